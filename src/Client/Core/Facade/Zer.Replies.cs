@@ -1,0 +1,101 @@
+namespace Zerith.Client.Core;
+
+public sealed partial class Zer
+{
+    public delegate void OnProccessRequestFinish(Request req);
+
+    public delegate void OnHttpRequestFinish(HttpRequest req);
+
+    const int NotEnoughEnergyWord = 80150061;
+    const int DuplicateLoginWord = 80310017;
+    const int LogInAgainWord = 80310022;
+    const int AccountFrozenWord = 80150013;
+    const int NoSuchAccountWord = 80300002;
+    const int WrongPasswordWord = 80150043;
+    const int NoSuchChannelWord = 80380051;
+    const int AccountExistsWord = 80380052;
+    const int MaintenanceWord = 80150062;
+
+    readonly Dictionary<OperationCode, NetEvent> netDic = [];
+    readonly Dictionary<string, OnHttpRequestFinish?> HttpDic = [];
+
+    public void RegisterDataProccessCallBack(OperationCode code, OnProccessRequestFinish callBack)
+    {
+        if (!netDic.TryGetValue(code, out var callbacks))
+            netDic[code] = callbacks = new NetEvent();
+        callbacks.execute += callBack;
+    }
+
+    public void UnRegisterDataProccessCallBack(OperationCode code, OnProccessRequestFinish callBack)
+    {
+        if (netDic.TryGetValue(code, out var callbacks))
+            callbacks.execute -= callBack;
+        else
+            Engine.Log.Warning($"error: {code} UnRegister fail!");
+    }
+
+    /// <summary>Hands a merged reply to exactly one of: the error tip, a screen that waits for it, its callbacks.</summary>
+    public void DataProccessCallBack(Request req)
+    {
+        if (req.Res is not { } reply)
+            return;
+        if (reply.ReturnCode != 0)
+            ReportRefusal(req, (int)reply.ReturnCode);
+        else if (!GUIScreenManager.RequsetBack(reply.OpCode))
+            netDic.GetValueOrDefault(reply.OpCode)?.callBack(req);
+    }
+
+    public void RegisterHttpCallBack(string code, OnHttpRequestFinish callBack) =>
+        HttpDic[code] = HttpDic.GetValueOrDefault(code) + callBack;
+
+    public void UnRegisterHttpCallBack(string code, OnHttpRequestFinish callBack)
+    {
+        if (HttpDic.TryGetValue(code, out var callbacks))
+            HttpDic[code] = callbacks - callBack;
+        else
+            Engine.Log.Warning($"error: {code} UnRegister fail!");
+    }
+
+    /// <summary>Failed requests are delivered too: the callbacks test the request themselves.</summary>
+    public void DoHttpCallBack(HttpRequest req)
+    {
+        if (req.isError)
+        {
+            Engine.Log.Error(req.www is { } transfer
+                ? $"NET ERROR Code: {req.RequestCode},responseCode: {transfer.responseCode} ,error: {transfer.error} "
+                : $"HTTP ERROR: www is null : {req.RequestCode}");
+        }
+
+        HttpDic.GetValueOrDefault(req.RequestCode)?.Invoke(req);
+    }
+
+    /// <summary>Tells the player why the server closed the connection.</summary>
+    public void TipsCommandsError(Commands errCode)
+    {
+        switch (errCode)
+        {
+            case Commands.CmdDupLogin: TipsText(DuplicateLoginWord, action: () => GameLogout(true)); break;
+            case Commands.CmdReLogin: TipsText(LogInAgainWord, action: () => GameLogout(false)); break;
+            case Commands.CmdFreeze: TipsText(AccountFrozenWord); break;
+            case Commands.CmdAccountNotExists: TipsText(NoSuchAccountWord); break;
+            case Commands.CmdPasswordNotCorrect: TipsText(WrongPasswordWord); break;
+            case Commands.CmdRetailNotExists: TipsText(NoSuchChannelWord); break;
+            case Commands.CmdAccountExists: TipsText(AccountExistsWord); break;
+            case Commands.CmdMaintain: TipsText(MaintenanceWord); break;
+            case Commands.CmdTokenMiss:
+                LoginManager.Instance.UserInfo_?.Token = "";
+                LoginManager.Instance.Login();
+                break;
+        }
+    }
+
+    // A return code is also the id of the word that explains it.
+    void ReportRefusal(Request req, int returnCode)
+    {
+        Notify("OPERATION_REQUEST_ERROR", req);
+        if (returnCode == NotEnoughEnergyWord)
+            TipsText(returnCode, action: () => GUIScreenManager.ShowScreen("BuyEnergyPanel"), canelId: 0);
+        else
+            TipsText(returnCode);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Zerith.Client.Core;
+
+public sealed partial class Zer
+{
+    public LanguageType language { get; set; } = LanguageType.cn;
+
+    /// <summary>Suffix of the picture that stands in when a language has none of its own.</summary>
+    public string defaultLanguage => "cn";
+
+    /// <summary>The languages that the language screen offers.</summary>
+    public List<LanguageType> ValidLanguages { get; } = [];
+
+    /// <summary>Language name to the label under which it is offered.</summary>
+    public Dictionary<string, string> LanguageTypes { get; private set; } = [];
+
+    public string m_fontName => $"commonFont__{language}";
+
+    /// <summary>The text of a word in the current language, with its placeholders filled from <paramref name="param"/>.</summary>
+    public string Word(int id, params object?[] param)
+    {
+        if (id == 0)
+            return "";
+        string text = GetExcelData<WordData>(id) is { } row ? TextOf(row) ?? "" : $"error:{id}";
+        if (param.Length > 0)
+            text = FillPlaceholders(text, param);
+        return text.Replace(@"\0", "   ").Replace(@"\n", "\n");
+    }
+
+    public void SetLanguageType(LanguageType type)
+    {
+        language = type;
+        GamePlayerInfomation.LanguageType = type.ToString();
+    }
+
+    public LanguageType GetDefaultLanguage() =>
+        Platform.Language is "zh-TW" or "zh-HK" or "zh-MO" || Platform.Language.StartsWith("zh-Hant", StringComparison.Ordinal)
+            ? LanguageType.tw
+            : LanguageType.cn;
+
+    LanguageType SavedLanguage() =>
+        TryParseLanguage(GamePlayerInfomation.LanguageType, out var saved) ? saved : GetDefaultLanguage();
+
+    static bool TryParseLanguage(string name, out LanguageType parsed) =>
+        Enum.TryParse(name, ignoreCase: true, out parsed) && Enum.IsDefined(parsed);
+
+    void ReadOfferedLanguages()
+    {
+        GetSysconfValue("LanguageTypes", out string offered);
+        LanguageTypes = [];
+        foreach (string entry in offered.Split('|'))
+        {
+            if (entry.Split('*') is [var name, var label])
+                LanguageTypes[name] = label;
+        }
+
+        ValidLanguages.Clear();
+        foreach (string name in LanguageTypes.Keys)
+        {
+            if (TryParseLanguage(name, out var valid))
+                ValidLanguages.Add(valid);
+            else
+                Engine.Log.Exception(new FormatException($"'{name}' in LanguageTypes is not a language."));
+        }
+    }
+
+    string? TextOf(WordData row) => language switch
+    {
+        LanguageType.tw => row.tw,
+        LanguageType.en => row.en,
+        LanguageType.jp => row.jp,
+        LanguageType.kr => row.kr,
+        LanguageType.de => row.de,
+        LanguageType.ru => row.ru,
+        LanguageType.fr => row.fr,
+        _ => row.cn,
+    };
+
+    static string FillPlaceholders(string text, object?[] values)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, values);
+        }
+        catch (FormatException)
+        {
+            Engine.Log.Error($"The text \"{text}\" cannot be filled with {values.Length} values.");
+            return text;
+        }
+    }
+}

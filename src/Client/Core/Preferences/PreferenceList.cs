@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Zerith.Client.Core;
+
+/// <summary>A preference that holds ids joined by "|".</summary>
+static class PreferenceList
+{
+    public static List<int> Read(string key)
+    {
+        List<int> ids = [];
+        foreach (string piece in Preferences.GetString(key, "").Split('|'))
+        {
+            if (int.TryParse(piece, CultureInfo.InvariantCulture, out int id))
+                ids.Add(id);
+        }
+
+        return ids;
+    }
+
+    /// <summary>Stores one more id and returns them all.</summary>
+    public static List<int> Append(string key, int id)
+    {
+        List<int> ids = [.. Read(key), id];
+        Preferences.SetString(key, string.Join('|', ids));
+        return ids;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Zerith.Client.Core;
+
+/// <summary>Switches between the scenes in which the game starts.</summary>
+public static class EntryPoint
+{
+    public static void GotoEntryScene()
+    {
+        GUIScreenManager.CloseAllScreen(true);
+        World.LoadScene(0);
+    }
+
+    public static void GotoGameStart() => Goto("uisence");
+
+    public static void GotoGameMain() => Goto("Main");
+
+    public static void GotoGameUpdate() => GUIScreenManager.ShowScreen("GameUpdatePanel", null, null, true, true);
+
+    static void Goto(string scene)
+    {
+        GUIScreenManager.CloseAllScreen(true);
+        World.LoadScene(scene);
+    }
+}

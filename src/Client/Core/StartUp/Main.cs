@@ -1,0 +1,26 @@
+using System.Collections;
+
+namespace Zerith.Client.Core;
+
+/// <summary>The component of the start scene: boots the framework and the facade, then hands over to the update.</summary>
+public sealed class Main : Component
+{
+    protected override void Wake()
+    {
+        ZerithEngineInitialize.GetInstance();
+        Zer.CheckFrameRate();
+    }
+
+    protected override void Start() => StartRoutine(Boot());
+
+    static IEnumerator Boot()
+    {
+        while (!ZerithEngineInitialize.isReady)
+            yield return null;
+
+        bool update = GameUpdateService.GameUpdateEnable;
+        Log.Info($"GameUpdateEnable : {update}");
+        Zer.inst.isUpdate = update;
+        Zer.inst.Init(update ? EntryPoint.GotoGameUpdate : EntryPoint.GotoGameStart);
+    }
+}
