@@ -30,7 +30,7 @@ public sealed class KeyExchange
             return false;
         KCP.Decode64u(peerValues, 0, out ulong peer1);
         KCP.Decode64u(peerValues, sizeof(ulong), out ulong peer2);
-        if (peer1 % DH64.P == 0 || peer2 % DH64.P == 0)
+        if (peer1 % DH64.p == 0 || peer2 % DH64.p == 0)
             return false;
 
         key = Pair(DH64.powmodp(peer1, privateKey1), DH64.powmodp(peer2, privateKey2));

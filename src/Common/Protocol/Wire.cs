@@ -1,0 +1,31 @@
+using System.Diagnostics.CodeAnalysis;
+using ProtoBuf;
+
+namespace Zerith.Common.Protocol;
+
+/// <summary>Turns envelopes into Protocol Buffers bytes and back.</summary>
+public static class Wire
+{
+    public static byte[] Encode(OpInfo envelope)
+    {
+        using var bytes = new MemoryStream();
+        Serializer.Serialize(bytes, envelope);
+        return bytes.ToArray();
+    }
+
+    /// <summary>Reads an envelope from bytes that a peer sent; false when they are not one.</summary>
+    public static bool TryDecode(ReadOnlyMemory<byte> payload, [NotNullWhen(true)] out OpInfo? envelope)
+    {
+        try
+        {
+            envelope = Serializer.Deserialize<OpInfo>(payload);
+            return true;
+        }
+        catch (Exception error) when (error is ProtoException or IOException or InvalidOperationException
+            or ArithmeticException or ArgumentException)
+        {
+            envelope = null;
+            return false;
+        }
+    }
+}

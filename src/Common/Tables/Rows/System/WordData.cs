@@ -1,0 +1,15 @@
+namespace Zerith.Common.Tables;
+
+/// <summary>A text in every language.</summary>
+public sealed class WordData : BaseData
+{
+    public string name { get; init; } = "";
+    public string cn { get; init; } = "";
+    public string tw { get; init; } = "";
+    public string en { get; init; } = "";
+    public string de { get; init; } = "";
+    public string fr { get; init; } = "";
+    public string ru { get; init; } = "";
+    public string jp { get; init; } = "";
+    public string kr { get; init; } = "";
+}

@@ -1,0 +1,105 @@
+using System.Reflection;
+using System.Text;
+
+namespace Zerith.Common.Tables;
+
+/// <summary>
+/// The compiled form of a table: its name, the names and types of the columns in use, then the rows. Columns are found by
+/// name, so a downloaded table stays readable by a client that has more or fewer columns.
+/// </summary>
+public static class TableFile
+{
+    const string FieldPrefix = "m_";
+
+    public static byte[] Write(DataEnum table, IReadOnlyCollection<BaseData> rows)
+    {
+        PropertyInfo[] used = [.. TableSchema.Of(table).Columns.Where(column => rows.Any(row => IsFilled(column, row)))];
+        using var bytes = new MemoryStream();
+        using var writer = new BinaryWriter(bytes, Encoding.UTF8);
+        writer.Write(table.ToString());
+        writer.Write7BitEncodedInt(used.Length);
+        foreach (PropertyInfo column in used)
+        {
+            writer.Write(FieldPrefix + column.Name);
+            writer.Write((byte)Type.GetTypeCode(column.PropertyType));
+        }
+        writer.Write7BitEncodedInt(rows.Count);
+        foreach (BaseData row in rows)
+        {
+            foreach (PropertyInfo column in used)
+                WriteCell(writer, column.GetValue(row));
+        }
+        return bytes.ToArray();
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not a table.</exception>
+    public static (TableSchema Schema, List<BaseData> Rows) Read(byte[] bytes)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
+        try
+        {
+            TableSchema schema = TableSchema.Of(Enum.Parse<DataEnum>(reader.ReadString()));
+            return (schema, ReadRows(reader, schema));
+        }
+        catch (Exception error) when (error is IOException or FormatException or ArgumentException)
+        {
+            throw new InvalidDataException("The table is damaged.", error);
+        }
+    }
+
+    /// <summary>Reads a compiled table into <paramref name="store"/>.</summary>
+    public static void Load(byte[] bytes, DataManager store)
+    {
+        var (schema, rows) = Read(bytes);
+        schema.Register(rows, store);
+    }
+
+    static bool IsFilled(PropertyInfo column, BaseData row) => column.GetValue(row) is not (0 or 0f or "" or null);
+
+    static List<BaseData> ReadRows(BinaryReader reader, TableSchema schema)
+    {
+        var columns = new (PropertyInfo? Property, TypeCode Type)[ReadCount(reader)];
+        for (int i = 0; i < columns.Length; i++)
+        {
+            string field = reader.ReadString();
+            columns[i] = (schema.Columns.FirstOrDefault(column => FieldPrefix + column.Name == field), (TypeCode)reader.ReadByte());
+        }
+
+        List<BaseData> rows = [];
+        for (int count = ReadCount(reader); count > 0; count--)
+        {
+            BaseData row = schema.NewRow();
+            foreach (var (property, type) in columns)
+            {
+                object cell = ReadCell(reader, type);
+                property?.SetValue(row, cell);
+            }
+            rows.Add(row);
+        }
+        return rows;
+    }
+
+    static int ReadCount(BinaryReader reader)
+    {
+        int count = reader.Read7BitEncodedInt();
+        return count >= 0 && count <= reader.BaseStream.Length ? count : throw new FormatException("Impossible count.");
+    }
+
+    static object ReadCell(BinaryReader reader, TypeCode type) => type switch
+    {
+        TypeCode.Int32 => reader.Read7BitEncodedInt(),
+        TypeCode.Single => reader.ReadSingle(),
+        TypeCode.String => reader.ReadString(),
+        _ => throw new FormatException("Unknown column type."),
+    };
+
+    static void WriteCell(BinaryWriter writer, object? cell)
+    {
+        if (cell is int integer)
+            writer.Write7BitEncodedInt(integer);
+        else if (cell is float number)
+            writer.Write(number);
+        else
+            writer.Write(cell as string ?? "");
+    }
+}
