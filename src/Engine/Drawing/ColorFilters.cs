@@ -1,0 +1,43 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>The filters for tints, greyscale and flashes, kept because making one allocates.</summary>
+static class ColorFilters
+{
+    /// <summary>Channels are rounded to this many steps, so that a fade needs few filters.</summary>
+    const float Steps = 64;
+    const int MostKept = 2048;
+
+    static readonly Vector3 Luminance = new(0.299f, 0.587f, 0.114f);
+    static readonly Dictionary<(Vector4 Levels, bool Greyscale), SKColorFilter> Kept = [];
+
+    /// <summary>Null for a style that leaves the colours alone, which lets Skia batch the draw.</summary>
+    public static SKColorFilter? For(in DrawStyle style)
+    {
+        var levels = Vector4.Round(style.Tint.WithAlpha(style.Flash).ToVector() * Steps) / Steps;
+        if (levels == new Vector4(1, 1, 1, 0) && !style.Greyscale)
+            return null;
+        if (Kept.TryGetValue((levels, style.Greyscale), out var filter))
+            return filter;
+
+        if (Kept.Count == MostKept)
+            Kept.Clear();
+        return Kept[(levels, style.Greyscale)] = Create(levels.AsVector3(), flash: levels.W, style.Greyscale);
+    }
+
+    static SKColorFilter Create(Vector3 tint, float flash, bool greyscale)
+    {
+        tint *= 1 - flash;
+        var r = (greyscale ? Luminance : Vector3.UnitX) * tint.X;
+        var g = (greyscale ? Luminance : Vector3.UnitY) * tint.Y;
+        var b = (greyscale ? Luminance : Vector3.UnitZ) * tint.Z;
+        return SKColorFilter.CreateColorMatrix(
+        [
+            r.X, r.Y, r.Z, 0, flash,
+            g.X, g.Y, g.Z, 0, flash,
+            b.X, b.Y, b.Z, 0, flash,
+            0, 0, 0, 1, 0,
+        ]);
+    }
+}

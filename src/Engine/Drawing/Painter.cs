@@ -1,0 +1,90 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>Draws in an object's own space, where y points up. On <see cref="Canvas"/> itself y is negated, as text expects.</summary>
+public sealed class Painter
+{
+    /// <summary>Beyond this many source pixels to one of the window, plain filtering would shimmer.</summary>
+    const float MipmapThreshold = 2.6f;
+    const float LeastAlpha = 1 / 255f;
+
+    static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
+    static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    readonly SKPaint picturePaint = new();
+    readonly SKPaint fillPaint = new();
+    Matrix3x2 view;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>The camera that is drawing; null in the overlay pass.</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>Pixels of the window in one unit of the present space.</summary>
+    public float PixelScale { get; private set; }
+
+    /// <summary>A rectangle of the present space as <see cref="Canvas"/> takes it.</summary>
+    public static SKRect ToSkia(Rect rect) => new(rect.X, -rect.Top, rect.Right, -rect.Y);
+
+    public void SetTransform(in Matrix4x4 localToWorld) => SetTransform(localToWorld.Flatten());
+
+    public void SetTransform(in Matrix3x2 localToWorld)
+    {
+        var m = localToWorld * view;
+        PixelScale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        Canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, m.M12, -m.M22, m.M32, 0, 0, 1));
+    }
+
+    public void DrawPicture(Picture picture, Rect place, in DrawStyle style) => DrawPicture(picture, Rect.Unit, place, style);
+
+    /// <summary>Draws a <paramref name="part"/> of a picture, given as a fraction of it from its bottom left.</summary>
+    public void DrawPicture(Picture picture, Rect part, Rect place, in DrawStyle style)
+    {
+        if (style.Tint.A < LeastAlpha || place.Width <= 0 || place.Height <= 0)
+            return;
+        var whole = picture.Source;
+        var source = new SKRect(
+            whole.Left + part.X * whole.Width, whole.Bottom - part.Top * whole.Height,
+            whole.Left + part.Right * whole.Width, whole.Bottom - part.Y * whole.Height);
+        float shrink = MathF.Min(source.Width / place.Width, source.Height / place.Height) / PixelScale;
+
+        picturePaint.Color = Color.White.WithAlpha(style.Tint.A).ToSkia();
+        picturePaint.ColorFilter = ColorFilters.For(style);
+        picturePaint.BlendMode = BlendOf(style);
+        Canvas.DrawImage(picture.Sheet.Image, source, ToSkia(place), shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
+    }
+
+    public void FillRect(Rect place, in DrawStyle style)
+    {
+        if (style.Tint.A >= LeastAlpha)
+            Canvas.DrawRect(ToSkia(place), FillPaint(style));
+    }
+
+    /// <summary>A shared paint in the style's colour, for shapes drawn straight on <see cref="Canvas"/>.</summary>
+    public SKPaint FillPaint(in DrawStyle style)
+    {
+        fillPaint.Color = style.Tint.ToSkia();
+        fillPaint.ColorFilter = ColorFilters.For(style with { Tint = Color.White });
+        fillPaint.BlendMode = BlendOf(style);
+        return fillPaint;
+    }
+
+    /// <summary>Keeps drawing inside a rectangle of the present space until <see cref="PopClip"/>.</summary>
+    public void PushClip(Rect rect)
+    {
+        Canvas.Save();
+        Canvas.ClipRect(ToSkia(rect));
+    }
+
+    /// <summary>Set the transform again before drawing more.</summary>
+    public void PopClip() => Canvas.Restore();
+
+    internal void Begin(SKCanvas canvas, Camera? camera, Matrix3x2 worldToWindow)
+    {
+        (Canvas, Camera, view) = (canvas, camera, worldToWindow);
+        SetTransform(Matrix3x2.Identity);
+    }
+
+    static SKBlendMode BlendOf(in DrawStyle style) => style.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+}

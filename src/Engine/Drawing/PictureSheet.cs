@@ -1,0 +1,14 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// The pixels of one or more pictures. An image made from encoded data is decoded when it is first drawn and dropped by
+/// Skia's caches when room is short, so a sheet that is not on screen costs only its compressed size.
+/// </summary>
+public sealed class PictureSheet(Func<SKImage> load)
+{
+    public PictureSheet(SKImage image) : this(() => image) { }
+
+    public SKImage Image => field ??= load();
+}

@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Zerith.Engine;
+
+/// <summary>The engine's life, and the order of a frame.</summary>
+public static class GameLoop
+{
+    public static void Start(IHost host)
+    {
+        Platform.Attach(host);
+        Time.Reset(host.Clock);
+        Chance.Seed(host.Seed);
+        Preferences.Open(host.DataFolder);
+    }
+
+    /// <summary>One frame without its drawing, which changes nothing and so may be left out.</summary>
+    public static void Step()
+    {
+        Time.BeginFrame();
+        World.LoadRequestedScene();
+
+        Input.BeginFrame();
+        BoardPointer.Dispatch();
+
+        HookList.Starts.Run();
+        HookList.Updates.Run();
+        RoutineRunner.Run();
+        TweenRunner.Run();
+
+        // What this frame created is started before it is first seen.
+        HookList.Starts.Run();
+        HookList.LateUpdates.Run();
+
+        World.FinishDestruction();
+        RoutineRunner.RunEndOfFrame();
+
+        Mixer.Update();
+        Preferences.Save();
+    }
+
+    /// <summary>Draws the world, letterboxed, on a canvas of the given size in pixels.</summary>
+    public static void Draw(SKCanvas canvas, int width, int height) => Renderer.Draw(canvas, width, height);
+
+    /// <summary>Tells the game that the program went to the background, or came back.</summary>
+    public static void SetPaused(bool paused) => World.TellAll(paused ? Hook.Pause : Hook.Resume);
+
+    /// <summary>Runs the quit hooks, destroys everything and leaves the engine ready for another <see cref="Start"/>.</summary>
+    public static void Stop()
+    {
+        World.TellAll(Hook.Quit);
+        World.Clear();
+        Preferences.Save();
+        RoutineRunner.Reset();
+        TweenRunner.Reset();
+        Input.Reset();
+        Mixer.Reset();
+    }
+}

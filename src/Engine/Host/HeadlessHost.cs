@@ -1,0 +1,122 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Host;
+
+/// <summary>Runs the engine with no window, on a virtual clock: <c>using var host = new HeadlessHost().Start();</c></summary>
+public sealed class HeadlessHost : IHost, IShell, IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly List<string> errors = [];
+    DirectoryInfo? scratchFolder;
+
+    public VirtualClock Clock { get; init; } = new();
+    public int Seed { get; init; }
+
+    /// <summary>Unless given, a new folder that is removed with the host.</summary>
+    public string DataFolder
+    {
+        get => field ??= (scratchFolder = Directory.CreateTempSubdirectory("zerith-")).FullName;
+        init;
+    }
+
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+    public DeviceInfo Device { get; init; } = new("headless", "Headless", "Headless", "None", "en", 4096);
+    public IShell Shell { get => field ?? this; init; }
+    public INetwork Network { get; init; } = new SystemNetwork();
+    public IPluginBridge? Bridge { get; init; }
+
+    public string Clipboard { get; set; } = "";
+    public bool KeepAwake { get; set; }
+    public List<Uri> OpenedPages { get; } = [];
+    public bool IsTakingText { get; private set; }
+    public bool HasQuit { get; private set; }
+
+    /// <summary>The errors that were logged since <see cref="Start"/> or <see cref="TakeErrors"/>.</summary>
+    public IReadOnlyList<string> Errors => errors;
+
+    TimeProvider IHost.Clock => Clock;
+
+    public HeadlessHost Start()
+    {
+        Log.Written += Record;
+        GameLoop.Start(this);
+        return this;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            BackgroundWork.WaitUntilIdle(Patience);
+            Clock.Advance(TimeSpan.FromTicks((long)Math.Ceiling((double)TimeSpan.TicksPerSecond / Time.TargetFrameRate)));
+            GameLoop.Step();
+        }
+    }
+
+    /// <summary>Steps through <paramref name="seconds"/> of the clock.</summary>
+    public void Run(float seconds) => RunUntil(static () => false, seconds);
+
+    /// <summary>Steps until the condition holds; false if it does not within <paramref name="seconds"/> of the clock.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds = 30)
+    {
+        var end = Time.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (!condition())
+        {
+            if (Time.Elapsed >= end)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    public string[] TakeErrors()
+    {
+        lock (errors)
+        {
+            string[] taken = [.. errors];
+            errors.Clear();
+            return taken;
+        }
+    }
+
+    public SKBitmap Render(int width = Screen.Width, int height = Screen.Height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        GameLoop.Draw(canvas, width, height);
+        return bitmap;
+    }
+
+    public void Screenshot(string path, int width = Screen.Width, int height = Screen.Height)
+    {
+        using var bitmap = Render(width, height);
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Stop();
+        Log.Written -= Record;
+        scratchFolder?.Delete(recursive: true);
+        scratchFolder = null;
+    }
+
+    void IShell.OpenPage(Uri address) => OpenedPages.Add(address);
+
+    void IShell.BeginTextEntry(Rect field) => IsTakingText = true;
+
+    void IShell.EndTextEntry() => IsTakingText = false;
+
+    void IShell.Quit() => HasQuit = true;
+
+    void Record(LogLevel level, string message)
+    {
+        if (level != LogLevel.Error)
+            return;
+        lock (errors)
+            errors.Add(message);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zerith.Engine.Host;
+
+/// <summary>Small values that outlast the run. Changes reach the file at the end of the frame.</summary>
+public static class Preferences
+{
+    public const string FileName = "preferences.json";
+
+    static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
+    static string? path;
+    static bool isChanged;
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, float.IsFinite(value) ? value : 0f);
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void DeleteKey(string key) => isChanged |= Values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        isChanged = true;
+    }
+
+    /// <summary>Writes aside and moves into place, so that being killed never leaves half a file.</summary>
+    public static void Save()
+    {
+        if (!isChanged || path is null)
+            return;
+        isChanged = false;
+        try
+        {
+            string aside = path + ".new";
+            File.WriteAllText(aside, ToJson());
+            File.Move(aside, path, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(exception, "Saving the preferences");
+        }
+    }
+
+    internal static void Open(string folder)
+    {
+        Values.Clear();
+        (path, isChanged) = (Path.Combine(folder, FileName), false);
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            Read(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or FormatException)
+        {
+            Values.Clear();
+            string kept = $"{path}.damaged-{Time.UtcNow.Ticks}";
+            File.Move(path, kept, overwrite: true);
+            Log.Warning($"The preferences were damaged and have been reset. The old file is kept as {kept}.");
+        }
+    }
+
+    static T Get<T>(string key, T fallback) => Values.TryGetValue(key, out object? stored) && stored is T value ? value : fallback;
+
+    static void Set(string key, object value)
+    {
+        isChanged |= !value.Equals(Values.GetValueOrDefault(key));
+        Values[key] = value;
+    }
+
+    /// <summary>A float stands in a list of one, since JSON cannot tell 1 from 1.0.</summary>
+    static string ToJson() => new JsonObject(Values.Select(entry => KeyValuePair.Create<string, JsonNode?>(entry.Key, entry.Value switch
+    {
+        int number => number,
+        float number => new JsonArray(number),
+        var text => (string)text,
+    }))).ToJsonString(new() { WriteIndented = true });
+
+    static void Read(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            Values[entry.Name] = entry.Value.ValueKind switch
+            {
+                JsonValueKind.Number => entry.Value.GetInt32(),
+                JsonValueKind.Array => entry.Value.EnumerateArray().Single().GetSingle(),
+                _ => entry.Value.GetString() ?? "",
+            };
+        }
+    }
+}

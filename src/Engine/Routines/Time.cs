@@ -1,0 +1,63 @@
+namespace Zerith.Engine.Routines;
+
+/// <summary>The clocks of the game: game time, which is scaled and moves once a frame, real time and the calendar.</summary>
+public static class Time
+{
+    public const float FixedStep = 0.02f;
+
+    /// <summary>After a stall the game goes on where it was, rather than jumping ahead.</summary>
+    const double LongestFrame = 1 / 3.0;
+    const int DefaultFrameRate = 60;
+
+    static TimeProvider clock = TimeProvider.System;
+    static long origin = clock.GetTimestamp();
+
+    /// <summary>How fast game time runs: waits, tweens and skeletons follow it.</summary>
+    public static float Scale { get; set; } = 1;
+
+    public static int TargetFrameRate { get; set => field = value > 0 ? value : DefaultFrameRate; } = DefaultFrameRate;
+
+    public static int Frame { get; private set; }
+
+    public static float Delta { get; private set; }
+
+    public static float UnscaledDelta { get; private set; }
+
+    /// <summary>Game time at the start of this frame.</summary>
+    public static float Seconds => (float)GameClock;
+
+    /// <summary>Real time at the start of this frame.</summary>
+    public static float UnscaledSeconds => (float)RealClock;
+
+    /// <summary>Real time since the engine started, read afresh.</summary>
+    public static float RealSeconds => (float)Elapsed.TotalSeconds;
+
+    /// <inheritdoc cref="RealSeconds"/>
+    public static TimeSpan Elapsed => clock.GetElapsedTime(origin);
+
+    public static DateTime UtcNow => clock.GetUtcNow().UtcDateTime;
+
+    public static DateTime Now => DateTime.SpecifyKind(clock.GetLocalNow().DateTime, DateTimeKind.Local);
+
+    internal static double GameClock { get; private set; }
+
+    internal static double RealClock { get; private set; }
+
+    internal static void Reset(TimeProvider newClock)
+    {
+        (clock, origin) = (newClock, newClock.GetTimestamp());
+        (GameClock, RealClock, Delta, UnscaledDelta) = (0, 0, 0, 0);
+        (Frame, Scale, TargetFrameRate) = (0, 1, DefaultFrameRate);
+    }
+
+    internal static void BeginFrame()
+    {
+        double now = Elapsed.TotalSeconds;
+        double passed = Math.Min(now - RealClock, LongestFrame);
+        RealClock = now;
+        GameClock += passed * Scale;
+        UnscaledDelta = (float)passed;
+        Delta = (float)(passed * Scale);
+        Frame++;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Zerith.Engine.Scenes;
+
+/// <summary>The named layers, of the 32 that cameras choose from. A child does not inherit its parent's.</summary>
+public static class Layers
+{
+    public const int Count = 32;
+    public const int Default = 0;
+    public const int UI = 5;
+    public const int Terrain = 8;
+    public const int AI = 9;
+    public const int ScreenMask = 10;
+    public const int AnimationClone = 11;
+    public const int GuideMeshRender = 12;
+
+    /// <summary>Never drawn, whatever a camera's mask says.</summary>
+    public const int Hide = 13;
+
+    public const int Everything = -1;
+
+    static readonly Dictionary<string, int> ByName = new()
+    {
+        ["Default"] = Default,
+        ["UI"] = UI,
+        ["Terrain"] = Terrain,
+        ["AI"] = AI,
+        ["ScreenMask"] = ScreenMask,
+        ["AnimationClone"] = AnimationClone,
+        ["GuideMeshRender"] = GuideMeshRender,
+        ["hide"] = Hide,
+    };
+
+    /// <summary>-1 for an unknown name.</summary>
+    public static int Named(string name) => ByName.GetValueOrDefault(name, -1);
+
+    public static string NameOf(int layer) => ByName.FirstOrDefault(entry => entry.Value == layer).Key ?? "";
+
+    public static int MaskOf(params ReadOnlySpan<int> layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers)
+            mask |= 1 << layer;
+        return mask;
+    }
+
+    public static bool Includes(int mask, int layer) => (mask & (1 << layer)) != 0;
+}

@@ -1,0 +1,107 @@
+namespace Zerith.Engine.Scenes;
+
+/// <summary>All root objects, and the scene that they came from.</summary>
+public static class World
+{
+    internal static readonly List<SceneObject> RootList = [];
+
+    static readonly List<EngineObject> Doomed = [];
+    static string? requestedScene;
+
+    /// <summary>With the old scene's name and the new one's, after the new objects have woken.</summary>
+    public static event Action<string, string>? ActiveSceneChanged;
+
+    public static ISceneSource? Scenes { get; set; }
+
+    public static string ActiveSceneName { get; private set; } = "";
+
+    public static IReadOnlyList<SceneObject> Roots => RootList;
+
+    /// <summary>How many objects exist, dormant ones included; a steady rise betrays a leak.</summary>
+    public static int ObjectCount { get; internal set; }
+
+    /// <summary>The first active object of that name; "a/b" is a child "b" of such an "a".</summary>
+    public static SceneObject? Find(string path)
+    {
+        string[] names = path.Split('/', 2);
+        return RootList.SelectMany(root => root.SelfAndDescendants())
+            .Where(candidate => candidate.Name == names[0])
+            .Select(head => names.Length == 1 ? head : head.Find(names[1]))
+            .FirstOrDefault(found => found is { ActiveInHierarchy: true });
+    }
+
+    /// <summary>The first such component on an active object.</summary>
+    public static T? FindComponent<T>() where T : class
+    {
+        foreach (var root in RootList)
+        {
+            if (root.ActiveSelf && root.GetComponentInChildren<T>() is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>All such components on active objects.</summary>
+    public static List<T> FindComponents<T>() where T : class =>
+        [.. RootList.Where(root => root.ActiveSelf).SelectMany(root => root.GetComponentsInChildren<T>())];
+
+    /// <summary>At the start of the next frame, replaces all objects but those kept across scenes.</summary>
+    public static void LoadScene(string name) => requestedScene = name;
+
+    /// <inheritdoc cref="LoadScene(string)"/>
+    public static void LoadScene(int index) => LoadScene(Scenes?.NameAt(index) ?? $"#{index}");
+
+    internal static void DestroyLater(EngineObject thing) => Doomed.Add(thing);
+
+    internal static void FinishDestruction()
+    {
+        // A hook may doom more.
+        for (int i = 0; i < Doomed.Count; i++)
+            Doomed[i].DestroyNow();
+        Doomed.Clear();
+    }
+
+    internal static void LoadRequestedScene()
+    {
+        if (requestedScene is not { } name)
+            return;
+        requestedScene = null;
+        if (Scenes?.Find(name) is { } populate)
+            SwitchScene(name, populate);
+        else
+            Log.Error($"There is no scene \"{name}\".");
+    }
+
+    internal static void TellAll(Hook hook)
+    {
+        foreach (var component in FindComponents<Component>())
+        {
+            if (component.IsAlive())
+                component.RunIfAwake(hook);
+        }
+    }
+
+    internal static void Clear()
+    {
+        foreach (var root in RootList.ToArray())
+            root.DestroyNow();
+        FinishDestruction();
+
+        // Whatever the hooks above created.
+        foreach (var root in RootList.ToArray())
+            root.DestroyNow();
+        (requestedScene, ActiveSceneName, ActiveSceneChanged, Scenes) = (null, "", null, null);
+    }
+
+    static void SwitchScene(string name, Action populate)
+    {
+        foreach (var root in RootList.FindAll(root => !root.SurvivesSceneLoads))
+            root.DestroyNow();
+        FinishDestruction();
+
+        string previous = ActiveSceneName;
+        ActiveSceneName = name;
+        Log.Guard(populate);
+        Log.Guard(() => ActiveSceneChanged?.Invoke(previous, name));
+    }
+}

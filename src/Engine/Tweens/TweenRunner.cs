@@ -1,0 +1,34 @@
+namespace Zerith.Engine.Tweens;
+
+/// <summary>Advances the tweens, in the order in which they were made.</summary>
+static class TweenRunner
+{
+    static readonly List<Tween> Tweens = [];
+
+    public static void Add(Tween tween)
+    {
+        if (tween.IsListed)
+            return;
+        tween.IsListed = true;
+        Tweens.Add(tween);
+    }
+
+    /// <summary>A snapshot, since callbacks make and end tweens.</summary>
+    public static List<Tween> All() => Tweens.FindAll(tween => !tween.IsSpent);
+
+    /// <inheritdoc cref="All"/>
+    public static List<Tween> Of(object? target) =>
+        target is null ? [] : Tweens.FindAll(tween => !tween.IsSpent && Identity(tween.Target) == Identity(target));
+
+    public static void Run()
+    {
+        // Those that callbacks make begin in the next frame.
+        for (int i = 0, count = Tweens.Count; i < count; i++)
+            Tweens[i].Advance();
+        Tweens.RemoveAll(static tween => !(tween.IsListed = !tween.IsSpent));
+    }
+
+    public static void Reset() => Tweens.Clear();
+
+    static object? Identity(object? target) => target is UIRect rect ? rect.SceneObject : target;
+}
