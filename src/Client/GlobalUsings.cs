@@ -1,3 +1,14 @@
+global using System.Collections;
+global using System.Numerics;
+global using Zerith.Client.Data;
 global using Zerith.Common.Protocol;
 global using Zerith.Common.Tables;
-global using Zerith.Client.Data;
+global using Zerith.Engine.Audio;
+global using Zerith.Engine.Drawing;
+global using Zerith.Engine.Host;
+global using Zerith.Engine.Inputs;
+global using Zerith.Engine.Maths;
+global using Zerith.Engine.Packs;
+global using Zerith.Engine.Routines;
+global using Zerith.Engine.Scenes;
+global using Zerith.Engine.Tweens;

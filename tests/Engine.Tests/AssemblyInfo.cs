@@ -1,0 +1,2 @@
+// The engine keeps its state in statics.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
