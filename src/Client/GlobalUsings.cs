@@ -12,3 +12,5 @@ global using Zerith.Engine.Packs;
 global using Zerith.Engine.Routines;
 global using Zerith.Engine.Scenes;
 global using Zerith.Engine.Tweens;
+global using Zerith.Client.Data;
+global using Zerith.Client.Views;
