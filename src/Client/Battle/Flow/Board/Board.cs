@@ -1,0 +1,17 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>The geometry of the board. A place is (column, row), with row 0 at the bottom.</summary>
+public static class Board
+{
+    public const int Columns = 8;
+    public const int Rows = 4;
+
+    public static readonly Vector2 NoPlace = new(-1, -1);
+
+    /// <summary>Every place in cell order: column by column, each from the bottom up.</summary>
+    public static IReadOnlyList<Vector2> Places { get; } =
+        [.. from x in Enumerable.Range(0, Columns) from y in Enumerable.Range(0, Rows) select new Vector2(x, y)];
+
+    /// <summary>Where a place, or an offset between two, lies under the board's root.</summary>
+    public static Vector3 ToLocal(Vector2 place) => new(place * Zer.inst.Dir, 0);
+}

@@ -1,0 +1,59 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>The flashing marker under the chosen unit: one piece, or one for each cell of a large body.</summary>
+public sealed class CurrentDownMono : BaseMono
+{
+    const float FlashAlpha = 0.3f;
+    const float FlashSeconds = 0.8f;
+
+    /// <summary>The pieces of a large body: lower left, upper left, lower right, upper right.</summary>
+    static readonly string[] BodyPieceNames = ["downTip3", "downTip2", "downTip0", "downTip1"];
+
+    Piece? downTip;
+    Piece?[] bodyPieces = [];
+
+    protected override void Start()
+    {
+        downTip = FindPiece(nameof(downTip));
+        bodyPieces = [.. BodyPieceNames.Select(FindPiece)];
+        Hide();
+    }
+
+    Piece? FindPiece(string name) => GetSelfChildComponent<Sprite>(name) is { } sprite
+        ? new Piece(sprite.SceneObject, sprite.TweenAlpha(FlashAlpha, FlashSeconds).WithLoops(-1, LoopKind.Yoyo))
+        : null;
+
+    public void ShowCurrent(RoleNews unit)
+    {
+        SceneObject.LocalPosition = Board.ToLocal(unit.m_place);
+        var body = unit.actorShow.formRange.StrToListRangeV2(unit.currentToRight)
+            .OrderBy(offset => offset.X).ThenBy(offset => offset.Y).ToList();
+
+        downTip?.Show(body.Count == 0);
+        for (var i = 0; i < bodyPieces.Length; i++)
+        {
+            bodyPieces[i]?.Show(i < body.Count);
+            if (i < body.Count)
+                bodyPieces[i]?.Object.LocalPosition = Board.ToLocal(body[i]);
+        }
+    }
+
+    public void Hide()
+    {
+        downTip?.Show(false);
+        foreach (var piece in bodyPieces)
+            piece?.Show(false);
+    }
+
+    sealed record Piece(SceneObject Object, Tween Flashing)
+    {
+        public void Show(bool show)
+        {
+            if (!show)
+                Flashing.Pause();
+            else if (!Object.ActiveSelf)
+                Flashing.Restart();
+            Object.SetActive(show);
+        }
+    }
+}

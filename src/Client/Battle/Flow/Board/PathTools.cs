@@ -1,0 +1,87 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>One unit's path finder. Only terrain is in its way: units matter at the destination alone.</summary>
+public sealed class PathTools(RoleNews role)
+{
+    const int Reachable = 1;
+    const int Unreachable = 0;
+
+    /// <summary>The order decides between equally short paths.</summary>
+    static readonly Vector2[] Steps = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
+
+    public readonly RoleNews role = role;
+    public readonly Dictionary<Vector2, int> dic_moveState = [];
+
+    /// <summary>
+    /// A shortest path from the cell after <paramref name="start"/> to <paramref name="target"/>, empty when there is none.
+    /// With <paramref name="isNormal"/> it stays inside the unit's move range.
+    /// </summary>
+    public List<Point> FindPath(Vector2 start, Vector2 target, bool isNormal)
+    {
+        HashSet<Vector2> seen = [start];
+        if (!IsValidPoint(target, isNormal, seen))
+            return [];
+
+        var queue = new Queue<Point>([new Point(start)]);
+        while (!seen.Contains(target) && queue.TryDequeue(out var node))
+        {
+            if (!CanPass(node.place))
+                continue;
+            foreach (var neighbour in SurroundPoints(node.place, isNormal, seen))
+            {
+                neighbour.Compute(node);
+                seen.Add(neighbour.place);
+                queue.Enqueue(neighbour);
+            }
+        }
+
+        return GetPath(target, queue);
+    }
+
+    bool CanPass(Vector2 place) =>
+        place == role.m_place || role.IsAirborne() || BattleCache.Inst.GetTerrainNews(place)?.IsCanThrough() != false;
+
+    public bool IsValidPoint(Vector2 place, bool isNormal, ICollection<Vector2> closed) =>
+        place.IsValidPlace() && (!isNormal || role.RoundMoveRange.Contains(place)) && !closed.Contains(place);
+
+    public List<Point> SurroundPoints(Vector2 place, bool isNormal, ICollection<Vector2> closed) =>
+        [.. Steps.Select(step => place + step).Where(next => IsValidPoint(next, isNormal, closed)).Select(next => new Point(next))];
+
+    public static List<Point> GetPath(Vector2 target, IEnumerable<Point> nodes)
+    {
+        List<Point> path = [];
+        for (var node = nodes.FirstOrDefault(n => n.place == target); node?.parentPoint is not null; node = node.parentPoint)
+            path.Add(node);
+        path.Reverse();
+        return path;
+    }
+
+    public bool IsCanPathTo(Vector2 start, Vector2 target) => FindPath(start, target, true).Count > 0;
+
+    public static int SortPoint(Point a, Point b) => a.step.CompareTo(b.step);
+
+    public void RoundStart() => CheckMoveRange();
+
+    public void CheckTerrainState() => CheckMoveRange();
+
+    /// <summary>Works out which cells of the unit's move range it can reach.</summary>
+    public void CheckMoveRange()
+    {
+        dic_moveState.Clear();
+        foreach (var place in role.RoundMoveRange)
+        {
+            var reachable = place == role.m_place || (role.IsCanMove && (role.IsAirborne() || IsCanPathTo(role.m_place, place)));
+            dic_moveState[place] = reachable ? Reachable : Unreachable;
+        }
+    }
+
+    public int MoveState(Vector2 place) => dic_moveState.GetValueOrDefault(place, Unreachable);
+
+    /// <summary>Finds the first of <paramref name="points"/> on which the unit can stop this half-round.</summary>
+    public bool isCanMoveToByPath(List<Point> points, out Vector2 place)
+    {
+        var found = points.Find(point => role.RoundMoveRange.Contains(point.place) && role.IsCanMoveTo(point.place));
+        place = found?.place ?? Vector2.Zero;
+        return found is not null;
+    }
+}

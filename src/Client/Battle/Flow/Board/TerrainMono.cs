@@ -1,0 +1,102 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>The view of one cell: its frame, its terrain's effect and the marks that ranges and paths put on it.</summary>
+public sealed partial class TerrainMono : BaseMono
+{
+    const float ThinFrameAlpha = 0.4f;
+    const float NormalFrameAlpha = 0.8f;
+    const int OrderPerRow = 1000;
+    const int BossTipOrder = 44;
+
+    // The marks are null until the cell's asset has loaded.
+    public Sprite? attackTip, moveTip, movejTip, passiveTip, terrainFrame, startPoint, pointShow, bossShowTip;
+
+    /// <summary>Copies of the boss warning for a cell that several bosses threaten, oldest first.</summary>
+    public readonly List<SceneObject> list_bossShowTips = [];
+
+    public SceneObject? terrainInst;
+
+    int shownEffectId;
+    Tween? passivePulse;
+
+    public TerrainNews news => field ??= GetComponent<TerrainNews>() ?? throw new InvalidOperationException("Not a cell.");
+    public Vector2 m_place => news.m_place;
+    public bool isShowMoveTip => IsShown(moveTip) || IsShown(movejTip);
+
+    protected override void Wake() => AddChild("TerrainItem", SceneObject, BindMarks);
+
+    void BindMarks(SceneObject item)
+    {
+        terrainFrame = item.GetComponent<Sprite>();
+        ShowThinFrame();
+        moveTip = BindMark(nameof(moveTip), 42);
+        movejTip = BindMark(nameof(movejTip), 43);
+        bossShowTip = BindMark(nameof(bossShowTip), BossTipOrder);
+        passiveTip = BindMark(nameof(passiveTip), 45);
+        attackTip = BindMark(nameof(attackTip), 46);
+        pointShow = BindMark(nameof(pointShow), 47);
+        startPoint = BindMark(nameof(startPoint), 48);
+        passivePulse = passiveTip?.TweenAlpha(0.45f, 0.7f).WithLoops(-1, LoopKind.Yoyo);
+        passivePulse?.Pause();
+    }
+
+    Sprite? BindMark(string name, int order)
+    {
+        var mark = GetSelfChildComponent<Sprite>(name);
+        mark?.SortingOrder = (Board.Rows - 1 - (int)m_place.Y) * OrderPerRow + order;
+        Show(mark, false);
+        return mark;
+    }
+
+    /// <summary>Shows the effect of the terrain that lies here now; an effect that is already right keeps running.</summary>
+    public void RefreshShow()
+    {
+        var effectId = news.m_terrainData?.terrainEffId ?? 0;
+        if (effectId == shownEffectId)
+            return;
+
+        DestroyEnhance(terrainInst);
+        terrainInst = null;
+        shownEffectId = effectId;
+        if (effectId > 0)
+            Zer.inst.effManager?.PlayEff(new EffInfo(effectId, SceneObject, news, news, info => KeepEffect(info, effectId)));
+    }
+
+    void KeepEffect(EffInfo effect, int effectId)
+    {
+        // The terrain may have changed again while its effect was loading.
+        if (effectId != shownEffectId || terrainInst is not null)
+        {
+            DestroyEnhance(effect.m_inst);
+            return;
+        }
+
+        terrainInst = effect.m_inst;
+        terrainInst?.Name = $"{effectId}";
+    }
+
+    /// <summary>Hands the cell's effects over to the object that keeps the finished wave on screen.</summary>
+    public void TempManage(SceneObject tempParent)
+    {
+        if (news.m_propNews?.m_eff?.m_inst is { IsDestroyed: false } prop)
+            prop.SetParent(tempParent, true);
+        terrainInst?.SetParent(tempParent, true);
+        terrainInst = null;
+        shownEffectId = 0;
+
+        if (GetComponentInChildren<RoleMono>(true) is { news.group: not Groups.Player } view)
+            view.SceneObject.Destroy();
+    }
+
+    public void ShowThinFrame() => SetFrameAlpha(ThinFrameAlpha);
+
+    public void ShowNoneFrame() => SetFrameAlpha(0);
+
+    public void ShowNormalFrame() => SetFrameAlpha(NormalFrameAlpha);
+
+    void SetFrameAlpha(float alpha) => terrainFrame?.Color = Color.White.WithAlpha(alpha);
+
+    static bool IsShown(Sprite? mark) => mark is { SceneObject.ActiveSelf: true };
+
+    static void Show(Sprite? mark, bool show) => mark?.SceneObject.SetActive(show);
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Zerith.Client.Battle;
+
+/// <summary>The numbers of a table cell such as "3*1", or of one record in a list such as "3*1|4*2".</summary>
+public readonly struct CellFields(string text, char separator)
+{
+    readonly string[] fields = text.Length == 0 ? [] : text.Split(separator);
+
+    public int Count => fields.Length;
+
+    public static List<CellFields> Records(string text) =>
+        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(record => new CellFields(record, '*'))];
+
+    public static List<int> Ints(string text) =>
+        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(field => int.Parse(field, CultureInfo.InvariantCulture))];
+
+    public int Int(int index) => int.Parse(fields[index], CultureInfo.InvariantCulture);
+
+    public float Float(int index) => float.Parse(fields[index], CultureInfo.InvariantCulture);
+
+    /// <summary>The place whose column stands at <paramref name="index"/> and whose row follows it.</summary>
+    public Vector2 Place(int index) => new(Float(index), Float(index + 1));
+}

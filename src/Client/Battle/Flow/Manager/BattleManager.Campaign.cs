@@ -1,0 +1,45 @@
+namespace Zerith.Client.Battle;
+
+// The campaign record: a snapshot of the battle from which it can be resumed.
+public sealed partial class BattleManager
+{
+    public void SetFightUnit(FightUnit _fightUnit) => AddOnce(m_protoCampaign.FightUnitList ??= [], _fightUnit);
+
+    public void SetPropInfo(PropInfo _propInfo) => AddOnce(m_protoCampaign.propList ??= [], _propInfo);
+
+    public void SetLandInfo(LandInfo _landInfo) => AddOnce(m_protoCampaign.LandList ??= [], _landInfo);
+
+    public void GetBattleData() => m_protoCampaign.FightUnitList = [];
+
+    public void ProtoCampaignNext()
+    {
+        m_protoCampaign.LandList?.Clear();
+        m_protoCampaign.propList?.Clear();
+    }
+
+    void RestoreUnits()
+    {
+        foreach (var record in m_protoCampaign.FightUnitList?.ToList() ?? [])
+        {
+            var unit = new RoleNews(record);
+            if (unit.newsID == m_protoCampaign.MonitorId)
+                m_sceneMonitor = unit;
+            else
+                (unit.isLive ? roleDic : deadRoleDic)[unit.newsID] = unit;
+        }
+    }
+
+    void ResumeWave()
+    {
+        m_protoCampaign.propList?.ForEach(CreatProp_load);
+        m_isLoad = false;
+        RevealBoard();
+        NextRound();
+    }
+
+    static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item))
+            list.Add(item);
+    }
+}

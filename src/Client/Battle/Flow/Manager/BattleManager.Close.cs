@@ -1,0 +1,141 @@
+namespace Zerith.Client.Battle;
+
+// The end of a wave and, after the last, the report to the server and the way out of the battle.
+public sealed partial class BattleManager
+{
+    const float DeathPollSeconds = 0.5f;
+    const float NextWaveDelay = 1;
+    const float FinalPoseSeconds = 1;
+    const float EndMusicFade = 0.5f;
+    const int ExamTimesKey = -18;
+
+    /// <summary>The star challenges that this battle has newly fulfilled.</summary>
+    public readonly List<int> challengeSucc = [];
+
+    public Request? m_endReq;
+    bool isAwaitingClose;
+
+    /// <summary>Decided before the report: its reply brings the record that marks the mission as played.</summary>
+    bool isClosingStoryDue;
+
+    bool IsWinConfirmed => m_endReq?.Res?.BattleReslut?.State == true;
+
+    public void GiveUp() => BattleEnd(Groups.Enemy);
+
+    public void BattleEnd(int winGroup)
+    {
+        if (BattleCache.Inst.IsBattleEnd)
+            return;
+        BattleCache.Inst.Winner(winGroup);
+        HideAllTip();
+        StartRoutine(BattleEnd2(winGroup));
+    }
+
+    IEnumerator BattleEnd2(int winGroup)
+    {
+        var isWin = winGroup == Groups.Player;
+        Zer.inst.Log((isWin ? "左方" : "右方") + "获胜!!!");
+        Statistics.WaveEndRound(Round);
+        isActing = true;
+        Notify(NotifyConst.BattleEndNext, winGroup);
+        while (m_deading > 0)
+            yield return Wait.Seconds(DeathPollSeconds);
+
+        if (isWin && HaveNextTollgate(out _, out _))
+        {
+            Invoke(NextWave, NextWaveDelay);
+            yield break;
+        }
+
+        StrikeFinalPose(winGroup);
+        yield return Wait.Seconds(FinalPoseSeconds);
+        if (!IsTutorial)
+            Report(isWin);
+        else if (!TellStory(m_mission.endDialogId, m_mission.endshow))
+            TestEnd();
+    }
+
+    void StrikeFinalPose(int winGroup)
+    {
+        Zer.inst.SpeedUp(false);
+        Zer.inst.soundManager?.BgmVolume(false, EndMusicFade);
+        if (Zer.inst.isAIEnable(Groups.Player))
+            AIManager.SetAIEnable(Groups.Player, false);
+
+        foreach (var unit in roleDic.Values)
+        {
+            if (unit.group == winGroup)
+                unit.Win();
+            else
+                unit.Lose();
+        }
+    }
+
+    void Report(bool isWin)
+    {
+        Dictionary<int, int> record = [];
+        if (isWin && m_mission.challengeIds.Length > 0)
+        {
+            JudgeChallenges();
+            foreach (var unit in AllUnits.Where(unit => unit.group != Groups.Player))
+                unit.FinalBreakPart(record);
+            Statistics.BattleSettlement(record);
+        }
+
+        isClosingStoryDue = m_isPlayAniOrDialog;
+        isAwaitingClose = true;
+        ProtocolGame_SendRequest.CloseBattle(isWin, challengeSucc, record);
+    }
+
+    void JudgeChallenges()
+    {
+        var section = m_chapter is null ? null : DataCenter.GetInstance().Sections.GetValueOrDefault(Cache.missionID);
+        foreach (var (index, id) in CellFields.Ints(m_mission.challengeIds).Index())
+        {
+            if (section?.IsStarTwinkling(1 << index) == true || Zer.inst.GetExcelData<ChallengeData>(id) is not { } challenge)
+                continue;
+            if (Statistics.GetChallengeDetail(challenge, out _) == ChallengeVerdict.Fulfilled)
+                challengeSucc.Add(id);
+        }
+    }
+
+    public void NetCloseBatlle(Request request)
+    {
+        isAwaitingClose = false;
+        m_endReq = request;
+        if (IsArena)
+            Cache.m_examTimes = request.Res?.DictI32?.GetValueOrDefault(ExamTimesKey) ?? 0;
+        if (!IsWinConfirmed || !isClosingStoryDue || !TellStory(m_mission.endDialogId, m_mission.endshow))
+            PlayAniEnd();
+    }
+
+    /// <summary>A refused report brings no result to show, and the player must still get out.</summary>
+    void OnRequestError(object?[] param)
+    {
+        if (!isAwaitingClose || param is [Request { Res.OpCode: not OperationCode.CloseBattle }, ..])
+            return;
+        isAwaitingClose = false;
+        LeaveForHome();
+    }
+
+    void ShowResult()
+    {
+        Cache.m_battleEndReq = m_endReq;
+        GUIScreenManager.ShowScreen(IsWinConfirmed ? "BattleEndWinPanel" : "BattleEndFailPanel", null, null, true);
+    }
+
+    /// <summary>Leaves a battle of the first-run tutorial, which reports nothing.</summary>
+    public void TestEnd()
+    {
+        Zer.inst.testIndex++;
+        LeaveForHome();
+    }
+
+    void LeaveForHome()
+    {
+        Zer.inst.soundManager?.StopAllAudio();
+        GUIScreenManager.CloseAllScreen(false);
+        Notify(NotifyConst.LOADING_SHOW);
+        Zer.inst.LoginEnd();
+    }
+}

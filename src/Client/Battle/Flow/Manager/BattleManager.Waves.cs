@@ -1,0 +1,152 @@
+namespace Zerith.Client.Battle;
+
+// From one wave to the next: choosing its tollgate, clearing the last, and waiting for the units' views.
+public sealed partial class BattleManager
+{
+    /// <summary>A chaos wave stands halfway between two ordinary ones.</summary>
+    const float HalfWave = 0.5f;
+
+    public List<int> tollgateIDs = [];
+    public int m_tollgateId;
+
+    /// <summary>The first wave has opened, so later ones are flown into.</summary>
+    bool IsFlyed;
+
+    /// <summary>Views of this wave that are still loading.</summary>
+    int m_roleInitNum;
+
+    public TollgateData m_tollgate
+    {
+        get => field ?? throw new InvalidOperationException("No wave has been laid out.");
+        private set;
+    }
+
+    public float m_wave
+    {
+        get => m_protoCampaign.Wave;
+        set => Cache.m_wave = m_protoCampaign.Wave = value;
+    }
+
+    public bool isFinalWave => m_wave >= tollgateIDs.Count;
+
+    public bool HaveNextTollgate(out float _nextWave, out int _nextTollgateId)
+    {
+        _nextWave = m_wave + HalfWave;
+        if (m_mission.chaos == _nextWave && Cache.chaosId > 0)
+        {
+            _nextTollgateId = Cache.chaosId;
+            return true;
+        }
+
+        _nextWave = MathF.Ceiling(_nextWave);
+        _nextTollgateId = tollgateIDs.ElementAtOrDefault((int)_nextWave - 1);
+        return _nextTollgateId > 0;
+    }
+
+    public void NextWave()
+    {
+        HaveNextTollgate(out var wave, out m_tollgateId);
+        m_wave = wave;
+        m_tollgate = RequiredRow<TollgateData>(m_tollgateId);
+        CurrentBattle.Board.SaveTempItem();
+        ResetBattleData();
+        InitTollgate();
+        InitSencePrefab();
+        Hud?.RefreshWaveNum();
+    }
+
+    /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
+    public void TempBattleItem(SceneObject parent)
+    {
+        foreach (var unit in UnitSnapshot())
+        {
+            unit.m_roleMono?.SceneObject.SetParent(parent, true);
+            if (!unit.IsPlayerHero())
+                RoleGoToDead(unit.newsID, false);
+        }
+
+        foreach (var item in m_battleItemDic.Values)
+        {
+            item.m_propPlayMono?.SceneObject.SetParent(parent, true);
+            item.m_terrainMono.HideForeShowRange(true);
+            (item.m_roleNews, item.m_propNews) = (null, null);
+        }
+
+        m_sceneMonitor?.GotoDead(false);
+        m_sceneMonitor = null;
+    }
+
+    public void ResetBattleData()
+    {
+        list_deadTrigger.Clear();
+        list_killTrigger.Clear();
+        list_playDead.Clear();
+        m_readyRoles.Clear();
+        m_preload.Unload();
+        propNumDic.Clear();
+        propRefreshDic.Clear();
+        m_halfRound = BeforeFirstHalfRound;
+        isActing = true;
+        SkillPlayReset();
+        BattleCache.Inst.Reset();
+    }
+
+    public void InitSencePrefab()
+    {
+        var units = roleDic.Values.Where(unit => unit.isLive).ToList();
+        m_roleInitNum = units.Count(unit => unit.m_roleMono is not null || GetBattleItem(unit.m_place) is not null);
+        foreach (var unit in units)
+        {
+            Statistics.AddRoleNews(unit);
+            if (unit.m_roleMono is { } view)
+                view.CreateBody();
+            else
+                AddNewRole(unit);
+        }
+    }
+
+    /// <summary>Takes a unit into the battle, when a wave is laid out or by a summons, and loads its view.</summary>
+    public void AddNewRole(RoleNews _news)
+    {
+        if (roleDic.TryAdd(_news.newsID, _news))
+            Statistics.AddRoleNews(_news);
+
+        if (GetBattleItem(_news.m_place) is { } item)
+            AddChild("AI", item.m_terrainMono.SceneObject, view => view.AddComponent<RoleMono>().news = _news);
+        else
+            Log.Error($"{_news.actor.id}=={_news.actor.NameByWord}=={_news.m_place} === is Error");
+    }
+
+    /// <summary>Called by each view when its body stands; the last of a wave opens it.</summary>
+    public void RoleMonoInitEnd(RoleMono _roleMono)
+    {
+        if (m_roleInitNum < 1)
+            return;
+        if (_roleMono.news.group != Groups.Player)
+            _roleMono.HideOrShowBody(false);
+        if (--m_roleInitNum > 0)
+            return;
+
+        Hud?.RoundZero();
+        ShowWeather(false);
+        if (m_isLoad)
+            ResumeWave();
+        else if (IsFlyed)
+            FlyIn();
+        else
+            OpenFirstWave();
+        Hud?.RefreshWaveNum();
+    }
+
+    /// <summary>Puts the player's views back on their cells and shows everyone else.</summary>
+    public void ShowAllInitChange()
+    {
+        foreach (var view in Views.Where(view => view.news.isLive).ToList())
+        {
+            if (view.news.group != Groups.Player)
+                view.HideOrShowBody(true);
+            else if (CurrentBattle.Board.GetTerrain(view.news.m_place) is { } cell)
+                SetParentZero(view.SceneObject, cell, false);
+        }
+    }
+}

@@ -1,0 +1,159 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>
+/// Runs one battle: lays out its waves, turns the half-rounds, plays skills one at a time, and reports the result.
+/// Steps are chained: whoever pushes skill plays leaves the next step as the stack's end action.
+/// </summary>
+public sealed partial class BattleManager : BaseMono
+{
+    const float BeforeFirstHalfRound = 0.5f;
+    const int TutorialMissionType = 3;
+    const int ArenaChapterType = 100;
+
+    /// <summary>The battle is resuming from a campaign record that the data cache handed over.</summary>
+    public bool m_isLoad;
+
+    public ChapterData? m_chapter;
+    public SceneObject? currentMap;
+    public readonly PreLoad m_preload;
+
+    ProtoCampaign? protoCampaign;
+    MissionData? mission;
+    AIManager? l_aiManager;
+    SceneObject? eff_moveLight;
+    int m_senceNodeNum;
+
+    public BattleManager() => m_preload = new PreLoad(this);
+
+    public ProtoCampaign m_protoCampaign => protoCampaign ??= TakeCampaign();
+    public MissionData m_mission => mission ?? LoadMission();
+    public AIManager AIManager => l_aiManager ??= new SceneObject(nameof(AIManager)).AddComponent<AIManager>();
+
+    /// <summary>1 is the player's first half-round, 1.5 the enemy's, and so on.</summary>
+    public float m_halfRound
+    {
+        get => m_protoCampaign.Round;
+        set => BattleCache.Inst.m_halfRound = m_protoCampaign.Round = value;
+    }
+
+    public int Round => BattleCache.Inst.Round;
+    public int actGroup => BattleCache.Inst.actGroup;
+
+    public bool isActing
+    {
+        get => BattleCache.Inst.isActing;
+        set => BattleCache.Inst.isActing = value;
+    }
+
+    /// <summary>Hands out the next battle-wide unit id.</summary>
+    public int NextNewsID => ++m_protoCampaign.NextNewsId;
+
+    /// <summary>Whether the mission's story is told: on a first clear, in the tutorial, or when the player asks for replays.</summary>
+    public bool m_isPlayAniOrDialog =>
+        IsTutorial || !DataCenter.GetInstance().Sections.ContainsKey(Cache.missionID) || Zer.inst.m_isPlayMoreTimes;
+
+    bool IsTutorial => m_mission.type == TutorialMissionType;
+    bool IsArena => m_chapter?.chapterType == ArenaChapterType;
+
+    static bool IsEndPending => BattleCache.Inst.m_checkBattleEndResult;
+    static DataCache Cache => Zer.inst.dataCache;
+    static BattleCenter Center => CurrentBattle.Center;
+    static BattleMainMono? Hud => CurrentBattle.Hud;
+    static BattleStatistics Statistics => CurrentBattle.Statistics;
+
+    protected override void Wake() => Zer.inst.battleManager = this;
+
+    protected override void Start()
+    {
+        Log.Info("Battle Init ......");
+        if (m_halfRound == 0)
+            m_halfRound = BeforeFirstHalfRound;
+        isActing = true;
+
+        AddNotifyListener(NotifyConst.CLICK_TERRAIN, OnClickTerrain);
+        AddNotifyListener(NotifyConst.ROUND_CLEAR, RoundClear);
+        AddNotifyListener(NotifyConst.SKILL_CLICK, OnClickSKill);
+        AddNotifyListener(NotifyConst.START_LOADSHOW, _ => StartLoadShow());
+        AddNotifyListener(NotifyConst.BATTLE_ROLE_DEAD, RoleDeadEnd);
+        AddNotifyListener(NotifyConst.OPERATION_REQUEST_ERROR, OnRequestError);
+        RegisterDataProccessCallBack(OperationCode.CloseBattle, NetCloseBatlle);
+
+        AddChild("t_eff1_movelight", null, light =>
+        {
+            eff_moveLight = light;
+            StopMoveEff();
+        });
+        InitSence();
+    }
+
+    protected override void OnDestroy()
+    {
+        m_preload.Unload();
+        base.OnDestroy();
+        SkillPlayReset();
+        DestroyAI();
+        Zer.inst.battleManager = null;
+    }
+
+    public void InitSence()
+    {
+        m_senceNodeNum = 1;
+        InitAI();
+        Hud?.BtnInit();
+        AddChild(m_mission.backGround, null, map =>
+        {
+            currentMap = map;
+            Center.SetMainCamAndElse();
+            InitSenceNodeEnd();
+        });
+    }
+
+    public void InitSenceNodeEnd()
+    {
+        if (--m_senceNodeNum != 0)
+            return;
+        tollgateIDs = CellFields.Ints(m_mission.tollgateId);
+        m_wave = 0;
+        if (HaveNextTollgate(out _, out _))
+            NextWave();
+    }
+
+    public void InitAI() => AIManager.Initialize();
+
+    public void DestroyAI()
+    {
+        if (l_aiManager.IsAlive())
+            DestroyEnhance(l_aiManager.SceneObject);
+        l_aiManager = null;
+    }
+
+    ProtoCampaign TakeCampaign()
+    {
+        var handedOver = Cache.m_ProtoCampaign;
+        Cache.m_ProtoCampaign = null;
+        m_isLoad = handedOver is not null;
+        return handedOver ?? new ProtoCampaign { RandomPlus = Chance.Range(1, Zer.inst.m_randomCount) };
+    }
+
+    MissionData LoadMission()
+    {
+        var campaign = m_protoCampaign;
+        if (campaign.MissionId == 0)
+            campaign.MissionId = Cache.missionID;
+        mission = RequiredRow<MissionData>(campaign.MissionId);
+        m_playerAttrPro = new CellFields(mission.playerAttrPro, '|');
+        m_monsterAttrPro = new CellFields(mission.monsterAttrPro, '|');
+        RandomBattleBuff(mission.SkillRandId);
+        campaign.ChaosId = Cache.chaosId;
+        if (mission.chapter > 0)
+            m_chapter = Zer.inst.GetExcelData<ChapterData>(mission.chapter);
+        return mission;
+    }
+
+    static T RequiredRow<T>(int id) where T : BaseData =>
+        Zer.inst.GetExcelData<T>(id) ?? throw new InvalidDataException($"The battle needs row {id} of {typeof(T).Name}.");
+
+    static void PlaySound(int soundId) => Zer.inst.soundManager?.Play(soundId);
+
+    static void PlayEffect(EffInfo effect) => Zer.inst.effManager?.PlayEff(effect);
+}
