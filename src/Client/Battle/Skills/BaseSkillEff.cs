@@ -1,0 +1,4 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>A base for skill effects that carry no state.</summary>
+public class BaseSkillEff;

@@ -1,0 +1,55 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>A range laid on the board: the cells it reaches and the units on them, both in the order of its offsets.</summary>
+public sealed class RangeScan
+{
+    /// <summary>Every board cell of the range, with whether the line of fire reaches it.</summary>
+    public Dictionary<Vector2, bool> Cells { get; } = [];
+
+    /// <summary>The reached cells that hold a candidate.</summary>
+    public HashSet<Vector2> OccupiedCells { get; } = [];
+
+    public HashSet<RoleNews> Candidates { get; } = [];
+
+    public void Clear()
+    {
+        Cells.Clear();
+        OccupiedCells.Clear();
+        Candidates.Clear();
+    }
+
+    public void Evaluate(Vector2 anchor, int group, SkilleffData row, IEnumerable<Vector2> offsets)
+    {
+        Clear();
+        foreach (Vector2 cell in offsets.Select(offset => anchor + offset).Where(cell => cell.IsValidPlace()))
+        {
+            Cells[cell] = SkillTools.inst.CheckPlace(group, anchor, cell, row.speciality1);
+            if (Cells[cell] && BattleCache.Inst.GetTerrainNews(cell)?.role is { isLive: true } unit && CanTouch(row, unit))
+            {
+                OccupiedCells.Add(cell);
+                Candidates.Add(unit);
+            }
+        }
+    }
+
+    /// <summary>Replaces the attack tips on the board with this range.</summary>
+    public void ShowTips(SkilleffData row)
+    {
+        CurrentBattle.Manager.HideAllAtkTip();
+        foreach (var (cell, isReached) in Cells)
+            BattleCache.Inst.GetTerrainMono(cell)?.ShowSkillTip(isReached, row.actionType);
+    }
+
+    static bool CanTouch(SkilleffData row, RoleNews unit)
+    {
+        if (row.didden != 1 && unit.IsHaveEffect(EFFECT.HIDE))
+            return false;
+
+        return row.skillSource switch
+        {
+            SkillSource.Ground => !unit.IsHaveEffect(EFFECT.PLANES) && !unit.IsHaveEffect(EFFECT.FLY),
+            SkillSource.LowAir => !unit.IsHaveEffect(EFFECT.PLANES),
+            _ => true,
+        };
+    }
+}

@@ -1,0 +1,62 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>A unit's whole skill (front and back range together) evaluated from any cell, for checks and previews.</summary>
+public sealed class SkillRange(RoleNews role)
+{
+    readonly RangeScan scan = new();
+
+    public RoleNews role { get; } = role;
+
+    /// <summary>The main effect of the skill last evaluated.</summary>
+    public SkilleffData? m_skillEff { get; private set; }
+
+    /// <summary>A new list for each evaluation, because the unit keeps an earlier one as its last targets.</summary>
+    public List<object> m_targetList { get; private set; } = [];
+
+    public Dictionary<Vector2, bool> m_rangeState => scan.Cells;
+    public HashSet<RoleNews> m_roleTargetList => scan.Candidates;
+    public HashSet<Vector2> m_targetPlaceList => scan.OccupiedCells;
+
+    public void CheckRange(Vector2 cell, SkillData skill, bool toRight)
+    {
+        m_skillEff = skill.Main();
+        if (m_skillEff == null)
+        {
+            scan.Clear();
+            m_targetList = [];
+            return;
+        }
+
+        scan.Evaluate(cell, role.group, m_skillEff, m_skillEff.SkillEffRangeV2(toRight));
+        m_targetList = SkillTools.inst.GetTargetList(role, role.group, m_skillEff, scan.Candidates, scan.Cells);
+    }
+
+    public HashSet<Vector2> GetTargetBody(RoleNews target) =>
+        m_skillEff == null ? [] : HitPositions(role, target, m_skillEff, scan.OccupiedCells);
+
+    /// <summary>Shows the last evaluation on the board and marks its targets.</summary>
+    public void ShowSkillEffRange()
+    {
+        if (m_skillEff is not { } row)
+            return;
+
+        scan.ShowTips(row);
+        int markKind = row.actionType == 1 ? 1 : 0;
+        foreach (RoleNews unit in m_targetList.OfType<RoleNews>())
+        {
+            IEnumerable<Vector2> marks = unit.isHavePart ? GetTargetBody(unit).Select(hit => hit + unit.m_place) : [Vector2.Zero];
+            foreach (Vector2 mark in marks)
+                unit.m_roleMono?.SignEffManager(markKind, mark, row.breakType);
+        }
+    }
+
+    internal static HashSet<Vector2> HitPositions(RoleNews? raider, RoleNews target, SkilleffData row, HashSet<Vector2> cells)
+    {
+        if (!target.isHavePart)
+            return [];
+
+        return row.AimsAtLastTargets && raider?.m_lastTargetBodys.GetValueOrDefault(target) is { } remembered
+            ? remembered
+            : SkillTools.inst.GetTargetHurtPlace(target, cells, row);
+    }
+}
