@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Zerith.Client.Core;
+
+// A range is written "x*y|x*y|...": cell offsets for a unit that faces right. "0" covers the board from any cell.
+public static partial class ZerithExtensions
+{
+    const string Everywhere = "0";
+    const int LastColumn = 7;
+    const int LastRow = 3;
+    const int EverywhereRows = 4;
+
+    public static bool IsValidPlace(this Vector2 place) => place is { X: >= 0 and <= LastColumn, Y: >= 0 and <= LastRow };
+
+    public static HashSet<Vector2> StrToHashSetRangeV2(this string? range, bool _currentToRight = true) =>
+        [.. Offsets(range, _currentToRight)];
+
+    /// <summary>The offsets in the order written, duplicates included.</summary>
+    public static List<Vector2> StrToListRangeV2(this string? range, bool _currentToRight = true) =>
+        [.. Offsets(range, _currentToRight)];
+
+    public static HashSet<string> StrToRangeStr(this string? range) => range == Everywhere
+        ? [.. AllOffsets().Select(offset => string.Create(CultureInfo.InvariantCulture, $"{offset.X}*{offset.Y}"))]
+        : [.. Entries(range)];
+
+    public static HashSet<Vector2> SkillEffRangeV2(this SkilleffData effect, bool _currentToRight = true) =>
+        [.. Offsets(effect.frontRange, _currentToRight), .. Offsets(effect.backRange, _currentToRight)];
+
+    public static HashSet<string> SkillEffRangeStr(this SkilleffData effect) =>
+        [.. effect.frontRange.StrToRangeStr(), .. effect.backRange.StrToRangeStr()];
+
+    /// <summary>Whether the effect's area changes when the unit turns round.</summary>
+    public static bool IsCanTurnSkill(this SkilleffData effect) =>
+        !effect.SkillEffRangeV2(true).SetEquals(effect.SkillEffRangeV2(false));
+
+    public static void AddSetting(this List<string[]> list, string? range) =>
+        list.AddRange(Entries(range).Select(entry => entry.Split('*')));
+
+    /// <summary>Whether the effect is one of the kinds that deal damage.</summary>
+    public static bool IsAtkSkill(this SkilleffData effect) => effect.type is 1001 or 1002 or 1005 or 1007 or 1016 or 1018;
+
+    public static SkilleffData? Main(this SkillData skill) =>
+        skill.mainSkillEff < 1 ? null : Zer.inst.GetExcelData<SkilleffData>(skill.mainSkillEff);
+
+    /// <summary>The main effect of a weapon's skill, at the skill level that the hero's weapon has.</summary>
+    public static SkilleffData? Skill(this WeaponData weapon, HeroInfo? hero = null) => weapon.skillId < 1
+        ? null
+        : Zer.inst.GetExcelData<SkillData>(weapon.skillId + (hero?.WeaponInfomation?.SkillLevel ?? 1))?.Main();
+
+    static string[] Entries(string? range) => string.IsNullOrEmpty(range) ? [] : range.Split('|');
+
+    static IEnumerable<Vector2> Offsets(string? range, bool toRight) =>
+        range == Everywhere ? AllOffsets() : WrittenOffsets(range, toRight);
+
+    static IEnumerable<Vector2> WrittenOffsets(string? range, bool toRight)
+    {
+        foreach (string entry in Entries(range))
+        {
+            if (entry.Split('*') is [var column, var row, ..]
+                && float.TryParse(column, CultureInfo.InvariantCulture, out float x)
+                && float.TryParse(row, CultureInfo.InvariantCulture, out float y))
+            {
+                // 0 - x rather than -x, which would make a negative zero.
+                yield return new Vector2(toRight ? x : 0 - x, y);
+            }
+            else
+            {
+                Log.Error($"The range \"{range}\" holds the malformed entry \"{entry}\".");
+            }
+        }
+    }
+
+    static IEnumerable<Vector2> AllOffsets()
+    {
+        for (int x = -LastColumn; x <= LastColumn; x++)
+        {
+            for (int y = -EverywhereRows; y <= EverywhereRows; y++)
+                yield return new Vector2(x, y);
+        }
+    }
+}

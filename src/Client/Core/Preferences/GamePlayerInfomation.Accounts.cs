@@ -1,0 +1,110 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zerith.Client.Core;
+
+// Passwords and tokens are only ever stored in their protected form.
+public sealed partial class GamePlayerInfomation
+{
+    static readonly JsonSerializerOptions AccountJson = new() { IncludeFields = true };
+
+    /// <summary>With the next two, the single account that earlier versions saved.</summary>
+    public static string Last_Login_UName
+    {
+        get => Read("CS_Last_Login_Uid");
+        set => Save("CS_Last_Login_Uid", value);
+    }
+
+    public static string Last_Login_Pwd
+    {
+        get => Secrets.Reveal(Read("CS_Last_Login_Pwd"));
+        set => Save("CS_Last_Login_Pwd", Secrets.Protect(value));
+    }
+
+    public static int LastLoginTokenRetail
+    {
+        get => Preferences.GetInt("LastLoginTokenRetail", -1);
+        set
+        {
+            Preferences.SetInt("LastLoginTokenRetail", value);
+            Preferences.Save();
+        }
+    }
+
+    public static string Last_Login_User_Uid
+    {
+        get => Read("CS_Last_Login_User_Uid");
+        set => Save("CS_Last_Login_User_Uid", value);
+    }
+
+    public static string LoginToken
+    {
+        get => Secrets.Reveal(Read("LoginToken"));
+        set => Save("LoginToken", Secrets.Protect(value));
+    }
+
+    public static string Last_User_ID
+    {
+        get => Read("CS_Last_User_ID");
+        set
+        {
+            Save("CS_Last_User_ID", value);
+            CrashReportAgent.UserId = value;
+        }
+    }
+
+    public static string SavedLoginNickName
+    {
+        get => Read("SavedLoginNickName");
+        set => Save("SavedLoginNickName", value);
+    }
+
+    public static string CS_Last_Guest_ID
+    {
+        get => Read("CS_Last_Guest_ID");
+        set => Save("CS_Last_Guest_ID", value);
+    }
+
+    public static LoginUserInfo? Last_SaveLoginInfo
+    {
+        get => ReadAccounts<LoginUserInfo>("Last_SaveLoginInfo");
+        set => SaveAccounts("Last_SaveLoginInfo", value);
+    }
+
+    public static LoginUserInfoList SaveLoginUsers
+    {
+        get => ReadAccounts<LoginUserInfoList>("SaveLoginInfo") ?? new LoginUserInfoList();
+        set => SaveAccounts("SaveLoginInfo", value);
+    }
+
+    static T? ReadAccounts<T>(string key) where T : class
+    {
+        try
+        {
+            return Read(key) is { Length: > 0 } json ? MapSecrets(JsonNode.Parse(json), Secrets.Reveal).Deserialize<T>(AccountJson) : null;
+        }
+        catch (JsonException)
+        {
+            Log.Warning($"The saved accounts under {key} cannot be read and are ignored.");
+            return null;
+        }
+    }
+
+    static void SaveAccounts<T>(string key, T? accounts) where T : class =>
+        Save(key, MapSecrets(JsonSerializer.SerializeToNode(accounts, AccountJson), Secrets.Protect)?.ToJsonString() ?? "");
+
+    static JsonNode? MapSecrets(JsonNode? node, Func<string, string> map)
+    {
+        if (node is not JsonObject record)
+            return node;
+        foreach (var user in record["Users"] as JsonArray ?? [])
+            MapSecrets(user, map);
+        foreach (string field in (string[])["PassWord", "Token"])
+        {
+            if (record[field] is JsonValue stored && stored.TryGetValue(out string? secret))
+                record[field] = map(secret);
+        }
+
+        return record;
+    }
+}
