@@ -14,3 +14,4 @@ global using Zerith.Engine.Scenes;
 global using Zerith.Engine.Tweens;
 global using Zerith.Client.Data;
 global using Zerith.Client.Views;
+global using Zerith.Engine.Skeletons;

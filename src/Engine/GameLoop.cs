@@ -26,6 +26,7 @@ public static class GameLoop
         HookList.Updates.Run();
         RoutineRunner.Run();
         TweenRunner.Run();
+        FigurePlayer.AdvanceAll();
 
         // What this frame created is started before it is first seen.
         HookList.Starts.Run();

@@ -1,0 +1,95 @@
+namespace Zerith.Engine.Skeletons;
+
+/// <summary>One posable instance of a <see cref="SkeletonData"/>.</summary>
+public sealed class Skeleton
+{
+    readonly Matrix3x2[] matrices;
+    readonly float[] alphas;
+    bool isPlaced;
+
+    public Skeleton(SkeletonData data)
+    {
+        Data = data;
+        Pose = data.CreatePose();
+        Scratch = data.CreatePose();
+        matrices = new Matrix3x2[data.Bones.Length];
+        alphas = new float[data.Bones.Length];
+    }
+
+    public SkeletonData Data { get; }
+
+    /// <summary>Call <see cref="Invalidate"/> after changing it.</summary>
+    public Pose Pose { get; }
+
+    /// <summary>The skin worn over the default one.</summary>
+    public Skin? Skin { get; set; }
+
+    /// <summary>Multiplies every part.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    internal Pose Scratch { get; }
+
+    public void Invalidate() => isPlaced = false;
+
+    public void SetToRestPose()
+    {
+        Pose.Reset(Data);
+        Invalidate();
+    }
+
+    public Attachment? AttachmentOf(int slot) =>
+        Pose.Shown[slot] is { } name ? Skin?.Find(slot, name) ?? Data.DefaultSkin.Find(slot, name) : null;
+
+    /// <summary>From the bone's space to the skeleton's, in art pixels.</summary>
+    public Matrix3x2 MatrixOf(int bone)
+    {
+        PlaceBones();
+        return matrices[bone];
+    }
+
+    public float AlphaOf(int bone)
+    {
+        PlaceBones();
+        return alphas[bone];
+    }
+
+    /// <summary>Where a point of the bone's space ends up once the bone's curl has bent it.</summary>
+    public Vector2 Bend(int bone, Vector2 point) => Vector2.Transform(point, Matrix3x2.CreateRotation(BendAngle(bone, point)));
+
+    float BendAngle(int bone, Vector2 point)
+    {
+        var tip = Data.Bones[bone].Tip;
+        float curl = Pose[bone, Channel.Curl];
+        return curl == 0 || tip == Vector2.Zero ? 0 : float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared();
+    }
+
+    // Lazy, so that figures which nobody draws or follows cost only their keys.
+    void PlaceBones()
+    {
+        if (isPlaced)
+            return;
+
+        isPlaced = true;
+        for (int i = 0; i < matrices.Length; i++)
+        {
+            var bone = Data.Bones[i];
+            bool isRoot = bone.Parent < 0;
+            var offset = isRoot ? bone.Offset : Bend(bone.Parent, bone.Offset);
+            matrices[i] = Matrix3x2.CreateScale(Pose[i, Channel.ScaleX], Pose[i, Channel.ScaleY])
+                * Matrix3x2.CreateRotation(float.DegreesToRadians(Pose[i, Channel.Rotation]))
+                * Matrix3x2.CreateTranslation(offset + new Vector2(Pose[i, Channel.X], Pose[i, Channel.Y]))
+                * (isRoot ? Matrix3x2.CreateScale(FlipX ? -1 : 1, 1) : matrices[bone.Parent]);
+            alphas[i] = Math.Clamp(Pose[i, Channel.Alpha], 0, 1) * (isRoot ? 1 : alphas[bone.Parent]);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Skeletons;
+
+/// <summary>Draws posed skeletons. One instance serves one thread.</summary>
+public sealed class SkeletonPainter
+{
+    const float LeastAlpha = 1 / 255f;
+
+    /// <summary>A curl of fewer degrees cannot be seen, and a straight part is cheaper.</summary>
+    const float LeastCurl = 0.2f;
+
+    readonly SKPaint paint = new();
+    readonly SKPoint[] edges = new SKPoint[12];
+    readonly SKPoint[] corners = new SKPoint[4];
+
+    internal static SkeletonPainter Main { get; } = new();
+
+    /// <summary>Draws at the canvas's origin, <paramref name="scale"/> units to an art pixel.</summary>
+    public void Draw(SKCanvas canvas, Skeleton skeleton, float scale, in DrawStyle style)
+    {
+        var tint = style.Tint * skeleton.Color;
+        var view = canvas.TotalMatrix;
+        var scaled = view.PreConcat(SKMatrix.CreateScale(scale, scale));
+        paint.ColorFilter = ColorFilters.For(style with { Tint = tint });
+
+        var slots = skeleton.Data.Slots;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int bone = slots[i].Bone;
+            float alpha = tint.A * skeleton.AlphaOf(bone);
+            if (alpha < LeastAlpha || skeleton.AttachmentOf(i) is not { } part)
+                continue;
+
+            var m = skeleton.MatrixOf(bone);
+            var matrix = scaled.PreConcat(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
+            canvas.SetMatrix(matrix);
+            paint.Color = Color.White.WithAlpha(alpha).ToSkia();
+            paint.BlendMode = slots[i].IsAdditive || style.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+            DrawPart(canvas, skeleton, bone, part, LevelFor(part, matrix));
+        }
+
+        canvas.SetMatrix(view);
+    }
+
+    /// <summary>The smallest sheet that still has a pixel for each of the canvas's.</summary>
+    static int LevelFor(Attachment part, in SKMatrix matrix)
+    {
+        float shown = MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
+        return (int)Math.Clamp(MathF.Log2(part.Source.Width / (part.Bounds.Width * shown)), 0, Sheet.LevelCount - 1);
+    }
+
+    void DrawPart(SKCanvas canvas, Skeleton skeleton, int bone, Attachment part, int level)
+    {
+        var (sheet, bounds) = (skeleton.Data.Sheet, part.Bounds);
+        float share = 1f / (1 << level);
+        var source = SKRect.Create(part.Source.X * share, part.Source.Y * share, part.Source.Width * share, part.Source.Height * share);
+        if (MathF.Abs(skeleton.Pose[bone, Channel.Curl]) < LeastCurl)
+        {
+            canvas.DrawImage(sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);
+            return;
+        }
+
+        // A patch runs clockwise from the top left.
+        ReadOnlySpan<Vector2> outline = [new(bounds.X, bounds.Top), bounds.Max, new(bounds.Right, bounds.Y), bounds.Min];
+        for (int side = 0; side < outline.Length; side++)
+            BendEdge(skeleton, bone, outline[side], outline[(side + 1) % outline.Length], edges.AsSpan(side * 3));
+        (corners[0], corners[1]) = (new(source.Left, source.Top), new(source.Right, source.Top));
+        (corners[2], corners[3]) = (new(source.Right, source.Bottom), new(source.Left, source.Bottom));
+
+        paint.Shader = sheet.Shader(level);
+        canvas.DrawPatch(edges, colors: null, corners, paint);
+        paint.Shader = null;
+    }
+
+    /// <summary>The start and the two control points of the cubic that passes through four points of the bent edge.</summary>
+    static void BendEdge(Skeleton skeleton, int bone, Vector2 from, Vector2 to, Span<SKPoint> points)
+    {
+        static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
+        Vector2 Bent(float along) => skeleton.Bend(bone, Vector2.Lerp(from, to, along));
+
+        Vector2 a = Bent(0), b = Bent(1 / 3f), c = Bent(2 / 3f), d = Bent(1);
+        points[0] = ToSkia(a);
+        points[1] = ToSkia(((-5 * a) + (18 * b) - (9 * c) + (2 * d)) / 6);
+        points[2] = ToSkia(((2 * a) - (9 * b) + (18 * c) - (5 * d)) / 6);
+    }
+}
