@@ -11,6 +11,7 @@ public static class GameLoop
         Time.Reset(host.Clock);
         Chance.Seed(host.Seed);
         Preferences.Open(host.DataFolder);
+        World.Scenes = new PackedScenes();
     }
 
     /// <summary>One frame without its drawing, which changes nothing and so may be left out.</summary>
@@ -55,5 +56,7 @@ public static class GameLoop
         TweenRunner.Reset();
         Input.Reset();
         Mixer.Reset();
+        AssetPack.UnloadAll();
+        BuiltIn.Reset();
     }
 }

@@ -9,3 +9,4 @@ global using Zerith.Engine.Routines;
 global using Zerith.Engine.Scenes;
 global using Zerith.Engine.Tweens;
 global using Zerith.Engine.Skeletons;
+global using Zerith.Engine.Templates;

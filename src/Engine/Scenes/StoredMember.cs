@@ -13,6 +13,16 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
     /// <summary>Those of the base classes first.</summary>
     public static IReadOnlyList<StoredMember> Of(Type type) => ByType.GetOrAdd(type, Discover);
 
+    public static StoredMember? Find(Type type, string name)
+    {
+        foreach (var member in ByType.GetOrAdd(type, Discover))
+        {
+            if (member.Name == name)
+                return member;
+        }
+        return null;
+    }
+
     static StoredMember[] Discover(Type type) =>
     [
         .. type.BaseType is { } baseType ? Of(baseType) : [],

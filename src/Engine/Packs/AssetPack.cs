@@ -1,0 +1,143 @@
+using System.IO.Compression;
+
+namespace Zerith.Engine.Packs;
+
+/// <summary>
+/// An open pack. Opening reads only the index; an asset is read when it is first asked for. The assets that it refers to
+/// are looked for in this pack and then in the other open ones, so a pack's dependencies must be open while it loads.
+/// </summary>
+public sealed class AssetPack : IDisposable
+{
+    static readonly List<AssetPack> OpenPacks = [];
+
+    // The heavy assets outlive their pack in whatever shows them; a reopened pack must not decode them a second time.
+    static readonly Dictionary<(string Name, uint Crc), WeakReference<Asset>> Sheets = [];
+
+    readonly ZipArchive zip;
+    readonly Dictionary<string, string> types = [];
+    readonly Dictionary<string, Asset> loaded = [];
+
+    AssetPack(string name, Stream stream)
+    {
+        Name = name;
+        try
+        {
+            zip = new ZipArchive(stream, ZipArchiveMode.Read);
+            ReadIndex();
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+
+        OpenPacks.Add(this);
+    }
+
+    public string Name { get; }
+
+    public IReadOnlyCollection<string> AssetNames => types.Keys;
+
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="InvalidDataException">The file is not a pack.</exception>
+    public static AssetPack FromFile(string path, string? name = null) => new(
+        name ?? Path.GetFileName(path), new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
+
+    /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
+    public static AssetPack FromBytes(byte[] bytes, string name = "") => new(name, new MemoryStream(bytes, writable: false));
+
+    public bool Contains(string name) => types.ContainsKey(name);
+
+    public T? Load<T>(string name) where T : Asset => Load(name) as T;
+
+    /// <summary>The asset of that name; null when there is none, it is not of <paramref name="type"/>, or it is damaged.</summary>
+    public Asset? Load(string name, Type? type = null)
+    {
+        if (!loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
+            asset = types.TryGetValue(name, out var typeName) ? TryRead(name, typeName) : null;
+        return type is null || type.IsInstanceOfType(asset) ? asset : null;
+    }
+
+    /// <summary>Closes the pack. The assets already loaded from it stay usable.</summary>
+    public void Unload()
+    {
+        OpenPacks.Remove(this);
+        types.Clear();
+        loaded.Clear();
+        zip.Dispose();
+    }
+
+    void IDisposable.Dispose() => Unload();
+
+    /// <summary>The open pack that has an asset of that name.</summary>
+    internal static AssetPack? Holding(string name) => OpenPacks.FindLast(open => open.Contains(name));
+
+    internal static void UnloadAll()
+    {
+        while (OpenPacks is [.., var last])
+            last.Unload();
+    }
+
+    void ReadIndex()
+    {
+        var index = zip.GetEntry(PackFormat.IndexFile) ?? throw new InvalidDataException($"Pack \"{Name}\" has no index.");
+        using var reader = new StreamReader(index.Open());
+        while (reader.ReadLine()?.Split('\t') is [var name, var type])
+            types[name] = type;
+    }
+
+    Asset? TryRead(string name, string typeName)
+    {
+        try
+        {
+            return Read(name, typeName);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
+        {
+            loaded.Remove(name);
+            Log.Error($"Cannot load \"{name}\" from pack \"{Name}\": {error.Message}");
+            return null;
+        }
+    }
+
+    Asset Read(string name, string typeName)
+    {
+        var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
+        if (Sheets.TryGetValue((name, file.Crc32), out var weak) && weak.TryGetTarget(out var sheet) && !sheet.IsDestroyed)
+            return loaded[name] = sheet;
+
+        var type = StoredTypes.Find<Asset>(typeName) ?? throw new InvalidDataException($"There is no asset class {typeName}.");
+        var asset = (Asset)StoredTypes.Create(type);
+        asset.Name = name;
+
+        // Known before it is read, so that assets may refer to each other.
+        loaded[name] = asset;
+        using var reader = new AssetReader(Unzip(file), FindReferenced);
+        if (asset is IPackedAsset packed)
+            packed.Read(reader);
+        else
+            StoredRecord.ReadMembers(reader).ApplyTo(asset, []);
+
+        if (asset is PictureSheet)
+            Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
+        return asset;
+    }
+
+    static MemoryStream Unzip(ZipArchiveEntry file)
+    {
+        var bytes = new byte[file.Length];
+        using var stream = file.Open();
+        stream.ReadExactly(bytes);
+        if (PackFormat.Crc(bytes) != file.Crc32)
+            throw new InvalidDataException("It is damaged.");
+        return new MemoryStream(bytes, writable: false);
+    }
+
+    Asset? FindReferenced(string name)
+    {
+        var pack = Contains(name) ? this : Holding(name);
+        if (pack is null)
+            Log.Warning($"Pack \"{Name}\" refers to \"{name}\", which is in no open pack.");
+        return pack?.Load(name);
+    }
+}

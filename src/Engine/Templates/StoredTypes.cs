@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Zerith.Engine.Templates;
+
+/// <summary>Finds the classes that content names: components and assets, of the engine or of any assembly built on it.</summary>
+public static class StoredTypes
+{
+    static readonly Assembly Engine = typeof(StoredTypes).Assembly;
+    static readonly ConcurrentDictionary<Assembly, ILookup<string, Type>> ByName = [];
+
+    /// <summary>The loaded assemblies of this program, the engine first.</summary>
+    public static IEnumerable<Assembly> Assemblies => AppDomain.CurrentDomain.GetAssemblies()
+        .Where(assembly => assembly.FullName?.StartsWith("Zerith.", StringComparison.Ordinal) == true)
+        .OrderBy(assembly => assembly != Engine)
+        .ThenBy(assembly => assembly.FullName, StringComparer.Ordinal);
+
+    /// <summary>The class of that plain name that is a <typeparamref name="T"/> and can be made.</summary>
+    public static Type? Find<T>(string name) => Find<T>(name, Engine)
+        ?? Assemblies.Select(assembly => Find<T>(name, assembly)).FirstOrDefault(type => type is not null);
+
+    public static object Create(Type type)
+    {
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true) ?? throw new MissingMethodException();
+        }
+        catch (MissingMethodException)
+        {
+            throw new InvalidDataException($"{type.Name} has no constructor without parameters.");
+        }
+    }
+
+    /// <summary>The types of an assembly, without any that cannot be loaded because it is out of date.</summary>
+    public static IEnumerable<Type> TypesOf(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
+        }
+    }
+
+    static Type? Find<T>(string name, Assembly assembly) =>
+        ByName.GetOrAdd(assembly, static assembly => TypesOf(assembly).Where(type => !type.IsAbstract).ToLookup(type => type.Name))[name]
+            .FirstOrDefault(type => type.IsAssignableTo(typeof(T)));
+}

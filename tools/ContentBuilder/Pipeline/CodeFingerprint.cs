@@ -1,0 +1,29 @@
+using System.Reflection;
+using Zerith.Engine.Templates;
+
+namespace Zerith.ContentBuilder.Pipeline;
+
+/// <summary>Tells when the code behind a compiler has changed, and with it perhaps what the compiler makes.</summary>
+static class CodeFingerprint
+{
+    static readonly Assembly Builder = typeof(CodeFingerprint).Assembly;
+
+    public static string Of(IContentCompiler compiler)
+    {
+        if (compiler.CodeFolders.Count == 0)
+            return Hashing.Of(StoredTypes.Assemblies.Select(assembly => assembly.ManifestModule.ModuleVersionId.ToString()));
+
+        // The project file embeds the sources for this purpose.
+        string[] folders = [.. compiler.CodeFolders, nameof(Pipeline)];
+        return Hashing.Of(
+            from name in Builder.GetManifestResourceNames().Order(StringComparer.Ordinal)
+            where name.Split('/', '\\').Intersect(folders).Any()
+            select ReadResource(name));
+    }
+
+    static string ReadResource(string name)
+    {
+        using var reader = new StreamReader(Builder.GetManifestResourceStream(name) ?? Stream.Null);
+        return reader.ReadToEnd();
+    }
+}
