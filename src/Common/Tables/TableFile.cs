@@ -54,6 +54,19 @@ public static class TableFile
         schema.Register(rows, store);
     }
 
+    /// <summary>Where the built content keeps a table outside the packs, relative to its folder.</summary>
+    public static string PathOf(DataEnum table) => $"tables/{table}.table";
+
+    /// <summary>Reads every table of the built content in <paramref name="contentFolder"/>.</summary>
+    public static DataManager LoadAll(string contentFolder)
+    {
+        var store = new DataManager();
+        foreach (DataEnum table in Enum.GetValues<DataEnum>())
+            Load(File.ReadAllBytes(Path.Combine(contentFolder, PathOf(table))), store);
+        store.IsLoaded = true;
+        return store;
+    }
+
     static bool IsFilled(PropertyInfo column, BaseData row) => column.GetValue(row) is not (0 or 0f or "" or null);
 
     static List<BaseData> ReadRows(BinaryReader reader, TableSchema schema)

@@ -4,6 +4,10 @@ namespace Zerith.Common.Protocol;
 public enum PROPERTY
 {
     NONE = 0,
+
+    /// <summary>Only units in battle have it.</summary>
+    HPCURRENT = 1,
+
     HPSHOW = 3,
     ATKSHOW = 4,
     DEFSHOW = 5,
