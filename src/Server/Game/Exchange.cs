@@ -1,0 +1,19 @@
+namespace Zerith.Server.Game;
+
+/// <summary>One request being answered. Rules change <see cref="Player"/> and put what they changed into <see cref="Reply"/>.</summary>
+public sealed record Exchange(Player Player, OpInfo Request, GameTables Tables, OrderStore Orders, DateTimeOffset Now)
+{
+    public OpInfo Reply { get; } = new();
+
+    /// <summary>Sends a changed value of the player, or a gain to show.</summary>
+    public void Report(VaryType key, int value) => Report((int)key, value);
+
+    /// <summary>Sends the state of a table row: a stage, a tutorial group or a purchase.</summary>
+    public void Report(int rowId, int value) => (Reply.DictI32 ??= [])[rowId] = value;
+
+    public void Send(ProtoHero hero) => (Reply.Heros ??= [])[hero.Id] = hero;
+
+    public void Send(ProtoWeapon weapon) => (Reply.Weapons ??= [])[weapon.Id] = weapon;
+
+    public void SendItem(int id) => (Reply.Items ??= [])[id] = new ProtoItem { Id = id, Count = this.Count(id) };
+}

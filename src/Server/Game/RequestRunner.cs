@@ -1,0 +1,81 @@
+namespace Zerith.Server.Game;
+
+/// <summary>
+/// Runs each request in one transaction with its reply, which is committed before it is sent. So a request that comes again,
+/// even after a restart, gets the same reply and changes nothing.
+/// </summary>
+sealed class RequestRunner(Database database, GameTables tables, ServerOptions options)
+{
+    /// <summary>A handler refuses by answering an error code; whatever it had changed until then is dropped.</summary>
+    static readonly Dictionary<OperationCode, Func<Exchange, ErrorCode>> Handlers = new()
+    {
+        [OperationCode.Ping] = Ping.Handle,
+        [OperationCode.Login] = Login.Handle,
+        [OperationCode.SaveTeam] = SaveTeam.Handle,
+        [OperationCode.SaveGuideNovice] = SaveGuideNovice.Handle,
+        [OperationCode.GetActivities] = GetActivities.Handle,
+        [OperationCode.SignIn] = SignIn.Handle,
+        [OperationCode.GetSignInReward] = GetSignInReward.Handle,
+        [OperationCode.ChargeEnergy] = ChargeEnergy.Handle,
+        [OperationCode.CreateBattle] = CreateBattle.Handle,
+        [OperationCode.CloseBattle] = CloseBattle.Handle,
+        [OperationCode.GetSections] = GetSections.Handle,
+        [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+    };
+
+    readonly PlayerStore players = new(database);
+    readonly OrderStore orders = new(database);
+
+    /// <summary>The encoded reply; null for what is no request, or one that was answered before the last.</summary>
+    public byte[]? Run(long account, ReadOnlyMemory<byte> payload)
+    {
+        if (!Wire.TryDecode(payload, out var request))
+            return null;
+        try
+        {
+            return database.InTransaction(() => RunOnce(account, request));
+        }
+        catch (Exception error)
+        {
+            options.LogError($"{request} of player {account} failed: {error}");
+            return Seal(new OpInfo { ReturnCode = ErrorCode.ServerError }, request);
+        }
+    }
+
+    byte[]? RunOnce(long account, OpInfo request)
+    {
+        // A request's Time is that of its connection's creation, and serials count from 0 within one connection.
+        // A login may begin a new one at the same Time; repeating it is harmless.
+        if (request.OpCode != OperationCode.Login && players.LoadLastReply(account) is { } last
+            && last.Connection == request.Time.Ticks && request.SerialNumber <= last.Serial)
+        {
+            return request.SerialNumber == last.Serial ? last.Reply : null;
+        }
+
+        byte[] reply = Seal(Answer(account, request), request);
+        players.SaveLastReply(account, new LastReply(request.Time.Ticks, request.SerialNumber, reply));
+        return reply;
+    }
+
+    OpInfo Answer(long account, OpInfo request)
+    {
+        if (!Handlers.TryGetValue(request.OpCode, out var handle))
+            return new OpInfo { ReturnCode = ErrorCode.UnSupported };
+
+        var now = options.Clock.GetLocalNow();
+        var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
+        var exchange = new Exchange(player, request, tables, orders, now);
+        exchange.RecoverEnergy();
+        if (handle(exchange) is not ErrorCode.OK and var refusal)
+            return new OpInfo { ReturnCode = refusal };
+
+        players.Save(player);
+        return exchange.Reply;
+    }
+
+    byte[] Seal(OpInfo reply, OpInfo request)
+    {
+        (reply.SerialNumber, reply.OpCode, reply.Time) = (request.SerialNumber, request.OpCode, options.Clock.GetLocalNow().DateTime);
+        return Wire.Encode(reply);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Net.Sockets;
+
+namespace Zerith.Server;
+
+/// <summary>
+/// Stands in for the account, content and game servers. It listens on loopback only: its HTTP is plain, and by protocol all
+/// guests share one password.
+/// </summary>
+public sealed class LocalServer : IDisposable
+{
+    readonly Stack<IDisposable> parts = [];
+
+    /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
+    public LocalServer(ServerOptions options)
+    {
+        try
+        {
+            var content = new ContentFolder(options.ContentFolder);
+            var tables = new GameTables(content);
+            var database = Own(Database.Open(options.DataFolder));
+            var accounts = new AccountStore(database, options.GuestPassword);
+            var requests = new RequestRunner(database, tables, options);
+            Game = Own(new GameServer(accounts, requests, options));
+
+            var web = Own(new WebHost(options));
+            content.Map(web);
+            new StartupApi(content, Game.Port).Map(web);
+            new AccountApi(accounts).Map(web);
+            new AccountPages(accounts, tables).Map(web);
+            new PaymentApi(accounts, new OrderStore(database), tables).Map(web);
+            new ReportApi(options.LogInfo).Map(web);
+            Address = web.Start();
+        }
+        catch (Exception error)
+        {
+            Dispose();
+            if (error.GetBaseException() is SocketException socket)
+                throw new ServerStartException($"The local server cannot listen on port {options.Port}: {socket.Message}.", error);
+            throw;
+        }
+    }
+
+    /// <summary>The account server's base URL, without a trailing slash. Clients learn everything else from there.</summary>
+    public string Address { get; }
+
+    public GameServer Game { get; }
+
+    public void Dispose()
+    {
+        while (parts.TryPop(out var part))
+            part.Dispose();
+    }
+
+    T Own<T>(T part) where T : IDisposable
+    {
+        parts.Push(part);
+        return part;
+    }
+}

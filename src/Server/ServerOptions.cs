@@ -1,0 +1,24 @@
+namespace Zerith.Server;
+
+public sealed record ServerOptions
+{
+    /// <summary>Where the database is kept; made when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The built content: the folder that holds "AssetBundles". It is served, and the rules are read from it.</summary>
+    public required string ContentFolder { get; init; }
+
+    public required string SigningSalt { get; init; }
+    public required string GuestPassword { get; init; }
+
+    /// <summary>The loopback port of both HTTP and the game's UDP; 0 takes free ones.</summary>
+    public int Port { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The game server gets no thread: its owner calls <see cref="GameServer.Step"/>, in step with its own clock.</summary>
+    public bool SteppedByOwner { get; init; }
+
+    public Action<string> LogInfo { get; init; } = _ => { };
+    public Action<string> LogError { get; init; } = Console.Error.WriteLine;
+}

@@ -1,0 +1,75 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Zerith.Server;
+
+/// <summary>The HTTP side. It starts with every launch of the game, so it is Kestrel and routing and nothing more.</summary>
+sealed class WebHost : IDisposable
+{
+    const int MaxBodyBytes = 64 * 1024;
+
+    readonly ServerOptions options;
+    readonly WebApplication app;
+
+    public WebHost(ServerOptions options)
+    {
+        this.options = options;
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+            kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.AddServerHeader = false;
+        });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        app = builder.Build();
+    }
+
+    public void Get(string route, Func<WebRequest, IResult> handler) => app.MapGet(route, context => Serve(context, handler));
+
+    public void Post(string route, Func<WebRequest, IResult> handler) => app.MapPost(route, context => Serve(context, handler));
+
+    /// <summary>Starts listening and answers the base URL.</summary>
+    public string Start()
+    {
+        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        return app.Urls.Single();
+    }
+
+    public void Dispose() => Task.Run(async () =>
+    {
+        // A cancelled token: open connections are cut, not waited for.
+        await app.StopAsync(new CancellationToken(canceled: true));
+        await app.DisposeAsync();
+    }).GetAwaiter().GetResult();
+
+    async Task Serve(HttpContext context, Func<WebRequest, IResult> handler)
+    {
+        IResult result;
+        try
+        {
+            result = await WebRequest.Read(context.Request, options.SigningSalt) is { } request
+                ? handler(request)
+                : Results.BadRequest();
+        }
+        catch (Exception error)
+        {
+            // The path alone: a query can hold a token.
+            options.LogError($"{context.Request.Path} failed: {error}");
+            result = Results.StatusCode(StatusCodes.Status500InternalServerError);
+        }
+        await result.ExecuteAsync(context);
+    }
+
+    /// <summary>Leaves Ctrl+C and the end of the process to the program that owns the server.</summary>
+    sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
