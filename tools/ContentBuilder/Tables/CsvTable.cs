@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Reflection;
 using CsvHelper;
-using CsvHelper.Configuration;
 using Zerith.Common.Tables;
 using Zerith.ContentBuilder.Pipeline;
 
@@ -12,27 +10,44 @@ sealed record SourceRow(BaseData Row, Place Place);
 /// <summary>One source file of a table: a header that names the columns used, then the rows.</summary>
 sealed class CsvTable(CompileJob job, TableSchema schema, SourceFile file)
 {
+    static readonly CsvReaderOptions Options = new()
+    {
+        Separator = ',',
+        CommentPrefix = '#',
+        HasHeader = false,
+        TrackLineNumbers = true,
+    };
+
     public List<SourceRow> Read()
     {
-        var settings = new CsvConfiguration(CultureInfo.InvariantCulture)
-        {
-            AllowComments = true,
-            BadDataFound = bad => job.Error(file.At(bad.Context.Parser?.RawRow ?? 1), $"misplaced quote in {bad.Field}"),
-        };
-        using var csv = new CsvParser(new StringReader(file.Text), settings);
-        if (!csv.Read() || ReadHeader(csv.Record ?? [], file.At(csv.RawRow)) is not { } columns)
+        if (ReadRecords() is not [var header, .. var records] || ReadHeader(header.Cells, header.Place) is not { } columns)
             return [];
 
         List<SourceRow> rows = [];
-        while (csv.Read())
+        foreach (var (cells, place) in records)
         {
-            var place = file.At(csv.RawRow);
-            if (csv.Record is { } cells && cells.Length == columns.Count)
+            if (cells.Length == columns.Count)
                 rows.Add(new SourceRow(ReadRow(columns, cells, place), place));
             else
-                job.Error(place, $"the row has {csv.Count} cells, but the header has {columns.Count}");
+                job.Error(place, $"the row has {cells.Length} cells, but the header has {columns.Count}");
         }
         return rows;
+    }
+
+    List<(string[] Cells, Place Place)> ReadRecords()
+    {
+        List<(string[], Place)> records = [];
+        using var csv = CsvReader.FromText(file.Text, Options);
+        try
+        {
+            while (csv.Read())
+                records.Add(([.. Enumerable.Range(0, csv.FieldCount).Select(csv.GetString)], file.At((int)csv.LineNumber)));
+        }
+        catch (CsvFormatException error)
+        {
+            job.Error(file.At((int)error.LineNumber), error.Message);
+        }
+        return records;
     }
 
     /// <returns>Null when the header is wrong.</returns>
