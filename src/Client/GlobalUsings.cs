@@ -15,3 +15,5 @@ global using Zerith.Engine.Tweens;
 global using Zerith.Client.Data;
 global using Zerith.Client.Views;
 global using Zerith.Engine.Skeletons;
+global using Zerith.Engine.Text;
+global using Zerith.Engine.UI;

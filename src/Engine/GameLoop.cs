@@ -22,6 +22,7 @@ public static class GameLoop
 
         Input.BeginFrame();
         BoardPointer.Dispatch();
+        UIInput.Dispatch();
 
         HookList.Starts.Run();
         HookList.Updates.Run();
@@ -32,9 +33,13 @@ public static class GameLoop
         // What this frame created is started before it is first seen.
         HookList.Starts.Run();
         HookList.LateUpdates.Run();
+        UILayout.Update();
 
         World.FinishDestruction();
         RoutineRunner.RunEndOfFrame();
+
+        // So that no list is drawn with the gaps and newcomers of those last two steps.
+        UILayout.Update();
 
         Mixer.Update();
         Preferences.Save();
@@ -55,6 +60,7 @@ public static class GameLoop
         RoutineRunner.Reset();
         TweenRunner.Reset();
         Input.Reset();
+        UIInput.Reset();
         Mixer.Reset();
         AssetPack.UnloadAll();
         BuiltIn.Reset();

@@ -1,0 +1,22 @@
+namespace Zerith.Engine.Text;
+
+/// <summary>Where a line may end: after spaces and hyphens, and between ideographs unless that strands punctuation.</summary>
+internal static class LineBreaks
+{
+    const string NeverFirst = "，。、；：？！）》」』】〉”’…—～·％ー々ゃゅょっャュョッ,.;:?!)]%";
+    const string NeverLast = "（《「『【〈“‘([";
+
+    public static bool IsIdeographic(char c) =>
+        c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    public static bool IsAllowedBetween(char before, char after)
+    {
+        if (after == ' ')
+            return false;
+        if (before is ' ' or '\t' or '\u200B')
+            return true;
+        if (NeverFirst.Contains(after) || NeverLast.Contains(before))
+            return false;
+        return IsIdeographic(before) || IsIdeographic(after) || (before is '-' or '—' && char.IsLetter(after));
+    }
+}

@@ -1,0 +1,172 @@
+namespace Zerith.Engine.Text;
+
+/// <summary>The characters from <paramref name="Start"/> up to, but not including, <paramref name="End"/>.</summary>
+public readonly record struct TextLine(int Start, int End, float Width, float FontSize)
+{
+    public Vector2 Origin { get; init; }
+}
+
+/// <summary>Breaks a text into lines and places its characters in a rectangle (y points up). Reusable.</summary>
+public sealed class TextLayout
+{
+    // Vertical metrics are ours, not the face's, so that a layout has the same height on every machine.
+    public const float LineHeight = 1.25f;
+    public const float Descent = 0.13f;
+    const float Baseline = 0.99f;
+    const float Slack = 0.01f;
+    const float ShrinkStep = 0.95f;
+
+    readonly List<TextLine> lines = [];
+    TextCharacter[] characters = [];
+    TextSettings settings;
+    int count;
+    bool splitsAWord;
+
+    /// <summary>One entry for each character of the text, unless it was truncated.</summary>
+    public ReadOnlySpan<TextCharacter> Characters => characters.AsSpan(0, count);
+
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    /// <summary>1, or less when the text was shrunk.</summary>
+    public float Scale { get; private set; } = 1;
+
+    /// <summary>The room that the lines take.</summary>
+    public Vector2 Size { get; private set; }
+
+    /// <summary>The room that the text wants at its full size when its lines may be <paramref name="width"/> long.</summary>
+    public Vector2 Measure(string text, TextSettings textSettings, float width = float.PositiveInfinity)
+    {
+        settings = textSettings;
+        count = text.Length;
+        if (characters.Length < count)
+            characters = new TextCharacter[count];
+        new TextStyler(text, settings).Fill(characters);
+        BreakLines(width, 1);
+        return Size;
+    }
+
+    public void Build(string text, TextSettings textSettings, Rect area)
+    {
+        Measure(text, textSettings, area.Width);
+        if (settings.Overflow == TextOverflow.Shrink && area.Width > 0)
+            ShrinkInto(area);
+        else if (settings.Overflow == TextOverflow.Truncate)
+            TruncateTo(area.Height);
+        Place(area);
+    }
+
+    void ShrinkInto(Rect area)
+    {
+        var smallest = settings.MinFontSize / settings.FontSize;
+        while (Scale > smallest && (splitsAWord || Size.X > area.Width + Slack || IsTallerThan(area.Height)))
+            BreakLines(area.Width, Math.Max(smallest, Scale * ShrinkStep));
+    }
+
+    // One line always fits, and the blank above the first line and below the last may stick out.
+    bool IsTallerThan(float height) => lines.Count > 1 && Size.Y - (LineHeight - 1) * settings.FontSize * Scale > height;
+
+    void TruncateTo(float height)
+    {
+        while (IsTallerThan(height))
+        {
+            count = lines[^1].Start;
+            lines.RemoveAt(lines.Count - 1);
+            SumUp();
+        }
+    }
+
+    void BreakLines(float width, float scale)
+    {
+        Scale = scale;
+        splitsAWord = false;
+        lines.Clear();
+        var limit = settings.Wrap && width > 0 ? width / scale + Slack : float.PositiveInfinity;
+        var start = 0;
+        do
+        {
+            var end = EndOfLine(start, limit);
+            lines.Add(LineOf(start, end));
+            start = end;
+        }
+        while (start < count);
+
+        if (count > 0 && characters[count - 1].Value == '\n')
+            lines.Add(LineOf(count, count));
+        SumUp();
+    }
+
+    int EndOfLine(int start, float limit)
+    {
+        var width = 0f;
+        var lastBreak = start;
+        var previous = -1;
+        for (var i = start; i < count; i++)
+        {
+            ref readonly var character = ref characters[i];
+            if (character.IsHidden)
+                continue;
+            if (character.Value == '\n')
+                return i + 1;
+            if (previous >= 0 && LineBreaks.IsAllowedBetween(characters[previous].Value, character.Value))
+                lastBreak = i;
+
+            width += character.Width;
+            if (width > limit && previous >= 0 && character.Value != ' ')
+            {
+                splitsAWord |= lastBreak == start;
+                return lastBreak == start ? i : lastBreak;
+            }
+
+            previous = i;
+        }
+
+        return count;
+    }
+
+    TextLine LineOf(int start, int end)
+    {
+        float width = 0, inkedWidth = 0, size = 0;
+        foreach (ref readonly var character in characters.AsSpan(start..end))
+        {
+            width += character.Width;
+            size = Math.Max(size, character.Size);
+            if (character.Value != ' ' && character.Width > 0)
+                inkedWidth = width;
+        }
+
+        return new TextLine(start, end, inkedWidth * Scale, (size > 0 ? size : settings.FontSize) * Scale);
+    }
+
+    void SumUp()
+    {
+        var size = Vector2.Zero;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var spacing = i < lines.Count - 1 ? settings.LineSpacing : 1;
+            size = new Vector2(Math.Max(size.X, lines[i].Width), size.Y + lines[i].FontSize * LineHeight * spacing);
+        }
+
+        Size = size;
+    }
+
+    void Place(Rect area)
+    {
+        var share = settings.Alignment.Share();
+        var top = area.Y + area.Height - (area.Height - Size.Y) * share.Y;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var pen = new Vector2(area.X + (area.Width - line.Width) * share.X, top - line.FontSize * Baseline);
+            lines[i] = line with { Origin = pen };
+            foreach (ref var character in characters.AsSpan(line.Start..line.End))
+            {
+                var size = character.Size * Scale;
+                character.Origin = pen;
+                character.Box = new Rect(pen.X, pen.Y - size * Descent, character.Width * Scale, size);
+                pen.X += character.Width * Scale;
+            }
+
+            top -= line.FontSize * LineHeight * settings.LineSpacing;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Zerith.Engine.UI;
+
+/// <summary>Something that a <see cref="Canvas"/> draws, and that the pointer can hit by its rectangle.</summary>
+public abstract class Graphic : UIComponent, ITinted
+{
+    [Stored] public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether a press on the rectangle stops here, however transparent the graphic is.</summary>
+    [Stored] public bool TakesPointer { get; set; } = true;
+
+    [Stored] public bool Greyscale { get; set; }
+    [Stored] public bool Additive { get; set; }
+
+    /// <summary>Laid over <see cref="Color"/> by a control, which must not disturb the colour that the game has set.</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
+    /// <summary>Drops whatever the graphic has built for drawing, so that it is built again.</summary>
+    public virtual void SetDirty()
+    {
+    }
+
+    internal void Draw(Painter painter, float alpha)
+    {
+        var tint = Color * StateTint;
+        Draw(painter, tint.WithAlpha(tint.A * alpha));
+    }
+
+    internal void Draw(Painter painter, Color tint)
+    {
+        if (tint.A <= 0)
+            return;
+        painter.SetTransform(SceneObject.WorldMatrix);
+        Paint(painter, tint);
+    }
+
+    /// <summary>Draws in the object's own space. <paramref name="tint"/> is the colour with the groups' alpha in it.</summary>
+    protected abstract void Paint(Painter painter, Color tint);
+
+    protected DrawStyle StyleOf(Color tint) => new(tint, Additive, Greyscale);
+
+    protected override void OnRectChanged() => SetDirty();
+
+    /// <summary>For setters of anything that the built form depends on.</summary>
+    protected void Change<T>(ref T member, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(member, value))
+            return;
+        member = value;
+        SetDirty();
+    }
+}

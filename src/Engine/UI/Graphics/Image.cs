@@ -1,0 +1,123 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.UI;
+
+public enum ImageMode
+{
+    Simple,
+
+    /// <summary>The picture's border keeps its size and only the middle stretches.</summary>
+    Sliced,
+
+    /// <summary>Only the share <see cref="Image.Fill"/> is shown. A picture with a border is sliced too.</summary>
+    Filled,
+}
+
+public enum FillKind
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+
+    /// <summary>From twelve o'clock.</summary>
+    Clockwise,
+    CounterClockwise,
+}
+
+/// <summary>A picture stretched over the rectangle; without a picture, the rectangle in plain colour.</summary>
+public class Image : Graphic, ILayoutElement
+{
+    SKPath? sector;
+
+    [Stored] public Picture? Picture { get; set; }
+    [Stored] public ImageMode Mode { get; set; }
+    [Stored] public FillKind FillKind { get; set { field = value; SetDirty(); } }
+    [Stored] public float Fill { get; set => Change(ref field, float.IsNaN(value) ? 0 : Scalar.Clamp01(value)); } = 1;
+
+    /// <summary>Shows the picture as large as it fits without distortion.</summary>
+    [Stored] public bool KeepAspect { get; set; }
+
+    /// <summary>Shown in place of <see cref="Picture"/> while a control is pressed or disabled.</summary>
+    internal Picture? StatePicture { get; set; }
+
+    public void SetNativeSize()
+    {
+        if (Picture is null)
+            return;
+        Rect.AnchorMax = Rect.AnchorMin;
+        Rect.SizeDelta = Picture.Size;
+    }
+
+    public SizeWish Wish(Axis axis) => new(0, Picture is null ? 0
+        : Mode == ImageMode.Sliced ? Picture.Border[(int)axis] + Picture.Border[(int)axis + 2]
+        : Picture.Size[(int)axis]);
+
+    public override void SetDirty()
+    {
+        sector?.Dispose();
+        sector = null;
+    }
+
+    protected override void Paint(Painter painter, Color tint)
+    {
+        var picture = StatePicture ?? Picture;
+        var place = KeepAspect && picture is not null ? Fitted(picture.Size) : Rect.Local;
+        var isPartial = Mode == ImageMode.Filled && Fill < 1;
+        if (isPartial)
+            ClipToFill(painter, place);
+
+        if (picture is null)
+            painter.FillRect(place, StyleOf(tint));
+        else if (Mode == ImageMode.Simple || picture.Border == Vector4.Zero)
+            painter.DrawPicture(picture, place, StyleOf(tint));
+        else
+            PaintSlices(painter, picture, place, StyleOf(tint));
+
+        if (isPartial)
+            painter.PopClip();
+    }
+
+    static void PaintSlices(Painter painter, Picture picture, Rect place, in DrawStyle style)
+    {
+        Vector2 near = new(picture.Border.X, picture.Border.Y), far = new(picture.Border.Z, picture.Border.W);
+        var squeeze = Vector2.Min(Vector2.One, place.Size / Vector2.Max(near + far, Vector2.One));
+        ReadOnlySpan<Vector2> from = [Vector2.Zero, near / picture.Size, Vector2.One - far / picture.Size, Vector2.One];
+        ReadOnlySpan<Vector2> to = [place.Min, place.Min + near * squeeze, place.Max - far * squeeze, place.Max];
+        for (var slice = 0; slice < 9; slice++)
+            painter.DrawPicture(picture, Slice(from, slice % 3, slice / 3), Slice(to, slice % 3, slice / 3), style);
+    }
+
+    static Rect Slice(ReadOnlySpan<Vector2> cuts, int column, int row) =>
+        new(cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
+
+    Rect Fitted(Vector2 size)
+    {
+        size *= MathF.Min(Rect.Size.X / size.X, Rect.Size.Y / size.Y);
+        return new(-size * Rect.Pivot, size);
+    }
+
+    void ClipToFill(Painter painter, Rect place)
+    {
+        var filled = place.Size * Fill;
+        painter.PushClip(FillKind switch
+        {
+            FillKind.LeftToRight => place with { Width = filled.X },
+            FillKind.RightToLeft => place with { X = place.Right - filled.X, Width = filled.X },
+            FillKind.BottomToTop => place with { Height = filled.Y },
+            FillKind.TopToBottom => place with { Y = place.Top - filled.Y, Height = filled.Y },
+            _ => place,
+        });
+        if (FillKind is FillKind.Clockwise or FillKind.CounterClockwise)
+            painter.Canvas.ClipPath(sector ??= SectorOf(place), antialias: true);
+    }
+
+    SKPath SectorOf(Rect place)
+    {
+        var oval = Painter.ToSkia(new Rect(place.Center - place.Size, place.Size * 2));
+        using var path = new SKPathBuilder();
+        path.MoveTo(oval.MidX, oval.MidY);
+        path.ArcTo(oval, startAngle: -90, sweepAngle: Fill * (FillKind == FillKind.Clockwise ? 360 : -360), forceMoveTo: false);
+        return path.Detach();
+    }
+}

@@ -1,0 +1,71 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.UI;
+
+/// <summary>Lets an input field clip and scroll its label, and draw the caret with it.</summary>
+internal interface ITextFrame
+{
+    void Begin(Painter painter, Label label, Color tint);
+
+    void End(Painter painter);
+}
+
+public partial class Label
+{
+    static readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+
+    TextRuns? runs;
+
+    internal ITextFrame? Frame { get; set; }
+
+    /// <summary>
+    /// One quad for each character of the shown text, in order (empty ones for tags), after the object's mesh modifiers.
+    /// A character is drawn wherever its quad's last corner, the bottom left one, has been moved.
+    /// </summary>
+    public UIMesh BuildMesh()
+    {
+        var mesh = new UIMesh();
+        foreach (ref readonly var character in Layout.Characters)
+            mesh.AddQuad(character.Box, character.Color ?? Color);
+        mesh.ApplyModifiersOf(this);
+        return mesh;
+    }
+
+    protected override void Paint(Painter painter, Color tint)
+    {
+        runs ??= BuildRuns();
+        Frame?.Begin(painter, this, tint);
+
+        var outline = GetComponent<Outline>() is { Enabled: true } enabled ? enabled : null;
+        if (GetComponent<Shadow>() is { Enabled: true } shadow)
+            PaintSilhouette(painter, runs, shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset);
+        if (outline is not null)
+            PaintSilhouette(painter, runs, outline.Color, tint.A, outline.Width, Vector2.Zero);
+        foreach (var (blob, tagColor) in runs.All)
+            painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(tagColor?.WithAlpha(tagColor.Value.A * tint.A) ?? tint)));
+
+        Frame?.End(painter);
+    }
+
+    static void PaintSilhouette(Painter painter, TextRuns runs, Color color, float alpha, float spread, Vector2 offset)
+    {
+        // It fades faster than the text, through which it would otherwise show.
+        Stroke.Color = color.WithAlpha(color.A * alpha * alpha).ToSkia();
+        Stroke.StrokeWidth = spread * 2;
+        foreach (var (blob, _) in runs.All)
+            painter.Canvas.DrawText(blob, offset.X, -offset.Y, Stroke);
+    }
+
+    TextRuns BuildRuns()
+    {
+        var characters = Layout.Characters;
+        if (GetComponent<IMeshModifier>() is null)
+            return new TextRuns(characters);
+
+        var moved = characters.ToArray();
+        var vertices = BuildMesh().Vertices;
+        for (var i = 0; i < Math.Min(moved.Length, vertices.Count / 4); i++)
+            moved[i].Origin += vertices[i * 4 + 3].Position - moved[i].Box.Min;
+        return new TextRuns(moved);
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.UI;
+
+/// <summary>Cuts off the graphics under it, for the eye and for the pointer, at the edge of its rectangle.</summary>
+public sealed class Mask : UIComponent
+{
+    static readonly SKPaint KeepInside = new() { BlendMode = SKBlendMode.DstIn };
+
+    /// <summary>Whether the graphic on the same object is drawn.</summary>
+    [Stored] public bool ShowGraphic { get; set; } = true;
+
+    /// <summary>Cuts along the shape of that graphic. This costs a layer, so keep it small.</summary>
+    [Stored] public bool UseShape { get; set; }
+
+    /// <summary>Also for drawables outside the canvas that are to stay inside the mask. Pair it with <see cref="End"/>.</summary>
+    public void Begin(Painter painter)
+    {
+        painter.SetTransform(SceneObject.WorldMatrix);
+        painter.PushClip(Rect.Local);
+        if (UseShape)
+            painter.Canvas.SaveLayer();
+    }
+
+    public void End(Painter painter)
+    {
+        if (UseShape)
+        {
+            if (GetComponent<Graphic>() is { } shape)
+            {
+                painter.Canvas.SaveLayer(KeepInside);
+                shape.Draw(painter, Color.White);
+                painter.Canvas.Restore();
+            }
+
+            painter.Canvas.Restore();
+        }
+
+        painter.PopClip();
+    }
+}

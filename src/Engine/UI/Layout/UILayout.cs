@@ -1,0 +1,98 @@
+namespace Zerith.Engine.UI;
+
+/// <summary>The layout step of a frame, and the questions that layouts ask of their children.</summary>
+public static class UILayout
+{
+    // A fitter deep in the tree can change what an outer layout has just arranged.
+    const int MaxPasses = 4;
+
+    internal static List<LayoutController> Controllers { get; } = [];
+
+    /// <summary>Arranges <paramref name="root"/> and the layouts below it without waiting for the end of the frame.</summary>
+    public static void RebuildNow(SceneObject root)
+    {
+        var controllers = root.GetComponentsInChildren<LayoutController>().Where(controller => controller.Enabled).ToList();
+        for (var pass = 0; pass < MaxPasses; pass++)
+        {
+            Rebuild(root);
+            if (!controllers.Any(controller => controller.IsDirty))
+                return;
+        }
+    }
+
+    /// <summary>Fits the canvases to the screen and runs every layout whose inputs have changed.</summary>
+    public static void Update()
+    {
+        Canvas.FitAll();
+        var changed = true;
+        for (var pass = 0; changed && pass < MaxPasses; pass++)
+        {
+            changed = false;
+            foreach (var controller in Controllers)
+            {
+                if (!controller.IsDirty)
+                    continue;
+                Rebuild(OutermostLayoutOf(controller.SceneObject));
+                changed = true;
+            }
+        }
+    }
+
+    /// <summary>The largest wishes of the object's components, unless its <see cref="LayoutElement"/> overrules them.</summary>
+    public static SizeWish WishOf(SceneObject target, Axis axis)
+    {
+        SizeWish natural = new(0, 0, 0), set = new(-1, -1);
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutElement { Enabled: true } overruling)
+                set = overruling.Wish(axis);
+            else if (components[i] is ILayoutElement element && components[i].Enabled)
+                natural = Larger(natural, element.Wish(axis));
+        }
+
+        var min = set.Min >= 0 ? set.Min : natural.Min;
+        return new SizeWish(
+            min,
+            Math.Max(min, set.Preferred >= 0 ? set.Preferred : natural.Preferred),
+            set.Flexible >= 0 ? set.Flexible : natural.Flexible);
+    }
+
+    static SizeWish Larger(SizeWish a, SizeWish b) =>
+        new(Math.Max(a.Min, b.Min), Math.Max(a.Preferred, b.Preferred), Math.Max(a.Flexible, b.Flexible));
+
+    static SceneObject OutermostLayoutOf(SceneObject target)
+    {
+        while (target.Parent?.GetComponent<LayoutGroup>() is { Enabled: true } group)
+            target = group.SceneObject;
+        return target;
+    }
+
+    static void Rebuild(SceneObject root)
+    {
+        Arrange(root, Axis.Horizontal);
+        Arrange(root, Axis.Vertical);
+    }
+
+    static void Arrange(SceneObject target, Axis axis)
+    {
+        // An object's own size is settled before its children are set into it.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutController { Enabled: true } fitter and not LayoutGroup)
+                fitter.Arrange(axis);
+        }
+
+        if (target.GetComponent<LayoutGroup>() is { Enabled: true } group)
+            group.Arrange(axis);
+        for (var i = 0; axis == Axis.Vertical && i < components.Count; i++)
+            (components[i] as LayoutController)?.Settle();
+
+        for (var i = 0; i < target.ChildCount; i++)
+        {
+            if (target.GetChild(i) is { ActiveSelf: true } child)
+                Arrange(child, axis);
+        }
+    }
+}
