@@ -1,0 +1,11 @@
+global using System.Numerics;
+global using Zerith.Desktop.Installation;
+global using Zerith.Desktop.Window;
+global using Zerith.Engine.Audio;
+global using Zerith.Engine.Drawing;
+global using Zerith.Engine.Host;
+global using Zerith.Engine.Inputs;
+global using Zerith.Engine.Maths;
+global using Zerith.Engine.Routines;
+global using Zerith.Engine.Scenes;
+global using Zerith.Engine;

@@ -1,0 +1,22 @@
+using System.Diagnostics;
+using static SDL.SDL3;
+
+namespace Zerith.Desktop.Window;
+
+/// <summary>Sleeps away what is left of each frame.</summary>
+public sealed class FramePacer
+{
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    TimeSpan nextFrame;
+
+    public void WaitForNextFrame()
+    {
+        // Counting from when the frame was due keeps the rate exact; a late frame is not made up for.
+        var now = clock.Elapsed;
+        nextFrame += TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
+        if (nextFrame > now)
+            SDL_DelayNS((ulong)(nextFrame - now).TotalNanoseconds);
+        else
+            nextFrame = now;
+    }
+}

@@ -1,0 +1,121 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Zerith.Desktop.Window;
+
+/// <summary>The native window: it shows frames and turns the system's events into the engine's.</summary>
+public sealed unsafe partial class GameWindow : IShell, IDisposable
+{
+    const string Title = "The Glass Ruins";
+    const SDL_WindowFlags CommonFlags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+
+    readonly SDL_Window* window;
+    readonly ISurface surface;
+
+    /// <exception cref="LaunchException">There is no display.</exception>
+    public GameWindow(int width = Screen.Width, int height = Screen.Height)
+    {
+        StartVideo();
+        (width, height) = FitToDesktop(width, height);
+
+        GlSurface.RequestFormat();
+        window = SDL_CreateWindow(Title, width, height, CommonFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is not null && GlSurface.TryCreate(window) is { } accelerated)
+        {
+            surface = accelerated;
+        }
+        else
+        {
+            Log.Warning($"Drawing in software, because OpenGL is not available: {SDL_GetError()}");
+            SDL_DestroyWindow(window);
+            window = SDL_CreateWindow(Title, width, height, CommonFlags);
+            surface = window is null ? throw new LaunchException($"No window could be opened: {SDL_GetError()}") : new SoftwareSurface(window);
+        }
+        SDL_SetWindowMinimumSize(window, Screen.Width / 4, Screen.Height / 4);
+    }
+
+    public bool IsClosing { get; private set; }
+
+    public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool KeepAwake
+    {
+        get => !SDL_ScreenSaverEnabled();
+        set => _ = value ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver();
+    }
+
+    /// <summary>In the units of pointer events, which on a dense screen are not pixels.</summary>
+    Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(window, &width, &height);
+            return new(width, height);
+        }
+    }
+
+    /// <summary>For those who started the program without a terminal; does nothing where there is no display.</summary>
+    public static void ShowError(string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Title, message, null);
+
+    /// <summary>Has <paramref name="draw"/> paint a frame at the window's size in pixels, and shows it.</summary>
+    public void Show(DrawFrame draw)
+    {
+        int width, height;
+        if (SDL_GetWindowSizeInPixels(window, &width, &height) && width > 0 && height > 0)
+            surface.Show(draw, width, height);
+    }
+
+    public void OpenPage(Uri address) => SDL_OpenURL(address.AbsoluteUri);
+
+    public void BeginTextEntry(Rect field)
+    {
+        var toWindow = Screen.ToWindow(Size);
+        var place = Rect.Between(Vector2.Transform(field.Min, toWindow), Vector2.Transform(field.Max, toWindow));
+        var area = new SDL_Rect { x = (int)place.X, y = (int)place.Y, w = (int)place.Width, h = (int)place.Height };
+        SDL_SetTextInputArea(window, &area, 0);
+        SDL_StartTextInput(window);
+    }
+
+    public void EndTextEntry() => SDL_StopTextInput(window);
+
+    public void Quit() => IsClosing = true;
+
+    public void Dispose()
+    {
+        surface.Dispose();
+        SDL_DestroyWindow(window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1"u8);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1"u8);
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition"u8);
+
+        // Without a display SDL falls back to drivers that draw into nothing.
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new LaunchException("There is no display to open the game's window on.");
+    }
+
+    /// <summary>Scales up for a dense screen and down for a small one.</summary>
+    static (int Width, int Height) FitToDesktop(int width, int height)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        float scale = MathF.Max(SDL_GetDisplayContentScale(display), 1);
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            scale = MathF.Min(scale, MathF.Min((float)room.w / width, (float)room.h / height));
+        return ((int)(width * scale), (int)(height * scale));
+    }
+
+    bool Has(SDL_WindowFlags flag) => (SDL_GetWindowFlags(window) & flag) != 0;
+}

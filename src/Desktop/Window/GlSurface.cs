@@ -1,0 +1,78 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Zerith.Desktop.Window;
+
+/// <summary>Draws through OpenGL, straight into the window's frame buffer.</summary>
+sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, GRContext skia) : ISurface
+{
+    const int StencilBits = 8;
+    const uint Rgba8 = 0x8058;
+
+    /// <summary>Room for the sheets of one screen. Those of earlier screens are dropped, and decoded again when needed.</summary>
+    const long TextureBytes = 128 << 20;
+
+    GRBackendRenderTarget? target;
+    SKSurface? surface;
+    SKCanvas? canvas;
+
+    /// <summary>Must come before the window is created.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+    }
+
+    public static GlSurface? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+        if (GRGlInterface.Create(FindFunction) is not { } functions || GRContext.CreateGl(functions) is not { } skia)
+        {
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
+        SDL_GL_SetSwapInterval(1);
+        skia.SetResourceCacheLimit(TextureBytes);
+        return new GlSurface(window, context, skia);
+    }
+
+    public void Show(DrawFrame draw, int width, int height)
+    {
+        if (canvas is null || (target?.Width, target?.Height) != (width, height))
+            canvas = Resize(width, height);
+        draw(canvas, width, height);
+        skia.Flush();
+        SDL_GL_SwapWindow(window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseTarget();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        SDL_GL_DestroyContext(context);
+    }
+
+    /// <summary>GLX answers every name, and Skia would call the made-up EGL functions.</summary>
+    static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    SKCanvas Resize(int width, int height)
+    {
+        ReleaseTarget();
+        target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, Rgba8));
+        surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        return surface.Canvas;
+    }
+
+    void ReleaseTarget()
+    {
+        surface?.Dispose();
+        target?.Dispose();
+    }
+}

@@ -1,0 +1,10 @@
+#!/usr/bin/env bash
+# Checks the formatting, builds everything and runs every test. Arguments go to "dotnet test".
+set -euo pipefail
+cd "$(dirname "$0")"
+export DOTNET_NOLOGO=1
+
+scripts/install-packages $(cat scripts/game-packages.txt) xvfb xdotool x11-apps
+dotnet format whitespace --folder --include src tools tests --verify-no-changes
+dotnet build --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary
+dotnet test --configuration Release --no-build "$@"

@@ -1,0 +1,61 @@
+using System.CommandLine;
+using System.Globalization;
+using Zerith.Desktop;
+using Zerith.Desktop.Installation;
+
+namespace Zerith.Pilot;
+
+/// <summary>The pilot's command line. An option given twice takes its later value.</summary>
+public sealed class PilotOptions(ParseResult given)
+{
+    static readonly Argument<string> JourneyArgument = new("journey") { Description = "The file of steps to play" };
+    static readonly Option<string> DataOption = Text("--data", "The data folder [default: a fresh one]");
+    static readonly Option<string> ShotsOption = Text("--shots", "Where screenshots go [default: artifacts/shots]");
+    static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
+    static readonly Option<string> LanguageOption = Text("--language", "The language").AcceptOnlyFromAmong(Languages.Offered);
+    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
+    static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
+    static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
+    static readonly Option<bool> WindowOption = new("--window") { Description = "Show the play in a window, at its real speed" };
+    static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
+    static readonly Option<string> ResumeOption = Text("--resume", "STEP@TICKS, after a restart", isHidden: true);
+
+    public string Journey => given.GetRequiredValue(JourneyArgument);
+    public string? Data => given.GetValue(DataOption);
+    public string Shots => given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots");
+    public string? Language => given.GetValue(LanguageOption);
+    public bool IsSeasoned => given.GetValue(PlayerOption) == "seasoned";
+    public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
+    public int Seed => (int)Number(given.GetValue(SeedOption) ?? "0");
+    public bool HasWindow => given.GetValue(WindowOption);
+    public bool IsVerbose => given.GetValue(VerboseOption);
+
+    public (int Width, int Height) Size => given.GetValue(SizeOption)?.Split('x') is [var width, var height]
+        ? ((int)Number(width), (int)Number(height))
+        : (Screen.Width, Screen.Height);
+
+    /// <summary>The step and the time at which to go on; null for the first start.</summary>
+    public (int Step, DateTimeOffset Time)? Resume => given.GetValue(ResumeOption)?.Split('@') is [var step, var ticks]
+        ? ((int)Number(step), new DateTimeOffset(Number(ticks), TimeSpan.Zero))
+        : null;
+
+    public static RootCommand Command(Func<PilotOptions, int> run)
+    {
+        var command = new RootCommand("Plays the game as a player would.")
+        {
+            JourneyArgument, DataOption, ShotsOption, SizeOption, LanguageOption, PlayerOption, ContentOption, SeedOption,
+            WindowOption, VerboseOption, ResumeOption,
+        };
+        command.SetAction(given => run(new PilotOptions(given)));
+        return command;
+    }
+
+    /// <summary>What to add to the command line to go on from <paramref name="step"/> in a new process.</summary>
+    public static string[] Resuming(string data, int step, DateTimeOffset time) =>
+        [DataOption.Name, data, ResumeOption.Name, $"{step}@{time.UtcTicks}"];
+
+    static long Number(string text) => long.Parse(text, CultureInfo.InvariantCulture);
+
+    static Option<string> Text(string name, string description, bool isHidden = false) =>
+        new(name) { Description = description, Hidden = isHidden, AllowMultipleArgumentsPerToken = false, Arity = ArgumentArity.OneOrMore, CustomParser = result => result.Tokens[^1].Value };
+}

@@ -1,0 +1,151 @@
+using Zerith.Desktop;
+using Zerith.Desktop.Installation;
+using Zerith.Desktop.Window;
+
+namespace Zerith.Pilot.Playing;
+
+/// <summary>The running game, and the hands and eyes of the one who plays it.</summary>
+public sealed class Player : IDisposable
+{
+    public const float UsualPatience = 30;
+
+    const int DragFrames = 12;
+
+    readonly HeadlessHost host;
+    readonly GameWindow? window;
+    readonly FramePacer pacer = new();
+    readonly List<string> expectedErrors = [];
+
+    public Player(PilotOptions options, string dataFolder, VirtualClock clock)
+    {
+        Options = options;
+        Directory.CreateDirectory(dataFolder);
+        Log.Written += Print;
+        window = options.HasWindow ? new GameWindow(options.Size.Width, options.Size.Height) : null;
+
+        var settings = InstalledFiles.ReadSettings();
+        host = new HeadlessHost
+        {
+            Clock = clock,
+            Seed = options.Seed,
+            DataFolder = dataFolder,
+            ContentFolder = options.Content,
+            Settings = settings,
+        }.Start();
+        Languages.Choose(options.Resume is null ? options.Language : null);
+        World.LoadScene(0);
+    }
+
+    public PilotOptions Options { get; }
+
+    public HeadlessHost Host => host;
+
+    /// <summary>How long a step waits for its target, in game seconds.</summary>
+    public float Patience { get; set; } = UsualPatience;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            Present();
+            FailOnErrors();
+        }
+    }
+
+    public void Sleep(float seconds) => WaitFor(static () => false, seconds);
+
+    public bool WaitFor(Func<bool> condition, float seconds)
+    {
+        var end = Time.Elapsed + TimeSpan.FromSeconds(seconds);
+        while (!condition())
+        {
+            if (Time.Elapsed >= end)
+                return false;
+            Step();
+        }
+        return true;
+    }
+
+    /// <summary>Waits until the target can be hit and has come to rest, and tells where to press.</summary>
+    public Vector2 Aim(Target target)
+    {
+        Vector2? last = null;
+        bool IsSteady()
+        {
+            var before = last;
+            last = target.FindPressPoint();
+            return last is { } now && before is { } then && Vector2.Distance(now, then) < 1;
+        }
+        return WaitFor(IsSteady, Patience) && last is { } point ? point : throw new JourneyException(target.Complaint());
+    }
+
+    public void Tap(Vector2 point, float holdSeconds = 0)
+    {
+        Do(new InputEvent.Press(point));
+        Sleep(holdSeconds);
+        Do(new InputEvent.Release(point));
+    }
+
+    /// <summary>Presses at the first point, moves through the others and lets go.</summary>
+    public void Drag(params ReadOnlySpan<Vector2> points)
+    {
+        Do(new InputEvent.Press(points[0]));
+        for (int leg = 1; leg < points.Length; leg++)
+        {
+            for (int frame = 1; frame <= DragFrames; frame++)
+                Do(new InputEvent.Move(Vector2.Lerp(points[leg - 1], points[leg], (float)frame / DragFrames)));
+        }
+        Step();
+        Do(new InputEvent.Release(points[^1]));
+    }
+
+    public void Do(InputEvent input)
+    {
+        Input.Post(input);
+        Step(input is InputEvent.Move ? 1 : 2);
+    }
+
+    /// <summary>Saves a screenshot and returns its path.</summary>
+    public string Shoot(string name)
+    {
+        string path = ShotPath(name);
+        host.Screenshot(path, Options.Size.Width, Options.Size.Height);
+        return path;
+    }
+
+    public string ShotPath(string name) => Path.Combine(Directory.CreateDirectory(Options.Shots).FullName, name + ".png");
+
+    /// <summary>From now on, errors that contain <paramref name="text"/> do not fail the journey.</summary>
+    public void AllowError(string text) => expectedErrors.Add(text);
+
+    public void FailOnErrors()
+    {
+        if (host.Errors.Count > 0 && host.TakeErrors().FirstOrDefault(IsUnexpected) is { } error)
+            throw new JourneyException($"the game logged an error: {error}");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        window?.Dispose();
+        Log.Written -= Print;
+    }
+
+    bool IsUnexpected(string error) => !expectedErrors.Exists(error.Contains);
+
+    void Present()
+    {
+        if (window is null)
+            return;
+        window.PumpEvents();
+        window.Show(GameLoop.Draw);
+        pacer.WaitForNextFrame();
+    }
+
+    void Print(LogLevel level, string message)
+    {
+        if (Options.IsVerbose)
+            Console.WriteLine($"    {level}: {message}");
+    }
+}

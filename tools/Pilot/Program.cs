@@ -1,0 +1,15 @@
+using System.CommandLine;
+using Zerith.Pilot;
+
+try
+{
+    // A journey's own options come first, so that those of the command line override them.
+    string? file = Array.Find(args, argument => argument.EndsWith(Journey.Extension, StringComparison.Ordinal));
+    string[] arguments = [.. file is null ? [] : Journey.Read(file).Options, .. args];
+    return PilotOptions.Command(options => new Flight(options, args).Fly()).Parse(arguments).Invoke();
+}
+catch (JourneyException mistake)
+{
+    Console.Error.WriteLine(mistake.Message);
+    return 1;
+}
