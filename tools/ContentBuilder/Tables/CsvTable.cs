@@ -16,6 +16,7 @@ sealed class CsvTable(CompileJob job, TableSchema schema, SourceFile file)
         CommentPrefix = '#',
         HasHeader = false,
         TrackLineNumbers = true,
+        MalformedData = CsvMalformedDataHandling.Throw,
     };
 
     public List<SourceRow> Read()
