@@ -1,4 +1,5 @@
 using System.CommandLine;
 using Zerith.ContentBuilder;
+using Zerith.ContentBuilder.Figures;
 
-return new RootCommand("Turns the game's content into checked asset packs.") { new BuildCommand() }.Parse(args).Invoke();
+return new RootCommand("Turns the game's content into checked asset packs.") { new BuildCommand(), new StripCommand() }.Parse(args).Invoke();

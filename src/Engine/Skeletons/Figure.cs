@@ -62,7 +62,7 @@ public sealed class Figure : Drawable, IFigure, ITinted
         int clips = 0;
         for (var ancestor = SceneObject.Parent; ancestor is not null; ancestor = ancestor.Parent)
         {
-            if (ancestor.Rect is not { } rect)
+            if (ancestor.Rect is not { } rect || ancestor.GetComponent<Mask>() is not { Enabled: true })
                 continue;
             painter.SetTransform(ancestor.WorldMatrix);
             painter.PushClip(rect.Local);

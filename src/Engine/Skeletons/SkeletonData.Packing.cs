@@ -1,0 +1,95 @@
+namespace Zerith.Engine.Skeletons;
+
+public sealed partial class SkeletonData : IPackedAsset
+{
+    public void Write(AssetWriter to)
+    {
+        to.Write(MixDuration);
+        to.WriteBlock(Sheet.Encoded);
+        to.WriteList(Bones, bone =>
+        {
+            to.Write(bone.Name);
+            to.Write(bone.Parent);
+            to.WriteNumbers(bone.Offset.X, bone.Offset.Y, bone.Tip.X, bone.Tip.Y, bone.Alpha);
+        });
+        to.WriteList(Slots, slot =>
+        {
+            to.Write(slot.Name);
+            to.Write(slot.Bone);
+            to.Write(slot.Attachment);
+            to.Write(slot.IsAdditive);
+        });
+        to.WriteList(Skins, skin => WriteSkin(to, skin));
+        to.WriteList(Animations, animation => WriteAnimation(to, animation));
+    }
+
+    void IPackedAsset.Read(AssetReader from)
+    {
+        Vector2 Point() => new(from.ReadSingle(), from.ReadSingle());
+
+        MixDuration = from.ReadSingle();
+        Sheet = new Sheet(from.ReadBlock());
+        Bones = from.ReadList(() => new BoneData(from.ReadString(), from.ReadInt32(), Point(), Point(), from.ReadSingle()));
+        Slots = from.ReadList(() => new SlotData(from.ReadString(), from.ReadInt32(), from.ReadString(), from.ReadBoolean()));
+        Skins = from.ReadList(() => ReadSkin(from));
+        Animations = from.ReadList(() => ReadAnimation(from));
+    }
+
+    static void WriteSkin(AssetWriter to, Skin skin)
+    {
+        to.Write(skin.Name);
+        to.WriteList(skin.Attachments, entry =>
+        {
+            var (source, bounds) = entry.Value;
+            to.Write(entry.Key.Slot);
+            to.Write(entry.Key.Name);
+            to.WriteNumbers(source.X, source.Y, source.Width, source.Height, bounds.X, bounds.Y, bounds.Width, bounds.Height);
+        });
+    }
+
+    static Skin ReadSkin(AssetReader from)
+    {
+        Rect Box() => new(from.ReadSingle(), from.ReadSingle(), from.ReadSingle(), from.ReadSingle());
+
+        var skin = new Skin(from.ReadString());
+        foreach (var (key, attachment) in from.ReadList(() => ((from.ReadInt32(), from.ReadString()), new Attachment(Box(), Box()))))
+            skin.Attachments[key] = attachment;
+        return skin;
+    }
+
+    static void WriteAnimation(AssetWriter to, Animation animation)
+    {
+        to.Write(animation.Name);
+        to.Write(animation.Duration);
+        to.WriteList(animation.Timelines, timeline =>
+        {
+            to.Write(timeline.Bone);
+            to.Write((byte)timeline.Channel);
+            to.WriteList(timeline.Keys, key => to.WriteNumbers(key.Time, key.Value));
+        });
+        to.WriteList(animation.Attachments, key =>
+        {
+            to.Write(key.Time);
+            to.Write(key.Slot);
+            to.Write(key.Attachment ?? "");
+        });
+        to.WriteList(animation.Events, key =>
+        {
+            to.Write(key.Name);
+            to.Write(key.Time);
+        });
+    }
+
+    static Animation ReadAnimation(AssetReader from)
+    {
+        Keyframe Key() => new(from.ReadSingle(), from.ReadSingle());
+        string? NameOrNone() => from.ReadString() is { Length: > 0 } name ? name : null;
+
+        return new Animation(
+            from.ReadString(),
+            from.ReadSingle(),
+            from.ReadList(() => new Timeline(from.ReadInt32(), (Channel)from.ReadByte(), from.ReadList(Key))),
+            from.ReadList(() => new AttachmentKey(from.ReadSingle(), from.ReadInt32(), NameOrNone())),
+            from.ReadList(() => new EventKey(from.ReadString(), from.ReadSingle())));
+    }
+}

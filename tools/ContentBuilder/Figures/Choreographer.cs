@@ -1,0 +1,126 @@
+using Zerith.Engine.Skeletons;
+
+namespace Zerith.ContentBuilder.Figures;
+
+/// <summary>Turns the lines of an animation into a <see cref="Take"/>.</summary>
+sealed class Choreographer(FigureSource source, Rig rig)
+{
+    /// <summary>How far into the move towards a key its attachments are swapped in.</summary>
+    const float SwapShare = 0.4f;
+
+    public Take Direct(List<Statement> blocks)
+    {
+        var head = blocks[0];
+        head.AllowOptions("like");
+        float duration = head.ParseNumber(head.Word(1));
+        if (duration <= 0)
+            throw head.Error("an animation must last longer than 0 seconds");
+
+        var take = new Take(head.Name, duration, head.Has("loop"));
+        var lines = Borrowed(head).Concat(blocks).SelectMany(block => block.Children).ToList();
+        AddKeys(take, [.. lines.Where(line => line.Keyword == "key")], head);
+        var spawner = new Spawner(source, rig, take);
+        foreach (var line in lines)
+        {
+            switch (line.Keyword)
+            {
+                case "key": break;
+                case "wave": AddWaves(take, line); break;
+                case "track": AddTracks(take, line); break;
+                case "show": AddSwaps(take, line); break;
+                case "event": take.Events.AddRange(line.Words.Skip(1).Select(name => new EventKey(name, TimeOf(take, line)))); break;
+                case "spawn": spawner.Spawn(line); break;
+                default: throw line.Unexpected();
+            }
+        }
+
+        return take;
+    }
+
+    List<Statement> Borrowed(Statement head) => head.Option("like") is not { } name
+        ? []
+        : source.Animations.GetValueOrDefault(name) ?? throw head.Error($"there is no animation '{name}'");
+
+    static float TimeOf(Take take, Statement line) => line.ParseNumber(line.Name) is >= 0 and var time && time <= take.Duration
+        ? time
+        : throw line.Error($"{line.Name} lies outside the animation '{take.Name}'");
+
+    KeyPose StancePose(Statement line)
+    {
+        var pose = new KeyPose(source, rig);
+        if (source.Poses.ContainsKey(KeyPose.Stance))
+            pose.Apply([KeyPose.Stance], line);
+        return pose;
+    }
+
+    /// <summary>"key 0.3 snap lunge head=5": a whole pose, reached by an ease. A loop returns to its first key.</summary>
+    void AddKeys(Take take, List<Statement> lines, Statement head)
+    {
+        var keys = new List<(float Time, KeyPose Pose, Func<float, float> Ease)>();
+        foreach (var line in lines)
+        {
+            var ease = KeyCurve.Eases.GetValueOrDefault(line.Tokens.ElementAtOrDefault(1) ?? "");
+            var pose = StancePose(line);
+            pose.Apply(line.Tokens.Skip(ease is null ? 1 : 2), line);
+            float time = TimeOf(take, line);
+            if (keys.Count > 0 && time < keys[^1].Time)
+                throw line.Error("keys must be in time order");
+            keys.Add((time, pose, ease ?? KeyCurve.Eases["smooth"]));
+        }
+
+        if (keys.Count == 0 || keys[0].Time > 0)
+            keys.Insert(0, (0, StancePose(head), KeyCurve.Eases["smooth"]));
+        if (take.Loops)
+            keys.Add(keys[0] with { Time = take.Duration });
+
+        foreach (var target in keys.SelectMany(key => key.Pose.Values.Keys).Distinct())
+        {
+            float rest = target.Channel == Channel.Alpha ? rig.Bones[target.Bone].Alpha : Pose.RestValue(target.Channel);
+            var curve = new KeyCurve([.. keys.Select(key => (key.Time, key.Pose.Values.GetValueOrDefault(target, rest), key.Ease))]);
+            take.Set(target.Bone, target.Channel, curve.At);
+        }
+
+        foreach (string slot in keys.SelectMany(key => key.Pose.Shown.Keys).Distinct())
+        {
+            for (int i = 0; i < keys.Count; i++)
+            {
+                float time = i == 0 ? 0 : float.Lerp(keys[i - 1].Time, keys[i].Time, SwapShare);
+                take.Attachments.Add((time, slot, keys[i].Pose.Shown.GetValueOrDefault(slot, PartKey.RestAttachment)));
+            }
+        }
+    }
+
+    /// <summary>"wave 2 hip.y=1.5 head=2@.2": two cycles of a sine, each target with its size and its lag in cycles.</summary>
+    void AddWaves(Take take, Statement line)
+    {
+        float cycles = line.ParseNumber(line.Name);
+        foreach (var (target, value) in line.Options)
+        {
+            float[] numbers = [.. value.Split('@').Select(line.ParseNumber)];
+            float Sine(float time) => numbers[0] * MathF.Sin(MathF.Tau * ((cycles * time / take.Duration) - numbers.ElementAtOrDefault(1)));
+            var (bone, channels) = KeyPose.ParseTarget(target, rig, line);
+            foreach (var channel in channels)
+                take.Layer(bone, channel, time => Pose.RestValue(channel) + Sine(time));
+        }
+    }
+
+    /// <summary>"track ring=0>360": a curve over the whole animation, laid over the keys.</summary>
+    void AddTracks(Take take, Statement line)
+    {
+        foreach (var (target, value) in line.Options)
+        {
+            var curve = KeyCurve.Parse(value, line, line.ParseNumber);
+            var (bone, channels) = KeyPose.ParseTarget(target, rig, line);
+            foreach (var channel in channels)
+                take.Layer(bone, channel, time => curve.At(time / take.Duration));
+        }
+    }
+
+    /// <summary>"show 1.9 eyes:shut".</summary>
+    void AddSwaps(Take take, Statement line)
+    {
+        var pose = new KeyPose(source, rig);
+        pose.Apply(line.Tokens.Skip(1), line);
+        take.Attachments.AddRange(pose.Shown.Select(shown => (TimeOf(take, line), shown.Key, shown.Value)));
+    }
+}
