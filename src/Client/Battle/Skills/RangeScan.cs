@@ -35,7 +35,7 @@ public sealed class RangeScan
     /// <summary>Replaces the attack tips on the board with this range.</summary>
     public void ShowTips(SkilleffData row)
     {
-        CurrentBattle.Manager.HideAllAtkTip();
+        Zer.Battle.HideAllAtkTip();
         foreach (var (cell, isReached) in Cells)
             BattleCache.Inst.GetTerrainMono(cell)?.ShowSkillTip(isReached, row.actionType);
     }
@@ -47,7 +47,7 @@ public sealed class RangeScan
 
         return row.skillSource switch
         {
-            SkillSource.Ground => !unit.IsHaveEffect(EFFECT.PLANES) && !unit.IsHaveEffect(EFFECT.FLY),
+            SkillSource.Ground => !unit.IsAirborne(),
             SkillSource.LowAir => !unit.IsHaveEffect(EFFECT.PLANES),
             _ => true,
         };

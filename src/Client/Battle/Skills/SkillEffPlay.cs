@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Battle;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Zerith.Client.Battle;
 /// </summary>
 public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
 {
-    readonly PreLoad m_preload = new(CurrentBattle.Manager);
+    readonly PreLoad m_preload = new(Zer.Battle);
     int m_executeIndex;
 
     public List<SkillEffectInfo> m_seInfoList { get; } = infos;
@@ -46,7 +44,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
         m_maxExecute = m_isFinal ? 1 : 2;
         // Pushed now, so that whatever the front pass triggers is played before the back pass.
         if (!m_isFinal)
-            CurrentBattle.Manager.m_skillStack.Push(this);
+            Zer.Battle.m_skillStack.Push(this);
 
         foreach (string name in m_seInfoList.SelectMany(AssetsOf))
             m_preload.AddPreLoadName(name);
@@ -64,7 +62,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
     /// <summary>Plays on until an effect hands over to its show, which comes back here, or until the list ends.</summary>
     public void ExecuteSkill()
     {
-        CurrentBattle.Manager.m_preload.MergePreload(m_preload.GetPreloadNames(), m_preload.GetRefMono);
+        Zer.Battle.m_preload.MergePreload(m_preload.GetPreloadNames(), m_preload.GetRefMono);
 
         while (NextInfo() is { } info)
         {
@@ -78,7 +76,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
             {
                 if (show.passiveDestroy == 1)
                     info.DestoryPassiveEff();
-                CurrentBattle.Manager.PlaySkillShow(this);
+                Zer.Battle.PlaySkillShow(this);
                 return;
             }
             Execute();
@@ -90,7 +88,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
     public void Execute()
     {
         if (m_seInfo?.GetCurrentSound() is { Length: > 0 } sound)
-            Zer.soundManager.Play(sound);
+            Zer.inst.soundManager?.Play(sound);
         foreach (BaseEffectMono effect in list_effect.ToArray())
             effect.Execute();
     }
@@ -109,7 +107,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
         {
             Execute();
             if (show is { hitEffects: > 0 } && m_seInfo is { m_targetList.Count: > 0 })
-                waitTime += Zer.GetExcelData<EffData>(show.hitEffects)?.time ?? 0;
+                waitTime += Zer.inst.GetExcelData<EffData>(show.hitEffects)?.time ?? 0;
         }
 
         // The index already points at the next info, so this is the one after it; the tables are tuned to that.
@@ -136,7 +134,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
 
     void EndPass()
     {
-        BattleManager battle = CurrentBattle.Manager;
+        BattleManager battle = Zer.Battle;
         if (m_isFinal)
             m_seInfoList.ForEach(info => info.CheckUseNum());
 
@@ -174,11 +172,11 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
     {
         SkilleffData row = info.m_skillEff;
         if (row.Kind == EFFECT.CALL && row.parameterC != 1)
-            return [BattleCache.Inst.NoHeroCallPreModel(Rows.Int(row.parameterA))];
+            return [BattleCache.Inst.NoHeroCallPreModel(TableCell.Int(row.parameterA))];
         if (row.Kind != EFFECT.SHAPESHIFT)
             return [];
 
         info.CheckRange();
-        return info.m_targetList.OfType<RoleNews>().Select(unit => unit.PreModelName(Rows.Int(row.parameterA)));
+        return info.m_targetList.OfType<RoleNews>().Select(unit => unit.PreModelName(TableCell.Int(row.parameterA)));
     }
 }

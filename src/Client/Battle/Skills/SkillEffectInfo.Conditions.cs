@@ -79,10 +79,10 @@ public sealed partial class SkillEffectInfo
     // The condition is "kind*fraction".
     static bool MeetsHpCondition(RoleNews unit, string condition) => condition.Split('*') switch
     {
-        ["1", var limit] => unit.HPPercent >= Rows.Float(limit),
-        ["2", var limit] => unit.HPPercent <= Rows.Float(limit),
-        ["3", var limit] => unit.HPPercent > Rows.Float(limit),
-        ["4", var limit] => unit.HPPercent < Rows.Float(limit),
+        ["1", var limit] => unit.HPPercent >= TableCell.Float(limit),
+        ["2", var limit] => unit.HPPercent <= TableCell.Float(limit),
+        ["3", var limit] => unit.HPPercent > TableCell.Float(limit),
+        ["4", var limit] => unit.HPPercent < TableCell.Float(limit),
         _ => true,
     };
 }

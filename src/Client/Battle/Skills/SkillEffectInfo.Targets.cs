@@ -51,7 +51,7 @@ public sealed partial class SkillEffectInfo
         List<int> lit = [.. m_targetList.OfType<RoleNews>().Where(unit => unit.m_roleMono != null).Select(unit => unit.newsID)];
         if (m_raiderRole != null)
             lit.Add(m_raiderRole.newsID);
-        CurrentBattle.Manager.SetDarker(lit);
+        Zer.Battle.SetDarker(lit);
     }
 
     /// <summary>Chooses the targets again and adds a computed effect object for each to the play.</summary>
@@ -60,7 +60,7 @@ public sealed partial class SkillEffectInfo
         m_startRound = BattleCache.Inst.Round;
         CheckRange();
 
-        bool isAttack = Zer.IsAtkSkillEff(m_skillEff);
+        bool isAttack = Zer.inst.IsAtkSkillEff(m_skillEff);
         foreach (object target in m_targetList)
         {
             OneTarget(target, play);
@@ -69,7 +69,7 @@ public sealed partial class SkillEffectInfo
         }
 
         if (EnemyToPresent() is { } enemy)
-            Zer.Notify(NotifyConst.CLICK_ROLE, enemy);
+            Zer.inst.Notify(NotifyConst.CLICK_ROLE, enemy);
         m_isUsedInPlay = true;
         if (isAttack)
             m_raiderRole?.SkillEffFight(isRaider: true);
@@ -92,11 +92,11 @@ public sealed partial class SkillEffectInfo
     // The HUD shows the first enemy that the player hits, unless a boss is among them; the stage's main boss comes first.
     RoleNews? EnemyToPresent()
     {
-        if (m_raiderRole is not { group: 0 })
+        if (m_raiderRole is not { group: Groups.Player })
             return null;
 
         RoleNews? choice = null;
-        foreach (RoleNews enemy in m_targetList.OfType<RoleNews>().Where(unit => unit.group == 1))
+        foreach (RoleNews enemy in m_targetList.OfType<RoleNews>().Where(unit => unit.group == Groups.Enemy))
         {
             if (choice == null || (enemy.isBoss && !BattleCache.Inst.IsMainBoss(choice.actor.id)))
                 choice = enemy;

@@ -1,5 +1,7 @@
 namespace Zerith.Client.Battle;
 
+public enum RAIDERTYPE { NONE, ROLE, PROP, TERRAIN }
+
 /// <summary>
 /// One skill-effect row in the hands of one raider: a unit, a prop, a cell, or nobody (a battle-wide buff). It keeps what
 /// must survive from one use to the next, and what the present use has found.
@@ -15,14 +17,14 @@ public sealed partial class SkillEffectInfo
     public SkillEffectInfo(int skillEffId, object? raider)
     {
         m_buffInfo = new BuffInfo { Id = skillEffId };
-        m_skillEff = Rows.Required<SkilleffData>(skillEffId);
+        m_skillEff = Zer.Row<SkilleffData>(skillEffId);
         m_skillShow = m_skillEff.Show;
         m_raider = raider;
         m_startRound = BattleCache.Inst.Round;
-        soundName = Rows.Entries(m_skillShow?.sound);
+        soundName = TableCell.Entries(m_skillShow?.sound);
 
         if (m_skillEff.triggerRound.Split('*') is [var kind, var round, ..])
-            (m_roundExecute, m_appointRound) = (Rows.Int(kind), Rows.Int(round));
+            (m_roundExecute, m_appointRound) = (TableCell.Int(kind), TableCell.Int(round));
         if (m_skillEff.IsLasting)
         {
             m_duration = m_skillEff.parameterD;
@@ -46,7 +48,7 @@ public sealed partial class SkillEffectInfo
 
     public int m_skillEffId => m_buffInfo.Id;
     public bool m_takeEffect => m_skillEff.execute == 0;
-    public RAIDERTYPE m_raiderType { get => m_buffInfo.RaiderType; set => m_buffInfo.RaiderType = value; }
+    public RAIDERTYPE m_raiderType { get => (RAIDERTYPE)m_buffInfo.RaiderType; set => m_buffInfo.RaiderType = (int)value; }
     public int m_raiderGroup { get => m_buffInfo.Group; set => m_buffInfo.Group = value; }
     public int m_overlying { get => m_buffInfo.Overlying; set => m_buffInfo.Overlying = value; }
     public float m_duration { get => m_buffInfo.Duration; set => m_buffInfo.Duration = value; }
@@ -67,14 +69,14 @@ public sealed partial class SkillEffectInfo
 
     public RoleNews? m_raiderRole
     {
-        get => raiderRole ??= m_buffInfo.RaiderId >= 1 ? CurrentBattle.Manager.GetRoleNews(m_buffInfo.RaiderId) : null;
+        get => raiderRole ??= m_buffInfo.RaiderId >= 1 ? Zer.Battle.GetRoleNews(m_buffInfo.RaiderId) : null;
         set => (raiderRole, m_buffInfo.RaiderId) = (value, value?.newsID ?? 0);
     }
 
     public Vector2 m_raiderPlace
     {
         get => m_raiderRole?.m_place ?? new Vector2(m_buffInfo.X, m_buffInfo.Y);
-        set => (m_buffInfo.X, m_buffInfo.Y) = (value.X, value.Y);
+        set => (m_buffInfo.X, m_buffInfo.Y) = ((int)value.X, (int)value.Y);
     }
 
     public void SetRaider(object? source)
@@ -99,13 +101,13 @@ public sealed partial class SkillEffectInfo
         }
     }
 
-    public float RandomValue() => m_raiderRole?.RandomValue() ?? CurrentBattle.Manager.RandomValue();
+    public float RandomValue() => m_raiderRole?.RandomValue() ?? Zer.Battle.RandomValue();
 
     /// <summary>The show's sounds in turn, one for each strike.</summary>
     public string? GetCurrentSound() => soundName.Length == 0 ? null : soundName[m_soundIndex++ % soundName.Length];
 
     /// <summary>The length of the use animation of the prop on the raider's cell.</summary>
-    public float PropPlayTime() => CurrentBattle.Manager.GetBattleItem(m_raiderPlace)?.m_propPlayMono?.AniTime() ?? 0;
+    public float PropPlayTime() => Zer.Battle.GetBattleItem(m_raiderPlace)?.m_propPlayMono?.AniTime() ?? 0;
 
     /// <summary>Starts the visual effect that shows a passive is waiting to fire.</summary>
     public void PassiveShowEff(RoleNews? unit)
@@ -131,7 +133,7 @@ public sealed partial class SkillEffectInfo
     {
         RAIDERTYPE.ROLE => m_raiderRole,
         RAIDERTYPE.TERRAIN => BattleCache.Inst.GetTerrainNews(m_raiderPlace),
-        RAIDERTYPE.PROP => CurrentBattle.Manager.GetBattleItem(m_raiderPlace)?.m_propNews,
+        RAIDERTYPE.PROP => Zer.Battle.GetBattleItem(m_raiderPlace)?.m_propNews,
         _ => null,
     };
 }

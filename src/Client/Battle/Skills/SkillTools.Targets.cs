@@ -21,10 +21,10 @@ public sealed partial class SkillTools
             TargetKind.All => [.. candidates],
             TargetKind.Own => [.. own],
             TargetKind.Other => [.. other],
-            TargetKind.WeakestOwn => One(own.MinBy(unit => unit.HPPercent)),
-            TargetKind.StrongestOwn => One(own.MaxBy(unit => unit.HPPercent)),
-            TargetKind.WeakestOther => One(other.MinBy(unit => unit.HPPercent)),
-            TargetKind.StrongestOther => One(other.MaxBy(unit => unit.HPPercent)),
+            TargetKind.WeakestOwn => One(own.OrderBy(unit => unit.HPPercent).FirstOrDefault()),
+            TargetKind.StrongestOwn => One(own.OrderByDescending(unit => unit.HPPercent).FirstOrDefault()),
+            TargetKind.WeakestOther => One(other.OrderBy(unit => unit.HPPercent).FirstOrDefault()),
+            TargetKind.StrongestOther => One(other.OrderByDescending(unit => unit.HPPercent).FirstOrDefault()),
             TargetKind.OwnClass0 => OfClass(own, 0),
             TargetKind.OwnClass1 => OfClass(own, 1),
             TargetKind.OwnClass2 => OfClass(own, 2),
@@ -71,7 +71,7 @@ public sealed partial class SkillTools
     static List<object> OfRace(IEnumerable<RoleNews> units, int race) => [.. units.Where(unit => unit.actor.race == race)];
 
     static List<object> Living(int newsId) =>
-        newsId > 0 && CurrentBattle.Manager.GetRoleNews(newsId) is { isLive: true } unit ? [unit] : [];
+        newsId > 0 && Zer.Battle.GetRoleNews(newsId) is { isLive: true } unit ? [unit] : [];
 
     static List<object> LastTargets(RoleNews? caster, bool ownGroup) => caster == null
         ? []
@@ -79,11 +79,11 @@ public sealed partial class SkillTools
 
     static List<object> Listed(int rowId, IEnumerable<RoleNews> all, IEnumerable<RoleNews> own, IEnumerable<RoleNews> other)
     {
-        if (Zer.GetExcelData<SkilltargetData>(rowId) is not { } filter)
+        if (Zer.inst.GetExcelData<SkilltargetData>(rowId) is not { } filter)
             return [];
 
         IEnumerable<RoleNews> side = filter.range switch { 1 => other, 2 => own, _ => all };
-        return [.. side.Where(unit => Rows.Mentions(filter.actorId, unit.actor.id))];
+        return [.. side.Where(unit => TableCell.Mentions(filter.actorId, unit.actor.id))];
     }
 
     // Not a seeded draw: ranges are evaluated for previews too, and those must not move the battle's streams.
@@ -91,5 +91,5 @@ public sealed partial class SkillTools
 
     static bool IsFree(Vector2 cell) => BattleCache.Inst.GetTerrainNews(cell)?.isEnter() == true;
 
-    static bool HoldsProp(Vector2 cell) => CurrentBattle.Manager.GetBattleItem(cell)?.m_propNews != null;
+    static bool HoldsProp(Vector2 cell) => Zer.Battle.GetBattleItem(cell)?.m_propNews != null;
 }

@@ -11,7 +11,7 @@ public sealed partial class SkillTools
     const int StoppedByUnits = 3;
 
     /// <summary>The ids of an "a|b|c" cell; null when it is empty.</summary>
-    public List<int>? SeffStrToList(string? ids) => string.IsNullOrEmpty(ids) ? null : Rows.Ids(ids);
+    public List<int>? SeffStrToList(string? ids) => string.IsNullOrEmpty(ids) ? null : TableCell.Ids(ids);
 
     public SkillEffPlay GetSkillEffPlay(object raider, List<int> ids) => new(ids.ConvertAll(id => new SkillEffectInfo(id, raider)));
 

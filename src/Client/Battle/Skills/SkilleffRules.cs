@@ -12,12 +12,12 @@ public static class SkilleffRules
         /// <summary>The target holds the effect as a buff.</summary>
         public bool IsLasting => row.execute is 1 or 2;
 
-        public SkillshowData? Show => row.skillShowId > 0 ? Zer.GetExcelData<SkillshowData>(row.skillShowId) : null;
+        public SkillshowData? Show => row.skillShowId > 0 ? Zer.inst.GetExcelData<SkillshowData>(row.skillShowId) : null;
 
         /// <summary>The effect reuses the targets of the raider's last skill check instead of a range.</summary>
         public bool AimsAtLastTargets => row.TargetKind is TargetKind.LastOwnTargets or TargetKind.LastOtherTargets;
 
         /// <summary>Whether the row's actor filter, if it has one, lets the unit through.</summary>
-        public bool Admits(RoleNews unit) => string.IsNullOrEmpty(row.actorId) || Rows.Mentions(row.actorId, unit.actor.id);
+        public bool Admits(RoleNews unit) => string.IsNullOrEmpty(row.actorId) || TableCell.Mentions(row.actorId, unit.actor.id);
     }
 }

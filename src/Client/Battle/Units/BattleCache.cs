@@ -27,7 +27,7 @@ public sealed class BattleCache
         set
         {
             p_isActing = value;
-            Zer.Notify(NotifyConst.REFRESH_ACTIONBTN);
+            Zer.inst.Notify(NotifyConst.REFRESH_ACTIONBTN);
         }
     }
 
@@ -35,10 +35,7 @@ public sealed class BattleCache
 
     public int actGroup => m_halfRound % 1 != 0 ? 1 : 0;
 
-    /// <summary>The main panel of the battle screen, while there is one.</summary>
-    public BattleMainMono? Hud => Zer.battleCenter?.m_battlePanelMono?.battleMainMono;
-
-    public bool IsHaveMainUI => Hud != null;
+    public bool IsHaveMainUI => CurrentBattle.Hud != null;
 
     public void Reset()
     {
@@ -55,21 +52,21 @@ public sealed class BattleCache
         m_checkBattleEndWinGroup = winGroup;
     }
 
-    public TerrainNews? GetTerrainNews(Vector2 place) => Zer.nodeManager?.GetTerrainNews(place);
+    public TerrainNews? GetTerrainNews(Vector2 place) => Zer.inst.nodeManager?.GetTerrainNews(place);
 
-    public TerrainMono? GetTerrainMono(Vector2 place) => Zer.nodeManager?.GetTerrainMono(place);
+    public TerrainMono? GetTerrainMono(Vector2 place) => Zer.inst.nodeManager?.GetTerrainMono(place);
 
-    public SceneObject? GetTerrain(Vector2 place) => Zer.nodeManager?.GetTerrain(place);
+    public SceneObject? GetTerrain(Vector2 place) => Zer.inst.nodeManager?.GetTerrain(place);
 
-    public int GetBattleWave(MissionData mission) => Rows.Entries(mission.tollgateId).Length;
+    public int GetBattleWave(MissionData mission) => TableCell.Entries(mission.tollgateId).Length;
 
-    public bool IsMainBoss(int actorId) => Rows.Mentions(Zer.battleManager?.m_tollgate?.bossIds, actorId);
+    public bool IsMainBoss(int actorId) => TableCell.Mentions(Zer.inst.battleManager?.m_tollgate.bossIds, actorId);
 
     /// <summary>Draws a free cell without a prop from the battle's seeded stream; (-1, -1) when there is none.</summary>
     public bool RandomPropPlace(out Vector2 place)
     {
-        place = new Vector2(-1, -1);
-        if (Zer.nodeManager is not { } board || Zer.battleManager is not { } battle)
+        place = Board.NoPlace;
+        if (Zer.inst.nodeManager is not { } board || Zer.inst.battleManager is not { } battle)
             return false;
 
         var free = board.dic_battleItem.Values.Where(cell => cell.m_propNews == null && cell.m_terrainNews.isEnter()).ToList();
@@ -89,11 +86,11 @@ public sealed class BattleCache
     /// <summary>Appends the sounds and effect models that the skill effect's show loads.</summary>
     public void CheckSkillEffRes(int skillEffId, List<string> resNames)
     {
-        if (Zer.GetExcelData<SkilleffData>(skillEffId)?.Show is not { } show)
+        if (Zer.inst.GetExcelData<SkilleffData>(skillEffId)?.Show is not { } show)
             return;
 
-        resNames.AddRange(Rows.Entries(show.sound));
-        if (show.ActorSound > 0 && Zer.GetExcelData<SoundData>(show.ActorSound) is { } voice)
+        resNames.AddRange(TableCell.Entries(show.sound));
+        if (show.ActorSound > 0 && Zer.inst.GetExcelData<SoundData>(show.ActorSound) is { } voice)
             resNames.Add(voice.name);
 
         ReadOnlySpan<int> effects =
@@ -104,7 +101,7 @@ public sealed class BattleCache
 
     public void CheckEffId(int effId, List<string> resNames)
     {
-        if (effId != 0 && Zer.dataManager.TryGet(effId, out EffData? effect)
+        if (effId != 0 && Zer.inst.dataManager.TryGet(effId, out EffData? effect)
             && !string.IsNullOrEmpty(effect.effModel) && !resNames.Contains(effect.effModel))
         {
             resNames.Add(effect.effModel);
@@ -114,8 +111,8 @@ public sealed class BattleCache
     /// <summary>The model of a unit of that actor which has no hero record, such as a summon.</summary>
     public string NoHeroCallPreModel(int actorID)
     {
-        var actor = Rows.Required<ActorData>(actorID);
-        var show = Rows.Required<ActorshowData>(actor.actorShowId);
+        var actor = Zer.Row<ActorData>(actorID);
+        var show = Zer.Row<ActorshowData>(actor.actorShowId);
         return RoleNews.ModelName(show, actor.fashion, RoleNews.DefaultWeapon(actor)?.code ?? 0);
     }
 }

@@ -14,7 +14,7 @@ public abstract partial class BaseEffectMono
     const float MinAttackShare = 0.15f;
 
     // The row's parameters; each kind says what they mean to it.
-    protected float A => Rows.Float(m_skillEff.parameterA);
+    protected float A => TableCell.Float(m_skillEff.parameterA);
     protected float B => m_skillEff.parameterB;
     protected float C => m_skillEff.parameterC;
     protected float D => m_skillEff.parameterD;
@@ -55,7 +55,7 @@ public abstract partial class BaseEffectMono
     protected float MorePartParam =>
         list_targetPlace.Count >= 2
         && float.TryParse(
-            Rows.Entries(m_skillEff.parameterK).ElementAtOrDefault(list_targetPlace.Count - 1),
+            TableCell.Entries(m_skillEff.parameterK).ElementAtOrDefault(list_targetPlace.Count - 1),
             CultureInfo.InvariantCulture,
             out float factor)
             ? factor
@@ -86,7 +86,7 @@ public abstract partial class BaseEffectMono
     /// <summary>Rolls for a critical hit. The value is drawn even when there is no chance, to keep the streams in step.</summary>
     protected float CritParam()
     {
-        float roll = m_raiderRole?.RandomValue() ?? CurrentBattle.Manager.RandomValue();
+        float roll = m_raiderRole?.RandomValue() ?? Zer.Battle.RandomValue();
         float rating = Raider(PROPERTY.CRITCHANCE);
         if (roll >= MathF.Min(MathF.Min(rating, rating / (rating + 1) + CritChanceSlack), 1))
             return 1;

@@ -29,7 +29,7 @@ public abstract partial class BaseEffectMono
             return;
 
         if (m_targetRole != null)
-            Zer.m_battleStatistics?.SkillEffAccept(m_targetRole.newsID, this);
+            Zer.inst.m_battleStatistics?.SkillEffAccept(m_targetRole.newsID, this);
         m_executeNum++;
         dic_hitValue.Clear();
     }
@@ -98,7 +98,7 @@ public abstract partial class BaseEffectMono
     static List<float> Shares(RoleNews raider, RoleMono view, SkillshowData show)
     {
         int hits = view.GetHitNum(show.fireAni);
-        string[] shares = Rows.Entries(show.atkNum);
+        string[] shares = TableCell.Entries(show.atkNum);
 
         if (show.noEventHit >= 1)
             return hits == 0 ? [1] : Mismatch("\"noEventHit\" is 1 , Right is 0", [1]);
@@ -106,7 +106,7 @@ public abstract partial class BaseEffectMono
             return Mismatch("\"noEventHit\" is 0 , Right is 1", []);
         if (shares.Length == 0)
             return hits == 1 ? [1] : Mismatch($"\"atkNum\" is null , Right is {hits}", [1]);
-        return shares.Length == hits ? [.. shares.Select(Rows.Float)] : [.. Enumerable.Repeat(100 / hits * 0.01f, hits)];
+        return shares.Length == hits ? [.. shares.Select(TableCell.Float)] : [.. Enumerable.Repeat(100 / hits * 0.01f, hits)];
 
         List<float> Mismatch(string problem, List<float> fallback)
         {
@@ -169,7 +169,7 @@ public abstract partial class BaseEffectMono
             return;
 
         target.Killer(m_raiderRole?.newsID ?? -1, m_skillEff.skillSource);
-        Zer.m_battleStatistics?.Kill(target.newsID, m_raider, m_raiderExcelId);
+        Zer.inst.m_battleStatistics?.Kill(target.newsID, m_raider, m_raiderExcelId);
     }
 
     int ShareOfHit(float share) => Math.Abs((int)MathF.Floor(HitValue(hitNum) * share));

@@ -21,7 +21,7 @@ public abstract partial class BaseEffectMono
             return;
 
         view.PlayHpBar(true);
-        if (Zer.IsAtkSkillEff(m_skillEff))
+        if (Zer.inst.IsAtkSkillEff(m_skillEff))
         {
             if (hurtPartBones.Length == 0)
                 view.Ani_hurt();
@@ -52,7 +52,7 @@ public abstract partial class BaseEffectMono
     void PlayHitEffectOnCell()
     {
         if (m_skillShow is { hitEffects: > 0 } && BattleCache.Inst.GetTerrain(m_targetPlace) is { } cell)
-            Zer.effManager.PlayEff(new EffInfo(m_skillShow.hitEffects, cell, m_tartget, m_raider));
+            Zer.Effects.PlayEff(new EffInfo(m_skillShow.hitEffects, cell, m_tartget, m_raider));
     }
 
     void ShowLabel(VALUETYPE valueType, RoleNews unit) => EffectManager.inst.ShowLabel(valueType, unit, Kind, "", m_skillShow);

@@ -89,7 +89,7 @@ public abstract partial class BaseEffectMono
 
     public void Init(int skillEffId, object target, object? raider, int targetCount)
     {
-        m_skillEff = Rows.Required<SkilleffData>(skillEffId);
+        m_skillEff = Zer.Row<SkilleffData>(skillEffId);
         m_skillShow = m_skillEff.Show;
         m_tartget = target;
         m_raider = raider;

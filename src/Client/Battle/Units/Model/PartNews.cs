@@ -11,9 +11,9 @@ public sealed class PartNews
     public PartNews(RoleNews news, int partID, int hpMax)
     {
         m_news = news;
-        m_bossPart = Rows.Required<BosspartData>(partID);
+        m_bossPart = Zer.Row<BosspartData>(partID);
         m_breakValue = m_maxBreakValue = (int)MathF.Floor(hpMax * m_bossPart.breakVaule);
-        m_right_pos = Rows.Pair(m_bossPart.pos);
+        m_right_pos = TableCell.Pair(m_bossPart.pos);
         m_left_pos = m_right_pos with { X = -m_right_pos.X };
         m_partPos_toRight = m_bossPart.part.StrToHashSetRangeV2(true);
         m_partPos_toLeft = m_bossPart.part.StrToHashSetRangeV2(false);
@@ -52,19 +52,19 @@ public sealed class PartNews
         {
             m_breakValue = 0;
             isFirstPlayBoom = true;
-            CurrentBattle.Manager.PartNewBreak(m_news.newsID);
-            Zer.m_battleStatistics?.BossBreak(m_bossPart.id);
+            Zer.Battle.PartNewBreak(m_news.newsID);
+            Zer.inst.m_battleStatistics?.BossBreak(m_bossPart.id);
         }
 
-        Zer.Notify(NotifyConst.BREAK_CHANGE, m_news.newsID);
+        Zer.inst.Notify(NotifyConst.BREAK_CHANGE, m_news.newsID);
         return true;
     }
 
     void PerLoad()
     {
-        Zer.resManager.LoadRes(BarBackgroundSprite, null, LoadPriority.MIDDLE);
-        Zer.resManager.LoadRes(BarFillSprite, null, LoadPriority.MIDDLE);
+        Zer.Resources.LoadRes(BarBackgroundSprite, null, LoadingPriority.MIDDLE);
+        Zer.Resources.LoadRes(BarFillSprite, null, LoadingPriority.MIDDLE);
     }
 
-    static List<SkillData> Skills(string ids) => [.. Rows.Ids(ids).Select(Rows.Required<SkillData>)];
+    static List<SkillData> Skills(string ids) => [.. TableCell.Ids(ids).Select(Zer.Row<SkillData>)];
 }

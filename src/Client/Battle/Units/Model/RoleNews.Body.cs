@@ -17,7 +17,7 @@ public sealed partial class RoleNews
 
         if (seInfo != null)
         {
-            NormalRoleInit(Rows.Int(seInfo.m_skillEff.parameterA));
+            NormalRoleInit(TableCell.Int(seInfo.m_skillEff.parameterA));
         }
         else
         {
@@ -29,8 +29,8 @@ public sealed partial class RoleNews
 
         m_roleMono?.RefreshCD();
         m_roleMono?.CreateBody();
-        if (BattleCache.Inst.Hud is { } hud && (hud.currentSelf == this || hud.currentEnemy == this))
-            Zer.Notify(NotifyConst.CLICK_ROLE, this);
+        if (CurrentBattle.Hud is { } hud && (hud.currentSelf == this || hud.currentEnemy == this))
+            Zer.inst.Notify(NotifyConst.CLICK_ROLE, this);
     }
 
     /// <summary>Drops every passive, buff and part, and sets the unit up again as its own actor.</summary>
@@ -48,7 +48,7 @@ public sealed partial class RoleNews
         dic_skillEffInfo.Clear();
         isBattleBuff = false;
 
-        TurnAround(group == 0);
+        TurnAround(group == Groups.Player);
         if (m_ShapeShift != null)
             m_ShapeShift.StateDestroy();
         else

@@ -79,7 +79,7 @@ public sealed partial class RoleNews
     public List<BaseEffectMono> GetShowBuff() =>
         [.. dic_buffEffect.Values.Where(held => !string.IsNullOrEmpty(held.m_skillShow?.buffIcon))];
 
-    public void RefreshBuffShowUI() => BattleCache.Inst.Hud?.RefreshBuffUI(this);
+    public void RefreshBuffShowUI() => CurrentBattle.Hud?.RefreshBuffUI(this);
 
     void RemoveEffects(Func<BaseEffectMono, bool> ends)
     {

@@ -10,14 +10,19 @@ public sealed partial class RoleNews
 
     public string modelName => m_cloneModelName.Length > 0 ? m_cloneModelName : ModelName(actorShow, fashionId, m_weaponCode);
 
+    public Vector3 BodyScale => actorShow.battleModelSize is var size and > 0 ? new Vector3(size, size, 1) : Vector3.One;
+
+    /// <summary>Where the unit's view stands, or its cell when it has none.</summary>
+    public Vector3 WorldPosition => (m_roleMono?.SceneObject ?? BattleCache.Inst.GetTerrain(m_place))?.Position ?? Vector3.Zero;
+
     /// <summary>Visual effects waiting to be played on the unit's view.</summary>
     public Dictionary<int, List<int>> acceptEffectDic { get; } = [];
 
     /// <summary>The model that the unit would have as that actor, so that it can be preloaded.</summary>
     public string PreModelName(int actorID)
     {
-        var body = Rows.Required<ActorData>(actorID);
-        var show = Rows.Required<ActorshowData>(body.actorShowId);
+        var body = Zer.Row<ActorData>(actorID);
+        var show = Zer.Row<ActorshowData>(body.actorShowId);
         return ModelName(show, FashionAs(body), WeaponCodeAs(show, WeaponAs(body)));
     }
 
@@ -66,13 +71,13 @@ public sealed partial class RoleNews
     /// <summary>Reports a skill effect whose fire animation the model lacks.</summary>
     public void CheckSkillEffAni(Figure figure, int skillEffId)
     {
-        if (Rows.Required<SkilleffData>(skillEffId).Show is { fireAni.Length: > 0 } show
-            && figure.GetAnimations().All(animation => animation.Name != show.fireAni))
+        if (Zer.Row<SkilleffData>(skillEffId).Show is { fireAni.Length: > 0 } show
+            && figure.Skeleton.Data.FindAnimation(show.fireAni) == null)
         {
             Log.Error($"{modelName} no have animation <{show.fireAni}>==skilleffID:{skillEffId}==skillShowID:{show.id}");
         }
     }
 
     internal static string ModelName(ActorshowData show, int fashionId, int weaponCode) =>
-        Zer.GetExcelData<FashionData>(fashionId) is { } fashion ? $"{show.roleBefore}_{fashion.resources}_{weaponCode}" : "";
+        Zer.inst.GetExcelData<FashionData>(fashionId) is { } fashion ? $"{show.roleBefore}_{fashion.resources}_{weaponCode}" : "";
 }

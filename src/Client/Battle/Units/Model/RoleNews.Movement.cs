@@ -42,8 +42,8 @@ public sealed partial class RoleNews
     public TerrainNews? terrain => BattleCache.Inst.GetTerrainNews(m_realPlace);
 
     public bool m_isCanDrag =>
-        IsCanMove && m_roleMono != null && group == 0 && !Zer.isAIEnable(0) && IsGroupActing
-        && (BattleCache.Inst.Hud is not { m_isReadySkill: true } || CurrentBattle.Manager.currentRole == this);
+        IsCanMove && m_roleMono != null && group == Groups.Player && !Zer.inst.isAIEnable(group) && IsGroupActing
+        && (!CurrentBattle.IsSkillArmed || Zer.Battle.currentRole == this);
 
     /// <summary>The offsets that the body covers with its present facing.</summary>
     public HashSet<Vector2> GetBodyArea() => isHavePart ? [.. GetPartInfo().SelectMany(part => part.partPositions)] : [Vector2.Zero];
@@ -72,7 +72,7 @@ public sealed partial class RoleNews
 
     public void Leave()
     {
-        if (Zer.nodeManager is not { } board)
+        if (Zer.inst.nodeManager is not { } board)
             return;
 
         // The body's offsets will not do: the unit may have turned, or lost its anchor, since it took its cells.
@@ -150,7 +150,7 @@ public sealed partial class RoleNews
 
     HashSet<Vector2> MoveOffsets()
     {
-        BaseEffectMono? slow = dic_buffEffect.Values.Where(held => held.Kind == EFFECT.SLOWDOWN).MinBy(held => held.m_skillEff.priority);
+        BaseEffectMono? slow = dic_buffEffect.Values.Where(held => held.Kind == EFFECT.SLOWDOWN).OrderBy(held => held.m_skillEff.priority).FirstOrDefault();
         return slow?.m_skillEff.parameterA.StrToHashSetRangeV2(true) ?? moveRange;
     }
 

@@ -55,7 +55,7 @@ public sealed partial class RoleNews
 
     /// <summary>False for a skill that needs a part which is broken, or the loss of one which is not.</summary>
     public bool isValidSkill(int skillID) => !GetPartInfo().Exists(part =>
-        Rows.Mentions(part.m_isBreaked ? part.m_bossPart.partSkillExist : part.m_bossPart.partSkillLost, skillID));
+        TableCell.Mentions(part.m_isBreaked ? part.m_bossPart.partSkillExist : part.m_bossPart.partSkillLost, skillID));
 
     /// <summary>Registers the passives that go with the part's state and drops those of the other state.</summary>
     public void PartSkill(PartNews partNews)
@@ -66,7 +66,7 @@ public sealed partial class RoleNews
 
         foreach (SkillData skill in gained.Where(IsPassive))
             TriggerSetting(skill.skillEff);
-        foreach (int id in lost.Where(IsPassive).SelectMany(skill => Rows.Ids(skill.skillEff)))
+        foreach (int id in lost.Where(IsPassive).SelectMany(skill => TableCell.Ids(skill.skillEff)))
             TriggerSkillRemove(id);
 
         static bool IsPassive(SkillData skill) => skill.Main() is { skillSource: not SkillSource.Unique };
@@ -86,7 +86,7 @@ public sealed partial class RoleNews
 
     void SetUpParts()
     {
-        foreach (int id in Rows.Ids(actor.plug))
+        foreach (int id in TableCell.Ids(actor.plug))
         {
             if (!m_partDic.TryGetValue(id, out PartNews? part))
                 m_partDic[id] = part = new PartNews(this, id, HpMax);

@@ -15,7 +15,7 @@ public sealed partial class RoleNews
             return;
 
         Trace("ShowMoveRange");
-        Zer.nodeManager?.ShowMoveRange(this);
+        Zer.inst.nodeManager?.ShowMoveRange(this);
         (m_ShowALLMoveRange, m_ShowCanAttackMoveRange) = (true, false);
     }
 
@@ -27,7 +27,7 @@ public sealed partial class RoleNews
 
         m_attackVectors = attackVectors;
         Trace("ShowCanAttackMoveRange");
-        Zer.nodeManager?.ShowMoveRange(this);
+        Zer.inst.nodeManager?.ShowMoveRange(this);
         (m_ShowALLMoveRange, m_ShowCanAttackMoveRange) = (false, true);
     }
 
@@ -64,8 +64,8 @@ public sealed partial class RoleNews
             skillRange.ShowSkillEffRange();
         }
 
-        if (group == 0)
-            BattleCache.Inst.Hud?.RefreshArrow();
+        if (group == Groups.Player)
+            CurrentBattle.Hud?.RefreshArrow();
     }
 
     public void HideForeShow()
@@ -78,7 +78,7 @@ public sealed partial class RoleNews
     /// <summary>Darkens the enemies that the readied attack cannot reach from any cell.</summary>
     public void ShowATKInfoRoleDarkerTip()
     {
-        if (!isLive || group != 0)
+        if (!isLive || group != Groups.Player)
             return;
 
         if (IsGroupActing)
@@ -91,17 +91,17 @@ public sealed partial class RoleNews
         }
 
         var reached = PositionTargetHelper.GetUniqueRoles(CurrentUseATKinfo?.PositionTargets_InRange ?? []);
-        CurrentBattle.Manager.SetRoleDarker([.. CurrentBattle.Manager.GetGroupRoleNews(1).Except(reached)]);
+        Zer.Battle.SetRoleDarker([.. Zer.Battle.GetGroupRoleNews(Groups.Enemy).Except(reached)]);
     }
 
     void ShowPassiveRange()
     {
         string icon = actorShow.passiveSkillDisplayIcon;
-        if (string.IsNullOrEmpty(icon) || Rows.Ids(actor.skillId2) is not [int passiveId, ..])
+        if (string.IsNullOrEmpty(icon) || TableCell.Ids(actor.skillId2) is not [int passiveId, ..])
             return;
 
         var range = new SkillRange(this);
-        range.CheckRange(m_place, Rows.Required<SkillData>(passiveId), currentToRight);
+        range.CheckRange(m_place, Zer.Row<SkillData>(passiveId), currentToRight);
         foreach (Vector2 cell in range.m_rangeState.Keys)
             BattleCache.Inst.GetTerrainMono(cell)?.ShowPassiveTip(icon);
     }

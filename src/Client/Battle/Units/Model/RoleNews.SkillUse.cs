@@ -35,7 +35,7 @@ public sealed partial class RoleNews
         RemoveEffect(EFFECT.HIDE);
 
         PushTriggers(TRIGGER.ATKBEFORE, CurrentSkillSource);
-        PlayStackThen(CurrentSkillMain);
+        Zer.Battle.PlayStackThen(CurrentSkillMain);
         return 1;
     }
 
@@ -45,20 +45,20 @@ public sealed partial class RoleNews
         m_killBackAct?.Invoke();
 
         // Auto mode that was switched on during the skill could not start until now.
-        if (group == 0 && Zer.battleManager?.AIManager is { } ai && ai.isReadyStart(0))
-            ai.SetAIEnable(0, true);
+        if (group == Groups.Player && Zer.inst.battleManager?.AIManager is { } ai && ai.isReadyStart(group))
+            ai.SetAIEnable(group, true);
     }
 
     void CurrentSkillMain()
     {
-        CurrentBattle.Manager.m_skillStack.Push(new SkillEffPlay(SkillEffects(currentSkill?.skillEff ?? "")));
-        PlayStackThen(CurrentSkillAfter);
+        Zer.Battle.m_skillStack.Push(new SkillEffPlay(SkillEffects(currentSkill?.skillEff ?? "")));
+        Zer.Battle.PlayStackThen(CurrentSkillAfter);
     }
 
     void CurrentSkillAfter()
     {
         PushTriggers(TRIGGER.ATKAFTER, CurrentSkillSource);
-        PlayStackThen(TargetHurtAfter);
+        Zer.Battle.PlayStackThen(TargetHurtAfter);
     }
 
     void TargetHurtAfter()
@@ -71,19 +71,13 @@ public sealed partial class RoleNews
 
         foreach (RoleNews target in skillRange.m_targetList.OfType<RoleNews>().Where(unit => unit.isLive))
             target.PushTriggers(TRIGGER.HURTAFTER, CurrentSkillSource);
-        PlayStackThen(SkillEndBack);
+        Zer.Battle.PlayStackThen(SkillEndBack);
     }
 
     void PushTriggers(TRIGGER trigger, int skillSource)
     {
         if (TriggerSkill(trigger, out SkillEffPlay? play, skillSource))
-            CurrentBattle.Manager.m_skillStack.Push(play);
-    }
-
-    static void PlayStackThen(Action next)
-    {
-        CurrentBattle.Manager.m_skillPlayEndAct = next;
-        CurrentBattle.Manager.StartSkillPlay();
+            Zer.Battle.m_skillStack.Push(play);
     }
 
     void Trace(string what) => LogManager.AILogger.Log("RoleNew", $"{this} {what}");

@@ -54,7 +54,7 @@ public sealed partial class RoleNews
         m_actorReleaseList.Clear();
 
         SetUpWeaponSkills();
-        m_actorReleaseList.AddRange(Rows.Ids(actor.skillRelease).Select(Rows.Required<SkillreleaseData>));
+        m_actorReleaseList.AddRange(TableCell.Ids(actor.skillRelease).Select(Zer.Row<SkillreleaseData>));
         SetUpParts();
         CheckUniqueSkill();
         RefreshHudCharge();
@@ -71,7 +71,7 @@ public sealed partial class RoleNews
         if (IsHaveEffect(EFFECT.PALSY))
             return false;
 
-        SkillData? skill = skillID switch { 0 => normalSkill, < 0 => uniqueSkill, _ => Zer.GetExcelData<SkillData>(skillID) };
+        SkillData? skill = skillID switch { 0 => normalSkill, < 0 => uniqueSkill, _ => Zer.inst.GetExcelData<SkillData>(skillID) };
         if (skill?.Main() is not { } main || !isValidSkill(skill.id))
             return false;
         if (main.skillSource == SkillSource.Normal && IsHaveEffect(EFFECT.DISARM))
@@ -97,7 +97,7 @@ public sealed partial class RoleNews
     /// <summary>Redraws the charge on the HUD when it shows this unit.</summary>
     public void RefreshHudCharge()
     {
-        if (BattleCache.Inst.Hud is { } hud && hud.currentSelf == this)
+        if (CurrentBattle.Hud is { } hud && hud.currentSelf == this)
             hud.RefreshSkillCD();
     }
 
@@ -111,23 +111,23 @@ public sealed partial class RoleNews
             m_lastTargetBodys[target] = SkillTools.inst.GetTargetHurtPlace(target, m_lastTargetPlace, main);
     }
 
-    List<SkillEffectInfo> SkillEffects(string ids) => Rows.Ids(ids).ConvertAll(id =>
+    List<SkillEffectInfo> SkillEffects(string ids) => TableCell.Ids(ids).ConvertAll(id =>
         dic_skillEffInfo.TryGetValue(id, out SkillEffectInfo? info) ? info : dic_skillEffInfo[id] = new SkillEffectInfo(id, this));
 
     void SetUpWeaponSkills()
     {
         if (weapon.skillId > 0)
         {
-            normalSkill = Rows.Required<SkillData>(weapon.skillId + normalSkillLv);
+            normalSkill = Zer.Row<SkillData>(weapon.skillId + normalSkillLv);
             RecordSkillEff(normalSkill.skillEff);
         }
         if (weapon.skillId2 > 0)
-            TriggerSetting(Rows.Required<SkillData>(weapon.skillId2 + normalSkillLv).skillEff);
+            TriggerSetting(Zer.Row<SkillData>(weapon.skillId2 + normalSkillLv).skillEff);
     }
 
     void SetUpActorPassives()
     {
-        List<SkillData> passives = Rows.Ids(actor.skillId2).ConvertAll(Rows.Required<SkillData>);
+        List<SkillData> passives = TableCell.Ids(actor.skillId2).ConvertAll(Zer.Row<SkillData>);
         m_passiveSkill = passives.Count == 0 ? null : m_passiveSkill ?? passives[0];
         foreach (SkillData passive in passives)
             TriggerSetting(passive.skillEff);
@@ -141,8 +141,8 @@ public sealed partial class RoleNews
 
         m_isTriggerInit = true;
         foreach (int suitId in m_HeroInfo?.Suits ?? [])
-            TriggerSetting(Rows.Required<SuitData>(suitId).skillEffId);
+            TriggerSetting(Zer.Row<SuitData>(suitId).skillEffId);
         if (m_stigmaSkillId > 0)
-            TriggerSetting(Rows.Required<SkillData>(m_stigmaSkillId).skillEff);
+            TriggerSetting(Zer.Row<SkillData>(m_stigmaSkillId).skillEff);
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class RoleNews
 
     public void TriggerSetting(string skillEffIdStrs)
     {
-        foreach (int id in Rows.Ids(skillEffIdStrs))
+        foreach (int id in TableCell.Ids(skillEffIdStrs))
             TriggerSetting(id);
     }
 
@@ -37,7 +37,7 @@ public sealed partial class RoleNews
 
     public void TriggerSkillRemove(int skillEffId)
     {
-        var trigger = (TRIGGER)Rows.Required<SkilleffData>(skillEffId).trigger;
+        var trigger = (TRIGGER)Zer.Row<SkilleffData>(skillEffId).trigger;
         if (dic_trigger.TryGetValue(trigger, out var passives) && passives.Remove(skillEffId, out SkillEffectInfo? info))
             info.DestoryPassiveEff();
     }

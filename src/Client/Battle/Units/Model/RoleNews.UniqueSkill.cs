@@ -43,7 +43,7 @@ public sealed partial class RoleNews
     internal static SkillData? OwnUniqueSkill(ActorData actor)
     {
         if (!actor.skillId1.Contains('|'))
-            return Zer.GetExcelData<SkillData>(Rows.Int(actor.skillId1));
+            return Zer.inst.GetExcelData<SkillData>(TableCell.Int(actor.skillId1));
 
         Log.Error($"{actor.id} = error == skillId1 : {actor.skillId1}");
         return null;
@@ -56,7 +56,7 @@ public sealed partial class RoleNews
         if (!m_skillRelease.TryDequeue(out next))
             return;
 
-        uniqueSkill = Rows.Required<SkillData>(next.SkillId);
+        uniqueSkill = Zer.Row<SkillData>(next.SkillId);
         isForeshow = next.IsAnnounced;
     }
 
@@ -76,8 +76,8 @@ public sealed partial class RoleNews
 
     static ChainStep[] Steps(SkillreleaseData row) =>
     [
-        .. Rows.Entries(row.skillChain)
+        .. TableCell.Entries(row.skillChain)
             .Select(entry => entry.Split('*'))
-            .Select(fields => new ChainStep(Rows.Int(fields[0]), fields is [_, "1", ..])),
+            .Select(fields => new ChainStep(TableCell.Int(fields[0]), fields is [_, "1", ..])),
     ];
 }

@@ -28,7 +28,7 @@ public sealed partial class RoleNews
     public int HpMax => (int)MathF.Floor(Property(PROPERTY.HPSHOW));
     public int Atk => (int)MathF.Floor(Property(PROPERTY.ATKSHOW));
     public float HPPercent => HpMax is var max and >= 1 ? (float)Hp / max : 0;
-    public bool isLive => Hp > 0 && !m_isDead && Zer.battleManager?.IsDeadDic(newsID) != true;
+    public bool isLive => Hp > 0 && !m_isDead && Zer.inst.battleManager?.IsDeadDic(newsID) != true;
 
     /// <summary>A property as the battle sees it: with held effects and, for the four shown stats, the stage's multiplier.</summary>
     public float Property(PROPERTY proType) => proType switch
@@ -53,7 +53,7 @@ public sealed partial class RoleNews
         return sum;
     }
 
-    public float StageFactor(StageAttribute attribute) => Zer.battleManager?.GetAttrPro((int)attribute, group) ?? 0;
+    public float StageFactor(StageAttribute attribute) => Zer.inst.battleManager?.GetAttrPro((int)attribute, group) ?? 0;
 
     /// <summary>Adds to the hit points (<paramref name="l_effect"/>), or sets them with no cap and no death.</summary>
     public void HPChange(int hpValue, bool l_effect = true)
@@ -66,7 +66,7 @@ public sealed partial class RoleNews
             AddHitPoints(hpValue);
 
         m_roleMono?.PlayHpBar(true);
-        Zer.Notify(NotifyConst.HP_CHANGE, newsID);
+        Zer.inst.Notify(NotifyConst.HP_CHANGE, newsID);
     }
 
     /// <summary>Adds to the shield; a gain stops at <paramref name="maxPer"/> of the maximum hit points when that is above 0.</summary>
@@ -83,13 +83,13 @@ public sealed partial class RoleNews
 
         m_shieldValue = Math.Max(0, shield);
         m_roleMono?.PlayShieldBar(true);
-        Zer.Notify(NotifyConst.SHIELD_CHANGE, newsID);
+        Zer.inst.Notify(NotifyConst.SHIELD_CHANGE, newsID);
     }
 
     public void GotoDead(bool isTrigger = true)
     {
         m_isDead = true;
-        CurrentBattle.Manager.RoleGoToDead(newsID, isTrigger);
+        Zer.Battle.RoleGoToDead(newsID, isTrigger);
         if (!isTrigger)
             Lose();
     }
@@ -98,7 +98,7 @@ public sealed partial class RoleNews
     {
         killerNewsId = newsId;
         if (newsId > 0)
-            CurrentBattle.Manager.KillTriggerCheck(newsId, skillEffSource);
+            Zer.Battle.KillTriggerCheck(newsId, skillEffSource);
     }
 
     public void Win() => m_roleMono?.Ani_Win();
@@ -117,7 +117,7 @@ public sealed partial class RoleNews
                 GotoDead(true);
             m_hp = 0;
         }
-        Zer.m_battleStatistics?.MinHp(newsID, m_hp);
+        Zer.inst.m_battleStatistics?.MinHp(newsID, m_hp);
     }
 
     float Shown(PROPERTY flat, PROPERTY percent, int extra, StageAttribute attribute) =>

@@ -9,18 +9,16 @@ namespace Zerith.Client.Battle;
 public sealed partial class RoleNews
 {
     const int ChaosStageType = 2;
-    const int HeroLocation = 0;
-    const int UnseenLocation = 6;
 
     /// <summary>A new unit. A level below 1 takes the hero's or the stage's.</summary>
     public RoleNews(int actorID, int group, HeroInfo? obj = null, int lv = 0, bool isCall = false)
     {
-        BattleManager battle = CurrentBattle.Manager;
+        BattleManager battle = Zer.Battle;
         m_fightUnit = new FightUnit();
         battle.SetFightUnit(m_fightUnit);
         m_HeroInfo = obj;
         this.group = group;
-        currentToRight = group == 0;
+        currentToRight = group == Groups.Player;
         newsID = battle.NextNewsID;
         this.lv = lv >= 1 ? lv : obj?.Level ?? StageLevel(battle);
 
@@ -29,7 +27,7 @@ public sealed partial class RoleNews
         m_fightUnit.ActorId1 = actor.id;
         m_fightUnit.Weapon1 = weapon.id;
         // Drawn last, because the set-up may itself draw from the battle's stream.
-        m_fightUnit.RandomPlus = battle.RandomRange(0, Zer.m_randomCount);
+        m_fightUnit.RandomPlus = battle.RandomRange(0, Zer.inst.m_randomCount);
     }
 
     /// <summary>A unit of a resumed battle: it keeps the record's hit points, shield and charge.</summary>
@@ -38,7 +36,7 @@ public sealed partial class RoleNews
         m_fightUnit = fightUnit;
         m_place = new Vector2(fightUnit.X, fightUnit.Y);
         int actorID = fightUnit.ActorId2 != 0 ? fightUnit.ActorId2 : fightUnit.ActorId1;
-        m_normalRole.Init(Rows.Required<ActorData>(fightUnit.ActorId1 != 0 ? fightUnit.ActorId1 : actorID), lv, null);
+        m_normalRole.Init(Zer.Row<ActorData>(fightUnit.ActorId1 != 0 ? fightUnit.ActorId1 : actorID), lv, null);
         NormalRoleInit(actorID);
     }
 
@@ -63,10 +61,8 @@ public sealed partial class RoleNews
     /// <summary>The stage's battle-wide buffs have been applied.</summary>
     public bool isBattleBuff { get; set; }
 
-    public bool IsRosterHero => actor.location == HeroLocation;
-
     /// <summary>A unit that acts without ever being seen, such as a stage's monitor.</summary>
-    public bool IsUnseen => actor.location == UnseenLocation;
+    public bool IsUnseen => actor.location == ActorLocation.Bodiless;
 
     public bool IsGroupActing => group == BattleCache.Inst.actGroup;
 
@@ -74,21 +70,21 @@ public sealed partial class RoleNews
     [MemberNotNull(nameof(actor), nameof(actorShow), nameof(weapon))]
     public void NormalRoleInit(int actorID)
     {
-        actor = Rows.Required<ActorData>(actorID);
-        actorShow = Rows.Required<ActorshowData>(actor.actorShowId);
+        actor = Zer.Row<ActorData>(actorID);
+        actorShow = Zer.Row<ActorshowData>(actor.actorShowId);
         weapon = WeaponAs(actor) ?? throw new InvalidDataException($"Actor {actorID} has no weapon.");
         fashionId = FashionAs(actor);
         m_weaponCode = WeaponCodeAs(actorShow, weapon);
         normalSkillLv = Math.Max(1, m_HeroInfo?.WeaponInfomation.SkillLevel ?? DefaultSkillLevel(actor) ?? normalSkillLv);
         int chainId = m_HeroInfo?.StigmataInfo.ChainId ?? 0;
-        m_stigmaSkillId = chainId > 0 ? Rows.Required<StigmatacombiData>(chainId).skillId : 0;
+        m_stigmaSkillId = chainId > 0 ? Zer.Row<StigmatacombiData>(chainId).skillId : 0;
 
         if (m_fightUnit.Weapon1 == 0)
             SetUpValues();
 
         CheckRange();
 
-        if (!isBattleBuff && Zer.battleManager is { } battle)
+        if (!isBattleBuff && Zer.inst.battleManager is { } battle)
         {
             isBattleBuff = true;
             battle.BattleBuffCheck(this);
@@ -98,7 +94,7 @@ public sealed partial class RoleNews
     /// <summary>The next value, in [0, 1), of the unit's own seeded stream.</summary>
     public float RandomValue()
     {
-        m_fightUnit.RandomPlus = Zer.RandomValue(m_fightUnit.RandomPlus, out float value);
+        m_fightUnit.RandomPlus = Zer.inst.RandomValue(m_fightUnit.RandomPlus, out float value);
         return value;
     }
 
@@ -109,9 +105,9 @@ public sealed partial class RoleNews
     public override string ToString() => $"unit {newsID} (actor {actor.id})";
 
     internal static WeaponData? DefaultWeapon(ActorData actor) =>
-        WeaponFields(actor) is [var id, _, ..] ? Zer.GetExcelData<WeaponData>(Rows.Int(id)) : null;
+        WeaponFields(actor) is [var id, _, ..] ? Zer.inst.GetExcelData<WeaponData>(TableCell.Int(id)) : null;
 
-    static int? DefaultSkillLevel(ActorData actor) => WeaponFields(actor) is [_, _, var level, ..] ? Rows.Int(level) : null;
+    static int? DefaultSkillLevel(ActorData actor) => WeaponFields(actor) is [_, _, var level, ..] ? TableCell.Int(level) : null;
 
     static string[] WeaponFields(ActorData actor) => actor.weaponId.Split('*');
 
@@ -119,7 +115,7 @@ public sealed partial class RoleNews
         battle.m_tollgate.terrianType == ChaosStageType ? battle.m_chaosLevel : battle.m_mission.monsterLevel;
 
     WeaponData? WeaponAs(ActorData body) => m_HeroInfo is { } hero && hero.Id == body.id
-        ? Zer.GetExcelData<WeaponData>(hero.WeaponInfomation.Id)
+        ? Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation.Id)
         : DefaultWeapon(body) ?? weapon;
 
     int FashionAs(ActorData body) => m_HeroInfo?.FashionId ?? body.fashion;

@@ -4,7 +4,7 @@ namespace Zerith.Client.Battle;
 public abstract class ActionEffect : BaseEffectMono
 {
     /// <summary>Parameter A read as the id of a row.</summary>
-    protected int IdA => Rows.Int(m_skillEff.parameterA);
+    protected int IdA => TableCell.Int(m_skillEff.parameterA);
 
     public sealed override void Execute()
     {

@@ -8,7 +8,7 @@ public sealed class Effect_Call : ActionEffect
 {
     protected override void Act()
     {
-        BattleManager battle = CurrentBattle.Manager;
+        BattleManager battle = Zer.Battle;
         var summon = new RoleNews(IdA, m_raiderGroup, null, m_raiderRole?.lv ?? battle.m_mission.monsterLevel, isCall: true)
         {
             duration = D,
@@ -40,7 +40,7 @@ public sealed class Effect_TerrainChange : ActionEffect
 /// <summary>Drops prop A on the target's cell for D rounds.</summary>
 public sealed class Effect_PropFind : ActionEffect
 {
-    protected override void Act() => CurrentBattle.Manager.CreatProp(IdA, m_targetPlace, D);
+    protected override void Act() => Zer.Battle.CreatProp(IdA, m_targetPlace, D);
 }
 
 /// <summary>Replaces the weather with the visual effects listed in A, for D rounds.</summary>
@@ -48,14 +48,14 @@ public sealed class Effect_Weather : ActionEffect
 {
     protected override void Act()
     {
-        BattleManager battle = CurrentBattle.Manager;
+        BattleManager battle = Zer.Battle;
         battle.StopWeather();
-        foreach (var (index, id) in Rows.Ids(m_skillEff.parameterA).Index())
+        foreach (var (index, id) in TableCell.Ids(m_skillEff.parameterA).Index())
         {
-            var weather = new EffInfo(id, CurrentBattle.Center.mainCamera.SceneObject, null, null,
+            var weather = new EffInfo(id, Zer.Presenter.mainCamera.SceneObject, null, null,
                 battle.WeatherManage, index == 0 ? battle.WeatherEnd : null);
             weather.durationRound = D;
-            Zer.effManager.PlayEff(weather);
+            Zer.Effects.PlayEff(weather);
         }
     }
 }

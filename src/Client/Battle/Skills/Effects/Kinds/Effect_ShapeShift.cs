@@ -4,7 +4,6 @@ namespace Zerith.Client.Battle;
 public sealed class Effect_ShapeShift : BaseEffectMono
 {
     const string PlainSkin = "uneffall";
-    const int Columns = 8, BoardRows = 4;
 
     public override void Execute()
     {
@@ -48,8 +47,8 @@ public sealed class Effect_ShapeShift : BaseEffectMono
     static Vector2? GetValidPlace(RoleNews unit, Vector2 anchor)
     {
         IEnumerable<Vector2> board =
-            from x in FromNearestEdge(anchor.X, Columns)
-            from y in FromNearestEdge(anchor.Y, BoardRows)
+            from x in FromNearestEdge(anchor.X, Board.Columns)
+            from y in FromNearestEdge(anchor.Y, Board.Rows)
             select new Vector2(x, y);
         return board.Prepend(anchor).Where(cell => cell.IsValidPlace() && unit.IsValidPlace(cell)).Cast<Vector2?>().FirstOrDefault();
     }

@@ -82,6 +82,6 @@ public sealed class Effect_HitFly : ActionEffect
     protected override void Act()
     {
         if (m_targetRole is { } target)
-            CurrentBattle.Manager.HitFly(target);
+            Zer.Battle.HitFly(target);
     }
 }

@@ -9,7 +9,7 @@ public sealed class Effect_AddSkilleff : ActionEffect
 /// <summary>Adds A to the target's charge.</summary>
 public sealed class Effect_CDBuff : ActionEffect
 {
-    protected override void Act() => m_targetRole?.cdTime += Rows.Int(m_skillEff.parameterA);
+    protected override void Act() => m_targetRole?.cdTime += TableCell.Int(m_skillEff.parameterA);
 }
 
 /// <summary>Makes skill A the raider's unique skill, whatever became of the effect on its target.</summary>
@@ -18,14 +18,14 @@ public sealed class Effect_ReplaceUnique : BaseEffectMono
     public override void Execute()
     {
         base.Execute();
-        int skillId = Rows.Int(m_skillEff.parameterA);
+        int skillId = TableCell.Int(m_skillEff.parameterA);
         if (skillId <= 0 || m_raiderRole is not { } raider)
         {
             Log.Error($"{m_skillEffId} REPLACEUNIQUE  4002 Error !!!");
             return;
         }
 
-        raider.m_newUnique = Zer.GetExcelData<SkillData>(skillId);
+        raider.m_newUnique = Zer.inst.GetExcelData<SkillData>(skillId);
         raider.CheckUniqueSkill();
     }
 }

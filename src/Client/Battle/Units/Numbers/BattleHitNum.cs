@@ -1,0 +1,159 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>
+/// The number or word that rises over a unit. A user takes one from the <see cref="EffectManager"/>, initialises it, adds
+/// each hit and asks for its end; it then rises and goes back by itself.
+/// </summary>
+public sealed class BattleHitNum : BaseMono
+{
+    public const float Buff_MoveYOffset = 50;
+    public const float Buff_MoveYTime = 0.5f;
+    public const Ease Buff_MoveYEase = Ease.InOutExpo;
+
+    const float Rise = 100;
+    const float RiseSeconds = 0.85f;
+    const float LingerSeconds = 0.5f;
+    const int BaseLifeSeconds = 2;
+    const float RowScale = 0.6f;
+    const float BuffHeight = 0.7f;
+    const float NumberHeight = 1;
+    const int DebuffMarker = 2;
+    const string ChestBone = "part1b";
+
+    SceneObject? m_fixPos;
+    Routine? m_waitEnd;
+    int m_waitTime;
+    bool m_isFixPos;
+    bool isEnding;
+
+    public VALUETYPE m_valueType { get; private set; }
+
+    /// <summary>Rises when the number starts to leave, so that a user can tell that it is no longer theirs.</summary>
+    public int UseCount { get; private set; }
+
+    public HitnumNode m_node => field ??= SceneObject.GetOrAddComponent<HitnumNode>();
+
+    NumberRow ValueRow => field ??= new NumberRow(m_node.valueGrid.SceneObject, "spr_value");
+    NumberRow AbsorbedRow => field ??= new NumberRow(m_node.valueGrid2.SceneObject, "spr_value2_");
+
+    protected override void OnDestroy()
+    {
+        m_fixPos?.Destroy();
+        base.OnDestroy();
+    }
+
+    /// <param name="effect">The effect's type, which chooses the digits' colour.</param>
+    /// <param name="boneName">The bone over which to stand; empty for the unit as a whole.</param>
+    public void Init(VALUETYPE valueType, RoleNews target, int effect, string boneName = "")
+    {
+        (m_valueType, m_waitTime, isEnding) = (valueType, BaseLifeSeconds, false);
+        HideLabels();
+        ValueRow.Reset(NumberRow.FamilyOf((EFFECT)effect), valueType == VALUETYPE.CRIT);
+        AbsorbedRow.Reset(NumberRow.Absorbed, false);
+        m_waitEnd = StartRoutine(GetHitNumPos(target, valueType == VALUETYPE.HELP2 ? ChestBone : boneName));
+        HitStart();
+    }
+
+    /// <summary>Adds one hit: its change of hit points, and what a shield took of it.</summary>
+    public void ShowHitNum(int singleValue, int absorbValue, SkillshowData? skillShow)
+    {
+        m_waitTime++;
+        ValueRow.Add(singleValue);
+        AbsorbedRow.Add(absorbValue);
+
+        if (ValueRow.Total != 0 || AbsorbedRow.Total != 0 || m_valueType is >= VALUETYPE.NORMAL and <= VALUETYPE.HELP2)
+            HideLabels();
+        else if (m_valueType != VALUETYPE.BUFF)
+            ShowOutcome();
+        else if (skillShow != null)
+            ShowBuff(skillShow);
+    }
+
+    public void HitEnd()
+    {
+        if (isEnding)
+            return;
+        isEnding = true;
+        StartRoutine(WaitFixPos());
+    }
+
+    void HitStart()
+    {
+        bool isCritical = m_valueType == VALUETYPE.CRIT;
+        ValueRow.Grid.LocalScale = new Vector3(isCritical ? 0 : RowScale);
+        AbsorbedRow.Grid.LocalScale = new Vector3(RowScale);
+        if (isCritical)
+            ValueRow.Grid.TweenScale(1, GameSetting.Instance.CRIT_ScaleTime).WithEase(GameSetting.Instance.HitAnimationCure);
+    }
+
+    void HideLabels()
+    {
+        m_node.lbl_buff.SceneObject.SetActive(false);
+        m_node.lbl_debuff.SceneObject.SetActive(false);
+        m_node.lbl_efflabel.SceneObject.SetActive(false);
+    }
+
+    void ShowOutcome()
+    {
+        string word = Zer.inst.Word((int)m_valueType);
+        ShowText(m_node.lbl_efflabel, m_valueType == VALUETYPE.BEHEADED ? $"<color=#00dbef>{word}</color>" : word);
+    }
+
+    void ShowBuff(SkillshowData show)
+    {
+        var (label, icon) = show.buffMarker == DebuffMarker ? (m_node.lbl_debuff, m_node.spr_debuff) : (m_node.lbl_buff, m_node.spr_buff);
+        icon.SceneObject.SetActive(show.buffIcon.Length > 0);
+        if (show.buffIcon.Length > 0)
+            icon.Image.SetSprite(show.buffIcon);
+        ShowText(label, show.Describe1ByWord);
+    }
+
+    static void ShowText(UINode label, string text)
+    {
+        label.SceneObject.SetActive(true);
+        label.Label.SetText(text);
+    }
+
+    // Places the number, then ends it when its time runs out before its user has.
+    IEnumerator GetHitNumPos(RoleNews target, string boneName)
+    {
+        Vector3 anchor = target.WorldPosition;
+        if (target.m_roleMono is { } view && boneName.Length > 0)
+        {
+            m_node.obj_control.SceneObject.SetActive(false);
+            m_isFixPos = true;
+            m_fixPos ??= new SceneObject("hitNumAnchor");
+            view.AddBoneFollower(m_fixPos, boneName);
+            yield return Wait.EndOfFrame;
+            anchor = m_fixPos.Position;
+        }
+
+        SceneObject.Position = Zer.Presenter.WorldToUIPosition(anchor + Vector3.UnitY * (m_valueType == VALUETYPE.BUFF ? BuffHeight : NumberHeight));
+        m_isFixPos = false;
+        m_node.obj_control.SceneObject.SetActive(true);
+
+        for (; m_waitTime > 0; m_waitTime--)
+            yield return Wait.Seconds(1);
+        HitEnd();
+    }
+
+    IEnumerator WaitFixPos()
+    {
+        yield return Wait.Seconds(LingerSeconds);
+        while (m_isFixPos)
+            yield return null;
+        HitEnd2();
+    }
+
+    void HitEnd2()
+    {
+        if (m_waitEnd != null)
+            StopRoutine(m_waitEnd);
+        UseCount++;
+
+        var (height, seconds, ease) =
+            m_valueType == VALUETYPE.BUFF ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase) : (Rise, RiseSeconds, Ease.InOutQuad);
+        SceneObject.TweenLocalY(SceneObject.LocalPosition.Y + height, seconds).WithEase(ease)
+            .OnComplete(() => EffectManager.inst.BattleHitFree(this));
+    }
+}

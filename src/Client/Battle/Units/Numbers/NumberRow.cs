@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Zerith.Client.Battle;
+
+/// <summary>A total drawn with digit sprites, which counts up as it grows. Its first cell holds a sign or a mark.</summary>
+sealed class NumberRow(SceneObject grid, string cellPrefix)
+{
+    public const string Physical = "1001", Magic = "1002", Pure = "1005", OverTime = "1006", Healing = "1008", Absorbed = "1011";
+
+    const float CountSeconds = 0.5f;
+
+    readonly Image[] cells =
+        [.. Enumerable.Range(0, grid.ChildCount).Select(i => grid.Find($"{cellPrefix}{i}")?.GetComponent<Image>()).OfType<Image>()];
+
+    string family = Physical;
+    string? mark;
+    int shown;
+    Tween? counting;
+
+    public static IEnumerable<string> AllSprites =>
+        from family in new[] { Absorbed, OverTime, Magic, Pure, Healing, Physical }
+        from suffix in Enumerable.Range(0, 10).Select(digit => $"_{digit}").Append("").Append("_crit")
+        select $"num_{family}{suffix}";
+
+    public SceneObject Grid => grid;
+
+    public int Total { get; private set; }
+
+    public static string FamilyOf(EFFECT kind) => kind switch
+    {
+        EFFECT.MAGICDAMAGE => Magic,
+        EFFECT.TRUEDAMAGE or EFFECT.FORCEHURT => Pure,
+        EFFECT.DOT => OverTime,
+        EFFECT.HELPONE or EFFECT.HELPBIG or EFFECT.HOT => Healing,
+        _ => Physical,
+    };
+
+    public void Reset(string newFamily, bool isCritical)
+    {
+        counting?.Kill();
+        family = newFamily;
+        mark = isCritical ? $"num_{family}_crit" : family is Healing or OverTime or Absorbed ? $"num_{family}" : null;
+        Total = 0;
+        Draw(0);
+    }
+
+    /// <summary>The first amount shows at once; later ones are counted up to.</summary>
+    public void Add(int amount)
+    {
+        if (counting is { IsActive: true })
+            counting.Complete();
+
+        Total += amount;
+        if (Total == 0 || shown == 0)
+            Draw(Total);
+        else if (Total != shown)
+            counting = Tween.Number(shown, Total, CountSeconds, CountTo).WithTarget(grid);
+    }
+
+    void CountTo(float value)
+    {
+        if ((int)MathF.Round(value) is var whole && whole != shown)
+            Draw(whole);
+    }
+
+    void Draw(int value)
+    {
+        shown = value;
+        grid.SetActive(Total != 0);
+        string digits = Math.Abs(value).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            string? sprite = i == 0 ? mark : i <= digits.Length ? $"num_{family}_{digits[i - 1]}" : null;
+            cells[i].SceneObject.SetActive(sprite != null);
+            if (sprite != null)
+                cells[i].SetSprite(sprite);
+        }
+    }
+}
