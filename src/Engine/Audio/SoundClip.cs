@@ -1,16 +1,32 @@
+using System.Runtime.InteropServices;
+
 namespace Zerith.Engine.Audio;
 
-/// <summary>Sampled sound, at <see cref="Mixer.SampleRate"/>. The samples are read when it is first heard.</summary>
-public sealed class SoundClip(int channels, int frames, Func<short[]> load) : Asset
+/// <summary>Sampled sound: 16 bits, at <see cref="Mixer.SampleRate"/>.</summary>
+public sealed class SoundClip : Asset, IPackedAsset
 {
+    byte[] pcm = [];
+
+    public SoundClip(int channels, ReadOnlySpan<short> samples) => (Channels, pcm) = (channels, MemoryMarshal.AsBytes(samples).ToArray());
+
+    SoundClip() { }
+
     /// <summary>1 or 2.</summary>
-    public int Channels => channels;
+    public int Channels { get; private set; } = 1;
 
     /// <summary>Samples in each channel.</summary>
-    public int Frames => frames;
+    public int Frames => Samples.Length / Channels;
 
-    public float Seconds => (float)frames / Mixer.SampleRate;
+    public float Seconds => (float)Frames / Mixer.SampleRate;
 
     /// <summary>Interleaved, left first.</summary>
-    internal short[] Samples => field ??= load();
+    public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(pcm);
+
+    public void Write(AssetWriter writer)
+    {
+        writer.Write(Channels);
+        writer.WriteBlock(pcm);
+    }
+
+    void IPackedAsset.Read(AssetReader reader) => (Channels, pcm) = (reader.ReadInt32(), reader.ReadBlock());
 }

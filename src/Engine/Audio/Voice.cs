@@ -22,7 +22,7 @@ sealed class Voice(SoundSource source, SoundClip clip, float gain, bool isOneSho
     {
         if (source.IsPaused)
             return;
-        short[] samples = clip.Samples;
+        var samples = clip.Samples;
         float level = source.Mute ? 0 : source.Volume * gain / short.MaxValue;
         for (int i = 0; i < stereo.Length && (Loops || mixedFrames < clip.Frames); i += 2)
         {
