@@ -6,19 +6,19 @@ namespace Zerith.ContentBuilder.Pictures;
 
 /// <summary>Splits an SVG source into its pictures: the file itself, or each &lt;symbol&gt; of its root, once for each variant.</summary>
 /// <param name="readShared">Gives the definitions that all files share; called only when one is needed.</param>
-sealed partial class SvgFile(SourceFile file, Func<XElement?> readShared)
+sealed partial class SvgFile(SourceFile file, Func<XElement[]> readShared)
 {
     static readonly string[] OwnAttributes = ["id", "size", "width", "height", "viewBox", "slice", "pivot", "density"];
 
     readonly XElement root = file.ReadXml();
-    readonly Lazy<XElement?> shared = new(readShared);
+    readonly Lazy<XElement[]> shared = new(readShared);
 
     public IEnumerable<PictureSource> Pictures()
     {
         var symbols = Named(root, "symbol").ToList();
         return
             from picture in symbols.Count > 0 ? symbols : [root]
-            from variant in Named(picture, "variant").DefaultIfEmpty()
+            from variant in Named(Named(picture, "variant").Any() ? picture : root, "variant").DefaultIfEmpty()
             select Make(picture, variant);
     }
 
@@ -72,7 +72,7 @@ sealed partial class SvgFile(SourceFile file, Func<XElement?> readShared)
                 if (IdIn(attribute, variant) is not { } id || !known.Add(id))
                     continue;
 
-                var definition = WithId(root, id) ?? WithId(shared.Value, id)
+                var definition = WithId([root], id) ?? WithId(shared.Value, id)
                     ?? throw new ContentException(attribute, $"nothing has the id \"{id}\"");
                 waiting.Enqueue(definition);
                 yield return definition.Name.LocalName == "symbol"
@@ -93,8 +93,8 @@ sealed partial class SvgFile(SourceFile file, Func<XElement?> readShared)
             : null;
     }
 
-    static XElement? WithId(XElement? document, string id) =>
-        document?.Descendants().FirstOrDefault(element => (string?)element.Attribute("id") == id);
+    static XElement? WithId(XElement[] documents, string id) =>
+        documents.Descendants().FirstOrDefault(element => (string?)element.Attribute("id") == id);
 
     static IEnumerable<XAttribute> Look(XElement element, XElement? variant) =>
         Attributes(element, variant).Where(attribute => !OwnAttributes.Contains(attribute.Name.LocalName));
