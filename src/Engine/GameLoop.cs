@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Zerith.Engine.BehaviourTrees;
 
 namespace Zerith.Engine;
 
@@ -27,6 +28,7 @@ public static class GameLoop
         HookList.Starts.Run();
         HookList.Updates.Run();
         RoutineRunner.Run();
+        TreeOwner.TickAll();
         TweenRunner.Run();
         FigurePlayer.AdvanceAll();
 
@@ -58,6 +60,7 @@ public static class GameLoop
         World.Clear();
         Preferences.Save();
         RoutineRunner.Reset();
+        TreeOwner.ResetAll();
         TweenRunner.Reset();
         Input.Reset();
         UIInput.Reset();

@@ -20,7 +20,7 @@ public sealed class CurrentDownMono : BaseMono
     }
 
     Piece? FindPiece(string name) => GetSelfChildComponent<Sprite>(name) is { } sprite
-        ? new Piece(sprite.SceneObject, sprite.TweenAlpha(FlashAlpha, FlashSeconds).WithLoops(-1, LoopKind.Yoyo))
+        ? new Piece(sprite.SceneObject, sprite.TweenAlpha(FlashAlpha, FlashSeconds).WithLoops(Tween.Endless, LoopKind.BackAndForth))
         : null;
 
     public void ShowCurrent(RoleNews unit)

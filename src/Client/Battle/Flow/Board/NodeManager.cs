@@ -96,7 +96,7 @@ public sealed partial class NodeManager : BaseMono
         m_tempTerrain = new SceneObject("TempTerrain") { Position = m_offsetPos };
         foreach (var item in dic_battleItem.Values)
             item.m_terrainMono.TempManage(m_tempTerrain);
-        CurrentBattle.Manager.TempBattleItem(m_tempTerrain);
+        Zer.Battle.TempBattleItem(m_tempTerrain);
         m_terrain?.Position = m_offsetPos with { Y = ParkedHeight };
     }
 

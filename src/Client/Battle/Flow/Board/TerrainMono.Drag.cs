@@ -19,7 +19,7 @@ public sealed partial class TerrainMono
 
     bool m_canDrag => news.role is { m_isCanDrag: true } && Manager.CanDrag;
 
-    static Vector3 PointerInWorld => CurrentBattle.Center.mainCamera.ScreenToWorld(Input.PointerPosition);
+    static Vector3 PointerInWorld => Zer.Presenter.mainCamera.ScreenToWorld(Input.PointerPosition).WithZ();
 
     void PrepareDrag()
     {

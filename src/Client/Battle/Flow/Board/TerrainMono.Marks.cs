@@ -12,7 +12,7 @@ public sealed partial class TerrainMono
         Show(tip, show);
         if (!show || tip is null)
             return;
-        CurrentBattle.Manager.ShowMoveRange(this);
+        Zer.Battle.ShowMoveRange(this);
         tip.Picture = sprite;
         tip.Color = Color.White.WithAlpha(alpha);
         tip.SceneObject.LocalEuler = new Vector3(0, 0, rotation);
@@ -37,7 +37,7 @@ public sealed partial class TerrainMono
 
     void ShowRangeMark(Sprite? mark, string picture)
     {
-        CurrentBattle.Manager.ShowAtkRange(this);
+        Zer.Battle.ShowAtkRange(this);
         mark?.SetSprite(picture);
         Show(mark, true);
     }
@@ -62,7 +62,7 @@ public sealed partial class TerrainMono
         }
 
         var copy = AddChild(bossShowTip.SceneObject, SceneObject);
-        copy.GetComponent<Sprite>()?.SortingOrder = Zer.inst.PlaceOrder(m_place) + BossTipOrder;
+        copy.GetComponent<Sprite>()?.SortingOrder = Zer.inst.PlaceOrder(m_place.X, m_place.Y) + BossTipOrder;
         list_bossShowTips.Add(copy);
     }
 

@@ -13,11 +13,11 @@ public sealed partial class TerrainMono : IBoardPointerHandler
     /// <summary>No drag has carried the unit off its cell in this press.</summary>
     bool m_isStay => dragged is null;
 
-    static BattleManager Manager => CurrentBattle.Manager;
-    static bool IsNoCanClick => BattleCache.Inst.isActing || CurrentBattle.Center.isSkillPlay;
+    static BattleManager Manager => Zer.Battle;
+    static bool IsNoCanClick => BattleCache.Inst.isActing || Zer.Presenter.isSkillPlay;
     static int GuideStep => Zer.inst.dataCache.GuideProgressId;
 
-    public void OnPointerDown()
+    public void OnBoardPress()
     {
         if (Zer.inst.isInBattle)
             StartRoutine(Press());
@@ -30,7 +30,7 @@ public sealed partial class TerrainMono : IBoardPointerHandler
         if (!AcceptsPress())
             yield break;
 
-        CurrentBattle.Center.m_isClickDownTerrain = mouseActive = m_isLongClick = true;
+        Zer.Presenter.m_isClickDownTerrain = mouseActive = m_isLongClick = true;
         m_isStartTime = Time.Seconds;
         PrepareDrag();
 
@@ -42,12 +42,12 @@ public sealed partial class TerrainMono : IBoardPointerHandler
         }
 
         // A click so short that it was over before the press was accepted is still a click.
-        OnPointerUp();
+        OnBoardRelease();
     }
 
     bool AcceptsPress() =>
-        (CurrentBattle.Center.m_terrainCanClick || Manager.IsBattleGuide())
-        && !IsNoCanClick && Manager.ClickValidStart(m_place) && !CurrentBattle.Center.m_isClickDownTerrain;
+        (Zer.Presenter.m_terrainCanClick || Manager.IsBattleGuide())
+        && !IsNoCanClick && Manager.ClickValidStart(m_place) && !Zer.Presenter.m_isClickDownTerrain;
 
     void CheckLongPress()
     {
@@ -60,11 +60,11 @@ public sealed partial class TerrainMono : IBoardPointerHandler
         Notify(NotifyConst.CLICK_TERRAIN_TIPS, m_place);
     }
 
-    public void OnPointerUp()
+    public void OnBoardRelease()
     {
         if (!mouseActive)
             return;
-        CurrentBattle.Center.m_isClickDownTerrain = mouseActive = false;
+        Zer.Presenter.m_isClickDownTerrain = mouseActive = false;
 
         if (dragged is { } unit)
             Drop(unit);

@@ -36,7 +36,7 @@ public sealed partial class TerrainMono : BaseMono
         attackTip = BindMark(nameof(attackTip), 46);
         pointShow = BindMark(nameof(pointShow), 47);
         startPoint = BindMark(nameof(startPoint), 48);
-        passivePulse = passiveTip?.TweenAlpha(0.45f, 0.7f).WithLoops(-1, LoopKind.Yoyo);
+        passivePulse = passiveTip?.TweenAlpha(0.45f, 0.7f).WithLoops(Tween.Endless, LoopKind.BackAndForth);
         passivePulse?.Pause();
     }
 

@@ -30,7 +30,7 @@ public sealed class TerrainNews : Component
     public float duration => p_info.Duration;
     public TerrainMono terrainMono => Item.m_terrainMono;
 
-    BattleItem Item => CurrentBattle.Board.dic_battleItem[m_place];
+    BattleItem Item => Zer.Board.dic_battleItem[m_place];
     bool ForbidsStay => m_terrainData?.stay == 1;
 
     protected override void Start() => FirstTerrain(p_info.Id);
@@ -71,7 +71,7 @@ public sealed class TerrainNews : Component
     public void Enter(RoleNews unit)
     {
         if (role is { } occupant && occupant != unit)
-            CurrentBattle.Manager.HitFly(occupant);
+            Zer.Battle.HitFly(occupant);
         Item.m_roleNews = unit;
         EnterSkillEff();
     }

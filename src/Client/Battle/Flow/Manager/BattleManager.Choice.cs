@@ -81,14 +81,14 @@ public sealed partial class BattleManager
     public void ShowCurrentChoose()
     {
         if (currentRole is { isLive: true } unit)
-            CurrentBattle.Board.m_currentTip?.ShowCurrent(unit);
+            Zer.Board.m_currentTip?.ShowCurrent(unit);
     }
 
     public void HideCurrentChoose()
     {
         SetRoleDarker(null);
         currentRole = null;
-        CurrentBattle.Board.m_currentTip?.Hide();
+        Zer.Board.m_currentTip?.Hide();
         if (!isActing)
         {
             foreach (var view in Views.Where(view => view.news.group == Groups.Player))

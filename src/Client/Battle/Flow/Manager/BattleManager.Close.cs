@@ -89,7 +89,7 @@ public sealed partial class BattleManager
 
     void JudgeChallenges()
     {
-        var section = m_chapter is null ? null : DataCenter.GetInstance().Sections.GetValueOrDefault(Cache.missionID);
+        var section = m_chapter is null ? null : DataCenter.Instance.Sections.GetValueOrDefault(Cache.missionID);
         foreach (var (index, id) in CellFields.Ints(m_mission.challengeIds).Index())
         {
             if (section?.IsStarTwinkling(1 << index) == true || Zer.inst.GetExcelData<ChallengeData>(id) is not { } challenge)

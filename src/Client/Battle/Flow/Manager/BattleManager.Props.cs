@@ -25,7 +25,7 @@ public sealed partial class BattleManager
     /// <summary>Puts a new prop on a cell, or on any free one for <see cref="Board.NoPlace"/>.</summary>
     public void CreatProp(int propID, Vector2 _place, float _liveRound)
     {
-        if (_place != Board.NoPlace || CurrentBattle.Board.GetRandomPropPlace(out _place))
+        if (_place != Board.NoPlace || Zer.Board.GetRandomPropPlace(out _place))
             CreatePropFinal(new PropNews(propID, _place, _liveRound));
     }
 

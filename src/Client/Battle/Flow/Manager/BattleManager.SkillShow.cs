@@ -29,7 +29,7 @@ public sealed partial class BattleManager
         {
             if (!Center.isShowTime && speedLine is null)
             {
-                LoadSpeedLine(play, RequiredRow<EffData>(show.speedId));
+                LoadSpeedLine(play, Zer.Row<EffData>(show.speedId));
                 return;
             }
 
@@ -129,7 +129,7 @@ public sealed partial class BattleManager
                 GetBattleItem(info.m_raiderPlace)?.m_propPlayMono?.Ani_Use();
                 return info.PropPlayTime();
             case RAIDERTYPE.TERRAIN:
-                return PlayTriggerEffect(show, CurrentBattle.Board.GetTerrain(info.m_raiderPlace), info.m_raider);
+                return PlayTriggerEffect(show, Zer.Board.GetTerrain(info.m_raiderPlace), info.m_raider);
             default:
                 return PlayTriggerEffect(show, Center.mainCamera.SceneObject, info.m_raider);
         }

@@ -17,7 +17,7 @@ public sealed partial class BattleManager
     /// <summary>The tollgate's unseen unit: it fires its triggers, but takes no cell and is in neither table.</summary>
     public RoleNews? m_sceneMonitor;
 
-    public Dictionary<Vector2, BattleItem> m_battleItemDic => CurrentBattle.Board.dic_battleItem;
+    public Dictionary<Vector2, BattleItem> m_battleItemDic => Zer.Board.dic_battleItem;
 
     IEnumerable<RoleNews> AllUnits => roleDic.Values.Concat(deadRoleDic.Values);
     IEnumerable<RoleMono> Views => roleDic.Values.Select(unit => unit.m_roleMono).OfType<RoleMono>();

@@ -47,8 +47,8 @@ public sealed partial class BattleManager
     {
         HaveNextTollgate(out var wave, out m_tollgateId);
         m_wave = wave;
-        m_tollgate = RequiredRow<TollgateData>(m_tollgateId);
-        CurrentBattle.Board.SaveTempItem();
+        m_tollgate = Zer.Row<TollgateData>(m_tollgateId);
+        Zer.Board.SaveTempItem();
         ResetBattleData();
         InitTollgate();
         InitSencePrefab();
@@ -145,7 +145,7 @@ public sealed partial class BattleManager
         {
             if (view.news.group != Groups.Player)
                 view.HideOrShowBody(true);
-            else if (CurrentBattle.Board.GetTerrain(view.news.m_place) is { } cell)
+            else if (Zer.Board.GetTerrain(view.news.m_place) is { } cell)
                 SetParentZero(view.SceneObject, cell, false);
         }
     }

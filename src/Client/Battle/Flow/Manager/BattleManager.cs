@@ -50,14 +50,14 @@ public sealed partial class BattleManager : BaseMono
 
     /// <summary>Whether the mission's story is told: on a first clear, in the tutorial, or when the player asks for replays.</summary>
     public bool m_isPlayAniOrDialog =>
-        IsTutorial || !DataCenter.GetInstance().Sections.ContainsKey(Cache.missionID) || Zer.inst.m_isPlayMoreTimes;
+        IsTutorial || !DataCenter.Instance.Sections.ContainsKey(Cache.missionID) || Zer.inst.m_isPlayMoreTimes;
 
     bool IsTutorial => m_mission.type == TutorialMissionType;
     bool IsArena => m_chapter?.chapterType == ArenaChapterType;
 
     static bool IsEndPending => BattleCache.Inst.m_checkBattleEndResult;
-    static DataCache Cache => Zer.inst.dataCache;
-    static BattleCenter Center => CurrentBattle.Center;
+    static DataCache Cache => Zer.Cache;
+    static BattleCenter Center => Zer.Presenter;
     static BattleMainMono? Hud => CurrentBattle.Hud;
     static BattleStatistics Statistics => CurrentBattle.Statistics;
 
@@ -140,7 +140,7 @@ public sealed partial class BattleManager : BaseMono
         var campaign = m_protoCampaign;
         if (campaign.MissionId == 0)
             campaign.MissionId = Cache.missionID;
-        mission = RequiredRow<MissionData>(campaign.MissionId);
+        mission = Zer.Row<MissionData>(campaign.MissionId);
         m_playerAttrPro = new CellFields(mission.playerAttrPro, '|');
         m_monsterAttrPro = new CellFields(mission.monsterAttrPro, '|');
         RandomBattleBuff(mission.SkillRandId);
@@ -149,9 +149,6 @@ public sealed partial class BattleManager : BaseMono
             m_chapter = Zer.inst.GetExcelData<ChapterData>(mission.chapter);
         return mission;
     }
-
-    static T RequiredRow<T>(int id) where T : BaseData =>
-        Zer.inst.GetExcelData<T>(id) ?? throw new InvalidDataException($"The battle needs row {id} of {typeof(T).Name}.");
 
     static void PlaySound(int soundId) => Zer.inst.soundManager?.Play(soundId);
 

@@ -20,7 +20,7 @@ public sealed class PropNews
             BattleCache.Inst.RandomPropPlace(out place);
         m_place = place;
         if (place.IsValidPlace())
-            CurrentBattle.Manager.SetPropInfo(m_propInfo);
+            Zer.Battle.SetPropInfo(m_propInfo);
     }
 
     public int m_propId => m_propInfo.Id;
@@ -37,7 +37,7 @@ public sealed class PropNews
         set => (m_propInfo.X, m_propInfo.Y) = ((int)value.X, (int)value.Y);
     }
 
-    BattleItem? Item => CurrentBattle.Manager.GetBattleItem(m_place);
+    BattleItem? Item => Zer.Battle.GetBattleItem(m_place);
 
     /// <summary>Shows the prop on its cell.</summary>
     public void CreateProp()
@@ -96,7 +96,7 @@ public sealed class PropNews
             return false;
         isUsedUp = true;
         Item?.m_propNews = null;
-        CurrentBattle.Manager.PropUsed(m_propId);
+        Zer.Battle.PropUsed(m_propId);
         return true;
     }
 }

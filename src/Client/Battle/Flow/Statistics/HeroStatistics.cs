@@ -25,7 +25,7 @@ public sealed class HeroStatistics(int actorId, int group)
 
     public void DefeatEnemy(Dictionary<int, int> record)
     {
-        foreach (var victim in m_killIds.Select(CurrentBattle.Manager.GetRoleNews).OfType<RoleNews>())
+        foreach (var victim in m_killIds.Select(Zer.Battle.GetRoleNews).OfType<RoleNews>())
             record.Raise(victim.actor.id);
     }
 

@@ -1,0 +1,46 @@
+namespace Zerith.Client.Battle;
+
+public static class PositionTargetHelper
+{
+    static readonly AILog Trace = new("PositionTarget");
+
+    public static bool HasTargetInList(List<PositionTarget> list, [NotNullWhen(true)] out PositionTarget? hasPt) =>
+        (hasPt = list.Find(pt => pt.HasTarget())) is not null;
+
+    public static bool HasTargetInList(List<PositionTarget> list) => HasTargetInList(list, out _);
+
+    public static List<RoleNews> GetUniqueRoles(List<PositionTarget> pts) => [.. pts.SelectMany(pt => pt.RoleTargetList).Distinct()];
+
+    /// <summary>The candidates that reach the most of <paramref name="roles"/>, and at least one.</summary>
+    public static List<PositionTarget> MaxContainTargetSelect(List<PositionTarget> list, List<RoleNews> roles) =>
+        list.FindAll(pt => roles.Exists(pt.RoleTargetList.Contains)).AllBest(pt => roles.Count(pt.RoleTargetList.Contains));
+
+    /// <summary>Picks among equally good candidates: the unit's own cell, else one that it can reach, else any.</summary>
+    public static PositionTarget RandomBestTargetSelect(List<PositionTarget> list, RoleNews roleNew)
+    {
+        if (list.Find(pt => pt.pos == roleNew.m_place) is { } here)
+        {
+            Trace.Info($"原地 不动 结果 是 : {here.pos}");
+            return here;
+        }
+
+        var reachable = list.FindAll(pt => roleNew.m_MovablesAndSelf.Contains(pt.pos));
+        if (AIManager.GetBattleRandom(reachable.Count > 0 ? reachable : list) is { } picked)
+        {
+            Trace.Info($"需要 移动 结果 是 : {picked.pos}");
+            return picked;
+        }
+
+        Trace.Error("RandomBestTargetSelect count is 0 , 原地不动s");
+        return PositionTarget.StayAt(roleNew.m_place);
+    }
+
+    public static float DistanceTotal(PositionTarget pt) => pt.RoleTargetList.Sum(unit => Vector2.Distance(unit.m_place, pt.pos));
+
+    public static List<PositionTarget> GetPtListHasRole(List<PositionTarget> list, RoleNews TargetRole) =>
+        list.FindAll(pt => pt.RoleTargetList.Contains(TargetRole));
+
+    /// <summary>The free cells from which the unit is reached.</summary>
+    public static List<Vector2> GetPositionsForTargetATKRole(List<PositionTarget> list, RoleNews TargetRole) =>
+        [.. GetPtListHasRole(list, TargetRole).Select(pt => pt.pos).Where(cell => Zer.Battle.GetTerrain(cell)?.role is null)];
+}

@@ -1,0 +1,77 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>From where, and facing which way, one skill of a unit would hit something.</summary>
+public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn)
+{
+    public readonly int m_SkillID = _SkillID;
+    public readonly SkillData? m_SkillData = Zer.inst.GetExcelData<SkillData>(_SkillID);
+
+    public static bool isCanUseNoTarget(int _SkillID)
+    {
+        var needsNone = Zer.inst.GetExcelData<SkillData>(_SkillID)?.Main() is { isTarget: 0 };
+        Trace.Info($" target 能否空放 ：{needsNone}");
+        return needsNone;
+    }
+
+    public override void Cal()
+    {
+        PositionTargets_InRange = CalPostionTargetsInRange(true);
+        base.Cal();
+    }
+
+    public bool isCanTurn() => m_SkillData?.Main()?.IsCanTurnSkill() == true;
+
+    /// <summary>Whether the skill covers nothing but its user's own cell.</summary>
+    public bool CanUseNotNeedMove() => m_SkillData?.Main()?.SkillEffRangeV2(true).SetEquals([Vector2.Zero]) == true;
+
+    public List<PositionTarget> CalPostionTargetsInRange(bool calAll) => CalPostionTargets(m_roleNews.m_MovablesAndSelf, calAll);
+
+    public List<PositionTarget> CalPostionTargetsOutofRange(bool calAll) =>
+        m_roleNews.isCanOnlyStand() ? [] : CalPostionTargets(m_roleNews.GetOutMovableIndexs(), calAll);
+
+    /// <summary>The candidates of all the cells or, without <paramref name="calAll"/>, of the first that has a target.</summary>
+    public List<PositionTarget> CalPostionTargets(List<Vector2> vectors, bool calAll) => calAll
+        ? [.. vectors.SelectMany(GetPositionTargets)]
+        : vectors.Select(GetPositionTargets).FirstOrDefault(PositionTargetHelper.HasTargetInList) ?? [];
+
+    public List<PositionTarget> GetPositionTargets(Vector2 movePos) => isCanTurn()
+        ? [GetPositionTarget(movePos, FaceDirection.Left), GetPositionTarget(movePos, FaceDirection.Right)]
+        : [GetPositionTarget(movePos, FaceDirection.All)];
+
+    public PositionTarget GetPositionTarget(Vector2 movePos, FaceDirection dir)
+    {
+        var toRight = m_roleNews.isTurnRight(dir);
+        var cells = m_SkillData is null ? [] : m_roleNews.CheckSkillTargets(movePos, m_SkillData, toRight);
+        Trace.Info($"CheckSkillTargets Pos: {movePos} isRight : {toRight} targetcount :{cells.Count}");
+        cells.ForEach(cell => Trace.Info($"targetlist pos :{cell}"));
+        return new PositionTarget(movePos, cells, dir);
+    }
+
+    public List<PositionTarget> CalTargetByRange(AITendency_Range range) => range switch
+    {
+        AITendency_Range.SkillRange_In => PositionTargets_InRange,
+        AITendency_Range.ALLRange => [.. PositionTargets_InRange, .. CalPostionTargetsOutofRange(true)],
+        AITendency_Range.SkillRange_Out => CalPostionTargetsOutofRange(true),
+        _ => [],
+    };
+
+    /// <summary>The facing that hits more units from a cell; to the right when both hit as many.</summary>
+    public FaceDirection GetTurnBestDirection(Vector2 targetPos) =>
+        isCanTurn() && HasTargetInRange()
+        && PositionTargets_InRange.FindAll(pt => pt.pos == targetPos).AllBest(pt => pt.RoleTargetList.Count) is [.., var best]
+            ? best.Dir
+            : FaceDirection.All;
+
+    /// <summary>Where to head when nothing is in reach: the nearest cell from which the skill hits, else nowhere.</summary>
+    public PositionTarget GetWantToMoveOutofRangePosition()
+    {
+        if (PositionTargetHelper.HasTargetInList(CalPostionTargetsOutofRange(false), out var target))
+        {
+            Trace.Info($"范围外 找到目标点 能打到敌人 : {target.pos}");
+            return target;
+        }
+
+        Trace.Info("范围外也打不到人 悲剧啊");
+        return PositionTarget.StayAt(m_roleNews.m_place);
+    }
+}

@@ -1,0 +1,114 @@
+using Zerith.Engine.Scripts;
+
+namespace Zerith.Engine.Cutscenes;
+
+/// <summary>Plays a script of timed clips on the objects of its stage, in game time.</summary>
+public sealed class Cutscene : Component
+{
+    const float BeforeStart = -1;
+
+    readonly Dictionary<string, SceneObject> cast = [];
+    List<CutsceneElement>? groups;
+    Action? finished;
+
+    /// <summary>Raised with how far the cinema bars should be out, from 0 to 1. The game decides what they look like.</summary>
+    public static event Action<float>? LetterboxDrawn;
+
+    /// <summary>The camera on the stage of the cutscene that was started last.</summary>
+    public static Camera? CurrentCamera
+    {
+        get => field.IsAlive() ? field : null;
+        private set;
+    }
+
+    [Stored] public Script? Script { get; set; }
+    [Stored] public bool PlayOnStart { get; set; }
+
+    /// <summary>Holds the scenery and the roles, whose places count from it: this object's parent, or itself.</summary>
+    public SceneObject Stage => SceneObject.Parent ?? SceneObject;
+
+    public CutsceneOverlay Overlay => field ??= new CutsceneOverlay(SceneObject);
+
+    /// <summary>The end of the last clip; known once the cutscene has been played or sampled.</summary>
+    public float Length { get; private set; }
+
+    public float Playhead { get; private set; }
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>The playhead is jumping, so clips that it passes should stay quiet.</summary>
+    public bool IsSkipping { get; private set; }
+
+    List<CutsceneElement> Groups => groups ?? Initialize();
+
+    /// <summary>Casts an object in a role. It counts only before the first play.</summary>
+    public void SetActor(string role, SceneObject actor) => cast[role] = actor;
+
+    public void Play(Action? onFinished = null)
+    {
+        CurrentCamera = Stage.GetComponentInChildren<Camera>();
+        Sample(BeforeStart);
+        (IsPlaying, finished) = (true, onFinished);
+        Sample(0);
+    }
+
+    /// <summary>Jumps to the next <see cref="Section"/>, or to the end when there is none.</summary>
+    public void SkipSection() => SkipTo(Groups.SelectMany(group => group.SelfAndDescendants()).OfType<Section>()
+        .Select(section => section.Start).Where(start => start > Playhead).DefaultIfEmpty(Length).Min());
+
+    public void SkipAll() => SkipTo(Length);
+
+    /// <summary>Moves the playhead, forwards or back, and runs every hook on the way.</summary>
+    public void Sample(float time)
+    {
+        var all = Groups;
+        Playhead = Math.Min(time, Length);
+        foreach (var group in all)
+            group.Sample(Playhead);
+    }
+
+    internal static void DrawLetterbox(float amount) => LetterboxDrawn?.Invoke(amount);
+
+    internal SceneObject? CastIn(string role) => cast.GetValueOrDefault(role);
+
+    protected override void Start()
+    {
+        if (PlayOnStart && !IsPlaying)
+            Play();
+    }
+
+    protected override void Update()
+    {
+        if (!IsPlaying)
+            return;
+        Sample(Playhead + Time.Delta);
+        FinishAtEnd();
+    }
+
+    List<CutsceneElement> Initialize()
+    {
+        groups = Script?.Build<CutsceneElement>() ?? [];
+        groups.RemoveAll(group => !group.Initialize(this));
+        Length = groups.SelectMany(group => group.SelfAndDescendants()).OfType<Clip>().Select(clip => clip.EndTime)
+            .DefaultIfEmpty().Max();
+        return groups;
+    }
+
+    void SkipTo(float time)
+    {
+        if (!IsPlaying)
+            return;
+        IsSkipping = true;
+        Sample(time);
+        IsSkipping = false;
+        FinishAtEnd();
+    }
+
+    void FinishAtEnd()
+    {
+        if (Playhead < Length)
+            return;
+        var report = finished;
+        (IsPlaying, finished) = (false, null);
+        report?.Invoke();
+    }
+}
