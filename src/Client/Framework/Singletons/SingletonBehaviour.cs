@@ -1,0 +1,55 @@
+namespace Zerith.Client.Framework;
+
+/// <summary>A component of which there is one, found in the scene or created when first asked for.</summary>
+public abstract class SingletonBehaviour<T> : Component where T : Component
+{
+    static bool isQuiting;
+
+    protected static T? instance { get; set; }
+
+    /// <summary>
+    /// Nothing is created while the application quits, and then this may be null after all: clean-up code asks
+    /// <see cref="hasInstance"/> first.
+    /// </summary>
+    public static T Instance => instance.IsAlive() ? instance : (instance = World.FindComponent<T>() ?? Create())!;
+
+    public static bool hasInstance => instance.IsAlive();
+
+    /// <summary>Whether the object survives scene loads. A subclass may clear this in its constructor.</summary>
+    protected bool isPersistent { get; set; } = true;
+
+    public static T GetInstance() => Instance;
+
+    public bool IsCurrentSingleton() => instance.IsAlive() && instance.SceneObject == SceneObject;
+
+    protected override void Wake()
+    {
+        if (!hasInstance)
+        {
+            instance = GetComponent<T>();
+            if (isPersistent)
+                SceneObject.KeepAcrossScenes();
+        }
+        else if (!IsCurrentSingleton())
+        {
+            Log.Warning($"Warning: More than one instance of singleton {typeof(T)} existing.");
+            SceneObject.Destroy();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsCurrentSingleton())
+            instance = null;
+    }
+
+    protected override void OnQuit() => isQuiting = true;
+
+    static T? Create()
+    {
+        if (isQuiting)
+            return null;
+        Log.Warning($"An instance of {typeof(T)} is needed in the scene, but there is none. Generated automatically.");
+        return new SceneObject($"Singleton_{typeof(T)}").AddComponent<T>();
+    }
+}
