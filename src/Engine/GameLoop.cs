@@ -9,6 +9,7 @@ public static class GameLoop
     public static void Start(IHost host)
     {
         Platform.Attach(host);
+        Log.Global = new Logger();
         Time.Reset(host.Clock);
         Chance.Seed(host.Seed);
         Preferences.Open(host.DataFolder);

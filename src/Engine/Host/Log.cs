@@ -7,11 +7,14 @@ public static class Log
 {
     public static event Action<LogLevel, string>? Written;
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    /// <summary>The channel behind all but <see cref="Write"/>, which nothing filters.</summary>
+    public static Logger Global { get; internal set; } = new();
 
-    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Info(string message) => Global.Write(LogLevel.Info, null, message);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Warning(string message) => Global.Write(LogLevel.Warning, null, message);
+
+    public static void Error(string message) => Global.Write(LogLevel.Error, null, message);
 
     public static void Exception(Exception exception, string? culprit = null) =>
         Error(culprit is null ? exception.ToString() : $"{culprit} failed: {exception}");

@@ -11,16 +11,16 @@ public partial class BaseMono
         if (Zer.inst.GetBaseData(id) is not { } row)
             return;
 
-        string frame = $"itemquality_{row.m_quality}";
+        string frame = $"itemquality_{row.quality}";
         if (item.GetSelfChild("spr_eiicon", isShowError: false) is { } plainIcon)
         {
-            SetSprite(plainIcon, row.m_icon);
+            SetSprite(plainIcon, row.icon);
             SetSprite(item.GetSelfChild("spr_eivalue"), frame);
             item.GetSelfChildComponent<Label>("lbl_amount")?.SetText(FixNumber(count));
             return;
         }
 
-        SetSprite(item.GetSelfChild("spr_icon"), row.m_icon);
+        SetSprite(item.GetSelfChild("spr_icon"), row.icon);
         SetSprite(item.GetSelfChild("spr_itemquality_ray"), frame);
         var amount = item.GetSelfChildComponent<Label>("lbl_count");
         amount?.SceneObject.SetActiveCheck(true);
@@ -42,7 +42,7 @@ public partial class BaseMono
         else if (string.IsNullOrEmpty(wanted.m_layerName))
         {
             wanted.m_layerName = "loading";
-            AddChild("EquipItem", parent, (icon, _) => ShowWanted(icon));
+            AddChild("EquipItem", parent, ShowWanted);
         }
 
         void ShowWanted(SceneObject icon)
@@ -70,7 +70,7 @@ public partial class BaseMono
     {
         if (!Zer.inst.dataManager.TryGet<HeadiconData>(headIconId, out var row))
             row = Zer.inst.GetExcelData<HeadiconData>(Zer.SettingInt(DefaultHeadIconSetting));
-        return row?.m_icon ?? "";
+        return row?.icon ?? "";
     }
 
     public static HeroInfo? GetHeroInfo(int heroId)

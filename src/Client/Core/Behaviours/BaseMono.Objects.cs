@@ -29,6 +29,9 @@ public partial class BaseMono
     public static void AddChild(string? name, SceneObject? parent, LoadEvent.LoadDelegate? loadDelegate = null,
         params object?[] data) => Zer.inst.AddChild(name, parent, loadDelegate, data);
 
+    public static void AddChild(string? name, SceneObject? parent, Action<SceneObject> loaded, Action? failed = null) =>
+        Zer.inst.AddChild(name, parent, loaded, failed);
+
     public static SceneObject AddChild(SceneObject readyInst, SceneObject? parent) => Zer.inst.AddChild(readyInst, parent);
 
     public static SceneObject AddChild(Template readyInst, SceneObject? parent) => Zer.inst.AddChild(readyInst, parent);
@@ -62,12 +65,12 @@ public partial class BaseMono
         var data = GetUIData(obj);
         if (string.IsNullOrEmpty(data.m_layerName))
             data.m_layerName = layerName == HiddenLayer ? Layers.NameOf(obj.Layer) : layerName;
-        obj.Layer = Layers.Find(layerName);
+        obj.Layer = Layers.Named(layerName);
     }
 
     public static void ResetLayer(SceneObject obj)
     {
         if (obj.GetComponent<UIData>()?.m_layerName is { Length: > 0 } home)
-            obj.Layer = Layers.Find(home);
+            obj.Layer = Layers.Named(home);
     }
 }

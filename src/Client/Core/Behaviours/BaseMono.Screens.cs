@@ -13,12 +13,12 @@ public partial class BaseMono
         params object?[] param) => Zer.inst.TipsText(wordId, okId, action, canelId, titleId, param);
 
     /// <summary>Shows a word in the floating message.</summary>
-    public static void FeedBackTips(int wordId) => Notify("tips_ui_feed_back", wordId);
+    public static void FeedBackTips(int wordId) => Notify(NotifyConst.TIPS_UI_FEED_BACK, wordId);
 
     /// <summary>Puts a screen's title on the menu bar, and says what the bar's back button does.</summary>
     public static void SetTitleQuit(int titleId, Action? quitAct, GUIScreen? gui, int guideId = 0, bool isShowHome = true)
     {
-        Notify("set_title_quit", titleId, gui, guideId, isShowHome);
+        Notify(NotifyConst.SET_TITLE_QUIT, titleId, gui, guideId, isShowHome);
         Zer.Cache.m_quitAct = quitAct;
     }
 

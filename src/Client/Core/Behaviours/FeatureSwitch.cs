@@ -39,7 +39,7 @@ public readonly record struct FeatureSwitch(int Condition, bool GreysWhenClosed,
         if (TipId < 1)
             return;
         object?[] values = Condition > FirstMissionId && Zer.inst.GetExcelData<MissionData>(Condition) is { } mission
-            ? [mission.subtitleId, Zer.inst.Word(mission.m_nameId)]
+            ? [mission.subtitleId, Zer.inst.Word(mission.nameId)]
             : [Condition];
         Zer.inst.TipsText(TipId, param: values);
     }

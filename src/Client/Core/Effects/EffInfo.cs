@@ -33,6 +33,8 @@ public sealed class EffInfo(int effId, SceneObject? parent, object? target = nul
 
     public string m_modelName => m_inst.IsAlive() ? m_inst.Name : m_effData?.effModel ?? "";
 
+    internal bool IsStopped { get; private set; }
+
     /// <summary>Such a model animates, places and orders itself.</summary>
     internal bool IsSelfRunning => m_modelName.Contains("eff1_");
 
@@ -43,6 +45,13 @@ public sealed class EffInfo(int effId, SceneObject? parent, object? target = nul
             return;
         m_inst = Zer.inst.AddChild(skeleton, parent);
         m_inst.LocalScale = skeleton.LocalScale;
+    }
+
+    /// <summary>Ends the effect now; one whose model is still loading ends on arrival, without being reported ready.</summary>
+    public void Stop()
+    {
+        IsStopped = true;
+        BaseMono.DestroyEnhance(m_inst);
     }
 
     public void AddPlayComplete(Action action) => (playEndActs ??= []).Add(action);

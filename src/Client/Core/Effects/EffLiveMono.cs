@@ -14,7 +14,7 @@ public sealed class EffLiveMono : BaseMono
         if (m_effInfo is not { m_effData: { } row } info)
             return;
         if (info.durationRound > 0)
-            AddNotifyListener("round_start", RoundStart);
+            AddNotifyListener(NotifyConst.ROUND_START, RoundStart);
         if (row.loop == 0 && !info.IsSelfRunning && GetComponent<Figure>() is { } figure)
             figure.Animator.Completed += PlayEnd;
     }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Core;
 
 /// <summary>Makes and sets up the instances of effects. Each playback has its own, which is destroyed when it ends.</summary>
@@ -36,6 +34,12 @@ public sealed class EffManager : BaseMono
         instance.LocalScale = new Vector3(row.scale);
         instance.AddComponent<EffLiveMono>().m_effInfo = info;
         instance.SetActiveCheck(true);
+        if (info.IsStopped)
+        {
+            DestroyEnhance(instance);
+            return;
+        }
+
         if (!info.IsSelfRunning)
         {
             Animate(instance, row);

@@ -27,7 +27,7 @@ public static partial class ZerithExtensions
             obj.SetActive(active);
     }
 
-    public static void SetChildLayer(this SceneObject obj, string layerName) => obj.SetLayerRecursively(Layers.Find(layerName));
+    public static void SetChildLayer(this SceneObject obj, string layerName) => obj.SetLayerRecursively(Layers.Named(layerName));
 
     public static T? GetSafeComponent<T>(this SceneObject obj) where T : class
     {

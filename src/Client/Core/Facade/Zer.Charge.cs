@@ -12,7 +12,7 @@ public sealed partial class Zer
     {
         DataCenter.Instance.RefreshRechargeList();
         List<string> productIds = [.. Rows<RechargeData>().Select(offer => offer.ProductIdentifier())];
-        Engine.Log.Info($"productIds :{productIds.Dumped()}");
+        Engine.Host.Log.Info($"productIds :{productIds.Dumped()}");
         StoreManager.Instance.Store.LoadProductList(productIds);
     }
 
@@ -38,7 +38,7 @@ public sealed partial class Zer
         }
 
         TipsText(ConfirmPurchaseWord, 0, () => SDKManager.Instance.Charge(rcdata.ProductIdentifier(), null), 0, 0,
-            Word(rcdata.m_describe1Id), "");
+            Word(rcdata.describe1Id), "");
     }
 
     public void ChargeError()

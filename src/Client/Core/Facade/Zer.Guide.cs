@@ -16,7 +16,7 @@ public sealed partial class Zer
         }
         else if (GUIScreenManager.GetScreenFromName(GuideScreen) is not null)
         {
-            Notify("novice_guide", guide);
+            Notify(NotifyConst.NOVICE_GUIDE, guide);
         }
         else
         {

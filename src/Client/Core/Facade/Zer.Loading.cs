@@ -17,16 +17,27 @@ public sealed partial class Zer
     }
 
     /// <summary>Loads a template and places a copy under <paramref name="parent"/>; inside this call if it is held.</summary>
-    public void AddChild(string? name, SceneObject? parent, LoadEvent.LoadDelegate? loadDelegate = null, params object?[] data)
+    public void AddChild(string? name, SceneObject? parent, LoadEvent.LoadDelegate? loadDelegate = null, params object?[] data) =>
+        AddChild(name, parent, instance => loadDelegate?.Invoke(instance, data));
+
+    /// <summary>The same for callers that must go on when no copy is made: then <paramref name="failed"/> runs.</summary>
+    public void AddChild(string? name, SceneObject? parent, Action<SceneObject> loaded, Action? failed = null)
     {
         if (string.IsNullOrEmpty(name))
         {
-            Engine.Log.Warning("AddChild _name is not null");
+            Engine.Host.Log.Warning("AddChild _name is not null");
+            failed?.Invoke();
             return;
         }
 
-        var request = new LoadEvent(data);
-        request.ParamSet(PlaceLoadedTemplate, parent, loadDelegate);
+        var request = new LoadEvent();
+        request.ParamSet(ended =>
+        {
+            if (PlaceLoaded(ended.m_AssetHolder, parent) is { } copy)
+                loaded(copy);
+            else
+                failed?.Invoke();
+        }, parent);
         Resources.LoadRes(name, request, LoadingPriority.HIGH, typeof(Template));
     }
 
@@ -34,8 +45,8 @@ public sealed partial class Zer
 
     public SceneObject AddChild(SceneObject readyInst, SceneObject? parent) => Place(readyInst.Clone(parent), parent);
 
-    public void GUIResLoadASync(string Name, Action<SceneObject>? callback) =>
-        AddChild(Name, null, (instance, _) => callback?.Invoke(instance));
+    public void GUIResLoadASync(string Name, Action<SceneObject>? callback, Action? failed = null) =>
+        AddChild(Name, null, instance => callback?.Invoke(instance), failed);
 
     public AssetCount AssetCount(SceneObject sceneObject) => sceneObject.GetOrAddComponent<AssetCount>();
 
@@ -45,22 +56,21 @@ public sealed partial class Zer
             AssetLoader.Instance.UnloadALL();
     }
 
-    void PlaceLoadedTemplate(LoadEvent request)
+    SceneObject? PlaceLoaded(AssetHolder holder, SceneObject? parent)
     {
-        if (request.m_AssetHolder.asset is not Template template)
+        if (holder.asset is not Template template)
         {
-            Engine.Log.Error($"_loadEvent2 asset is null :{request.m_AssetHolder.AssetName}");
-            return;
+            Engine.Host.Log.Error($"_loadEvent2 asset is null :{holder.AssetName}");
+            return null;
         }
 
-        // A parent that went away during the load takes the copy with it: at the scene's root nobody would remove it.
-        var parent = request.m_component as SceneObject;
+        // A parent that went away during the load gets no copy: at the scene's root nobody would ever remove it.
         if (parent is { IsDestroyed: true })
-            return;
+            return null;
 
         var copy = AddChild(template, parent);
-        AssetCount(copy).UseAsset(request.m_AssetHolder);
-        request.Complete(copy);
+        AssetCount(copy).UseAsset(holder);
+        return copy;
     }
 
     static SceneObject Place(SceneObject copy, SceneObject? parent)

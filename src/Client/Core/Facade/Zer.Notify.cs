@@ -18,7 +18,7 @@ public sealed partial class Zer
         if (notifyDic.TryGetValue(notifyKey, out var listeners))
             listeners.execute -= notifyDelegate;
         else
-            Engine.Log.Warning($"error: {notifyKey} remove fail!");
+            Engine.Host.Log.Warning($"error: {notifyKey} remove fail!");
     }
 
     /// <summary>Calls the listeners of <paramref name="notifyKey"/> in the order in which they registered.</summary>

@@ -14,7 +14,7 @@ public sealed partial class Zer
     /// <summary>Shows the big text dialog. A title or button word of 0 takes the dialog's own.</summary>
     public void TipsText(int wordId, int okId = 0, Action? action = null, int canelId = NoCancel, int titleId = 0,
         params object?[] param) =>
-        Notify("tips_text_big_show", [wordId, titleId, okId, canelId, action, .. param]);
+        Notify(NotifyConst.TIPS_TEXT_BIG_SHOW, [wordId, titleId, okId, canelId, action, .. param]);
 
     public void ShowReward(Request req) => OpenRewards(req.Res?.ViewItems, null);
 

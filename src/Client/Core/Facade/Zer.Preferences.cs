@@ -34,7 +34,7 @@ public sealed partial class Zer
 
     public string NewKey(int id) => NewKey(id.ToString(CultureInfo.InvariantCulture));
 
-    public void NoNew(string id) => Preferences.Delete(NewKey(id));
+    public void NoNew(string id) => Preferences.DeleteKey(NewKey(id));
 
-    public void NoNew(int id) => Preferences.Delete(NewKey(id));
+    public void NoNew(int id) => Preferences.DeleteKey(NewKey(id));
 }

@@ -35,7 +35,7 @@ public sealed partial class Zer
             inst.GetSysconfValue("EnergyRecoverSeconds", out string perPoint);
             int seconds = int.Parse(perPoint, CultureInfo.InvariantCulture) * missing;
             Remind(row, row.id, now.AddSeconds(seconds));
-            Engine.Log.Info($"恢复能量：time :,{now}  || Time : {now.AddSeconds(seconds)} ,  || 总秒数: {seconds}");
+            Engine.Host.Log.Info($"恢复能量：time :,{now}  || Time : {now.AddSeconds(seconds)} ,  || 总秒数: {seconds}");
         }
     }
 
@@ -53,7 +53,7 @@ public sealed partial class Zer
     public static void LocalNotification(string id, DateTime datetime, string title, string subtitle, double isRepeatDay,
         string icon)
     {
-        Engine.Log.Info($"LocalNotification id : {id}");
+        Engine.Host.Log.Info($"LocalNotification id : {id}");
         NotificationManager.ScheduleLocalNotification(id, datetime, title, subtitle, icon, isRepeatDay);
     }
 
@@ -63,11 +63,11 @@ public sealed partial class Zer
         bool hasTime = !string.IsNullOrEmpty(row.time);
         if (hasTime && !TryParseMoment(row.time, now, out when))
         {
-            Engine.Log.Error($"{row.id}time is error Format !{row.time}");
+            Engine.Host.Log.Error($"{row.id}time is error Format !{row.time}");
             return;
         }
 
-        Engine.Log.Info($"Parse Time: {when}");
+        Engine.Host.Log.Info($"Parse Time: {when}");
         if (row.state == 0 || !GamePlayerInfomation.Notification_Activity_Enable)
             CancelReminder(row);
         else if (hasTime)
@@ -84,11 +84,11 @@ public sealed partial class Zer
                 break;
             case ReminderKind.Once:
                 Remind(row, row.id, when);
-                Engine.Log.Info($"一次推送 定时间： Time : {when} ");
+                Engine.Host.Log.Info($"一次推送 定时间： Time : {when} ");
                 break;
             case ReminderKind.Daily:
                 Remind(row, row.id, today);
-                Engine.Log.Info($"每日定时 : {today}");
+                Engine.Host.Log.Info($"每日定时 : {today}");
                 break;
             case ReminderKind.Weekly:
                 PlanWeekdays(row, today > now ? today : today.AddDays(1));
@@ -104,7 +104,7 @@ public sealed partial class Zer
                 continue;
             var next = DateTimeUtils.GetNextWeekday(earliest, (DayOfWeek)weekday);
             Remind(row, row.id * 10 + weekday, next);
-            Engine.Log.Info($"每周定时 : {row.id} ,week : {weekday} ,Time: {next} ,总秒数: {TimeSpan.FromDays(7).TotalSeconds}");
+            Engine.Host.Log.Info($"每周定时 : {row.id} ,week : {weekday} ,Time: {next} ,总秒数: {TimeSpan.FromDays(7).TotalSeconds}");
         }
     }
 
@@ -118,7 +118,7 @@ public sealed partial class Zer
     }
 
     static void Remind(NotificationData row, int id, DateTime moment) =>
-        LocalNotification($"{id}", moment, inst.Word(row.m_nameId), inst.Word(row.m_describeId), 0, ReminderIcon);
+        LocalNotification($"{id}", moment, inst.Word(row.nameId), inst.Word(row.describeId), 0, ReminderIcon);
 
     static void CancelReminder(NotificationData row) => NotificationManager.ClearLocalNotification($"{row.id}");
 }

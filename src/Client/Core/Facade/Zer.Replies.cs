@@ -31,7 +31,7 @@ public sealed partial class Zer
         if (netDic.TryGetValue(code, out var callbacks))
             callbacks.execute -= callBack;
         else
-            Engine.Log.Warning($"error: {code} UnRegister fail!");
+            Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
     }
 
     /// <summary>Hands a merged reply to exactly one of: the error tip, a screen that waits for it, its callbacks.</summary>
@@ -53,7 +53,7 @@ public sealed partial class Zer
         if (HttpDic.TryGetValue(code, out var callbacks))
             HttpDic[code] = callbacks - callBack;
         else
-            Engine.Log.Warning($"error: {code} UnRegister fail!");
+            Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
     }
 
     /// <summary>Failed requests are delivered too: the callbacks test the request themselves.</summary>
@@ -61,7 +61,7 @@ public sealed partial class Zer
     {
         if (req.isError)
         {
-            Engine.Log.Error(req.www is { } transfer
+            Engine.Host.Log.Error(req.www is { } transfer
                 ? $"NET ERROR Code: {req.RequestCode},responseCode: {transfer.responseCode} ,error: {transfer.error} "
                 : $"HTTP ERROR: www is null : {req.RequestCode}");
         }
@@ -92,7 +92,7 @@ public sealed partial class Zer
     // A return code is also the id of the word that explains it.
     void ReportRefusal(Request req, int returnCode)
     {
-        Notify("OPERATION_REQUEST_ERROR", req);
+        Notify(NotifyConst.OPERATION_REQUEST_ERROR, req);
         if (returnCode == NotEnoughEnergyWord)
             TipsText(returnCode, action: () => GUIScreenManager.ShowScreen("BuyEnergyPanel"), canelId: 0);
         else

@@ -50,7 +50,7 @@ public sealed partial class Zer
     {
         if (m_StartTestData is not { } plan || !plan.isHaveNext())
         {
-            Engine.Log.Error("The tutorial battles ran out before the tutorial's last group was saved.");
+            Engine.Host.Log.Error("The tutorial battles ran out before the tutorial's last group was saved.");
             GotoHome();
             return;
         }
@@ -58,7 +58,7 @@ public sealed partial class Zer
         dataCache.missionID = plan.GetTestMissionId();
         dataCache.m_isLeader = true;
         dataCache.m_isTeam = false;
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.OpeningCallback = () => World.LoadScene("battle"));
+        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = () => World.LoadScene("battle"));
     }
 
     public static void GameLogout(bool changeAccount)
@@ -66,6 +66,7 @@ public sealed partial class Zer
         inst.m_resetDataCache = true;
         // The next account must not inherit this one's place in the tutorial battles.
         inst.m_StartTestData = null;
+        GUIScreenManager.ClearParkedRequests();
         LoginManager.Instance.LogOut(changeAccount);
     }
 

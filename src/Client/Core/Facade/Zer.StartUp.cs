@@ -37,7 +37,7 @@ public sealed partial class Zer
         ZerithEngineInitialize.GetInstance();
         language = SavedLanguage();
         Cutscene.LetterboxDrawn += LetterboxGUIDelegate;
-        GamePlayerInfomation.retailID = GameSetting.Instance.retailID;
+        GamePlayerInfomation.retailID = GameSetting.Required.retailID;
         CreateManagers();
         if (HttpRequestManager.hasInstance)
             HttpRequestManager.Instance.FinishCallback += DoHttpCallBack;

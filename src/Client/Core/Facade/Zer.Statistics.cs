@@ -12,9 +12,9 @@ public sealed partial class Zer
     {
         get
         {
-            if (Platform.DeviceId is not (null or "" or "n/a") and var systemId)
+            if (Platform.Device.Id is not (null or "" or "n/a") and var systemId)
                 return systemId;
-            if (!Preferences.Has(GamePlayerInfomation.deviceUniqueIdentifier))
+            if (!Preferences.HasKey(GamePlayerInfomation.deviceUniqueIdentifier))
             {
                 Preferences.SetString(GamePlayerInfomation.deviceUniqueIdentifier, Guid.NewGuid().ToString());
                 Preferences.Save();
@@ -24,7 +24,7 @@ public sealed partial class Zer
         }
     }
 
-    public string deviceModel => Platform.DeviceModel;
+    public string deviceModel => Platform.Device.Model;
 
     /// <summary>Reports whether a story or tutorial step was skipped. Nothing waits for the answer.</summary>
     public void SeverAddUp(int _isSkip, int _currentId, string? _aniName = "")
@@ -41,11 +41,22 @@ public sealed partial class Zer
         using var md5 = MD5.Create();
         string sign = GetMd5Hash(md5, string.Join('.', [.. fields.Select(entry => entry.Value), AppConst.SigningSalt]));
         string query = string.Join('&', fields.Select(entry => $"{entry.Key}={Uri.EscapeDataString(entry.Value)}"));
-        SendAndForget($"{m_url}?{query}&sign={sign}");
+        BackgroundWork.Track(SendAndForget($"{m_url}?{query}&sign={sign}"));
     }
 
     public static string GetMd5Hash(MD5 md5Hash, string input) =>
         Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
 
-    static void SendAndForget(string url) => WebRequest.Get(url).Send();
+    static async Task SendAndForget(string url)
+    {
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            using var reply = await Platform.Network.Http.GetAsync(url, patience.Token).ConfigureAwait(false);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or InvalidOperationException)
+        {
+            // A lost report is nothing that the player should notice.
+        }
+    }
 }

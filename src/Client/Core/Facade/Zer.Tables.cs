@@ -27,7 +27,7 @@ public sealed partial class Zer
         if (dataManager.TryGet<T>(id, out var row))
             return row;
         if (id != 0)
-            Engine.Log.Error($"Error: < {typeof(T).Name} > not contains id:<color=red>{id}</color>");
+            Engine.Host.Log.Error($"Error: < {typeof(T).Name} > not contains id:<color=red>{id}</color>");
         return null;
     }
 
@@ -35,7 +35,7 @@ public sealed partial class Zer
     {
         if (dataManager.TryGetAll<T>(out var table))
             return table;
-        Engine.Log.Error($"Error: not table : {typeof(T).Name}");
+        Engine.Host.Log.Error($"Error: not table : {typeof(T).Name}");
         return null;
     }
 
@@ -45,7 +45,7 @@ public sealed partial class Zer
         if (dataManager.TryGetBaseData(id, out var row))
             return row;
         if (id != 0)
-            Engine.Log.Error($"Error: do not contains id:{id}");
+            Engine.Host.Log.Error($"Error: do not contains id:{id}");
         return null;
     }
 

@@ -37,7 +37,7 @@ public sealed partial class Zer
 
     public void ShowGuestBindUI() => LoginManager.Instance.ShowGameAccountBindUI();
 
-    public void OnWebShow(NoticePanelMono webscreen) => webscreen.OnWebClose = () => Engine.Log.Info("WebClose");
+    public void OnWebShow(NoticePanelMono webscreen) => webscreen.OnWebClose = () => Engine.Host.Log.Info("WebClose");
 
     /// <summary>
     /// Acts on a message of the page at <paramref name="pageUrl"/>. These messages switch the login account, so only the
@@ -49,11 +49,11 @@ public sealed partial class Zer
             return;
         if (!IsAccountPage(pageUrl))
         {
-            Engine.Log.Warning($"Ignored a \"{type}\" message from a page outside the account service.");
+            Engine.Host.Log.Warning($"Ignored a \"{type}\" message from a page outside the account service.");
             return;
         }
 
-        if (Json.Parse<Response_WebBinding>(msg) is not { } answer)
+        if (!AccountJson.TryRead(msg, out Response_WebBinding? answer))
             return;
         if (answer.Status != 0)
         {

@@ -35,7 +35,7 @@ public sealed partial class Zer
     }
 
     public LanguageType GetDefaultLanguage() =>
-        Platform.Language is "zh-TW" or "zh-HK" or "zh-MO" || Platform.Language.StartsWith("zh-Hant", StringComparison.Ordinal)
+        Platform.Device.Language is "zh-TW" or "zh-HK" or "zh-MO" || Platform.Device.Language.StartsWith("zh-Hant", StringComparison.Ordinal)
             ? LanguageType.tw
             : LanguageType.cn;
 
@@ -61,7 +61,7 @@ public sealed partial class Zer
             if (TryParseLanguage(name, out var valid))
                 ValidLanguages.Add(valid);
             else
-                Engine.Log.Exception(new FormatException($"'{name}' in LanguageTypes is not a language."));
+                Engine.Host.Log.Exception(new FormatException($"'{name}' in LanguageTypes is not a language."));
         }
     }
 
@@ -85,7 +85,7 @@ public sealed partial class Zer
         }
         catch (FormatException)
         {
-            Engine.Log.Error($"The text \"{text}\" cannot be filled with {values.Length} values.");
+            Engine.Host.Log.Error($"The text \"{text}\" cannot be filled with {values.Length} values.");
             return text;
         }
     }

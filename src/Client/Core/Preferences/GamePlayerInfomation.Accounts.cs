@@ -11,70 +11,70 @@ public sealed partial class GamePlayerInfomation
     /// <summary>With the next two, the single account that earlier versions saved.</summary>
     public static string Last_Login_UName
     {
-        get => Read("CS_Last_Login_Uid");
-        set => Save("CS_Last_Login_Uid", value);
+        get => Read(ConfigConst.CS_Last_Login_Uid);
+        set => Save(ConfigConst.CS_Last_Login_Uid, value);
     }
 
     public static string Last_Login_Pwd
     {
-        get => Secrets.Reveal(Read("CS_Last_Login_Pwd"));
-        set => Save("CS_Last_Login_Pwd", Secrets.Protect(value));
+        get => Secrets.Reveal(Read(ConfigConst.CS_Last_Login_Pwd));
+        set => Save(ConfigConst.CS_Last_Login_Pwd, Secrets.Protect(value));
     }
 
     public static int LastLoginTokenRetail
     {
-        get => Preferences.GetInt("LastLoginTokenRetail", -1);
+        get => Preferences.GetInt(ConfigConst.LastLoginTokenRetail, -1);
         set
         {
-            Preferences.SetInt("LastLoginTokenRetail", value);
+            Preferences.SetInt(ConfigConst.LastLoginTokenRetail, value);
             Preferences.Save();
         }
     }
 
     public static string Last_Login_User_Uid
     {
-        get => Read("CS_Last_Login_User_Uid");
-        set => Save("CS_Last_Login_User_Uid", value);
+        get => Read(ConfigConst.CS_Last_Login_User_Uid);
+        set => Save(ConfigConst.CS_Last_Login_User_Uid, value);
     }
 
     public static string LoginToken
     {
-        get => Secrets.Reveal(Read("LoginToken"));
-        set => Save("LoginToken", Secrets.Protect(value));
+        get => Secrets.Reveal(Read(ConfigConst.LoginToken));
+        set => Save(ConfigConst.LoginToken, Secrets.Protect(value));
     }
 
     public static string Last_User_ID
     {
-        get => Read("CS_Last_User_ID");
+        get => Read(ConfigConst.CS_Last_User_ID);
         set
         {
-            Save("CS_Last_User_ID", value);
+            Save(ConfigConst.CS_Last_User_ID, value);
             CrashReportAgent.UserId = value;
         }
     }
 
     public static string SavedLoginNickName
     {
-        get => Read("SavedLoginNickName");
-        set => Save("SavedLoginNickName", value);
+        get => Read(ConfigConst.SavedLoginNickName);
+        set => Save(ConfigConst.SavedLoginNickName, value);
     }
 
     public static string CS_Last_Guest_ID
     {
-        get => Read("CS_Last_Guest_ID");
-        set => Save("CS_Last_Guest_ID", value);
+        get => Read(ConfigConst.CS_Last_Guest_ID);
+        set => Save(ConfigConst.CS_Last_Guest_ID, value);
     }
 
     public static LoginUserInfo? Last_SaveLoginInfo
     {
-        get => ReadAccounts<LoginUserInfo>("Last_SaveLoginInfo");
-        set => SaveAccounts("Last_SaveLoginInfo", value);
+        get => ReadAccounts<LoginUserInfo>(ConfigConst.Last_SaveLoginInfo);
+        set => SaveAccounts(ConfigConst.Last_SaveLoginInfo, value);
     }
 
     public static LoginUserInfoList SaveLoginUsers
     {
-        get => ReadAccounts<LoginUserInfoList>("SaveLoginInfo") ?? new LoginUserInfoList();
-        set => SaveAccounts("SaveLoginInfo", value);
+        get => ReadAccounts<LoginUserInfoList>(ConfigConst.SaveLoginInfo) ?? new LoginUserInfoList();
+        set => SaveAccounts(ConfigConst.SaveLoginInfo, value);
     }
 
     static T? ReadAccounts<T>(string key) where T : class

@@ -12,7 +12,7 @@ public sealed partial class GamePlayerInfomation : Singleton<GamePlayerInfomatio
     public const string DefaultServerIP = "127.0.0.1";
     public const int DefaultServerPort = 8000;
 
-    const string NoticeKey = "NoticeNotAutoShow";
+    const string NoticeKey = ConfigConst.NoticeNotAutoShow;
 
     /// <summary>The distribution channel, sent with every account request.</summary>
     public static int retailID { get; set; }
@@ -28,26 +28,26 @@ public sealed partial class GamePlayerInfomation : Singleton<GamePlayerInfomatio
 
     public static bool AIAutoPathFinding
     {
-        get => Zer.GetBoolConfig("AI_AutoPathFinding", false);
-        set => Preferences.SetInt("AI_AutoPathFinding", value.ToInt());
+        get => Zer.GetBoolConfig(ConfigConst.AI_AutoPathFinding, false);
+        set => Preferences.SetInt(ConfigConst.AI_AutoPathFinding, value.ToInt());
     }
 
     public static string Server_IP
     {
-        get => Preferences.GetString("CS_Last_Server_IP", DefaultServerIP);
-        set => Preferences.SetString("CS_Last_Server_IP", value);
+        get => Preferences.GetString(ConfigConst.CS_Last_Server_IP, DefaultServerIP);
+        set => Preferences.SetString(ConfigConst.CS_Last_Server_IP, value);
     }
 
     public static int Server_Port
     {
-        get => Preferences.GetInt("CS_Last_Server_Port", DefaultServerPort);
-        set => Preferences.SetInt("CS_Last_Server_Port", value);
+        get => Preferences.GetInt(ConfigConst.CS_Last_Server_Port, DefaultServerPort);
+        set => Preferences.SetInt(ConfigConst.CS_Last_Server_Port, value);
     }
 
     public static bool PlayedGameOpenning
     {
-        get => Zer.GetBoolConfig("PlayedGameOpenning", false);
-        set => Zer.SetBoolConfig("PlayedGameOpenning", value);
+        get => Zer.GetBoolConfig(ConfigConst.PlayedGameOpenning, false);
+        set => Zer.SetBoolConfig(ConfigConst.PlayedGameOpenning, value);
     }
 
     /// <summary>Whether the player chose not to see the notice again today.</summary>
@@ -59,44 +59,44 @@ public sealed partial class GamePlayerInfomation : Singleton<GamePlayerInfomatio
             if (value)
                 Preferences.SetString(NoticeKey, Time.Now.ToString("d", CultureInfo.InvariantCulture));
             else
-                Preferences.Delete(NoticeKey);
+                Preferences.DeleteKey(NoticeKey);
         }
     }
 
     public static bool Notification_Energy_Enable
     {
-        get => Zer.GetBoolConfig("Config_Notification_Energy", true);
-        set => Zer.SetBoolConfig("Config_Notification_Energy", value);
+        get => Zer.GetBoolConfig(ConfigConst.Notification_Energy, true);
+        set => Zer.SetBoolConfig(ConfigConst.Notification_Energy, value);
     }
 
     public static bool Notification_Activity_Enable
     {
-        get => Zer.GetBoolConfig("Config_Notification_Activity", true);
-        set => Zer.SetBoolConfig("Config_Notification_Activity", value);
+        get => Zer.GetBoolConfig(ConfigConst.Notification_Activity, true);
+        set => Zer.SetBoolConfig(ConfigConst.Notification_Activity, value);
     }
 
     public static bool HighFrameRate_Enable
     {
-        get => Zer.GetBoolConfig("Config_HighFrameRate", false);
-        set => Zer.SetBoolConfig("Config_HighFrameRate", value);
+        get => Zer.GetBoolConfig(ConfigConst.HighFrameRate, false);
+        set => Zer.SetBoolConfig(ConfigConst.HighFrameRate, value);
     }
 
     public static bool Store_Reviewed
     {
-        get => Zer.GetBoolConfig("Store_Reviewed", false);
-        set => Zer.SetBoolConfig("Store_Reviewed", value);
+        get => Zer.GetBoolConfig(ConfigConst.Store_Reviewed, false);
+        set => Zer.SetBoolConfig(ConfigConst.Store_Reviewed, value);
     }
 
     public static string LanguageType
     {
-        get => Read("LanguageType");
-        set => Save("LanguageType", value);
+        get => Read(ConfigConst.LanguageType);
+        set => Save(ConfigConst.LanguageType, value);
     }
 
     public ChinaPayType ChinaPayType
     {
-        get => (ChinaPayType)ParseUtility.EnumGetValueOrFirst(typeof(ChinaPayType), Read("ChinaPayType"));
-        set => Save("ChinaPayType", value.ToString());
+        get => ParseUtility.EnumGetValueOrFirst<ChinaPayType>(Read(ConfigConst.ChinaPayType));
+        set => Save(ConfigConst.ChinaPayType, value.ToString());
     }
 
     public void SetServerOne(string host, int port) => (Server_IP, Server_Port) = (host, port);

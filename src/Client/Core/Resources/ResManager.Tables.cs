@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Core;
 
 // Tables go past the manager's map: their rows are copied into the store, and nobody owns the assets.

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Core;
 
 /// <summary>Calls back at the end of the first frame in which no asset request is pending.</summary>

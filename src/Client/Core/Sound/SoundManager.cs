@@ -129,9 +129,9 @@ public sealed class SoundManager : BaseMono
 
     static int SettingsOf(int type) => type == MusicType ? MusicType : EffectType;
 
-    static string SwitchKey(int type) => $"sound_on_type{type}";
+    static string SwitchKey(int type) => SystemConst.SOUND_ON_TYPE + type;
 
-    static string VolumeKey(int type) => $"sound_volume_type{type}";
+    static string VolumeKey(int type) => SystemConst.SOUND_VOLUME_TYPE + type;
 
     static void Load(SoundData sound, Action<AssetHolder, SoundClip> loaded)
     {

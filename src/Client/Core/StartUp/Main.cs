@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Core;
 
 /// <summary>The component of the start scene: boots the framework and the facade, then hands over to the update.</summary>

@@ -8,29 +8,22 @@ public sealed class OpeningCutScene : Component
     protected override void Wake()
     {
         Zer.inst.soundManager?.IsMusicSuspended = true;
-        var request = new LoadEvent();
-        request.ParamSet(CutSceneEnd);
-        Zer.Resources.LoadRes(CutsceneAsset, request, LoadingPriority.HIGH, typeof(Template));
+        Zer.inst.AddChild(CutsceneAsset, null, CutSceneEnd, GoOnWithoutIt);
     }
 
     // A logout may end the scene early.
     protected override void OnDestroy() => Zer.inst.soundManager?.IsMusicSuspended = false;
 
-    void CutSceneEnd(LoadEvent request)
+    static void CutSceneEnd(SceneObject instance)
     {
-        if (IsDestroyed)
-            return;
-        if (request.m_AssetHolder.asset is Template template)
-        {
-            var instance = Zer.inst.AddChild(template, null);
-            Zer.inst.AssetCount(instance).UseAsset(request.m_AssetHolder);
-            if (instance.GetComponentInChildren<Cutscene>() is { } scene)
-            {
-                scene.Play(PlayAniDialogEnd);
-                return;
-            }
-        }
+        if (instance.GetComponentInChildren<Cutscene>() is { } scene)
+            scene.Play(PlayAniDialogEnd);
+        else
+            GoOnWithoutIt();
+    }
 
+    static void GoOnWithoutIt()
+    {
         Log.Error($"\"{CutsceneAsset}\" did not load or holds no cutscene; going on without it.");
         PlayAniDialogEnd();
     }
