@@ -1,5 +1,10 @@
 using System.CommandLine;
 using Zerith.ContentBuilder;
 using Zerith.ContentBuilder.Figures;
+using Zerith.ContentBuilder.Preview;
 
-return new RootCommand("Turns the game's content into checked asset packs.") { new BuildCommand(), new StripCommand() }.Parse(args).Invoke();
+var commands = new RootCommand("Turns the game's content into checked asset packs.")
+{
+    new BuildCommand(), new PreviewCommand(), new StripCommand(),
+};
+return commands.Parse(args).Invoke();

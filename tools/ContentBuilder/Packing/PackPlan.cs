@@ -44,7 +44,7 @@ public sealed class PackPlan
     IEnumerable<string> DirectDependenciesOf(string pack) =>
         Packs[pack].SelectMany(ReferencesOf).Select(asset => asset.Pack).Where(Packs.ContainsKey);
 
-    static HashSet<T> Closure<T>(IEnumerable<T> start, Func<T, IEnumerable<T>> next)
+    internal static HashSet<T> Closure<T>(IEnumerable<T> start, Func<T, IEnumerable<T>> next)
     {
         var found = start.ToHashSet();
         var waiting = new Queue<T>(found);

@@ -60,7 +60,7 @@ public sealed class Compilation
         return compilation;
     }
 
-    static JobResult Compile(IContentCompiler compiler, CompileJob job)
+    internal static JobResult Compile(IContentCompiler compiler, CompileJob job)
     {
         try
         {
