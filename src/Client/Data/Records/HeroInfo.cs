@@ -37,6 +37,10 @@ public sealed partial class HeroInfo : GrowingRecord
     public string? Belt { get; set; }
     public string? Emblem { get; set; }
 
+    /// <summary>The table's row for the hero's star rank.</summary>
+    public ActorbreachData? Rank =>
+        Zer.inst.dataManager.Rows<ActorbreachData>().FirstOrDefault(row => row.actorId == Id && row.breachLevel == Star);
+
     public float this[PROPERTY key]
     {
         get => dic_property.ValueOf(key);
@@ -64,7 +68,7 @@ public sealed partial class HeroInfo : GrowingRecord
     public void UpgradeHero(
         IReadOnlyDictionary<string, EquipInfo> allEquips, IReadOnlyDictionary<int, WeaponInfo> allWeapons, int intimacy)
     {
-        var rank = Zer.inst.dataManager.Rows<ActorbreachData>().FirstOrDefault(row => row.actorId == Id && row.breachLevel == Star);
+        var rank = Rank;
         var worn = allWeapons.Values.FirstOrDefault(weapon => weapon.Id == Weapon);
         int owner = worn?.HeroId ?? 0;
         var equips = allEquips.Where(equip => equip.Value.HeroId == Id).ToDictionary();

@@ -1,0 +1,92 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>What the HUD's two heads have in common: hit points with a trailing bar, the shield, and the row of buffs.</summary>
+sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trailingBar, Image shieldBar, SceneObject buffGrid)
+{
+    const float SecondsPerBar = 0.5f;
+    const float TrailSeconds = 0.75f;
+
+    /// <summary>The battle id of the unit shown; 0 for none.</summary>
+    public int NewsId { get; private set; }
+
+    public RoleNews? Unit => Zer.inst.battleManager?.GetRoleNews(NewsId);
+
+    public void Show(RoleNews unit, Vector3 position)
+    {
+        NewsId = unit.newsID;
+        root.SetActiveCheck(true);
+        root.LocalPosition = position;
+        ShowNumber(unit);
+        Set(hpBar, unit.m_roleMono?.hpPercent ?? 0);
+        Set(trailingBar, hpBar.Fill);
+        Set(shieldBar, unit.m_roleMono?.shieldPercent ?? 0);
+        RefreshBuff();
+    }
+
+    public void PlayHp()
+    {
+        if (Unit is not { } unit)
+            return;
+
+        float end = (float)unit.Hp / unit.HpMax;
+        Tween.Complete(hpBar);
+        if (hpBar.Fill == end)
+            return;
+
+        hpBar.SlideFill(end, SecondsPerBar);
+        Tween.Kill(trailingBar);
+        trailingBar.SlideFill(end, SecondsPerBar, TrailSeconds).OnComplete(HideIfFallen);
+        ShowNumber(unit);
+    }
+
+    public void PlayShield()
+    {
+        if (Unit is not { } unit)
+            return;
+        Tween.Complete(shieldBar);
+        shieldBar.SlideFill(MathF.Min((float)unit.ShieldValue / unit.HpMax, 1), SecondsPerBar);
+    }
+
+    /// <summary>Slots are made as they are needed, and hidden rather than destroyed.</summary>
+    public void RefreshBuff()
+    {
+        var buffs = Unit?.GetShowBuff() ?? [];
+        for (int i = 0; i < Math.Max(buffGrid.ChildCount, buffs.Count); i++)
+        {
+            var slot = i < buffGrid.ChildCount ? buffGrid.GetChild(i) : AddSlot();
+            slot.SetActiveCheck(i < buffs.Count);
+            BaseMono.GetUIData(slot).data = buffs.ElementAtOrDefault(i);
+            SetBuffItem(slot);
+        }
+    }
+
+    SceneObject AddSlot()
+    {
+        var slot = new SceneObject($"{buffGrid.Name}_{buffGrid.ChildCount}", buffGrid) { Layer = buffGrid.Layer };
+        slot.RequireRect();
+        BaseMono.AddChild("spr_buff_icon", slot, (_, _) => SetBuffItem(slot));
+        return slot;
+    }
+
+    static void SetBuffItem(SceneObject slot)
+    {
+        if (slot.ChildCount == 0 || BaseMono.GetUIData(slot).data is not BaseEffectMono buff)
+            return;
+        BaseMono.SetSprite(slot.GetChild(0), buff.m_skillShow?.buffIcon);
+        slot.GetSelfChildComponent<Label>("lbl_buff_round")?.SetText(buff.m_overlying > 1 ? $"{buff.m_overlying}" : "");
+    }
+
+    void ShowNumber(RoleNews unit) => hpNumber.SetText($"{unit.Hp}/{unit.HpMax}");
+
+    void HideIfFallen()
+    {
+        if (Unit is not { isLive: true })
+            root.SetActiveCheck(false);
+    }
+
+    static void Set(Image bar, float fill)
+    {
+        Tween.Kill(bar);
+        bar.Fill = fill;
+    }
+}

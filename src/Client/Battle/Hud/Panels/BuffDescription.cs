@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace Zerith.Client.Battle;
+
+/// <summary>
+/// Fills a buff's description: {0} is its computed value, {1} its first parameter times its stacks, {2} to {9} the further
+/// parameters. A "%" after a placeholder makes it a percentage. Signs are dropped, since the sentence tells up from down.
+/// </summary>
+static class BuffDescription
+{
+    const int Placeholders = 10;
+
+    /// <summary>The kinds of effect that have a computed value.</summary>
+    static readonly int[] ComputedKinds = [4006, 1010, 1006];
+
+    public static string GetBuffDesc(BaseEffectMono effect) =>
+        Fill(effect.m_skillShow?.DescribeByWord ?? "", effect.m_skillEff, effect.m_overlying, () => effect.Computational_Int);
+
+    public static string Fill(string template, SkilleffData row, int stacks, Func<int> computedValue)
+    {
+        return string.Format(CultureInfo.InvariantCulture, template, [.. Enumerable.Range(0, Placeholders).Select(Value)]);
+
+        string Value(int index) => index switch
+        {
+            _ when !template.Contains($"{{{index}}}") => "",
+            0 => Computed(row, computedValue),
+            1 => Number(DataTool.StringToSingle(row.parameterA, level: 1) * (row.stackedSystem == 0 ? stacks : 1), index),
+            _ => Number(GetParam(row, index), index),
+        };
+
+        string Number(float value, int index) => template.Contains($"{{{index}}}%")
+            ? MathF.Abs(value * 100).ToString("#0.#", CultureInfo.InvariantCulture)
+            : MathF.Abs(value).ToString("G7", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The size of parameter B (2) to J (10); 0 for any other index.</summary>
+    public static float GetParam(SkilleffData row, int index)
+    {
+        float[] parameters =
+        [
+            row.parameterB, row.parameterC, row.parameterD, row.parameterE, row.parameterF,
+            row.parameterG, row.parameterH, row.parameterI, row.parameterJ,
+        ];
+        return MathF.Abs(parameters.ElementAtOrDefault(index - 2));
+    }
+
+    static string Computed(SkilleffData row, Func<int> computedValue)
+    {
+        if (ComputedKinds.Contains(row.type))
+            return $"{Math.Abs(computedValue())}";
+        Log.Error($"{row.id} 不计算数值");
+        return "";
+    }
+}

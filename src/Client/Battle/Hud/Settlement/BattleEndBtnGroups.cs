@@ -1,0 +1,84 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>The buttons that end a settlement: they start another battle, or have their panel leave this one.</summary>
+public abstract class BattleEndBtnGroup : BaseMono
+{
+    public BattleEndPanel? Panel { get; set; }
+
+    protected GoToBattleMono Launcher => SceneObject.GetOrAddComponent<GoToBattleMono>();
+
+    // The launcher listens for its replies from its first frame on.
+    protected override void Start() => _ = Launcher;
+
+    protected void Leave() => Panel?.Close(isNormal: true);
+}
+
+public sealed class BattleEndNormalBtnGroupMono : BattleEndBtnGroup
+{
+    /// <summary>The type of the chapters whose stages can be retried only after a defeat.</summary>
+    const int WinOnceChapter = 4;
+
+    BattleendnormalbtngroupNode m_node => field ??= SceneObject.GetOrAddComponent<BattleendnormalbtngroupNode>();
+
+    protected override void Start()
+    {
+        base.Start();
+        if (Panel?.Mission is not { } played)
+            return;
+
+        bool mayRestart = played.ChapterKind != WinOnceChapter || Panel is not BattleEndWinPanelMono;
+        var m_nextMission = Zer.Rows<MissionData>()
+            .FirstOrDefault(stage => stage.chapter == played.chapter && stage.lastCombat == played.id && IsSectionOpening(stage.id));
+        Offer(mayRestart ? played : null, m_node.btn_restart, m_node.btn_restart_no);
+        Offer(m_nextMission, m_node.btn_nextMission, m_node.btn_nextMission_no);
+        UIEventListener.Get(m_node.btn_backMission).onClick = _ => Leave();
+        UIEventListener.Get(m_node.btn_backHome).onClick = _ => OnClickBackHome();
+    }
+
+    void Offer(MissionData? stage, SceneObject button, SceneObject disabledLook)
+    {
+        button.SetActiveCheck(stage is not null);
+        disabledLook.SetActiveCheck(stage is null);
+        if (stage is not null)
+            UIEventListener.Get(button).onClick = _ => Fight(stage);
+    }
+
+    void Fight(MissionData stage)
+    {
+        Zer.Cache.missionID = stage.id;
+        Launcher.SendGoFight();
+    }
+
+    void OnClickBackHome()
+    {
+        Zer.Cache.m_battleBackGUI = "HomePanel";
+        Leave();
+    }
+}
+
+public sealed class BattleEndExamBtnGroupMono : BattleEndBtnGroup
+{
+    protected override void Start()
+    {
+        base.Start();
+        if (GetSelfChild("btn_backExam") is { } btn_backExam)
+            UIEventListener.Get(btn_backExam).onClick = _ => OnClickBackExam();
+        if (GetSelfChild("btn_nextExam") is { } btn_nextExam)
+            UIEventListener.Get(btn_nextExam).onClick = _ => Launcher.JoinCVC();
+    }
+
+    // The arena screen shows the standing that it finds in the cache, so that is fetched first.
+    void OnClickBackExam()
+    {
+        RegisterDataProccessCallBack(OperationCode.GetExam, GetExamBack);
+        ProtocolGame_SendRequest.GetExam(DataCenter.Player.Id);
+    }
+
+    void GetExamBack(Request request)
+    {
+        UnRegisterDataProccessCallBack(OperationCode.GetExam);
+        Zer.Cache.m_examReq = Zer.Cache.m_myExamReq = request;
+        Zer.Cache.m_examTimes = request.Res?.Exam?.ExamTimes ?? 0;
+        Leave();
+    }
+}
