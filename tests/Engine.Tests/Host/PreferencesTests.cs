@@ -1,0 +1,40 @@
+namespace Zerith.Engine.Tests.Host;
+
+public sealed class PreferencesTests : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public void Values_keep_their_kind_across_a_restart()
+    {
+        using (Start())
+        {
+            Preferences.SetInt("count", 1);
+            Preferences.SetFloat("volume", 1);
+            Preferences.SetString("name", "灯 \"1\"");
+        }
+        using (Start())
+        {
+            Assert.Equal((1, 1f, "灯 \"1\""), (Preferences.GetInt("count"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
+            Assert.Equal(7, Preferences.GetInt("volume", fallback: 7));
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"count\": 1, \"na")]
+    [InlineData("[]")]
+    [InlineData("{\"count\": 1, \"other\": {}}")]
+    public void A_damaged_file_is_kept_aside_and_the_defaults_hold(string damaged)
+    {
+        File.WriteAllText(Path.Combine(folder.FullName, Preferences.FileName), damaged);
+        using var host = Start();
+
+        Assert.False(Preferences.HasKey("count"));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(folder.GetFiles("*damaged*")).FullName));
+    }
+
+    HeadlessHost Start() => new HeadlessHost { DataFolder = folder.FullName }.Start();
+}
