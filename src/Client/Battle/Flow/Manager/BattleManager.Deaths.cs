@@ -95,7 +95,7 @@ public sealed partial class BattleManager
         foreach (var newsId in Drain(list_deadTrigger))
         {
             // A unit with a last word falls when it has been said.
-            if (PushTriggered(deadRoleDic[newsId], TRIGGER.DEAD, UniqueSkillSource) is { } play)
+            if (PushTriggered(deadRoleDic[newsId], TRIGGER.DEAD, SkillSource.Unique) is { } play)
                 play.m_isDeadTrigger = true;
             else
                 StartPlayDead(deadRoleDic[newsId], null);

@@ -66,7 +66,7 @@ public sealed partial class BattleManager
         StartLoadShow();
     }
 
-    public void StartLoadShow() => TriggerMoreRole(TRIGGER.LOADSHOW, NextRound, true, UniqueSkillSource);
+    public void StartLoadShow() => TriggerMoreRole(TRIGGER.LOADSHOW, NextRound, true, SkillSource.Unique);
 
     public void WeatherManage()
     {

@@ -71,11 +71,11 @@ public sealed partial class BattleManager
             yield return Wait.Seconds(CameraInSeconds);
         }
 
-        if (info is { m_executeNum: 0, m_skillEff.skillSource: UniqueSkillSource, m_skillShow.speedId: > 0 }
+        if (info is { m_executeNum: 0, m_skillEff.skillSource: SkillSource.Unique, m_skillShow.speedId: > 0 }
             && info.m_raiderRole is { group: Groups.Player, m_roleMono: { } view, actorShow.skillShow.Length: > 0 } hero)
         {
             PlayEffect(new EffInfo(PoseEffect, view.effControl, hero, hero));
-            view.SetAnimationSpeed(0);
+            view.SpineTimeScale(0);
             Notify(NotifyConst.SKILL_POSE_SHOW, hero);
             yield return Wait.Seconds(PoseSeconds);
         }

@@ -20,7 +20,7 @@ public sealed partial class BattleManager
         HideCurrentChoose();
         foreach (var view in Views)
             view.ActionTip(false);
-        TriggerMoreRole(TRIGGER.ALLNORMALBEFORE, ClearPropTime, false, NormalAttackSource);
+        TriggerMoreRole(TRIGGER.ALLNORMALBEFORE, ClearPropTime, false, SkillSource.Normal);
     }
 
     public void ClearPropTime()
@@ -118,7 +118,7 @@ public sealed partial class BattleManager
         NextRole();
     }
 
-    public void TriggerRoundEnd() => TriggerMoreRole(TRIGGER.ROUNDEND, RoundEnd, false, UniqueSkillSource);
+    public void TriggerRoundEnd() => TriggerMoreRole(TRIGGER.ROUNDEND, RoundEnd, false, SkillSource.Unique);
 
     public void RoundEnd()
     {

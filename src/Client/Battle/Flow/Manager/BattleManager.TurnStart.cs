@@ -5,8 +5,6 @@ public sealed partial class BattleManager
 {
     const float HalfRoundStep = 0.5f;
     const int TurnStartGuidePoint = 2;
-    const int UniqueSkillSource = 0;
-    const int NormalAttackSource = 2;
 
     const int OpeningFrameOrder = 15;
     const float OpeningFrameLead = 0.52f;
@@ -100,7 +98,7 @@ public sealed partial class BattleManager
         return seconds;
     }
 
-    public void RoundStartTrigger() => TriggerMoreRole(TRIGGER.ROUNDSTART, RoundStart, false, UniqueSkillSource);
+    public void RoundStartTrigger() => TriggerMoreRole(TRIGGER.ROUNDSTART, RoundStart, false, SkillSource.Unique);
 
     /// <summary>Opens the half-round to the player or the computer player.</summary>
     public void RoundStart()

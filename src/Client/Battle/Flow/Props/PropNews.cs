@@ -74,7 +74,7 @@ public sealed class PropNews
     }
 
     public SkillEffPlay GetSkillEffPlay() =>
-        SkillTools.GetSkillEffPlay(this, SkillTools.SeffStrToList(m_propData?.skilleff ?? ""));
+        SkillTools.inst.GetSkillEffPlay(this, CellFields.Ints(m_propData?.skilleff ?? ""));
 
     /// <summary>Uses the prop up. Every effect of its play asks for that, and only the first counts.</summary>
     public void UseEnd()
