@@ -7,11 +7,14 @@ public interface INetwork
     /// <summary>Shared by all requests. Pass their tasks to <see cref="BackgroundWork.Track{T}"/>.</summary>
     HttpClient Http { get; }
 
-    /// <exception cref="System.Net.Sockets.SocketException">The host's name does not resolve.</exception>
+    /// <exception cref="System.Net.Sockets.SocketException">The name does not resolve, or none of its addresses connects.</exception>
     IDatagramLink Connect(string host, int port);
 }
 
-/// <summary>A datagram socket with one peer. Nothing blocks, and what cannot be delivered is lost silently.</summary>
+/// <summary>
+/// A datagram socket with one peer. Nothing blocks, and a datagram may be lost silently. When the system knows that the peer
+/// cannot be reached, a send or a receive throws a <see cref="System.Net.Sockets.SocketException"/>.
+/// </summary>
 public interface IDatagramLink : IDisposable
 {
     void Send(ReadOnlySpan<byte> datagram);

@@ -17,23 +17,38 @@ public sealed class SystemNetwork : INetwork
 
     public IDatagramLink Connect(string host, int port)
     {
-        var address = Dns.GetHostAddresses(host).MinBy(found => found.AddressFamily != AddressFamily.InterNetwork)
-            ?? throw new SocketException((int)SocketError.HostNotFound);
-        var socket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
-        socket.Connect(address, port);
-        return new Link(socket);
+        var failure = new SocketException((int)SocketError.HostNotFound);
+        foreach (var address in Dns.GetHostAddresses(host).OrderBy(found => found.AddressFamily != AddressFamily.InterNetwork))
+        {
+            Socket? socket = null;
+            try
+            {
+                socket = new Socket(address.AddressFamily, SocketType.Dgram, ProtocolType.Udp) { Blocking = false };
+                socket.Connect(address, port);
+                return new Link(socket);
+            }
+            catch (SocketException error)
+            {
+                socket?.Dispose();
+                failure = error;
+            }
+        }
+        throw failure;
     }
 
     sealed class Link(Socket socket) : IDatagramLink
     {
-        public void Send(ReadOnlySpan<byte> datagram) => socket.Send(datagram, SocketFlags.None, out _);
+        public void Send(ReadOnlySpan<byte> datagram) => Checked(socket.Send(datagram, SocketFlags.None, out var error), error);
 
-        public int Receive(Span<byte> buffer)
-        {
-            int length = socket.Receive(buffer, SocketFlags.None, out var error);
-            return error == SocketError.Success ? length : 0;
-        }
+        public int Receive(Span<byte> buffer) => Checked(socket.Receive(buffer, SocketFlags.None, out var error), error);
 
         public void Dispose() => socket.Dispose();
+
+        static int Checked(int length, SocketError error) => error switch
+        {
+            SocketError.Success => length,
+            SocketError.WouldBlock or SocketError.MessageSize => 0,
+            _ => throw new SocketException((int)error),
+        };
     }
 }

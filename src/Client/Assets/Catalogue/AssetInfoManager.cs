@@ -1,0 +1,109 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Zerith.Client.Assets;
+
+/// <summary>
+/// Turns the name of an asset into a load. Until the content server has been asked, names resolve through the catalogue
+/// that is built in; afterwards packs are reached only through the downloaded one.
+/// </summary>
+public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManager>
+{
+    public const string AssetInfoAssetName = "AssetFileInfoListScriptableObject";
+    const string EditorAssetPreference = "EnableEditorAssetLoad";
+    const string logtag = "AssetInfo";
+
+    bool _isReady;
+
+    public static bool isReady => hasInstance && Instance._isReady;
+
+    public static bool EnableEditorAsset
+    {
+        get => Preferences.GetInt(EditorAssetPreference, 1) == 1;
+        set => Preferences.SetInt(EditorAssetPreference, value ? 1 : 0);
+    }
+
+    public AssetFileInfoListScriptableObject? Native_AssetFileInfos { get; private set; }
+    public AssetFileInfoListScriptableObject? Download_AssetFileInfos { get; private set; }
+
+    public bool isOnlyLoadPackAsset => Native_AssetFileInfos is not null && Download_AssetFileInfos is null;
+
+    /// <summary>Delivers the holder, then gives back the delivery's reference: a caller that keeps the asset acquires its own.</summary>
+    public static void LoadFinish(AssetHolder holder, Action<AssetHolder>? callback)
+    {
+        holder.RequestRelease();
+        callback?.Invoke(holder);
+    }
+
+    public void InitializeResources()
+    {
+        Native_AssetFileInfos = BuiltIn.Load<AssetFileInfoListScriptableObject>(AssetInfoAssetName);
+        Native_AssetFileInfos?.GetByAllAssets();
+        _isReady = true;
+    }
+
+    /// <summary>Makes the packs that were installed with the program loadable.</summary>
+    public IEnumerator InitAssetBundle(Action<Exception>? fail)
+    {
+        _isReady = false;
+        AssetBundleManager.SetSourceAssetBundleURL(AssetBundleManager.AssetBundleStreamingAssetPath);
+        var operation = AssetBundleManager.Initialize();
+        yield return operation;
+        yield return AssetBundleManager.GetPackInAssetBundleInfo(fail);
+
+        _isReady = true;
+        if (operation.GetAsset<PackManifest>() is null)
+            fail?.Invoke(new IOException(operation.m_DownloadingError ?? "AssetBundleManifest is null"));
+    }
+
+    public AssetLoadingContext LoadOneAsset(
+        string name, Action<AssetHolder>? callback, LoadingPriority priority = LoadingPriority.MIDDLE, Type? LoadType = null)
+    {
+        var builtIn = Native_AssetFileInfos?.AllResources.GetValueOrDefault(name);
+        var shipped = Native_AssetFileInfos?.AllAssetBundles.GetValueOrDefault(name);
+        var downloaded = Download_AssetFileInfos?.AllAssetBundles.GetValueOrDefault(name);
+        if ((downloaded ?? shipped ?? builtIn) is not { } info)
+        {
+            LogManager.AssetLogger.LogError(logtag, $"找不到资源列表里的资源 : {name}");
+            callback?.Invoke(AssetHolder.NULL);
+            return AssetLoadingContext.nullContext;
+        }
+
+        bool isInPack = (downloaded is not null || (shipped is not null && isOnlyLoadPackAsset))
+            && AssetBundleManager.HasValidAssetBundle(name, info.assetBundlename);
+        var location = isInPack ? info.GetAssetLocation(AssetLocation.Type.ASSET_BUNDLE)
+            : builtIn?.GetAssetLocation(AssetLocation.Type.RESOURCES) ?? info.GetAssetLocation(AssetLocation.Type.Unknown);
+        if (location.type == AssetLocation.Type.Unknown)
+            LogManager.AssetLogger.LogError(logtag, $"既不是resourcese 也不是assetbundle : {info.assetPath}");
+        LogManager.AssetLogger.Log(logtag, $"加载的 AssetLocation.Type : {location.type} Path : {info.assetPath}");
+
+        location.assetType = LoadType ?? location.assetType;
+        location.priority = priority;
+        return LoadAsset(location, callback);
+    }
+
+    public AssetLoadingContext LoadAsset(AssetLocation location, Action<AssetHolder>? callback) => Load(location, holder =>
+    {
+        if (!string.IsNullOrEmpty(holder.error))
+            LogManager.AssetLogger.LogError(logtag, $"Load Asset Faild : {holder.error}");
+        LoadFinish(holder, callback);
+    });
+
+    public bool TryGetAssetFileInfo(string name, [NotNullWhen(true)] out AssetFileInfo? info)
+    {
+        info = Find(name);
+        if (info is null)
+            LogManager.AssetLogger.LogError(logtag, $"没有这个资源: {name}");
+        return info is not null;
+    }
+
+    /// <summary>Asks for a name that may well be missing, so logs nothing.</summary>
+    public bool Contains(string name) => Find(name) is not null;
+
+    static AssetLoadingContext Load(AssetLocation location, Action<AssetHolder> callback) =>
+        AssetLoader.Instance.LoadAsset(location, callback) ?? AssetLoadingContext.nullContext;
+
+    AssetFileInfo? Find(string name) =>
+        Download_AssetFileInfos?.TryGetInfo(name, out var info) == true || Native_AssetFileInfos?.TryGetInfo(name, out info) == true
+            ? info
+            : null;
+}

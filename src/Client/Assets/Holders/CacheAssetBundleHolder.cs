@@ -1,0 +1,58 @@
+namespace Zerith.Client.Assets;
+
+/// <summary>An asset of a pack. It keeps the pack open until it is unloaded, unless <paramref name="m_autoRelease"/> is set.</summary>
+public sealed class CacheAssetBundleHolder(string m_AssetbundleName, string m_AssetName, bool m_autoRelease = false) : AssetHolder
+{
+    public override IEnumerator Load(AssetLocation location, AssetLoadingContext context)
+    {
+        LogManager.AssetLogger.Log(logtag, $"start load CacheAssetBundle {m_AssetbundleName.Yellow()}");
+        while (AssetBundleManager.isInitializing)
+            yield return null;
+        if (AssetBundleManager.AssetBundleManifest is null)
+        {
+            OnLoadFailed("That AssetBundle does not in the manifest.");
+            yield break;
+        }
+
+        context.LoadingProgress = 0;
+        var operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location.assetType);
+        yield return operation;
+        if (operation.m_DownloadingError is { } downloadError)
+        {
+            LogManager.AssetLogger.LogError(logtag, $"下载错误: {downloadError} 可能CRC 错误 重新重新加载一次");
+            yield return operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location.assetType);
+        }
+
+        LogManager.AssetLogger.Log(logtag, $"load CacheAssetBundle {m_AssetbundleName.Yellow()} finish ");
+        context.LoadingProgress = 1;
+        Take(operation.GetAsset(), location);
+    }
+
+    public override void LoadImmediate(AssetLocation location) => OnLoadFailed($"Not support LoadImmediate :{m_AssetbundleName}");
+
+    public override void Unload()
+    {
+        LogManager.AssetLogger.Log(logtag, $"unload: {m_AssetbundleName}");
+        // Without a manifest every pack has been closed already.
+        if (!m_autoRelease && AssetBundleManager.isInitialized)
+            AssetBundleManager.UnloadAssetBundle(m_AssetbundleName);
+        base.Unload();
+    }
+
+    void Take(Asset? loaded, AssetLocation location)
+    {
+        asset = loaded;
+        if (asset is null)
+        {
+            AssetBundleManager.GetLoadedAssetBundle(m_AssetbundleName, out string? packError);
+            OnLoadFailed(packError is null
+                ? $"asset is null {location}"
+                : $"Loaded AssetBundle has Error : {packError} , Location : {location}");
+        }
+        else if (m_autoRelease)
+        {
+            LogManager.AssetLogger.Log(logtag, $"autoRelease : {m_AssetbundleName.Color("red")}, holdername: {AssetName}");
+            AssetBundleManager.UnloadAssetBundle(m_AssetbundleName);
+        }
+    }
+}

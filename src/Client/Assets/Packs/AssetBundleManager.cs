@@ -1,0 +1,171 @@
+namespace Zerith.Client.Assets;
+
+/// <summary>
+/// Knows which packs exist, which are open, which are being fetched and which have failed. All of that is the class's;
+/// the component only advances the operations once a frame.
+/// </summary>
+public sealed partial class AssetBundleManager : Component
+{
+    const string logtag = "[AssetBundleManager]";
+
+    static readonly Dictionary<string, LoadedAssetBundle> m_LoadedAssetBundles = [];
+    static readonly Dictionary<string, string> m_DownloadingErrors = [];
+    static readonly List<string> m_DownloadingBundles = [];
+    static readonly List<AssetBundleLoadOperation> m_InProgressOperations = [];
+
+    public static AssetBundleManager? Instance { get; private set; }
+
+    public static ZerithLogger logger => LogManager.AssetBundleLogger;
+
+    public static AssetBundleManager CheckInstance()
+    {
+        if (Instance.IsAlive())
+            return Instance;
+        var host = new SceneObject(nameof(AssetBundleManager));
+        host.KeepAcrossScenes();
+        return Instance = host.AddComponent<AssetBundleManager>();
+    }
+
+    public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, Type? type) =>
+        LoadFrom(assetBundleName, assetName, pack => new AssetBundleLoadAssetOperationFull(pack, assetName, type));
+
+    public static AssetBundleLoadOperation LoadLevelAsync(string assetBundleName, string levelName, bool isAdditive) =>
+        LoadFrom(assetBundleName, levelName, pack => new AssetBundleLoadLevelOperation(pack, levelName, isAdditive));
+
+    /// <summary>Takes one reference on the pack and on each that it depends on, and fetches those that are not open.</summary>
+    public static void LoadAssetBundle(string assetBundleName, bool isLoadingAssetBundleManifest = false)
+    {
+        Log(LogType.Info, $"Loading Asset Bundle {(isLoadingAssetBundleManifest ? "Manifest: " : ": ")}{assetBundleName}");
+        if (!isLoadingAssetBundleManifest && AssetBundleManifest is null)
+        {
+            Log(LogType.Error, "Please initialize AssetBundleManifest by calling AssetBundleManager.Initialize()");
+            return;
+        }
+
+        bool isAlreadyProcessed = LoadAssetBundleInternal(assetBundleName, isLoadingAssetBundleManifest);
+        Log(LogType.Info, $"isAlreadyProcessed :{isAlreadyProcessed}isLoadingAssetBundleManifest : {isLoadingAssetBundleManifest}"
+            + $" assetBundleName: {assetBundleName.Yellow()}");
+        if (isLoadingAssetBundleManifest)
+            return;
+        foreach (string dependency in DependenciesOf(assetBundleName))
+            LoadAssetBundleInternal(dependency, false);
+    }
+
+    /// <summary>The pack once it is open, and, when asked, all that it depends on; <paramref name="error"/> says if that will never be.</summary>
+    public static LoadedAssetBundle? GetLoadedAssetBundle(string assetBundleName, out string? error, bool checkdependent = true)
+    {
+        if (m_DownloadingErrors.TryGetValue(assetBundleName, out error) || !m_LoadedAssetBundles.TryGetValue(assetBundleName, out var pack))
+            return null;
+        foreach (string dependency in checkdependent ? DependenciesOf(assetBundleName) : [])
+        {
+            if (m_DownloadingErrors.TryGetValue(dependency, out error) || !m_LoadedAssetBundles.ContainsKey(dependency))
+                return null;
+        }
+        return pack;
+    }
+
+    public static bool IsAssetBundleDownloaded(string assetBundleName) => m_LoadedAssetBundles.ContainsKey(assetBundleName);
+
+    public static string? GetDownloadingError(string assetBundleName) => m_DownloadingErrors.GetValueOrDefault(assetBundleName);
+
+    public static void DumpAllLoadedAssetBundle()
+    {
+        foreach (var pack in m_LoadedAssetBundles.Values)
+            logger.Log(logtag, $"m_LoadedAssetBundles : {pack.m_AssetBundle.Name}, refCount : {pack.m_ReferencedCount} ");
+        foreach (string name in m_DownloadingBundles)
+            logger.Log(logtag, $"m_DownloadingBundles : {name} ");
+    }
+
+    protected override void Update()
+    {
+        for (int i = 0; i < m_InProgressOperations.Count; i++)
+        {
+            var operation = m_InProgressOperations[i];
+            if (operation.Update())
+                continue;
+            m_InProgressOperations.RemoveAt(i--);
+            if (operation is AssetBundleDownloadOperation download)
+                ProcessFinishedOperation(download);
+        }
+    }
+
+    // Only when the engine stops; another may start in the same process.
+    protected override void OnDestroy()
+    {
+        ClearAll();
+        m_InProgressOperations.Clear();
+        crcDict = VersionDict = crcDict_PackIn = VersionDict_PackIn = null;
+    }
+
+    static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation) where T : AssetBundleLoadOperation
+    {
+        Log(LogType.Info, $"Loading {assetName} from {assetBundleName} bundle");
+        string pack = RemapVariantName(assetBundleName);
+        LoadAssetBundle(pack);
+        return Begin(makeOperation(pack));
+    }
+
+    static T Begin<T>(T operation) where T : AssetBundleLoadOperation
+    {
+        m_InProgressOperations.Add(operation);
+        return operation;
+    }
+
+    // Answers whether the pack was already open or being fetched.
+    static bool LoadAssetBundleInternal(string name, bool isManifest)
+    {
+        if (m_LoadedAssetBundles.TryGetValue(name, out var pack))
+            Log(LogType.Info, $"AssetBundleName {name.Color("red")} ReferencedCount++ : {++pack.m_ReferencedCount}");
+        if (pack is not null || m_DownloadingBundles.Contains(name))
+        {
+            AddFixReferencedCount(name);
+            return true;
+        }
+
+        if (!PackCache.IsSafeName(name))
+        {
+            Log(LogType.Error, m_DownloadingErrors[name] = UnsafeNameError(name));
+            return false;
+        }
+
+        string url = GetAssetBundleDownloadingURL(name);
+        if (isHasLocalVersionAssetBundle(name))
+            Log(LogType.Info, $"包内有资源 用包加载 : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
+        Log(LogType.Info, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
+        Begin<AssetBundleDownloadOperation>(
+            isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url))
+            : isManifest ? new AssetBundleDownloadWebRequestOperation(name, url)
+            : new AssetBundleDownloadFromWebOperation(name, url));
+        m_DownloadingErrors.Remove(name);
+        m_DownloadingBundles.Add(name);
+        return false;
+    }
+
+    static void ProcessFinishedOperation(AssetBundleDownloadOperation download)
+    {
+        string name = download.assetBundleName;
+        m_DownloadingBundles.Remove(name);
+        if (download.assetBundle is { } pack)
+        {
+            m_LoadedAssetBundles[name] = pack;
+            AddFixReferencedCount(name);
+        }
+        else
+        {
+            m_DownloadingErrors[name] = $"Failed downloading bundle {name} from {download.GetSourceURL()}: {download.error}";
+            Log(LogType.Error, m_DownloadingErrors[name]);
+        }
+    }
+
+    static void Log(LogType logType, string text)
+    {
+        if (logType == LogType.Error)
+            logger.LogError(logtag, text);
+        else if (logType == LogType.Warning)
+            logger.LogWarning(logtag, text);
+        else
+            logger.Log(logtag, text);
+    }
+
+    enum LogType { Info, Warning, Error }
+}

@@ -1,0 +1,160 @@
+namespace Zerith.Client.Assets;
+
+public enum UpdateType { Unknown = -1, NoNeed, PackUpdate, AssetUpdate }
+
+public enum UpdateStep
+{
+    WaitEngineInit, GetNativeVersion, VersionCheck, DownloadAssetBundleMainfest, GetAssetBundleNeeds, StartAssetBundleUpdate, Finish,
+}
+
+/// <summary>
+/// Decides at every start whether the program must be replaced or packs downloaded, and downloads them. The update screen
+/// drives it. A run ends at its first failure, and only a success saves the versions.
+/// </summary>
+public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateService>
+{
+    const string logtag = "GameUpdateService";
+    const string InstalledContentPreference = "InstalledContentSaved";
+
+    bool hasFailed;
+
+    public event Action? OnUpdateSucess;
+
+    /// <summary>A new build of the program is required.</summary>
+    public event Action? OnPackUpdate;
+
+    /// <summary>Packs are missing: ask the player, then run <see cref="StartDownLoadAsset"/>.</summary>
+    public event Action? OnAssetUpdate;
+
+    public event Action<string>? OnUpdateFailed;
+    public event Action<UpdateStep>? OnStepChanged;
+
+    public static bool GameUpdateEnable => true;
+
+    public bool isReady { get; private set; }
+    public UpdateType UpdateTypeResult { get; private set; } = UpdateType.Unknown;
+    public string UpdateStepDescription { get; set; } = "";
+    public Version? BuildVersion { get; set; }
+
+    public UpdateStep UpdateSteping
+    {
+        get;
+        set
+        {
+            field = value;
+            Note($"当前更新step进度为 : {value}");
+            OnStepChanged?.Invoke(value);
+        }
+    }
+
+    static Version SavedBuildVersion => AssetVersionManager.ParseLocal(BuildVersionBindings.BuildVersionSaved);
+
+    public IEnumerator StartVersionCheck()
+    {
+        while (!isReady)
+            yield return null;
+        hasFailed = false;
+        yield return VersionCheckUpdate();
+        if (hasFailed)
+            yield break;
+
+        if (UpdateTypeResult == UpdateType.PackUpdate)
+        {
+            UpdateStepDescription = "包体更新";
+            OnPackUpdate?.Invoke();
+            yield break;
+        }
+
+        // Also when all versions match: the catalogue must be loaded, and a pack may have gone from the cache.
+        if (UpdateTypeResult == UpdateType.NoNeed)
+            Note("无需更新!");
+        UpdateTypeResult = UpdateType.AssetUpdate;
+        UpdateStepDescription = "资源更新检查";
+        yield return StartAssetCheck();
+        if (hasFailed)
+            yield break;
+
+        if (AssetBundlesNeedUpdateList.Length > 0)
+            OnAssetUpdate?.Invoke();
+        else
+            FinishWithoutDownload();
+    }
+
+    public void CleaupCache()
+    {
+        Log.Info("CleaupCache");
+        AssetVersionManager.Instance.DeleteCache(AssetInfoManager.CacheAssetBundleInfoLocation);
+        AssetVersionManager.Instance.DeleteCache(AssetInfoManager.CacheManifestLocation);
+        Preferences.DeleteKey(AssetVersionManager.AssetVersionPreference);
+        Preferences.Save();
+    }
+
+    protected override void Start() => StartRoutine(SetupAsync());
+
+    static void Note(string text) => LogManager.DefaultLogger.Log(logtag, text);
+
+    IEnumerator SetupAsync()
+    {
+        UpdateStepDescription = "引擎初始化";
+        while (!ZerithEngineInitialize.isReady)
+            yield return null;
+
+        UpdateStepDescription = "获取版本信息";
+        Note("~~~ setup GameUpdate Service");
+        BuildVersion = AssetVersionManager.ParseLocal(BuildVersionBindings.GetBuildVersion());
+        Note($"Build version:{BuildVersion}");
+        Note($"Asset Saved version:{AssetVersionManager.Instance.AssetVersionSaved}");
+        Note($"saveBuildVersion version:{SavedBuildVersion}");
+        // A rebuild can change the installed packs and leave every version number as it was.
+        if (BuildVersion != SavedBuildVersion || AssetBundleManager.InstalledFingerprint != Preferences.GetString(InstalledContentPreference))
+            CleaupCache();
+
+        UpdateStepDescription = "准备更新";
+        isReady = true;
+    }
+
+    void FinishWithoutDownload()
+    {
+        UpdateStepDescription = "更新assetbundle";
+        Note("AssetBundle 无需更新!");
+        StartRoutine(_OnUpdateSuccessIE());
+    }
+
+    IEnumerator _OnUpdateSuccessIE()
+    {
+        Download_Percentage = 1;
+        yield return Announce(UpdateStep.Finish, "更新完成");
+        Note("更新完成 可以玩游戏了");
+        SaveLatestVersion();
+        OnUpdateSucess?.Invoke();
+    }
+
+    // Answers the wait that lets the screen draw the step before the work goes on.
+    Wait Announce(UpdateStep step, string description)
+    {
+        UpdateStepDescription = description;
+        UpdateSteping = step;
+        return Wait.EndOfFrame;
+    }
+
+    void SaveLatestVersion()
+    {
+        BuildVersionBindings.BuildVersionSaved = $"{BuildVersion}";
+        Preferences.SetString(InstalledContentPreference, AssetBundleManager.InstalledFingerprint);
+        if (AssetInfoManager.Instance.AssetBundleInfos is { } packs)
+            AssetVersionManager.Instance.AssetVersionSaved = packs.Verion;
+        else
+            Log.Error("SaveLatestVersion : AssetInfoManager.Instance.AssetBundleInfos is null");
+        Preferences.Save();
+    }
+
+    void _OnUpdateFail(string message, string? stage = null)
+    {
+        hasFailed = true;
+        if (stage is not null)
+            LogManager.DefaultLogger.LogError(logtag, $"{stage} fail! {message}");
+        UpdateStepDescription = $"更新失败: {message}";
+        LogManager.DefaultLogger.LogError(logtag, "更新失败 提示 重新更新");
+        OnUpdateFailed?.Invoke(message);
+    }
+}
