@@ -16,7 +16,17 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
     /// <param name="Slot">Gives the children written inside the part that is being used, with default attributes.</param>
     sealed record Scope(Parameters Parameters, Func<Attributes, IEnumerable<Node>>? Slot = null);
 
-    public Node Expand(XElement definition) => Plain(definition, new Scope(Parameters.None), []);
+    /// <summary>With is="Part", the definition's root is that part.</summary>
+    public Node Expand(XElement definition)
+    {
+        if ((string?)definition.Attribute("is") is not { } name)
+            return Plain(definition, new Scope(Parameters.None), []);
+
+        var part = library.Part(name) ?? throw new ContentException(definition, $"there is no part \"{name}\"");
+        var root = Use(part, definition, new Scope(Parameters.None), []);
+        root.Attributes.Remove("is");
+        return root;
+    }
 
     List<Node> Children(XElement parent, Scope scope, Attributes defaults) =>
         [.. parent.Elements().SelectMany(child => Expand(child, scope, defaults))];

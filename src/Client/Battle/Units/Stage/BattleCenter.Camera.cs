@@ -174,5 +174,9 @@ public sealed partial class BattleCenter
         return mapMask?.TweenAlpha(alpha, TintSeconds);
     }
 
-    void ShowBackground(bool isShown) => list_map.ForEach(layer => layer.SetActiveCheck(isShown));
+    void ShowBackground(bool isShown)
+    {
+        list_map.ForEach(layer => layer.SetActiveCheck(isShown));
+        backdrop?.SetActive(!isShown);
+    }
 }

@@ -14,6 +14,9 @@ public sealed partial class BattleCenter : BaseMono
 
     readonly List<SceneObject> list_map = [];
 
+    /// <summary>What a close-up shows in place of the map's layers.</summary>
+    SceneObject? backdrop;
+
     public BattlePanelMono? m_battlePanelMono { get; set; }
     public SceneObject? uiRoot { get; private set; }
     public SceneObject? uiCanvas { get; private set; }
@@ -71,6 +74,7 @@ public sealed partial class BattleCenter : BaseMono
     {
         SceneObject map = Zer.Battle.currentMap ?? throw NoMap();
         list_map.AddRange([PartOf(map, "before"), PartOf(map, "midimg"), PartOf(map, "farimg")]);
+        backdrop = map.Find("backdrop");
 
         SceneObject rig = PartOf(map, "maincam");
         mainCamera = rig.GetComponent<Camera>() ?? throw NoMap();

@@ -2,13 +2,15 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// Moves the map's camera through a <see cref="testAni"/> journey: it leaves the old board to the right, and comes upon
-/// the new one from the left. The background hangs on the camera, so the jump between the two is never seen.
+/// the new one from the left. The sky hangs on the camera and the ground repeats, so the jump between the two is never seen.
 /// </summary>
 public sealed class TravelAnimator : Component
 {
     // Far enough for the board and everyone on it to be out of the picture.
     const float OutOfSight = 14;
-    const float Approach = 30;
+
+    // The ground repeats every 18 units, and the jump is two of those.
+    const float Approach = 36 - OutOfSight;
 
     // The runners come in from the left edge, hold the middle, and drop back as the camera goes ahead of them.
     static readonly Vector2 RunnersEntry = new(-9, -1.2f);
