@@ -1,0 +1,39 @@
+namespace Zerith.Client.UI;
+
+/// <summary>Begins play in the scene "uisence": opens the screens that stay for the whole run, and then the login gate.</summary>
+public sealed class EntranceScript : BaseMono
+{
+    static readonly string[] SharedPopUps = ["UIFeedBackPanel", "TipsNormalPanel", TipsTextPanelMono.ScreenName];
+
+    protected override void Wake() => _ = ZerithEngineInitialize.Instance;
+
+    protected override void Start() => StartRoutine(Enter());
+
+    static IEnumerator Enter()
+    {
+        Notify(NotifyConst.LOADING_SHOW);
+        yield return Wait.Until(() => ZerithEngineInitialize.isReady);
+        NotificationManager.Register("");
+        Zer.inst.Init(() =>
+        {
+            if (GUIScreenManager.GetScreenFromName(WaitPanelMono.ScreenName) is null)
+                Open();
+            else
+                OpenNext();
+        });
+    }
+
+    static void Open()
+    {
+        DataCenter.Instance.InitDataCenter();
+        GUIScreenManager.ShowScreen(WaitPanelMono.ScreenName, overlay => overlay.Opened = _ =>
+        {
+            foreach (string name in SharedPopUps)
+                GUIScreenManager.ShowScreen(name, screen => Log.Info(screen.Name));
+            OpenNext();
+        });
+    }
+
+    static void OpenNext() =>
+        GUIScreenManager.ShowScreen("LoginGatePanel", gate => gate.Opened = _ => Notify(NotifyConst.LOADING_HIDE));
+}

@@ -1,0 +1,138 @@
+namespace Zerith.Client.UI;
+
+/// <summary>The first screen of every start: it checks the version, downloads what is new and then lets the game begin.</summary>
+public sealed class GameUpdatePanelMono : GUIScreenBaseMono
+{
+    const int DownloadQuestionWord = 80310000;
+    const int DownloadingWord = 80310001;
+    const int PreparingWord = 80310002;
+    const int CheckingVersionWord = 80310003;
+    const int UpdateFailedWord = 80310005;
+    const int ConnectingWord = 80310012;
+    const int FetchingCatalogueWord = 80310013;
+    const int ComparingFilesWord = 80310014;
+    const int FinishedWord = 80310015;
+    const int NoNetworkWord = 80310016;
+    const int ConfirmWord = 80250005;
+    const string FizeSizeFormat = "{0:0.#}{1}";
+
+    public bool isAutoStartUpdate { get; set; } = true;
+
+    public override string BackgroundName => "uibg_loading";
+
+    public string DownLoadingDescription => Zer.inst.Word(
+        DownloadingWord,
+        $"{Service.downloadedCount}/{Service.AllNeedDownloadCount}",
+        $"{SizeText(Service.downloadedSize)}/{SizeText(Service.AllNeedDownloadSize)}");
+
+    static GameUpdateService Service => GameUpdateService.Instance;
+
+    Slider ProgressBar => field ??= Element<Slider>("Progress_Bar");
+    Label Description => field ??= Element<Label>("Progress_Text");
+
+    protected override void Wake()
+    {
+        Platform.Shell.KeepAwake = true;
+        base.Wake();
+        (ProgressBar.MinValue, ProgressBar.MaxValue) = (0, 1);
+        ProgressBar.SceneObject.SetActive(false);
+        Description.SetText(PreparingWord);
+
+        Service.OnUpdateSucess += OnUpdateSucess;
+        Service.OnUpdateFailed += OnUpdateFailed;
+        Service.OnPackUpdate += OnPackUpdate;
+        Service.OnAssetUpdate += OnAssetUpdate;
+        Service.OnStepChanged += OnUpdateStep;
+        UIEventListener.isPlaySound = false;
+    }
+
+    protected override void Start()
+    {
+        if (isAutoStartUpdate)
+            StartRoutine(OpenDialogThenUpdate());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Service.isReady || !GameUpdateService.isDownloading)
+            return;
+        ProgressBar.SceneObject.SetActive(true);
+        ProgressBar.Value = Service.Download_Percentage;
+        Description.SetText(DownLoadingDescription);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameUpdateService.hasInstance)
+        {
+            Service.OnUpdateSucess -= OnUpdateSucess;
+            Service.OnUpdateFailed -= OnUpdateFailed;
+            Service.OnPackUpdate -= OnPackUpdate;
+            Service.OnAssetUpdate -= OnAssetUpdate;
+            Service.OnStepChanged -= OnUpdateStep;
+        }
+
+        base.OnDestroy();
+        UIEventListener.isPlaySound = true;
+        Platform.Shell.KeepAwake = false;
+    }
+
+    static string SizeText(long bytes) => SizeUtils.GetMemSize(bytes, FizeSizeFormat);
+
+    IEnumerator OpenDialogThenUpdate()
+    {
+        yield return Wait.Until(() => Service.isReady);
+        GUIScreen? dialog = null;
+        GUIScreenManager.ShowScreen(TipsTextPanelMono.ScreenName, screen => dialog = screen);
+        while (dialog is null)
+            yield return null;
+        yield return dialog;
+
+        // The update may replace the pack that the dialog came from.
+        dialog.GetComponent<AssetCount>()?.UnLoad();
+        yield return StartGameUpdate();
+    }
+
+    IEnumerator StartGameUpdate()
+    {
+        Description.SetText(ConnectingWord);
+        if (Platform.Network.IsReachable)
+            yield return StartRoutine(Service.StartVersionCheck());
+        else
+            TextTips(NoNetworkWord, ConfirmWord, OnClickRetryBTN);
+    }
+
+    void OnClickRetryBTN() => StartRoutine(StartGameUpdate());
+
+    void OnClickStartAssetUpdate() => StartRoutine(Service.StartDownLoadAsset());
+
+    void OnUpdateStep(UpdateStep newStep)
+    {
+        if (newStep == UpdateStep.Finish)
+            ProgressBar.Value = 1;
+        int? word = newStep switch
+        {
+            UpdateStep.VersionCheck => CheckingVersionWord,
+            UpdateStep.DownloadAssetBundleMainfest => FetchingCatalogueWord,
+            UpdateStep.GetAssetBundleNeeds => ComparingFilesWord,
+            UpdateStep.Finish => FinishedWord,
+            _ => null,
+        };
+        if (word is not null)
+            Description.SetText(word.Value);
+    }
+
+    void OnPackUpdate() => Notify(NotifyConst.TIPS_PACK_UPDATE);
+
+    void OnAssetUpdate() => TextTips(DownloadQuestionWord, ConfirmWord, OnClickStartAssetUpdate,
+        param: [Service.ServerVersionManifest?.BestCDN?.Version, SizeText(Service.AllNeedDownloadSize)]);
+
+    void OnUpdateFailed(string errorMessage) => TextTips(UpdateFailedWord, ConfirmWord, OnClickRetryBTN);
+
+    void OnUpdateSucess()
+    {
+        Description.SetText(FinishedWord);
+        Zer.ClearAllAsset();
+        Zer.inst.ReLoadExcel(EntryPoint.GotoGameStart);
+    }
+}

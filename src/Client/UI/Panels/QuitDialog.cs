@@ -1,0 +1,34 @@
+namespace Zerith.Client.UI;
+
+/// <summary>The question that the back key asks. It is no screen: it must show whatever state the screens are in.</summary>
+public sealed class QuitDialog : BaseMono
+{
+    Action<bool>? answered;
+    int shownInFrame;
+
+    public static void Show(string title, string message, string yes, string no, Action<bool> answered)
+    {
+        var layout = BuiltIn.Load<Template>(nameof(QuitDialog)) ?? throw new FileNotFoundException(nameof(QuitDialog));
+        var dialog = layout.Instantiate(GUIScreenManager.RootCanvas.SceneObject).AddComponent<QuitDialog>();
+        (dialog.Name, dialog.answered, dialog.shownInFrame) = (nameof(QuitDialog), answered, Time.Frame);
+        dialog.Element<Label>("lbl_title").SetText(title);
+        dialog.Element<Label>("lbl_content").SetText(message);
+        dialog.Element<Label>("lbl_ok").SetText(yes);
+        dialog.Element<Label>("lbl_cancel").SetText(no);
+        UIEventListener.Get(dialog.Element("btn_ok")).onClick = _ => dialog.Answer(true);
+        UIEventListener.Get(dialog.Element("btn_cancel")).onClick = _ => dialog.Answer(false);
+    }
+
+    // After the updates, or the key that dismisses the dialog would also bring it back.
+    protected override void LateUpdate()
+    {
+        if (Input.KeyWentDown(Key.Escape) && Time.Frame > shownInFrame)
+            Answer(false);
+    }
+
+    void Answer(bool isYes)
+    {
+        SceneObject.Destroy();
+        answered?.Invoke(isYes);
+    }
+}

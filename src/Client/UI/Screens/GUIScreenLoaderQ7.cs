@@ -1,0 +1,80 @@
+namespace Zerith.Client.UI;
+
+/// <summary>Knows the class of each screen, and which screens open only when fresh data has come from the server.</summary>
+public static class GUIScreenLoaderQ7
+{
+    /// <summary>The screens whose class is their name with "Mono" appended.</summary>
+    static readonly string[] RegularNames =
+    [
+        "HomePanel", "MenuPanel", "TipsTextPanel", "TipsNormalPanel", "TaskNewPanel", "GameUpdatePanel", "HeroPanel",
+        "WeaponPanel", "EquipPanel", "HeroUpPanel", "HeroDetailPanel", "HIStigmaPanel", "NoticePanel", "BattleTipsPanel",
+        "LineUpPanel", "BattleHeroPanel", "FilterPanel", "ResolveMorePanel", "PlotPanel", "WeaponUpgradePanel",
+        "BattleEndWinPanel", "WeaponLvUpPanel", "RoleLvUpPanel", "ExamPanel", "SupportPanel", "BattleEndFailPanel",
+        "RankCVCPanel", "ExamLoadingPanel", "NoviceGuidePanel", "ExamResultPanel", "EquipUpPanel", "ShopNewPanel",
+        "WeaponDevAniPanel", "CallPanel", "ReviewPanel", "LanguagePanel", "QuestionPanel", "UserInfoPanel",
+        "SysSettingPanel", "ActiveShowPanel", "PayPanel", "ShopConfirmTips",
+    ];
+
+    static readonly Dictionary<string, string> ClassNames = new(RegularNames.ToDictionary(name => name, name => name + "Mono"))
+    {
+        ["BattleChapterPanel"] = "BattleMapMono",
+        ["LoginGatePanel"] = "LoginGateMono",
+        ["LoginPanel"] = "ConnectLoginMono",
+        ["ReadyPanel"] = "ReadyMono",
+        ["battlePanel"] = "BattlePanelMono",
+        ["waitPanel"] = "WaitPanelMono",
+        ["HeroMainPanel"] = "HeroMainMono",
+        ["BattleMenuPanel"] = "BattleMenuMono",
+        ["WarehousePanel"] = "WareHousePanelMono",
+        ["EquipDevPanel"] = "EquipDevMono",
+        ["rewardPanel"] = "RewardPanelMono",
+        ["MailPanel"] = "MailMono",
+        ["BoxShopPanel"] = "BoxShopMono",
+        ["OpenBoxPanel"] = "OpenBoxMono",
+        ["DialogPanel"] = "DialogMono",
+        ["UIFeedBackPanel"] = "UIFeedBackMono",
+        ["BuyEnergyPanel"] = "BuyEnergyMono",
+        ["UserLevelUpPanel"] = "UserLevelUpMono",
+        ["CheckInPanel"] = "CheckInMono",
+        ["TutorialPanel"] = "TutorialMono",
+        ["BattleSectionPanel"] = "BattleSectionMono",
+        ["friendPanel"] = "FriendPanel",
+        ["ChangeFashionPanel"] = "ChangeFashionMono",
+        ["ChangeStigmaPanel"] = "ChangeStigmaMono",
+        ["WearStiChainPanel"] = "WearStiChainMono",
+        ["HeroStigmaSCPanel"] = "HeroStigmaSCMono",
+        ["BossTipsUI"] = "BossTipsMono",
+        ["ChapBoxRwdPanel"] = "ChapBoxMono",
+    };
+
+    static readonly Dictionary<string, Type> ScreenClasses = typeof(GUIScreen).Assembly.GetTypes()
+        .Where(type => type.IsSubclassOf(typeof(GUIScreenBaseMono)))
+        .ToDictionary(type => type.Name);
+
+    /// <summary>The class of that screen; the plain <see cref="GUIScreen"/> for a name that has none.</summary>
+    public static Type GetTypeFromAssetName(string? _assetName) =>
+        ClassNames.TryGetValue(_assetName ?? "", out var className) && ScreenClasses.TryGetValue(className, out var type)
+            ? type
+            : typeof(GUIScreen);
+
+    /// <summary>True when the request has been dealt with here and must not be queued now.</summary>
+    public static bool IsSendRequest(GUIScreenParam _param)
+    {
+        switch (_param.assetName)
+        {
+            case "ShopNewPanel" when GUIScreenManager.GetScreenFromName(_param.assetName) is { } shop:
+                _param.Complete?.Invoke(shop);
+                return true;
+            case "ShopNewPanel" or "BoxShopPanel":
+                GUIScreenManager.AddCodeParamDic(OperationCode.GetShops, _param);
+                ProtocolGame_SendRequest.GetShops();
+                return true;
+            case "ActiveShowPanel":
+                GUIScreenManager.AddCodeParamDic(OperationCode.GetActivities, _param);
+                ProtocolGame_SendRequest.GetActivities();
+                return true;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,108 @@
+namespace Zerith.Client.UI;
+
+public sealed partial class GUIScreenManager
+{
+    /// <summary>Oldest first. An operation stays at the head while it is carried out.</summary>
+    readonly Queue<GUIScreenDetailInfo> m_PrepList = new();
+
+    public ScreenChangeMethod mFlushMethod { get; set; }
+
+    /// <summary>No operation is queued or under way.</summary>
+    public bool IsIdle => m_PrepList.Count == 0;
+
+    public static void SetScreens(params GUIScreen[] screens)
+    {
+        Log.Info("SetScreens:");
+        Instance.SetScreensInQuene(screens);
+    }
+
+    public void ShowScreenInQuene(Type type, string assetName, Action<GUIScreen>? Complete = null) =>
+        Enqueue(new(ScreenOperation.SO_Push, type, assetName) { LoadComplete = Complete }, $"ShowScreenInQuene :{assetName}");
+
+    public void PushScreenInQuene(GUIScreen pushScreen) =>
+        Enqueue(new(ScreenOperation.SO_Push, pushScreen), $"PushScreenInQuene :{pushScreen.Name}");
+
+    public void PopScreenInQuene(bool isForce = false) => Enqueue(Pop(CurrentScreen, isForce), $"PopScreenInQuene : {isForce}");
+
+    public void PopScreenInQuene(GUIScreen popScreen, bool isForce = false) =>
+        Enqueue(Pop(popScreen, isForce), $"PopScreenInQuene: {popScreen.Name} isForce : {isForce}");
+
+    public void ReplaceInQuene(GUIScreen pushScreen) =>
+        Enqueue(new(ScreenOperation.SO_Swap, pushScreen), $"ReplaceInQuene: {pushScreen.Name}");
+
+    public void PopAllScreenInQuene(bool isForce = false) => m_screenStack.ForEach(screen => PopScreenInQuene(screen, isForce));
+
+    public void SetScreensInQuene(params GUIScreen[] screens)
+    {
+        foreach (var screen in screens)
+            Log.Info($"SetScreens: {screen.Name}");
+        foreach (var other in m_screenStack.Except(screens))
+            PopScreenInQuene(other);
+        foreach (var screen in screens)
+            PushScreenInQuene(screen);
+    }
+
+    public bool isScreenInQueue(string AssetName) => m_PrepList.Any(queued => queued.screen?.Name == AssetName);
+
+    static GUIScreenDetailInfo Pop(GUIScreen? screen, bool isForce) =>
+        new(isForce ? ScreenOperation.SO_Pop_Force : ScreenOperation.SO_Pop, screen);
+
+    void Enqueue(GUIScreenDetailInfo operation, string logLine)
+    {
+        m_PrepList.Enqueue(operation);
+        Trace(logLine);
+    }
+
+    IEnumerator _FlushOperation()
+    {
+        while (true)
+        {
+            while (mFlushMethod == ScreenChangeMethod.SCM_Immediate && m_PrepList.TryPeek(out var next))
+            {
+                if (next.AssetName is not null && !next.screen.IsAlive())
+                    yield return LoadFor(next, next.AssetName);
+                if (next.operation == ScreenOperation.SO_Push && next.screen.IsAlive() && !next.screen.IsReady)
+                    yield return next.screen;
+
+                CarryOut(next);
+                m_PrepList.Dequeue();
+
+                // A transition ends with its object's routines when the object is switched off.
+                while (next.screen.IsAlive() && next.screen.IsTransitioning && next.screen.SceneObject.ActiveInHierarchy)
+                    yield return null;
+            }
+
+            yield return null;
+        }
+    }
+
+    IEnumerator LoadFor(GUIScreenDetailInfo push, string assetName)
+    {
+        ScreenHooks.Run(() => _LoadScreenCheckExist(push.type, assetName, screen =>
+        {
+            Trace($"LoadComplete {screen.Name}");
+            push.SetScreen(screen);
+            push.LoadComplete?.Invoke(screen);
+        }));
+        yield return WaitLoading();
+        while (m_screensLoading.ContainsKey(assetName))
+            yield return null;
+    }
+
+    void CarryOut(GUIScreenDetailInfo next) => ScreenHooks.Run(() =>
+    {
+        switch (next.operation)
+        {
+            // A push by name whose load failed has been reported already.
+            case ScreenOperation.SO_Push when next.screen is not null:
+                _PushScreen(next.screen);
+                break;
+            case ScreenOperation.SO_Swap:
+                _Replace(next.screen);
+                break;
+            case ScreenOperation.SO_Pop or ScreenOperation.SO_Pop_Force:
+                _PopScreen(next.screen, next.operation == ScreenOperation.SO_Pop_Force);
+                break;
+        }
+    });
+}
