@@ -24,3 +24,5 @@ global using Zerith.Engine.Templates;
 global using Zerith.Engine.Text;
 global using Zerith.Engine.Tweens;
 global using Zerith.Engine.UI;
+global using Zerith.Client.UI;
+global using Zerith.Engine.Web;

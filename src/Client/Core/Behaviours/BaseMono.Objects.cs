@@ -17,6 +17,14 @@ public partial class BaseMono
 
     public SceneObject? GetSelfChild(string name) => GetChildByName(SceneObject, name);
 
+    /// <summary>An element that this component's layout must have.</summary>
+    public SceneObject Element(string name) =>
+        SceneObject.FindDescendant(name) ?? throw new InvalidOperationException($"{Name} has no element \"{name}\".");
+
+    /// <inheritdoc cref="Element"/>
+    public T Element<T>(string name) where T : class =>
+        Element(name).GetComponent<T>() ?? throw new InvalidOperationException($"\"{name}\" of {Name} is no {typeof(T).Name}.");
+
     public static T? GetSafeComponent<T>(SceneObject? obj) where T : class => obj?.GetSafeComponent<T>();
 
     public static T? GetChildComponentByName<T>(SceneObject parent, string name) where T : class =>

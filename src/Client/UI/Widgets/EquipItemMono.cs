@@ -28,9 +28,9 @@ public sealed class EquipItemMono : BaseMono
         m_node.lbl_topTips.SetActive(false);
     }
 
-    public void ShowNew(int id) => m_node.newTips.SetActive(Preferences.Has(Zer.inst.NewKey(id)));
+    public void ShowNew(int id) => m_node.newTips.SetActive(Preferences.HasKey(Zer.inst.NewKey(id)));
 
-    public void ShowNew(string id) => m_node.newTips.SetActive(Preferences.Has(Zer.inst.NewKey(id)));
+    public void ShowNew(string id) => m_node.newTips.SetActive(Preferences.HasKey(Zer.inst.NewKey(id)));
 
     public void ShowTopTips(int wordID) => ShowText(m_node.lbl_topTips, true, Zer.inst.Word(wordID));
 

@@ -111,6 +111,8 @@ public sealed partial class TavScrollSnap : Component
         }
 
         view.Inertia |= UseFastSwipe;
+        if (EnableSnap)
+            view.WheelStep = 0;
         _scrollingPanel ??= view.Content;
         if (view.Movement == ScrollMovement.Elastic)
         {

@@ -24,6 +24,7 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
     /// <summary>The share of its speed that coasting content has left after one second.</summary>
     [Stored] public float Deceleration { get; set; } = 0.135f;
 
+    /// <summary>The way of one notch; 0 leaves the wheel to another component.</summary>
     [Stored] public float WheelStep { get; set; } = 96;
 
     /// <summary>Spans the visible share of its parent, and hides when everything is visible.</summary>
@@ -92,6 +93,9 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
 
     public void OnWheel(PointerEvent pointer)
     {
+        if (WheelStep == 0)
+            return;
+
         // Most mice have one wheel, so it moves whichever axis is free.
         var notches = Vertical ? -pointer.Wheel : new Vector2(pointer.Wheel.Y - pointer.Wheel.X, 0);
         var (lowest, highest) = Limits();
