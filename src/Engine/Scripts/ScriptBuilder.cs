@@ -6,7 +6,8 @@ public sealed class ScriptBuilder(Func<string, ScriptLine, Asset?> findAsset)
     /// <exception cref="ScriptException">A line names something that does not exist, or stands in the wrong place.</exception>
     public T Build<T>(ScriptLine line) where T : class, IScriptObject
     {
-        var type = StoredTypes.Find<T>(line.Name) ?? throw new ScriptException(line, $"{line.Name} is no kind of {typeof(T).Name}");
+        var type = StoredTypes.Find<T>(line.Name)
+            ?? throw new ScriptException(line, $"{line.Name} is no kind of {typeof(T).Name}") { IsUnknownClass = true };
         var made = (T)StoredTypes.Create(type);
         foreach (var (position, argument) in line.Arguments.Index())
         {

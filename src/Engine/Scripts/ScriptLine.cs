@@ -46,4 +46,7 @@ public sealed partial record ScriptLine(string File, int Number, string Name, st
 public sealed class ScriptException(ScriptLine line, string message) : Exception(message)
 {
     public ScriptLine Line { get; } = line;
+
+    /// <summary>The line's class does not exist, as far as the loaded assemblies tell.</summary>
+    public bool IsUnknownClass { get; init; }
 }

@@ -45,6 +45,11 @@ public abstract class ScriptCompiler<T>(string folder, string extension) : ICont
             lines.ForEach(line => Check(job, builder.Build<T>(line)));
             job.Emit(job.File.Name + extension, nameof(Script), job.File.At(1), writer => Script.Write(writer, lines, assets));
         }
+        catch (ScriptException error) when (error.IsUnknownClass)
+        {
+            // Like a layout's component, it may only be that the game's code is not at hand.
+            job.Require(typeof(T).Name, error.Line.Name, PlaceOf(error.Line));
+        }
         catch (ScriptException error)
         {
             job.Error(PlaceOf(error.Line), error.Message);

@@ -1,0 +1,75 @@
+using Zerith.Engine.Cutscenes;
+using Zerith.Engine.Scripts;
+
+namespace Zerith.Engine.Tests.Cutscenes;
+
+public sealed class CutsceneTests : IDisposable
+{
+    const string Walk = """
+        Director
+          Section 2
+        Role hero at=0,1
+          Move 3 1 0,5 ease=Linear
+          Move 1 2 4,1 ease=Linear
+          Appear 0.5
+        Role nobody
+          Move 0 60 1,1
+        """;
+
+    readonly HeadlessHost host = new HeadlessHost().Start();
+    readonly SceneObject hero = new("hero");
+    readonly Cutscene cutscene = new SceneObject("stage").AddComponent<Cutscene>();
+    int ends;
+
+    public CutsceneTests()
+    {
+        cutscene.Script = Script.FromText(Walk);
+        cutscene.SetActor("hero", hero);
+        cutscene.Play(() => ends++);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ItEndsOnceWithItsLastClipAndLeavesOutARoleThatNobodyFills()
+    {
+        Assert.False(hero.ActiveSelf);
+        host.Run(3.9f);
+        Assert.Equal(0, ends);
+
+        host.Run(1);
+        Assert.Equal(1, ends);
+        Assert.Equal(new Vector2(0, 5), hero.Position.XY);
+    }
+
+    [Fact]
+    public void AJumpRunsThePassedClipsInOrderOfTimeAndAJumpBackUndoesThem()
+    {
+        cutscene.Sample(3.5f);
+        Assert.Equal(new Vector2(2, 3), hero.Position.XY);
+
+        cutscene.Sample(0);
+        Assert.Equal(new Vector2(0, 1), hero.Position.XY);
+        Assert.False(hero.ActiveSelf);
+    }
+
+    [Fact]
+    public void SkippingGoesToTheNextSectionAndFromTheLastToTheEnd()
+    {
+        cutscene.SkipSection();
+        Assert.Equal((new Vector2(2, 1), 0), (hero.Position.XY, ends));
+
+        cutscene.SkipSection();
+        cutscene.SkipAll();
+        Assert.Equal((new Vector2(0, 5), 1), (hero.Position.XY, ends));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0.1f, 0.5f)]
+    [InlineData(1, 1)]
+    [InlineData(1.75f, 0.5f)]
+    [InlineData(2, 0)]
+    public void AClipsWeightRisesAndFalls(float time, float weight) =>
+        Assert.Equal(weight, new Veil { length = 2, blendIn = 0.2f, blendOut = 0.5f }.WeightAt(time), 4);
+}
