@@ -15,7 +15,7 @@ public sealed class Parameter<T> : Parameter, IScriptValue where T : struct
 
     public T Value
     {
-        get => variable is not null && Blackboard?.GetValueOrDefault(variable) is T shared ? shared : field;
+        get => variable is null ? field : Blackboard?.GetValueOrDefault(variable) as T? ?? default;
         set
         {
             field = value;

@@ -17,7 +17,7 @@ public sealed class TreeOwnerTests : IDisposable
     [InlineData("Inverter\n Ask name=a answer=false\nAsk name=b", "a b", true)]
     [InlineData("SucceedAnyway\n Ask name=a answer=false\n Ask name=b\nAsk name=c", "a c", true)]
     [InlineData("Raise flag=$seen # a comment\nAsk name=a answer=$seen\nAsk name=b answer=$unset", "a b", false)]
-    public void CompositesDecideWhoIsAskedAndHowTheTreeEnds(string script, string asked, bool succeeds)
+    public void Composites_decide_who_is_asked_and_how_the_tree_ends(string script, string asked, bool succeeds)
     {
         Start(script);
         host.Step(3);
@@ -27,7 +27,7 @@ public sealed class TreeOwnerTests : IDisposable
     }
 
     [Fact]
-    public void ATreeWaitsForAnActionWithoutAskingAgainAndFinishesOnAnInactiveObject()
+    public void A_tree_waits_for_an_action_without_asking_again_and_finishes_on_an_inactive_object()
     {
         Start("Ask name=a\nErrand\nAsk name=b");
         host.Step(5);
@@ -40,7 +40,7 @@ public sealed class TreeOwnerTests : IDisposable
     }
 
     [Fact]
-    public void StoppingReportsAtOnceAndALateEndDoesNotLeakIntoTheNextRun()
+    public void Stopping_reports_at_once_and_a_late_end_does_not_leak_into_the_next_run()
     {
         var owner = Start("Errand\nAsk name=b");
         host.Step();
@@ -56,7 +56,7 @@ public sealed class TreeOwnerTests : IDisposable
     }
 
     [Fact]
-    public void ATaskThatStopsItsOwnTreeEndsItThere()
+    public void A_task_that_stops_its_own_tree_ends_it_there()
     {
         var owner = Start("Sequence\n Ask name=a\n Ask name=b\nAsk name=c");
         diary.OnWrite = owner.StopTree;
@@ -67,7 +67,7 @@ public sealed class TreeOwnerTests : IDisposable
     }
 
     [Fact]
-    public void ATaskThatThrowsStillLetsTheWaiterGoOn()
+    public void A_task_that_throws_still_lets_the_waiter_go_on()
     {
         Start("Ask name=a");
         diary.OnWrite = () => throw new InvalidOperationException("broken");
@@ -82,7 +82,7 @@ public sealed class TreeOwnerTests : IDisposable
     [InlineData("Ask colour=red", 1)]
     [InlineData("Ask answer=perhaps", 1)]
     [InlineData("\nAsk\n  Errand", 3)]
-    public void AMistakeInAScriptNamesItsLine(string script, int line) =>
+    public void A_mistake_in_a_script_names_its_line(string script, int line) =>
         Assert.Equal(line, Assert.Throws<ScriptException>(Script.FromText(script).Build<TreeNode>).Line.Number);
 
     TreeOwner Start(string script)

@@ -31,7 +31,7 @@ public sealed class CutsceneTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void ItEndsOnceWithItsLastClipAndLeavesOutARoleThatNobodyFills()
+    public void It_ends_once_with_its_last_clip_and_leaves_out_a_role_that_nobody_fills()
     {
         Assert.False(hero.ActiveSelf);
         host.Run(3.9f);
@@ -43,7 +43,7 @@ public sealed class CutsceneTests : IDisposable
     }
 
     [Fact]
-    public void AJumpRunsThePassedClipsInOrderOfTimeAndAJumpBackUndoesThem()
+    public void A_jump_runs_the_passed_clips_in_order_of_time_and_a_jump_back_undoes_them()
     {
         cutscene.Sample(3.5f);
         Assert.Equal(new Vector2(2, 3), hero.Position.XY);
@@ -54,7 +54,7 @@ public sealed class CutsceneTests : IDisposable
     }
 
     [Fact]
-    public void SkippingGoesToTheNextSectionAndFromTheLastToTheEnd()
+    public void Skipping_goes_to_the_next_section_and_from_the_last_to_the_end()
     {
         cutscene.SkipSection();
         Assert.Equal((new Vector2(2, 1), 0), (hero.Position.XY, ends));
@@ -70,6 +70,6 @@ public sealed class CutsceneTests : IDisposable
     [InlineData(1, 1)]
     [InlineData(1.75f, 0.5f)]
     [InlineData(2, 0)]
-    public void AClipsWeightRisesAndFalls(float time, float weight) =>
+    public void A_clips_weight_rises_and_falls(float time, float weight) =>
         Assert.Equal(weight, new Veil { length = 2, blendIn = 0.2f, blendOut = 0.5f }.WeightAt(time), 4);
 }
