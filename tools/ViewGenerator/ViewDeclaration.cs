@@ -4,7 +4,7 @@ using System.Xml.Linq;
 namespace Zerith.ViewGenerator;
 
 /// <summary>How a view class finds its elements.</summary>
-public enum ViewBinding
+enum ViewBinding
 {
     /// <summary>Each property asks the view's index of the layout.</summary>
     Lazy,
@@ -17,7 +17,7 @@ public enum ViewBinding
 }
 
 /// <summary>The &lt;View&gt; element of a layout. The content builder shares this file, to check what is generated from it.</summary>
-public sealed class ViewDeclaration
+sealed class ViewDeclaration
 {
     static readonly Regex Range = new(@"\{(\d+)\.\.(\d+)\}");
     static readonly Regex Identifier = new(@"^[A-Za-z_]\w*$");

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Zerith.Common.Tables;
 using Zerith.Engine.Templates;
 
 namespace Zerith.ContentBuilder.Pipeline;
@@ -11,7 +12,10 @@ static class CodeFingerprint
     public static string Of(IContentCompiler compiler)
     {
         if (compiler.CodeFolders.Count == 0)
-            return Hashing.Of(StoredTypes.Assemblies.Select(assembly => assembly.ManifestModule.ModuleVersionId.ToString()));
+        {
+            var assemblies = StoredTypes.Assemblies.Prepend(typeof(TableFile).Assembly).Distinct();
+            return Hashing.Of(assemblies.Select(assembly => assembly.ManifestModule.ModuleVersionId.ToString()));
+        }
 
         // The project file embeds the sources for this purpose.
         string[] folders = [.. compiler.CodeFolders, nameof(Pipeline)];

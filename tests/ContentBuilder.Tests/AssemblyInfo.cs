@@ -1,0 +1,2 @@
+// The engine's state is static.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
