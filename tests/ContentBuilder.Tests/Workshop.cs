@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Zerith.ContentBuilder.Packing;
 using Zerith.ContentBuilder.Pipeline;
 using Zerith.Engine.Host;
@@ -21,7 +22,7 @@ sealed class Workshop : IDisposable
 
     public string PackFolder => Path.Combine(Output, PackWriter.PackFolder);
 
-    public PackList List => PackList.TryRead(Path.Combine(PackFolder, PackList.FileName))!;
+    public PackList List => JsonSerializer.Deserialize<PackList>(File.ReadAllBytes(Path.Combine(PackFolder, PackList.FileName)))!;
 
     SourceTree Tree => SourceTree.FromTexts(Sources.Select(source => (source.Key, source.Value)));
 

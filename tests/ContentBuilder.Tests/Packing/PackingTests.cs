@@ -25,11 +25,11 @@ public class PackingTests
     }
 
     [Fact]
-    public void One_changed_picture_runs_one_job_and_raises_one_pack()
+    public void One_changed_picture_runs_one_job_and_changes_one_pack()
     {
         using var workshop = SmallGame();
         workshop.Build();
-        var before = workshop.Checksums();
+        var (before, list) = (workshop.Checksums(), workshop.List);
 
         workshop.Sources["art/shop/coin.svg"] = Workshop.Square("orange");
         Assert.Equal(1, workshop.Build().JobsRun);
@@ -38,8 +38,8 @@ public class PackingTests
         Assert.Equal(
             ["art-shop", PackList.FileName, BuiltIn.FileName, PackWriter.PlatformName],
             workshop.Checksums().Except(before).Select(file => file.Key));
-        Assert.Equal(("art-shop", 2u), workshop.List.Packs.Where(pack => pack.Version != 1).Select(pack => (pack.Name, pack.Version)).Single());
-        Assert.Equal(new Version(2, 1, 0, 1), workshop.List.Version);
+        Assert.Equal("art-shop", workshop.List.Packs.ExceptBy(list.Packs.Select(pack => pack.Version), pack => pack.Version).Single().Name);
+        Assert.NotEqual(list.Version, workshop.List.Version);
     }
 
     [Fact]

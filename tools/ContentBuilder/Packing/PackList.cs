@@ -1,46 +1,36 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Zerith.Engine.Packs;
 
 namespace Zerith.ContentBuilder.Packing;
 
-/// <summary>The information file, by which a client tells which packs it must fetch.</summary>
+/// <summary>
+/// The information file, by which a client tells which packs it must fetch. A client only asks whether a version differs
+/// from the one that it has, so versions are taken from the bytes: a count would start again in every fresh checkout, and
+/// give other content a version that some data folder already knows.
+/// </summary>
 public sealed record PackList(
     [property: JsonPropertyName("Verion")] Version Version,
     [property: JsonPropertyName("AllAssetBundles")] PackList.Pack[] Packs)
 {
     public const string FileName = "AssetBundleInfoFile.json";
 
+    /// <summary>Keeps the version short enough to be shown.</summary>
+    const uint Revisions = 1_000_000;
+
     public sealed record Pack(
         [property: JsonPropertyName("assetBundleName")] string Name,
         [property: JsonPropertyName("fileSize")] long Size,
-        [property: JsonPropertyName("CRC")] uint Crc,
-        uint Version = 1);
-
-    /// <summary>The list of an earlier build; null when there is none that can be read.</summary>
-    public static PackList? TryRead(string path)
+        [property: JsonPropertyName("CRC")] uint Crc)
     {
-        try
-        {
-            return JsonSerializer.Deserialize<PackList>(File.ReadAllBytes(path));
-        }
-        catch (Exception error) when (error is IOException or JsonException)
-        {
-            return null;
-        }
+        /// <summary>Never 0, which a client takes for an unknown pack.</summary>
+        public uint Version => Math.Max(Crc, 1);
     }
 
-    /// <summary>Numbers freshly built packs: each that differs from the earlier build goes up by one, and then so does the list.</summary>
-    public static PackList After(PackList? earlier, IEnumerable<Pack> built, Version version)
+    public static PackList Of(Pack[] packs, Version release)
     {
-        Pack[] packs = [.. built.Select(pack => earlier?.Packs.FirstOrDefault(old => old.Name == pack.Name) switch
-        {
-            null => pack,
-            var old when (old.Crc, old.Size) == (pack.Crc, pack.Size) => old,
-            var old => pack with { Version = old.Version + 1 },
-        })];
-
-        int revision = earlier is null ? 0 : earlier.Version.Revision + (packs.SequenceEqual(earlier.Packs) ? 0 : 1);
-        return new PackList(new Version(version.Major, version.Minor, version.Build, revision), packs);
+        uint revision = PackFormat.Crc(JsonSerializer.SerializeToUtf8Bytes(packs)) % Revisions;
+        return new PackList(new Version(release.Major, release.Minor, release.Build, (int)revision), packs);
     }
 
     public byte[] ToJson() => JsonSerializer.SerializeToUtf8Bytes(this);

@@ -3,7 +3,7 @@ using Zerith.ContentBuilder.Pipeline;
 namespace Zerith.ContentBuilder.Packing;
 
 /// <summary>What packs.xml says.</summary>
-/// <param name="Version">The first three components of the content's version; the builder counts the fourth.</param>
+/// <param name="Version">The first three components of the content's version; the fourth follows from the packs.</param>
 /// <param name="StartUp">Names, with "*" for any text, of the assets that the game needs before it can download.</param>
 /// <param name="Scenes">The scenes that can be loaded by index.</param>
 public sealed record PackSettings(Version Version, string[] StartUp, string[] Scenes)

@@ -25,9 +25,8 @@ public static class PackWriter
             .Where(pack => !startUpOnly || plan.StartUpPacks.Contains(pack.Name))
             .ToList();
 
-        var list = PackList.After(
-            PackList.TryRead(Path.Combine(folder, PackFolder, PackList.FileName)),
-            packs.Select(pack => new PackList.Pack(pack.Name, pack.Bytes.Length, PackFormat.Crc(pack.Bytes))),
+        var list = PackList.Of(
+            [.. packs.Select(pack => new PackList.Pack(pack.Name, pack.Bytes.Length, PackFormat.Crc(pack.Bytes)))],
             settings.Version);
 
         Replace(folder,
