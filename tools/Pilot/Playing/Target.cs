@@ -8,6 +8,7 @@ public abstract class Target(string text)
     public static Target Parse(string text) => text.Split(':', 2) switch
     {
         ["at", var place] => new PointTarget(text, Pair(place)),
+        ["cell", var place] => new Battles.CellTarget(text, Pair(place)),
         _ => new ElementTarget(text),
     };
 

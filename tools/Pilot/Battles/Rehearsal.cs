@@ -1,0 +1,77 @@
+using Zerith.Client.Battle;
+using Zerith.Client.Core;
+using Zerith.Client.Data;
+using Zerith.Client.Framework;
+using Zerith.Client.UI;
+using Zerith.Common.Protocol;
+using Zerith.Common.Tables;
+
+namespace Zerith.Pilot.Battles;
+
+/// <summary>Starts real battles with neither a server nor a login, so with any team. Their reports go nowhere.</summary>
+public static class Rehearsal
+{
+    const float Patience = 60;
+
+    /// <summary>In place of the game's own start: brings up the tables, the managers and the shared screens.</summary>
+    public static void Boot(HeadlessHost host)
+    {
+        World.LoadScene(DataCache.EmptyScene);
+        host.Step();
+        ZerithEngineInitialize.GetInstance();
+        Await(host, () => ZerithEngineInitialize.isReady, "the framework");
+
+        Zer.inst.Init(null);
+        Await(host, () => Zer.inst.dataManager.IsLoaded, "the tables");
+
+        DataCenter.Instance.InitDataCenter();
+        DataCenter.Instance.User = new UserInfo(new ProtoUser { Level = 60 });
+        foreach (var step in Zer.Rows<GuidenoviceData>())
+            DataCenter.Instance.GuideNoviceCache[step.group] = 1;
+        foreach (string screen in (string[])[WaitPanelMono.ScreenName, "UIFeedBackPanel", TipsTextPanelMono.ScreenName])
+            GUIScreenManager.ShowScreen(screen);
+        Await(host, () => GUIScreenManager.IsIdle, "the shared screens");
+    }
+
+    /// <summary>Opens a mission and returns when its controller exists. A cleared mission tells no story.</summary>
+    public static void Enter(HeadlessHost host, int missionId, int level, IReadOnlyList<int> heroIds, bool isCleared = true)
+    {
+        Leave(host);
+        int HeroIn(int slot) => heroIds.ElementAtOrDefault(slot);
+        var cache = Zer.Cache;
+        cache.missionID = missionId;
+        cache.m_protoTeam = new ProtoTeam { Hero1 = HeroIn(0), Hero2 = HeroIn(1), Hero3 = HeroIn(2), Hero4 = HeroIn(3) };
+        cache.m_myTeam = Team(level, heroIds);
+        DataCenter.Instance.Sections.Clear();
+        if (isCleared)
+            DataCenter.Instance.Sections[missionId] = new ProtoSection { Id = missionId };
+
+        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ => World.LoadScene("battle"), null, true);
+        Await(host, () => Zer.inst.isInBattle, "the battle");
+    }
+
+    public static void Leave(HeadlessHost host)
+    {
+        GUIScreenManager.CloseAllScreen(false);
+        World.LoadScene(DataCache.EmptyScene);
+        host.Step(2);
+        Await(host, () => GUIScreenManager.IsIdle && Zer.inst.num == 0, "leaving the battle");
+    }
+
+    public static HeroInfo?[] Team(int level, IReadOnlyList<int> heroIds) =>
+        [.. Enumerable.Range(0, DataCache.TeamSize).Select(slot => slot < heroIds.Count ? Hero(heroIds[slot], level) : null)];
+
+    static HeroInfo Hero(int id, int level)
+    {
+        var hero = new HeroInfo(Zer.Row<ActorData>(id)) { Level = level, State = HeroState.Opened };
+        var weapon = new WeaponInfo(Zer.Row<WeaponData>(hero.Weapon), level, skillLevel: 1);
+        hero.UpgradeHero(new Dictionary<string, EquipInfo>(), new Dictionary<int, WeaponInfo> { [weapon.Id] = weapon }, 0);
+        return hero;
+    }
+
+    static void Await(HeadlessHost host, Func<bool> condition, string what)
+    {
+        if (!host.RunUntil(condition, Patience))
+            throw new JourneyException($"waited in vain for {what}: {string.Join("\n", host.Errors)}");
+    }
+}
