@@ -14,12 +14,11 @@ public sealed partial class TerrainMono : BaseMono
     /// <summary>Copies of the boss warning for a cell that several bosses threaten, oldest first.</summary>
     public readonly List<SceneObject> list_bossShowTips = [];
 
-    public SceneObject? terrainInst;
-
-    int shownEffectId;
+    EffInfo? terrainEffect;
     Tween? passivePulse;
 
     public TerrainNews news => field ??= GetComponent<TerrainNews>() ?? throw new InvalidOperationException("Not a cell.");
+    public SceneObject? terrainInst => terrainEffect?.m_inst;
     public Vector2 m_place => news.m_place;
     public bool isShowMoveTip => IsShown(moveTip) || IsShown(movejTip);
 
@@ -52,27 +51,12 @@ public sealed partial class TerrainMono : BaseMono
     public void RefreshShow()
     {
         var effectId = news.m_terrainData?.terrainEffId ?? 0;
-        if (effectId == shownEffectId)
+        if (effectId == (terrainEffect?.m_effData?.id ?? 0))
             return;
 
-        DestroyEnhance(terrainInst);
-        terrainInst = null;
-        shownEffectId = effectId;
-        if (effectId > 0)
-            Zer.inst.effManager?.PlayEff(new EffInfo(effectId, SceneObject, news, news, info => KeepEffect(info, effectId)));
-    }
-
-    void KeepEffect(EffInfo effect, int effectId)
-    {
-        // The terrain may have changed again while its effect was loading.
-        if (effectId != shownEffectId || terrainInst is not null)
-        {
-            DestroyEnhance(effect.m_inst);
-            return;
-        }
-
-        terrainInst = effect.m_inst;
-        terrainInst?.Name = $"{effectId}";
+        terrainEffect?.Stop();
+        terrainEffect = new EffInfo(effectId, SceneObject, news, news, effect => effect.m_inst?.Name = $"{effectId}");
+        Zer.Effects.PlayEff(terrainEffect);
     }
 
     /// <summary>Hands the cell's effects over to the object that keeps the finished wave on screen.</summary>
@@ -81,8 +65,7 @@ public sealed partial class TerrainMono : BaseMono
         if (news.m_propNews?.m_eff?.m_inst is { IsDestroyed: false } prop)
             prop.SetParent(tempParent, true);
         terrainInst?.SetParent(tempParent, true);
-        terrainInst = null;
-        shownEffectId = 0;
+        terrainEffect = null;
 
         if (GetComponentInChildren<RoleMono>(true) is { news.group: not Groups.Player } view)
             view.SceneObject.Destroy();

@@ -67,7 +67,7 @@ public sealed partial class BattleManager
 
     void PlaceTutorialTeam(List<Vector2> starts)
     {
-        var config = Zer.Row<SysconfData>(StartTestData.GetPlayerConfigId());
+        var config = Zer.Row<SysconfData>(Zer.inst.m_StartTestData?.GetPlayerConfigId() ?? 0);
         foreach (var (slot, actorId) in CellFields.Ints(config.value).Index())
         {
             if (actorId != 0)

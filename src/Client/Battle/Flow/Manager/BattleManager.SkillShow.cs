@@ -17,7 +17,7 @@ public sealed partial class BattleManager
 
     public void PlaySkillShow(SkillEffPlay play)
     {
-        var info = play.m_seInfo;
+        var info = Shown(play);
         if (info.m_raiderRole is { m_roleMono: { } view } caster)
         {
             view.OrderActBody();
@@ -39,9 +39,12 @@ public sealed partial class BattleManager
         StartRoutine(SpeedLinePlayEnd(play));
     }
 
+    static SkillEffectInfo Shown(SkillEffPlay play) => play.m_seInfo ?? throw new InvalidOperationException("The play has not begun.");
+
     void LoadSpeedLine(SkillEffPlay play, EffData row)
     {
-        if (play.m_seInfo.m_raiderRole is { actor.location: ActorLocation.Hero, actorShow.skillShow.Length: > 0 })
+        var info = Shown(play);
+        if (info.m_raiderRole is { actor.location: ActorLocation.Hero, actorShow.skillShow.Length: > 0 })
             Center.HideUICamera();
         AddChild(row.effModel, Center.zeroParent, Show, GoOn);
 
@@ -54,7 +57,7 @@ public sealed partial class BattleManager
             }
 
             Center.ShowTimeSkill();
-            ShowTime(play.m_seInfo.m_targetList, play.m_seInfo.m_raiderRole, false, true);
+            ShowTime(info.m_targetList, info.m_raiderRole, false, true);
             speedLine = overlay;
             GoOn();
         }
@@ -64,7 +67,7 @@ public sealed partial class BattleManager
 
     IEnumerator SpeedLinePlayEnd(SkillEffPlay play)
     {
-        var info = play.m_seInfo;
+        var info = Shown(play);
         if (!Center.isShowCamera && info is { m_skillShow.specialEff: > 0 and var framing, m_raiderRole: { } caster })
         {
             Center.SkillCamera(caster, framing);
@@ -86,7 +89,7 @@ public sealed partial class BattleManager
     /// <summary>The fire step. It lasts as long as the show row says, or else as long as what it plays.</summary>
     public void PlaySkillShowGoon(SkillEffPlay play)
     {
-        var info = play.m_seInfo;
+        var info = Shown(play);
         var seconds = 0f;
         if (info.m_skillShow is { } show)
         {

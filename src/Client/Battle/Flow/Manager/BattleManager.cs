@@ -152,5 +152,5 @@ public sealed partial class BattleManager : BaseMono
 
     static void PlaySound(int soundId) => Zer.inst.soundManager?.Play(soundId);
 
-    static void PlayEffect(EffInfo effect) => Zer.inst.effManager?.PlayEff(effect);
+    static void PlayEffect(EffInfo effect) => Zer.Effects.PlayEff(effect);
 }

@@ -42,22 +42,15 @@ public sealed class PropNews
     /// <summary>Shows the prop on its cell.</summary>
     public void CreateProp()
     {
-        if (Item?.m_terrainNews is not { } cell || m_propData is not { } row || Zer.inst.effManager is not { } effects)
+        if (Item?.m_terrainNews is not { } cell || m_propData is not { } row)
             return;
         if (row.comeEffId > 0)
-            effects.PlayEff(new EffInfo(row.comeEffId, cell.SceneObject, cell));
+            Zer.Effects.PlayEff(new EffInfo(row.comeEffId, cell.SceneObject, cell));
         m_eff = new EffInfo(row.effId, cell.SceneObject, cell, null, KeepView);
-        effects.PlayEff(m_eff);
+        Zer.Effects.PlayEff(m_eff);
     }
 
-    void KeepView(EffInfo effect)
-    {
-        // The prop may have been used up or replaced while its model was loading.
-        if (Item is { } item && item.m_propNews == this && effect.m_inst is { } view)
-            item.m_propPlayMono = view.GetComponent<PropPlayMono>() ?? view.AddComponent<PropPlayMono>();
-        else
-            effect.m_inst?.Destroy();
-    }
+    void KeepView(EffInfo effect) => Item?.m_propPlayMono = effect.m_inst?.GetOrAddComponent<PropPlayMono>();
 
     /// <summary>Lets the prop expire when its time is up; true with the play of a prop that acts as it does.</summary>
     public bool RoundTurnHalf([NotNullWhen(true)] out SkillEffPlay? play)
@@ -79,7 +72,11 @@ public sealed class PropNews
     /// <summary>Uses the prop up. Every effect of its play asks for that, and only the first counts.</summary>
     public void UseEnd()
     {
-        if (TakeOffBoard())
+        if (!TakeOffBoard())
+            return;
+        if (m_eff?.m_inst is null)
+            m_eff?.Stop();
+        else
             ppMono?.Ani_Use();
     }
 
@@ -87,7 +84,7 @@ public sealed class PropNews
     public void Discard()
     {
         if (TakeOffBoard())
-            m_eff?.m_inst?.Destroy();
+            m_eff?.Stop();
     }
 
     bool TakeOffBoard()

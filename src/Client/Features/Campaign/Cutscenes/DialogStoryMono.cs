@@ -20,7 +20,7 @@ public sealed class DialogStoryMono : BaseMono
 
     protected override void Start()
     {
-        p_node.canvasSort.GetComponent<Canvas>()?.SortingOrder = SortingOrder;
+        p_node.canvasSort.SceneObject.GetComponent<Canvas>()?.SortingOrder = SortingOrder;
         AddNotifyListener(NotifyConst.TALK_EVENT, TalkEvent);
         if (Zer.inst.battleManager?.m_Cutscene is null)
             p_node.btn_skip.SetActive(false);
@@ -39,7 +39,7 @@ public sealed class DialogStoryMono : BaseMono
     {
         showName = Zer.Battle.m_aniDialog?.Name;
         p_node.btn_skip.SetActive(true);
-        UIEventListener.Get(p_node.btn_skip).onClick = _ => OnClickSkip();
+        UIEventListener.Get(p_node.btn_skip.SceneObject).onClick = _ => OnClickSkip();
     }
 
     void OnClickSkip()
@@ -65,7 +65,7 @@ public sealed class DialogStoryMono : BaseMono
         {
             HideBubbles();
             p_node.lbl_showTalk.SetActive(true);
-            TypeInto(p_node.lbl_showTalk, WordIn(command, 1));
+            TypeInto(p_node.lbl_showTalk.Text, WordIn(command, 1));
         }
         else
         {
@@ -76,7 +76,7 @@ public sealed class DialogStoryMono : BaseMono
 
     IEnumerator ShowTalk(string line, Vector3 position, int direction)
     {
-        Label oneLine = p_node.lbl_contentSize1, wrapped = p_node.lbl_contentSize2;
+        Label oneLine = p_node.lbl_contentSize1.Text, wrapped = p_node.lbl_contentSize2.Text;
         oneLine.Text = wrapped.Text = line;
         yield return Wait.EndOfFrame;
 
@@ -86,12 +86,12 @@ public sealed class DialogStoryMono : BaseMono
         var (bubble, label) = direction == 0
             ? (p_node.spr_base_text, p_node.lbl_contentShow)
             : (p_node.spr_base_text2, p_node.lbl_contentShow2);
-        bubble.SceneObject.RequireRect().SizeDelta = textSize + BubblePadding;
+        bubble.RectTransform.SizeDelta = textSize + BubblePadding;
 
         p_node.spr_base_text.SetActive(direction == 0);
         p_node.spr_base_text2.SetActive(direction == 1);
         p_node.pos.SetActive(true);
-        TypeInto(label, line);
+        TypeInto(label.Text, line);
         p_node.pos.SceneObject.Position = Zer.Presenter.WorldToUIPosition(position);
     }
 
