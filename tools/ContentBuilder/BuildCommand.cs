@@ -37,7 +37,8 @@ sealed class BuildCommand : ContentCommand
         if (compilation.HasErrors)
             return false;
 
-        PackWriter.Write(compilation, PackSettings.Read(tree), arguments.GetRequiredValue(output), arguments.GetValue(startUpOnly));
+        PackWriter.Write(
+            compilation, PackSettings.Read(tree), arguments.GetRequiredValue(output), arguments.GetValue(startUpOnly));
         Console.WriteLine($"{compilation.Assets.Count} assets; {compilation.JobsRun} jobs ran; {watch.ElapsedMilliseconds} ms");
         return true;
     }

@@ -16,7 +16,9 @@ enum ViewBinding
     Wake,
 }
 
-/// <summary>The &lt;View&gt; element of a layout. The content builder shares this file, to check what is generated from it.</summary>
+/// <summary>
+/// The &lt;View&gt; element of a layout. The content builder shares this file, to check what is generated from it.
+/// </summary>
 sealed class ViewDeclaration
 {
     static readonly Regex Range = new(@"\{(\d+)\.\.(\d+)\}");
@@ -65,6 +67,7 @@ sealed class ViewDeclaration
             return [name];
 
         int first = int.Parse(range.Groups[1].Value), last = int.Parse(range.Groups[2].Value);
-        return Enumerable.Range(first, Math.Max(0, last - first + 1)).Select(number => name.Replace(range.Value, number.ToString()));
+        return Enumerable.Range(first, Math.Max(0, last - first + 1))
+            .Select(number => name.Replace(range.Value, number.ToString()));
     }
 }

@@ -9,6 +9,7 @@ namespace Zerith.ViewGenerator;
 static class ViewWriter
 {
     const string SceneObject = "global::Zerith.Engine.Scenes.SceneObject";
+    const string Dictionary = "global::System.Collections.Generic.Dictionary";
 
     public static string Write(ViewDeclaration view)
     {
@@ -33,7 +34,7 @@ static class ViewWriter
         foreach (var name in view.Members)
             yield return $"public {ComponentOf(name) ?? SceneObject} @{name} {{ get; set; }} = null!;";
         if (view.Repeats.Count > 0)
-            yield return $"public readonly global::System.Collections.Generic.Dictionary<string, {SceneObject}> otherDic = new();";
+            yield return $"public readonly {Dictionary}<string, {SceneObject}> otherDic = new();";
 
         bool guarded = view.Binding == ViewBinding.Init;
         if (guarded)

@@ -50,7 +50,9 @@ public sealed class AssetPack : IDisposable
 
     public T? Load<T>(string name) where T : Asset => Load(name) as T;
 
-    /// <summary>The asset of that name; null when there is none, it is not of <paramref name="type"/>, or it is damaged.</summary>
+    /// <summary>
+    /// The asset of that name; null when there is none, it is not of <paramref name="type"/>, or it is damaged.
+    /// </summary>
     public Asset? Load(string name, Type? type = null)
     {
         if (!loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)

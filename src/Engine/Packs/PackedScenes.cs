@@ -6,5 +6,7 @@ sealed class PackedScenes : ISceneSource
     public string? NameAt(int index) => BuiltIn.SceneNames.ElementAtOrDefault(index);
 
     public Action? Find(string name) =>
-        (BuiltIn.Load<Template>(name) ?? AssetPack.Holding(name)?.Load<Template>(name)) is { } scene ? scene.InstantiateAsScene : null;
+        (BuiltIn.Load<Template>(name) ?? AssetPack.Holding(name)?.Load<Template>(name)) is { } scene
+            ? scene.InstantiateAsScene
+            : null;
 }

@@ -45,6 +45,8 @@ public static class StoredTypes
     }
 
     static Type? Find<T>(string name, Assembly assembly) =>
-        ByName.GetOrAdd(assembly, static assembly => TypesOf(assembly).Where(type => !type.IsAbstract).ToLookup(type => type.Name))[name]
-            .FirstOrDefault(type => type.IsAssignableTo(typeof(T)));
+        ByName.GetOrAdd(assembly, Index)[name].FirstOrDefault(type => type.IsAssignableTo(typeof(T)));
+
+    static ILookup<string, Type> Index(Assembly assembly) =>
+        TypesOf(assembly).Where(type => !type.IsAbstract).ToLookup(type => type.Name);
 }

@@ -49,7 +49,9 @@ public sealed class Template : Asset, IPackedAsset
         }
     }
 
-    /// <summary>Makes the root's children roots of the world. They wake one after the other, so each finds those before it.</summary>
+    /// <summary>
+    /// Makes the root's children roots of the world. They wake one after the other, so each finds those before it.
+    /// </summary>
     public void InstantiateAsScene()
     {
         var holder = InstantiateDormant();

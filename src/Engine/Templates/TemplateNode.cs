@@ -7,7 +7,8 @@ public sealed record TemplateComponent(string Type, StoredRecord Members)
     {
     }
 
-    internal Type Class => field ??= StoredTypes.Find<Component>(Type) ?? throw new InvalidDataException($"There is no component {Type}.");
+    internal Type Class =>
+        field ??= StoredTypes.Find<Component>(Type) ?? throw new InvalidDataException($"There is no component {Type}.");
 }
 
 /// <summary>One object of a <see cref="Template"/>. A rectangle is a component like any other.</summary>

@@ -30,7 +30,9 @@ public static class ValueText
             : throw new FormatException($"The choices are {string.Join(", ", Enum.GetNames(type))}.");
 
     static Color ParseColor(string text) =>
-        Color.TryParse(text, out var color) ? color : throw new FormatException("A colour is #rgb, #rrggbb, #rrggbbaa or a name.");
+        Color.TryParse(text, out var color)
+            ? color
+            : throw new FormatException("A colour is #rgb, #rrggbb, #rrggbbaa or a name.");
 
     static CurveKey ParseKey(string text) => Numbers(text) switch
     {

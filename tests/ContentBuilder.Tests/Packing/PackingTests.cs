@@ -38,7 +38,8 @@ public class PackingTests
         Assert.Equal(
             ["art-shop", PackList.FileName, BuiltIn.FileName, PackWriter.PlatformName],
             workshop.Checksums().Except(before).Select(file => file.Key));
-        Assert.Equal("art-shop", workshop.List.Packs.ExceptBy(list.Packs.Select(pack => pack.Version), pack => pack.Version).Single().Name);
+        Assert.Equal("art-shop", workshop.List.Packs.ExceptBy(list.Packs.Select(pack => pack.Version), pack => pack.Version)
+            .Single().Name);
         Assert.NotEqual(list.Version, workshop.List.Version);
     }
 
@@ -79,7 +80,8 @@ public class PackingTests
         Assert.Equal("coin", World.Find("Canvas/sign")?.GetComponent<Image>()?.Picture?.Name);
     }
 
-    static PackManifest Manifest(Workshop workshop) => workshop.Open(PackWriter.PlatformName).Load<PackManifest>(PackManifest.AssetName)!;
+    static PackManifest Manifest(Workshop workshop) =>
+        workshop.Open(PackWriter.PlatformName).Load<PackManifest>(PackManifest.AssetName)!;
 
     static Workshop SmallGame() => new()
     {

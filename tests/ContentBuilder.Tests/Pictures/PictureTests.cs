@@ -42,7 +42,8 @@ public class PictureTests
         Gen.Select(Gen.Int[1, 1200], Gen.Int[1, 1200], (width, height) => new SKSizeI(width, height)).Array[1, 40].Sample(sizes =>
         {
             var sheets = SheetLayout.Arrange(sizes);
-            Assert.Equal(sizes, sheets.SelectMany(sheet => sheet.Places).OrderBy(place => place.Picture).Select(place => place.Area.Size));
+            Assert.Equal(
+                sizes, sheets.SelectMany(sheet => sheet.Places).OrderBy(place => place.Picture).Select(place => place.Area.Size));
             foreach (var sheet in sheets)
             {
                 Assert.All(sheet.Places, place => Assert.True(SKRectI.Create(sheet.Size).Contains(place.Area)));

@@ -34,7 +34,8 @@ sealed class Element
         HasRect = BareTags.TryGetValue(node.Tag, out bool hasRect)
             ? hasRect
             : Has<UIComponent>() || Has<Canvas>() || (parent is { HasRect: true } && !Has<Engine.Drawing.Drawable>());
-        Children = [.. node.Children.Where(child => child.Tag != ComponentTag).Select(child => new Element(child, this, all, job))];
+        Children = [.. node.Children.Where(child => child.Tag != ComponentTag)
+            .Select(child => new Element(child, this, all, job))];
     }
 
     public Node Node { get; }
@@ -54,14 +55,18 @@ sealed class Element
 
     public bool Has<T>() => Has(typeof(T));
 
-    public bool Has(Type type) => Components.Exists(component => component.Type.IsAssignableTo(type)) || (type == typeof(UIRect) && HasRect);
+    public bool Has(Type type) =>
+        Components.Exists(component => component.Type.IsAssignableTo(type)) || (type == typeof(UIRect) && HasRect);
 
-    /// <summary>The nearest element of that name, looking down first. "a/b" is a child of it, "a/*" its first, "." this one.</summary>
+    /// <summary>
+    /// The nearest element of that name, looking down first. "a/b" is a child of it, "a/*" its first, "." this one.
+    /// </summary>
     public Element? Find(string path)
     {
         var names = path.Split('/');
         var head = names[0] == "." ? this : SelfAndDescendants.FirstOrDefault(element => element.Name == names[0]);
-        return names.Skip(1).Aggregate(head, (element, name) => element?.Children.Find(child => name == "*" || child.Name == name))
+        return names.Skip(1)
+            .Aggregate(head, (element, name) => element?.Children.Find(child => name == "*" || child.Name == name))
             ?? (names[0] == "." ? null : Parent?.Find(path));
     }
 
@@ -72,7 +77,8 @@ sealed class Element
             Ensure(Node.Tag, Node.Place);
         if (attributes.Take("with") is { } with)
             Array.ForEach(with.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries), name => Ensure(name, with.Place));
-        if (Components.TrueForAll(component => MemberReader.Find(component.Type, "picture") is null) && attributes.ContainsKey("picture"))
+        if (Components.TrueForAll(component => MemberReader.Find(component.Type, "picture") is null)
+            && attributes.ContainsKey("picture"))
             Ensure(nameof(Image), Node.Place);
 
         foreach (var (key, setting) in attributes.ToList())
@@ -85,7 +91,10 @@ sealed class Element
         }
 
         foreach (var child in Node.Children.Where(child => child.Tag == ComponentTag))
-            Add(child.Attributes.Take("type")?.Value ?? throw new ContentException(child.Place, "a Component needs a type"), child);
+        {
+            var type = child.Attributes.Take("type") ?? throw new ContentException(child.Place, "a Component needs a type");
+            Add(type.Value, child);
+        }
     }
 
     Node? Ensure(string type, Place place) =>

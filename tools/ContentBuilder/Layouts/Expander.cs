@@ -41,7 +41,8 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
             "View" => [],
             "Sample" => withSamples ? Children(element, scope, defaults) : [],
             "Repeat" => Repeat(element, scope, defaults),
-            "Slot" => scope.Slot?.Invoke(Gather(element, scope, [])) ?? throw new ContentException(element, "only a Part has a Slot"),
+            "Slot" => scope.Slot?.Invoke(Gather(element, scope, []))
+                ?? throw new ContentException(element, "only a Part has a Slot"),
             var tag when library.Part(tag) is { } part => [Use(part, element, scope, defaults)],
             _ => [Plain(element, scope, defaults)],
         };
@@ -84,7 +85,8 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
         foreach (var declared in part.Attributes().Where(attribute => attribute.Name != "name"))
         {
             var name = declared.Name.LocalName;
-            parameters = parameters.With(name, given.Remove(name, out var value) ? value : parameters.Fill(declared.Value, Place.Of(declared)));
+            parameters = parameters.With(
+                name, given.Remove(name, out var value) ? value : parameters.Fill(declared.Value, Place.Of(declared)));
         }
 
         return parameters;
@@ -99,7 +101,8 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
 
         return Enumerable.Range(0, count).SelectMany(index => Children(repeat, scope with
         {
-            Parameters = lists.Aggregate(scope.Parameters, (all, list) => all.With(list.Key, new Setting(list.Items[index], list.Place))),
+            Parameters = lists.Aggregate(
+                scope.Parameters, (all, list) => all.With(list.Key, new Setting(list.Items[index], list.Place))),
         }, defaults));
     }
 
@@ -109,7 +112,9 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
                 .Select(step => (first + step * Math.Sign(last - first)).ToString(CultureInfo.InvariantCulture))]
             : list.Split(',', StringSplitOptions.TrimEntries);
 
-    /// <summary>The style named like the tag comes first, then the defaults, the styles asked for, and the element's own.</summary>
+    /// <summary>
+    /// The style named like the tag comes first, then the defaults, the styles asked for, and the element's own.
+    /// </summary>
     Attributes Gather(XElement element, Scope scope, Attributes defaults)
     {
         var attributes = new Attributes();
@@ -125,7 +130,10 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
         if (own.Take("style") is { } styles)
         {
             foreach (var name in styles.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                ApplyStyle(target, library.Style(name) ?? throw new ContentException(styles.Place, $"there is no style \"{name}\""), within);
+            {
+                var style = library.Style(name) ?? throw new ContentException(styles.Place, $"there is no style \"{name}\"");
+                ApplyStyle(target, style, within);
+            }
         }
 
         target.Apply(own);
@@ -149,7 +157,8 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
             var key = SampleKey(attribute) is { } sampled ? withSamples ? sampled : null : attribute.Name.LocalName;
 
             // An empty parameter leaves what a style says, while an attribute that is written empty overrides it.
-            if (key is not (null or "if" or "unless") && Fill(attribute, scope) is var setting && (setting.Value != "" || attribute.Value == ""))
+            if (key is not (null or "if" or "unless") && Fill(attribute, scope) is var setting
+                && (setting.Value != "" || attribute.Value == ""))
                 own[key] = setting;
         }
 

@@ -27,7 +27,8 @@ class LayoutCompiler : IContentCompiler
 
     void Compile(CompileJob job, LayoutLibrary library, XElement definition)
     {
-        var name = (string?)definition.Attribute("name") ?? throw new ContentException(definition, $"<{definition.Name}> needs a name");
+        var name = (string?)definition.Attribute("name")
+            ?? throw new ContentException(definition, $"<{definition.Name}> needs a name");
         if (library.RivalOf(definition) is { } rival)
             throw new ContentException(definition, $"the name \"{name}\" is taken at {rival}");
 

@@ -36,7 +36,9 @@ sealed class LayoutLibrary
 
     /// <summary>Where an earlier definition has the same name.</summary>
     public Place? RivalOf(XElement definition) =>
-        definitions.GetValueOrDefault(KeyOf(definition)) is { } first && Place.Of(first) != Place.Of(definition) ? Place.Of(first) : null;
+        definitions.GetValueOrDefault(KeyOf(definition)) is { } first && Place.Of(first) != Place.Of(definition)
+            ? Place.Of(first)
+            : null;
 
     static (string, string) KeyOf(XElement definition) => (
         definition.Name.LocalName is "Layout" or "Template" ? "Part" : definition.Name.LocalName,

@@ -12,7 +12,8 @@ sealed class MemberReader(CompileJob job, LayoutLibrary library, Element? owner)
 {
     /// <summary>Letter case and a leading "m_" do not matter.</summary>
     public static StoredMember? Find(Type type, string name) => StoredMember.Of(type).LastOrDefault(member =>
-        member.Name.Equals(name, StringComparison.OrdinalIgnoreCase) || member.Name.Equals("m_" + name, StringComparison.OrdinalIgnoreCase));
+        member.Name.Equals(name, StringComparison.OrdinalIgnoreCase)
+            || member.Name.Equals("m_" + name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Attributes are simple members; a child is a member that is a record, or a list of &lt;Item&gt;.</summary>
     public StoredRecord Record(Type type, Node node)
@@ -33,7 +34,8 @@ sealed class MemberReader(CompileJob job, LayoutLibrary library, Element? owner)
 
     public static ContentException NoSuchMember(string name, Place place, IEnumerable<Type> types)
     {
-        var offers = types.Select(type => $"; {type.Name} has {string.Join(" ", StoredMember.Of(type).Select(member => member.Name))}");
+        var offers = types.Select(
+            type => $"; {type.Name} has {string.Join(" ", StoredMember.Of(type).Select(member => member.Name))}");
         return new ContentException(place, $"nothing here takes \"{name}\"{string.Concat(offers)}");
     }
 
@@ -80,7 +82,8 @@ sealed class MemberReader(CompileJob job, LayoutLibrary library, Element? owner)
 
     Element Referenced(Type type, Setting setting)
     {
-        var element = owner?.Find(setting.Value) ?? throw new ContentException(setting.Place, $"there is no element \"{setting.Value}\"");
+        var element = owner?.Find(setting.Value)
+            ?? throw new ContentException(setting.Place, $"there is no element \"{setting.Value}\"");
         return type.IsAssignableFrom(typeof(SceneObject)) || element.Has(type) || element.HasUnknownComponent
             ? element
             : throw new ContentException(setting.Place, $"\"{setting.Value}\" has no {type.Name}");

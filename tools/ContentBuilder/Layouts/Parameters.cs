@@ -13,7 +13,9 @@ sealed partial class Parameters(ImmutableDictionary<string, Setting> values)
 
     public Parameters With(string name, Setting value) => new(values.SetItem(name, value));
 
-    /// <summary>A value that is just one parameter keeps the place where that was given, which is where a mistake would be.</summary>
+    /// <summary>
+    /// A value that is just one parameter keeps the place where that was given, which is where a mistake would be.
+    /// </summary>
     public Setting Fill(string text, Place place) =>
         text is ['{', .. var name, '}'] && values.TryGetValue(name, out var whole)
             ? whole
@@ -30,7 +32,8 @@ sealed partial class Parameters(ImmutableDictionary<string, Setting> values)
         try
         {
             using var calculator = new DataTable { Locale = CultureInfo.InvariantCulture };
-            return Convert.ToDouble(calculator.Compute(sum, null), CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture);
+            return Convert.ToDouble(calculator.Compute(sum, null), CultureInfo.InvariantCulture)
+                .ToString(CultureInfo.InvariantCulture);
         }
         catch (Exception error) when (error is DataException or InvalidCastException)
         {

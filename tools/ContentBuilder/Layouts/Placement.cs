@@ -35,7 +35,9 @@ static class Placement
     /// <summary>An element that says nothing of its place fills its parent.</summary>
     public static TemplateComponent Take(Attributes attributes, Place place)
     {
-        var fill = Keys.Any(key => attributes.GetValueOrDefault(key).Value is { Length: > 0 }) ? attributes.Take("fill") : new("0", place);
+        var fill = Keys.Any(key => attributes.GetValueOrDefault(key).Value is { Length: > 0 })
+            ? attributes.Take("fill")
+            : new("0", place);
         var size = Pair(attributes, "size", "w", "h", DefaultSide);
         var offset = Pair(attributes, "at", "x", "y", 0);
         var anchor = attributes.Take("anchor") is { } named ? Point(named) : Anchors["center"];
@@ -87,8 +89,8 @@ static class Placement
 
     static Vector2 Point(Setting setting) =>
         Anchors.TryGetValue(setting.Value, out var point) ? point
-        : char.IsLetter(setting.Value[0]) ? throw new ContentException(setting.Place, $"the anchors are {string.Join(", ", Anchors.Keys)}")
-        : Numbers.Pair(setting.Value, setting.Place);
+        : !char.IsLetter(setting.Value[0]) ? Numbers.Pair(setting.Value, setting.Place)
+        : throw new ContentException(setting.Place, $"the anchors are {string.Join(", ", Anchors.Keys)}");
 
     static Vector2 Pair(Attributes attributes, string both, string first, string second, float fallback)
     {
@@ -98,5 +100,6 @@ static class Placement
         float? Single(string key) => attributes.Take(key) is { } one ? Numbers.Parse(one.Value, one.Place, 1)[0] : null;
     }
 
-    static StoredField Field(string member, float x, float y) => new(member, new StoredText(FormattableString.Invariant($"{x} {y}")));
+    static StoredField Field(string member, float x, float y) =>
+        new(member, new StoredText(FormattableString.Invariant($"{x} {y}")));
 }

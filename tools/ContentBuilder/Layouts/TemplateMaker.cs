@@ -32,7 +32,9 @@ sealed class TemplateMaker(CompileJob job, LayoutLibrary library, Func<string, s
             Children = [.. element.Children.Select(child => Make(child, layer))],
         };
 
-        T Take<T>(string key, T fallback) => attributes.Take(key) is { } setting ? (T)MemberReader.Parse(typeof(T), setting) : fallback;
+        T Take<T>(string key, T fallback) => attributes.Take(key) is { } setting
+            ? (T)MemberReader.Parse(typeof(T), setting)
+            : fallback;
     }
 
     static Vector3 PositionOf(Attributes attributes)

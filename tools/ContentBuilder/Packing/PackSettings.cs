@@ -12,10 +12,12 @@ public sealed record PackSettings(Version Version, string[] StartUp, string[] Sc
     {
         if (tree.Find("packs.xml")?.ReadXml() is not { } root)
             return new PackSettings(new Version(1, 0, 0), [], []);
-        if (!Version.TryParse((string?)root.Attribute("version"), out var version) || version is not { Build: >= 0, Revision: < 0 })
+        if (!Version.TryParse((string?)root.Attribute("version"), out var version)
+            || version is not { Build: >= 0, Revision: < 0 })
             throw new ContentException(root, "version must have three components, such as 1.0.0");
         return new PackSettings(version, Names("StartUp"), Names("Scenes"));
 
-        string[] Names(string element) => (root.Element(element)?.Value ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        string[] Names(string element) =>
+            (root.Element(element)?.Value ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
     }
 }

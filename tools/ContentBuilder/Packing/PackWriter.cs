@@ -72,7 +72,8 @@ public static class PackWriter
             OutputFile.Write(Path.Combine(folder, file.Path), file.Bytes);
 
         var current = files.Select(file => Path.GetFullPath(Path.Combine(folder, file.Path))).ToHashSet();
-        foreach (var pack in Directory.GetFiles(Path.Combine(folder, PackFolder)).Where(path => !current.Contains(Path.GetFullPath(path))))
+        foreach (var pack in Directory.GetFiles(Path.Combine(folder, PackFolder))
+            .Where(path => !current.Contains(Path.GetFullPath(path))))
             File.Delete(pack);
     }
 }

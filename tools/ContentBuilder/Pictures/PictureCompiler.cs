@@ -26,5 +26,6 @@ sealed class PictureCompiler : IContentCompiler
     }
 
     static XElement[] ReadShared(CompileJob job) =>
-        [.. job.Below(SharedDefinitions).Prepend(job.Find(SharedDefinitions + ".svg")).OfType<SourceFile>().Select(file => file.ReadXml())];
+        [.. job.Below(SharedDefinitions).Prepend(job.Find(SharedDefinitions + ".svg")).OfType<SourceFile>()
+            .Select(file => file.ReadXml())];
 }

@@ -22,7 +22,8 @@ sealed class SheetLayout
             .Select(index => new SheetLayout { Size = pictures[index], Places = { (index, SKRectI.Create(pictures[index])) } })
             .ToList();
         if (isLarge[false].Any())
-            sheets.AddRange(InRows([.. isLarge[false].Select(index => (index, pictures[index] + new SKSizeI(2 * Margin, 2 * Margin)))]));
+            sheets.AddRange(
+                InRows([.. isLarge[false].Select(index => (index, pictures[index] + new SKSizeI(2 * Margin, 2 * Margin)))]));
         return sheets;
     }
 

@@ -4,7 +4,9 @@ using Zerith.ContentBuilder.Pipeline;
 
 namespace Zerith.ContentBuilder.Pictures;
 
-/// <summary>Splits an SVG source into its pictures: the file itself, or each &lt;symbol&gt; of its root, once for each variant.</summary>
+/// <summary>
+/// Splits an SVG source into its pictures: the file itself, or each &lt;symbol&gt; of its root, once for each variant.
+/// </summary>
 /// <param name="readShared">Gives the definitions that all files share; called only when one is needed.</param>
 sealed partial class SvgFile(SourceFile file, Func<XElement[]> readShared)
 {
@@ -22,7 +24,8 @@ sealed partial class SvgFile(SourceFile file, Func<XElement[]> readShared)
             select Make(picture, variant);
     }
 
-    static IEnumerable<XElement> Named(XElement parent, string name) => parent.Elements().Where(child => child.Name.LocalName == name);
+    static IEnumerable<XElement> Named(XElement parent, string name) =>
+        parent.Elements().Where(child => child.Name.LocalName == name);
 
     PictureSource Make(XElement picture, XElement? variant)
     {
@@ -31,7 +34,8 @@ sealed partial class SvgFile(SourceFile file, Func<XElement[]> readShared)
         if (name == "")
             throw new ContentException(picture, "a symbol needs an id, which is its picture's name");
 
-        var size = Numbers.Pair(SizeOf(picture) ?? SizeOf(root) ?? throw new ContentException(picture, "a picture needs a size"), place);
+        var size = Numbers.Pair(
+            SizeOf(picture) ?? SizeOf(root) ?? throw new ContentException(picture, "a picture needs a size"), place);
         var content = new XElement("g", Look(picture, variant), Copies(picture, variant));
         var svg = new XElement("svg",
             new XAttribute("width", size.X),
@@ -48,7 +52,8 @@ sealed partial class SvgFile(SourceFile file, Func<XElement[]> readShared)
 
         // A symbol takes from the root what it does not say itself, but one with its own size has its own coordinates.
         string? Setting(string key) =>
-            (picture.Attribute(key) ?? (key == "viewBox" && SizeOf(picture) is not null ? null : root.Attribute(key))) is { } setting
+            (picture.Attribute(key)
+                ?? (key == "viewBox" && SizeOf(picture) is not null ? null : root.Attribute(key))) is { } setting
                 ? Fill(setting.Value, setting, variant)
                 : null;
 

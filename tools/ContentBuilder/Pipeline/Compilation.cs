@@ -94,7 +94,8 @@ public sealed class Compilation
         var provided = results.SelectMany(result => result.Provided).Select(symbol => (symbol.Kind, symbol.Name)).ToHashSet();
         foreach (var symbol in Requirements(options).Distinct())
         {
-            if (symbol.Kind == Symbol.AssetKind ? !Assets.ContainsKey(symbol.Name) : !provided.Contains((symbol.Kind, symbol.Name)))
+            bool isAsset = symbol.Kind == Symbol.AssetKind;
+            if (isAsset ? !Assets.ContainsKey(symbol.Name) : !provided.Contains((symbol.Kind, symbol.Name)))
                 Problems.Add(new Problem(symbol.Place, $"there is no {symbol.Kind} \"{symbol.Name}\"", !options.AllowMissing));
             else if (symbol.Type != "" && Assets[symbol.Name].Type is var type && type != symbol.Type)
                 Problems.Add(new Problem(symbol.Place, $"\"{symbol.Name}\" is a {type}, not a {symbol.Type}"));

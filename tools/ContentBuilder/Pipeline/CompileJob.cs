@@ -38,7 +38,9 @@ public sealed class CompileJob(SourceTree tree, IReadOnlyList<SourceFile> files)
         return tree.Below(folder);
     }
 
-    /// <summary>Makes an asset of a class that reads itself (<see cref="IPackedAsset"/>). Names are unique across all kinds.</summary>
+    /// <summary>
+    /// Makes an asset of a class that reads itself (<see cref="IPackedAsset"/>). Names are unique across all kinds.
+    /// </summary>
     /// <param name="type">The plain name of the class, which may be one of the game's.</param>
     /// <param name="listed">False for an asset that only other assets refer to.</param>
     public void Emit(string name, string type, Place place, Action<AssetWriter> write, bool listed = true)
@@ -65,7 +67,9 @@ public sealed class CompileJob(SourceTree tree, IReadOnlyList<SourceFile> files)
     /// <summary>Fails the build unless some job provides this.</summary>
     public void Require(string kind, string name, Place place) => Result.Required.Add(new Symbol(kind, name, place));
 
-    /// <summary>Fails the build unless the asset exists. What <see cref="AssetWriter.WriteAsset"/> names is checked anyway.</summary>
+    /// <summary>
+    /// Fails the build unless the asset exists. What <see cref="AssetWriter.WriteAsset"/> names is checked anyway.
+    /// </summary>
     public void RequireAsset(string name, Place place, string type = "") =>
         Result.Required.Add(new Symbol(Symbol.AssetKind, name, place, type));
 

@@ -2,7 +2,9 @@ namespace Zerith.ContentBuilder.Pipeline;
 
 static class OutputFile
 {
-    /// <summary>Writes aside and moves into place. A file that already holds these bytes keeps its date, so nothing recopies it.</summary>
+    /// <summary>
+    /// Writes aside and moves into place. A file that already holds these bytes keeps its date, so nothing recopies it.
+    /// </summary>
     public static void Write(string path, byte[] bytes)
     {
         var file = new FileInfo(path);

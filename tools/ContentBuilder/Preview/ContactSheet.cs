@@ -18,12 +18,14 @@ static class ContactSheet
         var cell = Screen.Size / new Vector2(columns, MathF.Ceiling((float)pictures.Count / columns));
         foreach (var (index, picture) in pictures.Index())
         {
-            var centre = cell * new Vector2(index % columns + 0.5f, -(index / columns) - 0.5f) + Screen.Size * new Vector2(-0.5f, 0.5f);
+            var centre = cell * new Vector2(index % columns + 0.5f, -(index / columns) - 0.5f)
+                + Screen.Size * new Vector2(-0.5f, 0.5f);
             var room = (cell - new Vector2(Gap, Gap + CaptionHeight)) / picture.Size;
             var size = picture.Size * Math.Min(LargestZoom, Math.Min(room.X, room.Y));
             Add<Image>(canvas, centre + new Vector2(0, CaptionHeight / 2), size).Picture = picture;
 
-            var caption = Add<Label>(canvas, centre - new Vector2(0, (cell.Y - CaptionHeight) / 2), new Vector2(cell.X, CaptionHeight));
+            var caption = Add<Label>(
+                canvas, centre - new Vector2(0, (cell.Y - CaptionHeight) / 2), new Vector2(cell.X, CaptionHeight));
             (caption.Text, caption.FontSize, caption.MinFontSize) = (picture.Name, 12, 8);
         }
     }

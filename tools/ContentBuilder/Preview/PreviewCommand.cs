@@ -39,7 +39,8 @@ sealed class PreviewCommand : ContentCommand
 
         stage.SetActive(arguments.GetValue(show)?.Split(',') ?? [], active: true);
         stage.SetActive(arguments.GetValue(hide)?.Split(',') ?? [], active: false);
-        var path = arguments.GetValue(output) ?? $"artifacts/preview/{Path.GetFileNameWithoutExtension(wanted[^1]).Replace("*", "")}.png";
+        var path = arguments.GetValue(output)
+            ?? $"artifacts/preview/{Path.GetFileNameWithoutExtension(wanted[^1]).Replace("*", "")}.png";
         var size = Screen.Size * arguments.GetValue(zoom);
         using var picture = stage.Render((int)size.X, (int)size.Y);
         using var png = picture.Encode(SKEncodedImageFormat.Png, quality: 100);

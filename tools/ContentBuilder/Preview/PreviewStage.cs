@@ -30,7 +30,8 @@ sealed class PreviewStage(SourceTree tree, Compilation compilation, string langu
     public bool Show(string[] names, string? backdrop)
     {
         var pictures = assets.Values.Where(asset => asset is { Type: nameof(Picture), IsListed: true } && names.Any(name =>
-            name.EndsWith(asset.Place.File, StringComparison.Ordinal) || FileSystemName.MatchesSimpleExpression(name, asset.Name, false))).ToList();
+            name.EndsWith(asset.Place.File, StringComparison.Ordinal)
+                || FileSystemName.MatchesSimpleExpression(name, asset.Name, false))).ToList();
         if (pictures.Count == 0 && !names.All(Compile))
             return false;
 
@@ -51,7 +52,8 @@ sealed class PreviewStage(SourceTree tree, Compilation compilation, string langu
 
     public void SetActive(string[] names, bool active)
     {
-        foreach (var element in World.Roots.SelectMany(root => root.SelfAndDescendants()).Where(element => names.Contains(element.Name)).ToList())
+        foreach (var element in World.Roots.SelectMany(root => root.SelfAndDescendants())
+            .Where(element => names.Contains(element.Name)).ToList())
             element.SetActive(active);
     }
 
@@ -74,7 +76,8 @@ sealed class PreviewStage(SourceTree tree, Compilation compilation, string langu
         {
             var job = new CompileJob(tree, [source]);
             var words = Words();
-            var result = Compilation.Compile(new LayoutCompiler { PreviewWords = id => words.GetValueOrDefault(id, $"[{id}]") }, job);
+            var result = Compilation.Compile(
+                new LayoutCompiler { PreviewWords = id => words.GetValueOrDefault(id, $"[{id}]") }, job);
             result.Assets.ForEach(asset => assets[asset.Name] = asset);
             Problems.AddRange(result.Problems.Union(compilation.Problems.Where(problem => problem.Place.File == source.Path)));
         }
@@ -87,12 +90,14 @@ sealed class PreviewStage(SourceTree tree, Compilation compilation, string langu
     }
 
     static bool Defines(SourceFile file, string name) =>
-        ((string[])["Layout", "Template", "Scene"]).Any(tag => file.Text.Contains($"<{tag} name=\"{name}\"", StringComparison.Ordinal));
+        ((string[])["Layout", "Template", "Scene"])
+            .Any(tag => file.Text.Contains($"<{tag} name=\"{name}\"", StringComparison.Ordinal));
 
     Dictionary<string, string> Words()
     {
         var table = compilation.Files.FirstOrDefault(file => file.Path == TableFile.PathOf(DataEnum.Word));
-        var column = typeof(WordData).GetProperty(language) ?? throw new ContentException(new Place(language, Line: 0), "no such language");
+        var column = typeof(WordData).GetProperty(language)
+            ?? throw new ContentException(new Place(language, Line: 0), "no such language");
         return (table is null ? [] : TableFile.Read(table.Bytes).Rows)
             .ToDictionary(row => $"{row.id}", row => ((string?)column.GetValue(row) ?? "").Replace("\\n", "\n"));
     }
