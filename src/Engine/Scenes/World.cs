@@ -6,7 +6,7 @@ public static class World
     internal static readonly List<SceneObject> RootList = [];
 
     static readonly List<EngineObject> Doomed = [];
-    static string? requestedScene;
+    static (string Name, Action? Populate)? requestedScene;
 
     /// <summary>With the old scene's name and the new one's, after the new objects have woken.</summary>
     public static event Action<string, string>? ActiveSceneChanged;
@@ -46,7 +46,10 @@ public static class World
         [.. RootList.Where(root => root.ActiveSelf).SelectMany(root => root.GetComponentsInChildren<T>())];
 
     /// <summary>At the start of the next frame, replaces all objects but those kept across scenes.</summary>
-    public static void LoadScene(string name) => requestedScene = name;
+    public static void LoadScene(string name) => requestedScene = (name, null);
+
+    /// <summary>Loads a scene that is not built in: <paramref name="populate"/> creates its objects.</summary>
+    public static void LoadScene(string name, Action populate) => requestedScene = (name, populate);
 
     /// <inheritdoc cref="LoadScene(string)"/>
     public static void LoadScene(int index) => LoadScene(Scenes?.NameAt(index) ?? $"#{index}");
@@ -63,10 +66,10 @@ public static class World
 
     internal static void LoadRequestedScene()
     {
-        if (requestedScene is not { } name)
+        if (requestedScene is not var (name, given))
             return;
         requestedScene = null;
-        if (Scenes?.Find(name) is { } populate)
+        if ((given ?? Scenes?.Find(name)) is { } populate)
             SwitchScene(name, populate);
         else
             Log.Error($"There is no scene \"{name}\".");

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zerith.Client.Assets;
 
 /// <summary>The reference-counted handle of one loaded asset. There is one kind for each place that an asset can come from.</summary>

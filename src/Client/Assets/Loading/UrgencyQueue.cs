@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zerith.Client.Assets;
 
 /// <summary>Waiting loads or downloads: the most urgent first, and in order of arrival among equals.</summary>

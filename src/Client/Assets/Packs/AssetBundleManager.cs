@@ -15,7 +15,7 @@ public sealed partial class AssetBundleManager : Component
 
     public static AssetBundleManager? Instance { get; private set; }
 
-    public static ZerithLogger logger => LogManager.AssetBundleLogger;
+    public static Logger logger => LogManager.AssetBundleLogger;
 
     public static AssetBundleManager CheckInstance()
     {

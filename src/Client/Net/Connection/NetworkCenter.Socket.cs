@@ -1,0 +1,105 @@
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Zerith.Common.Transport;
+
+namespace Zerith.Client.Net;
+
+public sealed partial class NetworkCenter
+{
+    const int MaxFailedOpenings = 6;
+
+    static readonly byte[] NonZeroBytes = [.. Enumerable.Range(1, byte.MaxValue).Select(value => (byte)value)];
+
+    readonly byte[] buffer = new byte[KCP.IKCP_MTU_DEF];
+    IDatagramLink? socket;
+    KCP? kcp;
+
+    /// <summary>Openings in a row that did not get as far as a completed handshake.</summary>
+    int initTimes;
+
+    void Init()
+    {
+        initTime = lastReadTime = Time.Now;
+        CloseSocket();
+        try
+        {
+            socket = Platform.Network.Connect(Host, Port);
+        }
+        catch (Exception error) when (error is SocketException or ArgumentException)
+        {
+            Note(error);
+            Report(NCStatus.Error, detail: "PermissionDenied");
+            CountFailedOpening();
+            return;
+        }
+
+        KCP.Decode64u(RandomNumberGenerator.GetItems<byte>(NonZeroBytes, sizeof(ulong)), 0, out ulong conversation);
+        kcp = new KCP(conversation, SendDatagram);
+        kcp.NoDelay(1, KCP.IKCP_INTERVAL, 2, 1);
+        State = NCStateHandshake1;
+    }
+
+    void ReceiveStep()
+    {
+        if (kcp is not { } transport)
+            return;
+        if (ReceiveDatagram() is > 0 and var length)
+        {
+            lastReadTime = Time.Now;
+            transport.Input(buffer, 0, length);
+        }
+
+        transport.Update((uint)(long)(Time.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
+        // A handler may close or restart the connection.
+        while (m_Running && kcp == transport && State != NCStateShutdown && frame.TryReceive(transport, out var message))
+            Unwrap(message);
+    }
+
+    int ReceiveDatagram()
+    {
+        try
+        {
+            return socket?.Receive(buffer) ?? 0;
+        }
+        catch (SocketException error)
+        {
+            LoseSocket($"recv error!{error.SocketErrorCode}");
+            return 0;
+        }
+    }
+
+    void SendDatagram(byte[] datagram, int length)
+    {
+        try
+        {
+            socket?.Send(datagram.AsSpan(0, length));
+        }
+        catch (SocketException error)
+        {
+            LoseSocket($"SOCKET ERR: {error.SocketErrorCode}");
+        }
+    }
+
+    // A port that refuses datagrams lets every socket open, so an error during the handshake counts as a failed opening.
+    void LoseSocket(string reason)
+    {
+        Note(reason);
+        bool wasEstablished = State == NCStateOK;
+        State = NCStateInit;
+        CloseSocket();
+        if (!wasEstablished)
+            CountFailedOpening();
+    }
+
+    void CountFailedOpening()
+    {
+        if (++initTimes >= MaxFailedOpenings)
+            GiveUp();
+    }
+
+    void CloseSocket()
+    {
+        socket?.Dispose();
+        (socket, kcp) = (null, null);
+    }
+}
