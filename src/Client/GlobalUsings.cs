@@ -26,3 +26,5 @@ global using Zerith.Engine.Tweens;
 global using Zerith.Engine.UI;
 global using Zerith.Client.UI;
 global using Zerith.Engine.Web;
+global using Zerith.Client.Assets;
+global using Zerith.Client.Net;
