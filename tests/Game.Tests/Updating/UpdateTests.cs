@@ -1,0 +1,62 @@
+using Zerith.Server;
+using Zerith.Server.Content;
+
+namespace Zerith.Game.Tests.Updating;
+
+public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zerith-update-");
+
+    string DataFolder => Path.Combine(folder.FullName, "player");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public async Task A_small_install_downloads_the_rest_once_and_later_only_what_changed()
+    {
+        Assert.Equal(Missing(), await Play("update-download", installs.Small, served: installs.Full));
+        Assert.Empty(await Play("update-nothing", installs.Small, served: installs.Full));
+        Assert.Equal([Installs.ChangedPack], await Play("update-download", installs.Small, served: installs.Changed));
+    }
+
+    [Fact]
+    public async Task A_rebuilt_game_uses_its_own_packs_on_an_old_data_folder()
+    {
+        Assert.Empty(await Play("update-nothing", installs.Full, served: installs.Full));
+        Assert.Empty(await Play("update-nothing", installs.Changed, served: installs.Changed));
+        Assert.Empty(await Play("update-nothing", installs.Full, served: installs.Full));
+    }
+
+    [Theory]
+    [InlineData(Fault.ServerDown, "update-check-fails")]
+    [InlineData(Fault.NotJson, "update-check-fails")]
+    [InlineData(Fault.DamagedManifest, "update-check-fails")]
+    [InlineData(Fault.CutOffPack, "update-download-fails")]
+    [InlineData(Fault.DamagedPack, "update-download-fails")]
+    public async Task A_fault_ends_in_the_prompt_and_the_retry_works(Fault fault, string journey)
+    {
+        // Each pack arrives whole exactly once: the good ones were kept, and the bad one was not.
+        Assert.Equal(Missing(), await Play(journey, installs.Small, served: installs.Full, fault));
+    }
+
+    string[] Missing() =>
+        [.. new ContentFolder(installs.Full).Packs.Except(new ContentFolder(installs.Small).Packs).Order(StringComparer.Ordinal)];
+
+    /// <returns>The packs that the game downloaded.</returns>
+    async Task<string[]> Play(string journey, string installed, string served, Fault fault = Fault.None)
+    {
+        using var server = new LocalServer(new ServerOptions
+        {
+            DataFolder = Path.Combine(folder.FullName, "server"),
+            ContentFolder = served,
+            SigningSalt = "nobody logs in",
+            GuestPassword = "nobody logs in",
+        });
+        using var line = new FaultyLine(server.Address, fault);
+        var (exitCode, _, errors) = await Running.Pilot(
+            Path.Combine(Repository.Journeys, "parts", journey + ".journey"),
+            "--content", installed, "--data", DataFolder, "--server", line.Address);
+        Assert.True(exitCode == 0, errors);
+        return line.Delivered;
+    }
+}
