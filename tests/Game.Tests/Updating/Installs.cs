@@ -4,7 +4,7 @@ namespace Zerith.Game.Tests.Updating;
 public sealed class Installs : IAsyncLifetime
 {
     /// <summary>The one pack in which <see cref="Changed"/> differs.</summary>
-    public const string ChangedPack = "art-shared";
+    public const string ChangedPack = "art-home";
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zerith-installs-");
 
@@ -18,10 +18,10 @@ public sealed class Installs : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        string picture = Directory.GetFiles(Path.Combine(Repository.Root, "content", "art", "shared")).Order().First();
+        string picture = Directory.GetFiles(Path.Combine(Repository.Root, "content", "art", "home")).Order().First();
         var edits = folder.CreateSubdirectory("edits");
         File.WriteAllText(
-            Path.Combine(edits.CreateSubdirectory("art/shared").FullName, Path.GetFileName(picture)),
+            Path.Combine(edits.CreateSubdirectory("art/home").FullName, Path.GetFileName(picture)),
             File.ReadAllText(picture).Replace("<svg ", "<svg opacity=\"0.9\" "));
 
         await Task.WhenAll(Build("--out", Small, "--start-up-only"), Build("--out", Changed, "--content", edits.FullName));
