@@ -67,8 +67,9 @@ public sealed partial class Canvas : Drawable
     internal static void FitAll() => Active.ForEach(static canvas => canvas.Fit());
 
     protected internal override bool IsSeenBy(Camera? camera) =>
-        (OverrideSorting || IsRoot) && SceneObject.Layer != Layers.Hide
-        && (RenderMode == RenderMode.World ? base.IsSeenBy(camera) : camera == Viewer);
+        (OverrideSorting || IsRoot)
+        && (camera?.Sees(SceneObject.Layer) ?? SceneObject.Layer != Layers.Hide)
+        && (RenderMode == RenderMode.World ? camera is not null : camera == Viewer);
 
     private protected override void OnActivityChanged(bool isActive)
     {

@@ -9,7 +9,8 @@ public sealed class QuitDialog : BaseMono
     public static void Show(string title, string message, string yes, string no, Action<bool> answered)
     {
         var layout = BuiltIn.Load<Template>(nameof(QuitDialog)) ?? throw new FileNotFoundException(nameof(QuitDialog));
-        var dialog = layout.Instantiate(GUIScreenManager.RootCanvas.SceneObject).AddComponent<QuitDialog>();
+        var dialog = layout.Instantiate(null).AddComponent<QuitDialog>();
+        dialog.SceneObject.KeepAcrossScenes();
         (dialog.Name, dialog.answered, dialog.shownInFrame) = (nameof(QuitDialog), answered, Time.Frame);
         dialog.Element<Label>("lbl_title").SetText(title);
         dialog.Element<Label>("lbl_content").SetText(message);
