@@ -1,4 +1,4 @@
 namespace Zerith.Desktop;
 
 /// <summary>What the command line said; null where it said nothing.</summary>
-sealed record LaunchOptions(string? DataFolder, string? Language);
+sealed record LaunchOptions(string? DataFolder, string? Language, string? Server, bool ServesOnly, int Port);

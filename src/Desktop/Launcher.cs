@@ -1,3 +1,6 @@
+using System.Runtime.InteropServices;
+using Zerith.Server;
+
 namespace Zerith.Desktop;
 
 /// <summary>Puts the program together, runs it, and tells the player when that goes wrong.</summary>
@@ -13,7 +16,10 @@ static class Launcher
             using var log = new LogFile(folder);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, log);
             Log.Info($"Version {Platform.Version} on {Environment.OSVersion}");
-            Play(options, folder);
+            if (options.ServesOnly)
+                Serve(options, folder);
+            else
+                Play(options, folder);
             return 0;
         }
         catch (LaunchException refusal)
@@ -26,8 +32,14 @@ static class Launcher
     static void Play(LaunchOptions options, DataFolder folder)
     {
         var settings = InstalledFiles.ReadSettings();
+        string? remote = Servers.Remote(options.Server, settings);
+
+        // The server and the window each take a moment to start, so they start together.
+        var starting = Task.Run(() => remote is null ? StartServer(options, folder, settings) : null);
         using var window = new GameWindow();
         using var sound = new SoundDevice();
+        using var server = starting.GetAwaiter().GetResult();
+        settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
 
         GameLoop.Start(new DesktopHost(folder, settings, window));
         Languages.Choose(options.Language);
@@ -35,6 +47,25 @@ static class Launcher
         RunFrames(window);
         GameLoop.Stop();
     }
+
+    static void Serve(LaunchOptions options, DataFolder folder)
+    {
+        using var server = StartServer(options, folder, InstalledFiles.ReadSettings());
+        using var stop = new ManualResetEventSlim();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        Console.WriteLine($"Serving at {server.Address} until Ctrl+C. To play here: --server {server.Address}");
+        stop.Wait();
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Set();
+        }
+    }
+
+    static LocalServer StartServer(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings) =>
+        Servers.StartLocal(Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
     static void RunFrames(GameWindow window)
     {

@@ -16,7 +16,7 @@ public sealed class LocalServer : IDisposable
         try
         {
             var content = new ContentFolder(options.ContentFolder);
-            var tables = new GameTables(content);
+            var tables = new GameTables(options.ContentFolder);
             var database = Own(Database.Open(options.DataFolder));
             var accounts = new AccountStore(database, options.GuestPassword);
             var requests = new RequestRunner(database, tables, options);

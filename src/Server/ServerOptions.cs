@@ -2,7 +2,7 @@ namespace Zerith.Server;
 
 public sealed record ServerOptions
 {
-    /// <summary>Where the database is kept; made when missing.</summary>
+    /// <summary>Where the database is kept. It must exist, and be this server's alone.</summary>
     public required string DataFolder { get; init; }
 
     /// <summary>The built content: the folder that holds "AssetBundles". It is served, and the rules are read from it.</summary>

@@ -15,6 +15,7 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> LanguageOption = Text("--language", "The language").AcceptOnlyFromAmong(Languages.Offered);
     static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
+    static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
     static readonly Option<bool> WindowOption = new("--window") { Description = "Show the play in a window, at its real speed" };
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
@@ -26,6 +27,7 @@ public sealed class PilotOptions(ParseResult given)
     public string? Language => given.GetValue(LanguageOption);
     public bool IsSeasoned => given.GetValue(PlayerOption) == "seasoned";
     public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
+    public string? Server => given.GetValue(ServerOption);
     public int Seed => (int)Number(given.GetValue(SeedOption) ?? "0");
     public bool HasWindow => given.GetValue(WindowOption);
     public bool IsVerbose => given.GetValue(VerboseOption);
@@ -44,7 +46,7 @@ public sealed class PilotOptions(ParseResult given)
         var command = new RootCommand("Plays the game as a player would.")
         {
             JourneyArgument, DataOption, ShotsOption, SizeOption, LanguageOption, PlayerOption, ContentOption, SeedOption,
-            WindowOption, VerboseOption, ResumeOption,
+            ServerOption, WindowOption, VerboseOption, ResumeOption,
         };
         command.SetAction(given => run(new PilotOptions(given)));
         return command;

@@ -1,15 +1,13 @@
-using System.IO.Compression;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
 namespace Zerith.Server.Content;
 
-/// <summary>The built content, which the server hands out as a content server would and takes its own rules from.</summary>
-public sealed class ContentFolder
+/// <summary>The built content, which the server hands out as a content server would.</summary>
+sealed class ContentFolder
 {
     const string PackPath = "AssetBundles/Windows";
     const string InfoFileName = "AssetBundleInfoFile.json";
-    const string TableSuffix = "Record";
 
     readonly string folder;
 
@@ -32,29 +30,10 @@ public sealed class ContentFolder
 
     public string Version { get; }
 
-    public string[] Packs { get; }
-
-    /// <summary>Reads every table out of the packs, so that the server and its clients always play by the same rows.</summary>
-    public DataManager ReadTables()
-    {
-        var tables = new DataManager();
-        var wanted = Enum.GetNames<DataEnum>().Select(table => table + TableSuffix).ToHashSet();
-        foreach (string pack in Packs)
-        {
-            using var zip = ZipFile.OpenRead(Path.Combine(folder, pack));
-            foreach (var asset in zip.Entries.Where(entry => wanted.Contains(entry.Name)))
-            {
-                byte[] bytes = new byte[asset.Length];
-                using var stream = asset.Open();
-                stream.ReadExactly(bytes);
-                TableFile.Load(bytes, tables);
-            }
-        }
-        return tables;
-    }
+    string[] Packs { get; }
 
     // Only listed names are served, so no request can name a path of its own.
-    internal void Map(WebHost web) => web.Get($"/{PackPath}/{{**file}}", request =>
+    public void Map(WebHost web) => web.Get($"/{PackPath}/{{**file}}", request =>
     {
         string name = request["file"];
         bool listed = name == InfoFileName || name == Path.GetFileName(PackPath) || Packs.Contains(name);

@@ -1,9 +1,9 @@
 namespace Zerith.Server.Content;
 
 /// <summary>The tables as the rules ask for them. They load in the background, while the client is still starting.</summary>
-public sealed class GameTables(ContentFolder content)
+public sealed class GameTables(string contentFolder)
 {
-    readonly Task<DataManager> loading = Task.Run(content.ReadTables);
+    readonly Task<DataManager> loading = Task.Run(() => TableFile.LoadAll(contentFolder));
 
     DataManager Store => loading.GetAwaiter().GetResult();
 

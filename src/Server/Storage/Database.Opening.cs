@@ -5,7 +5,6 @@ namespace Zerith.Server.Storage;
 public sealed partial class Database
 {
     public const string FileName = "server.db";
-    const string LockFileName = "server.lock";
 
     /// <summary>Entry n takes the schema from version n to n + 1. Add to the end; never change one that has shipped.</summary>
     static readonly string[] Migrations =
@@ -24,12 +23,12 @@ public sealed partial class Database
         """,
     ];
 
-    /// <exception cref="ServerStartException">The folder is in use or unwritable, or the file is damaged or too new.</exception>
+    /// <exception cref="ServerStartException">The folder is unwritable, or the file is damaged or too new.</exception>
     public static Database Open(string folder)
     {
         string path = Path.Combine(folder, FileName);
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
-        var database = new Database(LockFolder(folder), new SqliteConnection(settings.ConnectionString));
+        var database = new Database(new SqliteConnection(settings.ConnectionString));
         try
         {
             database.connection.Open();
@@ -60,25 +59,6 @@ public sealed partial class Database
         Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         for (; version < Migrations.Length; version++)
             InTransaction(() => Execute($"{Migrations[version]} PRAGMA user_version = {version + 1};"));
-    }
-
-    // The system drops the lock when its process dies, so a crash never leaves the folder locked.
-    static FileStream LockFolder(string folder)
-    {
-        string path = Path.Combine(folder, LockFileName);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException error) when (File.Exists(path))
-        {
-            throw new ServerStartException($"Another copy of the game is already using {folder}. Close it and try again.", error);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            throw Unwritable(folder, error);
-        }
     }
 
     static ServerStartException Damaged(string path, Exception? cause = null) => new(

@@ -8,11 +8,10 @@ namespace Zerith.Server.Storage;
 public sealed partial class Database : IDisposable
 {
     readonly Lock gate = new();
-    readonly FileStream folderLock;
     readonly SqliteConnection connection;
     SqliteTransaction? transaction;
 
-    Database(FileStream folderLock, SqliteConnection connection) => (this.folderLock, this.connection) = (folderLock, connection);
+    Database(SqliteConnection connection) => this.connection = connection;
 
     /// <summary>Keeps all that <paramref name="work"/> writes, or, when it throws, none of it. Joins an open transaction.</summary>
     public T InTransaction<T>(Func<T> work)
@@ -58,10 +57,7 @@ public sealed partial class Database : IDisposable
     public void Dispose()
     {
         lock (gate)
-        {
             connection.Dispose();
-            folderLock.Dispose();
-        }
     }
 
     T Run<T>(string sql, object[] arguments, Func<SqliteCommand, T> run)

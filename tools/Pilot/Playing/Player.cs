@@ -1,6 +1,8 @@
 using Zerith.Desktop;
 using Zerith.Desktop.Installation;
 using Zerith.Desktop.Window;
+using Zerith.Pilot.Serving;
+using Zerith.Server;
 
 namespace Zerith.Pilot.Playing;
 
@@ -12,6 +14,7 @@ public sealed class Player : IDisposable
     const int DragFrames = 12;
 
     readonly HeadlessHost host;
+    readonly LocalServer? server;
     readonly GameWindow? window;
     readonly FramePacer pacer = new();
     readonly List<string> expectedErrors = [];
@@ -24,6 +27,9 @@ public sealed class Player : IDisposable
         window = options.HasWindow ? new GameWindow(options.Size.Width, options.Size.Height) : null;
 
         var settings = InstalledFiles.ReadSettings();
+        string? remote = Servers.Remote(options.Server, settings);
+        server = remote is null ? StartServer(Servers.LocalOptions(dataFolder, options.Content, settings) with { Clock = clock }) : null;
+        settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
         host = new HeadlessHost
         {
             Clock = clock,
@@ -31,6 +37,7 @@ public sealed class Player : IDisposable
             DataFolder = dataFolder,
             ContentFolder = options.Content,
             Settings = settings,
+            Network = server is null ? new SystemNetwork() : new LockstepNetwork(server.Game),
         }.Start();
         Languages.Choose(options.Resume is null ? options.Language : null);
         World.LoadScene(0);
@@ -128,8 +135,16 @@ public sealed class Player : IDisposable
     public void Dispose()
     {
         host.Dispose();
+        server?.Dispose();
         window?.Dispose();
         Log.Written -= Print;
+    }
+
+    LocalServer StartServer(ServerOptions serving)
+    {
+        if (Options.IsSeasoned)
+            SeasonedPlayer.Seed(serving, new HeadlessHost().Device.Id);
+        return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
 
     bool IsUnexpected(string error) => !expectedErrors.Exists(error.Contains);

@@ -8,9 +8,6 @@ public sealed partial class AssetBundleManager
     static Dictionary<string, uint>? crcDict_PackIn;
     static Dictionary<string, uint>? VersionDict_PackIn;
 
-    /// <summary>Changes whenever the installed packs do.</summary>
-    public static string InstalledFingerprint { get; private set; } = "";
-
     public static void SetCRC(Dictionary<string, uint> _crc) => crcDict = _crc;
 
     public static void SetVersion(Dictionary<string, uint> _verion) => VersionDict = _verion;
@@ -27,7 +24,7 @@ public sealed partial class AssetBundleManager
         return false;
     }
 
-    /// <summary>Whether the installed pack is the server's. Separate builds can give different packs one version, so the CRC counts too.</summary>
+    /// <summary>Whether the installed pack has both the version and the CRC that the server lists.</summary>
     public static bool isHasLocalVersionAssetBundle(string assetBundleName) =>
         VersionDict is not null && HasLocalVersion(assetBundleName, GetVersion(assetBundleName))
         && crcDict_PackIn?.GetValueOrDefault(assetBundleName) == GetCRC(assetBundleName);
@@ -41,7 +38,6 @@ public sealed partial class AssetBundleManager
         {
             var list = file.Error is null ? AssetBundleInfoList.Parse(file.Text) : throw new IOException(file.Error);
             (crcDict_PackIn, VersionDict_PackIn) = (list.GetAssetBundleCRC(), list.GetAssetBundleVersion());
-            InstalledFingerprint = $"{PackFormat.Crc(file.Bytes):x8}";
         }
         catch (Exception error) when (error is IOException or InvalidDataException)
         {

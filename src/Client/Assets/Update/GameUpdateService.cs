@@ -14,7 +14,6 @@ public enum UpdateStep
 public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateService>
 {
     const string logtag = "GameUpdateService";
-    const string InstalledContentPreference = "InstalledContentSaved";
 
     bool hasFailed;
 
@@ -105,8 +104,7 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
         Note($"Build version:{BuildVersion}");
         Note($"Asset Saved version:{AssetVersionManager.Instance.AssetVersionSaved}");
         Note($"saveBuildVersion version:{SavedBuildVersion}");
-        // A rebuild can change the installed packs and leave every version number as it was.
-        if (BuildVersion != SavedBuildVersion || AssetBundleManager.InstalledFingerprint != Preferences.GetString(InstalledContentPreference))
+        if (BuildVersion != SavedBuildVersion)
             CleaupCache();
 
         UpdateStepDescription = "准备更新";
@@ -140,7 +138,6 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
     void SaveLatestVersion()
     {
         BuildVersionBindings.BuildVersionSaved = $"{BuildVersion}";
-        Preferences.SetString(InstalledContentPreference, AssetBundleManager.InstalledFingerprint);
         if (AssetInfoManager.Instance.AssetBundleInfos is { } packs)
             AssetVersionManager.Instance.AssetVersionSaved = packs.Verion;
         else

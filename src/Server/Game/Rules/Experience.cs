@@ -24,6 +24,8 @@ public static class Experience
             exchange.Report(VaryType.PlayerLevelChange, user.Level - before);
         }
 
+        public int WeaponLevelCap => exchange.Tables.Number(WeaponLevelCapSetting) ?? int.MaxValue;
+
         public int LevelCapOf(ProtoHero hero) => Math.Min(
             exchange.Tables.Number(HeroLevelCapSetting) ?? int.MaxValue,
             exchange.Tables.Rows<ActorbreachData>().FirstOrDefault(row => row.actorId == hero.Id && row.breachLevel == hero.Star)
@@ -40,7 +42,7 @@ public static class Experience
         {
             var tables = exchange.Tables;
             int quality = tables.Find<WeaponData>(weapon.Id)?.quality ?? 0;
-            (weapon.Level, weapon.Exp) = Advance(weapon.Level, weapon.Exp + gain, tables.Number(WeaponLevelCapSetting) ?? int.MaxValue,
+            (weapon.Level, weapon.Exp) = Advance(weapon.Level, weapon.Exp + gain, exchange.WeaponLevelCap,
                 level => BaseData.SplitToInt32List(tables.Experience(level)?.weaponExp).GetValueOrDefault(quality));
             exchange.Send(weapon);
         }

@@ -1,0 +1,59 @@
+using System.Net;
+using System.Net.Sockets;
+using Zerith.Server.Game;
+
+namespace Zerith.Pilot.Serving;
+
+/// <summary>
+/// Real sockets, with the game server stepped from the game's own thread. No datagram is still on its way when a frame ends,
+/// so a journey never waits for the network and goes the same way every time.
+/// </summary>
+sealed class LockstepNetwork(GameServer server) : INetwork
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    readonly SystemNetwork real = new();
+
+    public bool IsReachable => real.IsReachable;
+
+    public HttpClient Http => real.Http;
+
+    public IDatagramLink Connect(string host, int port) => port == server.Port ? new Link(server) : real.Connect(host, port);
+
+    sealed class Link : IDatagramLink
+    {
+        readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        readonly GameServer server;
+        int underWay;
+
+        public Link(GameServer server)
+        {
+            this.server = server;
+            socket.Connect(IPAddress.Loopback, server.Port);
+            server.DatagramSent += Expect;
+        }
+
+        public void Send(ReadOnlySpan<byte> datagram)
+        {
+            socket.Send(datagram);
+            server.Step(Patience);
+        }
+
+        public int Receive(Span<byte> buffer)
+        {
+            server.Step(TimeSpan.Zero);
+            if (underWay == 0)
+                return 0;
+            underWay--;
+            return socket.Poll(Patience, SelectMode.SelectRead) ? socket.Receive(buffer) : 0;
+        }
+
+        public void Dispose()
+        {
+            server.DatagramSent -= Expect;
+            socket.Dispose();
+        }
+
+        void Expect(EndPoint receiver) => underWay += receiver.Equals(socket.LocalEndPoint) ? 1 : 0;
+    }
+}

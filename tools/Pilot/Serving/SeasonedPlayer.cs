@@ -1,0 +1,61 @@
+using Zerith.Common.Protocol;
+using Zerith.Common.Tables;
+using Zerith.Server;
+using Zerith.Server.Accounts;
+using Zerith.Server.Content;
+using Zerith.Server.Game;
+using Zerith.Server.Storage;
+
+namespace Zerith.Pilot.Serving;
+
+/// <summary>A guest with every tutorial done, every stage cleared, a strong team and plenty of energy.</summary>
+static class SeasonedPlayer
+{
+    const int Level = 40;
+    const int Energy = 999;
+    const int Coins = 128_400;
+    const int Crystals = 2_350;
+
+    /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
+    public static void Seed(ServerOptions options, string device)
+    {
+        using var database = Database.Open(options.DataFolder);
+        var accounts = new AccountStore(database, options.GuestPassword);
+        long account = accounts.LogInGuest(device, options.GuestPassword).Id;
+        if (accounts.HasPlayed(account))
+            return;
+
+        var (tables, orders, now) = (new GameTables(options.ContentFolder), new OrderStore(database), options.Clock.GetLocalNow());
+        var exchange = new Exchange(NewPlayer.Create(account, tables, orders, now), new OpInfo(), tables, orders, now);
+        exchange.Player.User.Level = Level;
+        exchange.Player.Items[Inventory.Energy] = Energy;
+        exchange.Player.Items[Inventory.Coins] = Coins;
+        exchange.Player.Items[Inventory.Crystals] = Crystals;
+        TrainHeroes(exchange);
+        FinishCampaign(exchange.Player, tables);
+        new PlayerStore(database).Save(exchange.Player);
+    }
+
+    static void TrainHeroes(Exchange exchange)
+    {
+        var (player, tables) = (exchange.Player, exchange.Tables);
+        foreach (var actor in tables.Roster)
+        {
+            exchange.Give(actor.id, 1);
+            var hero = player.Heroes[actor.id];
+            var ranks = tables.Rows<ActorbreachData>().Where(rank => rank.actorId == hero.Id).OrderBy(rank => rank.breachLevel);
+            hero.Star = (ranks.FirstOrDefault(rank => rank.maxLevel > Level) ?? ranks.LastOrDefault())?.breachLevel ?? hero.Star;
+            hero.Level = Math.Min(Level, exchange.LevelCapOf(hero));
+            player.Weapons[hero.Weapon].Level = Math.Min(Level, exchange.WeaponLevelCap);
+        }
+        foreach (int team in player.Teams.Keys.ToArray())
+            player.Teams[team] = Teams.Of(team, [.. tables.Roster.Select(actor => actor.id)]);
+    }
+
+    static void FinishCampaign(Server.Game.Player player, GameTables tables)
+    {
+        player.FinishedGuides.UnionWith(tables.Rows<GuidenoviceData>().Select(step => step.group));
+        foreach (var stage in tables.Campaign.SelectMany(chapter => tables.StagesOf(chapter.id)))
+            player.ClearedStages[stage.id] = (StarState)((1 << BaseData.SplitToInt32s(stage.challengeIds).Count) - 1);
+    }
+}
