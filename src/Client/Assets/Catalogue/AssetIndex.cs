@@ -39,7 +39,7 @@ public sealed class AssetIndex
 
     public sealed class Entry(string id)
     {
-        public string id => id;
+        public string id { get; } = id;
         public string? hash { get; set; }
         public int version { get; set; }
         public bool keep { get; set; }

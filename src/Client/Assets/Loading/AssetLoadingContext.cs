@@ -9,8 +9,8 @@ public sealed class AssetLoadingContext(AssetLocation location, string label) : 
 
     readonly List<Observation> m_observers = [];
 
-    public AssetLocation location => location;
-    public string label => label;
+    public AssetLocation location { get; } = location;
+    public string label { get; } = label;
     public float LoadingProgress { get; set; }
     public float downloadProgress { get; set; }
     public float value => downloadProgress;

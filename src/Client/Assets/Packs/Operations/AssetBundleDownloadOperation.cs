@@ -5,7 +5,7 @@ public abstract class AssetBundleDownloadOperation(string assetBundleName, strin
 {
     protected bool done;
 
-    public string assetBundleName => assetBundleName;
+    public string assetBundleName { get; } = assetBundleName;
     public LoadedAssetBundle? assetBundle { get; private set; }
     public string? error { get; protected set; }
 
