@@ -27,6 +27,9 @@ public sealed class WebTransfer : IKeepWaiting, IDisposable
 
     public string Url { get; }
 
+    /// <summary>Where the answer came from, which after a redirect is not <see cref="Url"/>.</summary>
+    public Uri Source => outcome?.Source ?? new Uri(Url);
+
     /// <summary>Never in the frame in which it started, so that a fast machine plays the same as a slow one.</summary>
     public bool IsDone
     {
@@ -73,7 +76,11 @@ public sealed class WebTransfer : IKeepWaiting, IDisposable
                 return new Outcome("Not an http or https address");
             using var request = new HttpRequestMessage(new HttpMethod(method), url) { Content = body };
             foreach (var (name, value) in headers)
-                request.Headers.TryAddWithoutValidation(name, value);
+            {
+                // Some headers, such as Expires, belong to a body.
+                if (!request.Headers.TryAddWithoutValidation(name, value))
+                    (request.Content ??= new ByteArrayContent([])).Headers.TryAddWithoutValidation(name, value);
+            }
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, transfer.abort.Token);
             return await transfer.Read(response);
         });
@@ -124,8 +131,9 @@ public sealed class WebTransfer : IKeepWaiting, IDisposable
 
         int status = (int)response.StatusCode;
         string? error = response.IsSuccessStatusCode ? null : $"HTTP {status} {response.ReasonPhrase}";
-        return new Outcome(error, status, body.ToArray(), response.Headers);
+        return new Outcome(error, status, body.ToArray(), response.Headers, response.RequestMessage?.RequestUri);
     }
 
-    sealed record Outcome(string? Error, int Status = 0, byte[]? Body = null, HttpResponseHeaders? Headers = null);
+    sealed record Outcome(
+        string? Error, int Status = 0, byte[]? Body = null, HttpResponseHeaders? Headers = null, Uri? Source = null);
 }

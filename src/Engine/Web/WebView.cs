@@ -12,8 +12,7 @@ public sealed partial class WebView : UIComponent
 
     const int MaxPageBytes = 1 << 20;
     const int MaxRefreshes = 5;
-
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    const int TimeoutSeconds = 20;
 
     Routine? loading;
 
@@ -38,7 +37,7 @@ public sealed partial class WebView : UIComponent
         if (address.StartsWith(MessagePrefix, StringComparison.Ordinal))
             MessageSent?.Invoke(Uri.UnescapeDataString(address), Page?.Address);
         else if (Resolve(address) is { } target)
-            Send(new(HttpMethod.Get, target), refreshes);
+            Send(target, body: null, refreshes);
     }
 
     void Submit(WebForm form)
@@ -46,10 +45,14 @@ public sealed partial class WebView : UIComponent
         if (loading is not null || Resolve(form.Action) is not { } target)
             return;
         var values = form.Values.Where(field => field.Key != "").ToList();
-        var query = string.Join('&', values.Select(field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value)}"));
-        Send(form.IsPost
-            ? new(HttpMethod.Post, target) { Content = new FormUrlEncodedContent(values) }
-            : new(HttpMethod.Get, new UriBuilder(target) { Query = query }.Uri), refreshes: 0);
+        if (form.IsPost)
+        {
+            Send(target, new FormUrlEncodedContent(values), refreshes: 0);
+            return;
+        }
+
+        var query = values.Select(field => $"{Uri.EscapeDataString(field.Key)}={Uri.EscapeDataString(field.Value)}");
+        Send(new UriBuilder(target) { Query = string.Join('&', query) }.Uri, body: null, refreshes: 0);
     }
 
     Uri? Resolve(string address)
@@ -63,54 +66,30 @@ public sealed partial class WebView : UIComponent
         return null;
     }
 
-    void Send(HttpRequestMessage request, int refreshes)
+    void Send(Uri target, HttpContent? body, int refreshes)
     {
-        foreach (var (name, value) in Headers)
-        {
-            // Some headers, such as Expires, belong to a body.
-            if (!request.Headers.TryAddWithoutValidation(name, value))
-                (request.Content ??= new ByteArrayContent([])).Headers.TryAddWithoutValidation(name, value);
-        }
-
         StopRoutine(loading);
-        loading = StartRoutine(Receive(request, refreshes));
+        var method = body is null ? "GET" : "POST";
+        loading = StartRoutine(Receive(WebTransfer.Send(method, target.AbsoluteUri, body, [.. Headers], TimeoutSeconds), refreshes));
     }
 
-    IEnumerator Receive(HttpRequestMessage request, int refreshes)
+    IEnumerator Receive(WebTransfer transfer, int refreshes)
     {
-        var (http, linkColor, host) = (Platform.Network.Http, LinkColor, request.RequestUri?.Authority);
-        var fetch = BackgroundWork.Track(Task.Run(() => Fetch(http, request, linkColor)));
-        do
+        using (transfer)
         {
-            yield return null;
-        }
-        while (!fetch.IsCompleted);
+            yield return transfer;
+            loading = null;
+            if ((transfer.Error ?? (transfer.Bytes.Length > MaxPageBytes ? "The page is too large" : null)) is { } error)
+            {
+                Failed?.Invoke($"{transfer.Source.Authority}: {error}");
+                yield break;
+            }
 
-        loading = null;
-        if (!fetch.IsCompletedSuccessfully)
-        {
-            Failed?.Invoke($"{host}: {fetch.Exception?.InnerException?.Message ?? "no answer"}");
-            yield break;
+            Show(Page = PageReader.Read(transfer.Text, transfer.Source, LinkColor));
         }
 
-        Show(Page = fetch.Result);
         Loaded?.Invoke(Page.Address);
         if (Page.Refresh is { } next && refreshes < MaxRefreshes)
             Follow(next, refreshes + 1);
-    }
-
-    static async Task<WebPage> Fetch(HttpClient http, HttpRequestMessage request, Color linkColor)
-    {
-        using var timeout = new CancellationTokenSource(Patience);
-        using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-
-        // A refused form may come back as a page that says why.
-        if (response.Content.Headers.ContentType?.MediaType != "text/html")
-            response.EnsureSuccessStatusCode();
-        await response.Content.LoadIntoBufferAsync(MaxPageBytes, timeout.Token);
-
-        // After a redirect the request holds the address that the page really came from.
-        var address = (response.RequestMessage ?? request).RequestUri!;
-        return PageReader.Read(await response.Content.ReadAsStringAsync(timeout.Token), address, linkColor);
     }
 }
