@@ -54,7 +54,7 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
     protected override void OnUpdate()
     {
-        if (!Service.isReady || !GameUpdateService.isDownloading)
+        if (!Service.isReady || !Service.isDownloading)
             return;
         ProgressBar.SceneObject.SetActive(true);
         ProgressBar.Value = Service.Download_Percentage;

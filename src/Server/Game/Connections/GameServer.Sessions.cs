@@ -105,6 +105,7 @@ public sealed partial class GameServer
         }
         previous.Login = null;
         previous.Send(Commands.CmdDupLogin);
+        previous.Transport.Flush();
     }
 
     void UpdateSessions()

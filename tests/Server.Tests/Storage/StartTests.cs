@@ -1,0 +1,59 @@
+using Zerith.Server.Storage;
+
+namespace Zerith.Server.Tests.Storage;
+
+public class StartTests : ServerTest
+{
+    string DatabasePath => Path.Combine(Options.DataFolder, Database.FileName);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4096)]
+    public void ADamagedDatabaseIsNamedAndLeftAsItIs(int from)
+    {
+        Play();
+        Server.Dispose();
+        byte[] damaged = File.ReadAllBytes(DatabasePath);
+        Array.Fill(damaged, (byte)0x5A, from, 8192);
+        File.WriteAllBytes(DatabasePath, damaged);
+
+        Assert.Contains($"{DatabasePath} is damaged", Refusal(Options));
+        Assert.Equal(damaged, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
+    public void ADatabaseFromANewerVersionIsRefused()
+    {
+        Server.Dispose();
+        using (var database = Database.Open(Options.DataFolder))
+            database.Execute("PRAGMA user_version = 999");
+
+        Assert.Contains("newer version", Refusal(Options));
+    }
+
+    [Fact]
+    public void AMissingFolderOrATakenPortIsExplained()
+    {
+        string missing = Path.Combine(Options.DataFolder, "missing");
+
+        Assert.Contains($"cannot save in {missing}", Refusal(Options with { DataFolder = missing }));
+        Assert.Contains("content", Refusal(Options with { ContentFolder = missing }));
+        Assert.Contains("cannot listen", Refusal(Options with { Port = Server.Game.Port }));
+        Assert.Contains("cannot listen", Refusal(Options with { Port = new Uri(Server.Address).Port }));
+    }
+
+    [Fact]
+    public void AFailedTransactionKeepsNothing()
+    {
+        using var database = Database.Open(Options.DataFolder);
+        Assert.Throws<TimeoutException>(() => database.InTransaction<int>(() =>
+        {
+            database.Execute("INSERT INTO accounts (name) VALUES ('half')");
+            throw new TimeoutException();
+        }));
+
+        Assert.False(database.Exists("SELECT 1 FROM accounts"));
+    }
+
+    static string Refusal(ServerOptions options) => Assert.Throws<ServerStartException>(() => new LocalServer(options)).Message;
+}

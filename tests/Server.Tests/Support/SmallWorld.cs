@@ -1,0 +1,65 @@
+namespace Zerith.Server.Tests.Support;
+
+/// <summary>Just enough content for every rule: two chapters, two heroes, three levels and three days of check-in.</summary>
+public static class SmallWorld
+{
+    public const int Knight = 101, Mage = 102, Sword = 201, Staff = 202, Battery = 301, Gem = 302, Ring = 401;
+    public const int Chapter1 = 510, Stage1 = 511, Stage2 = 512, Chapter2 = 520, Stage3 = 521, Team = 1;
+    public const int ChallengeA = 601, ChallengeB = 602, Guide = 701, Offer = 801, Day2 = 902, Day3 = 903;
+    public const int RunningActivity = 1001, EndedActivity = 1002;
+    public const string Pack = "pictures";
+
+    const int GemBox = 1101, RingBox = 1102;
+
+    static readonly BaseData[] Rows =
+    [
+        .. new[] { Inventory.Coins, Inventory.Crystals, Inventory.Energy, Gem }.Select(id => new ItemData { id = id }),
+        new ItemData { id = Battery, parameter = 15 },
+        new EquipmentData { id = Ring },
+        new WeaponData { id = Sword, user = Knight, quality = 1 },
+        new WeaponData { id = Staff, user = Mage },
+        new ActorData { id = Knight, initial = "1*1", weaponId = $"{Sword}*1*1", versionOpen = 1 },
+        new ActorData { id = Mage, initial = "1*2", weaponId = $"{Staff}*1*1", versionOpen = 1 },
+        new ActorbreachData { id = 1201, actorId = Knight, breachLevel = 1, maxLevel = 2 },
+        new ItemboxData { id = GemBox, itemId = $"{Gem}*2" },
+        new ItemboxData { id = RingBox, itemId = $"{Ring}*1" },
+        new ChapterData { id = Chapter1, team = Team, chapterReward = $"1*{GemBox}|3*{RingBox}" },
+        new ChapterData { id = Chapter2, team = Team, precedentChapter = Chapter1 },
+        new MissionData
+        {
+            id = Stage1, chapter = Chapter1, consume = 6, gold = 50, userExp = 120, heroExp = 500, weaponExp = 25,
+            challengeIds = $"{ChallengeA}|{ChallengeB}", first = $"{Mage}*1", itemPackageId = $"{GemBox}|{RingBox}*0",
+        },
+        new MissionData { id = Stage2, chapter = Chapter1, lastCombat = Stage1, consume = 6, challengeIds = $"{ChallengeA}" },
+        new MissionData { id = Stage3, chapter = Chapter2, consume = 6 },
+        .. Enumerable.Range(1, 3).Select(n => new ExpData { id = 1300 + n, level = n, userExp = 100, heroExp = 100, weaponExp = "10|20" }),
+        .. Enumerable.Range(1, 3).Select(n => new LeveleffectData { id = 1400 + n, level = n, maxSpirit = 20, upgradeSpirit = 4 + n }),
+        new GuidenoviceData { id = Guide, group = Guide },
+        new RechargeData { id = Offer, quantity = 60, firstCharge = 60, extraDiamonds = 5, frequency = 2 },
+        new CheckinData { id = 901, days = 1, signedAwards = $"{Gem}*1" },
+        new CheckinData { id = Day2, days = 2, signedAwards = $"{Gem}*1", grandTotal = $"{Battery}*1" },
+        new CheckinData { id = Day3, days = 3, signedAwards = $"{Gem}*1", grandTotal = $"{Battery}*2" },
+        new ActivitymainData { id = RunningActivity, openDate = "2030-01-01" },
+        new ActivitymainData { id = EndedActivity, closeDate = "2029-12-31 23:59" },
+        new SysconfData { id = 94000012, value = "30*10" },
+        new SysconfData { id = 94000013, value = $"{Battery}" },
+        new SysconfData { id = 1501, key = "EnergyRecoverSeconds", value = "300" },
+        new SysconfData { id = 1502, key = "NewPlayerGifts", value = $"{Knight}*1|{Inventory.Crystals}*30|{Battery}*1" },
+        new WordData { id = (int)ErrorCode.PasswordError, en = "Wrong password", cn = "密码错误" },
+    ];
+
+    public static void WriteContent(string folder)
+    {
+        foreach (var table in Enum.GetValues<DataEnum>())
+            Write(TableFile.PathOf(table), TableFile.Write(table, [.. Rows.Where(row => row.GetType().Name == $"{table}Data")]));
+        Write("AssetBundles/Windows/AssetBundleInfoFile.json", """{"Verion":"1.0.0.7","AllAssetBundles":[{"assetBundleName":"pictures"}]}"""u8);
+        Write($"AssetBundles/Windows/{Pack}", "pixels"u8);
+
+        void Write(string name, ReadOnlySpan<byte> bytes)
+        {
+            var file = new FileInfo(Path.Combine(folder, name));
+            file.Directory?.Create();
+            File.WriteAllBytes(file.FullName, bytes);
+        }
+    }
+}

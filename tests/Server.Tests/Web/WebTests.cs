@@ -1,0 +1,52 @@
+using System.Net.Sockets;
+using System.Text;
+
+namespace Zerith.Server.Tests.Web;
+
+public class WebTests : ServerTest
+{
+    const string Form = "POST /account/anon HTTP/1.1\r\nHost: x\r\nContent-Type: application/x-www-form-urlencoded";
+
+    [Fact]
+    public void TheStartUpAnswerLeadsToTheGameTheContentAndTheNotice()
+    {
+        var answer = Response_Allin1.GetByJson(Get($"{ServerConst.API_Allin1}?lang=2&RandomCache=1&123"));
+        var content = Assert.Single(answer.Asset!);
+
+        Assert.Equal(("127.0.0.1", Server.Game.Port, "1.0.0.7"), (answer.Host, answer.Port, content.Version));
+        Assert.Equal((NoticeState.None, false), (answer.NoticeStatus, answer.IsUpgrade));
+        Assert.Equal("pixels", Get($"{content.CDN}/AssetBundles/Windows/{Pack}"[Server.Address.Length..]));
+        Assert.NotEmpty(Get(content.Ping[Server.Address.Length..]));
+        Assert.Contains("<h1>", Get(answer.NoticeURL[Server.Address.Length..]));
+    }
+
+    [Fact]
+    public void AReportCannotForgeALineOfTheLog()
+    {
+        Assert.Equal("0", PostSigned(ServerConst.API_Mail,
+            ("nonce", "1"), ("playerid", "0"), ("bug", "stuck\nERROR"), ("device", "d"), ("version", "1"), ("asset", "1")));
+        Assert.NotEqual("0", Post(ServerConst.API_Mail, ("bug", "unsigned")));
+        Assert.DoesNotContain('\n', Assert.Single(Logged));
+    }
+
+    [Theory]
+    [InlineData("\0\u0001 nonsense\r\n\r\n")]
+    [InlineData("GET /AssetBundles/Windows/../../server.db HTTP/1.1\r\nHost: x\r\n\r\n")]
+    [InlineData("GET /AssetBundles/Windows/..%2F..%2Fserver.db HTTP/1.1\r\nHost: x\r\n\r\n")]
+    [InlineData("GET /AssetBundles/Windows//etc/passwd HTTP/1.1\r\nHost: x\r\n\r\n")]
+    [InlineData("GET /q7/stat/log?id=1&sign=%ff HTTP/1.1\r\nHost: x\r\n\r\n")]
+    [InlineData("GET /account/login HTTP/1.1\r\nHost: x\r\n\r\n")]
+    [InlineData(Form + "\r\nContent-Length: 999999999\r\n\r\nuid=1")]
+    [InlineData(Form + "\r\nContent-Length: 7\r\n\r\nuid=%00")]
+    [InlineData(Form + "\r\nTransfer-Encoding: chunked\r\n\r\nzz\r\n")]
+    [InlineData("POST /account/anon HTTP/1.1\r\nHost: x\r\nContent-Type: multipart/form-data\r\nContent-Length: 2\r\n\r\n--")]
+    public void AMalformedRequestIsRefusedAndTheServerGoesOn(string request)
+    {
+        var address = new Uri(Server.Address);
+        using var connection = new TcpClient(address.Host, address.Port) { ReceiveTimeout = 10_000 };
+        connection.GetStream().Write(Encoding.Latin1.GetBytes(request));
+
+        Assert.StartsWith("HTTP/1.1 4", new StreamReader(connection.GetStream()).ReadLine());
+        Assert.Equal(0, Guest().Status);
+    }
+}
