@@ -63,7 +63,7 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 
         var buffs = unit.GetShowBuff();
         m_node.InfoBuffGrid.SceneObject.FillRows(m_node.InfoBuffItem.SceneObject, buffs, ShowBuff);
-        Show(buffs.Count == 0, m_node.lbl_noBuff);
+        Show(buffs.Count == 0, m_node.noBuff);
 
         void ShowStat(UINode icon, UINode value, PROPERTY stat)
         {

@@ -19,6 +19,7 @@ public sealed partial class BattleEndWinPanelMono
                 continue;
 
             waitCount++;
+            place.SetActive(true);
             AddChild("BattleEndExpItem", place, row => PlayExpItem(row, unit, fighter), failed: () => waitCount--);
         }
 
