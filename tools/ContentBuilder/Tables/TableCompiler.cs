@@ -36,7 +36,7 @@ sealed class TableCompiler : IContentCompiler
 
     static void Emit(CompileJob job, TableSchema schema, List<SourceRow> rows)
     {
-        byte[] bytes = TableFile.Write(schema.Table, rows.ConvertAll(source => source.Row));
+        byte[] bytes = TableFile.Write(schema.Table, [.. rows.Select(source => source.Row).DistinctBy(row => row.id)]);
         var place = rows.Count > 0 ? rows[0].Place : job.File.At(1);
         job.Emit(schema.AssetName, type: schema.AssetName, place, writer => writer.Write(bytes));
 
