@@ -3,7 +3,7 @@ namespace Zerith.Client.Framework;
 /// <summary>A component of which there is one, found in the scene or created when first asked for.</summary>
 public abstract class SingletonBehaviour<T> : Component where T : Component
 {
-    static bool isQuiting;
+    protected static bool isQuiting { get; private set; }
 
     protected static T? instance { get; set; }
 

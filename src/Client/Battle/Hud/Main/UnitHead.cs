@@ -17,9 +17,9 @@ sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trail
         root.SetActiveCheck(true);
         root.LocalPosition = position;
         ShowNumber(unit);
-        Set(hpBar, unit.m_roleMono?.hpPercent ?? 0);
+        Set(hpBar, HpShare(unit));
         Set(trailingBar, hpBar.Fill);
-        Set(shieldBar, unit.m_roleMono?.shieldPercent ?? 0);
+        Set(shieldBar, ShieldShare(unit));
         RefreshBuff();
     }
 
@@ -28,7 +28,7 @@ sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trail
         if (Unit is not { } unit)
             return;
 
-        float end = (float)unit.Hp / unit.HpMax;
+        float end = HpShare(unit);
         Tween.Complete(hpBar);
         if (hpBar.Fill == end)
             return;
@@ -44,7 +44,7 @@ sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trail
         if (Unit is not { } unit)
             return;
         Tween.Complete(shieldBar);
-        shieldBar.SlideFill(MathF.Min((float)unit.ShieldValue / unit.HpMax, 1), SecondsPerBar);
+        shieldBar.SlideFill(ShieldShare(unit), SecondsPerBar);
     }
 
     /// <summary>Slots are made as they are needed, and hidden rather than destroyed.</summary>
@@ -83,6 +83,10 @@ sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trail
         if (Unit is not { isLive: true })
             root.SetActiveCheck(false);
     }
+
+    static float HpShare(RoleNews unit) => (float)unit.Hp / unit.HpMax;
+
+    static float ShieldShare(RoleNews unit) => MathF.Min((float)unit.ShieldValue / unit.HpMax, 1);
 
     static void Set(Image bar, float fill)
     {

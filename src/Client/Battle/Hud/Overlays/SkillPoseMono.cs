@@ -52,6 +52,6 @@ public sealed class SkillPoseMono : BaseMono
     static void Thaw(RoleNews unit)
     {
         if (unit.m_roleMono.IsAlive())
-            unit.m_roleMono.SetAnimationSpeed(1);
+            unit.m_roleMono.SpineTimeScale(1);
     }
 }

@@ -13,7 +13,7 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 
     public enum MENUTYPE { NONE, HERO, SKILL, EQUIP }
 
-    BattleheropanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattleheropanelNode>();
+    BattleheropanelNode m_node => GetNode<BattleheropanelNode>();
 
     public override void OnClickClose()
     {

@@ -22,7 +22,7 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
 
     enum ProgressDisplay { None, Reached, Remaining }
 
-    BattlemenupanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattlemenupanelNode>();
+    BattlemenupanelNode m_node => GetNode<BattlemenupanelNode>();
 
     /// <summary>The number that a challenge counts towards: the second field of its condition, or the only one.</summary>
     public static int ConditionNum(string condition) =>
@@ -87,7 +87,7 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
         var ids = BaseData.SplitToInt32s(mission.challengeIds);
         var rows = m_node.challengeContent.SceneObject;
         rows.SetActiveCheck(ids.Count > 0);
-        m_node.lbl_noChallenge.SceneObject.SetActiveCheck(ids.Count == 0);
+        m_node.lbl_noChallenge.SetActive(ids.Count == 0);
 
         // An activity's stars are won afresh in every battle.
         var record = mission.ChapterKind == (int)ChapterType.Activity
@@ -120,14 +120,14 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
 
     void SetDropGrid(List<int> drops)
     {
-        m_node.lbl_noDrop.SceneObject.SetActiveCheck(drops.Count == 0);
+        m_node.lbl_noDrop.SetActive(drops.Count == 0);
         var grid = m_node.dropGrid.SceneObject;
         bool scrolls = drops.Count > MostCentredDrops;
         m_node.ScrollView_2.ScrollRect.Horizontal = scrolls;
         grid.GetComponent<LayoutGroup>()?.ChildAlignment = scrolls ? Alignment.Left : Alignment.Center;
         if (!scrolls)
         {
-            grid.GetComponent<SizeFitter>()?.Horizontal = FitMode.None;
+            grid.GetComponent<SizeFitter>()?.Horizontal = FitMode.Unconstrained;
             grid.Rect?.SizeDelta = new Vector2(0, DropRowHeight);
         }
 
@@ -137,8 +137,8 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
 
     void ShowPage(bool challenges)
     {
-        m_node.page_challengeScrollView.SceneObject.SetActiveCheck(challenges);
-        m_node.page_tollgate.SceneObject.SetActiveCheck(!challenges);
+        m_node.page_challengeScrollView.SetActive(challenges);
+        m_node.page_tollgate.SetActive(!challenges);
         m_node.btn_challenge.Image.SetSprite(TabPicture(challenges));
         m_node.btn_tollgate.Image.SetSprite(TabPicture(!challenges));
 
