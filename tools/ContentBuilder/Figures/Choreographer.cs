@@ -17,7 +17,7 @@ sealed class Choreographer(FigureSource source, Rig rig)
             throw head.Error("an animation must last longer than 0 seconds");
 
         var take = new Take(head.Name, duration, head.Has("loop"));
-        var lines = Borrowed(head).Concat(blocks).SelectMany(block => block.Children).ToList();
+        var lines = LinesOf(blocks, depth: 0).ToList();
         AddKeys(take, [.. lines.Where(line => line.Keyword == "key")], head);
         var spawner = new Spawner(source, rig, take);
         foreach (var line in lines)
@@ -37,9 +37,18 @@ sealed class Choreographer(FigureSource source, Rig rig)
         return take;
     }
 
-    List<Statement> Borrowed(Statement head) => head.Option("like") is not { } name
-        ? []
-        : source.Animations.GetValueOrDefault(name) ?? throw head.Error($"there is no animation '{name}'");
+    /// <summary>The lines of the animation that this one is "like", and then its own.</summary>
+    IEnumerable<Statement> LinesOf(List<Statement> blocks, int depth)
+    {
+        var (head, own) = (blocks[0], blocks.SelectMany(block => block.Children));
+        if (head.Option("like") is not { } name)
+            return own;
+        if (depth > source.Animations.Count)
+            throw head.Error($"the animation '{head.Name}' is like itself");
+
+        var model = source.Animations.GetValueOrDefault(name) ?? throw head.Error($"there is no animation '{name}'");
+        return LinesOf(model, depth + 1).Concat(own);
+    }
 
     static float TimeOf(Take take, Statement line) => line.ParseNumber(line.Name) is >= 0 and var time && time <= take.Duration
         ? time
@@ -90,14 +99,20 @@ sealed class Choreographer(FigureSource source, Rig rig)
         }
     }
 
-    /// <summary>"wave 2 hip.y=1.5 head=2@.2": two cycles of a sine, each target with its size and its lag in cycles.</summary>
+    /// <summary>
+    /// "wave 2 hip.y=1.5 head=2@.2": two cycles of a sine, each target with its size and its lag in cycles. "wave 3hz" is the
+    /// whole number of cycles that comes nearest to that rate.
+    /// </summary>
     void AddWaves(Take take, Statement line)
     {
-        float cycles = line.ParseNumber(line.Name);
+        float cycles = line.Name is [.. var rate, 'h', 'z']
+            ? Math.Max(1, MathF.Round(line.ParseNumber(rate) * take.Duration))
+            : line.ParseNumber(line.Name);
         foreach (var (target, value) in line.Options)
         {
             float[] numbers = [.. value.Split('@').Select(line.ParseNumber)];
-            float Sine(float time) => numbers[0] * MathF.Sin(MathF.Tau * ((cycles * time / take.Duration) - numbers.ElementAtOrDefault(1)));
+            float size = numbers[0], lag = numbers.ElementAtOrDefault(1);
+            float Sine(float time) => size * MathF.Sin(MathF.Tau * ((cycles * time / take.Duration) - lag));
             var (bone, channels) = KeyPose.ParseTarget(target, rig, line);
             foreach (var channel in channels)
                 take.Layer(bone, channel, time => Pose.RestValue(channel) + Sine(time));

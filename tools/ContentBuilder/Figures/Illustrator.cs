@@ -11,7 +11,8 @@ sealed class Illustrator(FigureSource source, SKCanvas canvas)
     const int DeepestDrawing = 16;
 
     static readonly SKColor Ink = new(0x16, 0x14, 0x2e);
-    static readonly SKColor Shade = new(0xb4, 0xa6, 0xd8);
+    static readonly SKColor CoolShade = new(0xbc, 0xae, 0xdc);
+    static readonly SKColor WarmShade = new(0xe6, 0xae, 0xa4);
     static readonly SKRect Everywhere = new(-4096, -4096, 4096, 4096);
 
     bool isSilhouette;
@@ -90,7 +91,7 @@ sealed class Illustrator(FigureSource source, SKCanvas canvas)
             canvas.ClipPath(path, antialias: true);
             PaintAll(line.Children, tint);
             if (isSolid)
-                PaintLight(path, line.Number("shade", Math.Clamp(Math.Min(path.TightBounds.Width, path.TightBounds.Height) / 5.5f, 1, 7)));
+                PaintLight(path, color, line.Number("shade", NaturalShade(path.TightBounds)));
         }
 
         if (!isSolid)
@@ -99,13 +100,16 @@ sealed class Illustrator(FigureSource source, SKCanvas canvas)
         canvas.DrawPath(path, pen);
     }
 
+    static float NaturalShade(SKRect bounds) => Math.Clamp(Math.Min(bounds.Width, bounds.Height) / 5.5f, 1, 7);
+
     /// <summary>Light falls from the upper right: shade is what the shape leaves uncovered when it is moved that way.</summary>
-    void PaintLight(SKPath path, float width)
+    void PaintLight(SKPath path, SKColor color, float width)
     {
         if (width <= 0)
             return;
 
-        using var shade = new SKPaint { Color = Shade, BlendMode = SKBlendMode.Multiply };
+        using var shade = new SKPaint { BlendMode = SKBlendMode.Multiply };
+        shade.Color = Palette.Mix(CoolShade, WarmShade, Palette.Warmth(color));
         using var rim = new SKPaint { Color = SKColors.White.WithAlpha(0x48) };
         float rimWidth = 0.7f + (width / 8);
         PaintUncovered(path, new SKPoint(width, -width * 0.6f), shade);

@@ -10,8 +10,10 @@ sealed class Palette
 {
     const int DeepestReference = 16;
 
-    // Shadows lean to the violet of dusk and highlights to warm white, which keeps every palette in one light.
-    static readonly SKColor Shadow = new(0x24, 0x18, 0x52);
+    // Shadows lean to the violet of dusk, which keeps every palette in one light. That would turn yellows to mud, so warm
+    // colours lean to red.
+    static readonly SKColor CoolShadow = new(0x24, 0x18, 0x52);
+    static readonly SKColor WarmShadow = new(0x86, 0x1c, 0x30);
     static readonly SKColor Light = new(0xff, 0xfb, 0xf2);
 
     readonly Dictionary<string, string> named = [];
@@ -22,7 +24,10 @@ sealed class Palette
         return new SKColor(Blend(from.Red, to.Red), Blend(from.Green, to.Green), Blend(from.Blue, to.Blue), from.Alpha);
     }
 
-    public static SKColor Darker(SKColor color, float amount) => Mix(color, Shadow, amount);
+    public static SKColor Darker(SKColor color, float amount) => Mix(color, Mix(CoolShadow, WarmShadow, Warmth(color)), amount);
+
+    /// <summary>From 0 for whites and cool colours to 1 for yellows and oranges.</summary>
+    public static float Warmth(SKColor color) => Math.Clamp((Math.Min(color.Red, color.Green) - color.Blue) / 70f, 0, 1);
 
     public static SKColor Lighter(SKColor color, float amount) => Mix(color, Light, amount);
 

@@ -89,9 +89,17 @@ sealed class Rig
 
     static Vector2 Upward(Vector2 point) => new(point.X, -point.Y);
 
-    void AddBone(Statement line)
+    /// <summary>Adds the bone after its parent, wherever that is declared.</summary>
+    void AddBone(Statement line, int depth = 0)
     {
         line.AllowOptions("tip", "sway");
+        if (Bones.Exists(bone => bone.Name == line.Name))
+            return;
+        if (depth > source.Bones.Count)
+            throw line.Error($"the bone '{line.Name}' hangs from itself");
+        if (source.Bones.TryGetValue(line.Word(1), out var parentLine))
+            AddBone(parentLine, depth + 1);
+
         int parent = FindBone(line.Word(1), line);
         var pivot = line.ParsePair(line.Word(2));
         var tip = line.Pair("tip", pivot) - pivot;
