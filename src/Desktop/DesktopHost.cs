@@ -13,7 +13,7 @@ public sealed class DesktopHost(DataFolder folder, IReadOnlyDictionary<string, s
     public IReadOnlyDictionary<string, string> Settings => settings;
     public IShell Shell => shell;
     public INetwork Network { get; } = new SystemNetwork();
-    public IPluginBridge? Bridge { get; init; }
+    public IPluginBridge? Bridge { get; init; } = new Plugins.DesktopBridge();
 
     public DeviceInfo Device { get; } = new(
         Id: folder.ReadDeviceId(),

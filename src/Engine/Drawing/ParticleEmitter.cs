@@ -35,6 +35,9 @@ public sealed class ParticleEmitter : Drawable
     public void Play() => IsEmitting = true;
 
     /// <summary>The particles in flight live out their time.</summary>
+    /// <summary>Drops the particles in flight and emits afresh.</summary>
+    public void Restart() => (Count, IsEmitting) = (0, true);
+
     public void Stop() => IsEmitting = false;
 
     protected override void LateUpdate()

@@ -8,6 +8,9 @@ public sealed class BoxCollider : Component
     [Stored] public Vector2 Center { get; set; }
     [Stored] public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>In the object's own space.</summary>
+    public Rect Bounds => new(Center - Size / 2, Size);
+
     /// <summary>The collider of the least depth at a point of the world, among those on the given layers.</summary>
     public static BoxCollider? At(Vector2 point, int layerMask = Layers.Everything)
     {
@@ -23,7 +26,7 @@ public sealed class BoxCollider : Component
 
     public bool Contains(Vector2 point) =>
         Matrix3x2.Invert(SceneObject.WorldMatrix.Flatten(), out var toLocal)
-        && new Rect(Center - Size / 2, Size).Contains(Vector2.Transform(point, toLocal));
+        && Bounds.Contains(Vector2.Transform(point, toLocal));
 
     private protected override void OnActivityChanged(bool isActive) => Active.SetMembership(this, isActive);
 }

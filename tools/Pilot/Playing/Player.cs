@@ -1,5 +1,6 @@
 using Zerith.Desktop;
 using Zerith.Desktop.Installation;
+using Zerith.Desktop.Plugins;
 using Zerith.Desktop.Window;
 using Zerith.Pilot.Serving;
 using Zerith.Server;
@@ -38,6 +39,7 @@ public sealed class Player : IDisposable
             ContentFolder = options.Content,
             Settings = settings,
             Network = server is null ? new SystemNetwork() : new LockstepNetwork(server.Game),
+            Bridge = new DesktopBridge(),
         }.Start();
         Languages.Choose(options.Resume is null ? options.Language : null);
         World.LoadScene(0);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zerith.Client.Core;
 
 /// <summary>One playback of an effect. Its target and raider are a unit, a prop, a cell, a cell's position or nothing.</summary>
@@ -101,7 +99,7 @@ public sealed class EffInfo(int effId, SceneObject? parent, object? target = nul
     public int NowOrder(object? _base) => _base switch
     {
         RoleNews { m_roleMono: { IsDestroyed: false } view } => view.NowOrder,
-        PropNews { m_effInfo.m_effData: { } look } => NowPlaceOrder(_base) + look.order,
+        PropNews { m_eff.m_effData: { } look } => NowPlaceOrder(_base) + look.order,
         _ => NowPlaceOrder(_base),
     };
 
@@ -119,8 +117,6 @@ public sealed class EffInfo(int effId, SceneObject? parent, object? target = nul
     {
         if (row is not { positionLeft: 0, positionRight: 0, positionDown: 0, positionUp: 0 })
             return new Vector3(Chance.Range(row.positionLeft, row.positionRight), Chance.Range(row.positionDown, row.positionUp), 0);
-        if (row.position.Split('*') is [var x, var y, ..])
-            return new Vector3(float.Parse(x, CultureInfo.InvariantCulture), float.Parse(y, CultureInfo.InvariantCulture), 0) * row.scale;
-        return Vector3.Zero;
+        return Cells.Point(row.position, '*').WithZ() * row.scale;
     }
 }

@@ -62,7 +62,7 @@ public sealed partial class Zer
         if (req.isError)
         {
             Engine.Host.Log.Error(req.www is { } transfer
-                ? $"NET ERROR Code: {req.RequestCode},responseCode: {transfer.responseCode} ,error: {transfer.error} "
+                ? $"NET ERROR Code: {req.RequestCode},responseCode: {transfer.ResponseCode} ,error: {transfer.Error} "
                 : $"HTTP ERROR: www is null : {req.RequestCode}");
         }
 
@@ -83,7 +83,7 @@ public sealed partial class Zer
             case Commands.CmdAccountExists: TipsText(AccountExistsWord); break;
             case Commands.CmdMaintain: TipsText(MaintenanceWord); break;
             case Commands.CmdTokenMiss:
-                LoginManager.Instance.UserInfo_?.Token = "";
+                LoginManager.Instance.UserInfo.Token = "";
                 LoginManager.Instance.Login();
                 break;
         }

@@ -58,7 +58,7 @@ public sealed partial class Zer
         dataCache.missionID = plan.GetTestMissionId();
         dataCache.m_isLeader = true;
         dataCache.m_isTeam = false;
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = () => World.LoadScene("battle"));
+        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ => World.LoadScene("battle"));
     }
 
     public static void GameLogout(bool changeAccount)

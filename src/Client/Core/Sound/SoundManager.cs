@@ -37,18 +37,18 @@ public sealed class SoundManager : BaseMono
 
         if (sound.type is MusicType or VoiceType)
         {
-            m_audioSource(sound.type).Volume = Volume(sound.type) * sound.m_volume;
+            m_audioSource(sound.type).Volume = Volume(sound.type) * sound.volume;
             Load(sound, (holder, clip) => PutOnChannel(sound.type, holder, clip));
         }
         else if (!IsMute(sound.type))
         {
-            Load(sound, (_, clip) => m_audioSource(sound.type).PlayOneShot(clip, sound.m_volume));
+            Load(sound, (_, clip) => m_audioSource(sound.type).PlayOneShot(clip, sound.volume));
         }
     }
 
     public void Play(string soundName)
     {
-        if (Zer.Rows<SoundData>().FirstOrDefault(row => row.m_name == soundName) is { } sound)
+        if (Zer.Rows<SoundData>().FirstOrDefault(row => row.name == soundName) is { } sound)
             Play(sound.id);
     }
 
@@ -141,7 +141,7 @@ public sealed class SoundManager : BaseMono
             if (ended.m_AssetHolder.asset is SoundClip clip)
                 loaded(ended.m_AssetHolder, clip);
         });
-        Zer.Resources.LoadRes(sound.m_name, request);
+        Zer.Resources.LoadRes(sound.name, request);
     }
 
     void PutOnChannel(int type, AssetHolder holder, SoundClip clip)

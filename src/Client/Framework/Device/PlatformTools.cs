@@ -11,7 +11,7 @@ public static class PlatformTools
             if (path.Length > 0)
                 return path;
             Log.Error("Application.persistentDataPath is null");
-            return CustomPersistentDataPath.persistentDataPath;
+            return CustomPersistentDataPath.persistentDataPath ?? "";
         }
     }
 

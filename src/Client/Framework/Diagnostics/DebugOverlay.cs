@@ -40,7 +40,7 @@ static class DebugOverlay
         box.AddComponent<Mask>();
         var content = AddBox(box, new Rect(0, 0, place.Width, contentHeight));
         var scroll = box.AddComponent<ScrollView>();
-        (scroll.Content, scroll.Horizontal) = (content.Rect, false);
+        (scroll.Content, scroll.Horizontal) = (content, false);
         return content;
     }
 }

@@ -1,0 +1,69 @@
+namespace Zerith.Client.Features;
+
+// The three counters, which show energy, coins and crystals unless a shop asks for its own currencies.
+public sealed partial class MenuPanelMono
+{
+    const string ShopScreen = "ShopNewPanel";
+    const int RechargeSwitchSetting = 94800021;
+
+    int[] m_showIds = [];
+
+    public static void OpenRechargeShop() => GUIScreenManager.ShowScreen(ShopScreen, shop => shop.DemandOpen("10"), CloseAll: true);
+
+    public void SetMenuShow(int id1, int id2, int id3)
+    {
+        m_showIds = [id1, id2, id3];
+        RefreshTopInfos();
+    }
+
+    /// <param name="text">Up to three item ids joined by "|"; the slots beyond them are hidden.</param>
+    public void SetMenuShow(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return;
+        var ids = BaseData.SplitToInt32List(text);
+        SetMenuShow(ids.GetValueOrDefault(0), ids.GetValueOrDefault(1), ids.GetValueOrDefault(2));
+    }
+
+    void ShowUsualSlots() => SetMenuShow(Zer.EnergyId, Zer.GoldId, Zer.CrystalID);
+
+    void RefreshTopInfos()
+    {
+        if (m_showIds is not [var first, var second, var third])
+            return;
+        SetMenuShowDetail(first, m_node.btn_menuBg_1, m_node.spr_menuIcon_1, m_node.lbl_menu_1);
+        SetMenuShowDetail(second, m_node.btn_menuBg_2, m_node.spr_menuIcon_2, m_node.lbl_menu_2);
+        SetMenuShowDetail(third, m_node.btn_menuBg_3, m_node.spr_menuIcon_3, m_node.lbl_menu_3);
+    }
+
+    void SetMenuShowDetail(int id, UINode button, UINode icon, UINode label)
+    {
+        var item = Zer.inst.dataManager.Find<ItemData>(id);
+        button.SetActive(item is not null);
+        if (item is null)
+            return;
+
+        // What can be bought has a plus on its background, for which the number makes room.
+        bool canBeBought = id is Zer.EnergyId or Zer.CrystalID;
+        int count = DataCenter.Instance.GetXCount(id);
+        icon.Image.SetSprite(item.icon);
+        button.Image.SetSprite(canBeBought ? "menu_btn_1" : "menu_9");
+        label.SceneObject.LocalPosition = new Vector3(canBeBought ? -15 : 20, 3, 0);
+        label.Text.SetText(id == Zer.EnergyId ? $"{count}/{EnergyCap()}" : $"{count}");
+
+        if (id == Zer.CrystalID)
+            button.OnTap(RechargeSwitchSetting, ClickRecharge);
+        else
+            button.OnTap(id == Zer.EnergyId ? ClickBuyEnergy : null);
+    }
+
+    static int EnergyCap() => Zer.Rows<LeveleffectData>().ElementAtOrDefault(FeatureSwitch.PlayerLevel - 1)?.maxSpirit ?? 0;
+
+    static void ClickBuyEnergy() => GUIScreenManager.ShowScreen("BuyEnergyPanel");
+
+    void ClickRecharge()
+    {
+        if (m_currentGui is not { IsDestroyed: false, Name: ShopScreen })
+            OpenRechargeShop();
+    }
+}
