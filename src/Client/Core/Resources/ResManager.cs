@@ -118,7 +118,7 @@ public sealed partial class ResManager : Component
 
     void LoadSoundComplete(LoadEvent request) => request.m_AssetHolder.RefUp(this);
 
-    void OnArrival(string assetName, AssetHolder holder)
+    internal void OnArrival(string assetName, AssetHolder holder)
     {
         ReportIfEmpty(holder);
         if (holder != AssetHolder.NULL && assetHolderDic.TryAdd(assetName, holder))

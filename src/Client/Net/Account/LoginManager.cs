@@ -34,14 +34,14 @@ public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
         if (UseSDKLogin)
             SDKManager.Instance.Login();
         else
-            GUIScreenManager.ShowScreen(LoginScreen, screen => ((LoginPanelMono)screen).CheckShowAutoLoginUI());
+            GUIScreenManager.ShowScreen(LoginScreen, screen => ((ConnectLoginMono)screen).CheckShowAutoLoginUI());
     }
 
     public void HideGameLoginUI() => Zer.inst.Notify("HIDE_LOGIN_UI");
 
     public void LoginCanel() => HideGameLoginUI();
 
-    public void ShowGameAccountBindUI() => GUIScreenManager.ShowScreen(LoginScreen, screen => ((LoginPanelMono)screen).ShowAccountBindUI());
+    public void ShowGameAccountBindUI() => GUIScreenManager.ShowScreen(LoginScreen, screen => ((ConnectLoginMono)screen).ShowAccountBindUI());
 
     public void SetNextForceShowLoginUI() => ForceShowLogin = true;
 

@@ -1,0 +1,61 @@
+namespace Zerith.Client.Tests;
+
+/// <summary>A client that has started on the game's real content, in English and with no server. Replies come from the test.</summary>
+public abstract class ScreenTest : ClientTest
+{
+    protected ScreenTest()
+    {
+        World.Scenes = new NoScenes();
+        GamePlayerInfomation.LanguageType = "en";
+        GamePlayerInfomation.PlayedGameOpenning = true;
+        ZerithEngineInitialize.Initialize();
+        Until(() => ZerithEngineInitialize.isReady);
+        Zer.inst.Init(null);
+        Until(() => Zer.inst.dataManager.IsLoaded);
+        DataCenter.Instance.InitDataCenter();
+    }
+
+    protected void Until(Func<bool> condition) =>
+        Assert.True(Host.RunUntil(condition), $"It never happened. Errors: {string.Join('\n', Host.Errors.Take(3))}");
+
+    /// <summary>Opens a screen and waits until it is open and has everything that it asked for.</summary>
+    protected T Open<T>(string screenName) where T : GUIScreen
+    {
+        GUIScreenManager.ShowScreen(screenName);
+        return Await<T>(screenName);
+    }
+
+    protected T Await<T>(string screenName) where T : GUIScreen
+    {
+        Until(() => GUIScreenManager.GetScreenFromName(screenName) is { IsOpen: true, IsTransitioning: false } && Zer.inst.num == 0);
+        Host.Run(0.5f);
+        return Assert.IsType<T>(GUIScreenManager.GetScreenFromName(screenName));
+    }
+
+    protected static bool IsOpen(string screenName) => GUIScreenManager.GetScreenFromName(screenName) is { IsOpen: true };
+
+    protected static SceneObject Find(Component screen, string name) =>
+        screen.SceneObject.FindDescendant(name) ?? throw new KeyNotFoundException($"{screen.Name} has no {name}.");
+
+    protected static string TextOf(Component screen, string label) => Find(screen, label).GetComponent<Label>()!.Text;
+
+    /// <summary>Clicks the middle of an element, through real hit testing.</summary>
+    protected void Tap(SceneObject element)
+    {
+        var point = element.RequireRect().ScreenBounds().Center;
+        Input.Post(new InputEvent.Press(point));
+        Host.Step(2);
+        Input.Post(new InputEvent.Release(point));
+        Host.Step(2);
+    }
+
+    protected void Tap(Component screen, string name) => Tap(Find(screen, name));
+
+    // Leaves out what a scene would start, such as the update or a battle.
+    sealed class NoScenes : ISceneSource
+    {
+        public string? NameAt(int index) => $"#{index}";
+
+        public Action? Find(string name) => () => { };
+    }
+}
