@@ -78,7 +78,8 @@ public sealed class ParticleEmitter : Drawable
     {
         static Vector2 Spread() => new(Chance.Range(-1f, 1f), Chance.Range(-1f, 1f));
 
-        return new Particle(SceneObject.Position.XY + (Spread() * Area / 2), Velocity + (Spread() * Scatter), Size * Chance.Range(0.5f, 1f));
+        var position = SceneObject.Position.XY + (Spread() * Area / 2);
+        return new Particle(position, Velocity + (Spread() * Scatter), Size * Chance.Range(0.5f, 1f));
     }
 
     /// <param name="Age">From 0 to 1.</param>

@@ -12,7 +12,9 @@ public sealed record Animation(string Name, float Duration, Timeline[] Timelines
     public Timeline? FindTimeline(int bone, Channel channel) =>
         Array.Find(Timelines, timeline => timeline.Bone == bone && timeline.Channel == channel);
 
-    /// <summary>Moves the whole skeleton by <paramref name="weight"/> of the way to this animation's pose. No events fire.</summary>
+    /// <summary>
+    /// Moves the whole skeleton by <paramref name="weight"/> of the way to this animation's pose. No events fire.
+    /// </summary>
     public void Apply(Skeleton skeleton, float time, bool loop, float weight = 1)
     {
         var target = skeleton.Scratch;

@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>What an animation can change about a bone. Lengths are art pixels, y is up, angles are degrees anticlockwise.</summary>
+/// <summary>
+/// What an animation can change about a bone. Lengths are art pixels, y is up, angles are degrees anticlockwise.
+/// </summary>
 public enum Channel : byte
 {
     X,

@@ -7,7 +7,9 @@ public sealed class Figure : Drawable, IFigure, ITinted
 
     [Stored] public SkeletonData? Data { get => player.Data; set => player.Data = value; }
 
-    /// <summary>What track 0 plays. Setting another name plays that one, as <see cref="Loop"/> says; none clears the track.</summary>
+    /// <summary>
+    /// What track 0 plays. Setting another name plays that one, as <see cref="Loop"/> says; none clears the track.
+    /// </summary>
     [Stored] public string? AnimationName { get => player.AnimationName; set => player.AnimationName = value; }
 
     [Stored] public bool Loop { get => player.Loop; set => player.Loop = value; }
@@ -26,7 +28,9 @@ public sealed class Figure : Drawable, IFigure, ITinted
 
     public Color Color { get => Skeleton.Color; set => Skeleton.Color = value; }
 
-    /// <summary>Local units to an art pixel. Inside a layout a unit is a pixel, so one model serves board and screens alike.</summary>
+    /// <summary>
+    /// Local units to an art pixel. Inside a layout a unit is a pixel, so one model serves board and screens alike.
+    /// </summary>
     public float UnitsPerPixel => IsInLayout ? Scale : Scale / Picture.PixelsPerUnit;
 
     bool IsInLayout
@@ -40,7 +44,8 @@ public sealed class Figure : Drawable, IFigure, ITinted
         }
     }
 
-    public Vector3 WorldPositionOf(int bone) => SceneObject.LocalToWorld((Skeleton.MatrixOf(bone).Translation * UnitsPerPixel).WithZ());
+    public Vector3 WorldPositionOf(int bone) =>
+        SceneObject.LocalToWorld((Skeleton.MatrixOf(bone).Translation * UnitsPerPixel).WithZ());
 
     protected internal override bool IsSeenBy(Camera? camera) => Visible && base.IsSeenBy(camera);
 

@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>What the two forms of a figure share. The skeleton is made at first use, so stored members may come in any order.</summary>
+/// <summary>
+/// What the two forms of a figure share. The skeleton is made at first use, so stored members may come in any order.
+/// </summary>
 sealed class FigurePlayer
 {
     static readonly List<FigurePlayer> Running = [];
@@ -22,7 +24,8 @@ sealed class FigurePlayer
 
     public bool Loop { get; set; } = true;
 
-    public Skeleton Skeleton => skeleton ??= new Skeleton(Data ?? throw new InvalidOperationException("The figure has no skeleton."));
+    public Skeleton Skeleton =>
+        skeleton ??= new Skeleton(Data ?? throw new InvalidOperationException("The figure has no skeleton."));
 
     public Animator Animator => animator ?? CreateAnimator();
 

@@ -70,7 +70,9 @@ public sealed class Skeleton
     {
         var tip = Data.Bones[bone].Tip;
         float curl = Pose[bone, Channel.Curl];
-        return curl == 0 || tip == Vector2.Zero ? 0 : float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared();
+        if (curl == 0 || tip == Vector2.Zero)
+            return 0;
+        return float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared();
     }
 
     // Lazy, so that figures which nobody draws or follows cost only their keys.

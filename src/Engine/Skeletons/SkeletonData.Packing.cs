@@ -52,7 +52,8 @@ public sealed partial class SkeletonData : IPackedAsset
         Rect Box() => new(from.ReadSingle(), from.ReadSingle(), from.ReadSingle(), from.ReadSingle());
 
         var skin = new Skin(from.ReadString());
-        foreach (var (key, attachment) in from.ReadList(() => ((from.ReadInt32(), from.ReadString()), new Attachment(Box(), Box()))))
+        var entries = from.ReadList(() => ((from.ReadInt32(), from.ReadString()), new Attachment(Box(), Box())));
+        foreach (var (key, attachment) in entries)
             skin.Attachments[key] = attachment;
         return skin;
     }

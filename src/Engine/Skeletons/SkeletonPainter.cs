@@ -54,7 +54,8 @@ public sealed class SkeletonPainter
     {
         var (sheet, bounds) = (skeleton.Data.Sheet, part.Bounds);
         float share = 1f / (1 << level);
-        var source = SKRect.Create(part.Source.X * share, part.Source.Y * share, part.Source.Width * share, part.Source.Height * share);
+        var (x, y, width, height) = part.Source;
+        var source = SKRect.Create(x * share, y * share, width * share, height * share);
         if (MathF.Abs(skeleton.Pose[bone, Channel.Curl]) < LeastCurl)
         {
             canvas.DrawImage(sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);

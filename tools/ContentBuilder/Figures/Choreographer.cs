@@ -8,6 +8,8 @@ sealed class Choreographer(FigureSource source, Rig rig)
     /// <summary>How far into the move towards a key its attachments are swapped in.</summary>
     const float SwapShare = 0.4f;
 
+    sealed record Key(float Time, KeyPose Pose, Func<float, float> Ease);
+
     public Take Direct(List<Statement> blocks)
     {
         var head = blocks[0];
@@ -18,7 +20,7 @@ sealed class Choreographer(FigureSource source, Rig rig)
 
         var take = new Take(head.Name, duration, head.Has("loop"));
         var lines = LinesOf(blocks, depth: 0).ToList();
-        AddKeys(take, [.. lines.Where(line => line.Keyword == "key")], head);
+        AddKeys(take, ReadKeys(take, lines.Where(line => line.Keyword == "key"), head));
         var spawner = new Spawner(source, rig, take);
         foreach (var line in lines)
         {
@@ -28,7 +30,7 @@ sealed class Choreographer(FigureSource source, Rig rig)
                 case "wave": AddWaves(take, line); break;
                 case "track": AddTracks(take, line); break;
                 case "show": AddSwaps(take, line); break;
-                case "event": take.Events.AddRange(line.Words.Skip(1).Select(name => new EventKey(name, TimeOf(take, line)))); break;
+                case "event": AddEvents(take, line); break;
                 case "spawn": spawner.Spawn(line); break;
                 default: throw line.Unexpected();
             }
@@ -63,9 +65,9 @@ sealed class Choreographer(FigureSource source, Rig rig)
     }
 
     /// <summary>"key 0.3 snap lunge head=5": a whole pose, reached by an ease. A loop returns to its first key.</summary>
-    void AddKeys(Take take, List<Statement> lines, Statement head)
+    List<Key> ReadKeys(Take take, IEnumerable<Statement> lines, Statement head)
     {
-        var keys = new List<(float Time, KeyPose Pose, Func<float, float> Ease)>();
+        var keys = new List<Key>();
         foreach (var line in lines)
         {
             var ease = KeyCurve.Eases.GetValueOrDefault(line.Tokens.ElementAtOrDefault(1) ?? "");
@@ -74,19 +76,23 @@ sealed class Choreographer(FigureSource source, Rig rig)
             float time = TimeOf(take, line);
             if (keys.Count > 0 && time < keys[^1].Time)
                 throw line.Error("keys must be in time order");
-            keys.Add((time, pose, ease ?? KeyCurve.Eases["smooth"]));
+            keys.Add(new Key(time, pose, ease ?? KeyCurve.Eases["smooth"]));
         }
 
         if (keys.Count == 0 || keys[0].Time > 0)
-            keys.Insert(0, (0, StancePose(head), KeyCurve.Eases["smooth"]));
+            keys.Insert(0, new Key(0, StancePose(head), KeyCurve.Eases["smooth"]));
         if (take.Loops)
             keys.Add(keys[0] with { Time = take.Duration });
+        return keys;
+    }
 
+    void AddKeys(Take take, List<Key> keys)
+    {
         foreach (var target in keys.SelectMany(key => key.Pose.Values.Keys).Distinct())
         {
             float rest = target.Channel == Channel.Alpha ? rig.Bones[target.Bone].Alpha : Pose.RestValue(target.Channel);
-            var curve = new KeyCurve([.. keys.Select(key => (key.Time, key.Pose.Values.GetValueOrDefault(target, rest), key.Ease))]);
-            take.Set(target.Bone, target.Channel, curve.At);
+            var values = keys.Select(key => (key.Time, key.Pose.Values.GetValueOrDefault(target, rest), key.Ease));
+            take.Set(target.Bone, target.Channel, new KeyCurve([.. values]).At);
         }
 
         foreach (string slot in keys.SelectMany(key => key.Pose.Shown.Keys).Distinct())
@@ -130,6 +136,10 @@ sealed class Choreographer(FigureSource source, Rig rig)
                 take.Layer(bone, channel, time => curve.At(time / take.Duration));
         }
     }
+
+    /// <summary>"event 0.4 atk shake".</summary>
+    static void AddEvents(Take take, Statement line) =>
+        take.Events.AddRange(line.Words.Skip(1).Select(name => new EventKey(name, TimeOf(take, line))));
 
     /// <summary>"show 1.9 eyes:shut".</summary>
     void AddSwaps(Take take, Statement line)

@@ -13,7 +13,7 @@ static class FigureBuilder
 
         // Only now are all bones known: animations add those of their spawns.
         var packed = new Sheet(sheet.Pack());
-        var data = new SkeletonData([.. rig.Bones], rig.Slots, rig.BuildSkins(), packed) { MixDuration = source.Number("mix", 0) };
+        var data = new SkeletonData([.. rig.Bones], rig.Slots, rig.BuildSkins(), packed);
         var skeleton = new Skeleton(data);
         foreach (var take in takes)
         {
@@ -23,6 +23,7 @@ static class FigureBuilder
                 Physics.Sway(take, skeleton, bone, looseness);
         }
 
+        data.MixDuration = source.Number("mix", 0);
         data.Animations = [.. takes.Select(take => take.ToAnimation(data))];
         return data;
     }

@@ -61,7 +61,11 @@ class FigureCompiler : IContentCompiler
         var node = Setting("form") switch
         {
             null or "world" => new TemplateNode(model.Name) { Components = [new(nameof(Figure), members)] },
-            "ui" => new TemplateNode(model.Name) { Layer = Layers.UI, Components = [new(nameof(UIRect)), new(nameof(UIFigure), members)] },
+            "ui" => new TemplateNode(model.Name)
+            {
+                Layer = Layers.UI,
+                Components = [new(nameof(UIRect)), new(nameof(UIFigure), members)],
+            },
             var other => throw model.Error($"a form is 'world' or 'ui', not '{other}'"),
         };
         job.Emit(model.Name, nameof(Template), model.Place, node.Write);

@@ -9,7 +9,10 @@ static class Geometry
     public static SKPath Parse(Statement line, string[] words)
     {
         if (words is not ["oval" or "box" or "limb" or "star", ..])
-            return SKPath.ParseSvgPathData(string.Join(' ', words)) is { IsEmpty: false } path ? path : throw line.Error("bad path");
+        {
+            var path = SKPath.ParseSvgPathData(string.Join(' ', words));
+            return path is { IsEmpty: false } ? path : throw line.Error("this is not SVG path data");
+        }
 
         using var builder = new SKPathBuilder();
         switch (words[0], words[1..].Select(line.ParseNumber).ToArray())
@@ -19,7 +22,9 @@ static class Geometry
             case ("box", [var x, var y, var width, var height, var corner]):
                 builder.AddRoundRect(SKRect.Create(x, y, width, height), corner, corner);
                 break;
-            case ("limb", [var x1, var y1, var r1, var x2, var y2, var r2]): AddLimb(builder, new(x1, y1), r1, new(x2, y2), r2); break;
+            case ("limb", [var x1, var y1, var r1, var x2, var y2, var r2]):
+                AddLimb(builder, new(x1, y1), r1, new(x2, y2), r2);
+                break;
             case ("star", [var x, var y, var points, var outer, var inner]):
                 builder.AddPoly([.. StarCorners(new(x, y), (int)points, outer, inner)]);
                 break;

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Zerith.ContentBuilder.Figures;
 
-/// <summary>Paints the shapes of a part. Outline, shade and rim light are added here, so that all figures share one style.</summary>
+/// <summary>
+/// Paints the shapes of a part. Outline, shade and rim light are added here, so that all figures share one style.
+/// </summary>
 sealed class Illustrator(FigureSource source, SKCanvas canvas)
 {
     const float SilhouetteWidth = 2.7f;
@@ -13,6 +15,7 @@ sealed class Illustrator(FigureSource source, SKCanvas canvas)
     static readonly SKColor Ink = new(0x16, 0x14, 0x2e);
     static readonly SKColor CoolShade = new(0xbc, 0xae, 0xdc);
     static readonly SKColor WarmShade = new(0xe6, 0xae, 0xa4);
+    static readonly float[] GlowFalloff = [1, 0.62f, 0.27f, 0.07f, 0];
     static readonly SKRect Everywhere = new(-4096, -4096, 4096, 4096);
 
     bool isSilhouette;
@@ -137,7 +140,7 @@ sealed class Illustrator(FigureSource source, SKCanvas canvas)
         var color = source.Palette.Resolve(line.Name, tint, line);
         var centre = new SKPoint(line.ParseNumber(line.Word(1)), line.ParseNumber(line.Word(2)));
         float radius = line.ParseNumber(line.Word(3));
-        SKColor[] falloff = [.. new[] { 1, 0.62f, 0.27f, 0.07f, 0 }.Select(share => color.WithAlpha((byte)(color.Alpha * share)))];
+        SKColor[] falloff = [.. GlowFalloff.Select(share => color.WithAlpha((byte)(color.Alpha * share)))];
         using var shader = SKShader.CreateRadialGradient(centre, radius, falloff, SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawCircle(centre, radius, paint);
@@ -154,12 +157,12 @@ sealed class Illustrator(FigureSource source, SKCanvas canvas)
         if (colors.Length == 1)
             return paint;
 
-        var corner = bounds.Location;
+        SKPoint corner = bounds.Location, middle = new(bounds.MidX, bounds.MidY);
         paint.Shader = line.Option("toward") switch
         {
             null => SKShader.CreateLinearGradient(corner, new(bounds.Left, bounds.Bottom), colors, SKShaderTileMode.Clamp),
             "right" => SKShader.CreateLinearGradient(corner, new(bounds.Right, bounds.Top), colors, SKShaderTileMode.Clamp),
-            "edge" => SKShader.CreateRadialGradient(new(bounds.MidX, bounds.MidY), bounds.Width / 2, colors, SKShaderTileMode.Clamp),
+            "edge" => SKShader.CreateRadialGradient(middle, bounds.Width / 2, colors, SKShaderTileMode.Clamp),
             var other => throw line.Error($"a gradient runs toward 'right' or 'edge', not '{other}'"),
         };
         return paint;

@@ -27,8 +27,9 @@ sealed class KeyCurve(IReadOnlyList<(float Time, float Value, Func<float, float>
             float time = timed.Length > 1 ? line.ParseNumber(timed[1]) : even;
             if (time < previous)
                 throw line.Error($"the times of '{text}' run backwards");
-            string ease = eased.ElementAtOrDefault(1) ?? "linear";
-            keys.Add((time, parseValue(timed[0]), Eases.GetValueOrDefault(ease) ?? throw line.Error($"there is no ease '{ease}'")));
+            string name = eased.ElementAtOrDefault(1) ?? "linear";
+            var ease = Eases.GetValueOrDefault(name) ?? throw line.Error($"there is no ease '{name}'");
+            keys.Add((time, parseValue(timed[0]), ease));
         }
 
         return new KeyCurve(keys);

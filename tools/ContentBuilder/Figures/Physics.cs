@@ -20,7 +20,8 @@ static class Physics
     public static void Reach(Take take, Skeleton skeleton, Rig rig, Statement line)
     {
         line.AllowOptions("bend");
-        int upper = rig.FindBone(line.Word(0), line), lower = rig.FindBone(line.Word(1), line), target = rig.FindBone(line.Word(2), line);
+        int Bone(int word) => rig.FindBone(line.Word(word), line);
+        int upper = Bone(0), lower = Bone(1), target = Bone(2);
         float a = rig.Bones[lower].Offset.Length(), b = rig.Bones[lower].Tip.Length(), side = line.Number("bend", 1);
         if (a == 0 || b == 0 || upper == 0)
             throw line.Error("both bones of a reach need a length");
@@ -49,7 +50,8 @@ static class Physics
         {
             take.PoseAt(frame, skeleton);
             var matrix = skeleton.MatrixOf(bone);
-            poses[frame] = (matrix.Translation, Vector2.Transform(skeleton.Data.Bones[bone].Tip, matrix), matrix.GetDeterminant() < 0 ? -1 : 1);
+            var tip = Vector2.Transform(skeleton.Data.Bones[bone].Tip, matrix);
+            poses[frame] = (matrix.Translation, tip, matrix.GetDeterminant() < 0 ? -1 : 1);
         }
 
         var lags = new float[poses.Length];

@@ -6,7 +6,9 @@ using Zerith.Engine.Skeletons;
 
 namespace Zerith.ContentBuilder.Figures;
 
-/// <summary>"picture NAME width,height at=x,y width=w": a still of the figure, centred on a point and so many art pixels wide.</summary>
+/// <summary>
+/// "picture NAME width,height at=x,y width=w": a still of the figure, centred on a point and so many art pixels wide.
+/// </summary>
 static class Portrait
 {
     const int Density = 2;
@@ -32,7 +34,8 @@ static class Portrait
         string sheet = line.Name + "#sheet";
         byte[] png = Draw(Posed(data, line), area.Size, line);
         job.Emit(sheet, nameof(PictureSheet), line.Place, to => to.WriteBlock(png), listed: false);
-        job.Emit(line.Name, nameof(Picture), line.Place, to => Picture.Write(to, sheet, area, size, new Vector2(0.5f), Vector4.Zero));
+        job.Emit(line.Name, nameof(Picture), line.Place,
+            to => Picture.Write(to, sheet, area, size, new Vector2(0.5f), Vector4.Zero));
     }
 
     static Skeleton Posed(SkeletonData data, Statement line)

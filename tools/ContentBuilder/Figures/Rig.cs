@@ -48,7 +48,8 @@ sealed class Rig
             throw line.Error($"there is no layer '{slot}'");
         if (attachment == "none")
             return null;
-        return attachment == PartKey.RestAttachment || parts.Exists(part => (part.Key.Slot, part.Key.Attachment) == (slot, attachment))
+        bool isDrawn = parts.Exists(part => part.Key.Slot == slot && part.Key.Attachment == attachment);
+        return isDrawn || attachment == PartKey.RestAttachment
             ? attachment
             : throw line.Error($"there is no part '{slot} {attachment}'");
     }

@@ -10,6 +10,9 @@ sealed class Spawner(FigureSource source, Rig rig, Take take)
     const int DeepestMotion = 8;
     const int Seed = 7;
 
+    /// <summary>The end of a life, with room for rounding: one that ends with its animation shows in the last frame.</summary>
+    const float LastAge = 1.0001f;
+
     readonly Random dice = new(Seed);
 
     /// <summary>What a spawn hands down to the spawns of a motion.</summary>
@@ -47,8 +50,10 @@ sealed class Spawner(FigureSource source, Rig rig, Take take)
 
     int AddSprite(Statement line, Setting setting, Vector2 size)
     {
-        var drawing = source.Drawings.GetValueOrDefault(line.Name) ?? throw line.Error($"there is no drawing or motion '{line.Name}'");
-        return rig.AddSprite(drawing, setting.Tint, size, setting.Bone, drawing.Has("light") || line.Has("light"), setting.IsBehind);
+        var drawing = source.Drawings.GetValueOrDefault(line.Name)
+            ?? throw line.Error($"there is no drawing or motion '{line.Name}'");
+        bool isLight = drawing.Has("light") || line.Has("light");
+        return rig.AddSprite(drawing, setting.Tint, size, setting.Bone, isLight, setting.IsBehind);
     }
 
     void Animate(int bone, Copy copy, Setting setting, float reach)
@@ -59,15 +64,15 @@ sealed class Spawner(FigureSource source, Rig rig, Take take)
             throw line.Error($"this spawn has no time to live in '{take.Name}'");
 
         // In a loop, a life that runs past the end goes on at the start.
-        float RawAge(float time) => (take.Loops && time < setting.Delay ? time + take.Duration - setting.Delay : time - setting.Delay) / life;
+        float RawAge(float time) => (time - setting.Delay + (take.Loops && time < setting.Delay ? take.Duration : 0)) / life;
         float Age(float time) => Math.Clamp(RawAge(time), 0, 1);
-        bool IsAlive(float time) => RawAge(time) >= 0 && (RawAge(time) <= 1.0001f || line.Has("hold"));
+        bool IsAlive(float time) => RawAge(time) is >= 0 and <= LastAge;
 
         KeyCurve x = copy.Curve("x", 0), y = copy.Curve("y", 0), turn = copy.Curve("r", 0), alpha = copy.Curve("a", 1);
         KeyCurve scale = copy.Curve("s", 1), scaleX = copy.Curve("sx", 1), scaleY = copy.Curve("sy", 1);
         float fall = copy.Number("fall", 0), flat = copy.Number("flat", 1), heading = line.Has("upright") ? 0 : setting.Turn;
-        Vector2 Position(float age) => setting.At
-            + (((Turned(new Vector2(x.At(age), y.At(age)), setting.Turn) * new Vector2(1, flat)) + new Vector2(0, fall * age * age)) * reach);
+        Vector2 Travel(float age) => Turned(new Vector2(x.At(age), y.At(age)), setting.Turn) * new Vector2(1, flat);
+        Vector2 Position(float age) => setting.At + ((Travel(age) + new Vector2(0, fall * age * age)) * reach);
 
         take.Set(bone, Channel.X, time => Position(Age(time)).X);
         take.Set(bone, Channel.Y, time => Position(Age(time)).Y);
@@ -86,7 +91,8 @@ sealed class Spawner(FigureSource source, Rig rig, Take take)
         public float Value(string text) => (text.Split('~'), text.Split("..")) switch
         {
             ([var low, var high], _) => float.Lerp(Line.ParseNumber(low), Line.ParseNumber(high), Dice.NextSingle()),
-            (_, [var first, var last]) => float.Lerp(Line.ParseNumber(first), Line.ParseNumber(last), Index / Math.Max(1f, Count - 1)),
+            (_, [var first, var last]) =>
+                float.Lerp(Line.ParseNumber(first), Line.ParseNumber(last), Index / Math.Max(1f, Count - 1)),
             _ => Line.ParseNumber(text),
         };
 

@@ -64,7 +64,8 @@ sealed class Take(string name, float duration, bool loops)
         return new Animation(name, duration, [.. timelines], [.. attachments], [.. Events.OrderBy(key => key.Time)]);
     }
 
-    static float Upward(Channel channel, float value) => channel is Channel.Y or Channel.Rotation or Channel.Curl ? -value : value;
+    static float Upward(Channel channel, float value) =>
+        channel is Channel.Y or Channel.Rotation or Channel.Curl ? -value : value;
 
     static float Tolerance(Channel channel) => Pose.RestValue(channel) == 0 ? 0.03f : 0.001f;
 

@@ -30,7 +30,8 @@ public class SkeletonShaderEdit : Component
         sourceMaterial = null;
     }
 
-    protected virtual FigureMaterial GetReplaceMaterial(FigureMaterial source) => source with { Name = source.Name + ReplacementSuffix };
+    protected virtual FigureMaterial GetReplaceMaterial(FigureMaterial source) =>
+        source with { Name = source.Name + ReplacementSuffix };
 
     void ReplaceMaterial()
     {

@@ -16,7 +16,9 @@ public static class SpineExtensions
         return skin is not null;
     }
 
-    /// <summary>Puts a skin on. What is shown and the new skin lacks keeps its old look, so a boss's broken parts add up.</summary>
+    /// <summary>
+    /// Puts a skin on. What is shown and the new skin lacks keeps its old look, so a boss's broken parts add up.
+    /// </summary>
     public static void SetSkinMergeOld(this Skeleton skeleton, Skin? skin)
     {
         if (skin is null)
