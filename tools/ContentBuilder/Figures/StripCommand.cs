@@ -18,6 +18,7 @@ sealed class StripCommand : ContentCommand
     readonly Argument<string> animations = new("animations") { Description = "A pattern", DefaultValueFactory = _ => ".*" };
     readonly Option<int> frames = new("--frames") { Description = "For each animation", DefaultValueFactory = _ => 9 };
     readonly Option<float> scale = new("--scale") { DefaultValueFactory = _ => 1 };
+    readonly Option<string> skin = new("--skin") { DefaultValueFactory = _ => Skin.DefaultName };
     readonly Option<string> output = new("--out") { DefaultValueFactory = _ => "artifacts/strip.png" };
 
     readonly Option<int[]> box = new("--box")
@@ -34,6 +35,7 @@ sealed class StripCommand : ContentCommand
         Add(animations);
         Add(frames);
         Add(scale);
+        Add(skin);
         Add(box);
         Add(output);
     }
@@ -48,10 +50,11 @@ sealed class StripCommand : ContentCommand
             from source in FigureCompiler.Read(file, tree)
             where Matches(figures, source.Figure.Name)
             let data = FigureBuilder.Build(source)
+            let skeleton = new Skeleton(data) { Skin = data.FindSkin(arguments.GetRequiredValue(skin)) }
             from animation in data.Animations
             where Matches(animations, animation.Name)
             from frame in Enumerable.Range(0, count)
-            select new Shot(data, animation, animation.Duration * (frame + 0.5f) / count)).ToList();
+            select new Shot(skeleton, animation, animation.Duration * (frame + 0.5f) / count)).ToList();
         if (shots.Count == 0)
         {
             Console.Error.WriteLine("No animation of any figure matches.");
@@ -79,13 +82,12 @@ sealed class StripCommand : ContentCommand
             canvas.Clear(Grounds[(row + column) % Grounds.Length]);
             canvas.Translate(-view.Left * scale, -view.Top * scale);
 
-            var skeleton = new Skeleton(shot.Data);
-            shot.Animation.Apply(skeleton, shot.Time, loop: false);
-            painter.Draw(canvas, skeleton, scale, DrawStyle.Plain);
+            shot.Animation.Apply(shot.Skeleton, shot.Time, loop: false);
+            painter.Draw(canvas, shot.Skeleton, scale, DrawStyle.Plain);
         }
 
         return SheetBuilder.Encode(surface);
     }
 
-    sealed record Shot(SkeletonData Data, Animation Animation, float Time);
+    sealed record Shot(Skeleton Skeleton, Animation Animation, float Time);
 }
