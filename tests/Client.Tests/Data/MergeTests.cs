@@ -28,7 +28,7 @@ public class MergeTests : PlayerStateTest
         Assert.False(Zer.Cache.levelisup);
 
         Receive(new OpInfo { DictI32 = new() { [94] = -1, [97] = 1 }, Items = Items((Zer.GoldId, 80), (Ore, 2), (999, 1)) });
-        Receive(new OpInfo { ReturnCode = ErrorCode.LackCoins, Items = Items((Ore, 0)) });
+        Receive(new OpInfo { Items = Items((Ore, 0)) });
         Assert.Equal([Zer.GoldId], State.ItemCache[ItemGroup.Item].Keys);
 
         heard.Clear();

@@ -1,14 +1,13 @@
 using System.Globalization;
 using Zerith.Client.Core;
 using Zerith.Client.Data;
-using Zerith.Client.Net;
 using Zerith.Common.Protocol;
 using Zerith.Common.Tables;
 
 namespace Zerith.Client.Tests.Data;
 
 /// <summary>A player's state over a few small tables, under a culture that writes decimal commas.</summary>
-public abstract class PlayerStateTest : IDisposable
+public abstract class PlayerStateTest : ClientTest
 {
     protected const int Hero = 10, Sword = 44, SpareSword = 45, Mail = 60, Suit = 70;
     protected const int RedStigma = 561, BlueStigma = 562, Chain = 55, Gift = 431, Ore = 432, Stage = 21, Chapter = 20;
@@ -18,8 +17,6 @@ public abstract class PlayerStateTest : IDisposable
     protected PlayerStateTest()
     {
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-        Zer.inst.dataCache = new DataCache();
-        Zer.inst.dataManager.ClearAllData();
         AddHeroTables();
         Table(
             new ItemData { id = Zer.GoldId, location = (int)ItemLocation.Coin },
@@ -29,25 +26,17 @@ public abstract class PlayerStateTest : IDisposable
         State.InitDataCenter();
     }
 
-    protected HeadlessHost Host { get; } = new HeadlessHost().Start();
-
     protected static DataCenter State => DataCenter.Instance;
 
-    public void Dispose()
+    public override void Dispose()
     {
         CultureInfo.CurrentCulture = culture;
-        Host.Dispose();
+        base.Dispose();
     }
 
+    /// <summary>Replaces a whole table.</summary>
     protected static void Table<T>(params T[] rows) where T : BaseData =>
         Zer.inst.dataManager.AddList(rows, TableSchema.Of(typeof(T))!.Table);
-
-    protected static void Receive(OpInfo reply)
-    {
-        var request = new Request(Commands.CmdRequest, new OpInfo());
-        request.SetResponse(Commands.CmdPush, reply);
-        State.ProccessRequestRes(request);
-    }
 
     protected static Dictionary<int, ProtoItem> Items(params (int Id, int Count)[] stacks) =>
         stacks.ToDictionary(stack => stack.Id, stack => new ProtoItem { Id = stack.Id, Count = stack.Count });

@@ -70,7 +70,6 @@ public class SettlementRulesTests : PlayerStateTest
     [Fact]
     public void AnExperienceBarRestartsAtEachLevelAndCountsTheLevelsPassed()
     {
-        Zer.inst.Expdict.Clear();
         Table([.. Enumerable.Range(1, 3).Select(level => new ExpData { id = level, level = level, weaponExp = $"1|{level * 100}" })]);
         var weapon = State.Weapons[Sword];
         weapon.Refresh(new ProtoWeapon { Level = 1, Exp = 25 });
