@@ -10,3 +10,5 @@ global using Zerith.Engine.Routines;
 global using Zerith.Engine.Scenes;
 global using Zerith.Engine.Tweens;
 global using Zerith.Engine.Skeletons;
+global using Zerith.Engine.Text;
+global using Zerith.Engine.UI;

@@ -1,0 +1,56 @@
+using CsCheck;
+
+namespace Zerith.Engine.Tests.Text;
+
+public sealed class TextTests
+{
+    static readonly TextSettings Wrapping = new(FontAsset.Default, 20) { Wrap = true, RichText = true, MinFontSize = 10 };
+
+    static readonly string[] Pieces = ["lantern", " ", "灯", "\n", "<b>", "</b>", "<", "\uD83D", "</size>"];
+
+    readonly TextLayout layout = new();
+
+    [Theory]
+    [InlineData("aaaa bbbb", "aaaa bb", "aaaa |bbbb")]
+    [InlineData("aaaaaa", "aaaa", "aaaa|aa")]
+    [InlineData("黄昏将至", "黄昏将", "黄昏将|至")]
+    [InlineData("黄昏将，至", "黄昏将", "黄昏|将，至")]
+    [InlineData("a\n\nb\n", "aaaa", "a\n|\n|b\n|")]
+    [InlineData("<i>aa</i> aa", "aaaa ", "<i>aa</i> aa")]
+    public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
+    {
+        float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;
+        layout.Measure(text, Wrapping, width);
+
+        Assert.Equal(lines, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
+    }
+
+    [Fact]
+    public void Tags_nest_take_no_room_and_keep_the_indexes()
+    {
+        const string Text = "<color=red>a<color=#0000ff><size=40>b</size></color>c</color>d<3";
+        layout.Build(Text, Wrapping, new Rect(0, 0, 500, 100));
+
+        var shown = layout.Characters.ToArray().Where(character => character.Box.Width > 0).ToList();
+        Assert.Equal(Text.Length, layout.Characters.Length);
+        Assert.Equal("abcd<3", string.Concat(shown.Select(character => character.Value)));
+        Assert.Equal([Color.Red, Color.Blue, Color.Red, null], shown.Take(4).Select(character => character.Color));
+        Assert.Equal([20, 40, 20], shown.Take(3).Select(character => character.Box.Height));
+    }
+
+    [Fact]
+    public void Any_text_is_shrunk_until_it_fits_or_is_as_small_as_it_may_be() =>
+        Gen.Select(Gen.Int[0, Pieces.Length - 1].Select(index => Pieces[index]).Array[0, 30], Gen.Int[30, 300])
+            .Sample((pieces, side) =>
+            {
+                layout.Build(string.Concat(pieces), Wrapping with { Overflow = TextOverflow.Shrink }, new Rect(0, 0, side, side));
+                return layout.Scale == 0.5f || (layout.Size.X <= side + 0.1f && layout.Size.Y <= side + 5);
+            }, threads: 1);
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(2, "a<b><color=red>b</color></b>")]
+    [InlineData(4, "a<b><color=red>bc</color></b>d")]
+    public void The_start_of_a_text_has_whole_tags(int count, string start) =>
+        Assert.Equal(start, RichText.Take("a<b><color=red>bc</color></b>de", count));
+}

@@ -1,0 +1,142 @@
+namespace Zerith.Engine.Tests.UI;
+
+public sealed class ControlTests : UITest
+{
+    [Fact]
+    public void A_group_keeps_exactly_one_toggle_on_and_code_raises_the_event_too()
+    {
+        var group = Root.AddComponent<ToggleGroup>();
+        var (first, second) = (AddControl<Toggle>(), AddControl<Toggle>());
+        List<string> heard = [];
+        first.Group = second.Group = group;
+        first.ValueChanged = on => heard.Add($"first {on}");
+        second.ValueChanged = on => heard.Add($"second {on}");
+
+        first.IsOn = true;
+        Click(Middle);
+        Click(Middle);
+
+        Assert.Equal(["first True", "first False", "second True"], heard);
+        Assert.Equal(second, group.Selected);
+    }
+
+    [Fact]
+    public void A_slider_follows_the_pointer_within_its_range()
+    {
+        var slider = AddControl<Slider>(200, 40);
+        (slider.MaxValue, slider.WholeNumbers) = (10, true);
+
+        Click(Middle + new Vector2(42, 0));
+        Assert.Equal(7, slider.Value);
+        Drag(Middle, new(-500, 0));
+        Assert.Equal(0, slider.Value);
+    }
+
+    [Fact]
+    public void A_list_coasts_along_its_one_axis_and_springs_back_from_its_end()
+    {
+        var (list, content) = List();
+
+        Drag(Middle, new(80, 100));
+        float atRelease = content.AnchoredPosition.Y;
+        Host.Run(3);
+        Assert.Equal(0, content.AnchoredPosition.X);
+        Assert.InRange(content.AnchoredPosition.Y, atRelease + 50, 800);
+
+        list.Progress = Vector2.One;
+        Drag(Middle, new(0, -200), release: false);
+        Assert.InRange(content.AnchoredPosition.Y, -150, -20);
+        Post(new InputEvent.Release(Middle));
+        Host.Run(2);
+        Assert.Equal(0, content.AnchoredPosition.Y, precision: 1);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_to_the_end_and_no_further()
+    {
+        var (list, content) = List();
+
+        Post(new InputEvent.Move(Middle), new InputEvent.Wheel(new(0, -100)));
+        Host.Run(2);
+
+        Assert.Equal(800, content.AnchoredPosition.Y, precision: 1);
+        Assert.Equal(0, list.Progress.Y, precision: 3);
+    }
+
+    [Fact]
+    public void A_field_takes_typing_composition_and_paste_up_to_its_limit()
+    {
+        var field = FocusedField();
+        field.CharacterLimit = 6;
+
+        Post(new InputEvent.Typing("a😀"), Press(Key.Backspace), new InputEvent.Composing("deng"), Press(Key.Backspace));
+        Assert.Equal(("a", "adeng"), (field.Text, field.TextLabel!.Text));
+
+        Host.Clipboard = "x\ny123456";
+        Post(new InputEvent.Typing("灯"), Press(Key.Home), Press(Key.Paste));
+        Assert.Equal("xy12a灯", field.Text);
+        Host.Render().Dispose();
+    }
+
+    [Fact]
+    public void A_secret_is_neither_shown_nor_copied_and_escape_only_leaves_the_field()
+    {
+        var field = FocusedField();
+        string? ended = null;
+        (field.IsSecret, field.EditEnded) = (true, text => ended = text);
+
+        Post(new InputEvent.Typing("<b>"), Press(Key.SelectAll), Press(Key.Copy), Press(Key.Escape));
+
+        Assert.Equal(("•••", "", "<b>"), (field.TextLabel!.Text, Host.Clipboard, ended));
+        Assert.False(Input.KeyWentDown(Key.Escape) || Host.IsTakingText);
+    }
+
+    [Theory]
+    [InlineData(FillKind.LeftToRight, -40, 10, 10, 10)]
+    [InlineData(FillKind.TopToBottom, 10, 40, 10, 10)]
+    [InlineData(FillKind.Clockwise, 20, 20, -20, 20)]
+    [InlineData(FillKind.CounterClockwise, -20, 20, -20, -20)]
+    public void A_quarter_filled_image_shows_that_quarter(FillKind kind, float shownX, float shownY, float hiddenX, float hiddenY)
+    {
+        var image = Add<Image>();
+        (image.Mode, image.FillKind, image.Fill) = (ImageMode.Filled, kind, 0.25f);
+
+        Assert.Equal(Color.White, ColorAt(Middle + new Vector2(shownX, shownY)));
+        Assert.Equal(Color.Black, ColorAt(Middle + new Vector2(hiddenX, hiddenY)));
+    }
+
+    [Fact]
+    public void A_mesh_is_drawn_in_its_own_colours_and_can_be_greyed()
+    {
+        var mesh = Add<RedQuad>();
+        Assert.Equal(Color.Red, ColorAt(Middle));
+
+        mesh.Greyscale = true;
+        var grey = ColorAt(Middle);
+        Assert.True(grey.R > 0 && grey.R == grey.G);
+    }
+
+    static InputEvent Press(Key key) => new InputEvent.KeyPress(key);
+
+    (ScrollView, UIRect) List()
+    {
+        var list = Add<ScrollView>(200, 200);
+        var content = Add<Image>(200, 1000, list.SceneObject).Rect;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new(0.5f, 1);
+        (list.Content, list.Horizontal) = (content.SceneObject, false);
+        return (list, content);
+    }
+
+    InputField FocusedField()
+    {
+        var field = AddControl<InputField>(300, 50);
+        field.TextLabel = Add<Label>(300, 50, field.SceneObject);
+        Click(Middle);
+        return field;
+    }
+
+    sealed class RedQuad : MeshGraphic
+    {
+        protected override void PopulateMesh(UIMesh mesh) => mesh.AddQuad(Rect.Local, Color.Red);
+    }
+}
