@@ -1,0 +1,88 @@
+using Zerith.Client.Assets;
+
+namespace Zerith.Client.Tests.Assets;
+
+public sealed class LoaderTests : PackTest
+{
+    readonly List<string> delivered = [];
+
+    [Fact]
+    public void LoadsCompleteInTheOrderAskedWhateverTheirPackOrPriority()
+    {
+        TextOf("b");
+        Ask("c", LoadingPriority.END);
+        Ask("a", LoadingPriority.IMMEDIATE);
+        Assert.Empty(delivered);
+
+        Await(() => delivered.Count == 2);
+        Assert.Equal(["c", "a"], delivered);
+    }
+
+    [Fact]
+    public void NoLoadWaitsForAnothersDownload()
+    {
+        Refresh();
+        Ask("d");
+        Ask("a");
+
+        Await(() => delivered.Count == 2);
+        Assert.Equal(["a", "d"], delivered);
+    }
+
+    [Fact]
+    public void AHeldOrUnknownAssetIsDeliveredInsideTheCall()
+    {
+        TextOf("a");
+
+        Assert.True(Ask("a").isDone && Ask("no such asset").isDone);
+        Assert.Equal(["a", ""], delivered);
+    }
+
+    [Fact]
+    public void RequestsShareOneLoadAndAFailingCallbackSparesTheOthers()
+    {
+        var first = Assets.LoadOneAsset("a", _ => throw new InvalidOperationException());
+        Assert.Same(first, Ask("a", LoadingPriority.HIGH));
+        Await(() => first.isDone);
+        Host.Step();
+
+        Assert.Equal(["a"], delivered);
+        Assert.Equal(0, Assert.Single(AssetLoader.Instance.GetAll()).RefCount);
+    }
+
+    [Fact]
+    public void APackStaysOpenUntilItsLastUserAndDependentHaveGone()
+    {
+        AssetHolder? kept = null;
+        Assets.LoadOneAsset("c", holder => (kept = holder).Acquire());
+        Ask("a");
+        Ask("b");
+        Host.Step(5);
+
+        AssetLoader.Instance.UnloadUnusedAssets();
+        Assert.True(AssetBundleManager.IsAssetBundleDownloaded("first"));
+        kept?.Release();
+        AssetLoader.Instance.UnloadUnusedAssets();
+        Assert.False(AssetBundleManager.IsAssetBundleDownloaded("first") || AssetBundleManager.IsAssetBundleDownloaded("second"));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void LoadsDuringARefreshAllEnd()
+    {
+        var refresh = Assets.StartRoutine(Assets.LoadAssetHostInfo(null));
+        int asked = 0;
+        for (; !refresh.IsDone; asked++, Host.Step())
+        {
+            AssetLoader.Instance.UnloadUnusedAssets();
+            Ask(asked % 2 == 0 ? "a" : "c");
+        }
+
+        Await(() => delivered.Count == asked);
+        Assert.DoesNotContain("", delivered);
+        Assert.Empty(Host.Errors);
+    }
+
+    AssetLoadingContext Ask(string asset, LoadingPriority priority = LoadingPriority.MIDDLE) =>
+        Assets.LoadOneAsset(asset, holder => delivered.Add((holder.asset as TextAsset)?.Text ?? ""), priority);
+}

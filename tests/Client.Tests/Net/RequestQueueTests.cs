@@ -1,0 +1,161 @@
+using Zerith.Client.Net;
+using Zerith.Client.Tests.Support;
+using Zerith.Common.Protocol;
+using Zerith.Common.Transport;
+
+namespace Zerith.Client.Tests.Net;
+
+/// <summary>The connection against a peer that shakes hands and acknowledges, and otherwise does only what the test says.</summary>
+public sealed class RequestQueueTests : OnlineTest
+{
+    readonly List<Peer> peers = [];
+    readonly List<object?[]> tips = Heard("tips_text_big_show");
+
+    public RequestQueueTests()
+    {
+        Network.Dial = (_, _) =>
+        {
+            peers.Add(new Peer());
+            return Server;
+        };
+        Connection.Connect("host", 1, "token", autoLogin: true);
+        Assert.Null(ProtocolGame_SendRequest.GetShops());
+        Await(() => Server.Requests.Count == 1);
+        Answer();
+    }
+
+    static CSBehaviour Connection => CSBehaviour.Instance;
+
+    Peer Server => peers[^1];
+
+    [Fact]
+    public void OneRequestIsInFlightAndAnOperationIsQueuedOnce()
+    {
+        var first = ProtocolGame_SendRequest.GetShops();
+        var second = ProtocolGame_SendRequest.GetActivities();
+        Assert.Null(ProtocolGame_SendRequest.GetShops());
+        Host.Run(1);
+        Assert.Equal([OperationCode.Login, OperationCode.GetShops], Server.Requests.Select(request => request.OpCode));
+
+        Answer(serial: 2);
+        Assert.Equal((false, false), (first?.IsFinished(), second?.IsFinished()));
+        Answer();
+        Assert.Equal((true, 2u), (first?.IsFinished(), Server.Requests[^1].SerialNumber));
+        Assert.NotNull(ProtocolGame_SendRequest.GetShops());
+    }
+
+    [Fact]
+    public void AnUnansweredRequestIsSentTenTimesUnderOneSerialAndThenThePlayerIsTold()
+    {
+        ProtocolGame_SendRequest.GetShops();
+        Host.Run(19.5f);
+        Assert.Empty(tips);
+        Host.Run(30);
+
+        Assert.Equal(Enumerable.Repeat(1u, 10), Server.Requests.Skip(1).Select(request => request.SerialNumber));
+        Assert.Equal((1, 1, false), (tips.Count, peers.Count, Connection.isRequesting));
+    }
+
+    [Fact]
+    public void TenSecondsOfSilenceOpenANewSocketWithoutASecondLogin()
+    {
+        Server.IsSilent = true;
+        ProtocolGame_SendRequest.GetShops();
+        Await(() => peers.Count == 2 && Server.Requests.Count > 0, seconds: 15);
+
+        Assert.Equal((OperationCode.GetShops, 1u), (Server.Requests[0].OpCode, Server.Requests[0].SerialNumber));
+    }
+
+    [Fact]
+    public void AnIdleConnectionPingsAfterFourSecondsWithoutBeingBusy()
+    {
+        Host.Run(3);
+        Assert.Single(Server.Requests);
+        Host.Run(1.5f);
+        Assert.Equal((OperationCode.Ping, false), (Server.Requests[^1].OpCode, Connection.isRequesting));
+
+        ProtocolGame_SendRequest.GetShops();
+        Assert.True(Connection.isRequesting);
+    }
+
+    [Fact]
+    public void AnIdleFrameAllocatesNothing()
+    {
+        Host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(60);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData(Commands.CmdMaintain, 1, true)]
+    [InlineData(Commands.CmdRe0, 2, false)]
+    [InlineData(Commands.CmdServerError, 1, false)]
+    [InlineData(Commands.CmdPush | Commands.CmdCompress, 1, false)]
+    public void ACommandClosesReconnectsOrIsOnlyLogged(Commands command, int sockets, bool closes)
+    {
+        bool closed = false;
+        Connection.OnClose += _ => closed = true;
+        Server.SendRaw([(byte)command, 1, 2, 3]);
+        Host.Run(3);
+
+        Assert.Equal((sockets, closes, closes), (peers.Count, closed, Server.IsClosed));
+    }
+
+    void Answer(uint? serial = null)
+    {
+        var request = Server.Requests[^1];
+        Server.SendRaw([(byte)Commands.CmdPush, .. Wire.Encode(new OpInfo { SerialNumber = serial ?? request.SerialNumber, OpCode = request.OpCode })]);
+        Host.Run(0.3f);
+    }
+
+    sealed class Peer : IDatagramLink
+    {
+        readonly MessageFrame frame = new();
+        readonly Queue<byte[]> toClient = [];
+        KCP? kcp;
+
+        public List<OpInfo> Requests { get; } = [];
+        public bool IsSilent { get; set; }
+        public bool IsClosed { get; private set; }
+
+        public void SendRaw(byte[] message)
+        {
+            kcp?.Send(message, 0, message.Length);
+            kcp?.Flush();
+        }
+
+        public void Send(ReadOnlySpan<byte> datagram)
+        {
+            kcp ??= new KCP(BitConverter.ToUInt64(datagram), (buffer, length) => toClient.Enqueue(buffer[..length]));
+            kcp.NoDelay(1, 10, 2, 1);
+            kcp.Update(0);
+            kcp.Input(datagram.ToArray(), 0, datagram.Length);
+            while (frame.TryReceive(kcp, out var message))
+                Handle(frame.Unwrap(message));
+            kcp.Flush();
+        }
+
+        public int Receive(Span<byte> buffer)
+        {
+            if (IsSilent || !toClient.TryDequeue(out byte[]? datagram))
+                return 0;
+            datagram.CopyTo(buffer);
+            return datagram.Length;
+        }
+
+        public void Dispose() => IsClosed = true;
+
+        void Handle((Commands Command, ArraySegment<byte> Payload) message)
+        {
+            var keys = new KeyExchange();
+            if (message.Command == Commands.CmdHandshake1 && keys.TryMakeKey(message.Payload, out byte[]? key))
+                frame.SetKey(key);
+            if (message.Command != Commands.CmdRequest)
+                SendRaw([(byte)message.Command, .. keys.PublicValues]);
+            else if (Wire.TryDecode(message.Payload, out var request))
+                Requests.Add(request);
+        }
+    }
+}
