@@ -1,5 +1,3 @@
-using Zerith.Client.Assets;
-
 namespace Zerith.Client.Tests.Assets;
 
 public sealed class DownloadTests : PackTest
@@ -29,6 +27,7 @@ public sealed class DownloadTests : PackTest
         Assert.Null(TextOf("d"));
         Assert.InRange(Time.RealSeconds - before, 3, 4);
         Assert.Equal((2, false), (Network.CountOf(Folder + "extra"), AssetBundleManager.IsCached("extra")));
+        Assert.All(Host.TakeErrors(), error => Assert.Contains("CRC", error));
 
         Network.Answers[Folder + "extra"] = sound;
         Assert.Equal("d", TextOf("d"));
@@ -61,6 +60,7 @@ public sealed class DownloadTests : PackTest
         Assert.Single(Refresh());
         Assert.EndsWith(Path.GetFileName(file), Network.Requests[^1].Url.AbsolutePath);
         Assert.Equal((true, "a"), (AssetInfoManager.isReady, TextOf("a")));
+        Host.TakeErrors();
 
         Network.Answers[file] = sound!;
         Assert.Empty(Refresh());

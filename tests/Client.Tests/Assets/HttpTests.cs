@@ -1,6 +1,3 @@
-using Zerith.Client.Assets;
-using Zerith.Client.Tests.Support;
-
 namespace Zerith.Client.Tests.Assets;
 
 public sealed class HttpTests : OnlineTest
@@ -10,8 +7,8 @@ public sealed class HttpTests : OnlineTest
     public HttpTests() => Network.Answer("/picture", "pixels");
 
     [Theory]
-    [InlineData("/p", @"^\?a%20b=1%262%3D&RandomCache=\d+&\d+$")]
-    [InlineData("/p?x=1", @"^\?x=1&a%20b=1%262%3D&RandomCache=\d+&\d+$")]
+    [InlineData("/picture", @"^\?a%20b=1%262%3D&RandomCache=\d+&\d+$")]
+    [InlineData("/picture?x=1", @"^\?x=1&a%20b=1%262%3D&RandomCache=\d+&\d+$")]
     public void FieldsAreEscapedAndJoinAnExistingQuery(string path, string query)
     {
         var request = HttpRequestManager.Instance.Request("code", FakeNetwork.Origin + path, new() { ["a b"] = "1&2=" });
@@ -30,6 +27,7 @@ public sealed class HttpTests : OnlineTest
         Await(() => !manager.isWorking);
 
         Assert.Equal((true, false, "pixels"), (missing.isError, found.isError, found.Text));
+        Assert.Equal(2, Host.TakeErrors().Count(error => error.Contains("A subscriber's fault")));
     }
 
     [Theory]
@@ -51,6 +49,7 @@ public sealed class HttpTests : OnlineTest
         File.WriteAllText(secret, "secret");
 
         Assert.All([new Uri(secret).AbsoluteUri, secret], url => Assert.Equal(WWWRequest.Status.ERROR, Fetch(url).status));
+        Assert.Equal(2, Host.TakeErrors().Length);
     }
 
     WWWRequest Fetch(string url)

@@ -1,5 +1,3 @@
-using Zerith.Client.Assets;
-
 namespace Zerith.Client.Tests.Assets;
 
 public sealed class LoaderTests : PackTest
@@ -36,6 +34,7 @@ public sealed class LoaderTests : PackTest
 
         Assert.True(Ask("a").isDone && Ask("no such asset").isDone);
         Assert.Equal(["a", ""], delivered);
+        Assert.Contains("no such asset", Assert.Single(Host.TakeErrors()));
     }
 
     [Fact]
@@ -48,6 +47,7 @@ public sealed class LoaderTests : PackTest
 
         Assert.Equal(["a"], delivered);
         Assert.Equal(0, Assert.Single(AssetLoader.Instance.GetAll()).RefCount);
+        Assert.Single(Host.TakeErrors());
     }
 
     [Fact]
@@ -64,7 +64,6 @@ public sealed class LoaderTests : PackTest
         kept?.Release();
         AssetLoader.Instance.UnloadUnusedAssets();
         Assert.False(AssetBundleManager.IsAssetBundleDownloaded("first") || AssetBundleManager.IsAssetBundleDownloaded("second"));
-        Assert.Empty(Host.Errors);
     }
 
     [Fact]
@@ -80,7 +79,6 @@ public sealed class LoaderTests : PackTest
 
         Await(() => delivered.Count == asked);
         Assert.DoesNotContain("", delivered);
-        Assert.Empty(Host.Errors);
     }
 
     AssetLoadingContext Ask(string asset, LoadingPriority priority = LoadingPriority.MIDDLE) =>

@@ -1,8 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Zerith.Client.Assets;
-using Zerith.Client.Tests.Support;
-using Zerith.Engine.Templates;
 
 namespace Zerith.Client.Tests.Assets;
 

@@ -1,6 +1,3 @@
-using Zerith.Client.Net;
-using Zerith.Client.Tests.Support;
-using Zerith.Common.Protocol;
 using Zerith.Server;
 using Zerith.Server.Accounts;
 using Zerith.Server.Content;
@@ -17,7 +14,6 @@ public sealed class LiveConnectionTests : OnlineTest
     const int Crystals = 100_000, EnergyPrice = 30;
 
     readonly Random dice = new(5);
-    readonly List<object?[]> tips = Heard("tips_text_big_show");
     readonly ServerOptions options;
     readonly string token;
     LocalServer? server;
@@ -57,7 +53,7 @@ public sealed class LiveConnectionTests : OnlineTest
 
         for (int bought = 1; bought <= 500; bought++)
             Assert.Equal(Crystals - bought * EnergyPrice, CrystalsAfter(ProtocolGame_SendRequest.ChargeEnergy(0)));
-        Assert.Empty(tips);
+        Assert.Empty(Tips);
     }
 
     [Fact]
@@ -77,7 +73,7 @@ public sealed class LiveConnectionTests : OnlineTest
         meddle = datagram => [datagram];
         Assert.Equal(Crystals - EnergyPrice, CrystalsAfter(request));
         Assert.Equal(Crystals - 2 * EnergyPrice, CrystalsAfter(ProtocolGame_SendRequest.ChargeEnergy(0)));
-        Assert.Empty(tips);
+        Assert.Empty(Tips);
     }
 
     [Fact]
@@ -86,12 +82,12 @@ public sealed class LiveConnectionTests : OnlineTest
         LogIn();
         StopServer();
         var request = ProtocolGame_SendRequest.ChargeEnergy(0);
-        Await(() => tips.Count > 0, seconds: 20);
+        Await(() => Tips.Count > 0, seconds: 20);
         Host.Run(60);
-        Assert.Equal((TimedOutWord, false), (Assert.Single(tips)[0], Connection.isRequesting));
+        Assert.Equal((TimedOutWord, false), (Assert.Single(Tips)[0], Connection.isRequesting));
 
         server = new LocalServer(options);
-        tips[0].OfType<Action>().Single()();
+        Tips[0].OfType<Action>().Single()();
         Assert.Equal(Crystals - EnergyPrice, CrystalsAfter(request));
     }
 
@@ -109,7 +105,7 @@ public sealed class LiveConnectionTests : OnlineTest
         Connection.Connect("127.0.0.1", options.Port, token, autoLogin: true);
         Host.Run(60);
 
-        Assert.Equal((6, 1, false), (openings, tips.Count, Connection.isRequesting));
+        Assert.Equal((6, 1, false), (openings, Tips.Count, Connection.isRequesting));
     }
 
     [Fact]

@@ -1,9 +1,4 @@
 using System.Web;
-using Zerith.Client.Assets;
-using Zerith.Client.Core;
-using Zerith.Client.Net;
-using Zerith.Client.Tests.Support;
-using Zerith.Common.Protocol;
 
 namespace Zerith.Client.Tests.Net;
 
@@ -11,13 +6,14 @@ public sealed class LoginTests : OnlineTest
 {
     const string Token = "secret-token", Password = "p&ss word";
 
-    readonly LoginManager login = LoginManager.Instance;
+    readonly LoginManager login;
 
     public LoginTests()
     {
         string issued = $$"""{"UserId": 42, "Token": "{{Token}}", "Desc": null, "Retail": {{GamePlayerInfomation.retailID}}}""";
         Network.Answer(ServerConst.API_Login, issued);
         Network.Answer(ServerConst.API_account_anon, issued);
+        login = LoginManager.Instance;
         login.LoadOld();
         Host.Step();
     }
@@ -66,7 +62,7 @@ public sealed class LoginTests : OnlineTest
     [InlineData("""{"Status": "fine"}""")]
     public void AnUnreadableAnswerEndsTheAttemptLikeAFailedRequest(string body)
     {
-        var hidden = Heard("HIDE_LOGIN_UI");
+        var hidden = Record("HIDE_LOGIN_UI");
         foreach (string path in (string[])[ServerConst.API_Login, ServerConst.API_account_anon, ServerConst.API_Register])
             Network.Answer(path, body);
         Finish(login.RequestLoginToken);
@@ -79,11 +75,11 @@ public sealed class LoginTests : OnlineTest
     [Fact]
     public void ARefusalIsShownAndSavesNothing()
     {
-        var tips = Heard("tips_text_big_show");
         Network.Answer(ServerConst.API_Login, """{"Status": 80150043}""");
         LogInByName();
 
-        Assert.Equal(80150043, Assert.Single(tips)[0]);
+        Assert.Equal(80150043, Assert.Single(Tips)[0]);
+        Assert.Single(Host.TakeErrors());
         Assert.Empty(GamePlayerInfomation.SaveLoginUsers.Users);
     }
 

@@ -1,6 +1,3 @@
-using Zerith.Client.Net;
-using Zerith.Client.Tests.Support;
-using Zerith.Common.Protocol;
 using Zerith.Common.Transport;
 
 namespace Zerith.Client.Tests.Net;
@@ -9,7 +6,6 @@ namespace Zerith.Client.Tests.Net;
 public sealed class RequestQueueTests : OnlineTest
 {
     readonly List<Peer> peers = [];
-    readonly List<object?[]> tips = Heard("tips_text_big_show");
 
     public RequestQueueTests()
     {
@@ -49,11 +45,11 @@ public sealed class RequestQueueTests : OnlineTest
     {
         ProtocolGame_SendRequest.GetShops();
         Host.Run(19.5f);
-        Assert.Empty(tips);
+        Assert.Empty(Tips);
         Host.Run(30);
 
         Assert.Equal(Enumerable.Repeat(1u, 10), Server.Requests.Skip(1).Select(request => request.SerialNumber));
-        Assert.Equal((1, 1, false), (tips.Count, peers.Count, Connection.isRequesting));
+        Assert.Equal((1, 1, false), (Tips.Count, peers.Count, Connection.isRequesting));
     }
 
     [Fact]
@@ -101,6 +97,7 @@ public sealed class RequestQueueTests : OnlineTest
         Host.Run(3);
 
         Assert.Equal((sockets, closes, closes), (peers.Count, closed, Server.IsClosed));
+        Assert.Equal(command.HasFlag(Commands.CmdCompress), Host.TakeErrors().Length > 0);
     }
 
     void Answer(uint? serial = null)

@@ -1,15 +1,11 @@
-using Zerith.Client.Assets;
-using Zerith.Client.Core;
-using Zerith.Client.Net;
-using Zerith.Client.Tests.Support;
-using Zerith.Common.Protocol;
-
 namespace Zerith.Client.Tests.Net;
 
 public sealed class StoreTests : OnlineTest, IPlugin
 {
-    readonly List<object?[]> failures = Heard("TIPS_CHARGE_FAILED");
+    readonly List<object?[]> failures;
     readonly List<object?[]> payments = [];
+
+    public StoreTests() => failures = Record("TIPS_CHARGE_FAILED");
 
     public object? Call(string member, params object?[] arguments)
     {
@@ -31,6 +27,7 @@ public sealed class StoreTests : OnlineTest, IPlugin
 
         Assert.Equal(code, Assert.Single(failures)[0]);
         Assert.Empty(payments);
+        Assert.Equal(order is null ? 1 : 0, Host.TakeErrors().Length);
     }
 
     [Fact]

@@ -1,8 +1,7 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
-namespace Zerith.Client.Tests.Support;
+namespace Zerith.Client.Tests;
 
 /// <summary>A web of prepared answers, by path; anything else is not found. Datagrams go wherever the test says.</summary>
 public sealed class FakeNetwork : HttpMessageHandler, INetwork
@@ -15,7 +14,7 @@ public sealed class FakeNetwork : HttpMessageHandler, INetwork
     public HttpClient Http { get; }
     public Dictionary<string, byte[]> Answers { get; } = [];
     public List<(Uri Url, string Body)> Requests { get; } = [];
-    public Func<string, int, IDatagramLink> Dial { get; set; } = (_, _) => throw new SocketException();
+    public Func<string, int, IDatagramLink> Dial { get; set; } = (_, _) => new Nowhere();
 
     public void Answer(string path, string body) => Answers[path] = Encoding.UTF8.GetBytes(body);
 
@@ -34,4 +33,13 @@ public sealed class FakeNetwork : HttpMessageHandler, INetwork
     }
 
     static string PathOf(Uri url) => url.AbsolutePath.Replace("//", "/");
+
+    sealed class Nowhere : IDatagramLink
+    {
+        public void Send(ReadOnlySpan<byte> datagram) { }
+
+        public int Receive(Span<byte> buffer) => 0;
+
+        public void Dispose() { }
+    }
 }

@@ -1,54 +1,39 @@
-using Zerith.Client.Assets;
-using Zerith.Client.Core;
+namespace Zerith.Client.Tests;
 
-namespace Zerith.Client.Tests.Support;
-
-/// <summary>An empty client on a fake network, with the notices and the log written down.</summary>
-public abstract class OnlineTest : IPluginBridge, IDisposable
+/// <summary>An empty client on a fake network and an empty installation, with its tips and its log written down.</summary>
+public abstract class OnlineTest : ClientTest
 {
     protected const string Salt = "salt", GuestPassword = "guest-password";
 
-    readonly DirectoryInfo install = Directory.CreateTempSubdirectory("zerith #1 100%-");
-
-    protected OnlineTest()
+    protected OnlineTest() : base(new HeadlessHost
     {
-        Host = new HeadlessHost
+        Network = new FakeNetwork(),
+        Bridge = new PluginShelf(),
+        // A name that does not survive being read as a URL.
+        ContentFolder = Directory.CreateTempSubdirectory("zerith #1 100%-").FullName,
+        Settings = new Dictionary<string, string>
         {
-            Network = Network,
-            Bridge = this,
-            ContentFolder = install.FullName,
-            Settings = new Dictionary<string, string>
-            {
-                ["AccountServer"] = FakeNetwork.Origin,
-                ["SigningSalt"] = Salt,
-                ["GuestPassword"] = GuestPassword,
-            },
-        }.Start();
-        Log.Written += Record;
+            ["AccountServer"] = FakeNetwork.Origin,
+            ["SigningSalt"] = Salt,
+            ["GuestPassword"] = GuestPassword,
+        },
+    })
+    {
+        Log.Written += Note;
+        Tips = Record("tips_text_big_show");
         HttpRequestManager.Instance.FinishCallback += Zer.inst.DoHttpCallBack;
     }
 
-    protected HeadlessHost Host { get; }
-    protected FakeNetwork Network { get; } = new();
-    protected Dictionary<string, IPlugin> Plugins { get; } = [];
+    protected FakeNetwork Network => (FakeNetwork)Host.Network;
+    protected Dictionary<string, IPlugin> Plugins => (PluginShelf)Host.Bridge!;
+    protected List<object?[]> Tips { get; }
     protected List<string> Logged { get; } = [];
 
-    public IPlugin? Find(string className) => Plugins.GetValueOrDefault(className);
-
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        Log.Written -= Record;
-        Host.Dispose();
-        install.Delete(recursive: true);
-        GC.SuppressFinalize(this);
-    }
-
-    /// <summary>A list that gains the arguments of each such notice from now on.</summary>
-    protected static List<object?[]> Heard(string notice)
-    {
-        List<object?[]> heard = [];
-        Zer.inst.AddNotifyListener(notice, heard.Add);
-        return heard;
+        Log.Written -= Note;
+        Directory.Delete(Host.ContentFolder, recursive: true);
+        base.Dispose();
     }
 
     protected void Await(Func<bool> condition, float seconds = 30) =>
@@ -60,9 +45,14 @@ public abstract class OnlineTest : IPluginBridge, IDisposable
         Await(() => routine.IsDone);
     }
 
-    void Record(LogLevel level, string message)
+    void Note(LogLevel level, string message)
     {
         lock (Logged)
             Logged.Add(message);
+    }
+
+    sealed class PluginShelf : Dictionary<string, IPlugin>, IPluginBridge
+    {
+        public IPlugin? Find(string className) => this.GetValueOrDefault(className);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using Zerith.Server.Game;
 
 namespace Zerith.Server.Tests.Accounts;
 

@@ -1,3 +1,5 @@
+using Zerith.Server.Game;
+
 namespace Zerith.Server.Tests.Game;
 
 public class BattleTests : ServerTest

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Zerith.Common.Transport;
+using Zerith.Server.Game;
 
 namespace Zerith.Server.Tests.Game;
 

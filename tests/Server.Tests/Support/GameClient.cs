@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Zerith.Common.Transport;
+using Zerith.Server.Game;
 
 namespace Zerith.Server.Tests.Support;
 

@@ -1,3 +1,5 @@
+using Zerith.Server.Game;
+
 namespace Zerith.Server.Tests.Support;
 
 /// <summary>Just enough content for every rule: two chapters, two heroes, three levels and three days of check-in.</summary>
