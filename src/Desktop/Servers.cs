@@ -14,12 +14,17 @@ public static class Servers
         string? url = given ?? settings.GetValueOrDefault(AccountServerSetting);
         if (string.IsNullOrEmpty(url))
             return null;
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address is not ({ Scheme: "https" } or { Scheme: "http", IsLoopback: true }))
-            throw new LaunchException($"The server's address, {url}, must begin with https:// (or with http:// if it is on this computer).");
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || address is not ({ Scheme: "https" } or { Scheme: "http", IsLoopback: true }))
+        {
+            throw new LaunchException(
+                $"The server's address, {url}, must begin with https:// (or with http:// if it is on this computer).");
+        }
         return url.TrimEnd('/');
     }
 
-    public static ServerOptions LocalOptions(string dataFolder, string contentFolder, IReadOnlyDictionary<string, string> settings) => new()
+    public static ServerOptions LocalOptions(
+        string dataFolder, string contentFolder, IReadOnlyDictionary<string, string> settings) => new()
     {
         DataFolder = dataFolder,
         ContentFolder = contentFolder,

@@ -35,7 +35,8 @@ public sealed class LocalServer : IDisposable
         {
             Dispose();
             if (error.GetBaseException() is SocketException socket)
-                throw new ServerStartException($"The local server cannot listen on port {options.Port}: {socket.Message}.", error);
+                throw new ServerStartException(
+                    $"The local server cannot listen on port {options.Port}: {socket.Message}.", error);
             throw;
         }
     }

@@ -16,7 +16,9 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>The game server gets no thread: its owner calls <see cref="GameServer.Step"/>, in step with its own clock.</summary>
+    /// <summary>
+    /// The game server gets no thread: its owner calls <see cref="GameServer.Step"/>, in step with its own clock.
+    /// </summary>
     public bool SteppedByOwner { get; init; }
 
     public Action<string> LogInfo { get; init; } = _ => { };

@@ -9,7 +9,8 @@ public sealed partial class KCP
     uint _Rx_rto = IKCP_RTO_DEF;
 
     /// <summary>
-    /// Feeds one datagram. Answers 0, -1 for another conversation, -2 for a segment that is cut short, or -3 for an unknown command.
+    /// Feeds one datagram. Answers 0, -1 for another conversation, -2 for a segment that is cut short, or -3 for an unknown
+    /// command.
     /// </summary>
     public int Input(byte[] data, int index, int size)
     {

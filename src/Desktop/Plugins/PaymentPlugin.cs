@@ -35,7 +35,8 @@ public sealed class PaymentPlugin(string receiver, int orderPosition, Enum paid,
         if (order.StartsWith(PretendPayment.OrderPrefix, StringComparison.Ordinal))
         {
             var form = new FormUrlEncodedContent([new(ServerConst.Param_orderid, order)]);
-            using var settling = WebTransfer.Send("POST", ServerConst.GetURL(PretendPayment.SettlePath), form, [], TimeoutSeconds);
+            using var settling =
+                WebTransfer.Send("POST", ServerConst.GetURL(PretendPayment.SettlePath), form, [], TimeoutSeconds);
             yield return settling;
             isPaid = settling.Error is null;
         }

@@ -53,7 +53,8 @@ sealed partial class AccountPages(AccountStore accounts, GameTables tables)
     {
         using var file = typeof(AccountPages).Assembly.GetManifestResourceStream(path) ?? throw new FileNotFoundException(path);
         var language = (LanguageType)request.Number(ServerConst.Param_lang);
-        return Html(Placeholder.Replace(new StreamReader(file).ReadToEnd(), match => WebUtility.HtmlEncode(Fill(match.Groups[1].Value))));
+        return Html(
+            Placeholder.Replace(new StreamReader(file).ReadToEnd(), match => WebUtility.HtmlEncode(Fill(match.Groups[1].Value))));
 
         string Fill(string name) =>
             name == "error" ? Word(errorWord, language)

@@ -24,7 +24,8 @@ sealed class ContentFolder
         }
         catch (Exception error) when (error is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
-            throw new ServerStartException($"The game's content in {folder} is missing or damaged. Please reinstall the game.", error);
+            throw new ServerStartException(
+                $"The game's content in {folder} is missing or damaged. Please reinstall the game.", error);
         }
     }
 

@@ -29,7 +29,8 @@ public sealed class GameTables(string contentFolder)
 
     /// <summary>The chapters of the campaign's map; the arena and the support missions have screens of their own.</summary>
     public IEnumerable<ChapterData> Campaign =>
-        Rows<ChapterData>().Where(chapter => (ChapterType)chapter.chapterType is not (ChapterType.FriendChallenge or ChapterType.Exam));
+        Rows<ChapterData>()
+            .Where(chapter => (ChapterType)chapter.chapterType is not (ChapterType.FriendChallenge or ChapterType.Exam));
 
     public IEnumerable<ActorData> Roster => Rows<ActorData>().Where(actor => actor is { location: 0, versionOpen: 1 });
 }

@@ -17,7 +17,8 @@ sealed class StartupApi(ContentFolder content, int gamePort)
     {
         Host = request.Host,
         Port = gamePort,
-        NoticeURL = $"{request.Origin}{ServerConst.HTML_Notice}?{ServerConst.Param_lang}={request.Number(ServerConst.Param_lang)}",
+        NoticeURL =
+            $"{request.Origin}{ServerConst.HTML_Notice}?{ServerConst.Param_lang}={request.Number(ServerConst.Param_lang)}",
         Asset = [new() { CDN = request.Origin, Version = content.Version, Ping = request.Origin + PingPath }],
     });
 }

@@ -1,6 +1,8 @@
 namespace Zerith.Server.Game;
 
-/// <summary>One request being answered. Rules change <see cref="Player"/> and put what they changed into <see cref="Reply"/>.</summary>
+/// <summary>
+/// One request being answered. Rules change <see cref="Player"/> and put what they changed into <see cref="Reply"/>.
+/// </summary>
 public sealed record Exchange(Player Player, OpInfo Request, GameTables Tables, OrderStore Orders, DateTimeOffset Now)
 {
     public OpInfo Reply { get; } = new();

@@ -75,7 +75,8 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
     byte[] Seal(OpInfo reply, OpInfo request)
     {
-        (reply.SerialNumber, reply.OpCode, reply.Time) = (request.SerialNumber, request.OpCode, options.Clock.GetLocalNow().DateTime);
+        (reply.SerialNumber, reply.OpCode, reply.Time) =
+            (request.SerialNumber, request.OpCode, options.Clock.GetLocalNow().DateTime);
         return Wire.Encode(reply);
     }
 }

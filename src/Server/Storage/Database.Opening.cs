@@ -53,7 +53,8 @@ public sealed partial class Database
             throw Damaged(path);
         int version = (int)Number("PRAGMA user_version").GetValueOrDefault();
         if (version > Migrations.Length)
-            throw new ServerStartException($"The saved game in {path} is from a newer version of the game. Please update the game.");
+            throw new ServerStartException(
+                $"The saved game in {path} is from a newer version of the game. Please update the game.");
 
         // With a write-ahead log a commit survives the death of the process without waiting for the disk.
         Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");

@@ -13,7 +13,9 @@ public sealed partial class Database : IDisposable
 
     Database(SqliteConnection connection) => this.connection = connection;
 
-    /// <summary>Keeps all that <paramref name="work"/> writes, or, when it throws, none of it. Joins an open transaction.</summary>
+    /// <summary>
+    /// Keeps all that <paramref name="work"/> writes, or, when it throws, none of it. Joins an open transaction.
+    /// </summary>
     public T InTransaction<T>(Func<T> work)
     {
         lock (gate)
@@ -39,20 +41,23 @@ public sealed partial class Database : IDisposable
     public int Execute(string sql, params object[] arguments) => Run(sql, arguments, command => command.ExecuteNonQuery());
 
     /// <summary>Answers the new row's id.</summary>
-    public long Insert(string sql, params object[] arguments) => Query($"{sql} RETURNING id", row => row.GetInt64(0), arguments)[0];
+    public long Insert(string sql, params object[] arguments) =>
+        Query($"{sql} RETURNING id", row => row.GetInt64(0), arguments)[0];
 
-    public long? Number(string sql, params object[] arguments) => Run(sql, arguments, command => command.ExecuteScalar() as long?);
+    public long? Number(string sql, params object[] arguments) =>
+        Run(sql, arguments, command => command.ExecuteScalar() as long?);
 
     public bool Exists(string sql, params object[] arguments) => Number(sql, arguments) is not null;
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] arguments) => Run(sql, arguments, command =>
-    {
-        using var reader = command.ExecuteReader();
-        List<T> rows = [];
-        while (reader.Read())
-            rows.Add(read(reader));
-        return rows;
-    });
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] arguments) =>
+        Run(sql, arguments, command =>
+        {
+            using var reader = command.ExecuteReader();
+            List<T> rows = [];
+            while (reader.Read())
+                rows.Add(read(reader));
+            return rows;
+        });
 
     public void Dispose()
     {

@@ -21,8 +21,8 @@ public sealed class OrderStore(Database database)
     /// <summary>False for an unknown order. Saying it twice changes nothing.</summary>
     public bool MarkPaid(string id) => database.Execute("UPDATE orders SET state = max(state, $2) WHERE id = $1", id, Paid) == 1;
 
-    public long CountPaid(long account, int offer) =>
-        database.Number("SELECT count(*) FROM orders WHERE account = $1 AND offer = $2 AND state >= $3", account, offer, Paid) ?? 0;
+    public long CountPaid(long account, int offer) => database.Number(
+        "SELECT count(*) FROM orders WHERE account = $1 AND offer = $2 AND state >= $3", account, offer, Paid) ?? 0;
 
     /// <summary>Marks the oldest paid order as credited and answers its offer. Credit it in the same transaction.</summary>
     public int? TakePaid(long account) => (int?)database.Number(

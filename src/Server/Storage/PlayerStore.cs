@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace Zerith.Server.Storage;
 
-/// <summary>The last request of an account, known by its connection's time stamp and its serial, and the reply that it got.</summary>
+/// <summary>
+/// The last request of an account, known by its connection's time stamp and its serial, and the reply that it got.
+/// </summary>
 public sealed record LastReply(long Connection, uint Serial, byte[] Reply);
 
 /// <summary>Each player is one JSON document, so a new member of <see cref="Player"/> needs no new schema.</summary>

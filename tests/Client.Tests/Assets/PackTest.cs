@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Zerith.Client.Tests.Assets;
 
-/// <summary>An installation of three packs, of which "second" needs "first", and a content server with one more, "extra".</summary>
+/// <summary>
+/// An installation of three packs, of which "second" needs "first", and a content server with one more, "extra".
+/// </summary>
 public abstract class PackTest : OnlineTest
 {
     protected const string Folder = "/AssetBundles/Windows/";
@@ -28,8 +30,11 @@ public abstract class PackTest : OnlineTest
 
     protected static AssetInfoManager Assets => AssetInfoManager.Instance;
 
-    protected static byte[] Manifest(params IEnumerable<string> packs) => PackFormat.Write([Entry(PackManifest.AssetName, nameof(PackManifest),
-        new PackManifest(packs.Select(pack => new PackManifest.Entry(pack, "", pack == "second" ? ["first"] : []))).Write)]);
+    protected static byte[] Manifest(params IEnumerable<string> packs)
+    {
+        var manifest = new PackManifest(packs.Select(pack => new PackManifest.Entry(pack, "", pack == "second" ? ["first"] : [])));
+        return PackFormat.Write([Entry(PackManifest.AssetName, nameof(PackManifest), manifest.Write)]);
+    }
 
     /// <summary>Answers the failures that were reported.</summary>
     protected List<Exception> Refresh()
@@ -50,11 +55,12 @@ public abstract class PackTest : OnlineTest
     static Dictionary<string, byte[]> Build((string Asset, string Pack)[] assets)
     {
         var files = assets.GroupBy(entry => entry.Pack).ToDictionary(pack => pack.Key,
-            pack => PackFormat.Write(pack.Select(entry => new PackEntry(entry.Asset, nameof(TextAsset), Encoding.UTF8.GetBytes(entry.Asset)))));
+            pack => PackFormat.Write(
+                pack.Select(entry => new PackEntry(entry.Asset, nameof(TextAsset), Encoding.UTF8.GetBytes(entry.Asset)))));
         files[CataloguePack] = PackFormat.Write([Catalogue(assets)]);
         var list = new AssetBundleInfoList { Verion = "1.0.0.1" };
         foreach (var (name, bytes) in files)
-            list.TouchNew(new AssetBundleInfo { assetBundleName = name, fileSize = bytes.Length, CRC = PackFormat.Crc(bytes), Version = 1 });
+            list.TouchNew(new() { assetBundleName = name, fileSize = bytes.Length, CRC = PackFormat.Crc(bytes), Version = 1 });
 
         files["Windows"] = Manifest(files.Keys);
         files[Utility.AssetBundleInfoFileName] = JsonSerializer.SerializeToUtf8Bytes(list);
@@ -64,7 +70,8 @@ public abstract class PackTest : OnlineTest
     static PackEntry Catalogue((string Asset, string Pack)[] assets)
     {
         var records = assets.Select(entry => new StoredRecord(
-            [new("baseName", new StoredText(entry.Asset)), new("assetBundlename", new StoredText(entry.Pack)), new("AssetObjectType", new StoredText("Text"))]));
+            [new("baseName", new StoredText(entry.Asset)), new("assetBundlename", new StoredText(entry.Pack)),
+                new("AssetObjectType", new StoredText("Text"))]));
         const string name = AssetInfoManager.AssetInfoAssetName;
         return Entry(name, name, new StoredRecord([new("AllAssets", new StoredList([.. records]))]).WriteMembers);
     }

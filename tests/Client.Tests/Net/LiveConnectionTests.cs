@@ -34,7 +34,8 @@ public sealed class LiveConnectionTests : OnlineTest
         };
         server = new LocalServer(options);
         options = options with { Port = server.Game.Port };
-        Network.Dial = (host, port) => new Relay(new SystemNetwork().Connect(host, port), () => server?.Game, data => meddle(data), dice);
+        Network.Dial = (host, port) =>
+            new Relay(new SystemNetwork().Connect(host, port), () => server?.Game, data => meddle(data), dice);
     }
 
     static CSBehaviour Connection => CSBehaviour.Instance;
@@ -174,7 +175,8 @@ public sealed class LiveConnectionTests : OnlineTest
         using var database = Database.Open(Host.DataFolder);
         var accounts = new AccountStore(database, GuestPassword);
         long guest = accounts.LogInGuest("device", GuestPassword).Id;
-        var player = NewPlayer.Create(guest, new GameTables(Host.ContentFolder), new OrderStore(database), Host.Clock.GetUtcNow());
+        var player =
+            NewPlayer.Create(guest, new GameTables(Host.ContentFolder), new OrderStore(database), Host.Clock.GetUtcNow());
         player.Items[Inventory.Crystals] = Crystals;
         new PlayerStore(database).Save(player);
         return accounts.IssueToken(guest);

@@ -2,8 +2,11 @@ using Zerith.Server.Game;
 
 namespace Zerith.Client.Tests.Net;
 
-/// <summary>Lies between the client and a real game server, which it steps, and does to the datagrams what the test says.</summary>
-sealed class Relay(IDatagramLink real, Func<GameServer?> server, Func<byte[], IEnumerable<byte[]>> meddle, Random dice) : IDatagramLink
+/// <summary>
+/// Lies between the client and a real game server, which it steps, and does to the datagrams what the test says.
+/// </summary>
+sealed class Relay(IDatagramLink real, Func<GameServer?> server, Func<byte[], IEnumerable<byte[]>> meddle, Random dice)
+    : IDatagramLink
 {
     readonly List<byte[]> up = [];
     readonly List<byte[]> down = [];

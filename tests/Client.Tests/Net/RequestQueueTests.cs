@@ -2,7 +2,9 @@ using Zerith.Common.Transport;
 
 namespace Zerith.Client.Tests.Net;
 
-/// <summary>The connection against a peer that shakes hands and acknowledges, and otherwise does only what the test says.</summary>
+/// <summary>
+/// The connection against a peer that shakes hands and acknowledges, and otherwise does only what the test says.
+/// </summary>
 public sealed class RequestQueueTests : OnlineTest
 {
     readonly List<Peer> peers = [];
@@ -103,7 +105,8 @@ public sealed class RequestQueueTests : OnlineTest
     void Answer(uint? serial = null)
     {
         var request = Server.Requests[^1];
-        Server.SendRaw([(byte)Commands.CmdPush, .. Wire.Encode(new OpInfo { SerialNumber = serial ?? request.SerialNumber, OpCode = request.OpCode })]);
+        Server.SendRaw([(byte)Commands.CmdPush,
+            .. Wire.Encode(new OpInfo { SerialNumber = serial ?? request.SerialNumber, OpCode = request.OpCode })]);
         Host.Run(0.3f);
     }
 

@@ -48,7 +48,8 @@ public class AccountTests : ServerTest
 
         Assert.Equal(Commands.CmdHandshake2, new GameClient(Server.Game, Clock, token).Greeting);
         Server.Dispose();
-        string kept = string.Concat(Directory.GetFiles(Options.DataFolder).Select(file => File.ReadAllText(file, Encoding.Latin1)).Concat(Logged));
+        string kept = string.Concat(
+            Directory.GetFiles(Options.DataFolder).Select(file => File.ReadAllText(file, Encoding.Latin1)).Concat(Logged));
         Assert.Contains(Name, kept);
         Assert.DoesNotContain(token, kept);
         Assert.DoesNotContain(Password, kept);
@@ -73,7 +74,8 @@ public class AccountTests : ServerTest
         Register(Name, "old password");
         string token = LogIn(Name, "old password").Token;
 
-        Assert.Contains("密码错误", Post(ServerConst.HTML_ChangePwd, ("account", Name), ("password", Password), ("again", Password), ("lang", "0")));
+        Assert.Contains("密码错误",
+            Post(ServerConst.HTML_ChangePwd, ("account", Name), ("password", Password), ("again", Password), ("lang", "0")));
         Assert.Equal("reset", Submit(ServerConst.HTML_ChangePwd, ("current", "old password"))?.Type);
         Assert.Equal(0, LogIn(Name, Password).Status);
         Assert.Equal(Commands.CmdTokenMiss, new GameClient(Server.Game, Clock, token).Greeting);
@@ -93,7 +95,8 @@ public class AccountTests : ServerTest
         Settle(order);
         Assert.DoesNotContain(Offer, client.Ask(OperationCode.Login).DictI32!.Keys);
         var credit = client.Ask(OperationCode.Ping);
-        Assert.Equal((30 + 120, 1, true), (credit.Items![Inventory.Crystals].Count, credit.Charges![Offer].Times, credit.DictI32!.ContainsKey(Offer)));
+        Assert.Equal((30 + 120, 1, true),
+            (credit.Items![Inventory.Crystals].Count, credit.Charges![Offer].Times, credit.DictI32!.ContainsKey(Offer)));
 
         Settle(order);
         Assert.Null(client.Ask(OperationCode.Ping).Items);
@@ -108,12 +111,15 @@ public class AccountTests : ServerTest
 
     /// <summary>The page's message to the game; null when the form came back.</summary>
     Response_WebBinding? Submit(string page, (string, string) extra) =>
-        Regex.Match(Post(page, ("account", Name), ("password", Password), ("again", Password), extra), "webview://([^\"]+)") is { Success: true } found
+        Regex.Match(Post(page, ("account", Name), ("password", Password), ("again", Password), extra),
+            "webview://([^\"]+)") is { Success: true } found
             ? AccountJson.Read<Response_WebBinding>(Uri.UnescapeDataString(found.Groups[1].Value))
             : null;
 
-    Response_CreateAliPayOrder Order(long role, string token) => AccountJson.Read<Response_CreateAliPayOrder>(PostSigned(ServerConst.API_AliPay,
-        ("game", "1"), ("nonce", "1"), ("recharge", $"{Offer}"), ("retail", "3"), ("role", $"{role}"), ("token", token), ("version", "1.0.0")));
+    Response_CreateAliPayOrder Order(long role, string token) =>
+        AccountJson.Read<Response_CreateAliPayOrder>(PostSigned(ServerConst.API_AliPay,
+            ("game", "1"), ("nonce", "1"), ("recharge", $"{Offer}"), ("retail", "3"), ("role", $"{role}"), ("token", token),
+            ("version", "1.0.0")));
 
     void Settle(Response_CreateAliPayOrder order) => Post(PretendPayment.SettlePath, (ServerConst.Param_orderid, order.Info));
 }

@@ -28,10 +28,12 @@ public class BattleTests : ServerTest
         var win = Close(won: true, ChallengeB, 999);
 
         Assert.Null(win.User);
-        Assert.Equal([50, 120, 20, 2, 1], new[] { VaryType.Coins, VaryType.ExpAdded, VaryType.Exp, VaryType.Level, VaryType.PlayerLevelChange }
+        Assert.Equal([50, 120, 20, 2, 1],
+            new[] { VaryType.Coins, VaryType.ExpAdded, VaryType.Exp, VaryType.Level, VaryType.PlayerLevelChange }
             .Select(key => win.DictI32![(int)key]));
         Assert.Equal((1, 0, false), (win.DictI32![Stage1], win.DictI32[Stage2], win.DictI32.ContainsKey(Stage3)));
-        Assert.Equal((14 + 5, 50, 2), (win.Items![Inventory.Energy].Count, win.Items[Inventory.Coins].Count, win.Items[Gem].Count));
+        Assert.Equal(
+            (14 + 5, 50, 2), (win.Items![Inventory.Energy].Count, win.Items[Inventory.Coins].Count, win.Items[Gem].Count));
         Assert.Equal((2, 0), (win.Heros![Knight].Level, win.Heros[Knight].Exp));
         Assert.Equal((2, 5), (win.Weapons![Sword].Level, win.Weapons[Sword].Exp));
         Assert.Equal((StarState.Start2, 1), (win.Sections![Stage1].StarStatus, win.Chapters![Chapter1].Progress));
@@ -126,8 +128,11 @@ public class BattleTests : ServerTest
 
     OpInfo OpenBox(int index) => client.Ask(OperationCode.GetChapterBoxReward, Chapter1, index);
 
-    OpInfo Close(bool won, params int[] challenges) =>
-        client.Ask(new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new() { State = won, ChallengeIdList = [.. challenges] } });
+    OpInfo Close(bool won, params int[] challenges) => client.Ask(new OpInfo
+    {
+        OpCode = OperationCode.CloseBattle,
+        BattleReslut = new() { State = won, ChallengeIdList = [.. challenges] },
+    });
 
     OpInfo Win(int stage, params int[] challenges)
     {

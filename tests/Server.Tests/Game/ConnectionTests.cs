@@ -95,12 +95,14 @@ public class ConnectionTests : ServerTest
         }
 
         // An admitted intruder would have displaced the victim.
-        Assert.Equal(Wire.Encode(new() { Items = before.Items }), Wire.Encode(new() { Items = victim.Ask(OperationCode.Login).Items }));
+        Assert.Equal(
+            Wire.Encode(new() { Items = before.Items }), Wire.Encode(new() { Items = victim.Ask(OperationCode.Login).Items }));
     }
 
     static byte[] Mutate(byte[] original, Random dice)
     {
-        byte[] datagram = dice.Next(4) == 0 ? new byte[dice.Next(1, 1500)] : original[..(dice.Next(4) == 0 ? dice.Next(1, 28) : ^0)];
+        byte[] datagram =
+            dice.Next(4) == 0 ? new byte[dice.Next(1, 1500)] : original[..(dice.Next(4) == 0 ? dice.Next(1, 28) : ^0)];
         for (int changes = datagram[0] == 0 ? datagram.Length : dice.Next(4); changes > 0; changes--)
             datagram[dice.Next(datagram.Length)] = (byte)dice.Next(256);
         return datagram;

@@ -60,9 +60,11 @@ public abstract class ServerTest : IDisposable
         Post(path, [.. fields, ("sign", RequestSignature.Of(Salt, [.. fields.Select(entry => entry.Value)]))]);
 
     protected Response_GetLoginToken LogIn(string name, string password, string path = ServerConst.API_Login) =>
-        AccountJson.Read<Response_GetLoginToken>(PostSigned(path, ("nonce", "7/1/2030 9:00"), ("uid", name), ("pwd", password), ("retail", "3")));
+        AccountJson.Read<Response_GetLoginToken>(
+            PostSigned(path, ("nonce", "7/1/2030 9:00"), ("uid", name), ("pwd", password), ("retail", "3")));
 
-    protected Response_GetLoginToken Guest(string device = "device") => LogIn(device, GuestPassword, ServerConst.API_account_anon);
+    protected Response_GetLoginToken Guest(string device = "device") =>
+        LogIn(device, GuestPassword, ServerConst.API_account_anon);
 
     /// <summary>A guest who has logged in to the game.</summary>
     protected GameClient Play()

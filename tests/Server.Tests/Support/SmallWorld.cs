@@ -34,8 +34,10 @@ public static class SmallWorld
         },
         new MissionData { id = Stage2, chapter = Chapter1, lastCombat = Stage1, consume = 6, challengeIds = $"{ChallengeA}" },
         new MissionData { id = Stage3, chapter = Chapter2, consume = 6 },
-        .. Enumerable.Range(1, 3).Select(n => new ExpData { id = 1300 + n, level = n, userExp = 100, heroExp = 100, weaponExp = "10|20" }),
-        .. Enumerable.Range(1, 3).Select(n => new LeveleffectData { id = 1400 + n, level = n, maxSpirit = 20, upgradeSpirit = 4 + n }),
+        .. Enumerable.Range(1, 3)
+            .Select(n => new ExpData { id = 1300 + n, level = n, userExp = 100, heroExp = 100, weaponExp = "10|20" }),
+        .. Enumerable.Range(1, 3)
+            .Select(n => new LeveleffectData { id = 1400 + n, level = n, maxSpirit = 20, upgradeSpirit = 4 + n }),
         new GuidenoviceData { id = Guide, group = Guide },
         new RechargeData { id = Offer, quantity = 60, firstCharge = 60, extraDiamonds = 5, frequency = 2 },
         new CheckinData { id = 901, days = 1, signedAwards = $"{Gem}*1" },
@@ -54,7 +56,8 @@ public static class SmallWorld
     {
         foreach (var table in Enum.GetValues<DataEnum>())
             Write(TableFile.PathOf(table), TableFile.Write(table, [.. Rows.Where(row => row.GetType().Name == $"{table}Data")]));
-        Write("AssetBundles/Windows/AssetBundleInfoFile.json", """{"Verion":"1.0.0.7","AllAssetBundles":[{"assetBundleName":"pictures"}]}"""u8);
+        Write("AssetBundles/Windows/AssetBundleInfoFile.json",
+            """{"Verion":"1.0.0.7","AllAssetBundles":[{"assetBundleName":"pictures"}]}"""u8);
         Write($"AssetBundles/Windows/{Pack}", "pixels"u8);
 
         void Write(string name, ReadOnlySpan<byte> bytes)

@@ -29,7 +29,8 @@ public sealed class Player : IDisposable
 
         var settings = InstalledFiles.ReadSettings();
         string? remote = Servers.Remote(options.Server, settings);
-        server = remote is null ? StartServer(Servers.LocalOptions(dataFolder, options.Content, settings) with { Clock = clock }) : null;
+        var serving = Servers.LocalOptions(dataFolder, options.Content, settings) with { Clock = clock };
+        server = remote is null ? StartServer(serving) : null;
         settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
         host = new HeadlessHost
         {

@@ -25,7 +25,8 @@ static class SeasonedPlayer
         if (accounts.HasPlayed(account))
             return;
 
-        var (tables, orders, now) = (new GameTables(options.ContentFolder), new OrderStore(database), options.Clock.GetLocalNow());
+        var (tables, orders, now) =
+            (new GameTables(options.ContentFolder), new OrderStore(database), options.Clock.GetLocalNow());
         var exchange = new Exchange(NewPlayer.Create(account, tables, orders, now), new OpInfo(), tables, orders, now);
         exchange.Player.User.Level = Level;
         exchange.Player.Items[Inventory.Energy] = Energy;

@@ -45,7 +45,8 @@ public sealed partial class AssetVersionManager
 
         bool allSucceeded = true;
         loadingCount++;
-        List<AssetLoadingContext> contexts = [.. m_versionInfoList.Select(info => UpdateVersion(info, Report)).OfType<AssetLoadingContext>()];
+        List<AssetLoadingContext> contexts =
+            [.. m_versionInfoList.Select(info => UpdateVersion(info, Report)).OfType<AssetLoadingContext>()];
         loadingCount--;
         Report(true);
         return contexts;
@@ -80,7 +81,8 @@ public sealed partial class AssetVersionManager
         }, IndexLabel);
     }
 
-    public AssetIndex.Entry? GetEntry(AssetLocation location) => m_versions.GetValueOrDefault(location.directory)?.Get(location.fileName);
+    public AssetIndex.Entry? GetEntry(AssetLocation location) =>
+        m_versions.GetValueOrDefault(location.directory)?.Get(location.fileName);
 
     public string[] GetIds(string directoryName) => m_versions.GetValueOrDefault(directoryName)?.getIds() ?? [];
 

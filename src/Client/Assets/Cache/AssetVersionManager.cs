@@ -1,6 +1,8 @@
 namespace Zerith.Client.Assets;
 
-/// <summary>The content server's address and version, and the cached single files, each with a companion that holds its version.</summary>
+/// <summary>
+/// The content server's address and version, and the cached single files, each with a companion that holds its version.
+/// </summary>
 public sealed partial class AssetVersionManager : Singleton<AssetVersionManager>
 {
     public const string VERSION_FILE_EXTENTION = ".version";
@@ -32,7 +34,8 @@ public sealed partial class AssetVersionManager : Singleton<AssetVersionManager>
     public string CacheFolderName => Utility.GetPlatformName();
 
     /// <summary>Reads a version that was stored on this device; a damaged one counts as the lowest.</summary>
-    public static Version ParseLocal(string? text) => Version.TryParse(text, out var version) ? version : Version.Parse(NoVersion);
+    public static Version ParseLocal(string? text) =>
+        Version.TryParse(text, out var version) ? version : Version.Parse(NoVersion);
 
     public string GetFileCacheURL(AssetLocation location) => AssetHostDomain + location.partialPath;
 

@@ -1,14 +1,18 @@
 namespace Zerith.Client.Assets;
 
-/// <summary>Finds a folder to write in where the engine cannot name one. Only a phone has more than the engine's to offer.</summary>
+/// <summary>
+/// Finds a folder to write in where the engine cannot name one. Only a phone has more than the engine's to offer.
+/// </summary>
 public static class CustomPersistentDataPath
 {
     const string ApplicationId = "com.Zerith.Q7";
 
-    static readonly Lazy<string[]> PhoneFolders = new(() => [.. new[] { persistentDataPathInternal, persistentDataPathExternal }.OfType<string>()]);
+    static readonly Lazy<string[]> PhoneFolders =
+        new(() => [.. new[] { persistentDataPathInternal, persistentDataPathExternal }.OfType<string>()]);
 
     public static string[] persistentDataPaths =>
-        [.. (OperatingSystem.IsAndroid() ? PhoneFolders.Value : []).Append(Platform.DataFolder).Where(path => path != "").Distinct()];
+        [.. (OperatingSystem.IsAndroid() ? PhoneFolders.Value : []).Append(Platform.DataFolder).Where(path => path != "")
+            .Distinct()];
 
     public static string? persistentDataPath => persistentDataPaths.FirstOrDefault();
 
@@ -53,7 +57,8 @@ public static class CustomPersistentDataPath
         return false;
     }
 
-    static string? OnStorage(params string[] storage) => GetPersistentDataPath([.. storage, "Android", "data", ApplicationId, "files"]);
+    static string? OnStorage(params string[] storage) =>
+        GetPersistentDataPath([.. storage, "Android", "data", ApplicationId, "files"]);
 
     static bool TrySave(string path, byte[] data) => Try(
         () =>

@@ -23,12 +23,15 @@ public sealed partial class AssetBundleInfoList
     public Dictionary<string, AssetBundleInfo> AssetNameDic { get; } = [];
 
     /// <summary>Reads and indexes a list.</summary>
-    /// <exception cref="InvalidDataException">It is no list, or names a pack twice or in a way that could leave its folder.</exception>
+    /// <exception cref="InvalidDataException">
+    /// It is no list, or names a pack twice or in a way that could leave its folder.
+    /// </exception>
     public static AssetBundleInfoList Parse(string json)
     {
         try
         {
-            var list = JsonSerializer.Deserialize(json, ListJson.Default.AssetBundleInfoList) ?? throw new JsonException("It is null.");
+            var list = JsonSerializer.Deserialize(json, ListJson.Default.AssetBundleInfoList)
+                ?? throw new JsonException("It is null.");
             list.AllAssetBundles.ForEach(pack => AssetBundleManager.RequireSafeName(pack?.assetBundleName));
             list.RefreshIndexs();
             return list;
@@ -49,7 +52,8 @@ public sealed partial class AssetBundleInfoList
     public bool TryGetByAssetBundleName(string name, [NotNullWhen(true)] out AssetBundleInfo? info) =>
         AssetNameDic.TryGetValue(name, out info);
 
-    public Dictionary<string, uint> GetAssetBundleCRC() => AllAssetBundles.ToDictionary(pack => pack.assetBundleName, pack => pack.CRC);
+    public Dictionary<string, uint> GetAssetBundleCRC() =>
+        AllAssetBundles.ToDictionary(pack => pack.assetBundleName, pack => pack.CRC);
 
     public Dictionary<string, uint> GetAssetBundleVersion() =>
         AllAssetBundles.ToDictionary(pack => pack.assetBundleName, pack => pack.Version);

@@ -17,7 +17,8 @@ public sealed class AssetFileInfo : IEquatable<AssetFileInfo>, IComparable<Asset
         }
 
         fullPath = FileUtility.CleanPathSeparators(fullPath);
-        (fileName, baseName, suffix) = (Path.GetFileName(fullPath), Path.GetFileNameWithoutExtension(fullPath), Path.GetExtension(fullPath));
+        (fileName, baseName, suffix) =
+            (Path.GetFileName(fullPath), Path.GetFileNameWithoutExtension(fullPath), Path.GetExtension(fullPath));
         if (FileUtility.GetRelativeAssetPathFromFullPath(fullPath) is { } projectPath)
             Resources_RelativePath = FileUtility.GetRelativeResourcesPath(projectPath) ?? "";
     }
@@ -48,9 +49,11 @@ public sealed class AssetFileInfo : IEquatable<AssetFileInfo>, IComparable<Asset
 
     public AssetLocation GetAssetLocation(AssetLocation.Type kind) => kind switch
     {
-        AssetLocation.Type.ASSET_BUNDLE => AssetLocation.AssetBundle(assetBundlename, baseName, AssetType, LoadingPriority.MIDDLE),
+        AssetLocation.Type.ASSET_BUNDLE =>
+            AssetLocation.AssetBundle(assetBundlename, baseName, AssetType, LoadingPriority.MIDDLE),
         AssetLocation.Type.RESOURCES => AssetLocation.Resources(Resources_RelativePath, AssetType, LoadingPriority.MIDDLE),
-        AssetLocation.Type.FileCache => AssetLocation.FileCache(Utility.GetPlatformName(), fileName, AssetType, LoadingPriority.MIDDLE),
+        AssetLocation.Type.FileCache =>
+            AssetLocation.FileCache(Utility.GetPlatformName(), fileName, AssetType, LoadingPriority.MIDDLE),
         _ => AssetLocation.Unknown(assetPath, AssetType, LoadingPriority.MIDDLE),
     };
 

@@ -22,8 +22,10 @@ public sealed class AssetFileInfoListScriptableObject : AssetInfoScriptableObjec
         AllAssets.ForEach(Index);
     }
 
-    public bool TryGetInfo(string name, [NotNullWhen(true)] out AssetFileInfo? info) =>
-        AllAssetBundles.TryGetValue(name, out info) || AllResources.TryGetValue(name, out info) || AllUnknows.TryGetValue(name, out info);
+    public AssetFileInfo? Find(string name) =>
+        AllAssetBundles.GetValueOrDefault(name) ?? AllResources.GetValueOrDefault(name) ?? AllUnknows.GetValueOrDefault(name);
+
+    public bool TryGetInfo(string name, [NotNullWhen(true)] out AssetFileInfo? info) => (info = Find(name)) is not null;
 
     public string[] GetAllFilePath() => [.. AllAssets.Select(info => info.assetPath)];
 

@@ -7,7 +7,8 @@ public sealed class AssetIndex
 
     /// <summary>The ids that are new in <paramref name="newIndex"/>, or have a higher version there.</summary>
     public static string[] DiffIds(AssetIndex? oldIndex, AssetIndex newIndex) =>
-        [.. newIndex.m_entries.Where(entry => oldIndex?.Get(entry.id) is not { } old || entry.version > old.version).Select(entry => entry.id)];
+        [.. newIndex.m_entries.Where(entry => oldIndex?.Get(entry.id) is not { } old || entry.version > old.version)
+            .Select(entry => entry.id)];
 
     public Entry? Get(string id) => m_entries.Find(entry => entry.id == id);
 

@@ -15,14 +15,17 @@ public sealed partial class AssetInfoManager
     /// <summary>The content server's list of packs.</summary>
     public AssetBundleInfoList? AssetBundleInfos { get; set; }
 
-    /// <summary>Fetches the list of packs, the manifest and the catalogue from the content server. Ends at its first failure.</summary>
+    /// <summary>
+    /// Fetches the list of packs, the manifest and the catalogue from the content server. Ends at its first failure.
+    /// </summary>
     public IEnumerator LoadAssetHostInfo(Action<Exception>? fail, Action<float>? OnProgress = null)
     {
         _isReady = false;
         AssetBundleManager.SetSourceAssetBundleURL(AssetBundleManager.AssetBundleHostDomain);
 
         Exception? failure = null;
-        Func<Action<Exception>, AssetLoadingContext>[] steps = [LoadAssetBundleInfo, LoadAssetBundleManifest, LoadDownloadAssetInfo];
+        Func<Action<Exception>, AssetLoadingContext>[] steps =
+            [LoadAssetBundleInfo, LoadAssetBundleManifest, LoadDownloadAssetInfo];
         for (int i = 0; i < steps.Length && failure is null; i++)
         {
             var context = steps[i](error => failure = error);
@@ -44,14 +47,8 @@ public sealed partial class AssetInfoManager
         LoadCachedFile(CacheAssetBundleInfoLocation, fail, bytes => SetAssetBundleInfo(Encoding.UTF8.GetString(bytes)));
 
     // The old manifest stays until the new one has proved sound: the failure prompt is loaded through it.
-    public AssetLoadingContext LoadAssetBundleManifest(Action<Exception>? fail) => LoadCachedFile(CacheManifestLocation, fail, bytes =>
-    {
-        using var pack = AssetPack.FromBytes(bytes, AssetBundleManager.AssetBundleManifestBundleName);
-        var manifest = pack.Load<PackManifest>(PackManifest.AssetName) ?? throw new InvalidDataException("AssetBundleManifest is null");
-        foreach (string name in manifest.PackNames.Concat(manifest.PackNames.SelectMany(manifest.GetAllDependencies)))
-            AssetBundleManager.RequireSafeName(name);
-        installing = StartRoutine(Install(manifest));
-    });
+    public AssetLoadingContext LoadAssetBundleManifest(Action<Exception>? fail) =>
+        LoadCachedFile(CacheManifestLocation, fail, bytes => installing = StartRoutine(Install(ReadManifest(bytes))));
 
     public AssetLoadingContext LoadDownloadAssetInfo(Action<Exception>? fail = null)
     {
@@ -82,23 +79,36 @@ public sealed partial class AssetInfoManager
     static AssetLocation CachedFile(string name) =>
         AssetLocation.FileCache(AssetBundleManager.AssetBundleDirectory, name, null, LoadingPriority.IMMEDIATE);
 
-    static AssetLoadingContext LoadCachedFile(AssetLocation location, Action<Exception>? fail, Action<byte[]> use) => Load(location, holder =>
+    static AssetLoadingContext LoadCachedFile(AssetLocation location, Action<Exception>? fail, Action<byte[]> use)
     {
-        try
+        return Load(location, Arrive);
+
+        void Arrive(AssetHolder holder)
         {
-            use((holder as FileCacheAssetHolder)?.bytes ?? throw new IOException(holder.error ?? $"Failed downloading {location}"));
-        }
-        catch (Exception error) when (error is IOException or InvalidDataException)
-        {
-            fail?.Invoke(error);
-            // Or every retry would read the same bad file.
-            AssetVersionManager.Instance.DeleteCache(location);
-        }
-        finally
-        {
+            try
+            {
+                byte[]? bytes = (holder as FileCacheAssetHolder)?.bytes;
+                use(bytes ?? throw new IOException(holder.error ?? $"Failed downloading {location}"));
+            }
+            catch (Exception error) when (error is IOException or InvalidDataException)
+            {
+                fail?.Invoke(error);
+                // Or every retry would read the same bad file.
+                AssetVersionManager.Instance.DeleteCache(location);
+            }
             holder.Release();
         }
-    });
+    }
+
+    static PackManifest ReadManifest(byte[] bytes)
+    {
+        using var pack = AssetPack.FromBytes(bytes, AssetBundleManager.AssetBundleManifestBundleName);
+        var manifest = pack.Load<PackManifest>(PackManifest.AssetName)
+            ?? throw new InvalidDataException("AssetBundleManifest is null");
+        foreach (string name in manifest.PackNames.Concat(manifest.PackNames.SelectMany(manifest.GetAllDependencies)))
+            AssetBundleManager.RequireSafeName(name);
+        return manifest;
+    }
 
     static IEnumerator Install(PackManifest manifest)
     {

@@ -25,7 +25,9 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
 
     public bool isOnlyLoadPackAsset => Native_AssetFileInfos is not null && Download_AssetFileInfos is null;
 
-    /// <summary>Delivers the holder, then gives back the delivery's reference: a caller that keeps the asset acquires its own.</summary>
+    /// <summary>
+    /// Delivers the holder, then gives back the delivery's reference: a caller that keeps the asset acquires its own.
+    /// </summary>
     public static void LoadFinish(AssetHolder holder, Action<AssetHolder>? callback)
     {
         holder.RequestRelease();
@@ -100,8 +102,5 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
     static AssetLoadingContext Load(AssetLocation location, Action<AssetHolder> callback) =>
         AssetLoader.Instance.LoadAsset(location, callback) ?? AssetLoadingContext.nullContext;
 
-    AssetFileInfo? Find(string name) =>
-        Download_AssetFileInfos?.TryGetInfo(name, out var info) == true || Native_AssetFileInfos?.TryGetInfo(name, out info) == true
-            ? info
-            : null;
+    AssetFileInfo? Find(string name) => Download_AssetFileInfos?.Find(name) ?? Native_AssetFileInfos?.Find(name);
 }

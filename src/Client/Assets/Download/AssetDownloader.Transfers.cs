@@ -71,7 +71,8 @@ public sealed partial class AssetDownloader
         if (error is not null)
         {
             bool isTimeout = Time.RealSeconds - startedAt >= DOWNLOAD_TIMEOUT;
-            LogManager.DownloadLogger.LogError(logtag, $"True , {error}, {transfer.ResponseCode} ,({url}) , isTimeout : {isTimeout} ");
+            LogManager.DownloadLogger.LogError(
+                logtag, $"True , {error}, {transfer.ResponseCode} ,({url}) , isTimeout : {isTimeout} ");
         }
         report(error is null ? TryResult.Succeeded : TryResult.Failed);
     }
@@ -106,7 +107,8 @@ public sealed partial class AssetDownloader
 
         if (writing.Exception?.InnerException is { } failure)
             LogManager.DownloadLogger.LogWarning(logtag, $"{failure}, ({url})");
-        LogManager.DownloadLogger.Log(logtag, $"complete download {location.cachePath}, download(True), write({!writing.IsFaulted})");
+        LogManager.DownloadLogger.Log(
+            logtag, $"complete download {location.cachePath}, download(True), write({!writing.IsFaulted})");
         report(writing.IsFaulted ? TryResult.Hopeless : TryResult.Succeeded);
     }
 }

@@ -38,7 +38,8 @@ public sealed partial class AssetDownloader : SingletonBehaviour<AssetDownloader
     public static bool IsCached(AssetLocation location) => location.type switch
     {
         AssetLocation.Type.ASSET_BUNDLE => AssetBundleManager.IsCached(location.fileName),
-        AssetLocation.Type.FileCache or AssetLocation.Type.INDEX => new FileInfo(GetCachePath(location)) is { Exists: true, Length: > 0 },
+        AssetLocation.Type.FileCache or AssetLocation.Type.INDEX =>
+            new FileInfo(GetCachePath(location)) is { Exists: true, Length: > 0 },
         _ => true,
     };
 

@@ -4,7 +4,8 @@ namespace Zerith.Client.Assets;
 public sealed class AssetDownloadingContext(AssetLocation location) : IProgressable
 {
     /// <summary>The answer for a location that needs no download; born finished.</summary>
-    public static readonly AssetDownloadingContext nullContext = new(AssetLoadingContext.nullContext.location) { finished = true };
+    public static readonly AssetDownloadingContext nullContext =
+        new(AssetLoadingContext.nullContext.location) { finished = true };
 
     public event Action<bool>? OnFinish;
 

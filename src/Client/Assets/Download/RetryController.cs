@@ -14,7 +14,8 @@ public sealed class RetryController(int initial, int m_maxCount)
 
     public bool failed => count >= m_maxCount;
 
-    public bool isReadyForTry => failed || m_lastTried is not { } since || Time.Elapsed > since + TimeSpan.FromSeconds(m_duration);
+    public bool isReadyForTry =>
+        failed || m_lastTried is not { } since || Time.Elapsed > since + TimeSpan.FromSeconds(m_duration);
 
     public void Retry()
     {

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Assets;
 
-/// <summary>The reference-counted handle of one loaded asset. There is one kind for each place that an asset can come from.</summary>
+/// <summary>
+/// The reference-counted handle of one loaded asset. There is one kind for each place that an asset can come from.
+/// </summary>
 public abstract class AssetHolder
 {
     protected const string logtag = "AssetHolder";

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Assets;
 
-/// <summary>An asset of a pack. It keeps the pack open until it is unloaded, unless <paramref name="m_autoRelease"/> is set.</summary>
+/// <summary>
+/// An asset of a pack. It keeps the pack open until it is unloaded, unless <paramref name="m_autoRelease"/> is set.
+/// </summary>
 public sealed class CacheAssetBundleHolder(string m_AssetbundleName, string m_AssetName, bool m_autoRelease = false) : AssetHolder
 {
     public override IEnumerator Load(AssetLocation location, AssetLoadingContext context)

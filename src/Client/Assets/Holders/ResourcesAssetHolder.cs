@@ -5,7 +5,8 @@ public sealed class ResourcesAssetHolder(string m_ResourcePath) : AssetHolder
 {
     public override IEnumerator Load(AssetLocation location, AssetLoadingContext context)
     {
-        LogManager.AssetLogger.Log(logtag, $"start load ResourcesAsset {m_ResourcePath.Color("green")} assetype : {location.assetType}");
+        LogManager.AssetLogger.Log(
+            logtag, $"start load ResourcesAsset {m_ResourcePath.Color("green")} assetype : {location.assetType}");
         Read(location, location.assetType);
         context.LoadingProgress = 1;
         yield break;

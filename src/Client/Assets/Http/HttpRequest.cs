@@ -20,7 +20,8 @@ public sealed class HttpRequest(Component mono, string url, float timeOut = Http
 
     public HttpRequest(Component mono, string url, string suffix) : this(mono, url + suffix) { }
 
-    public HttpRequest(Component mono, string url, IReadOnlyDictionary<string, string>? fields) : this(mono, WithQuery(url, fields)) { }
+    public HttpRequest(Component mono, string url, IReadOnlyDictionary<string, string>? fields)
+        : this(mono, WithQuery(url, fields)) { }
 
     /// <summary>Names the request in logs, and chooses the callbacks that hear of its end.</summary>
     public string RequestCode { get; set; } = "";
@@ -51,7 +52,8 @@ public sealed class HttpRequest(Component mono, string url, float timeOut = Http
     public FinishedDelegate? OnFail { private get; set; }
     public FinishedDelegate? OnDisposed { private get; set; }
 
-    public static string CreateURL(IEnumerable<string> segments, string? extension, IReadOnlyDictionary<string, string>? fields) =>
+    public static string CreateURL(
+        IEnumerable<string> segments, string? extension, IReadOnlyDictionary<string, string>? fields) =>
         WithQuery(string.Join('/', segments) + (extension is null ? "" : $".{extension}"), fields);
 
     /// <summary>Appends a random number, so that no cache on the way can answer.</summary>
@@ -70,7 +72,8 @@ public sealed class HttpRequest(Component mono, string url, float timeOut = Http
 
     public void AddRangeData(IReadOnlyDictionary<string, string> data) => formFields.AddRange(data);
 
-    public void AddBinaryData(string fieldName, byte[] contents, string? fileName = null, string mimeType = "application/octet-stream") =>
+    public void AddBinaryData(
+        string fieldName, byte[] contents, string? fileName = null, string mimeType = "application/octet-stream") =>
         formFiles.Add((fieldName, fileName ?? $"{fieldName}.dat",
             new ByteArrayContent(contents) { Headers = { ContentType = new MediaTypeHeaderValue(mimeType) } }));
 

@@ -24,7 +24,8 @@ public sealed class HttpRequestManager : SingletonBehaviour<HttpRequestManager>
     public HttpRequest Request(string code, string url, Dictionary<string, string>? Fields = null) =>
         Enqueue(code, CreateHttpRequest(url, Fields));
 
-    public HttpRequest PostRequest(string code, string url, Dictionary<string, string> data, Dictionary<string, string>? Fields = null)
+    public HttpRequest PostRequest(
+        string code, string url, Dictionary<string, string> data, Dictionary<string, string>? Fields = null)
     {
         var request = CreateHttpRequest(url, Fields);
         request.method = "POST";

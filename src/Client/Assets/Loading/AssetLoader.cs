@@ -60,7 +60,8 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         return context;
     }
 
-    public bool GetAndAcquireLoadedAsset(AssetLocation location, [NotNullWhen(true)] out AssetHolder? holder, string label = defaultLabel)
+    public bool GetAndAcquireLoadedAsset(
+        AssetLocation location, [NotNullWhen(true)] out AssetHolder? holder, string label = defaultLabel)
     {
         if (m_loadedHolders.TryGetValue(location.hash, out holder))
             holder.Acquire(label);

@@ -5,7 +5,8 @@ public enum LoadingPriority { IMMEDIATE, HIGH, MIDDLE, LOW, END }
 
 /// <summary>Names one loadable thing. Its paths and its <see cref="hash"/> are worked out at first use and then kept.</summary>
 public sealed class AssetLocation(
-    AssetLocation.Type type, string directory, string fileName, string assetName, System.Type? assetType, LoadingPriority priority)
+    AssetLocation.Type type, string directory, string fileName, string assetName, System.Type? assetType,
+    LoadingPriority priority)
     : IEquatable<AssetLocation>, IComparable<AssetLocation>
 {
     public enum Type { Unknown = -1, EditorAsset, ASSET_BUNDLE, RESOURCES, FileCache, INDEX }

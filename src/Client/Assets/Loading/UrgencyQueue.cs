@@ -7,7 +7,9 @@ sealed class UrgencyQueue<T> where T : class
 
     public void Enqueue(T item, LoadingPriority priority) => queues[(int)priority].Enqueue(item);
 
-    /// <summary>Moves an item to the end of a more urgent queue. False when it is that urgent already, or no longer waits.</summary>
+    /// <summary>
+    /// Moves an item to the end of a more urgent queue. False when it is that urgent already, or no longer waits.
+    /// </summary>
     public bool TryPromote(T item, LoadingPriority from, LoadingPriority to)
     {
         if (to >= from || !queues[(int)from].Remove(item))

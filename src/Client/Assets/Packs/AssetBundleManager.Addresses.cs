@@ -14,18 +14,21 @@ public sealed partial class AssetBundleManager
     /// <summary>Where the packs that were installed with the program lie.</summary>
     public static string StreamingAssetBaseURL => Join(AssetBundleStreamingAssetPath, $"{Utility.GetPlatformName()}/");
 
-    public static string AssetBundleHostDomain => Join(AssetVersionManager.Instance.AssetHostDomain, Utility.AssetBundlesOutputPath);
+    public static string AssetBundleHostDomain =>
+        Join(AssetVersionManager.Instance.AssetHostDomain, Utility.AssetBundlesOutputPath);
 
     public static string AssetBundleDirectory => Join(Utility.AssetBundlesOutputPath, Utility.GetPlatformName());
 
-    public static string EditorAssetBundlesDirectory => FileUrlOf(Path.Combine(Environment.CurrentDirectory, Utility.AssetBundlesOutputPath));
+    public static string EditorAssetBundlesDirectory =>
+        FileUrlOf(Path.Combine(Environment.CurrentDirectory, Utility.AssetBundlesOutputPath));
 
     public static string GetStreamingAssetsPath() => FileUrlOf(Platform.ContentFolder);
 
     public static void SetSourceAssetBundleURL(string absolutePath) =>
         BaseDownloadingURL = Join(absolutePath, $"{Utility.GetPlatformName()}/");
 
-    public static void SetSourceAssetBundleDirectory(string relativePath) => BaseDownloadingURL = GetStreamingAssetsPath() + relativePath;
+    public static void SetSourceAssetBundleDirectory(string relativePath) =>
+        BaseDownloadingURL = GetStreamingAssetsPath() + relativePath;
 
     public static void SetDevelopmentAssetBundleServer()
     {

@@ -59,7 +59,9 @@ public sealed partial class AssetBundleManager
 
     public static bool UsesExternalBundleVariantResolutionMechanism(string baseAssetBundleName) => false;
 
-    /// <summary>Among the packs named "base.variant", the one whose variant is most preferred; otherwise the name itself.</summary>
+    /// <summary>
+    /// Among the packs named "base.variant", the one whose variant is most preferred; otherwise the name itself.
+    /// </summary>
     public static string RemapVariantName(string assetBundleName)
     {
         string prefix = assetBundleName.Split('.')[0] + '.';
@@ -69,7 +71,8 @@ public sealed partial class AssetBundleManager
             Log(LogType.Warning, $"Ambigious asset bundle variant chosen because there was no matching active variant: {chosen}");
         return chosen ?? assetBundleName;
 
-        int RankOf(string pack) => Array.IndexOf(ActiveVariants, pack[prefix.Length..]) is >= 0 and var rank ? rank : int.MaxValue;
+        int RankOf(string pack) =>
+            Array.IndexOf(ActiveVariants, pack[prefix.Length..]) is >= 0 and var rank ? rank : int.MaxValue;
     }
 
     /// <summary>Pack names come from a server and end up in paths.</summary>

@@ -2,7 +2,9 @@ namespace Zerith.Client.Assets;
 
 public sealed partial class AssetBundleManager
 {
-    /// <summary>Counts every request. A pack's own count misses those made while it was fetched, and is repaired from this one.</summary>
+    /// <summary>
+    /// Counts every request. A pack's own count misses those made while it was fetched, and is repaired from this one.
+    /// </summary>
     static readonly Dictionary<string, int> m_FixReferencedCounts = [];
 
     /// <summary>Gives back one reference on the pack and on each that it depends on.</summary>

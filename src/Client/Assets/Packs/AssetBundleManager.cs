@@ -51,10 +51,14 @@ public sealed partial class AssetBundleManager : Component
             LoadAssetBundleInternal(dependency, false);
     }
 
-    /// <summary>The pack once it is open, and, when asked, all that it depends on; <paramref name="error"/> says if that will never be.</summary>
+    /// <summary>
+    /// The pack once it is open, and, when asked, all that it depends on; <paramref name="error"/> says if that will never
+    /// be.
+    /// </summary>
     public static LoadedAssetBundle? GetLoadedAssetBundle(string assetBundleName, out string? error, bool checkdependent = true)
     {
-        if (m_DownloadingErrors.TryGetValue(assetBundleName, out error) || !m_LoadedAssetBundles.TryGetValue(assetBundleName, out var pack))
+        if (m_DownloadingErrors.TryGetValue(assetBundleName, out error)
+            || !m_LoadedAssetBundles.TryGetValue(assetBundleName, out var pack))
             return null;
         foreach (string dependency in checkdependent ? DependenciesOf(assetBundleName) : [])
         {
@@ -97,7 +101,8 @@ public sealed partial class AssetBundleManager : Component
         crcDict = VersionDict = crcDict_PackIn = VersionDict_PackIn = null;
     }
 
-    static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation) where T : AssetBundleLoadOperation
+    static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation)
+        where T : AssetBundleLoadOperation
     {
         Log(LogType.Info, $"Loading {assetName} from {assetBundleName} bundle");
         string pack = RemapVariantName(assetBundleName);

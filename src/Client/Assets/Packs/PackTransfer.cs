@@ -17,7 +17,8 @@ public sealed class PackTransfer(string packName, string url) : IDisposable
             return failure;
         try
         {
-            PackCache.Default.Store(packName, AssetBundleManager.GetVersion(packName), transfer.Bytes, AssetBundleManager.GetCRC(packName));
+            PackCache.Default.Store(
+                packName, AssetBundleManager.GetVersion(packName), transfer.Bytes, AssetBundleManager.GetCRC(packName));
             return null;
         }
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)

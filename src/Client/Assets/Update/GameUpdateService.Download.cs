@@ -47,11 +47,15 @@ public sealed partial class GameUpdateService
             _OnUpdateFail("DownloadUpdateAssetBundles error");
     }
 
-    static List<AssetDownloadingContext> DownloadUpdateAssetBundles(string[] packs, Action<bool> onComplete) => AssetDownloader.Instance
-        .RequestDownload(Array.ConvertAll(packs, pack => AssetLocation.AssetBundle(pack, null, null, LoadingPriority.MIDDLE)), onComplete)
-        .FindAll(context => context != AssetDownloadingContext.nullContext);
+    static List<AssetDownloadingContext> DownloadUpdateAssetBundles(string[] packs, Action<bool> onComplete)
+    {
+        var locations = Array.ConvertAll(packs, pack => AssetLocation.AssetBundle(pack, null, null, LoadingPriority.MIDDLE));
+        var contexts = AssetDownloader.Instance.RequestDownload(locations, onComplete);
+        return contexts.FindAll(context => context != AssetDownloadingContext.nullContext);
+    }
 
-    static long SizeOf(string pack) => AssetInfoManager.Instance.AssetBundleInfos?.AssetNameDic.GetValueOrDefault(pack)?.fileSize ?? 0;
+    static long SizeOf(string pack) =>
+        AssetInfoManager.Instance.AssetBundleInfos?.AssetNameDic.GetValueOrDefault(pack)?.fileSize ?? 0;
 
     IEnumerator StartAssetCheck()
     {

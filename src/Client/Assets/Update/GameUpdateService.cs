@@ -4,7 +4,13 @@ public enum UpdateType { Unknown = -1, NoNeed, PackUpdate, AssetUpdate }
 
 public enum UpdateStep
 {
-    WaitEngineInit, GetNativeVersion, VersionCheck, DownloadAssetBundleMainfest, GetAssetBundleNeeds, StartAssetBundleUpdate, Finish,
+    WaitEngineInit,
+    GetNativeVersion,
+    VersionCheck,
+    DownloadAssetBundleMainfest,
+    GetAssetBundleNeeds,
+    StartAssetBundleUpdate,
+    Finish,
 }
 
 /// <summary>

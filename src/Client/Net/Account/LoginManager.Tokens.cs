@@ -9,7 +9,8 @@ public sealed partial class LoginManager
     {
         isLoginRegister = false;
         isRenewingGuest = UserInfo is { isGuest: true, PassWord: "" };
-        ProtocolGame_HttpRequest.POST_GetLoginToken(UserInfo.UserName, isRenewingGuest ? ServerConst.GuestPWD : UserInfo.PassWord);
+        ProtocolGame_HttpRequest.POST_GetLoginToken(
+            UserInfo.UserName, isRenewingGuest ? ServerConst.GuestPWD : UserInfo.PassWord);
     }
 
     public void GuestLogin() => ProtocolGame_HttpRequest.POST_Account_Anon(Zer.inst.deviceUniqueIdentifier);

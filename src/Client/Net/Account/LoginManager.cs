@@ -1,6 +1,8 @@
 namespace Zerith.Client.Net;
 
-/// <summary>Logs the player in and out: reuses or obtains a token, connects with it, and takes the game server's confirmation.</summary>
+/// <summary>
+/// Logs the player in and out: reuses or obtains a token, connects with it, and takes the game server's confirmation.
+/// </summary>
 public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
 {
     const string LoginScreen = "LoginPanel";
@@ -41,7 +43,8 @@ public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
 
     public void LoginCanel() => HideGameLoginUI();
 
-    public void ShowGameAccountBindUI() => GUIScreenManager.ShowScreen(LoginScreen, screen => ((ConnectLoginMono)screen).ShowAccountBindUI());
+    public void ShowGameAccountBindUI() =>
+        GUIScreenManager.ShowScreen(LoginScreen, screen => ((ConnectLoginMono)screen).ShowAccountBindUI());
 
     public void SetNextForceShowLoginUI() => ForceShowLogin = true;
 
@@ -54,7 +57,9 @@ public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
         UserInfo = LoginSavedUsersInfo.Instance.SelectUserInfo.Clone();
     }
 
-    /// <summary>Whether the stored token still stands for what the player asks for: the same account, with no password typed.</summary>
+    /// <summary>
+    /// Whether the stored token still stands for what the player asks for: the same account, with no password typed.
+    /// </summary>
     public bool isCanAutoLoginGameServer() =>
         UserInfo is { Token: not "", PassWord: "" }
         && UserInfo.retail == GamePlayerInfomation.retailID
@@ -72,7 +77,8 @@ public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
     }
 
     public void LoginGameServer() =>
-        CSBehaviour.Instance.Connect(GamePlayerInfomation.Server_IP, GamePlayerInfomation.Server_Port, UserInfo.Token, autoLogin: true);
+        CSBehaviour.Instance.Connect(
+            GamePlayerInfomation.Server_IP, GamePlayerInfomation.Server_Port, UserInfo.Token, autoLogin: true);
 
     public void LogOut(bool changeAccount)
     {

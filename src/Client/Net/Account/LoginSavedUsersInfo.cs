@@ -42,7 +42,8 @@ public sealed class LoginSavedUsersInfo : SingletonBehaviour<LoginSavedUsersInfo
     }
 
     public void Save() =>
-        GamePlayerInfomation.SaveLoginUsers = new LoginUserInfoList { Users = [.. Users_Dic.Values.Select(user => user.WithoutPassword())] };
+        GamePlayerInfomation.SaveLoginUsers =
+            new LoginUserInfoList { Users = [.. Users_Dic.Values.Select(user => user.WithoutPassword())] };
 
     protected override void Wake()
     {

@@ -19,7 +19,8 @@ public sealed class LoginUserInfo
 
     public LoginUserInfo Clone() => (LoginUserInfo)MemberwiseClone();
 
-    public LoginUserInfo WithoutPassword() => new() { Uid = Uid, UserName = UserName, Token = Token, retail = retail, isGuest = isGuest };
+    public LoginUserInfo WithoutPassword() =>
+        new() { Uid = Uid, UserName = UserName, Token = Token, retail = retail, isGuest = isGuest };
 
     /// <summary>Safe to log.</summary>
     public override string ToString() => $"Uid: {Uid}, UserName: {UserName}, Token: ***, retail: {retail}, isGuest: {isGuest}";

@@ -3,7 +3,9 @@ using Fields = System.Collections.Generic.Dictionary<string, string>;
 
 namespace Zerith.Client.Net;
 
-/// <summary>Builds the account server's requests and page addresses. A request's callbacks are registered under its path.</summary>
+/// <summary>
+/// Builds the account server's requests and page addresses. A request's callbacks are registered under its path.
+/// </summary>
 public static class ProtocolGame_HttpRequest
 {
     public static string retailID => $"{GamePlayerInfomation.retailID}";
@@ -19,9 +21,11 @@ public static class ProtocolGame_HttpRequest
     public static HttpRequest GetAllinOne() =>
         HttpRequestManager.Instance.Request(ServerConst.API_Allin1, ServerConst.GetURL(ServerConst.API_Allin1), CommonFields());
 
-    public static HttpRequest POST_GetLoginToken(string uid, string pwd) => PostAccount(ServerConst.API_Login, uid, pwd, "retail");
+    public static HttpRequest POST_GetLoginToken(string uid, string pwd) =>
+        PostAccount(ServerConst.API_Login, uid, pwd, "retail");
 
-    public static HttpRequest POST_Register(string uid, string pwd) => PostAccount(ServerConst.API_Register, uid, pwd, "retailID");
+    public static HttpRequest POST_Register(string uid, string pwd) =>
+        PostAccount(ServerConst.API_Register, uid, pwd, "retailID");
 
     public static HttpRequest POST_Account_Anon(string UniqueId) =>
         PostAccount(ServerConst.API_account_anon, UniqueId, ServerConst.GuestPWD, "retail");
@@ -47,7 +51,14 @@ public static class ProtocolGame_HttpRequest
 
     public static HttpRequest CreatePublisherPayOrder(string productid) => Post(
         ServerConst.API_PublisherPay,
-        new() { ["playerid"] = PlayerId, ["rechargeid"] = productid, ["nonce"] = Nonce, ["retail"] = retailID, ["version"] = buildVerion },
+        new()
+        {
+            ["playerid"] = PlayerId,
+            ["rechargeid"] = productid,
+            ["nonce"] = Nonce,
+            ["retail"] = retailID,
+            ["version"] = buildVerion,
+        },
         signed: ["nonce", "playerid", "rechargeid"]);
 
     public static string GetNoticeURL(string? BaseURL = null) => PageURL(BaseURL, ServerConst.HTML_Notice, CommonFields());
@@ -63,7 +74,8 @@ public static class ProtocolGame_HttpRequest
         PageURL(BaseURL, ServerConst.HTML_Binding, new(CommonFields()) { ["g"] = "1", ["t"] = Token });
 
     /// <param name="BaseURL">"{0}" in it stands for the language's name.</param>
-    public static string GetShopDetailURL(string BaseURL) => HttpRequestManager.GetURLWithFields(BaseURL.Replace("{0}", languageName), null);
+    public static string GetShopDetailURL(string BaseURL) =>
+        HttpRequestManager.GetURLWithFields(BaseURL.Replace("{0}", languageName), null);
 
     static Fields CommonFields() => new()
     {

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Net;
 
-/// <summary>The game's one way to the game server. It owns the current connection and turns its reports into events and tips.</summary>
+/// <summary>
+/// The game's one way to the game server. It owns the current connection and turns its reports into events and tips.
+/// </summary>
 public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
 {
     const string logtag = "CSBehaviour";
@@ -32,7 +34,8 @@ public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
         get
         {
             if (!IsConnected)
-                LogError(m_NetworkCenter is null ? "m_NetworkCenter is null ! Not Connect! " : "IsOk is False ! Not connected yet!");
+                LogError(
+                    m_NetworkCenter is null ? "m_NetworkCenter is null ! Not Connect! " : "IsOk is False ! Not connected yet!");
             return IsConnected;
         }
     }

@@ -6,7 +6,8 @@ public static partial class ProtocolGame_SendRequest
 
     public static Request? GetShop4Box() => Send(OperationCode.GetShop4Box);
 
-    public static Request? Shopping(int shopid, int seqencing, int count) => Send(OperationCode.Shopping, shopid, seqencing, count);
+    public static Request? Shopping(int shopid, int seqencing, int count) =>
+        Send(OperationCode.Shopping, shopid, seqencing, count);
 
     public static Request? ShopRefresh(int _shopId) => Send(OperationCode.ShopRefresh, _shopId);
 

@@ -20,8 +20,11 @@ public static partial class ProtocolGame_SendRequest
 
     public static Request? QuestGetReward(int _questId) => Send(OperationCode.QuestGetReward, _questId);
 
-    public static Request? SaveGuideNovice(params IEnumerable<int> _guideGropId) =>
-        Send(new() { OpCode = OperationCode.SaveGuideNovice, DictI32 = _guideGropId.Distinct().ToDictionary(group => group, _ => 1) });
+    public static Request? SaveGuideNovice(params IEnumerable<int> _guideGropId) => Send(new()
+    {
+        OpCode = OperationCode.SaveGuideNovice,
+        DictI32 = _guideGropId.Distinct().ToDictionary(group => group, _ => 1),
+    });
 
     static Request? Send(OperationCode operation, int first = 0, int second = 0, int third = 0) =>
         Send(new() { OpCode = operation, Int32_0 = first, Int32_1 = second, Int32_2 = third });

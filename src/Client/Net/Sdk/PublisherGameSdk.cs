@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Zerith.Client.Net;
 
-/// <summary>The publisher's plug-in. Every result arrives later, at <see cref="PublisherSDKManager.OnPublisherGameSdkCallback"/>.</summary>
+/// <summary>
+/// The publisher's plug-in. Every result arrives later, at <see cref="PublisherSDKManager.OnPublisherGameSdkCallback"/>.
+/// </summary>
 public static class PublisherGameSdk
 {
     public const string ClassName = "com.Zerith.publisher.PublisherGameSdk";
@@ -24,9 +26,11 @@ public static class PublisherGameSdk
 
     public static void getUserInfo() => Call([]);
 
-    public static void pay(int uid, string username, string role, string serverId, int total_fee, int game_money, string out_trade_no,
+    public static void pay(
+        int uid, string username, string role, string serverId, int total_fee, int game_money, string out_trade_no,
         string subject, string body, string extension_info, string notify_url, string order_sign) =>
-        Call([uid, username, role, serverId, total_fee, game_money, out_trade_no, subject, body, extension_info, notify_url, order_sign]);
+        Call([uid, username, role, serverId, total_fee, game_money, out_trade_no, subject, body, extension_info, notify_url,
+            order_sign]);
 
     public static void notifyZone(string server_id, string server_name, string role_id, string role_name) =>
         Call([server_id, server_name, role_id, role_name]);

@@ -63,7 +63,8 @@ public sealed partial class PublisherSDKManager
                 return $"OnRegisterCallbackSuccess  result: {data}";
             case CALLBACKTYPE_Pay:
                 ActionOnPurchaseSuccess?.Invoke(StatusCode_Success, data);
-                return $"OnPayCallbackSuccess  out_trade_no: {fields["out_trade_no"]} publisher_out_trade_no: {fields["publisher_trade_no"]}";
+                return $"OnPayCallbackSuccess  out_trade_no: {fields["out_trade_no"]}"
+                    + $" publisher_out_trade_no: {fields["publisher_trade_no"]}";
             case CALLBACKTYPE_Init:
                 isInit = true;
                 return $"OnInitCallbackSuccess {data}";
@@ -93,7 +94,8 @@ public sealed partial class PublisherSDKManager
                 var fields = ObjectIn(data);
                 ActionOnPurchaseFailed?.Invoke(code, data);
                 return $"OnPayCallbackError  code: {code}out_trade_no{fields["out_trade_no"]} message: +{fields["message"]}";
-            case CALLBACKTYPE_IsLogin or CALLBACKTYPE_Logout or CALLBACKTYPE_GetUserInfo or CALLBACKTYPE_Register or CALLBACKTYPE_Init:
+            case CALLBACKTYPE_IsLogin or CALLBACKTYPE_Logout or CALLBACKTYPE_GetUserInfo
+                or CALLBACKTYPE_Register or CALLBACKTYPE_Init:
                 return $"On{type}CallbackError{details}";
             case CALLBACKTYPE_isRealNameAuth:
                 return $"OnIsRealNameAuthCallback{details}";

@@ -46,7 +46,8 @@ public abstract class IStoreManager : Component
 
     public virtual void RestoreTransactions() => HandleRestoreTransactionsFailed("Not implemented");
 
-    protected static void LocalLog(string format, params object?[] args) => Log.Info(string.Format(CultureInfo.InvariantCulture, format, args));
+    protected static void LocalLog(string format, params object?[] args) =>
+        Log.Info(string.Format(CultureInfo.InvariantCulture, format, args));
 
     protected void HandleProductListLoaded()
     {

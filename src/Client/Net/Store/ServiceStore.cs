@@ -32,7 +32,8 @@ public abstract class ServiceStore<TOrder>(string orderPath) : IStoreManager whe
 
     protected override void OnDestroy() => Zer.inst.UnRegisterHttpCallBack(orderPath, OnOrderResponse);
 
-    protected void ReportPaid(string transactionId) => HandlePurchaseProductSucceeded(m_ProductID, "0", "RMB", transactionId, null, null);
+    protected void ReportPaid(string transactionId) =>
+        HandlePurchaseProductSucceeded(m_ProductID, "0", "RMB", transactionId, null, null);
 
     void OnOrderResponse(HttpRequest request)
     {

@@ -10,7 +10,8 @@ public sealed class StoreManager_AliPay() : ServiceStore<Response_CreateAliPayOr
 
     protected override int StatusOf(Response_CreateAliPayOrder order) => order.Status;
 
-    protected override void Pay(Response_CreateAliPayOrder order) => AliPayManager.Instance.Purchase(m_AliPayOrderInfo = order.Info);
+    protected override void Pay(Response_CreateAliPayOrder order) =>
+        AliPayManager.Instance.Purchase(m_AliPayOrderInfo = order.Info);
 
     protected override void Wake()
     {
@@ -35,5 +36,6 @@ public sealed class StoreManager_AliPay() : ServiceStore<Response_CreateAliPayOr
         m_ProductID = "";
     }
 
-    void OnAliPayPurchaseFailed(AliPayManager.ResultStatus code, string? message) => HandlePurchaseProductFailed((int)code, message);
+    void OnAliPayPurchaseFailed(AliPayManager.ResultStatus code, string? message) =>
+        HandlePurchaseProductFailed((int)code, message);
 }

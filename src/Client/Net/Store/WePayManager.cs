@@ -18,7 +18,8 @@ public sealed class WePayManager() : PaymentBridge<WePayManager, WePayManager.Er
 
     public bool isPaySupported() => Android_ProxyPool.Call<bool>(fullClassName, "isPaySupported");
 
-    public void Purchase(string appId, string partnerId, string prepayId, string package, string nonceStr, string timeStamp, string sign) =>
+    public void Purchase(
+        string appId, string partnerId, string prepayId, string package, string nonceStr, string timeStamp, string sign) =>
         Pay(appId, partnerId, prepayId, package, nonceStr, timeStamp, sign);
 
     protected override string? NameOf(ErrCode code) => Enum.GetName(code);

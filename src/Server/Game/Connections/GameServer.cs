@@ -4,7 +4,9 @@ using Zerith.Common.Transport;
 
 namespace Zerith.Server.Game;
 
-/// <summary>The game's UDP socket and the loop around it. Sessions and game rules all run on the one thread that steps it.</summary>
+/// <summary>
+/// The game's UDP socket and the loop around it. Sessions and game rules all run on the one thread that steps it.
+/// </summary>
 public sealed partial class GameServer : IDisposable
 {
     const int DatagramsPerStep = 256;
@@ -35,7 +37,9 @@ public sealed partial class GameServer : IDisposable
         thread.Start();
     }
 
-    /// <summary>Raised with the receiver of each datagram, so that an owner who steps the server can wait for it to arrive.</summary>
+    /// <summary>
+    /// Raised with the receiver of each datagram, so that an owner who steps the server can wait for it to arrive.
+    /// </summary>
     public event Action<EndPoint>? DatagramSent;
 
     public int Port { get; }

@@ -1,6 +1,8 @@
 namespace Zerith.Server.Game;
 
-/// <summary>Sends the activities that run now, and deletes the others: the client asks again while it holds an ended one.</summary>
+/// <summary>
+/// Sends the activities that run now, and deletes the others: the client asks again while it holds an ended one.
+/// </summary>
 static class GetActivities
 {
     // For a row that leaves a date empty. The client shows these, and adds to them, so they are not the extremes.
@@ -9,7 +11,8 @@ static class GetActivities
 
     public static ErrorCode Handle(Exchange exchange)
     {
-        exchange.Reply.Activities = exchange.Tables.Rows<ActivitymainData>().ToDictionary(row => row.id, row => Of(exchange, row));
+        exchange.Reply.Activities =
+            exchange.Tables.Rows<ActivitymainData>().ToDictionary(row => row.id, row => Of(exchange, row));
         return ErrorCode.OK;
     }
 

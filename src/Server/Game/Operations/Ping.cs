@@ -5,7 +5,8 @@ static class Ping
 {
     public static ErrorCode Handle(Exchange exchange)
     {
-        if (exchange.Orders.TakePaid(exchange.Player.User.Id) is { } paid && exchange.Tables.Find<RechargeData>(paid) is { } offer)
+        if (exchange.Orders.TakePaid(exchange.Player.User.Id) is { } paid
+            && exchange.Tables.Find<RechargeData>(paid) is { } offer)
             Credit(exchange, offer);
         return ErrorCode.OK;
     }

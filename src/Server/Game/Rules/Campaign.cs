@@ -19,9 +19,12 @@ public static class Campaign
         public int StarsIn(int chapter) => exchange.Tables.StagesOf(chapter)
             .Sum(stage => BitOperations.PopCount((uint)exchange.Player.ClearedStages.GetValueOrDefault(stage.id)));
 
-        /// <summary>Nothing stands in the way when there is no such stage, or it is a tutorial battle, which is never reported.</summary>
+        /// <summary>
+        /// Nothing stands in the way when there is no such stage, or it is a tutorial battle, which is never reported.
+        /// </summary>
         public bool IsPassed(int stage) =>
-            exchange.Player.ClearedStages.ContainsKey(stage) || exchange.Tables.Find<MissionData>(stage) is null or { chapter: 0 };
+            exchange.Player.ClearedStages.ContainsKey(stage)
+                || exchange.Tables.Find<MissionData>(stage) is null or { chapter: 0 };
 
         public void SendChapter(int chapter) => (exchange.Reply.Chapters ??= [])[chapter] = new ProtoChapter
         {

@@ -1,6 +1,8 @@
 namespace Zerith.Server.Game;
 
-/// <summary>Levels of the player, heroes and weapons. Experience is counted within the level, and none is kept at the cap.</summary>
+/// <summary>
+/// Levels of the player, heroes and weapons. Experience is counted within the level, and none is kept at the cap.
+/// </summary>
 public static class Experience
 {
     const int HeroLevelCapSetting = 94100001;

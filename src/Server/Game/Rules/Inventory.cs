@@ -88,7 +88,8 @@ public static class Inventory
         string MakeEquipment(int row)
         {
             string id = $"{exchange.Player.User.Id}-{++exchange.Player.EquipmentMade}";
-            (exchange.Reply.Equiments ??= [])[id] = exchange.Player.Equipment[id] = new ProtoEquipment { Id = id, EquipmentId = row };
+            (exchange.Reply.Equiments ??= [])[id] = exchange.Player.Equipment[id] =
+                new ProtoEquipment { Id = id, EquipmentId = row };
             return id;
         }
 

@@ -21,5 +21,6 @@ public sealed class AssetBundleDownloadFromWebOperation : AssetBundleDownloadOpe
     }
 
     AssetPack? OpenCached() =>
-        PackCache.Default.Open(assetBundleName, AssetBundleManager.GetVersion(assetBundleName), AssetBundleManager.GetCRC(assetBundleName));
+        PackCache.Default.Open(
+            assetBundleName, AssetBundleManager.GetVersion(assetBundleName), AssetBundleManager.GetCRC(assetBundleName));
 }

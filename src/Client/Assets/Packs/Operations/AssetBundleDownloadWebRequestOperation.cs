@@ -10,7 +10,8 @@ public sealed class AssetBundleDownloadWebRequestOperation(string name, string u
     protected override bool downloadIsDone => m_request.IsDone;
 
     public bool TryGetAssetBundle() =>
-        (error = m_request.Error) is null && TryOpen(() => AssetPack.FromBytes(m_request.Bytes, assetBundleName), InvalidPackError);
+        (error = m_request.Error) is null
+            && TryOpen(() => AssetPack.FromBytes(m_request.Bytes, assetBundleName), InvalidPackError);
 
     public void Retry()
     {

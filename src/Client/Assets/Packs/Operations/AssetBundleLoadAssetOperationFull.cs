@@ -1,7 +1,8 @@
 namespace Zerith.Client.Assets;
 
 /// <summary>Waits until a pack and all that it depends on are open, then reads one asset from it.</summary>
-public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string m_AssetName, Type? m_Type) : AssetBundleLoadAssetOperation
+public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string m_AssetName, Type? m_Type)
+    : AssetBundleLoadAssetOperation
 {
     const string logtag = "AssetBundleLoadOperation";
 
