@@ -1,0 +1,40 @@
+namespace Zerith.Client.Tests.Assets;
+
+/// <summary>The update service on the installed content, against an account server that says what the test wants.</summary>
+public sealed class VersionCheckTests() : ClientTest(new HeadlessHost
+{
+    Network = new FakeNetwork(),
+    Settings = new Dictionary<string, string> { ["AccountServer"] = FakeNetwork.Origin },
+})
+{
+    const string Server = """{"CDN": "https://cdn.test", "Version": "1.0.0.0", "Ping": "https://cdn.test/ping"}""";
+
+    [Theory]
+    [InlineData("<html>", "download GameMainfestURL error:")]
+    [InlineData("{}", "error CDNs Length is zero ")]
+    [InlineData("""{"Asset": [null]}""", "error CDNs Length is zero ")]
+    [InlineData("""{"Status": 3}""", "GameMainfestURL error StatusID : 3")]
+    [InlineData("""{"Asset": [{"CDN": "https://cdn.test", "Version": "new"}]}""", "error CDN is not usable")]
+    [InlineData("""{"Asset": [{"CDN": "file:///etc", "Version": "1.0"}]}""", "error CDN is not usable")]
+    [InlineData($$"""{"Asset": [{{Server}}]}""", "Failed downloading")]
+    [InlineData($$"""{"Asset": [{{Server}}], "IsUpgrade": true}""", "new build")]
+    public void ARunEndsWithExactlyOneEvent(string answer, string outcome)
+    {
+        ((FakeNetwork)Host.Network).Answer(ServerConst.API_Allin1, answer);
+        ZerithEngineInitialize.Initialize();
+        var service = GameUpdateService.Instance;
+        List<string> events = [];
+        service.OnUpdateFailed += events.Add;
+        service.OnPackUpdate += () => events.Add("new build");
+        service.OnAssetUpdate += () => events.Add("download");
+        service.OnUpdateSucess += () => events.Add("success");
+
+        var run = service.StartRoutine(service.StartVersionCheck());
+        Host.Run(10);
+
+        Assert.True(run.IsDone);
+        Assert.StartsWith(outcome, Assert.Single(events));
+        Assert.Equal(AssetVersionManager.NoVersion, AssetVersionManager.Instance.AssetVersionSaved);
+        Host.TakeErrors();
+    }
+}
