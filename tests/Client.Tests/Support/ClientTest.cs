@@ -42,7 +42,8 @@ public abstract class ClientTest : IDisposable
     protected static Request Receive(OpInfo reply)
     {
         reply.Time = reply.Time == default ? Time.UtcNow : reply.Time;
-        var request = Replies.Completed(reply);
+        var request = new Request(Commands.CmdRequest, new OpInfo { OpCode = reply.OpCode });
+        request.SetResponse(Commands.CmdPush, reply);
         DataCenter.Instance.RequestCallback(request);
         return request;
     }
