@@ -1,0 +1,102 @@
+namespace Zerith.Client.Tests;
+
+public class FacadeTests : ClientTest
+{
+    [Fact]
+    public void A_delivery_calls_those_who_listened_when_it_began()
+    {
+        string calls = "";
+        Zer.inst.AddNotifyListener("ping", First);
+        Zer.inst.AddNotifyListener("ping", Second);
+        Zer.inst.Notify("ping");
+        Zer.inst.Notify("ping");
+        Assert.Equal("ab" + "c", calls);
+
+        void Second(object?[] _) => calls += "b";
+
+        void First(object?[] _)
+        {
+            calls += "a";
+            Zer.inst.RemoveNotifyListener("ping", First);
+            Zer.inst.RemoveNotifyListener("ping", Second);
+            Zer.inst.AddNotifyListener("ping", _ => calls += "c");
+        }
+    }
+
+    [Theory]
+    [InlineData(80150061, 0)]
+    [InlineData(80150002, Zer.NoCancel)]
+    public void A_refusal_is_explained_and_reaches_no_callback(int code, int cancelId)
+    {
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        int replies = 0;
+        Zer.inst.RegisterDataProccessCallBack(OperationCode.SignIn, _ => replies++);
+        Receive(new OpInfo { OpCode = OperationCode.SignIn, ReturnCode = (ErrorCode)code });
+        Assert.Equal((0, code, cancelId), (replies, (int)tips[0][0]!, (int)tips[0][3]!));
+        Receive(new OpInfo { OpCode = OperationCode.SignIn });
+        Assert.Equal(1, replies);
+    }
+
+    [Theory]
+    [InlineData(1, @"{0}\0b\nc", "1.5   b\nc", 0)]
+    [InlineData(1, "{1", "{1", 1)]
+    [InlineData(2, "", "error:2", 1)]
+    [InlineData(0, "", "", 0)]
+    public void Words_are_filled_and_faults_in_them_are_logged(int id, string text, string expected, int errors)
+    {
+        AddWord(1, text);
+        Assert.Equal(expected, Zer.inst.Word(id, 1.5f));
+        Assert.Equal(errors, Host.TakeErrors().Length);
+    }
+
+    [Fact]
+    public void The_random_cursor_wraps_to_the_second_row()
+    {
+        AddRows([.. Enumerable.Range(0, 3).Select(i => new RandomnumData { id = Zer.m_randomId + i, randomNum = i / 4f })]);
+        Zer.inst.m_randomCount = 3;
+        Assert.Equal((2, 0.5f), (Zer.inst.RandomValue(1, out float last), last));
+        Assert.Equal((1, 0.25f), (Zer.inst.RandomValue(2, out float wrapped), wrapped));
+    }
+
+    [Theory]
+    [InlineData("1*0|2*1|1*0", true, 2, true)]
+    [InlineData("0*1|0*-1", false, 2, false)]
+    [InlineData("0", false, 135, false)]
+    [InlineData("", true, 0, false)]
+    public void Ranges_are_read_for_either_facing(string range, bool toRight, int cells, bool turns)
+    {
+        Assert.Equal(cells, range.StrToHashSetRangeV2(toRight).Count);
+        Assert.Equal(turns, new SkilleffData { frontRange = range }.IsCanTurnSkill());
+    }
+
+    [Fact]
+    public void Credentials_are_read_back_but_never_stored_in_the_clear()
+    {
+        GamePlayerInfomation.SaveLoginUsers = new LoginUserInfoList { Users = [new() { Uid = "7", Token = "open-sesame" }] };
+        GamePlayerInfomation.LoginToken = "open-sesame";
+        Assert.DoesNotContain("sesame", File.ReadAllText(Path.Combine(Host.DataFolder, Preferences.FileName)));
+        Assert.Equal("open-sesame", GamePlayerInfomation.SaveLoginUsers.Users[0].Token);
+
+        File.Delete(Path.Combine(Host.DataFolder, "credentials.key"));
+        Assert.Equal("", GamePlayerInfomation.LoginToken);
+    }
+
+    [Fact]
+    public void The_notice_stays_away_until_tomorrow()
+    {
+        GamePlayerInfomation.NoticeNotAutoShow = true;
+        Assert.True(GamePlayerInfomation.NoticeNotAutoShow);
+        Host.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.False(GamePlayerInfomation.NoticeNotAutoShow);
+    }
+
+    [Fact]
+    public void Groups_that_the_server_never_confirmed_stay_saved_on_the_device()
+    {
+        Receive(new OpInfo { User = new ProtoUser { Id = 9 } });
+        Preferences.SetString("9_guide", "1|3");
+        Zer.inst.SaveGuide(new GuidenoviceData { group = 5 });
+        Zer.inst.SaveGuide(new GuidenoviceData { group = 5 });
+        Assert.Equal("1|3|5", Preferences.GetString("9_guide"));
+    }
+}

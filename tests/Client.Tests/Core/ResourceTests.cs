@@ -1,0 +1,115 @@
+using SkiaSharp;
+
+namespace Zerith.Client.Tests;
+
+public class ResourceTests : ClientTest
+{
+    public ResourceTests() => StartManagers();
+
+    static Picture NewPicture() => Picture.Of(SKImage.Create(new SKImageInfo(4, 2)));
+
+    static Image NewImage() => new SceneObject().RequireRect().AddComponent<Image>();
+
+    [Fact]
+    public void Asking_again_for_the_picture_that_is_shown_supersedes_a_pending_one()
+    {
+        var image = NewImage();
+        Supply("a", NewPicture());
+        KeepLoading("b");
+        image.SetSprite("a");
+        image.SetSprite("b", (_, _) => Assert.Fail("A superseded request was completed."));
+        image.SetSprite("a");
+        Supply("b", NewPicture());
+        Assert.Equal(("a", 0), (image.Picture?.Name, Zer.inst.num));
+    }
+
+    [Fact]
+    public void An_overtaken_request_that_ends_late_does_not_steal_the_newest_ones_turn()
+    {
+        var image = NewImage();
+        KeepLoading("slow", "last");
+        Supply("held", NewPicture());
+        image.SetSprite("slow");
+        image.SetSprite("held");
+        image.SetSprite("last", scale: 2);
+        Supply("slow", NewPicture());
+        Supply("last", NewPicture());
+        Assert.Equal(("last", 1f, new Vector2(8, 4)), (image.Picture?.Name, image.Color.A, image.SceneObject.Rect!.Size));
+    }
+
+    [Fact]
+    public void An_asset_is_let_go_a_second_after_its_last_owner_unless_a_new_one_comes()
+    {
+        var (first, second) = (NewImage(), NewImage());
+        Supply("a", NewPicture());
+        first.SetSprite("a");
+        first.SceneObject.DestroyNow();
+        Host.Run(0.8f);
+        second.SetSprite("a");
+        Host.Run(2);
+        Assert.True(Zer.Resources.IsLoaded("a"));
+
+        second.SceneObject.DestroyNow();
+        Host.Run(1.1f);
+        Assert.False(Zer.Resources.IsLoaded("a"));
+    }
+
+    [Fact]
+    public void The_load_gate_and_a_preload_wait_for_the_last_arrival()
+    {
+        Supply("held", NewPicture());
+        KeepLoading("slow");
+        int completions = 0;
+        var preload = new PreLoad(NewImage());
+        preload.AddPreLoadName("held");
+        preload.AddPreLoadName("slow");
+        preload.StartPerLoad(() => completions++);
+        var gate = new LoadingYieldInstruction();
+        Host.Step(3);
+        Assert.Equal((0, true), (completions, gate.KeepWaiting));
+
+        Supply("slow", NewPicture());
+        Host.Step();
+        Assert.Equal((1, false), (completions, gate.KeepWaiting));
+    }
+
+    [Fact]
+    public void An_effect_ends_after_its_rounds_and_says_so_once()
+    {
+        Supply("aura", new Template(new TemplateNode("aura")));
+        AddRows(new EffData { id = 1, effModel = "aura", position = "1*2", scale = 2, loop = 1 });
+        int ends = 0;
+        var info = new EffInfo(1, new SceneObject(), playEndAct: () => ends++) { durationRound = 1 };
+        Zer.Effects.PlayEff(info);
+        Assert.Equal(new Vector3(2, 4, 0), info.m_inst?.LocalPosition);
+
+        foreach (int expected in (int[])[0, 0, 1, 1])
+        {
+            Host.Step();
+            Assert.Equal(expected, ends);
+            Zer.inst.Notify(NotifyConst.ROUND_START, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_opening_scene_goes_on_without_a_cutscene_and_leaves_the_music_choice_alone(bool wasMuted)
+    {
+        var sounds = Zer.inst.soundManager!;
+        sounds.Sound_ON_OFF(SoundManager.MusicType, wasMuted);
+        AddSetting(94000210, "1");
+        AddSetting(94000200, "21000001*94000201");
+        Assert.False(Zer.inst.isSkipTest);
+        KeepLoading("Movie");
+
+        new SceneObject().AddComponent<OpeningCutScene>();
+        Assert.True(sounds.m_audioSource(SoundManager.MusicType).Mute);
+        Supply("Movie", new Template(new TemplateNode("Movie")));
+
+        Assert.Contains("holds no cutscene", Assert.Single(Host.TakeErrors()));
+        Assert.Equal(21000001, Zer.Cache.missionID);
+        Assert.Equal(wasMuted, sounds.m_audioSource(SoundManager.MusicType).Mute);
+        Assert.Equal(wasMuted ? 0 : 1, Preferences.GetInt("sound_on_type3"));
+    }
+}
