@@ -12,7 +12,7 @@ static class FigureBuilder
         var takes = source.Animations.Values.Select(choreographer.Direct).ToList();
 
         // Only now are all bones known: animations add those of their spawns.
-        var packed = new Sheet(sheet.Pack());
+        var packed = sheet.Pack();
         var data = new SkeletonData([.. rig.Bones], rig.Slots, rig.BuildSkins(), packed);
         var skeleton = new Skeleton(data);
         foreach (var take in takes)

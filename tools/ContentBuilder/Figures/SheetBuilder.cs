@@ -26,8 +26,8 @@ sealed class SheetBuilder : IDisposable
         return cutouts[^1];
     }
 
-    /// <summary>Gives every cutout its place and returns the encoded sheet.</summary>
-    public byte[] Pack()
+    /// <summary>Gives every cutout its place and draws the sheet.</summary>
+    public Sheet Pack()
     {
         int square = (int)MathF.Sqrt(cutouts.Sum(cutout => cutout.Size.Width * cutout.Size.Height) * 1.15f) / Margin * Margin;
         int width = cutouts.Select(cutout => cutout.Size.Width).Append(square).Append(Margin).Max();
@@ -44,7 +44,21 @@ sealed class SheetBuilder : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         foreach (var cutout in cutouts)
             cutout.Draw(surface.Canvas);
-        return Encode(surface);
+        return new Sheet([.. Levels(surface, Sheet.LevelCount)]);
+    }
+
+    static IEnumerable<byte[]> Levels(SKSurface surface, int count)
+    {
+        yield return Encode(surface);
+        if (count == 1)
+            yield break;
+
+        using var image = surface.Snapshot();
+        var size = new SKImageInfo(image.Width / 2, image.Height / 2);
+        using var half = SKSurface.Create(size);
+        half.Canvas.DrawImage(image, size.Rect, Sheet.Sampling);
+        foreach (byte[] level in Levels(half, count - 1))
+            yield return level;
     }
 
     public static byte[] Encode(SKSurface surface)
