@@ -3,6 +3,8 @@ namespace Zerith.Client.UI;
 /// <summary>Knows the class of each screen, and which screens open only when fresh data has come from the server.</summary>
 public static class GUIScreenLoaderQ7
 {
+    const int NotOpenYetWord = 80925009;
+
     /// <summary>The screens whose class is their name with "Mono" appended.</summary>
     static readonly string[] RegularNames =
     [
@@ -62,6 +64,10 @@ public static class GUIScreenLoaderQ7
     {
         switch (_param.assetName)
         {
+            // Not every way to a screen has a feature switch, so one that this build lacks is refused here.
+            case { } name when ClassNames.TryGetValue(name, out var className) && !ScreenClasses.ContainsKey(className):
+                BaseMono.FeedBackTips(NotOpenYetWord);
+                return true;
             case "ShopNewPanel" when GUIScreenManager.GetScreenFromName(_param.assetName) is { } shop:
                 _param.Complete?.Invoke(shop);
                 return true;
