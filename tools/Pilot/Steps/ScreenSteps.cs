@@ -1,0 +1,22 @@
+using System.Globalization;
+using Zerith.Client.Core;
+using Zerith.Client.UI;
+
+namespace Zerith.Pilot.Steps;
+
+/// <summary>Bringing up a screen or a pop-up without the way there.</summary>
+static class ScreenSteps
+{
+    /// <summary>Opens a screen on top, as a jump to it with that argument would.</summary>
+    [Step("open")]
+    public static void Open(Player player, string screenName, string? argument = null) =>
+        GUIScreenManager.ShowScreen(screenName, argument is null ? null : screen => screen.DemandOpen(argument));
+
+    /// <summary>Sends a notification. Numbers, true and false in its payload are passed as such.</summary>
+    [Step("notify")]
+    public static void Notify(Player player, string name, string payload = "") =>
+        Zer.inst.Notify(name, [.. payload.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ValueOf)]);
+
+    static object ValueOf(string word) =>
+        int.TryParse(word, CultureInfo.InvariantCulture, out int number) ? number : bool.TryParse(word, out bool flag) ? flag : word;
+}
