@@ -21,6 +21,23 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void A_dropdown_unfolds_and_takes_the_row_that_is_clicked()
+    {
+        var dropdown = AddControl<Dropdown>();
+        dropdown.Caption = Add<Label>(parent: dropdown.SceneObject);
+        dropdown.List = Add<ColumnLayout>(100, 200, dropdown.SceneObject).SceneObject;
+        dropdown.RowTemplate = Add<Image>(parent: dropdown.List).SceneObject;
+        dropdown.List.SetActive(false);
+        dropdown.RowTemplate.SetActive(false);
+        dropdown.Options = ["upper", "lower"];
+
+        Click(Middle);
+        Click(Middle - new Vector2(0, 75));
+
+        Assert.Equal((1, "lower", false), (dropdown.Value, dropdown.Caption.Text, dropdown.List.ActiveSelf));
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_within_its_range()
     {
         var slider = AddControl<Slider>(200, 40);

@@ -53,6 +53,20 @@ public sealed class LayoutTests : UITest
         Assert.Equal((1, oneLine * label.Layout.Lines.Count), (label.Layout.Scale, outer.Rect.Size.Y));
     }
 
+    [Theory]
+    [InlineData(AspectMode.WidthControlsHeight, 100, 50)]
+    [InlineData(AspectMode.HeightControlsWidth, 200, 100)]
+    [InlineData(AspectMode.FitInParent, 300, 150)]
+    [InlineData(AspectMode.CoverParent, 600, 300)]
+    public void An_aspect_fitter_keeps_its_ratio(AspectMode mode, float width, float height)
+    {
+        var fitter = Add<AspectFitter>(parent: Add<Image>(300, 300).SceneObject);
+        (fitter.Mode, fitter.Ratio) = (mode, 2);
+        Host.Step();
+
+        Assert.Equal(new Vector2(width, height), fitter.Rect.Size);
+    }
+
     [Fact]
     public void An_idle_interface_allocates_nothing()
     {

@@ -77,6 +77,18 @@ public sealed class PointerTests : UITest
     }
 
     [Fact]
+    public void A_shaped_mask_shows_its_children_only_where_its_graphic_is()
+    {
+        var shape = Add<Image>();
+        (shape.Mode, shape.Fill) = (ImageMode.Filled, 0.5f);
+        var mask = shape.SceneObject.AddComponent<Mask>();
+        (mask.UseShape, mask.ShowGraphic) = (true, false);
+        Add<Image>(parent: mask.SceneObject).Color = Color.Red;
+
+        Assert.Equal((Color.Red, Color.Black), (ColorAt(Middle - new Vector2(25, 0)), ColorAt(Middle + new Vector2(25, 0))));
+    }
+
+    [Fact]
     public void A_camera_canvas_follows_its_camera_and_hides_with_its_layer()
     {
         var camera = new SceneObject { LocalPosition = new(30, -7, -100) }.AddComponent<Camera>();
