@@ -1,6 +1,6 @@
 namespace Zerith.Engine.UI;
 
-/// <summary>Fades everything under it, and can take it all out of the pointer's reach. Alpha has no effect on the pointer.</summary>
+/// <summary>Fades everything under it, and can take it all out of the pointer's reach. Alpha alone never does.</summary>
 public sealed class CanvasGroup : Component
 {
     [Stored] public float Alpha { get; set; } = 1;

@@ -69,8 +69,8 @@ public sealed partial class WebView : UIComponent
     void Send(Uri target, HttpContent? body, int refreshes)
     {
         StopRoutine(loading);
-        var method = body is null ? "GET" : "POST";
-        loading = StartRoutine(Receive(WebTransfer.Send(method, target.AbsoluteUri, body, [.. Headers], TimeoutSeconds), refreshes));
+        var transfer = WebTransfer.Send(body is null ? "GET" : "POST", target.AbsoluteUri, body, [.. Headers], TimeoutSeconds);
+        loading = StartRoutine(Receive(transfer, refreshes));
     }
 
     IEnumerator Receive(WebTransfer transfer, int refreshes)

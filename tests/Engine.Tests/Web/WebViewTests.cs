@@ -91,8 +91,14 @@ public sealed class WebViewTests : UITest
         {
             string path = request.RequestUri!.AbsolutePath;
             if (request.Content is { } body)
-                Requests.Add($"{request.Method} {path} Expires: {body.Headers.NonValidated["Expires"]} {await body.ReadAsStringAsync(cancel)}");
-            return Pages.TryGetValue(path, out string? html) ? new() { Content = new StringContent(html) } : new(HttpStatusCode.NotFound);
+            {
+                string form = await body.ReadAsStringAsync(cancel);
+                Requests.Add($"{request.Method} {path} Expires: {body.Headers.NonValidated["Expires"]} {form}");
+            }
+
+            return Pages.TryGetValue(path, out string? html)
+                ? new() { Content = new StringContent(html) }
+                : new(HttpStatusCode.NotFound);
         }
     }
 }

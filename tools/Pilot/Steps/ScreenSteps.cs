@@ -18,5 +18,7 @@ static class ScreenSteps
         Zer.inst.Notify(name, [.. payload.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ValueOf)]);
 
     static object ValueOf(string word) =>
-        int.TryParse(word, CultureInfo.InvariantCulture, out int number) ? number : bool.TryParse(word, out bool flag) ? flag : word;
+        int.TryParse(word, CultureInfo.InvariantCulture, out int number) ? number
+        : bool.TryParse(word, out bool flag) ? flag
+        : word;
 }

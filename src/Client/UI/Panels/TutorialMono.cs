@@ -24,7 +24,8 @@ public sealed class TutorialMono : GUIScreenBaseMono
 
     bool IsOnLastPage => currentindex >= m_count - 1;
 
-    public override void DemandOpen(string _param) => TransGuideId(int.Parse(_param, CultureInfo.InvariantCulture), isFirst: true);
+    public override void DemandOpen(string _param) =>
+        TransGuideId(int.Parse(_param, CultureInfo.InvariantCulture), isFirst: true);
 
     /// <summary>Shows a tutorial from its first page, also in a panel that already shows another.</summary>
     public void TransGuideId(int guideid, bool isFirst)

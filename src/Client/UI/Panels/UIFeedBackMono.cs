@@ -1,6 +1,6 @@
 namespace Zerith.Client.UI;
 
-/// <summary>The toast: a box that grows, shows one word for a moment and shrinks away. A new one cuts the old one short.</summary>
+/// <summary>The toast: a box that grows, shows a message and shrinks away. A new one cuts the old one short.</summary>
 public sealed class UIFeedBackMono : GUIScreenBaseMono
 {
     const float GrowSeconds = 0.35f;

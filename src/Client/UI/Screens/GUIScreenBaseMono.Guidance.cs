@@ -40,7 +40,8 @@ public partial class GUIScreenBaseMono
     {
         if (!Zer.inst.dataManager.IsLoaded || Name is MenuScreen or GuideScreen)
             return;
-        if (GUIScreenManager.GetScreenFromName(MenuScreen) is not null && Zer.inst.m_guideCheck.CheckUIOpenGuide(Name, out var step))
+        bool hasMenu = GUIScreenManager.GetScreenFromName(MenuScreen) is not null;
+        if (hasMenu && Zer.inst.m_guideCheck.CheckUIOpenGuide(Name, out var step))
             Zer.inst.OpenGuide(step);
     }
 }

@@ -1,6 +1,6 @@
 namespace Zerith.Client.UI;
 
-/// <summary>The icon of any item, piece of equipment or weapon. Reuse keeps the new, received and cover marks as they were.</summary>
+/// <summary>The icon of any item, piece of equipment or weapon. Reuse keeps the new, received and cover marks.</summary>
 public sealed class EquipItemMono : BaseMono
 {
     const int LevelLimitWord = 80130046;
@@ -23,7 +23,8 @@ public sealed class EquipItemMono : BaseMono
 
         ShowPictures(row);
         ShowText(m_node.lbl_upLevel, upLevel >= 1, $"+{upLevel}");
-        ShowText(m_node.lbl_count, count >= 1 && row.baseDataType is not (DataEnum.Equipment or DataEnum.Weapon), FixNumber(count));
+        bool isCounted = count >= 1 && row.baseDataType is not (DataEnum.Equipment or DataEnum.Weapon);
+        ShowText(m_node.lbl_count, isCounted, FixNumber(count));
         AnswerTaps(clickTips, showTurn);
         m_node.lbl_topTips.SetActive(false);
     }

@@ -56,7 +56,8 @@ public sealed class GUIElementList : Component
     public T? GetElementAt<T>(int index) where T : class => GetElementAt(index)?.GetComponent<T>();
 
     /// <summary>Past the end it appends one element, whatever the index.</summary>
-    public T GetOrAddElementAt<T>(int index) where T : Component => GetElementAt(index)?.GetOrAddComponent<T>() ?? AddElement<T>();
+    public T GetOrAddElementAt<T>(int index) where T : Component =>
+        GetElementAt(index)?.GetOrAddComponent<T>() ?? AddElement<T>();
 
     public T? FindElement<T>(Predicate<T> match) where T : class => GetElementAt<T>(FindElementIndex(match));
 
@@ -132,7 +133,8 @@ public sealed class GUIElementList : Component
         element => element.GetComponent<T>() is { } component && match(component);
 
     SceneObject MakeCopy() =>
-        elementPrefab?.Instantiate(SceneObject) ?? throw new InvalidOperationException($"{SceneObject.Path} has no elementPrefab.");
+        elementPrefab?.Instantiate(SceneObject)
+        ?? throw new InvalidOperationException($"{SceneObject.Path} has no elementPrefab.");
 
     SceneObject Append()
     {

@@ -39,7 +39,9 @@ public sealed partial class TavScrollSnap : IBeginDragHandler, IEndDragHandler, 
 
     public void SnapToElement(int element, bool UseLerp = true)
     {
-        if ((uint)element < ElementCount && _arrayOfElements[element].IsAlive() && _scrollingPanel is not null && _center is not null)
+        if ((uint)element >= ElementCount || !_arrayOfElements[element].IsAlive())
+            return;
+        if (_scrollingPanel is not null && _center is not null)
             SnapToPosition(_scrollingPanel.Position + _center.Position - _arrayOfElements[element].Position, UseLerp);
     }
 

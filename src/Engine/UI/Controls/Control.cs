@@ -1,6 +1,6 @@
 namespace Zerith.Engine.UI;
 
-/// <summary>Something that the player works with the pointer, and that shows whether it is hovered, pressed or disabled.</summary>
+/// <summary>Something that is worked with the pointer, and shows whether it is hovered, pressed or disabled.</summary>
 public abstract class Control : UIComponent, IPointerDownHandler, IPointerUpHandler, IHoverHandler
 {
     bool isHovered;

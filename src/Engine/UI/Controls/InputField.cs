@@ -162,10 +162,12 @@ public sealed partial class InputField : Control, IDragHandler
 
     void Type(string typed)
     {
-        var accepted = string.Concat(typed.Where(c => DigitsOnly ? char.IsAsciiDigit(c) : c == '\n' ? MultiLine : !char.IsControl(c)));
+        var accepted = string.Concat(typed.Where(Accepts));
         if (accepted.Length > 0)
             editor.Insert(accepted, CharacterLimit);
     }
+
+    bool Accepts(char c) => DigitsOnly ? char.IsAsciiDigit(c) : c == '\n' ? MultiLine : !char.IsControl(c);
 
     void ShowChangeFrom(string before)
     {

@@ -12,7 +12,8 @@ internal interface ITextFrame
 
 public partial class Label
 {
-    static readonly SKPaint Stroke = new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+    static readonly SKPaint Stroke =
+        new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
 
     TextRuns? runs;
 
@@ -42,7 +43,10 @@ public partial class Label
         if (outline is not null)
             PaintSilhouette(painter, runs, outline.Color, tint.A, outline.Width, Vector2.Zero);
         foreach (var (blob, tagColor) in runs.All)
-            painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(tagColor?.WithAlpha(tagColor.Value.A * tint.A) ?? tint)));
+        {
+            var color = tagColor is { } own ? own.WithAlpha(own.A * tint.A) : tint;
+            painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(color)));
+        }
 
         Frame?.End(painter);
     }

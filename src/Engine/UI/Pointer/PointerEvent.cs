@@ -1,6 +1,6 @@
 namespace Zerith.Engine.UI;
 
-/// <summary>The state of the pointer as handlers see it. Positions are screen points. The object is reused: do not keep it.</summary>
+/// <summary>The pointer as handlers see it, in screen units. The object is reused: do not keep it.</summary>
 public sealed class PointerEvent
 {
     public Vector2 Position { get; set; }

@@ -1,6 +1,6 @@
 namespace Zerith.Client.UI;
 
-/// <summary>The tip that explains a skill, a weapon, a piece of equipment or an item. It stays open and hides its content.</summary>
+/// <summary>Explains a skill, a weapon, a piece of equipment or an item. It stays open and hides its content.</summary>
 public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
 {
     const int LevelPrefixWord = 80000002;
@@ -67,11 +67,12 @@ public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
         m_isShow = m_node.panel.SceneObject.ActiveSelf;
     }
 
-    void LoadDetail<T>(string layout, Action<T> keep) where T : Component => AddChild(layout, m_node.panel.SceneObject, (tips, _) =>
-    {
-        keep(tips.GetOrAddComponent<T>());
-        tips.SetActive(false);
-    });
+    void LoadDetail<T>(string layout, Action<T> keep) where T : Component =>
+        AddChild(layout, m_node.panel.SceneObject, (tips, _) =>
+        {
+            keep(tips.GetOrAddComponent<T>());
+            tips.SetActive(false);
+        });
 
     /// <param name="param">The row's id, and optionally whether to list where an item is found.</param>
     void TipsNormalShow(object?[] param)

@@ -32,7 +32,8 @@ public sealed partial class InlieText
             if (bottomLeft >= vertices.Count || SizeOf(tag) is not { } size)
                 continue;
 
-            var place = new Rect(vertices[bottomLeft].Position - m_spriteGraphic.SceneObject.LocalPosition.XY, size * Layout.Scale);
+            var corner = vertices[bottomLeft].Position - m_spriteGraphic.SceneObject.LocalPosition.XY;
+            var place = new Rect(corner, size * Layout.Scale);
             InlineSpriteInfor[] frames =
             [
                 .. sheet.listSpriteInfor.Where(sprite => sprite.name.Contains(tag.Groups[1].Value))
