@@ -75,7 +75,8 @@ public static class TableFile
         for (int i = 0; i < columns.Length; i++)
         {
             string field = reader.ReadString();
-            columns[i] = (schema.Columns.FirstOrDefault(column => FieldPrefix + column.Name == field), (TypeCode)reader.ReadByte());
+            columns[i] =
+                (schema.Columns.FirstOrDefault(column => FieldPrefix + column.Name == field), (TypeCode)reader.ReadByte());
         }
 
         List<BaseData> rows = [];

@@ -36,7 +36,10 @@ public class HeroInfoTests : PlayerStateTest
         Assert.Equal((Chain, 20), (hero.StigmataInfo.ChainId, hero.Intimacy));
         Assert.Equal([Suit], hero.Suits);
 
-        Receive(new OpInfo { Equiments = Equipment(new ProtoEquipment { Id = "a", HeroId = Hero, Status = ObjectStatus.Deleted }) });
+        Receive(new OpInfo
+        {
+            Equiments = Equipment(new ProtoEquipment { Id = "a", HeroId = Hero, Status = ObjectStatus.Deleted }),
+        });
         Assert.Equal(257.5, hero[PROPERTY.ATK], 3);
         Assert.Empty(hero.Suits);
     }

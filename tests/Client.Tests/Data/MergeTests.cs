@@ -67,7 +67,10 @@ public class MergeTests : PlayerStateTest
             new TaskData { id = 2, type = 1, target = "anything" },
             new TaskData { id = 3, displayPanel = 2, show = "2*1" });
 
-        Receive(new OpInfo { Quests = new() { [1] = new(), [2] = new(), [3] = new() { State = QuestState.Finished }, [4] = new() } });
+        Receive(new OpInfo
+        {
+            Quests = new() { [1] = new(), [2] = new(), [3] = new() { State = QuestState.Finished }, [4] = new() },
+        });
         Assert.Equal([1, 2, 3], State.Quest.Keys);
         Assert.Equal((1, true, false), (State.OfferTaskId(Stage), State.IsTaskChapter(Chapter), State.CheckQuestState(2)));
 
@@ -80,7 +83,11 @@ public class MergeTests : PlayerStateTest
     {
         Table(new HeadiconData { id = 41 });
         List<ProtoViewItem> rewards =
-            [new() { Id = 1, Origin = OriginType.HeroStarUp }, new() { Id = 41 }, new() { Id = 2, Origin = OriginType.HeroStarUp }];
+        [
+            new() { Id = 1, Origin = OriginType.HeroStarUp },
+            new() { Id = 41 },
+            new() { Id = 2, Origin = OriginType.HeroStarUp },
+        ];
 
         Receive(new OpInfo { ViewItems = rewards });
 
@@ -94,7 +101,10 @@ public class MergeTests : PlayerStateTest
     public void TheServerClockRunsInRealSecondsAndEndsActivities()
     {
         Table(new ActivitymainData { id = 5 });
-        Receive(new OpInfo { Time = Noon, Activities = new() { [5] = new() { OpenTime = Noon, CloseTime = Noon.AddSeconds(10) } } });
+        Receive(new OpInfo
+        {
+            Time = Noon, Activities = new() { [5] = new() { OpenTime = Noon, CloseTime = Noon.AddSeconds(10) } },
+        });
         Time.Scale = 1.5f;
 
         Host.Run(10.5f);

@@ -41,7 +41,8 @@ public abstract class PlayerStateTest : ClientTest
     protected static Dictionary<int, ProtoItem> Items(params (int Id, int Count)[] stacks) =>
         stacks.ToDictionary(stack => stack.Id, stack => new ProtoItem { Id = stack.Id, Count = stack.Count });
 
-    protected static Dictionary<string, ProtoEquipment> Equipment(params ProtoEquipment[] pieces) => pieces.ToDictionary(piece => piece.Id!);
+    protected static Dictionary<string, ProtoEquipment> Equipment(params ProtoEquipment[] pieces) =>
+        pieces.ToDictionary(piece => piece.Id!);
 
     static void AddHeroTables()
     {
@@ -55,7 +56,10 @@ public abstract class PlayerStateTest : ClientTest
             new ActorData { id = 12, versionOpen = 1, initial = "1*1", weaponId = "44*1" });
         Table(
             new ActorbreachData { id = 121, actorId = Hero, breachLevel = 1, maxLevel = 10, stigmataNum = 1 },
-            new ActorbreachData { id = 122, actorId = Hero, breachLevel = 2, maxLevel = 20, atk = 20, hp = 100, hurtplus = 0.02f });
+            new ActorbreachData
+            {
+                id = 122, actorId = Hero, breachLevel = 2, maxLevel = 20, atk = 20, hp = 100, hurtplus = 0.02f,
+            });
         Table(
             new WeaponData
             {

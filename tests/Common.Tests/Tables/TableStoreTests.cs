@@ -37,7 +37,8 @@ public class TableStoreTests
         TableFile.Load(bytes, store);
 
         Assert.Equal(
-            [(7, -1, "钟", 0.25f), (3, 0, "", 0f)], store.Rows<SoundData>().Select(row => (row.id, row.type, row.name, row.volume)));
+            [(7, -1, "钟", 0.25f), (3, 0, "", 0f)],
+                store.Rows<SoundData>().Select(row => (row.id, row.type, row.name, row.volume)));
         for (int length = 0; length < bytes.Length; length++)
             Assert.Throws<InvalidDataException>(() => TableFile.Read(bytes[..length]));
     }

@@ -21,7 +21,8 @@ public class TableCompilerTests
         Assert.All(TableSchema.All, schema => Assert.Contains(schema.AssetName, built.Assets.Keys));
         Assert.Equal(
             [(12, -5, 0, "a,\"b\""), (11, 0, 1, "")],
-            TableFile.Read(built.Assets["ItemRecord"].Bytes).Rows.Cast<ItemData>().Select(row => (row.id, row.parameter, row.nameId, row.max)));
+            TableFile.Read(built.Assets["ItemRecord"].Bytes).Rows.Cast<ItemData>()
+                .Select(row => (row.id, row.parameter, row.nameId, row.max)));
     }
 
     [Theory]

@@ -35,7 +35,9 @@ sealed class CellPattern(string form)
         bool countFits = pieces.Length == forms.Length;
         if (forms[^1].StartsWith(Repeat, StringComparison.Ordinal))
         {
-            countFits = IsInteger(forms[^1][Repeat.Length..], out int count) ? pieces.Length == count : pieces.Length >= forms.Length - 1;
+            countFits = IsInteger(forms[^1][Repeat.Length..], out int count)
+                ? pieces.Length == count
+                : pieces.Length >= forms.Length - 1;
             forms = forms[..^1];
         }
         return countFits && pieces.Index().All(piece => matchPiece(forms[Math.Min(piece.Index, forms.Length - 1)], piece.Item));

@@ -99,9 +99,11 @@ sealed class CsvTable(CompileJob job, TableSchema schema, SourceFile file)
     {
         if (column.Patterns.Length == 0)
             return;
-        if (column.Patterns.Select(pattern => pattern.Match(cell)).FirstOrDefault(match => match is not null) is not { } references)
+        if (column.Patterns.Select(pattern => pattern.Match(cell)).FirstOrDefault(match => match is not null)
+            is not { } references)
         {
-            job.Error(place, $"{column.Property.Name} must have the form {string.Join(" or ", FormsOf(column.Property))}, not \"{cell}\"");
+            job.Error(place,
+                $"{column.Property.Name} must have the form {string.Join(" or ", FormsOf(column.Property))}, not \"{cell}\"");
             return;
         }
 

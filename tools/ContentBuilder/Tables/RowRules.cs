@@ -39,7 +39,8 @@ sealed partial class RowRules(CompileJob job)
         if (word.en == "" || word.cn == "")
             job.Error(place, $"word {word.id} needs a text in both en and cn");
 
-        string[] texts = [.. new[] { word.en, word.cn, word.tw, word.de, word.fr, word.ru, word.jp, word.kr }.Where(text => text != "")];
+        string[] texts =
+            [.. new[] { word.en, word.cn, word.tw, word.de, word.fr, word.ru, word.jp, word.kr }.Where(text => text != "")];
         if (texts.Any(text => !PlaceholdersOf(text).SetEquals(PlaceholdersOf(texts[0]))))
             job.Error(place, $"the placeholders of word {word.id} differ between its languages");
         if (!texts.All(IsFormat))

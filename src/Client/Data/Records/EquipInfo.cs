@@ -63,7 +63,9 @@ public sealed class EquipInfo
             attributes[i] = ParseAttribute(cells[i]);
     }
 
-    /// <summary>Attribute 1 to 4, scaled by <paramref name="_levelPlus"/> or, when that is 0, by the piece's own factor.</summary>
+    /// <summary>
+    /// Attribute 1 to 4, scaled by <paramref name="_levelPlus"/> or, when that is 0, by the piece's own factor.
+    /// </summary>
     public bool PropertyIndex(int _index, out Bonus _keyValue, float _levelPlus = 0)
     {
         var (property, value) = attributes.ElementAtOrDefault(_index - 1);

@@ -97,7 +97,9 @@ public sealed partial class DataCenter
             Merge(friendDic, res.Friends);
     }
 
-    /// <summary>Takes hero star-ups out of the reply's own list, for the summon show, and prepares the rest for showing.</summary>
+    /// <summary>
+    /// Takes hero star-ups out of the reply's own list, for the summon show, and prepares the rest for showing.
+    /// </summary>
     static void SortRewards(List<ProtoViewItem> rewards)
     {
         var starUps = rewards.FindAll(reward => reward.Origin == OriginType.HeroStarUp);
@@ -112,7 +114,8 @@ public sealed partial class DataCenter
         Zer.Cache.viewItems = rewards;
 
         // These two screens start the show themselves, when their own has ended.
-        if (GUIScreenManager.GetScreenFromName("WeaponPanel") is null && GUIScreenManager.GetScreenFromName("OpenBoxPanel") is null)
+        if (GUIScreenManager.GetScreenFromName("WeaponPanel") is null
+            && GUIScreenManager.GetScreenFromName("OpenBoxPanel") is null)
             GUIScreenManager.ShowScreen("CallPanel");
     }
 

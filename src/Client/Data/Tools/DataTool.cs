@@ -27,7 +27,8 @@ public static partial class DataTool
     /// <summary>A property's value as the screens show it: an amount as a whole number, a rate as a percentage.</summary>
     public static string GetPropPCT(PROPERTY p, float value)
     {
-        bool isAmount = p is <= PROPERTY.HP or PROPERTY.ATK or PROPERTY.DEF or PROPERTY.MAGICDEF or PROPERTY.CD or PROPERTY.SHIELD;
+        bool isAmount =
+            p is <= PROPERTY.HP or PROPERTY.ATK or PROPERTY.DEF or PROPERTY.MAGICDEF or PROPERTY.CD or PROPERTY.SHIELD;
 
         // With a section of its own for negatives, one that rounds to nothing shows as 0 rather than -0.
         return value.ToString(isAmount ? "0;-0" : "#0.#%;-#0.#%", CultureInfo.InvariantCulture);
@@ -64,5 +65,6 @@ public static partial class DataTool
 
     public static string ToQualityColorString(this string _str, int _quality) => Zer.inst.GetQualityColorText(_str, _quality);
 
-    public static ulong ToUInt64(byte[] bytes, int startIndex) => BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(startIndex));
+    public static ulong ToUInt64(byte[] bytes, int startIndex) =>
+        BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(startIndex));
 }

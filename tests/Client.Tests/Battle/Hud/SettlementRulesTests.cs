@@ -70,7 +70,8 @@ public class SettlementRulesTests : PlayerStateTest
     [Fact]
     public void AnExperienceBarRestartsAtEachLevelAndCountsTheLevelsPassed()
     {
-        Table([.. Enumerable.Range(1, 3).Select(level => new ExpData { id = level, level = level, weaponExp = $"1|{level * 100}" })]);
+        Table([.. Enumerable.Range(1, 3)
+            .Select(level => new ExpData { id = level, level = level, weaponExp = $"1|{level * 100}" })]);
         var weapon = State.Weapons[Sword];
         weapon.Refresh(new ProtoWeapon { Level = 1, Exp = 25 });
         weapon.Refresh(new ProtoWeapon { Level = 3, Exp = 150 });
@@ -108,7 +109,8 @@ public class SettlementRulesTests : PlayerStateTest
 
         Assert.Equal(
             ["all", "lose Ann,Bo", "lose any 5", null],
-            ((string[])["", "1|10*11", "2|5", "3|1"]).Select(fail => BattleMenuMono.FailCondition(new TollgateData { fail = fail })));
+            ((string[])["", "1|10*11", "2|5", "3|1"])
+                .Select(fail => BattleMenuMono.FailCondition(new TollgateData { fail = fail })));
         Assert.Equal("(5/5)", BattleMenuMono.ProgressText(new ChallengeData { display = 1, condition = "2|5" }, 7));
         Assert.Equal("left 23", BattleMenuMono.ProgressText(new ChallengeData { display = 2, condition = "30" }, 7));
     }
@@ -122,11 +124,13 @@ public class SettlementRulesTests : PlayerStateTest
     public void APropsTipTellsOnWhomItActsFromThePlayersSide(int camp, int owner, string expected)
     {
         Words((80002070, "all"), (80002080, "ours"), (80002090, "theirs"));
-        Assert.Equal(expected, BattleTipsPanelMono.DescribeSide(new PropData { triggerCamp = camp, friendlyParty = 1, enemy = 2 }, owner));
+        Assert.Equal(expected,
+            BattleTipsPanelMono.DescribeSide(new PropData { triggerCamp = camp, friendlyParty = 1, enemy = 2 }, owner));
     }
 
     static void Words(params (int Id, string Text)[] words) =>
         Table([.. words.Select(word => new WordData { id = word.Id, cn = word.Text, en = word.Text })]);
 
-    static IEnumerable<int> Tips(int playerLevel) => DefeatAdvice.For([State.Heros[Hero]], playerLevel).Select(advice => advice.Row.id);
+    static IEnumerable<int> Tips(int playerLevel) =>
+        DefeatAdvice.For([State.Heros[Hero]], playerLevel).Select(advice => advice.Row.id);
 }

@@ -46,8 +46,9 @@ public abstract class LevelUpPopUp : GUIScreenBaseMono
     protected void PlayEntrance(SceneObject numbers, Label tipLabel, SceneObject tapArea)
     {
         numbers.SetActive(true);
-        numbers.TweenLocalX(SlideDistance, SlideSeconds).From().OnComplete(() => eff_lvUp?.PlaySkeletonAni(0, "in__cn", loop: false));
-        UIEventListener.Get(tapArea, isClickScale: false).onClick = _ => OnClickClosePanel();
+        numbers.TweenLocalX(SlideDistance, SlideSeconds).From()
+            .OnComplete(() => eff_lvUp?.PlaySkeletonAni(0, "in__cn", loop: false));
+        tapArea.OnTap(OnClickClosePanel, isClickScale: false);
         if (!m_showTips)
             return;
 
@@ -64,11 +65,12 @@ public abstract class LevelUpPopUp : GUIScreenBaseMono
         after.SetText(DataTool.GetPropPCT(PROPERTY.HP, now));
     }
 
-    static void LoadEffect(string assetName, SceneObject parent, Action<SceneObject> loaded) => AddChild(assetName, parent, (effect, _) =>
-    {
-        effect.SetChildLayer("UI");
-        loaded(effect);
-    });
+    static void LoadEffect(string assetName, SceneObject parent, Action<SceneObject> loaded) =>
+        AddChild(assetName, parent, (effect, _) =>
+        {
+            effect.SetChildLayer("UI");
+            loaded(effect);
+        });
 
     void OnClickClosePanel()
     {

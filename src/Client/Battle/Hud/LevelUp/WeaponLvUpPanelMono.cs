@@ -17,7 +17,8 @@ public sealed class WeaponLvUpPanelMono : LevelUpPopUp
         Compare(m_node.lbl_lv1, m_node.lbl_lv2, weapon.LastLevel, weapon.Level);
         Compare(m_node.lbl_atk1, m_node.lbl_atk2, weapon.LevelAtk(weapon.LastLevel), weapon.Atk);
 
-        int step = BaseData.SplitToInt32List(weapon.Prototype.MaxWeaponSkillLevel).FirstOrDefault(at => at.Value == weapon.Level).Key;
+        int step = BaseData.SplitToInt32List(weapon.Prototype.MaxWeaponSkillLevel)
+            .FirstOrDefault(at => at.Value == weapon.Level).Key;
         LoadLight("ui_eff_masterylight", m_node.ui_eff_masterylight_parent);
         PrepareTip(step >= 1 ? Zer.inst.Word(SkillStepWord, step) : null, m_node.lbl_tips, m_node.ui_eff_breaklight_parent);
     }

@@ -57,8 +57,8 @@ public sealed partial class BattleMainMono
         UIGrayScaleHelper.SetDefaultUIGrayScale(m_node.spr_headIcon_my.Image, !hero.isLive, false);
 
         int? breakType = hero.weapon?.Skill(hero.m_HeroInfo)?.breakType;
-        Show(m_node.spr_destroypart_my, breakType is not null);
-        Show(m_node.spr_destroypartBg_my, breakType is not null);
+        m_node.spr_destroypart_my.SetActive(breakType is not null);
+        m_node.spr_destroypartBg_my.SetActive(breakType is not null);
         if (breakType is not null)
         {
             m_node.spr_destroypart_my.Image.SetSprite($"destroypart_{breakType}");
@@ -78,7 +78,8 @@ public sealed partial class BattleMainMono
 
     void RefreshBreakValue(RoleNews enemy, bool isTween)
     {
-        List<PartNews> parts = enemy.HaveBreakPart ? [.. enemy.GetPartInfo().OrderByDescending(part => part.m_bossPart.partSort)] : [];
+        List<PartNews> parts =
+            enemy.HaveBreakPart ? [.. enemy.GetPartInfo().OrderByDescending(part => part.m_bossPart.partSort)] : [];
         for (int slot = 0; slot < PartSlots; slot++)
         {
             m_node.GetUINode($"breakValue_dic_{slot}")?.SceneObject.SetActiveCheck(slot < parts.Count);

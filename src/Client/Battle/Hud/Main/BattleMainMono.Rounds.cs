@@ -39,15 +39,15 @@ public sealed partial class BattleMainMono
             : (m_node.rightRound, m_node.spr_rrNum0, m_node.spr_rrNum1, "rrNum_");
         tens.Image.SetSprite(digits + round / 10);
         units.Image.SetSprite(digits + round % 10);
-        Show(banner, true);
+        banner.SetActive(true);
         SoundPlay(isOurs ? OwnTurnSound : EnemyTurnSound);
         yield return Wait.Seconds(BannerPauseSeconds);
 
         m_node.ui_eff_turn.SceneObject.PlaySkeletonAni(0, isOurs ? "bule" : "red", loop: false);
         yield return Wait.Seconds(SweepSeconds);
 
-        Show(m_node.leftRound, false);
-        Show(m_node.rightRound, false);
+        m_node.leftRound.SetActive(false);
+        m_node.rightRound.SetActive(false);
         yield return Wait.Seconds(BannerPauseSeconds);
 
         if (Zer.inst.battleManager is not { } battle)

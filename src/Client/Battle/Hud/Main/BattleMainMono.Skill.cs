@@ -57,11 +57,11 @@ public sealed partial class BattleMainMono
 
     void WireSkillButtons()
     {
-        Wire(m_node.btn_skill_ready, OnClickSkill);
-        Wire(m_node.btn_skill_ing, () => PowerClose(isCancel: true));
-        Wire(m_node.btn_fire, OnClickFire);
-        Wire(m_node.btn_left_arrow, () => Turn(toRight: false));
-        Wire(m_node.btn_right_arrow, () => Turn(toRight: true));
+        m_node.btn_skill_ready.OnTap(OnClickSkill);
+        m_node.btn_skill_ing.OnTap(() => PowerClose(isCancel: true));
+        m_node.btn_fire.OnTap(OnClickFire);
+        m_node.btn_left_arrow.OnTap(() => Turn(toRight: false));
+        m_node.btn_right_arrow.OnTap(() => Turn(toRight: true));
     }
 
     void OnClickSkill()
@@ -97,14 +97,14 @@ public sealed partial class BattleMainMono
     void SetArmed(bool armed)
     {
         m_isReadySkill = armed;
-        Show(m_node.action, !armed);
-        Show(m_node.skill_arrow, armed);
+        m_node.action.SetActive(!armed);
+        m_node.skill_arrow.SetActive(armed);
         RefreshSkillState();
     }
 
     void RefreshSkillState()
     {
-        Show(m_node.skillBtnGroup, currentSelf?.uniqueSkill is not null);
+        m_node.skillBtnGroup.SetActive(currentSelf?.uniqueSkill is not null);
         if (currentSelf is not { uniqueSkill: { } skill } hero)
             return;
 
@@ -112,11 +112,11 @@ public sealed partial class BattleMainMono
             : hero.IsCanSkill ? SkillLook.Ready
             : hero.cdTime < skill.CD ? SkillLook.Charging
             : SkillLook.Blocked;
-        Show(m_node.btn_skill_ready, look == SkillLook.Ready);
-        Show(m_node.btn_skill_ing, look == SkillLook.Armed);
-        Show(m_node.btn_skill_no, look == SkillLook.Blocked);
-        Show(m_node.btn_skill_cd, look == SkillLook.Charging);
-        Show(m_node.lbl_skillCD, look == SkillLook.Charging);
+        m_node.btn_skill_ready.SetActive(look == SkillLook.Ready);
+        m_node.btn_skill_ing.SetActive(look == SkillLook.Armed);
+        m_node.btn_skill_no.SetActive(look == SkillLook.Blocked);
+        m_node.btn_skill_cd.SetActive(look == SkillLook.Charging);
+        m_node.lbl_skillCD.SetActive(look == SkillLook.Charging);
         m_node.lbl_skillCD.Text.SetText(hero.isLive ? $"{Math.Max(skill.CD - hero.cdTime, 0)}" : "");
         ShowSkillIcon(skill, look);
 
@@ -132,7 +132,7 @@ public sealed partial class BattleMainMono
         var icon = m_node.spr_skill_icon;
         icon.SceneObject.SetParent((look == SkillLook.Ready ? m_node.btn_skill_ready : m_node.skillBtnGroup).SceneObject, true);
         icon.SceneObject.LocalScale = new Vector3(SkillIconScale);
-        Show(icon, look != SkillLook.Charging);
+        icon.SetActive(look != SkillLook.Charging);
         if (look != SkillLook.Charging)
             icon.Image.SetSprite(skill.icon);
     }

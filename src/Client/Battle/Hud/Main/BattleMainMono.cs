@@ -19,11 +19,11 @@ public sealed partial class BattleMainMono : BaseMono
     protected override void Wake()
     {
         MaskManage(true);
-        m_node.myHead.SceneObject.SetActive(false);
-        m_node.enemyHead.SceneObject.SetActive(false);
+        m_node.myHead.SetActive(false);
+        m_node.enemyHead.SetActive(false);
         SetUpTurnBanners();
         WireSkillButtons();
-        Wire(m_node.btn_action, OnClickAction);
+        m_node.btn_action.OnTap(OnClickAction);
 
         AddNotifyListener(NotifyConst.TURN_ROUND, OnTurnRound);
         AddNotifyListener(NotifyConst.REFRESH_ACTIONBTN, _ => RefreshActionBtn());
@@ -42,8 +42,9 @@ public sealed partial class BattleMainMono : BaseMono
         }
         else
         {
-            foreach (var button in (ReadOnlySpan<UINode>)[m_node.btn_auto, m_node.btn_speed, m_node.btn_menu])
-                Show(button, false);
+            m_node.btn_auto.SetActive(false);
+            m_node.btn_speed.SetActive(false);
+            m_node.btn_menu.SetActive(false);
         }
 
         RefreshActionBtn();
@@ -51,12 +52,12 @@ public sealed partial class BattleMainMono : BaseMono
     }
 
     /// <summary>Blocks or frees the player's input.</summary>
-    public void MaskManage(bool isActive) => Show(m_node.mask, isActive);
+    public void MaskManage(bool isActive) => m_node.mask.SetActive(isActive);
 
     public void AutoExecute(bool auto)
     {
         Zer.Battle.AIManager.SetAIEnable(Groups.Player, auto);
-        Show(m_node.ui_eff_onclicklight_auto, auto);
+        m_node.ui_eff_onclicklight_auto.SetActive(auto);
         if (!m_isExam)
             Zer.inst.m_isAuto = auto;
         RefreshActionBtn();
@@ -65,7 +66,7 @@ public sealed partial class BattleMainMono : BaseMono
     public void SpeedUpExexute(bool isSpeedUp)
     {
         Zer.inst.SpeedUp(isSpeedUp);
-        Show(m_node.ui_eff_onclicklight_speed, isSpeedUp);
+        m_node.ui_eff_onclicklight_speed.SetActive(isSpeedUp);
         if (m_isExam)
             Zer.inst.m_isSpeedExam = isSpeedUp;
         else
@@ -74,23 +75,23 @@ public sealed partial class BattleMainMono : BaseMono
 
     void WireOptionalButtons()
     {
-        Wire(m_node.btn_MyHeroInfo, () => ShowDetails(currentSelf), scales: false);
-        Wire(m_node.btn_EnemyHeroInfo, () => ShowDetails(currentEnemy), scales: false);
-        Wire(m_node.btn_menu, () => GUIScreenManager.ShowScreen("BattleMenuPanel"));
-        Wire(m_node.btn_speed, OnClickSpeed);
+        m_node.btn_MyHeroInfo.OnTap(() => ShowDetails(currentSelf), isClickScale: false);
+        m_node.btn_EnemyHeroInfo.OnTap(() => ShowDetails(currentEnemy), isClickScale: false);
+        m_node.btn_menu.OnTap(() => GUIScreenManager.ShowScreen("BattleMenuPanel"));
+        m_node.btn_speed.OnTap(OnClickSpeed);
 
         m_isExam = Zer.inst.GetExcelData<MissionData>(Zer.Cache.missionID)?.ChapterKind == (int)ChapterType.Exam;
-        Show(m_node.obj_lock, m_isExam);
+        m_node.obj_lock.SetActive(m_isExam);
         AutoExecute(m_isExam || Zer.inst.m_isAuto);
         if (!m_isExam)
-            UIEventListener.Get(m_node.btn_auto.SceneObject, AutoButtonSetting).onClick = _ => OnClickAuto();
+            m_node.btn_auto.OnTap(AutoButtonSetting, OnClickAuto);
     }
 
     void RefreshActionBtn()
     {
         bool canEndTurn = AwaitsPlayer && State.m_halfRound >= 1;
-        Show(m_node.btn_action, canEndTurn);
-        Show(m_node.btn_action_no, !canEndTurn);
+        m_node.btn_action.SetActive(canEndTurn);
+        m_node.btn_action_no.SetActive(!canEndTurn);
     }
 
     void OnClickAuto() => AutoExecute(!Zer.inst.isAIEnable(Groups.Player));
@@ -114,9 +115,4 @@ public sealed partial class BattleMainMono : BaseMono
         Zer.Cache.m_currentNewsId = unit.newsID;
         GUIScreenManager.ShowScreen("BattleHeroPanel");
     }
-
-    static void Wire(UINode button, Action click, bool scales = true) =>
-        UIEventListener.Get(button.SceneObject, scales).onClick = _ => click();
-
-    static void Show(UINode element, bool shown) => element.SceneObject.SetActiveCheck(shown);
 }

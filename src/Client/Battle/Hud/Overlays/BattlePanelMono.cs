@@ -1,6 +1,8 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The screen that carries every overlay of a battle. It holds no state: it switches its children as it is told.</summary>
+/// <summary>
+/// The screen that carries every overlay of a battle. It holds no state: it switches its children as it is told.
+/// </summary>
 public sealed class BattlePanelMono : GUIScreenBaseMono
 {
     public const string ScreenName = "battlePanel";

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zerith.Client.Battle;
 
-/// <summary>Tells what lies on a cell that the player holds down. The screen stays open, and hidden, for the whole battle.</summary>
+/// <summary>
+/// Tells what lies on a cell that the player holds down. The screen stays open, and hidden, for the whole battle.
+/// </summary>
 public sealed class BattleTipsPanelMono : GUIScreenBaseMono
 {
     const int CanStandWord = 80002010;
@@ -41,7 +43,7 @@ public sealed class BattleTipsPanelMono : GUIScreenBaseMono
         OnClickHide();
         AddNotifyListener(NotifyConst.CLICK_TERRAIN_TIPS, OnClickTerrainTips);
         AddNotifyListener(NotifyConst.CLICK_TERRAIN_TIPS_HIDE, _ => OnClickHide());
-        UIEventListener.Get(m_node.pos, isClickScale: false).onClick = _ => OnClickHide();
+        m_node.pos.OnTap(OnClickHide, isClickScale: false);
     }
 
     void OnClickHide()

@@ -26,7 +26,8 @@ sealed class WaveBanner(string assetName, int captionWord, int soundSetting)
         banner = loaded;
         banner.GetSafeComponent<IFigure>()?.Animator.Completed += _ => PlayComplete();
         banner.PlaySkeletonAni(0, "in", loop: false);
-        BaseMono.AddChild("WaveBannerCaption", banner, (caption, _) => caption.GetComponentInChildren<Label>()?.SetText(captionWord));
+        BaseMono.AddChild("WaveBannerCaption", banner,
+            (caption, _) => caption.GetComponentInChildren<Label>()?.SetText(captionWord));
     }
 
     void PlayComplete()

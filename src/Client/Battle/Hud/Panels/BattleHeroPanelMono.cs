@@ -34,7 +34,7 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
     protected override void Start()
     {
         base.Start();
-        UIEventListener.Get(m_node.btn_close.SceneObject).onClick = _ => OnClickClose();
+        m_node.btn_close.OnTap(OnClickClose);
         ShowMenu(MENUTYPE.HERO);
         if (Zer.Battle.GetRoleNews(Zer.Cache.m_currentNewsId) is not { } unit)
             return;
@@ -46,9 +46,9 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 
         InitSkillInfo(unit);
         InitEquipInfo(unit);
-        UIEventListener.Get(m_node.btn_hero.SceneObject).onClick = _ => ShowMenu(MENUTYPE.HERO);
-        UIEventListener.Get(m_node.btn_skill.SceneObject).onClick = _ => ShowMenu(MENUTYPE.SKILL);
-        UIEventListener.Get(m_node.btn_equip.SceneObject).onClick = _ => ShowMenu(MENUTYPE.EQUIP);
+        m_node.btn_hero.OnTap(() => ShowMenu(MENUTYPE.HERO));
+        m_node.btn_skill.OnTap(() => ShowMenu(MENUTYPE.SKILL));
+        m_node.btn_equip.OnTap(() => ShowMenu(MENUTYPE.EQUIP));
     }
 
     void InitHeroInfo(RoleNews unit)

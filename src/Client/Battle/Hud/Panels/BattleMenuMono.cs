@@ -1,6 +1,8 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The running stage's conditions, drops and star challenges, and the way to give up. It does not pause the battle.</summary>
+/// <summary>
+/// The running stage's conditions, drops and star challenges, and the way to give up. It does not pause the battle.
+/// </summary>
 public sealed class BattleMenuMono : GUIScreenBaseMono
 {
     const int DefeatAllWord = 80140001;
@@ -31,10 +33,10 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
     protected override void Start()
     {
         base.Start();
-        UIEventListener.Get(m_node.btn_challenge.SceneObject, isClickScale: false).onClick = _ => ShowPage(challenges: true);
-        UIEventListener.Get(m_node.btn_tollgate.SceneObject, isClickScale: false).onClick = _ => ShowPage(challenges: false);
-        UIEventListener.Get(m_node.btn_giveup.SceneObject).onClick = _ => OnClickGiveUp();
-        UIEventListener.Get(m_node.btn_goon.SceneObject).onClick = _ => CloseThis();
+        m_node.btn_challenge.OnTap(() => ShowPage(challenges: true), isClickScale: false);
+        m_node.btn_tollgate.OnTap(() => ShowPage(challenges: false), isClickScale: false);
+        m_node.btn_giveup.OnTap(OnClickGiveUp);
+        m_node.btn_goon.OnTap(CloseThis);
         Init(Zer.Battle.m_mission);
     }
 

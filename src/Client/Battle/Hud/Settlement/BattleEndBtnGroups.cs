@@ -28,11 +28,12 @@ public sealed class BattleEndNormalBtnGroupMono : BattleEndBtnGroup
 
         bool mayRestart = played.ChapterKind != WinOnceChapter || Panel is not BattleEndWinPanelMono;
         var m_nextMission = Zer.Rows<MissionData>()
-            .FirstOrDefault(stage => stage.chapter == played.chapter && stage.lastCombat == played.id && IsSectionOpening(stage.id));
+            .FirstOrDefault(stage => stage.chapter == played.chapter && stage.lastCombat == played.id
+                && IsSectionOpening(stage.id));
         Offer(mayRestart ? played : null, m_node.btn_restart, m_node.btn_restart_no);
         Offer(m_nextMission, m_node.btn_nextMission, m_node.btn_nextMission_no);
-        UIEventListener.Get(m_node.btn_backMission).onClick = _ => Leave();
-        UIEventListener.Get(m_node.btn_backHome).onClick = _ => OnClickBackHome();
+        m_node.btn_backMission.OnTap(Leave);
+        m_node.btn_backHome.OnTap(OnClickBackHome);
     }
 
     void Offer(MissionData? stage, SceneObject button, SceneObject disabledLook)
@@ -40,7 +41,7 @@ public sealed class BattleEndNormalBtnGroupMono : BattleEndBtnGroup
         button.SetActiveCheck(stage is not null);
         disabledLook.SetActiveCheck(stage is null);
         if (stage is not null)
-            UIEventListener.Get(button).onClick = _ => Fight(stage);
+            button.OnTap(() => Fight(stage));
     }
 
     void Fight(MissionData stage)
@@ -62,9 +63,9 @@ public sealed class BattleEndExamBtnGroupMono : BattleEndBtnGroup
     {
         base.Start();
         if (GetSelfChild("btn_backExam") is { } btn_backExam)
-            UIEventListener.Get(btn_backExam).onClick = _ => OnClickBackExam();
+            btn_backExam.OnTap(OnClickBackExam);
         if (GetSelfChild("btn_nextExam") is { } btn_nextExam)
-            UIEventListener.Get(btn_nextExam).onClick = _ => Launcher.JoinCVC();
+            btn_nextExam.OnTap(() => Launcher.JoinCVC());
     }
 
     // The arena screen shows the standing that it finds in the cache, so that is fetched first.

@@ -49,7 +49,7 @@ public sealed class BattleEndFailPanelMono : BattleEndPanel
         view.spr_defeatTips.SceneObject.SetActiveCheck(advice.Row.subscript != "");
         if (advice.Row.subscript != "")
             view.spr_defeatTips.Image.SetSprite(advice.Row.subscript);
-        UIEventListener.Get(entry).onClick = _ => Follow(advice);
+        entry.OnTap(() => Follow(advice));
     }
 
     void Follow(DefeatAdvice advice)

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>What the victory and defeat panels share: the server's reply, the row of buttons and the way out of the battle.</summary>
+/// <summary>
+/// What the victory and defeat panels share: the server's reply, the row of buttons and the way out of the battle.
+/// </summary>
 public abstract class BattleEndPanel : GUIScreenBaseMono
 {
     /// <summary>The settlement type that counts arena points in place of experience.</summary>
@@ -67,12 +69,13 @@ public abstract class BattleEndPanel : GUIScreenBaseMono
         }
     }
 
-    void LoadButtons<TGroup>(string assetName) where TGroup : BattleEndBtnGroup => AddChild(assetName, SceneObject, (buttons, _) =>
-    {
-        btnGroup = buttons;
-        buttons.SetActiveCheck(areButtonsDue);
-        buttons.AddComponent<TGroup>().Panel = this;
-    });
+    void LoadButtons<TGroup>(string assetName) where TGroup : BattleEndBtnGroup =>
+        AddChild(assetName, SceneObject, (buttons, _) =>
+        {
+            btnGroup = buttons;
+            buttons.SetActiveCheck(areButtonsDue);
+            buttons.AddComponent<TGroup>().Panel = this;
+        });
 
     static void ReturnToOrigin(int chapter)
     {

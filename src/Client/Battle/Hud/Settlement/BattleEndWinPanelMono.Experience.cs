@@ -60,6 +60,6 @@ public sealed partial class BattleEndWinPanelMono
         if (levelUps.TryDequeue(out var next))
             GUIScreenManager.ShowScreen(next.Screen, screen => ((LevelUpPopUp)screen).Init(next.HeroId, NextShowLvUp));
         else
-            OnTap(Zer.Battle.challengeSucc.Count > 0 ? ChallengeShow : RewardShow);
+            TapLeadsTo(Zer.Battle.challengeSucc.Count > 0 ? ChallengeShow : RewardShow);
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class BattleEndWinPanelMono
 
     void RewardShow()
     {
-        OnTap(null);
+        TapLeadsTo(null);
         m_node.expShow.SetActive(false);
         m_node.challengeShow.SetActive(false);
         m_node.rewardShow.SetActive(true);
@@ -34,8 +34,8 @@ public sealed partial class BattleEndWinPanelMono
             ShowButtons();
         }
 
-        UIEventListener.Get(m_node.btn_left_reward).onClick = _ => ShowPage(Math.Max(m_page - 1, 1));
-        UIEventListener.Get(m_node.btn_right_reward).onClick = _ => ShowPage(Math.Min(m_page + 1, m_totalPage));
+        m_node.btn_left_reward.OnTap(() => ShowPage(Math.Max(m_page - 1, 1)));
+        m_node.btn_right_reward.OnTap(() => ShowPage(Math.Min(m_page + 1, m_totalPage)));
         m_node.lbl_noReward.SceneObject.SetActiveCheck(Rewards.Count == 0);
         ShowPage(1);
     }

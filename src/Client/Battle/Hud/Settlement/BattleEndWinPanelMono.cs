@@ -37,15 +37,15 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
     }
 
     /// <summary>Sets the page to which a tap anywhere leads; null while a page is playing.</summary>
-    void OnTap(Action? nextPage)
+    void TapLeadsTo(Action? nextPage)
     {
-        UIEventListener.Get(m_node.btn_mask, isClickScale: false).onClick = nextPage is null ? null : _ => nextPage();
+        m_node.btn_mask.OnTap(nextPage, isClickScale: false);
         m_node.lbl_continue.SceneObject.SetActiveCheck(nextPage is not null);
     }
 
     void ChallengeShow()
     {
-        OnTap(null);
+        TapLeadsTo(null);
         m_node.expShow.SetActive(false);
         m_node.challengeShow.SetActive(true);
 
@@ -72,7 +72,8 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
 
         float arrival = start + LineSlideSeconds;
         line.TweenLocalY(rest.Y - linesAfter * LineSpacing, linesAfter * LineInterval).WithEase(Ease.Linear).WithDelay(arrival);
-        text?.TweenAlpha(text.Color.A - linesAfter * LineFade, linesAfter * LineSlideSeconds).WithEase(Ease.Linear).WithDelay(arrival);
+        text?.TweenAlpha(text.Color.A - linesAfter * LineFade, linesAfter * LineSlideSeconds)
+            .WithEase(Ease.Linear).WithDelay(arrival);
     }
 
     void LightStar(int index, bool isLast)
@@ -84,6 +85,6 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
         }
 
         if (isLast)
-            OnTap(RewardShow);
+            TapLeadsTo(RewardShow);
     }
 }

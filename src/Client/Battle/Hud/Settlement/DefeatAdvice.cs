@@ -56,7 +56,8 @@ sealed record DefeatAdvice(DefeattipsData Row, HeroInfo? Hero, string Screen, st
             || HasBetter(EquipmentType.Emblem, hero.Emblem);
 
         bool HasBetter(EquipmentType slot, string? wornId) => bestFirst[slot].FirstOrDefault() is { } best
-            && (!equips.TryGetValue(wornId ?? "", out var worn) || best.EquipmentId != worn.EquipmentId || best.Level > worn.Level);
+            && (!equips.TryGetValue(wornId ?? "", out var worn)
+                || best.EquipmentId != worn.EquipmentId || best.Level > worn.Level);
     }
 
     static bool CouldWearStigma(HeroInfo hero) =>

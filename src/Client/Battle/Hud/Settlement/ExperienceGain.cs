@@ -8,7 +8,8 @@ sealed record ExperienceGain(int FromLevel, int FromExp, int ToLevel, int ToExp,
 
     /// <summary>All that was gained, across the levels passed.</summary>
     public int Amount =>
-        ToExp - FromExp + Enumerable.Range(FromLevel, Math.Max(ToLevel - FromLevel, 0)).Select(Needed).TakeWhile(exp => exp > 0).Sum();
+        ToExp - FromExp
+            + Enumerable.Range(FromLevel, Math.Max(ToLevel - FromLevel, 0)).Select(Needed).TakeWhile(exp => exp > 0).Sum();
 
     public static ExperienceGain OfPlayer(UserInfo player, int fromLevel, int fromExp) =>
         new(fromLevel, fromExp, player.Level, player.Exp, level => RowOf(level)?.userExp ?? 0);
