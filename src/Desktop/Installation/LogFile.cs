@@ -1,6 +1,5 @@
 using System.Globalization;
 using Serilog;
-using Serilog.Core;
 using Serilog.Events;
 using Log = Zerith.Engine.Host.Log;
 
@@ -12,7 +11,7 @@ public sealed class LogFile : IDisposable
     const long MostBytes = 16 << 20;
     const string LineFormat = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Level:u4} {Message:l}{NewLine}";
 
-    readonly Logger logger;
+    readonly Serilog.Core.Logger logger;
 
     public LogFile(DataFolder folder)
     {

@@ -1,7 +1,5 @@
 namespace Zerith.Client.Battle;
 
-public enum RAIDERTYPE { NONE, ROLE, PROP, TERRAIN }
-
 /// <summary>
 /// One skill-effect row in the hands of one raider: a unit, a prop, a cell, or nobody (a battle-wide buff). It keeps what
 /// must survive from one use to the next, and what the present use has found.
@@ -48,7 +46,7 @@ public sealed partial class SkillEffectInfo
 
     public int m_skillEffId => m_buffInfo.Id;
     public bool m_takeEffect => m_skillEff.execute == 0;
-    public RAIDERTYPE m_raiderType { get => (RAIDERTYPE)m_buffInfo.RaiderType; set => m_buffInfo.RaiderType = (int)value; }
+    public RAIDERTYPE m_raiderType { get => m_buffInfo.RaiderType; set => m_buffInfo.RaiderType = value; }
     public int m_raiderGroup { get => m_buffInfo.Group; set => m_buffInfo.Group = value; }
     public int m_overlying { get => m_buffInfo.Overlying; set => m_buffInfo.Overlying = value; }
     public float m_duration { get => m_buffInfo.Duration; set => m_buffInfo.Duration = value; }

@@ -62,8 +62,8 @@ public sealed class PartNews
 
     void PerLoad()
     {
-        Zer.Resources.LoadRes(BarBackgroundSprite, null, LoadingPriority.MIDDLE);
-        Zer.Resources.LoadRes(BarFillSprite, null, LoadingPriority.MIDDLE);
+        Zer.Resources.LoadRes(BarBackgroundSprite, new LoadEvent());
+        Zer.Resources.LoadRes(BarFillSprite, new LoadEvent());
     }
 
     static List<SkillData> Skills(string ids) => [.. TableCell.Ids(ids).Select(Zer.Row<SkillData>)];

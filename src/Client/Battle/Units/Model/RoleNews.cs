@@ -75,7 +75,7 @@ public sealed partial class RoleNews
         weapon = WeaponAs(actor) ?? throw new InvalidDataException($"Actor {actorID} has no weapon.");
         fashionId = FashionAs(actor);
         m_weaponCode = WeaponCodeAs(actorShow, weapon);
-        normalSkillLv = Math.Max(1, m_HeroInfo?.WeaponInfomation.SkillLevel ?? DefaultSkillLevel(actor) ?? normalSkillLv);
+        normalSkillLv = Math.Max(1, m_HeroInfo?.WeaponInfomation?.SkillLevel ?? DefaultSkillLevel(actor) ?? normalSkillLv);
         int chainId = m_HeroInfo?.StigmataInfo.ChainId ?? 0;
         m_stigmaSkillId = chainId > 0 ? Zer.Row<StigmatacombiData>(chainId).skillId : 0;
 
@@ -115,7 +115,7 @@ public sealed partial class RoleNews
         battle.m_tollgate.terrianType == ChaosStageType ? battle.m_chaosLevel : battle.m_mission.monsterLevel;
 
     WeaponData? WeaponAs(ActorData body) => m_HeroInfo is { } hero && hero.Id == body.id
-        ? Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation.Id)
+        ? Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation?.Id ?? 0)
         : DefaultWeapon(body) ?? weapon;
 
     int FashionAs(ActorData body) => m_HeroInfo?.FashionId ?? body.fashion;

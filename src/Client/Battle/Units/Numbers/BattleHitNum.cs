@@ -83,7 +83,7 @@ public sealed class BattleHitNum : BaseMono
         ValueRow.Grid.LocalScale = new Vector3(isCritical ? 0 : RowScale);
         AbsorbedRow.Grid.LocalScale = new Vector3(RowScale);
         if (isCritical)
-            ValueRow.Grid.TweenScale(1, GameSetting.Instance.CRIT_ScaleTime).WithEase(GameSetting.Instance.HitAnimationCure);
+            ValueRow.Grid.TweenScale(1, GameSetting.Required.CRIT_ScaleTime).WithEase(GameSetting.Required.HitAnimationCure);
     }
 
     void HideLabels()
@@ -111,7 +111,7 @@ public sealed class BattleHitNum : BaseMono
     static void ShowText(UINode label, string text)
     {
         label.SceneObject.SetActive(true);
-        label.Label.SetText(text);
+        label.Text.SetText(text);
     }
 
     // Places the number, then ends it when its time runs out before its user has.

@@ -21,7 +21,7 @@ public sealed partial class BattleCenter
     }
 
     static IEnumerable<int> TeamActors() => Zer.Row<MissionData>(Zer.Cache.missionID).chapter == TutorialChapter
-        ? TableCell.Ids(Zer.Setting(StartTestData.GetPlayerConfigId()))
+        ? TableCell.Ids(Zer.Setting(Zer.inst.m_StartTestData?.GetPlayerConfigId() ?? 0))
         : Zer.Cache.m_myTeam.OfType<HeroInfo>().Select(hero => hero.Id);
 
     // The pose, voices and unique-skill effects of one actor.

@@ -126,7 +126,7 @@ public sealed partial class BattleCenter : BaseMono
     void PreLoadEnd()
     {
         m_cameraOrthoSize = DesignCameraSize;
-        m_battlePanelMono = GUIScreenManager.Instance.GetScreenFromName("battlePanel") as BattlePanelMono;
+        m_battlePanelMono = GUIScreenManager.GetScreenFromName("battlePanel") as BattlePanelMono;
         uiRoot = m_battlePanelMono?.SceneObject;
         uiCanvas = uiRoot?.Find("uiCanvas");
         skillCanvas = uiRoot?.Find("skillCanvas");
@@ -138,7 +138,7 @@ public sealed partial class BattleCenter : BaseMono
 
         isSkillPlay = false;
         EffectManager.inst.InitHitUI();
-        GUIScreenManager.Instance.ShowScreen("BattleTipsPanel");
+        GUIScreenManager.ShowScreen("BattleTipsPanel");
         SceneObject.AddComponent<NodeManager>();
     }
 

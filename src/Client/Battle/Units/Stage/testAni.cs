@@ -92,7 +92,7 @@ public sealed class testAni : BaseMono
         inst.LocalPosition = Vector3.Zero;
         inst.LocalScale = hero.BodyScale;
         inst.GetComponent<Figure>()?.SortingOrder = RunnerOrder + index;
-        PlaySpineAni(inst, 0, hero.GetAniName(AniType.RUN1), true);
+        inst.GetComponent<IFigure>()?.Animator.Play(0, hero.GetAniName(AniType.RUN1), true);
     }
 
     void FinishAction()

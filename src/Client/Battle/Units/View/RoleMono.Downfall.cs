@@ -106,7 +106,7 @@ public sealed partial class RoleMono
     static void OpenGuide(GuidenoviceData guide, Action? nextAct)
     {
         string[] destination = TableCell.Entries(guide.turnTo);
-        GUIScreenManager.Instance.ShowScreen(destination[0], screen =>
+        GUIScreenManager.ShowScreen(destination[0], screen =>
         {
             if (destination is [_, _, var page, ..])
                 screen.DemandOpen(page);

@@ -36,7 +36,7 @@ public sealed partial class RoleMono
 
         // The alpha belongs to hiding, which may start or end while the unit is dark.
         Color normal = (cacheColor ?? BodyColor).WithAlpha(BodyColor.A);
-        BodyColor = isDark ? normal.Darker(GameSetting.Instance.DarkColor) : normal;
+        BodyColor = isDark ? normal.Darker(GameSetting.Required.DarkColor) : normal;
         cacheColor = isDark ? normal : null;
     }
 

@@ -53,7 +53,7 @@ public sealed class Effect_Weather : ActionEffect
         foreach (var (index, id) in TableCell.Ids(m_skillEff.parameterA).Index())
         {
             var weather = new EffInfo(id, Zer.Presenter.mainCamera.SceneObject, null, null,
-                battle.WeatherManage, index == 0 ? battle.WeatherEnd : null);
+                battle.WeatherEnd, index == 0 ? battle.WeatherManage : null);
             weather.durationRound = D;
             Zer.Effects.PlayEff(weather);
         }

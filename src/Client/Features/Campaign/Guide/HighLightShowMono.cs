@@ -1,0 +1,4 @@
+namespace Zerith.Client.Features;
+
+// OUTLINE
+public sealed class HighLightShowMono : BaseMono;
