@@ -8,6 +8,6 @@ public sealed record BuildOptions
     /// <summary>The compiled game, whose named ids must have their rows.</summary>
     public GameCode? Game { get; init; }
 
-    /// <summary>Makes a reference to something that does not exist a warning, for content that is still being written.</summary>
+    /// <summary>Only notes a broken reference or a name used twice, for content that is still being written.</summary>
     public bool AllowMissing { get; init; }
 }

@@ -84,7 +84,10 @@ public sealed class Compilation
         foreach (var asset in results.SelectMany(result => result.Assets))
         {
             if (!Assets.TryAdd(asset.Name, asset))
-                Problems.Add(new Problem(asset.Place, $"the name \"{asset.Name}\" is taken at {Assets[asset.Name].Place}"));
+            {
+                var message = $"the name \"{asset.Name}\" is taken at {Assets[asset.Name].Place}";
+                Problems.Add(new Problem(asset.Place, message, !options.AllowMissing));
+            }
         }
 
         // A source with a mistake defines nothing, and all that relies on it would only bury the mistake.
