@@ -30,7 +30,7 @@ public static class Rehearsal
             DataCenter.Instance.GuideNoviceCache[step.group] = 1;
         foreach (string screen in (string[])[WaitPanelMono.ScreenName, "UIFeedBackPanel", TipsTextPanelMono.ScreenName])
             GUIScreenManager.ShowScreen(screen);
-        Await(host, () => GUIScreenManager.IsIdle, "the shared screens");
+        Await(host, () => GUIScreenManager.Instance.IsIdle, "the shared screens");
     }
 
     /// <summary>Opens a mission and returns when its controller exists. A cleared mission tells no story.</summary>
@@ -55,7 +55,7 @@ public static class Rehearsal
         GUIScreenManager.CloseAllScreen(false);
         World.LoadScene(DataCache.EmptyScene);
         host.Step(2);
-        Await(host, () => GUIScreenManager.IsIdle && Zer.inst.num == 0, "leaving the battle");
+        Await(host, () => GUIScreenManager.Instance.IsIdle && Zer.inst.num == 0, "leaving the battle");
     }
 
     public static HeroInfo?[] Team(int level, IReadOnlyList<int> heroIds) =>
