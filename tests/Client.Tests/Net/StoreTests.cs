@@ -1,3 +1,5 @@
+using Zerith.Desktop.Plugins;
+
 namespace Zerith.Client.Tests.Net;
 
 public sealed class StoreTests : OnlineTest, IPlugin
@@ -43,6 +45,25 @@ public sealed class StoreTests : OnlineTest, IPlugin
 
         Assert.Equal(("7", "order-7"), paid);
         Assert.Equal([6001, "Canel"], Assert.Single(failures));
+    }
+
+    [Theory]
+    [InlineData(ChinaPayType.AliPay, """{"Info": "pretend-1"}""", true)]
+    [InlineData(ChinaPayType.WePay, """{"prepayId": "pretend-1"}""", true)]
+    [InlineData(ChinaPayType.AliPay, """{"Info": "a real order"}""", false)]
+    [InlineData(ChinaPayType.WePay, """{"prepayId": "a real order"}""", false)]
+    public void TheDesktopsStandInsPayOnlyTheLocalServersOrders(ChinaPayType service, string order, bool isPaid)
+    {
+        (Plugins[AliPayManager.fullClassName], Plugins[WePayManager.fullClassName]) =
+            (PaymentPlugin.AliPay(), PaymentPlugin.WePay());
+        Network.Answer(PretendPayment.SettlePath, "");
+        bool succeeded = false;
+        StoreManager.Instance.Store.OnPurchaseProductSucceeded += (_, _, _, _) => succeeded = true;
+        Buy(service, hasPlugIn: false, order);
+        Host.Step(5);
+
+        Assert.Equal((isPaid, isPaid ? 0 : 1), (succeeded, failures.Count));
+        Assert.Equal(isPaid, Network.Requests.Exists(request => request.Body == "orderid=pretend-1"));
     }
 
     [Fact]
