@@ -24,7 +24,7 @@ public class SingletonTests : ClientTest
     public void Nothing_is_created_while_the_application_quits()
     {
         _ = LastService.Instance;
-        GameLoop.Stop();
+        Engine.GameLoop.Stop();
         Assert.Null(LastService.Instance);
     }
 

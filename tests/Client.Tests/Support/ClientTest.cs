@@ -64,7 +64,7 @@ public abstract class ClientTest : IDisposable
         Zer.inst.resManager = root.AddComponent<ResManager>();
         Zer.inst.soundManager = root.AddComponent<SoundManager>();
         foreach (string click in (string[])["audio_ui_onclick", "audio_ui_onclick_1"])
-            Supply(click, new SoundClip(1, 1, () => [0]));
+            Supply(click, new SoundClip(1, [0]));
     }
 
     /// <summary>Lets an asset arrive. Requests that wait for it end now, and later ones end at once.</summary>

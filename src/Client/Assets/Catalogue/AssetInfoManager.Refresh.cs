@@ -21,8 +21,6 @@ public sealed partial class AssetInfoManager
     public IEnumerator LoadAssetHostInfo(Action<Exception>? fail, Action<float>? OnProgress = null)
     {
         _isReady = false;
-        AssetBundleManager.SetSourceAssetBundleURL(AssetBundleManager.AssetBundleHostDomain);
-
         Exception? failure = null;
         Func<Action<Exception>, AssetLoadingContext>[] steps =
             [LoadAssetBundleInfo, LoadAssetBundleManifest, LoadDownloadAssetInfo];
@@ -74,6 +72,8 @@ public sealed partial class AssetInfoManager
         AssetBundleInfos = AssetBundleInfoList.Parse(json);
         AssetBundleManager.SetCRC(AssetBundleInfos.GetAssetBundleCRC());
         AssetBundleManager.SetVersion(AssetBundleInfos.GetAssetBundleVersion());
+        // Not before now: without the server's versions, the installed packs would be looked for on the server too.
+        AssetBundleManager.SetSourceAssetBundleURL(AssetBundleManager.AssetBundleHostDomain);
     }
 
     static AssetLocation CachedFile(string name) =>
