@@ -13,6 +13,9 @@ public static class PackFormat
     internal const string IndexFile = "index.txt";
     internal const string AssetFolder = "assets/";
 
+    // What is larger is pixels or samples, which hardly shrink and are built and loaded faster as they are.
+    const int LargestCompressed = 64 << 10;
+
     // Fixed, so that the same assets always give the same bytes.
     static readonly DateTimeOffset FileDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
@@ -26,18 +29,16 @@ public static class PackFormat
         {
             Add(zip, IndexFile, Encoding.UTF8.GetBytes(string.Concat(sorted.Select(entry => $"{entry.Name}\t{entry.Type}\n"))));
             foreach (var entry in sorted)
-                Add(zip, AssetFolder + entry.Name, entry.Bytes, IsWorthCompressing(entry));
+                Add(zip, AssetFolder + entry.Name, entry.Bytes);
         }
 
         return bytes.ToArray();
     }
 
-    // Sheets are compressed already, and samples hardly shrink; both load faster as they are.
-    static bool IsWorthCompressing(PackEntry entry) => entry.Type is not ("PictureSheet" or "SoundClip");
-
-    static void Add(ZipArchive zip, string name, byte[] bytes, bool compress = true)
+    static void Add(ZipArchive zip, string name, byte[] bytes)
     {
-        var file = zip.CreateEntry(name, compress ? CompressionLevel.Optimal : CompressionLevel.NoCompression);
+        var level = bytes.Length <= LargestCompressed ? CompressionLevel.Optimal : CompressionLevel.NoCompression;
+        var file = zip.CreateEntry(name, level);
         file.LastWriteTime = FileDate;
         using var stream = file.Open();
         stream.Write(bytes);

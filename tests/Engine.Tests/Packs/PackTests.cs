@@ -47,11 +47,10 @@ public sealed class PackTests : IDisposable
     [Fact]
     public void A_damaged_asset_is_logged_and_not_loaded()
     {
-        // A sheet is stored as it is, so its bytes can be found in the pack.
-        var bytes = PackFormat.Write([new("sheet", nameof(PictureSheet), "pixels"u8.ToArray())]);
-        bytes[bytes.AsSpan().IndexOf("pixels"u8)] ^= 1;
+        var bytes = PackFormat.Write([new("long", nameof(TextAsset), new byte[1 << 20])]);
+        bytes[bytes.Length / 2] ^= 1;
 
-        Assert.Null(AssetPack.FromBytes(bytes).Load("sheet"));
+        Assert.Null(AssetPack.FromBytes(bytes).Load("long"));
         Assert.Contains("damaged", Assert.Single(host.TakeErrors()));
     }
 

@@ -1,5 +1,4 @@
 using Zerith.Server;
-using Zerith.Server.Content;
 
 namespace Zerith.Game.Tests.Updating;
 
@@ -39,8 +38,10 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
         Assert.Equal(Missing(), await Play(journey, installs.Small, served: installs.Full, fault));
     }
 
-    string[] Missing() =>
-        [.. new ContentFolder(installs.Full).Packs.Except(new ContentFolder(installs.Small).Packs).Order(StringComparer.Ordinal)];
+    static IEnumerable<string> PacksOf(string install) =>
+        new DirectoryInfo(Path.Combine(install, "AssetBundles", "Windows")).GetFiles().Select(file => file.Name);
+
+    string[] Missing() => [.. PacksOf(installs.Full).Except(PacksOf(installs.Small)).Order(StringComparer.Ordinal)];
 
     /// <returns>The packs that the game downloaded.</returns>
     async Task<string[]> Play(string journey, string installed, string served, Fault fault = Fault.None)
