@@ -21,7 +21,13 @@ public sealed partial class GUIScreenManager
             image.SetSprite(resname, (_, _) => Complete?.Invoke(), isWait: true);
     }
 
-    public static void ShowBGSprite() => BGSprite?.SceneObject.GetOrAddComponent<AssetCount>().UseAsset(null);
+    public static void ShowBGSprite()
+    {
+        BGSprite?.SceneObject.GetOrAddComponent<AssetCount>().UseAsset(null);
+
+        // Until its first picture it would be a white rectangle.
+        BGSprite?.Enabled = BGSprite.Picture is not null;
+    }
 
     public static void SetBGMask(Color mask)
     {
