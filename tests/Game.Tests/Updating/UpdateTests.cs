@@ -48,7 +48,7 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
     {
         using var server = new LocalServer(new ServerOptions
         {
-            DataFolder = Path.Combine(folder.FullName, "server"),
+            DataFolder = folder.CreateSubdirectory("server").FullName,
             ContentFolder = served,
             SigningSalt = "nobody logs in",
             GuestPassword = "nobody logs in",
