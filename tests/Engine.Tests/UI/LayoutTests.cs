@@ -20,6 +20,19 @@ public sealed class LayoutTests : UITest
         Assert.Equal(30, cells[2].SceneObject.LocalPosition.X);
     }
 
+    [Fact]
+    public void A_row_spaces_labels_by_the_widths_that_their_own_fitters_give_them()
+    {
+        var row = Add<RowLayout>(800, 100);
+        row.Spacing = 24;
+        var (first, second) = (Add<Label>(parent: row.SceneObject), Add<Label>(parent: row.SceneObject));
+        first.SceneObject.AddComponent<SizeFitter>().Horizontal = FitMode.Preferred;
+        first.Text = "Rather longer than its first width";
+        Host.Step();
+
+        Assert.Equal(first.Rect.ScreenBounds().Right + 24, second.Rect.ScreenBounds().X);
+    }
+
     [Theory]
     [InlineData(Axis.Horizontal, 0, 0, 1, 1, 210)]
     [InlineData(Axis.Horizontal, 2, 0, 0, 2, 320)]

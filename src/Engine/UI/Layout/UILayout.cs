@@ -70,29 +70,46 @@ public static class UILayout
 
     static void Rebuild(SceneObject root)
     {
-        Arrange(root, Axis.Horizontal);
-        Arrange(root, Axis.Vertical);
+        foreach (var axis in (ReadOnlySpan<Axis>)[Axis.Horizontal, Axis.Vertical])
+        {
+            FitFromWithin(root, axis);
+            Arrange(root, axis);
+        }
+    }
+
+    /// <summary>A layout that leaves its children their own sizes must see them after their fitters have run.</summary>
+    static void FitFromWithin(SceneObject target, Axis axis)
+    {
+        for (var i = 0; i < target.ChildCount; i++)
+        {
+            if (target.GetChild(i) is { ActiveSelf: true } child)
+                FitFromWithin(child, axis);
+        }
+
+        Fit(target, axis);
     }
 
     static void Arrange(SceneObject target, Axis axis)
     {
-        // An object's own size is settled before its children are set into it.
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is LayoutController { Enabled: true } fitter and not LayoutGroup)
-                fitter.Arrange(axis);
-        }
-
+        Fit(target, axis);
         if (target.GetComponent<LayoutGroup>() is { Enabled: true } group)
             group.Arrange(axis);
-        for (var i = 0; axis == Axis.Vertical && i < components.Count; i++)
-            (components[i] as LayoutController)?.Settle();
-
         for (var i = 0; i < target.ChildCount; i++)
         {
             if (target.GetChild(i) is { ActiveSelf: true } child)
                 Arrange(child, axis);
+        }
+
+        for (var i = 0; axis == Axis.Vertical && i < target.Components.Count; i++)
+            (target.Components[i] as LayoutController)?.Settle();
+    }
+
+    static void Fit(SceneObject target, Axis axis)
+    {
+        for (var i = 0; i < target.Components.Count; i++)
+        {
+            if (target.Components[i] is LayoutController { Enabled: true } fitter and not LayoutGroup)
+                fitter.Arrange(axis);
         }
     }
 }
