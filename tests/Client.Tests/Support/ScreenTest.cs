@@ -10,6 +10,9 @@ public abstract class ScreenTest : ClientTest
         GamePlayerInfomation.PlayedGameOpenning = true;
         ZerithEngineInitialize.Initialize();
         Until(() => ZerithEngineInitialize.isReady);
+        // The update would open the full catalogue; every pack that it names is installed.
+        var catalogue = AssetInfoManager.Instance.LoadDownloadAssetInfo();
+        Until(() => catalogue.isDone);
         Zer.inst.Init(null);
         Until(() => Zer.inst.dataManager.IsLoaded);
         DataCenter.Instance.InitDataCenter();
