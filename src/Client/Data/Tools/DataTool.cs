@@ -29,9 +29,8 @@ public static partial class DataTool
     {
         bool isAmount =
             p is <= PROPERTY.HP or PROPERTY.ATK or PROPERTY.DEF or PROPERTY.MAGICDEF or PROPERTY.CD or PROPERTY.SHIELD;
-
-        // With a section of its own for negatives, one that rounds to nothing shows as 0 rather than -0.
-        return value.ToString(isAmount ? "0;-0" : "#0.#%;-#0.#%", CultureInfo.InvariantCulture);
+        string text = value.ToString(isAmount ? "0" : "#0.#%", CultureInfo.InvariantCulture);
+        return text is "-0" or "-0%" ? text[1..] : text;
     }
 
     public static float GetPROPERTYValue(IReadOnlyDictionary<string, EquipInfo> dict, PROPERTY prop) =>
