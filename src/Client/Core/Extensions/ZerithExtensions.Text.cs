@@ -61,6 +61,9 @@ public static partial class ZerithExtensions
 
     static void SetTextComplete(LoadEvent request)
     {
+        // The manager keeps the font, so that later texts appear at once rather than after another load.
+        if (request.m_AssetHolder is { asset: not null, m_refRealCount: 0 })
+            request.m_AssetHolder.RefUp(Zer.Resources);
         if (!request.GetInst(out Label? label))
             return;
         if (request.m_AssetHolder.asset is FontAsset font)

@@ -27,8 +27,10 @@ public static class Encrypt
 
     static TripleDES Cipher(string key)
     {
+        // Two keys, the first serving as the third: not every platform takes the short form.
+        byte[] twoKeys = MD5Hash(key);
         var cipher = TripleDES.Create();
-        cipher.Key = MD5Hash(key);
+        cipher.Key = [.. twoKeys, .. twoKeys[..8]];
         return cipher;
     }
 }
