@@ -28,7 +28,8 @@ public class FrontTests : ScreenTest
         LogIn();
         var bar = Open<MenuPanelMono>("MenuPanel");
         bar.SetMenuShow(currencies);
-        Assert.Equal([showsFirst, showsSecond, false], new[] { 1, 2, 3 }.Select(slot => Find(bar, $"btn_menuBg_{slot}").ActiveSelf));
+        Assert.Equal([showsFirst, showsSecond, false],
+            new[] { 1, 2, 3 }.Select(slot => Find(bar, $"btn_menuBg_{slot}").ActiveSelf));
     }
 
     [Fact]
@@ -67,9 +68,11 @@ public class FrontTests : ScreenTest
         Until(() => Find(home, "BannerToggle").GetComponentsInChildren<Toggle>() is [{ IsOn: false }, { IsOn: true }]);
         Until(() => snap.CurrentElementIndex == 0);
 
-        static ActivitymainData Activity(int id, int order) => new() { id = id, order = order, icon = "ui_card", presentation = "btn_shop" };
+        static ActivitymainData Activity(int id, int order) =>
+            new() { id = id, order = order, icon = "ui_card", presentation = "btn_shop" };
 
-        static ProtoActivity Running(int id) => new() { Id = id, OpenTime = Time.UtcNow.AddDays(-1), CloseTime = Time.UtcNow.AddDays(1) };
+        static ProtoActivity Running(int id) =>
+            new() { Id = id, OpenTime = Time.UtcNow.AddDays(-1), CloseTime = Time.UtcNow.AddDays(1) };
     }
 
     [Theory]
@@ -77,7 +80,8 @@ public class FrontTests : ScreenTest
     [InlineData(7, 0, "Day 1", "Claim!")]
     [InlineData(8, 7, "Day 8", "14 days")]
     [InlineData(22, 21, "Day 22", "Claimed")]
-    public void The_check_in_shows_the_current_week_and_the_next_milestones(int signed, int claimed, string firstDay, string firstMilestone)
+    public void The_check_in_shows_the_current_week_and_the_next_milestones(int signed, int claimed, string firstDay,
+        string firstMilestone)
     {
         LogIn(signed, claimed);
         var screen = Open<CheckInMono>("CheckInPanel");
@@ -108,7 +112,8 @@ public class FrontTests : ScreenTest
     [Fact]
     public void Nothing_of_one_hero_s_show_lingers_into_the_next()
     {
-        var weapons = Zer.Rows<WeaponData>().Where(weapon => weapon.user is 10000001 or 10000002).DistinctBy(weapon => weapon.user).ToList();
+        var weapons = Zer.Rows<WeaponData>().Where(weapon => weapon.user is 10000001 or 10000002)
+            .DistinctBy(weapon => weapon.user).ToList();
         Zer.Cache.viewItems = [.. weapons.Select(weapon => new ProtoViewItem { Id = weapon.id, Count = 1 })];
         Zer.Cache.HeroStateQueue.AddRange([new(weapons[0].user, 2), new(weapons[1].user, 1)]);
         var screen = Open<CallPanelMono>("CallPanel");

@@ -29,7 +29,8 @@ public class SceneTests : ClientTest
     [InlineData(ReparentingMode.ResetLocal, 0, 5)]
     public void Reparenting_keeps_what_its_mode_says(ReparentingMode mode, float x, float y)
     {
-        var child = new SceneObject("", new SceneObject { Position = new Vector3(10, 0, 0) }) { LocalPosition = new Vector3(1, 2, 0) };
+        var child =
+            new SceneObject("", new SceneObject { Position = new Vector3(10, 0, 0) }) { LocalPosition = new Vector3(1, 2, 0) };
         child.Reparent(new SceneObject { Position = new Vector3(0, 5, 0) }, mode);
         Assert.Equal(new Vector2(x, y), child.Position.XY);
     }

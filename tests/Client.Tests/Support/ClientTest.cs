@@ -88,7 +88,8 @@ public abstract class ClientTest : IDisposable
     {
         public SuppliedHolder(Asset supplied) => asset = supplied;
 
-        public override IEnumerator Load(AssetLocation location, AssetLoadingContext context) => throw new NotSupportedException();
+        public override IEnumerator Load(AssetLocation location, AssetLoadingContext context) =>
+            throw new NotSupportedException();
 
         public override void LoadImmediate(AssetLocation location) => throw new NotSupportedException();
     }

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Tests;
 
-/// <summary>A client that has started on the game's real content, in English and with no server. Replies come from the test.</summary>
+/// <summary>
+/// A client that has started on the game's real content, in English and with no server. Replies come from the test.
+/// </summary>
 public abstract class ScreenTest : ClientTest
 {
     protected ScreenTest()
@@ -30,7 +32,8 @@ public abstract class ScreenTest : ClientTest
 
     protected T Await<T>(string screenName) where T : GUIScreen
     {
-        Until(() => GUIScreenManager.GetScreenFromName(screenName) is { IsOpen: true, IsTransitioning: false } && Zer.inst.num == 0);
+        Until(() => GUIScreenManager.GetScreenFromName(screenName) is { IsOpen: true, IsTransitioning: false }
+            && Zer.inst.num == 0);
         Host.Run(0.5f);
         return Assert.IsType<T>(GUIScreenManager.GetScreenFromName(screenName));
     }

@@ -10,7 +10,8 @@ static class StaticState
 
     /// <summary>Registries and caches. Tables of constants are not empty at first, and are left alone.</summary>
     static readonly object[] Containers =
-        [.. Initial.Select(entry => entry.Value).OfType<IEnumerable>().Where(items => items is not (string or Array) && items.IsNullOrEmptyEnumerable())];
+        [.. Initial.Select(entry => entry.Value).OfType<IEnumerable>()
+            .Where(items => items is not (string or Array) && items.IsNullOrEmptyEnumerable())];
 
     public static void Reset()
     {
@@ -22,11 +23,13 @@ static class StaticState
 
     // Generic bases are included because each singleton's record lives in its own.
     static IEnumerable<FieldInfo> Fields() => typeof(Zer).Assembly.GetTypes()
-        .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute)) && type.FullName?.StartsWith("Zerith.", StringComparison.Ordinal) == true)
+        .Where(type => !type.IsDefined(typeof(CompilerGeneratedAttribute))
+            && type.FullName?.StartsWith("Zerith.", StringComparison.Ordinal) == true)
         .SelectMany(SelfAndBases)
         .Where(type => type.Assembly == typeof(Zer).Assembly && !type.ContainsGenericParameters)
         .Distinct()
-        .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        .SelectMany(type =>
+            type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
         .Where(field => !field.IsLiteral);
 
     static IEnumerable<Type> SelfAndBases(Type type) => type.BaseType is { } parent ? [type, .. SelfAndBases(parent)] : [type];

@@ -67,7 +67,9 @@ public partial class BaseMono
         obj.Destroy();
     }
 
-    /// <summary>Moves one object to a layer. The first call decides the layer to which <see cref="ResetLayer"/> returns.</summary>
+    /// <summary>
+    /// Moves one object to a layer. The first call decides the layer to which <see cref="ResetLayer"/> returns.
+    /// </summary>
     public static void Setlayer(SceneObject obj, string layerName)
     {
         var data = GetUIData(obj);

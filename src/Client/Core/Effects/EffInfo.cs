@@ -115,8 +115,8 @@ public sealed class EffInfo(int effId, SceneObject? parent, object? target = nul
     // Scatter comes from the general random source: it must not move the battle's reproducible one.
     static Vector3 Offset(EffData row)
     {
-        if (row is not { positionLeft: 0, positionRight: 0, positionDown: 0, positionUp: 0 })
-            return new Vector3(Chance.Range(row.positionLeft, row.positionRight), Chance.Range(row.positionDown, row.positionUp), 0);
-        return Cells.Point(row.position, '*').WithZ() * row.scale;
+        if (row is { positionLeft: 0, positionRight: 0, positionDown: 0, positionUp: 0 })
+            return Cells.Point(row.position, '*').WithZ() * row.scale;
+        return new(Chance.Range(row.positionLeft, row.positionRight), Chance.Range(row.positionDown, row.positionUp), 0);
     }
 }

@@ -24,7 +24,9 @@ public static partial class ZerithExtensions
             LoadFont(label, new LoadEvent(param) { m_wordId = wordId });
     }
 
-    /// <summary>Sets a text that may name its outline's colour: "FF0000&lt;out&gt;text" or "te&lt;out&gt;FF0000&lt;out&gt;xt".</summary>
+    /// <summary>
+    /// Sets a text that may name its outline's colour: "FF0000&lt;out&gt;text" or "te&lt;out&gt;FF0000&lt;out&gt;xt".
+    /// </summary>
     public static void SetOutText(this Label label, string? content)
     {
         if (content is null || !content.Contains(OutlineMark))
@@ -44,7 +46,8 @@ public static partial class ZerithExtensions
     {
         label.SetText("");
         StringUtils.GetRegexMatchedTags(endValue, out int letters);
-        return Tween.Number(0, letters, duration ?? letters * SecondsPerLetter, ShowFirst).WithEase(Ease.Linear).WithTarget(label);
+        return Tween.Number(0, letters, duration ?? letters * SecondsPerLetter, ShowFirst).WithEase(Ease.Linear)
+            .WithTarget(label);
 
         void ShowFirst(float count) => label.Text = count >= letters ? endValue : RichText.Take(endValue, (int)count);
     }

@@ -54,7 +54,8 @@ public sealed partial class Zer
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
             using var reply = await Platform.Network.Http.GetAsync(url, patience.Token).ConfigureAwait(false);
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is HttpRequestException or OperationCanceledException or InvalidOperationException)
         {
             // A lost report is nothing that the player should notice.
         }

@@ -35,7 +35,8 @@ public sealed partial class Zer
     }
 
     public LanguageType GetDefaultLanguage() =>
-        Platform.Device.Language is "zh-TW" or "zh-HK" or "zh-MO" || Platform.Device.Language.StartsWith("zh-Hant", StringComparison.Ordinal)
+        Platform.Device.Language is "zh-TW" or "zh-HK" or "zh-MO"
+            || Platform.Device.Language.StartsWith("zh-Hant", StringComparison.Ordinal)
             ? LanguageType.tw
             : LanguageType.cn;
 

@@ -81,7 +81,9 @@ public sealed partial class GamePlayerInfomation
     {
         try
         {
-            return Read(key) is { Length: > 0 } json ? MapSecrets(JsonNode.Parse(json), Secrets.Reveal).Deserialize<T>(AccountJson) : null;
+            return Read(key) is { Length: > 0 } json
+                ? MapSecrets(JsonNode.Parse(json), Secrets.Reveal).Deserialize<T>(AccountJson)
+                : null;
         }
         catch (JsonException)
         {

@@ -38,7 +38,9 @@ public sealed class LoadEvent(params object?[] param)
             createTime = Zer.Resources.DrawTicket(component);
     }
 
-    /// <summary>Ends the request. Whatever happens, the count of pending loads goes down, or screens would wait for ever.</summary>
+    /// <summary>
+    /// Ends the request. Whatever happens, the count of pending loads goes down, or screens would wait for ever.
+    /// </summary>
     public void LoadEnd(AssetHolder holder)
     {
         m_AssetHolder = holder;

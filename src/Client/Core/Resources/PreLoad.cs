@@ -1,6 +1,8 @@
 namespace Zerith.Client.Core;
 
-/// <summary>Assets that are loaded ahead of their use and kept, in the name of one component, until <see cref="Unload"/>.</summary>
+/// <summary>
+/// Assets that are loaded ahead of their use and kept, in the name of one component, until <see cref="Unload"/>.
+/// </summary>
 public sealed class PreLoad(Component m_refMono)
 {
     readonly List<string> m_preLoadAssetDic = [];

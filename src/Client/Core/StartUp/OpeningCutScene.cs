@@ -1,6 +1,8 @@
 namespace Zerith.Client.Core;
 
-/// <summary>The component of the scene that a new player sees first: plays the opening cutscene, then the tutorial begins.</summary>
+/// <summary>
+/// The component of the scene that a new player sees first: plays the opening cutscene, then the tutorial begins.
+/// </summary>
 public sealed class OpeningCutScene : Component
 {
     const string CutsceneAsset = "Movie";

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zerith.Client.Features;
 
 // The carousel of running activities, and the marks that they put on the hub's buttons.
@@ -21,7 +19,7 @@ public sealed partial class HomePanelMono
 
     void InitBanner()
     {
-        if (Zer.inst.GetSysconfValue("BannerCycle", out string cycle) && int.TryParse(cycle, CultureInfo.InvariantCulture, out int seconds))
+        if (Zer.inst.GetSysconfValue("BannerCycle", out string cycle) && BaseData.TryParse(cycle, out int seconds))
             AutoSnapinterval = seconds;
         BannerSnap.OnSnapCenter = OnSnapCenter_Banner;
         BannerSnap.OnDragBegin = () => Snaptimedelta = 0;
@@ -90,7 +88,8 @@ public sealed partial class HomePanelMono
         }
     }
 
-    void OnSnapCenter_Banner(SceneObject? element) => BannerToggleList.GetElementAt<Toggle>(BannerSnap.CurrentElementIndex)?.IsOn = true;
+    void OnSnapCenter_Banner(SceneObject? element) =>
+        BannerToggleList.GetElementAt<Toggle>(BannerSnap.CurrentElementIndex)?.IsOn = true;
 
     void BannerToggleClick(bool isOn)
     {

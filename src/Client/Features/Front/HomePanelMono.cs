@@ -96,7 +96,8 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         UIEventListener.Get(m_node.btn_moveTouch.SceneObject, false).onDragEnd = OnDragEnd;
 
         m_node.btn_strong.SetActive(DataCenter.Player.Level <= Zer.SettingInt(LastGuidedLevelSetting));
-        m_node.btn_strong.OnTap(() => GUIScreenManager.ShowScreen("SysSettingPanel", screen => screen.DemandOpen("OnClickMenu5")));
+        m_node.btn_strong.OnTap(() =>
+            GUIScreenManager.ShowScreen("SysSettingPanel", screen => screen.DemandOpen("OnClickMenu5")));
     }
 
     void LeaveFor(string screenName, string? argument = null) =>

@@ -8,7 +8,8 @@ public sealed partial class MenuPanelMono
 
     int[] m_showIds = [];
 
-    public static void OpenRechargeShop() => GUIScreenManager.ShowScreen(ShopScreen, shop => shop.DemandOpen("10"), CloseAll: true);
+    public static void OpenRechargeShop() =>
+        GUIScreenManager.ShowScreen(ShopScreen, shop => shop.DemandOpen("10"), CloseAll: true);
 
     public void SetMenuShow(int id1, int id2, int id3)
     {

@@ -61,7 +61,8 @@ public sealed partial class MenuPanelMono : GUIScreenBaseMono
         ShowForm(home: false);
         (m_currentGui, m_helpId) = (screen as GUIScreen, guideId);
         m_node.lbl_panelTitle.Text.SetText(titleId);
-        m_node.btn_help.SetActive(guideId >= 1 && Zer.inst.GetExcelData<GuideData>(guideId) is { picture.Length: > 0 } or { textID.Length: > 0 });
+        var help = guideId >= 1 ? Zer.inst.GetExcelData<GuideData>(guideId) : null;
+        m_node.btn_help.SetActive(help is { picture.Length: > 0 } or { textID.Length: > 0 });
         m_node.btn_home.SetActive(showsHome);
     }
 

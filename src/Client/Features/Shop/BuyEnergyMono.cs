@@ -28,7 +28,8 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
         var (price, energy) = Cells.FirstPair(Zer.Setting(CrystalOfferSetting));
         ShowOption(Element("btn_crystalbuy"), Payment.Crystals, Zer.CrystalID, DataCenter.Player.Crystals, price,
             Zer.inst.Word(CrystalOfferWord, price, energy));
-        ShowOption(Element("btn_batterybuy"), Payment.Battery, BatteryItem, DataCenter.Instance.GetXCount(Zer.SettingInt(BatterySetting)), 1,
+        int batteries = DataCenter.Instance.GetXCount(Zer.SettingInt(BatterySetting));
+        ShowOption(Element("btn_batterybuy"), Payment.Battery, BatteryItem, batteries, 1,
             Zer.inst.Word(BatteryOfferWord, Zer.Row<ItemData>(BatteryItem).parameter));
         CheckTypeStatus();
     }
@@ -61,7 +62,8 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
         Element("btn_chargeenergy").OnTap(selected != Payment.None ? ClickChargeEnergy : null);
     }
 
-    void ClickChargeEnergy() => ProtocolGame_SendRequest.ChargeEnergy(selected == Payment.Battery ? Zer.SettingInt(BatterySetting) : 0);
+    void ClickChargeEnergy() =>
+        ProtocolGame_SendRequest.ChargeEnergy(selected == Payment.Battery ? Zer.SettingInt(BatterySetting) : 0);
 
     void CEBack(Request request)
     {

@@ -138,7 +138,8 @@ public sealed class CallPanelMono : GUIScreenBaseMono
     {
         yield return Wait.Seconds(delay);
         var hero = m_node.heroPos.SceneObject;
-        hero.TweenLocalX(200, SlideSeconds).OnComplete(() => hero.TweenLocalX(210, 10).WithLoops(Tween.Endless, LoopKind.BackAndForth));
+        hero.TweenLocalX(200, SlideSeconds)
+            .OnComplete(() => hero.TweenLocalX(210, 10).WithLoops(Tween.Endless, LoopKind.BackAndForth));
         yield return m_node.spr_hero_base.SceneObject.TweenLocalX(0, SlideSeconds).WithDelay(SlideSeconds);
 
         Flash(m_node.ui_eff_herocall);
@@ -153,7 +154,8 @@ public sealed class CallPanelMono : GUIScreenBaseMono
         for (int slot = 1; slot <= StarsPerRow; slot++)
         {
             bool isHigh = slot <= stars - StarsPerRow;
-            m_node.GetUINode($"spr_start_{slot}")?.Image.SetSprite(isHigh ? "ui_starHigh" : slot <= stars ? "ui_starLow" : "ui_starNo");
+            string star = isHigh ? "ui_starHigh" : slot <= stars ? "ui_starLow" : "ui_starNo";
+            m_node.GetUINode($"spr_start_{slot}")?.Image.SetSprite(star);
             if (slot <= stars)
                 Flash(m_node.GetUINode($"ui_eff_starup_{slot}"), isHigh ? "in1" : "in");
         }

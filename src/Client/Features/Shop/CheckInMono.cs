@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zerith.Client.Features;
 
-/// <summary>Signs the player in for the day, and shows this week's rewards and the milestones. The server keeps the counts.</summary>
+/// <summary>
+/// Signs the player in for the day, and shows this week's rewards and the milestones. The server keeps the counts.
+/// </summary>
 public sealed class CheckInMono : GUIScreenBaseMono
 {
     const int DaysSignedWord = 80350001;
@@ -45,7 +47,8 @@ public sealed class CheckInMono : GUIScreenBaseMono
 
         var milestones = Days.Where(day => day.grandTotal.Length > 0).ToList();
         var unclaimed = milestones.FindAll(day => day.days > DataCenter.Player.SignInRewardDay);
-        totaldaylist = [.. unclaimed.Count > MilestoneSlots ? unclaimed.Take(MilestoneSlots) : milestones.TakeLast(MilestoneSlots)];
+        totaldaylist =
+            [.. unclaimed.Count > MilestoneSlots ? unclaimed.Take(MilestoneSlots) : milestones.TakeLast(MilestoneSlots)];
         Refresh();
     }
 
@@ -113,8 +116,9 @@ public sealed class CheckInMono : GUIScreenBaseMono
 
     void LayMilestone(int slot, CheckinData milestone, bool isClaimable)
     {
+        bool isReached = SignedDays >= milestone.days;
         if (slot > 0)
-            SetSprite(Element("spr_line"), SignedDays < milestone.days ? "common_spr_weaponlvupempty" : "common_spr_weaponlvupbar");
+            SetSprite(Element("spr_line"), isReached ? "common_spr_weaponlvupbar" : "common_spr_weaponlvupempty");
 
         bool isClaimed = DataCenter.Player.SignInRewardDay >= milestone.days;
         var (itemId, count) = Cells.FirstPair(milestone.grandTotal);

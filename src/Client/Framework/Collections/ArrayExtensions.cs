@@ -21,7 +21,8 @@ public static class ArrayExtensions
     public static T[] Remove<T>(this T[] array, int index) => [.. array[..index], .. array[(index + 1)..]];
 
     /// <summary>The very same array when the value is absent.</summary>
-    public static T[] Remove<T>(this T[] array, T value) => array.Find(value) is >= 0 and var at ? array.Remove(index: at) : array;
+    public static T[] Remove<T>(this T[] array, T value) =>
+        array.Find(value) is >= 0 and var at ? array.Remove(index: at) : array;
 
     public static void Remove<T>(ref T[] array, int index) => array = array.Remove(index: index);
 

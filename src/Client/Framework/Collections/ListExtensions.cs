@@ -1,6 +1,8 @@
 namespace Zerith.Client.Framework;
 
-/// <summary>What lists need beyond the base library, whose Count, All, Any, FirstOrDefault, Last and Contains serve as they are.</summary>
+/// <summary>
+/// What lists need beyond the base library, whose Count, All, Any, FirstOrDefault, Last and Contains serve as they are.
+/// </summary>
 public static class ListExtensions
 {
     public static bool IsNullOrEmpty<T>([NotNullWhen(false)] this IReadOnlyCollection<T>? list) => list is not { Count: > 0 };
@@ -114,7 +116,8 @@ public static class ListExtensions
         return list[index];
     }
 
-    public static T GetSafeNew<T>(this List<T?> list, int index) where T : class, new() => list.GetSafe(index) ?? (list[index] = new T());
+    public static T GetSafeNew<T>(this List<T?> list, int index) where T : class, new() =>
+        list.GetSafe(index) ?? (list[index] = new T());
 
     /// <summary>Each element of <paramref name="other"/> takes away one equal element, not all of them.</summary>
     public static List<T> Except<T>(this IList<T> list, IList<T> other)

@@ -21,5 +21,6 @@ public static class FastInvoke<T> where T : class
 {
     public static CastedAction<CastedType> MakeSetter<CastedType>(FieldInfo field) => field.FieldType.IsInterface
         ? new CastedAction<CastedType, T>(setter: (T? target, object? value) => field.SetValue(target, value))
-        : throw new ArgumentException($"The field {field.Name} is not supported: it must be an interface and a class.", nameof(field));
+        : throw new ArgumentException($"The field {field.Name} is not supported: it must be an interface and a class.",
+            nameof(field));
 }

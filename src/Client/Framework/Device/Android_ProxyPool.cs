@@ -27,7 +27,8 @@ public static class Android_ProxyPool
     }
 
     // The bridge does not tell a class's methods from those of its one object.
-    public static void CallStatic(string className, string methodName, params object?[] args) => Call(className, methodName, args);
+    public static void CallStatic(string className, string methodName, params object?[] args) =>
+        Call(className, methodName, args);
 
     public static R? CallStatic<R>(string className, string methodName, params object?[] args) =>
         Call<R>(className, methodName, args);
@@ -35,7 +36,7 @@ public static class Android_ProxyPool
     static IPlugin Proxy(string className)
     {
         if (!pool.TryGetValue(className, out var plugin))
-            pool[className] = plugin = Platform.Bridge?.Find(className) ?? throw new TypeLoadException($"No plug-in {className}.");
-        return plugin;
+            plugin = Platform.Bridge?.Find(className) ?? throw new TypeLoadException($"No plug-in {className}.");
+        return pool[className] = plugin;
     }
 }

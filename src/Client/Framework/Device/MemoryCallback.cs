@@ -5,7 +5,8 @@ public sealed class MemoryCallback : SingletonBehaviour<MemoryCallback>
 {
     public const string fullClassName = "com.Zerith.MemoryCallback.MemoryLowCallback";
 
-    public static bool isLowMemory() => Platform.Bridge is not null && Android_ProxyPool.CallStatic<bool>(fullClassName, "isLowMemory");
+    public static bool isLowMemory() =>
+        Platform.Bridge is not null && Android_ProxyPool.CallStatic<bool>(fullClassName, "isLowMemory");
 
     /// <summary>Lets go of assets that nobody owns; returns whether memory was low, in which case it cleans up fully.</summary>
     public static bool MemorySafeCheck()

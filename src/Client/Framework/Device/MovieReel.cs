@@ -1,6 +1,8 @@
 namespace Zerith.Client.Framework;
 
-/// <summary>Plays the children of <see cref="Slides"/> one after another, each fading in and drifting closer, and then goes.</summary>
+/// <summary>
+/// Plays the children of <see cref="Slides"/> one after another, each fading in and drifting closer, and then goes.
+/// </summary>
 public sealed class MovieReel : Component
 {
     const float FadeSeconds = 0.6f;

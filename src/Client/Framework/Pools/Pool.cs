@@ -1,6 +1,8 @@
 namespace Zerith.Client.Framework;
 
-/// <summary>Hands out copies of one template and takes them back for reuse. It grows on demand and never shrinks by itself.</summary>
+/// <summary>
+/// Hands out copies of one template and takes them back for reuse. It grows on demand and never shrinks by itself.
+/// </summary>
 public sealed class Pool
 {
     readonly Stack<SceneObject> stored = [];

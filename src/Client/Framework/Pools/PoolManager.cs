@@ -22,7 +22,8 @@ public sealed class PoolManager : SingletonBehaviour<PoolManager>
     {
         if (!relTemplatePool.TryGetValue(template, out var pool))
         {
-            pool = new Pool(template, Holder($"[Pool: {template.Name}]"), parentForSpawned, prefillQuantity ?? defaultPrefillQuantity);
+            var holder = Holder($"[Pool: {template.Name}]");
+            pool = new Pool(template, holder, parentForSpawned, prefillQuantity ?? defaultPrefillQuantity);
             pools.Add(relTemplatePool[template] = pool);
         }
 

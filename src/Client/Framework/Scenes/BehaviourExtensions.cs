@@ -33,12 +33,14 @@ public static class BehaviourExtensions
     public static void CancelInvoke(this Component behaviour, Action action) =>
         Pending(behaviour).Where(call => call.Action == action).ForEach(call => call.Routine.Stop());
 
-    public static bool IsInvoking(this Component behaviour, Action action) => Pending(behaviour).Exists(call => call.Action == action);
+    public static bool IsInvoking(this Component behaviour, Action action) =>
+        Pending(behaviour).Exists(call => call.Action == action);
 
     public static SceneObject? FindChild(this Component behaviour, string childName, bool recursive = false) =>
         recursive ? behaviour.SceneObject.FindChildRecursively(childName) : behaviour.SceneObject.Find(childName);
 
-    public static SceneObject? FindChildRecursively(this SceneObject transform, string childName) => transform.FindRecursively(childName);
+    public static SceneObject? FindChildRecursively(this SceneObject transform, string childName) =>
+        transform.FindRecursively(childName);
 
     public static void ToggleEnabled(this Component behaviour) => behaviour.Enabled = !behaviour.Enabled;
 

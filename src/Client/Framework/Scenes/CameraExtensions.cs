@@ -26,7 +26,8 @@ public static class CameraExtensions
             camera.LayerCullingShow(mask);
     }
 
-    public static void LayerCullingToggle(this Camera camera, string layer, bool isOn) => camera.LayerCullingToggle(MaskOf(layer), isOn);
+    public static void LayerCullingToggle(this Camera camera, string layer, bool isOn) =>
+        camera.LayerCullingToggle(MaskOf(layer), isOn);
 
     /// <summary>Half the view's width and height, then the shift that an offset in pixels causes.</summary>
     public static Vector4 GetProjectionExtents(this Camera? camera, float texelOffsetX = 0, float texelOffsetY = 0)

@@ -10,5 +10,7 @@ public static class CanvasExtensions
         canvas.RenderMode == RenderMode.World ? Vector3.Zero : canvas.ScreenToWorld(Input.PointerPosition);
 
     public static Vector3 CalculatePositionFromRectTransformToTransform(this Canvas canvas, Vector3 position, Camera camera) =>
-        canvas.RenderMode == RenderMode.World ? Vector3.Zero : camera.ScreenToWorld(canvas.WorldToScreen(position)).WithZ(position.Z);
+        canvas.RenderMode == RenderMode.World
+            ? Vector3.Zero
+            : camera.ScreenToWorld(canvas.WorldToScreen(position)).WithZ(position.Z);
 }

@@ -6,9 +6,11 @@ public static class ComponentExtensions
 {
     public static T AddComponent<T>(this Component component) where T : Component => component.SceneObject.AddComponent<T>();
 
-    public static T GetOrAddComponent<T>(this SceneObject obj) where T : Component => obj.GetComponent<T>() ?? obj.AddComponent<T>();
+    public static T GetOrAddComponent<T>(this SceneObject obj) where T : Component =>
+        obj.GetComponent<T>() ?? obj.AddComponent<T>();
 
-    public static T GetOrAddComponent<T>(this Component component) where T : Component => component.SceneObject.GetOrAddComponent<T>();
+    public static T GetOrAddComponent<T>(this Component component) where T : Component =>
+        component.SceneObject.GetOrAddComponent<T>();
 
     public static void EnsureComponentExists<T>(this SceneObject obj) where T : Component => obj.GetOrAddComponent<T>();
 
@@ -30,15 +32,19 @@ public static class ComponentExtensions
         component.SceneObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>The scene's <typeparamref name="T"/>; only when there is none is one added to this object.</summary>
-    public static T GetUniqueComponent<T>(this SceneObject obj) where T : Component => World.FindComponent<T>() ?? obj.AddComponent<T>();
+    public static T GetUniqueComponent<T>(this SceneObject obj) where T : Component =>
+        World.FindComponent<T>() ?? obj.AddComponent<T>();
 
-    /// <summary>Copies the fields of <typeparamref name="T"/>, but not the engine's, which tie a component to its object.</summary>
+    /// <summary>
+    /// Copies the fields of <typeparamref name="T"/>, but not the engine's, which tie a component to its object.
+    /// </summary>
     public static void SyncComponent<T>(this T? target, T? source, bool syncPrivateMembers = true) where T : Component
     {
         if (!target.IsAlive() || !source.IsAlive())
             return;
         var visibility = syncPrivateMembers ? BindingFlags.Public | BindingFlags.NonPublic : BindingFlags.Public;
-        foreach (var field in typeof(T).GetFields(BindingFlags.Instance | visibility).Where(f => f.DeclaringType != typeof(Component)))
+        foreach (var field in typeof(T).GetFields(BindingFlags.Instance | visibility)
+            .Where(f => f.DeclaringType != typeof(Component)))
             field.SetValue(target, field.GetValue(source));
     }
 
@@ -53,7 +59,8 @@ public static class ComponentExtensions
 
     public static IEnumerable<T> GetInterfaceComponents<T>(this SceneObject obj) where T : class => obj.GetComponents<T>();
 
-    public static IEnumerable<T> GetInterfaceComponents<T>(this Component component) where T : class => component.GetComponents<T>();
+    public static IEnumerable<T> GetInterfaceComponents<T>(this Component component) where T : class =>
+        component.GetComponents<T>();
 
     public static string GetFullName(this Component component) => component.SceneObject.GetFullName();
 

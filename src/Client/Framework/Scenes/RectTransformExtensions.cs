@@ -30,5 +30,6 @@ public static class BoundsExtensions
     /// <summary>The same box, positioned at its top left corner.</summary>
     public static Rect ToRect(this Rect box) => box with { Y = box.Top };
 
-    public static Rect Enclose(this Rect box, Rect other) => Rect.Between(Vector2.Min(box.Min, other.Min), Vector2.Max(box.Max, other.Max));
+    public static Rect Enclose(this Rect box, Rect other) =>
+        Rect.Between(Vector2.Min(box.Min, other.Min), Vector2.Max(box.Max, other.Max));
 }

@@ -3,7 +3,8 @@ namespace Zerith.Client.Framework;
 public static class TransformUtils
 {
     /// <summary>A copy that lands where the template's own local pose would put it under <paramref name="parent"/>.</summary>
-    public static SceneObject? Instantiate(SceneObject? template, SceneObject? parent, bool linkParent = true, bool pooled = false)
+    public static SceneObject? Instantiate(SceneObject? template, SceneObject? parent, bool linkParent = true,
+        bool pooled = false)
     {
         if (!template.IsAlive())
             return null;
@@ -39,5 +40,6 @@ public static class TransformUtils
     public static void SendMessageRecursively(SceneObject transform, string methodName) =>
         transform.SelfAndDescendants().ForEach(node => node.CallByName(methodName));
 
-    public static void MoveChildren(SceneObject parent, Vector3 offset) => parent.Children.ForEach(child => child.Position += offset);
+    public static void MoveChildren(SceneObject parent, Vector3 offset) =>
+        parent.Children.ForEach(child => child.Position += offset);
 }

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zerith.Client.Framework;
 
-/// <summary>Arithmetic on colours, and their conversions. A packed colour has red in its lowest byte and alpha in its highest.</summary>
+/// <summary>
+/// Arithmetic on colours, and their conversions. A packed colour has red in its lowest byte and alpha in its highest.
+/// </summary>
 public static class ColorExtensions
 {
     public const float LightOffset = 0.0625f;

@@ -9,7 +9,8 @@ public static partial class StringExtensions
     const string Atom = "[a-z0-9!#$%&'*+/=?^_`{|}~-]+";
     const string DomainLabel = "[a-z0-9](?:[a-z0-9-]*[a-z0-9])?";
 
-    [GeneratedRegex($@"\A{Atom}(?:\.{Atom})*@(?:{DomainLabel}\.)+{DomainLabel}\z", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    [GeneratedRegex($@"\A{Atom}(?:\.{Atom})*@(?:{DomainLabel}\.)+{DomainLabel}\z",
+        RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Email { get; }
 
     public static string FastConcat<T>(this string? str1, T str2) => $"{str1}{str2}";

@@ -26,7 +26,8 @@ public static class DateTimeUtils
 
 public static class DateTimeExtensions
 {
-    public static string ToFormatFileName(this DateTime time, string format) => time.ToString(format, CultureInfo.InvariantCulture);
+    public static string ToFormatFileName(this DateTime time, string format) =>
+        time.ToString(format, CultureInfo.InvariantCulture);
 
     /// <summary>Hours, minutes and seconds; the hours do not wrap at 24.</summary>
     public static string ToStringFormat(this TimeSpan ts) =>

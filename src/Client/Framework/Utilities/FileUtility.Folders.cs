@@ -92,8 +92,8 @@ public static partial class FileUtility
             bool copiedAll = true;
             foreach (string child in Directory.GetDirectories(scr_folder))
             {
-                copiedAll &= CopyDirectoryAllChildren(child, Path.Combine(dest_folder, Path.GetFileName(child)), ignore_extensions,
-                    ignore_folders, is_cover, notify_callback);
+                copiedAll &= CopyDirectoryAllChildren(child, Path.Combine(dest_folder, Path.GetFileName(child)),
+                    ignore_extensions, ignore_folders, is_cover, notify_callback);
             }
 
             return copiedAll;

@@ -31,7 +31,8 @@ public static partial class FileUtility
         return root < 0 ? path : path[(root + root_path.Length)..].StripPrefix("/");
     }
 
-    public static string GetFullPath(string srcName) => srcName.Length == 0 ? DataFolder : $"{DataFolder}/{srcName.StripPrefix("/")}";
+    public static string GetFullPath(string srcName) =>
+        srcName.Length == 0 ? DataFolder : $"{DataFolder}/{srcName.StripPrefix("/")}";
 
     public static bool IsFileExists(string fileName) => fileName.Length > 0 && File.Exists(GetFullPath(fileName));
 

@@ -15,7 +15,8 @@ public static class MathUtils
         InterpolateSpline(new Vector3(p1), new Vector3(t1), new Vector3(p2), new Vector3(t2), ratio).X;
 
     /// <summary>Rounds to <paramref name="power"/> decimal places, ties to even.</summary>
-    public static float ReduceDecimals(float value, int power) => MathF.Round(value * MathF.Pow(10, power)) / MathF.Pow(10, power);
+    public static float ReduceDecimals(float value, int power) =>
+        MathF.Round(value * MathF.Pow(10, power)) / MathF.Pow(10, power);
 
     public static bool IsOdd(int val) => int.IsOddInteger(val);
 }

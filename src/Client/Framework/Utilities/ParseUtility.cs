@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using System.Globalization;
 
 namespace Zerith.Client.Framework;
 
@@ -12,7 +13,7 @@ public static class ParseUtility
     {
         try
         {
-            to = (To?)TypeDescriptor.GetConverter(typeof(To)).ConvertFrom(null, System.Globalization.CultureInfo.InvariantCulture, from);
+            to = (To?)TypeDescriptor.GetConverter(typeof(To)).ConvertFrom(null, CultureInfo.InvariantCulture, from);
             return true;
         }
         catch (Exception exception) when (exception is NotSupportedException or ArgumentException or FormatException)

@@ -20,5 +20,6 @@ public static class SizeUtils
 
     public static string GetFileSize(string fileName) => GetMemSize(new FileInfo(fileName).Length);
 
-    public static string GetMemoryMB(long size) => string.Create(CultureInfo.InvariantCulture, $"{size / (float)(Step * Step):F2} MB");
+    public static string GetMemoryMB(long size) =>
+        string.Create(CultureInfo.InvariantCulture, $"{size / (float)(Step * Step):F2} MB");
 }

@@ -14,7 +14,8 @@ public static class TypeExtensions
         return attributes;
     }
 
-    public static IEnumerable<T> GetAttributes<T>(this MemberInfo member) where T : Attribute => GetAttributes(member)?.OfType<T>() ?? [];
+    public static IEnumerable<T> GetAttributes<T>(this MemberInfo member) where T : Attribute =>
+        GetAttributes(member)?.OfType<T>() ?? [];
 
     public static T? GetAttribute<T>(this MemberInfo member) where T : Attribute => member.GetAttributes<T>().FirstOrDefault();
 
