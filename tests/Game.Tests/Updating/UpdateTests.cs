@@ -38,6 +38,15 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
         Assert.Equal(Missing(), await Play(journey, installs.Small, served: installs.Full, fault));
     }
 
+    [Fact]
+    public async Task With_nobody_listening_every_retry_ends_in_the_prompt()
+    {
+        var (exitCode, _, errors) = await Running.Pilot(PathOf("update-unreachable"), "--server", "http://127.0.0.1:1");
+        Assert.True(exitCode == 0, errors);
+    }
+
+    static string PathOf(string journey) => Path.Combine(Repository.Journeys, "parts", journey + ".journey");
+
     static IEnumerable<string> PacksOf(string install) =>
         new DirectoryInfo(Path.Combine(install, "AssetBundles", "Windows")).GetFiles().Select(file => file.Name);
 
@@ -55,8 +64,7 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
         });
         using var line = new FaultyLine(server.Address, fault);
         var (exitCode, _, errors) = await Running.Pilot(
-            Path.Combine(Repository.Journeys, "parts", journey + ".journey"),
-            "--content", installed, "--data", DataFolder, "--server", line.Address);
+            PathOf(journey), "--content", installed, "--data", DataFolder, "--server", line.Address);
         Assert.True(exitCode == 0, errors);
         return line.Delivered;
     }

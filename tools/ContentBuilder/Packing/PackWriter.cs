@@ -18,25 +18,23 @@ public static class PackWriter
     {
         var plan = new PackPlan(compilation.Assets, settings);
         var packed = compilation.Assets.Values.Where(asset => asset.Pack != CompileJob.BuiltInPack);
-        var packs = plan.Packs.AsParallel().AsOrdered()
-            .Select(pack => (Name: pack.Key, Bytes: PackFormat.Write(pack.Value.Select(EntryOf))))
-            .AsSequential()
-            .Append((Name: Catalogue.PackName, Bytes: PackFormat.Write([Catalogue.Of(packed)])))
+        var packs = plan.Packs.Select(pack => (Name: pack.Key, Entries: pack.Value.ConvertAll(EntryOf)))
+            .Append((Name: Catalogue.PackName, Entries: [Catalogue.Of(packed)]))
             .Where(pack => !startUpOnly || plan.StartUpPacks.Contains(pack.Name))
-            .ToList();
+            .AsParallel().AsOrdered()
+            .Select(pack => PackFile.Write(Path.Combine(folder, PackFolder, pack.Name), pack.Entries, compilation.CacheFolder));
+        var list = PackList.Of([.. packs], settings.Version);
 
-        var list = PackList.Of(
-            [.. packs.Select(pack => new PackList.Pack(pack.Name, pack.Bytes.Length, PackFormat.Crc(pack.Bytes)))],
-            settings.Version);
-
-        Replace(folder,
+        LooseFile[] files =
         [
-            .. packs.Select(pack => new LooseFile(PackFolder + pack.Name, pack.Bytes)),
             .. compilation.Files,
             new(BuiltIn.FileName, BuiltInPack(compilation, plan, settings)),
             new(PackFolder + PlatformName, ManifestPack(list, plan)),
             new(PackFolder + PackList.FileName, list.ToJson()),
-        ]);
+        ];
+        foreach (var file in files)
+            OutputFile.Write(Path.Combine(folder, file.Path), file.Bytes);
+        RemoveOldPacks(folder, list);
     }
 
     internal static PackEntry EntryOf(CompiledAsset asset) => new(asset.Name, asset.Type, asset.Bytes);
@@ -66,14 +64,10 @@ public static class PackWriter
         return PackFormat.Write([Entry(PackManifest.AssetName, nameof(PackManifest), manifest.Write)]);
     }
 
-    static void Replace(string folder, List<LooseFile> files)
+    static void RemoveOldPacks(string folder, PackList list)
     {
-        foreach (var file in files)
-            OutputFile.Write(Path.Combine(folder, file.Path), file.Bytes);
-
-        var current = files.Select(file => Path.GetFullPath(Path.Combine(folder, file.Path))).ToHashSet();
-        foreach (var pack in Directory.GetFiles(Path.Combine(folder, PackFolder))
-            .Where(path => !current.Contains(Path.GetFullPath(path))))
-            File.Delete(pack);
+        string[] current = [PlatformName, PackList.FileName, .. list.Packs.Select(pack => pack.Name)];
+        foreach (var old in new DirectoryInfo(Path.Combine(folder, PackFolder)).GetFiles().ExceptBy(current, file => file.Name))
+            old.Delete();
     }
 }

@@ -17,13 +17,14 @@ static class CodeFingerprint
             return Hashing.Of(assemblies.Select(assembly => assembly.ManifestModule.ModuleVersionId.ToString()));
         }
 
-        // The project file embeds the sources for this purpose.
-        string[] folders = [.. compiler.CodeFolders, nameof(Pipeline)];
-        return Hashing.Of(
-            from name in Builder.GetManifestResourceNames().Order(StringComparer.Ordinal)
-            where name.Split('/', '\\').Intersect(folders).Any()
-            select ReadResource(name));
+        return OfFolders([.. compiler.CodeFolders, nameof(Pipeline)]);
     }
+
+    /// <summary>Of the source files in these folders, which the project file embeds for this purpose.</summary>
+    public static string OfFolders(string[] folders) => Hashing.Of(
+        from name in Builder.GetManifestResourceNames().Order(StringComparer.Ordinal)
+        where name.Split('/', '\\').Intersect(folders).Any()
+        select ReadResource(name));
 
     static string ReadResource(string name)
     {

@@ -18,7 +18,9 @@ public sealed class Compilation
     public bool HasErrors => Problems.Exists(problem => problem.IsError);
 
     /// <summary>How many jobs had to run, rather than come from the cache.</summary>
-    public int JobsRun { get; private set; }
+    public int JobsRun { get; private init; }
+
+    public string? CacheFolder { get; private init; }
 
     static IEnumerable<IContentCompiler> Compilers =>
         from type in typeof(Compilation).Assembly.GetTypes()
@@ -55,7 +57,7 @@ public sealed class Compilation
             results[index] = result;
         });
 
-        var compilation = new Compilation([.. results]) { JobsRun = jobsRun };
+        var compilation = new Compilation([.. results]) { JobsRun = jobsRun, CacheFolder = options.CacheFolder };
         compilation.Link(options);
         return compilation;
     }
