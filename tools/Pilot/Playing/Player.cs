@@ -39,7 +39,7 @@ public sealed class Player : IDisposable
             DataFolder = dataFolder,
             ContentFolder = options.Content,
             Settings = settings,
-            Network = server is null ? new SystemNetwork() : new LockstepNetwork(server.Game),
+            Network = new LockstepNetwork(server?.Game),
             Bridge = new DesktopBridge(),
         }.Start();
         Languages.Choose(options.Resume is null ? options.Language : null);

@@ -1,14 +1,16 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Zerith.Common.Transport;
 using Zerith.Server.Game;
 
 namespace Zerith.Pilot.Serving;
 
 /// <summary>
 /// Real sockets, with the game server stepped from the game's own thread. No datagram is still on its way when a frame ends,
-/// so a journey never waits for the network and goes the same way every time.
+/// so a journey never waits for the network and goes the same way every time. Any other server is waited for in real time.
 /// </summary>
-sealed class LockstepNetwork(GameServer server) : INetwork
+sealed class LockstepNetwork(GameServer? server) : INetwork
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
@@ -18,7 +20,33 @@ sealed class LockstepNetwork(GameServer server) : INetwork
 
     public HttpClient Http => real.Http;
 
-    public IDatagramLink Connect(string host, int port) => port == server.Port ? new Link(server) : real.Connect(host, port);
+    public IDatagramLink Connect(string host, int port) =>
+        port == server?.Port ? new Link(server) : new PatientLink(real.Connect(host, port));
+
+    /// <summary>Holds the frame until the server has acknowledged data, or the virtual clock would outrun it.</summary>
+    sealed class PatientLink(IDatagramLink link) : IDatagramLink
+    {
+        bool awaitsAnswer;
+
+        public void Send(ReadOnlySpan<byte> datagram)
+        {
+            link.Send(datagram);
+            // Acknowledgements are bare headers, and get no answer.
+            awaitsAnswer |= datagram.Length % KCP.IKCP_OVERHEAD != 0;
+        }
+
+        public int Receive(Span<byte> buffer)
+        {
+            long started = Stopwatch.GetTimestamp();
+            int length;
+            while ((length = link.Receive(buffer)) == 0 && awaitsAnswer && Stopwatch.GetElapsedTime(started) < Patience)
+                Thread.Sleep(1);
+            awaitsAnswer = false;
+            return length;
+        }
+
+        public void Dispose() => link.Dispose();
+    }
 
     sealed class Link : IDatagramLink
     {
