@@ -23,11 +23,10 @@ public static class Servers
         return url.TrimEnd('/');
     }
 
-    public static ServerOptions LocalOptions(
-        string dataFolder, string contentFolder, IReadOnlyDictionary<string, string> settings) => new()
+    public static ServerOptions LocalOptions(string data, string content, IReadOnlyDictionary<string, string> settings) => new()
     {
-        DataFolder = dataFolder,
-        ContentFolder = contentFolder,
+        DataFolder = data,
+        ContentFolder = content,
         SigningSalt = settings.GetValueOrDefault("SigningSalt", ""),
         GuestPassword = settings.GetValueOrDefault("GuestPassword", ""),
         LogInfo = static text => Log.Info($"[Server] {text}"),
