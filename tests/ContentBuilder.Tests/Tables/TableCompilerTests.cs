@@ -56,7 +56,7 @@ public class TableCompilerTests
     public void EveryErrorCodeOfTheShippedContentHasItsMessage()
     {
         var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!Directory.Exists(Path.Combine(root.FullName, "content", "tables")))
+        while (!File.Exists(Path.Combine(root.FullName, "content", "packs.xml")))
             root = root.Parent ?? throw new DirectoryNotFoundException("content");
         var sources = new SourceTree(SourceTree.FromFolders(Path.Combine(root.FullName, "content")).Below("tables/Word"));
         var words = TableFile.Read(Compilation.Run(sources, new BuildOptions()).Assets["WordRecord"].Bytes).Rows;
