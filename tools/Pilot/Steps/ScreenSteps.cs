@@ -12,6 +12,10 @@ static class ScreenSteps
     public static void Open(Player player, string screenName, string? argument = null) =>
         GUIScreenManager.ShowScreen(screenName, argument is null ? null : screen => screen.DemandOpen(argument));
 
+    /// <summary>Opens the server's notice board, as the buttons for it do.</summary>
+    [Step("notice")]
+    public static void Notice(Player player) => Zer.ShowWebView(null, ToggleShow: true);
+
     /// <summary>Sends a notification. Numbers, true and false in its payload are passed as such.</summary>
     [Step("notify")]
     public static void Notify(Player player, string name, string payload = "") =>
