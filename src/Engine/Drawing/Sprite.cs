@@ -11,6 +11,9 @@ public sealed class Sprite : Drawable, ITinted
     /// <summary>In world units; zero is the picture's own size. With a size and no picture, the sprite is a plain quad.</summary>
     [Stored] public Vector2 Size { get; set; }
 
+    /// <summary>Shifts the picture within the sprite, in fractions of its size; what leaves one edge returns at the other.</summary>
+    [Stored] public Vector2 PictureOffset { get; set; }
+
     /// <summary>In the object's own space.</summary>
     public Rect Bounds
     {
@@ -25,9 +28,24 @@ public sealed class Sprite : Drawable, ITinted
     {
         painter.SetTransform(SceneObject.WorldMatrix);
         var style = new DrawStyle(Color, Additive, Greyscale);
-        if (Picture is not null)
+        if (Picture is null)
+            painter.FillRect(Bounds, style);
+        else if (PictureOffset == Vector2.Zero)
             painter.DrawPicture(Picture, Bounds, style);
         else
-            painter.FillRect(Bounds, style);
+            DrawWrapped(painter, Picture, style);
+    }
+
+    // The offset cuts the picture into four pieces, each of which is drawn in the opposite corner.
+    void DrawWrapped(Painter painter, Picture picture, in DrawStyle style)
+    {
+        var cut = new Vector2(Scalar.Repeat(PictureOffset.X, 1), Scalar.Repeat(PictureOffset.Y, 1));
+        var bounds = Bounds;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One])
+        {
+            var part = Rect.Between(cut, Vector2.One - corner);
+            var place = new Rect(bounds.Min + (part.Min - cut + corner) * bounds.Size, part.Size * bounds.Size);
+            painter.DrawPicture(picture, part, place, style);
+        }
     }
 }

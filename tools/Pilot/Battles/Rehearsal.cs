@@ -1,3 +1,4 @@
+using Zerith.Client.Assets;
 using Zerith.Client.Battle;
 using Zerith.Client.Core;
 using Zerith.Client.Data;
@@ -21,6 +22,8 @@ public static class Rehearsal
         ZerithEngineInitialize.GetInstance();
         Await(host, () => ZerithEngineInitialize.isReady, "the framework");
 
+        var catalogue = AssetInfoManager.Instance.LoadDownloadAssetInfo();
+        Await(host, () => catalogue.isDone, "the catalogue");
         Zer.inst.Init(null);
         Await(host, () => Zer.inst.dataManager.IsLoaded, "the tables");
 

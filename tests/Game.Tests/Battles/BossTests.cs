@@ -1,0 +1,78 @@
+namespace Zerith.Game.Tests.Battles;
+
+public sealed class BossTests(BattleRig rig) : EffectTest(rig)
+{
+    const string Facing = "......../......../..KC..../........";
+    const int Fist = 34000011, Core = 34000012, Crystals = 34000013;
+
+    static RoleNews Boss => Unit(Wave.Colossus);
+
+    [Theory]
+    [InlineData("target=7 breakType=1 frontRange=1*0", 100, 100, 0, 0)]
+    [InlineData("target=7 breakType=3 frontRange=1*0", 100, 0, 0, 0)]
+    [InlineData("target=7 breakType=2 frontRange=2*0|2*1", 100, 0, 0, 100)]
+    [InlineData("target=7 breakType=3 frontRange=1*1|2*0", 150, 0, 150, 0)]
+    [InlineData("target=7 breakType=2 frontRange=0", 100, 0, 0, 100)]
+    [InlineData("target=8 breakType=3 frontRange=2*0|1*1", 100, 0, 100, 0)]
+    public void A_hit_wears_down_each_reached_part_of_its_kind_once(string aim, int damage, int fist, int core, int crystals)
+    {
+        FightPlain(Facing);
+
+        Play(Hero, Effect($"type=1007 C=100 K=1|1.5 {aim}"));
+
+        Assert.Equal(damage, 10_000 - Boss.Hp);
+        Assert.Equal([fist, core, crystals], Boss.GetPartInfo().Select(part => part.m_maxBreakValue - part.m_breakValue));
+    }
+
+    [Fact]
+    public void Broken_parts_swap_their_skills_and_are_reported()
+    {
+        FightPlain(Facing);
+        int quake = Boss.m_partDic[Fist].GetPartExistSkill()[0].id;
+        Assert.True(Boss.isValidSkill(quake) && Boss.IsHaveTrigger(TRIGGER.ROUNDSTART));
+
+        Play(Hero, [.. Enumerable.Range(1, 3).Select(kind => Effect($"type=1007 C=2000 target=7 frontRange=0 breakType={kind}"))]);
+
+        Dictionary<int, int> report = [];
+        Boss.FinalBreakPart(report);
+        Assert.Equal([Fist, Core, Crystals], report.Keys);
+        Assert.False(Boss.isValidSkill(quake) || Boss.IsHaveTrigger(TRIGGER.ROUNDSTART));
+        Assert.Equal(-0.25f, Boss.Property(PROPERTY.HURTDEF));
+        Assert.All(Enumerable.Range(0, 20), _ =>
+        {
+            Boss.CheckUniqueSkill();
+            Assert.NotEqual(quake, Boss.uniqueSkill!.id);
+        });
+    }
+
+    [Fact]
+    public void Hiding_an_old_warning_again_leaves_the_marks_of_another_unit()
+    {
+        Fight("......../......../...Kh.../........");
+        var mark = Cell(4, 1).SceneObject.FindDescendant("bossShowTip")!;
+        Hero.ShowSkillRange(true);
+        Hero.HideForeShow();
+        Assert.False(mark.ActiveSelf);
+
+        Foe.MoveTo(At(5, 1));
+        Foe.ShowSkillRange(true);
+        Hero.HideForeShow();
+        Assert.True(mark.ActiveSelf);
+    }
+
+    [Fact]
+    public void Overlapping_shakes_leave_the_camera_where_it_was()
+    {
+        Fight(Duel);
+        var camera = Zer.Presenter.mainCamera.SceneObject;
+        var rest = camera.LocalPosition;
+
+        Zer.Presenter.CamShakeEffect();
+        Host.Run(0.1f);
+        Assert.NotEqual(rest, camera.LocalPosition);
+        Zer.Presenter.CamShakeEffect();
+        Host.Run(1);
+
+        Assert.Equal(rest, camera.LocalPosition);
+    }
+}

@@ -1,0 +1,14 @@
+global using System.Numerics;
+global using Zerith.Client.Battle;
+global using Zerith.Client.Core;
+global using Zerith.Client.Data;
+global using Zerith.Client.Features;
+global using Zerith.Client.UI;
+global using Zerith.Common.Protocol;
+global using Zerith.Common.Tables;
+global using Zerith.Engine.Host;
+global using Zerith.Engine.Inputs;
+global using Zerith.Engine.Maths;
+global using Zerith.Engine.Routines;
+global using Zerith.Engine.Scenes;
+global using Zerith.Pilot.Battles;
