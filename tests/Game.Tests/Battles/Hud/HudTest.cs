@@ -1,0 +1,30 @@
+using Zerith.Client.UI;
+using Zerith.Engine.UI;
+
+namespace Zerith.Game.Tests.Battles;
+
+/// <summary>The base of tests that read and tap the battle's screens.</summary>
+public abstract class HudTest(BattleRig rig) : BattleTest(rig)
+{
+    protected const string Duel = "......../......../.K....h./.I......";
+
+    /// <summary>An element of an open screen, by "screen/element".</summary>
+    protected static SceneObject? Element(string path) => path.Split('/') is [var screen, var name]
+        ? GUIScreenManager.GetScreenFromName(screen)?.SceneObject.FindDescendant(name)
+        : throw new ArgumentException(path);
+
+    protected static bool IsShown(string path) => Element(path) is { ActiveInHierarchy: true };
+
+    protected static string TextOf(string path) => Element(path)!.GetComponent<Label>()!.Text;
+
+    protected static float FillOf(string path) => Element(path)!.GetComponent<Image>()!.Fill;
+
+    protected void Tap(string path)
+    {
+        Await(() => IsShown(path) && GUIScreenManager.IsIdle, 30);
+        Host.Run(0.5f);
+        var point = Element(path)!.RequireRect().ScreenBounds().Center;
+        Do(new InputEvent.Press(point));
+        Do(new InputEvent.Release(point));
+    }
+}
