@@ -21,7 +21,7 @@ public abstract class HudTest(BattleRig rig) : BattleTest(rig)
 
     protected void Tap(string path)
     {
-        Await(() => IsShown(path) && GUIScreenManager.IsIdle, 30);
+        Await(() => IsShown(path) && GUIScreenManager.Instance.IsIdle, 30);
         Host.Run(0.5f);
         var point = Element(path)!.RequireRect().ScreenBounds().Center;
         Do(new InputEvent.Press(point));

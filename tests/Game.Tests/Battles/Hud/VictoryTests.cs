@@ -23,7 +23,7 @@ public class VictoryTests(BattleRig rig) : HudTest(rig)
         List<string> shown = [];
         foreach (string popUp in (string[])["RoleLvUpPanel", "RoleLvUpPanel", "WeaponLvUpPanel"])
         {
-            Await(() => IsShown(popUp + "/rightContent") && GUIScreenManager.IsIdle);
+            Await(() => IsShown(popUp + "/rightContent") && GUIScreenManager.Instance.IsIdle);
             shown.Add(TextOf(popUp + "/lbl_lv1") + ">" + TextOf(popUp + "/lbl_lv2"));
             Tap(popUp + "/btn_mask");
         }
