@@ -15,6 +15,9 @@ public static class Layers
     /// <summary>Never drawn, whatever a camera's mask says.</summary>
     public const int Hide = 13;
 
+    /// <summary>The part of the interface that stays in view while a show hides the layer UI.</summary>
+    public const int ShowUI = 14;
+
     public const int Everything = -1;
 
     static readonly Dictionary<string, int> ByName = new()
@@ -27,6 +30,7 @@ public static class Layers
         ["AnimationClone"] = AnimationClone,
         ["GuideMeshRender"] = GuideMeshRender,
         ["hide"] = Hide,
+        ["ShowUI"] = ShowUI,
     };
 
     /// <summary>-1 for an unknown name.</summary>
