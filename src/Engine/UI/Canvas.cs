@@ -81,7 +81,8 @@ public sealed partial class Canvas : Drawable
 
     void Fit()
     {
-        if (renderMode == RenderMode.World || !IsRoot)
+        // One that overrides the sorting is meant to be nested, even while its layout has not been given a parent yet.
+        if (renderMode == RenderMode.World || OverrideSorting || !IsRoot)
             return;
         var camera = Viewer;
         var view = camera?.ScreenRect.Size ?? Screen.Size;
