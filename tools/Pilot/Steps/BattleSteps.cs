@@ -44,6 +44,15 @@ static class BattleSteps
     public static void Stands(Player player, int actorId, Target cell) =>
         Await(player, () => cell.Find()?.GetComponent<TerrainNews>()?.role?.actor.id == actorId, 3, $"{actorId} is not on {cell}");
 
+    [Step("ready")]
+    public static void Ready(Player player, int actorId, int x, int y)
+    {
+        var unit = Zer.Battle.roleDic.Values.First(unit => unit.actor.id == actorId);
+        unit.MoveTo(new(x, y));
+        unit.CheckRoundMoveRange();
+        unit.cdTime = unit.uniqueSkill?.CD ?? 0;
+    }
+
     [Step("broken")]
     public static void Broken(Player player, int partId) =>
         Await(player, () => CurrentBattle.Statistics.IsPartBreakSucc(partId), TurnPatience, $"part {partId} was not broken");

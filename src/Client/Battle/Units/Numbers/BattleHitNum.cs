@@ -128,7 +128,9 @@ public sealed class BattleHitNum : BaseMono
             anchor = m_fixPos.Position;
         }
 
-        SceneObject.Position = Zer.Presenter.WorldToUIPosition(anchor + Vector3.UnitY * (m_valueType == VALUETYPE.BUFF ? BuffHeight : NumberHeight));
+        anchor.Y += m_valueType == VALUETYPE.BUFF ? BuffHeight : NumberHeight;
+        if (Zer.inst.battleCenter is { } presenter)
+            SceneObject.Position = presenter.WorldToUIPosition(anchor);
         m_isFixPos = false;
         m_node.obj_control.SceneObject.SetActive(true);
 
