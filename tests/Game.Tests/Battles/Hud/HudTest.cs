@@ -1,4 +1,3 @@
-using Zerith.Client.UI;
 using Zerith.Engine.UI;
 
 namespace Zerith.Game.Tests.Battles;

@@ -1,6 +1,4 @@
 using Zerith.Client.Net;
-using Zerith.Client.UI;
-using Zerith.Common.Protocol;
 using static Zerith.Game.Tests.Battles.Wave;
 
 namespace Zerith.Game.Tests.Battles;
@@ -13,8 +11,8 @@ public class VictoryTests(BattleRig rig) : HudTest(rig)
     public void ThePagesComeInOrderWithOnePopUpForEachHeroAndWeapon()
     {
         Fight(Duel);
-        Grow(Kestrel, heroLevels: 2, weaponLevels: 0);
-        Grow(Iris, heroLevels: 1, weaponLevels: 1);
+        Grow(Kestrel, heroLevels: 3, weaponLevels: 0);
+        Grow(Iris, heroLevels: 2, weaponLevels: 1);
         Battle.challengeSucc.Add(Put(new ChallengeData { id = 23999000, describeId = 80140001 }).id);
         Win(new OpInfo { DictI32 = new() { [(int)VaryType.Coins] = 350 } });
 
@@ -27,7 +25,7 @@ public class VictoryTests(BattleRig rig) : HudTest(rig)
             shown.Add(TextOf(popUp + "/lbl_lv1") + ">" + TextOf(popUp + "/lbl_lv2"));
             Tap(popUp + "/btn_mask");
         }
-        Assert.Equal(["10>12", "10>11", "10>11"], shown);
+        Assert.Equal(["10>12", "10>13", "10>11"], shown);
 
         Tap(Panel + "lbl_continue");
         Assert.True(IsShown(Panel + "challengeShow"));
@@ -42,8 +40,7 @@ public class VictoryTests(BattleRig rig) : HudTest(rig)
     [InlineData(7, false)]
     public void OtherSettlementsGoStraightToThePagedRewardsAndTheWayOut(int settlementType, bool showsPoints)
     {
-        Fight(Duel);
-        Put(new MissionData { id = Skirmish.MissionId, chapter = Battle.m_mission.chapter, settlementType = settlementType });
+        Fight(new Skirmish(Duel) { Settlement = settlementType });
         Win(new OpInfo
         {
             DictI32 = new() { [(int)VaryType.PvCScore] = 12, [(int)VaryType.WinningStreak] = 3 },

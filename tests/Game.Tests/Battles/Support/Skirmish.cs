@@ -15,6 +15,7 @@ public sealed record Skirmish(params Wave[] Waves)
     public string EndShow { get; init; } = "";
     public string Buffs { get; init; } = "";
     public float Chaos { get; init; }
+    public int Settlement { get; init; }
 
     public MissionData ToRow() => new()
     {
@@ -28,6 +29,7 @@ public sealed record Skirmish(params Wave[] Waves)
         endshow = EndShow,
         SkillRandId = Buffs,
         chaos = Chaos,
+        settlementType = Settlement,
         playerAttrPro = "1|1|1|1|1",
         monsterAttrPro = "1|1|1|1|1",
     };
