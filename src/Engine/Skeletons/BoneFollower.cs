@@ -6,6 +6,9 @@ public sealed class BoneFollower : Component
     Figure? figure;
     int bone;
 
+    /// <summary>From the bone to the object, in world units.</summary>
+    public Vector3 Offset { get; set; }
+
     /// <summary>Moves to the bone at once and in every frame after. An unknown bone is logged and not followed.</summary>
     public void Follow(Figure target, string boneName)
     {
@@ -19,6 +22,6 @@ public sealed class BoneFollower : Component
     protected override void LateUpdate()
     {
         if (figure.IsAlive())
-            SceneObject.Position = figure.WorldPositionOf(bone);
+            SceneObject.Position = figure.WorldPositionOf(bone) + Offset;
     }
 }

@@ -31,7 +31,7 @@ public sealed class BossTests(BattleRig rig) : EffectTest(rig)
         int quake = Boss.m_partDic[Fist].GetPartExistSkill()[0].id;
         Assert.True(Boss.isValidSkill(quake) && Boss.IsHaveTrigger(TRIGGER.ROUNDSTART));
 
-        Play(Hero, [.. Enumerable.Range(1, 3).Select(kind => Effect($"type=1007 C=2000 target=7 frontRange=0 breakType={kind}"))]);
+        Play(Hero, [.. "123".Select(kind => Effect($"type=1007 C=2000 target=7 frontRange=0 breakType={kind}"))]);
 
         Dictionary<int, int> report = [];
         Boss.FinalBreakPart(report);

@@ -14,7 +14,8 @@ public sealed class TargetingTests(BattleRig rig) : EffectTest(rig)
             (5, 1, 0, false), (5, 1, 1, true), (5, 1, 2, true), (5, 1, 3, false),
             (5, 0, 0, false), (5, 0, 1, false), (5, 0, 2, true), (5, 0, 3, true),
         ];
-        Assert.All(cases, test => Assert.Equal(test.IsReached, SkillTools.inst.CheckPlace(0, At(1, 2), At(test.X, test.Y), test.Kind)));
+        Assert.All(cases, test =>
+            Assert.Equal(test.IsReached, SkillTools.inst.CheckPlace(0, At(1, 2), At(test.X, test.Y), test.Kind)));
     }
 
     [Fact]
@@ -31,7 +32,8 @@ public sealed class TargetingTests(BattleRig rig) : EffectTest(rig)
         [
             ("target=1", "K"), ("target=3", "KAIhso"), ("target=4", "KAI"), ("target=5", "A"), ("target=6", "K"),
             ("target=7", "hso"), ("target=8", "s"), ("target=9", "h"), ("target=10", "o"), ("target=24", ""), ("target=0", ""),
-            ("target=12", "I"), ("target=13", "A"), ("target=14", "KAI"), ("target=18", "s"), ("target=20", "o"), ("target=21", "hs"),
+            ("target=12", "I"), ("target=13", "A"), ("target=14", "KAI"),
+            ("target=18", "s"), ("target=20", "o"), ("target=21", "hs"),
             ($"target=3 actorId={Hound}", "h"), ($"target={listed.id}", "o"), ("target=3 targetHpPer=4*0.4", "s"),
             ("target=3 targetHpPer=2*0.4", "AIs"), ("target=7 skillSource=7", "ho"), ("target=7 skillSource=8", "hso"),
             ("target=7 frontRange=4*-2|2*0", "oh"),

@@ -33,7 +33,8 @@ public sealed class TriggerTests(BattleRig rig) : EffectTest(rig)
         [
             ("probability=-1", false), ("hpPer=1*0.5", true), ("hpPer=3*0.5", false), ("hpPer=5*0.9", true),
             ("triggerRound=1*4", false), ("triggerRound=2*3", true), ("triggerRound=3*2", false),
-            ("triggerRound=4*2", true), ("triggerRound=4*3", false), ("frontRange=0*1", true), ("frontRange=0*1 isTarget=1", false),
+            ("triggerRound=4*2", true), ("triggerRound=4*3", false),
+            ("frontRange=0*1", true), ("frontRange=0*1 isTarget=1", false),
         ];
         var infos = cases.Select(test => new SkillEffectInfo(Effect($"{Prick} {test.Columns}").id, Hero)).ToList();
         BattleCache.Inst.m_halfRound = 3;

@@ -44,6 +44,7 @@ static class BattleSteps
     public static void Stands(Player player, int actorId, Target cell) =>
         Await(player, () => cell.Find()?.GetComponent<TerrainNews>()?.role?.actor.id == actorId, 3, $"{actorId} is not on {cell}");
 
+    /// <summary>Puts a unit on a cell with its unique skill charged.</summary>
     [Step("ready")]
     public static void Ready(Player player, int actorId, int x, int y)
     {

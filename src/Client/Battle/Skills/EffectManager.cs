@@ -69,5 +69,6 @@ public sealed class EffectManager
         list_hitUI.Clear();
     }
 
-    static BattleHitNum CopyOf(SceneObject template) => Zer.inst.AddChild(template, template.Parent).GetOrAddComponent<BattleHitNum>();
+    static BattleHitNum CopyOf(SceneObject template) =>
+        Zer.inst.AddChild(template, template.Parent).GetOrAddComponent<BattleHitNum>();
 }

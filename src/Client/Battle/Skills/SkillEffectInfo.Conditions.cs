@@ -6,7 +6,9 @@ public sealed partial class SkillEffectInfo
     // Set by every pass that uses the effect; a play counts as one use however many passes it has.
     bool m_isUsedInPlay;
 
-    /// <summary>The kind of the round condition: 1 from, 2 in, 3 up to <see cref="m_appointRound"/>; 4 every so many rounds.</summary>
+    /// <summary>
+    /// The kind of the round condition: 1 from, 2 in, 3 up to <see cref="m_appointRound"/>; 4 every so many rounds.
+    /// </summary>
     public int m_roundExecute { get; set; }
     public int m_appointRound { get; set; }
 

@@ -46,7 +46,9 @@ public sealed partial class SkillTools
         };
     }
 
-    /// <summary>The hit positions on a unit with parts: one for each part reached, or one in all for a single-target effect.</summary>
+    /// <summary>
+    /// The hit positions on a unit with parts: one for each part reached, or one in all for a single-target effect.
+    /// </summary>
     public HashSet<Vector2> GetTargetHurtPlace(RoleNews target, HashSet<Vector2> cells, SkilleffData row)
     {
         if (row.TargetKind is TargetKind.Raider or TargetKind.WeakestOwn or TargetKind.StrongestOwn

@@ -13,7 +13,8 @@ public sealed partial class SkillTools
     /// <summary>The ids of an "a|b|c" cell; null when it is empty.</summary>
     public List<int>? SeffStrToList(string? ids) => string.IsNullOrEmpty(ids) ? null : TableCell.Ids(ids);
 
-    public SkillEffPlay GetSkillEffPlay(object raider, List<int> ids) => new(ids.ConvertAll(id => new SkillEffectInfo(id, raider)));
+    public SkillEffPlay GetSkillEffPlay(object raider, List<int> ids) =>
+        new(ids.ConvertAll(id => new SkillEffectInfo(id, raider)));
 
     /// <summary>Whether the line of fire reaches the cell. It runs along the cell's own row, from the anchor's column.</summary>
     public bool CheckPlace(int group, Vector2 anchor, Vector2 cell, int speciality1)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zerith.Game.Tests.Battles;
 
 /// <summary>The base of tests that apply made-up effects to units with round numbers.</summary>
@@ -16,7 +18,8 @@ public abstract class EffectTest(BattleRig rig) : BattleTest(rig)
     {
         foreach (var id in Enum.GetValues<PROPERTY>())
             unit.m_normalRole[id] = 0;
-        foreach (var (id, value) in (ReadOnlySpan<(PROPERTY, float)>)[(PROPERTY.ATK, 1000), (PROPERTY.HP, 10_000), (PROPERTY.HURTMIN, 1), .. properties])
+        (PROPERTY, float)[] all = [(PROPERTY.ATK, 1000), (PROPERTY.HP, 10_000), (PROPERTY.HURTMIN, 1), .. properties];
+        foreach (var (id, value) in all)
             unit.m_normalRole[id] = value;
         unit.HPChange(unit.HpMax, false);
         unit.ShieldChange(-unit.ShieldValue, 0);
@@ -30,7 +33,10 @@ public abstract class EffectTest(BattleRig rig) : BattleTest(rig)
             Plain(unit);
     }
 
-    /// <summary>Adds a skill-effect row, written as "type=1001 A=1.5 C=1". It always fires and nothing resists it, unless it says so.</summary>
+    /// <summary>
+    /// Adds a skill-effect row, written as "type=1001 A=1.5 C=1". It always fires and nothing resists it, unless it says
+    /// so.
+    /// </summary>
     protected SkilleffData Effect(string columns) => Row<SkilleffData>($"probability=1 effectLevel=9 speciality1=2 {columns}");
 
     protected T Row<T>(string columns) where T : BaseData, new()
@@ -39,7 +45,7 @@ public abstract class EffectTest(BattleRig rig) : BattleTest(rig)
         foreach (string[] column in columns.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(column => column.Split('=')))
         {
             var property = typeof(T).GetProperty(column[0].Length == 1 ? $"parameter{column[0]}" : column[0])!;
-            property.SetValue(row, Convert.ChangeType(column[1], property.PropertyType, System.Globalization.CultureInfo.InvariantCulture));
+            property.SetValue(row, Convert.ChangeType(column[1], property.PropertyType, CultureInfo.InvariantCulture));
         }
         return Put(row);
     }
@@ -75,7 +81,8 @@ public abstract class EffectTest(BattleRig rig) : BattleTest(rig)
     protected int Shown(RoleNews unit, int effId)
     {
         Host.Run(0.2f);
-        return unit.m_roleMono!.effControl.GetComponentsInChildren<EffLiveMono>().Count(live => live.m_effInfo?.m_effData?.id == effId);
+        return unit.m_roleMono!.effControl.GetComponentsInChildren<EffLiveMono>()
+            .Count(live => live.m_effInfo?.m_effData?.id == effId);
     }
 
     void AwaitEnd(Action<Action> start)

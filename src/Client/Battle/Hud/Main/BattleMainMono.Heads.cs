@@ -91,12 +91,12 @@ public sealed partial class BattleMainMono
     void ShowPart(int slot, PartNews part, bool isTween)
     {
         m_node.GetUINode($"spr_breakType_dic_{slot}")?.Image.SetSprite($"destroypart_{part.m_bossPart.breakpart}");
-        m_node.GetUINode($"breakValueBg_dic_{slot}")?.Image.SetSprite(part.BarBackgroundSprite);
+        m_node.GetUINode($"breakValueBg_dic_{slot}")?.Image.SetSprite($"breakValueBg{part.m_bossPart.breakpart}");
         if (m_node.GetUINode($"spr_breakValue_dic_{slot}")?.Image is not { } bar)
             return;
 
         float left = (float)part.m_breakValue / part.m_maxBreakValue;
-        bar.SetSprite(part.BarFillSprite);
+        bar.SetSprite($"breakValue{part.m_bossPart.breakpart}");
         Tween.Complete(bar);
         if (isTween)
             bar.SlideFill(left);

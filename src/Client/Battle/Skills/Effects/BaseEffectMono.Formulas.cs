@@ -40,7 +40,8 @@ public abstract partial class BaseEffectMono
 
     protected float ContinuedEffect => Bonus(GeneralPlus + RacePlus);
 
-    protected float SkillHelpEffect => Bonus(Raider(PROPERTY.SKILLPLUS) + Raider(PROPERTY.HELPPLUS) + Target(PROPERTY.BEARHELPPLUS));
+    protected float SkillHelpEffect =>
+        Bonus(Raider(PROPERTY.SKILLPLUS) + Raider(PROPERTY.HELPPLUS) + Target(PROPERTY.BEARHELPPLUS));
 
     /// <summary>C, plus D by the raider's health, E by the target's and F for each round.</summary>
     protected float BattleDynaParam =>
@@ -102,11 +103,6 @@ public abstract partial class BaseEffectMono
     static float ByHealth(float weight, RoleNews? unit) =>
         unit?.Property(PROPERTY.HPSHOW) is float max and > 0 ? weight * unit.Hp / max : 0;
 
-    static float ByRace(RoleNews owner, RoleNews opponent, PROPERTY race1, PROPERTY race2, PROPERTY race3) => opponent.actor.race switch
-    {
-        1 => owner.Property(race1),
-        2 => owner.Property(race2),
-        3 => owner.Property(race3),
-        _ => 0,
-    };
+    static float ByRace(RoleNews owner, RoleNews opponent, PROPERTY race1, PROPERTY race2, PROPERTY race3) =>
+        opponent.actor.race switch { 1 => owner.Property(race1), 2 => owner.Property(race2), 3 => owner.Property(race3), _ => 0 };
 }

@@ -68,7 +68,9 @@ public abstract partial class BaseEffectMono
         ShowHit(ref m_targetHitNum, m_ValueType_showHit, target, Kind, value, absorbed, m_skillShow);
     }
 
-    /// <summary>Gives the raider I of the hit as life and J as shield, counted before the target's shield took its share.</summary>
+    /// <summary>
+    /// Gives the raider I of the hit as life and J as shield, counted before the target's shield took its share.
+    /// </summary>
     protected void RaiderHpUp()
     {
         if (m_raiderRole is not { } raider)
@@ -92,8 +94,8 @@ public abstract partial class BaseEffectMono
             m_targetRole.lastRaider = m_raiderRole.newsID;
     }
 
-    void InitRule() =>
-        m_ruleList = m_raiderRole is { m_roleMono: { } view } raider && m_skillShow is { } show ? Shares(raider, view, show) : [1];
+    void InitRule() => m_ruleList =
+        m_raiderRole is { m_roleMono: { } view } raider && m_skillShow is { } show ? Shares(raider, view, show) : [1];
 
     static List<float> Shares(RoleNews raider, RoleMono view, SkillshowData show)
     {
@@ -160,7 +162,10 @@ public abstract partial class BaseEffectMono
 
     // Gives the bones of the parts that were hit, joined by "|".
     string WearDownParts(RoleNews target, int value) => value < 0 && m_skillEff.breakType > 0
-        ? string.Join('|', list_targetPlace.Select(hit => target.AttackPart(m_skillEff.breakType, value, hit)).OfType<string>().Distinct())
+        ? string.Join('|', list_targetPlace
+            .Select(hit => target.AttackPart(m_skillEff.breakType, value, hit))
+            .OfType<string>()
+            .Distinct())
         : "";
 
     void CreditKill(RoleNews target)

@@ -57,7 +57,8 @@ public abstract partial class BaseEffectMono
 
     void ShowLabel(VALUETYPE valueType, RoleNews unit) => EffectManager.inst.ShowLabel(valueType, unit, Kind, "", m_skillShow);
 
-    void ShowHit(ref HitNumberLease? lease, VALUETYPE valueType, RoleNews unit, EFFECT kind, int value, int absorbed, SkillshowData? show)
+    void ShowHit(
+        ref HitNumberLease? lease, VALUETYPE valueType, RoleNews unit, EFFECT kind, int value, int absorbed, SkillshowData? show)
     {
         if (IsQuietFailure)
             return;

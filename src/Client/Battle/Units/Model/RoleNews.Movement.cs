@@ -46,7 +46,8 @@ public sealed partial class RoleNews
         && (!CurrentBattle.IsSkillArmed || Zer.Battle.currentRole == this);
 
     /// <summary>The offsets that the body covers with its present facing.</summary>
-    public HashSet<Vector2> GetBodyArea() => isHavePart ? [.. GetPartInfo().SelectMany(part => part.partPositions)] : [Vector2.Zero];
+    public HashSet<Vector2> GetBodyArea() =>
+        isHavePart ? [.. GetPartInfo().SelectMany(part => part.partPositions)] : [Vector2.Zero];
 
     /// <summary>Takes the cells at once; whoever stands on them is knocked away.</summary>
     public void PlaceTo(Vector2 place)
@@ -150,7 +151,9 @@ public sealed partial class RoleNews
 
     HashSet<Vector2> MoveOffsets()
     {
-        BaseEffectMono? slow = dic_buffEffect.Values.Where(held => held.Kind == EFFECT.SLOWDOWN).OrderBy(held => held.m_skillEff.priority).FirstOrDefault();
+        BaseEffectMono? slow = dic_buffEffect.Values
+            .OrderBy(held => held.m_skillEff.priority)
+            .FirstOrDefault(held => held.Kind == EFFECT.SLOWDOWN);
         return slow?.m_skillEff.parameterA.StrToHashSetRangeV2(true) ?? moveRange;
     }
 

@@ -71,7 +71,7 @@ public sealed partial class RoleNews
         if (IsHaveEffect(EFFECT.PALSY))
             return false;
 
-        SkillData? skill = skillID switch { 0 => normalSkill, < 0 => uniqueSkill, _ => Zer.inst.GetExcelData<SkillData>(skillID) };
+        var skill = skillID switch { 0 => normalSkill, < 0 => uniqueSkill, _ => Zer.inst.GetExcelData<SkillData>(skillID) };
         if (skill?.Main() is not { } main || !isValidSkill(skill.id))
             return false;
         if (main.skillSource == SkillSource.Normal && IsHaveEffect(EFFECT.DISARM))
@@ -112,7 +112,7 @@ public sealed partial class RoleNews
     }
 
     List<SkillEffectInfo> SkillEffects(string ids) => TableCell.Ids(ids).ConvertAll(id =>
-        dic_skillEffInfo.TryGetValue(id, out SkillEffectInfo? info) ? info : dic_skillEffInfo[id] = new SkillEffectInfo(id, this));
+        dic_skillEffInfo.TryGetValue(id, out var info) ? info : dic_skillEffInfo[id] = new SkillEffectInfo(id, this));
 
     void SetUpWeaponSkills()
     {

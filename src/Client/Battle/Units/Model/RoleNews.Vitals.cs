@@ -30,7 +30,9 @@ public sealed partial class RoleNews
     public float HPPercent => HpMax is var max and >= 1 ? (float)Hp / max : 0;
     public bool isLive => Hp > 0 && !m_isDead && Zer.inst.battleManager?.IsDeadDic(newsID) != true;
 
-    /// <summary>A property as the battle sees it: with held effects and, for the four shown stats, the stage's multiplier.</summary>
+    /// <summary>
+    /// A property as the battle sees it: with held effects and, for the four shown stats, the stage's multiplier.
+    /// </summary>
     public float Property(PROPERTY proType) => proType switch
     {
         PROPERTY.HPCURRENT => Hp,
@@ -69,7 +71,9 @@ public sealed partial class RoleNews
         Zer.inst.Notify(NotifyConst.HP_CHANGE, newsID);
     }
 
-    /// <summary>Adds to the shield; a gain stops at <paramref name="maxPer"/> of the maximum hit points when that is above 0.</summary>
+    /// <summary>
+    /// Adds to the shield; a gain stops at <paramref name="maxPer"/> of the maximum hit points when that is above 0.
+    /// </summary>
     public void ShieldChange(int shieldValue, float maxPer)
     {
         int shield = m_shieldValue + shieldValue;

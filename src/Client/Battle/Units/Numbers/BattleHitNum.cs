@@ -101,7 +101,9 @@ public sealed class BattleHitNum : BaseMono
 
     void ShowBuff(SkillshowData show)
     {
-        var (label, icon) = show.buffMarker == DebuffMarker ? (m_node.lbl_debuff, m_node.spr_debuff) : (m_node.lbl_buff, m_node.spr_buff);
+        var (label, icon) = show.buffMarker == DebuffMarker
+            ? (m_node.lbl_debuff, m_node.spr_debuff)
+            : (m_node.lbl_buff, m_node.spr_buff);
         icon.SceneObject.SetActive(show.buffIcon.Length > 0);
         if (show.buffIcon.Length > 0)
             icon.Image.SetSprite(show.buffIcon);
@@ -153,8 +155,9 @@ public sealed class BattleHitNum : BaseMono
             StopRoutine(m_waitEnd);
         UseCount++;
 
-        var (height, seconds, ease) =
-            m_valueType == VALUETYPE.BUFF ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase) : (Rise, RiseSeconds, Ease.InOutQuad);
+        var (height, seconds, ease) = m_valueType == VALUETYPE.BUFF
+            ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase)
+            : (Rise, RiseSeconds, Ease.InOutQuad);
         SceneObject.TweenLocalY(SceneObject.LocalPosition.Y + height, seconds).WithEase(ease)
             .OnComplete(() => EffectManager.inst.BattleHitFree(this));
     }

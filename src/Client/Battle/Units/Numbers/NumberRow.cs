@@ -10,7 +10,9 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
     const float CountSeconds = 0.5f;
 
     readonly Image[] cells =
-        [.. Enumerable.Range(0, grid.ChildCount).Select(i => grid.Find($"{cellPrefix}{i}")?.GetComponent<Image>()).OfType<Image>()];
+    [
+        .. Enumerable.Range(0, grid.ChildCount).Select(i => grid.Find($"{cellPrefix}{i}")?.GetComponent<Image>()).OfType<Image>(),
+    ];
 
     string family = Physical;
     string? mark;

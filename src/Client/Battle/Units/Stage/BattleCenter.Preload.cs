@@ -36,7 +36,8 @@ public sealed partial class BattleCenter
         IEnumerable<int> voices = TableCell.Entries(show.clickAudio)
             .Select(entry => BaseData.TryParse(entry, out int id) ? id : 0)
             .Prepend(show.aoyiAudio);
-        List<string> names = [show.skillShow, .. voices.Where(id => id > 0).Select(id => Zer.inst.GetExcelData<SoundData>(id)?.name ?? "")];
+        List<string> names =
+            [show.skillShow, .. voices.Where(id => id > 0).Select(id => Zer.inst.GetExcelData<SoundData>(id)?.name ?? "")];
         if (RoleNews.OwnUniqueSkill(actor) is { } unique)
             BattleCache.Inst.CheckSkillEffRes(TableCell.Ids(unique.skillEff), names);
         return names.FindAll(name => name.Length > 0);

@@ -41,12 +41,12 @@ public sealed class TravelAnimator : Component
         time += Time.Delta;
         if (time < testAni.SwapSeconds)
         {
-            MoveCamera(OutOfSight * Ease.InQuad.Apply(time / testAni.SwapSeconds));
+            MoveCamera(OutOfSight * Ease.InSine.Apply(time / testAni.SwapSeconds));
             return;
         }
 
         float progress = Scalar.InverseLerp(testAni.SwapSeconds, journey.consttime, time);
-        MoveCamera(-Approach * (1 - Ease.InOutSine.Apply(progress)));
+        MoveCamera(-Approach * (1 - Ease.OutSine.Apply(progress)));
 
         Vector2 place = RunnersEntry + Vector2.UnitX * RunnersAdvance * MathF.Sin(progress * MathF.PI);
         foreach (var (index, anchor) in journey.Anchors.Index())

@@ -3,6 +3,8 @@ namespace Zerith.Client.Battle;
 // Dying, and the breaking of a boss's parts.
 public sealed partial class RoleMono
 {
+    const int DeathSound = 86002015;
+    const int BreakSound = 86002014;
     const int BreakGuidePoint = 3;
     const float CameraSettleSeconds = 0.1f;
     const float AfterBreakSeconds = 0.8f;
@@ -21,6 +23,7 @@ public sealed partial class RoleMono
         DestroyLoopEff();
         ShowDestroyHp(false);
         isDying = true;
+        PlaySound(DeathSound);
         RoleAni(0, news.GetAniName(AniType.DEAD1), false);
         StartRoutine(Die(backAct, news.GetAniDuration(AniType.DEAD1)));
     }

@@ -57,7 +57,11 @@ public sealed partial class RoleMono
     void ShowSkin(string skinName)
     {
         SetSkin(skinName);
-        if (m_currentBreakBone.Length > 0 && EffectManager.inst.ShowLabel(VALUETYPE.BREAKPART, news, EFFECT.NONE, m_currentBreakBone))
+        if (m_currentBreakBone.Length == 0)
+            return;
+
+        PlaySound(BreakSound);
+        if (EffectManager.inst.ShowLabel(VALUETYPE.BREAKPART, news, EFFECT.NONE, m_currentBreakBone))
             m_currentBreakBone = "";
     }
 
@@ -65,10 +69,12 @@ public sealed partial class RoleMono
     {
         // The marks of a broken part are keyed in animations that play again and again.
         bool marksPart = animationName.Contains("part") || animationName.Contains("broken");
-        if (marksPart && loopEffList.Exists(shown => shown.m_effData?.id == effId && shown.m_boneName == bone && shown.m_inst.IsAlive()))
+        if (marksPart && loopEffList.Exists(IsShownAlready))
             return;
 
         Zer.Effects.PlayEff(new EffInfo(effId, effControl, news, news, OnEffectCreated) { m_boneName = bone });
+
+        bool IsShownAlready(EffInfo shown) => shown.m_effData?.id == effId && shown.m_boneName == bone && shown.m_inst.IsAlive();
 
         void OnEffectCreated(EffInfo effect)
         {

@@ -43,7 +43,8 @@ public sealed partial class RoleMono
                 aniEffDic[animation.Name] = [.. effectKeys.Select(EffectModelOf).OfType<string>()];
         }
 
-        static string? EffectModelOf(EventKey key) => Zer.inst.dataManager.Find<EffData>(TableCell.Int(key.Name.Split('_')[1]))?.effModel;
+        static string? EffectModelOf(EventKey key) =>
+            Zer.inst.dataManager.Find<EffData>(TableCell.Int(key.Name.Split('_')[1]))?.effModel;
     }
 
     // Everything is read again for each key, because a handler may replace the animation or even the body.

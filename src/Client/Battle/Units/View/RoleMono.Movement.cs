@@ -3,6 +3,7 @@ namespace Zerith.Client.Battle;
 // Walking, running in with a new wave, and spinning through the air.
 public sealed partial class RoleMono
 {
+    const int StepSound = 86001008;
     const float StepSeconds = 0.2f;
     const float RunInDistance = 10;
     const float HalfTurnSeconds = 0.1f;
@@ -90,10 +91,12 @@ public sealed partial class RoleMono
         }
 
         Ani_Run();
+        PlaySound(StepSound);
         Vector2 step = next.place - from;
         if (step.X != 0)
             news.TurnAround(step.X > 0);
-        SceneObject.TweenLocalPosition(SceneObject.LocalPosition + Board.ToLocal(step), StepSeconds).WithEase(Ease.Linear).OnComplete(() =>
+        Vector3 goal = SceneObject.LocalPosition + Board.ToLocal(step);
+        SceneObject.TweenLocalPosition(goal, StepSeconds).WithEase(Ease.Linear).OnComplete(() =>
         {
             skeletonAnimation?.SortingOrder = Zer.inst.PlaceOrder(next.place.X, next.place.Y);
             Walk(path, next.place);

@@ -22,7 +22,8 @@ public sealed partial class RoleMono
     {
         PartNews? part = news.GetPartNewsByPlace(place);
         bool wouldBreak = news.HaveBreakPart && part is { m_isBreaked: false } && part.m_bossPart.breakpart == breakType;
-        effSignData = Zer.inst.GetExcelData<EffData>(type == AllySignKind ? AllySignEffect : wouldBreak ? BreakSignEffect : FoeSignEffect);
+        int signId = type == AllySignKind ? AllySignEffect : wouldBreak ? BreakSignEffect : FoeSignEffect;
+        effSignData = Zer.inst.GetExcelData<EffData>(signId);
         if (effSignData is not { } row)
             return;
 

@@ -9,6 +9,7 @@ public sealed partial class RoleMono : BaseMono
     const string BossTree = "AI_Unit_BT_Boss";
     const string NormalTree = "AI_Unit_BT_Normal";
     const float BeforeFirstTurn = 0.5f;
+    const float ChestHeight = 0.55f;
 
     readonly Dictionary<string, AssetHolder> preLoadDic = [];
     string lastModel = "";
@@ -106,8 +107,13 @@ public sealed partial class RoleMono : BaseMono
     /// <summary>Makes the object take the position, but not the rotation, of a bone of the body.</summary>
     public void AddBoneFollower(SceneObject inst, string boneName)
     {
-        if (skeletonAnimation != null)
-            inst.GetOrAddComponent<BoneFollower>().Follow(skeletonAnimation, boneName);
+        if (skeletonAnimation == null)
+            return;
+
+        // A visual effect has its origin at its victim's feet, and it is its middle that belongs on the bone.
+        var follower = inst.GetOrAddComponent<BoneFollower>();
+        follower.Offset = inst.GetComponent<EffLiveMono>() == null ? Vector3.Zero : -ChestHeight * Vector3.UnitY;
+        follower.Follow(skeletonAnimation, boneName);
     }
 
     /// <summary>Plays a visual effect on this unit, at a bone when one is named.</summary>
@@ -198,7 +204,10 @@ public sealed partial class RoleMono : BaseMono
         LoadSign();
     }
 
+    static void PlaySound(int soundId) => Zer.inst.soundManager?.Play(soundId);
+
     SceneObject Part(string name) => GetSelfChild(name) ?? throw new InvalidDataException($"The unit container lacks {name}.");
 
-    Sprite SpritePart(string name) => Part(name).GetComponent<Sprite>() ?? throw new InvalidDataException($"{name} is no sprite.");
+    Sprite SpritePart(string name) =>
+        Part(name).GetComponent<Sprite>() ?? throw new InvalidDataException($"{name} is no sprite.");
 }

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The plate under a unit: race mark, hit points with their trail, shield, and the turns until its unique skill.</summary>
+/// <summary>
+/// The plate under a unit: race mark, hit points with their trail, shield, and the turns until its unique skill.
+/// </summary>
 sealed class UnitBars
 {
     // From the tens place to the ones digit, when that stands alone and when it has a neighbour.

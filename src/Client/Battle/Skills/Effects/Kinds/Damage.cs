@@ -49,7 +49,8 @@ public sealed class Effect_TrueDamage : StrikeEffect
 public sealed class Effect_ForceHurt : DirectDamageEffect
 {
     public override float Computational =>
-        Target(PROPERTY.HPSHOW) * A + Target(PROPERTY.HPCURRENT) * B + C + Raider(PROPERTY.HPSHOW) * D + Raider(PROPERTY.HPCURRENT) * E;
+        Target(PROPERTY.HPSHOW) * A + Target(PROPERTY.HPCURRENT) * B + C
+        + Raider(PROPERTY.HPSHOW) * D + Raider(PROPERTY.HPCURRENT) * E;
 
     protected override void Compute2()
     {

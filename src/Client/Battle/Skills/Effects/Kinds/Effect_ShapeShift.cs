@@ -50,7 +50,10 @@ public sealed class Effect_ShapeShift : BaseEffectMono
             from x in FromNearestEdge(anchor.X, Board.Columns)
             from y in FromNearestEdge(anchor.Y, Board.Rows)
             select new Vector2(x, y);
-        return board.Prepend(anchor).Where(cell => cell.IsValidPlace() && unit.IsValidPlace(cell)).Cast<Vector2?>().FirstOrDefault();
+        return board.Prepend(anchor)
+            .Where(cell => cell.IsValidPlace() && unit.IsValidPlace(cell))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
     }
 
     static IEnumerable<int> FromNearestEdge(float position, int count) =>

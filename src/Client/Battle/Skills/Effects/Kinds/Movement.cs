@@ -1,6 +1,8 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>Pushes the target D cells away from the raider (or pulls, for a negative D), and hurts it when it is stopped short.</summary>
+/// <summary>
+/// Pushes the target D cells away from the raider (or pulls, for a negative D), and hurts it when it is stopped short.
+/// </summary>
 public abstract class PushEffect : DamageEffect
 {
     Vector2? destination;
