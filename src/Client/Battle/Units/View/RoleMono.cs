@@ -60,8 +60,7 @@ public sealed partial class RoleMono : BaseMono
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation != null || loadingModel.Length > 0)
-            news.m_roleMono = null;
+        news.m_roleMono = null;
         DestroyBreakBars();
         if (Zer.inst is { resManager: not null, ZerithKing.ActiveSelf: true })
         {

@@ -1,0 +1,114 @@
+using static Zerith.Game.Tests.Battles.Wave;
+
+namespace Zerith.Game.Tests.Battles;
+
+public sealed class UnitTests(BattleRig rig) : EffectTest(rig)
+{
+    const string Apart = "...##.../...##.../K..##..h/...##...";
+
+    [Theory]
+    [InlineData(4000, 3000, 0.5f, 5000)]
+    [InlineData(6000, 3000, 0.5f, 6000)]
+    [InlineData(6000, 9000, 0, 15_000)]
+    [InlineData(200, -500, 1, 0)]
+    public void A_shield_gain_stops_at_its_cap_without_cutting_a_larger_shield(int before, int change, float cap, int after)
+    {
+        FightPlain();
+        Hero.ShieldChange(before, 0);
+        Hero.ShieldChange(change, cap);
+        Assert.Equal(after, Hero.ShieldValue);
+    }
+
+    [Fact]
+    public void Healing_stops_at_the_maximum_and_does_not_raise_the_dead()
+    {
+        FightPlain();
+        Hero.HPChange(500);
+        Foe.HPChange(-10_001);
+        Foe.HPChange(500);
+        Assert.Equal((10_000, 0, false), (Hero.Hp, Foe.Hp, Foe.isLive));
+    }
+
+    [Fact]
+    public void Each_side_charges_only_in_its_own_turns_and_without_a_cap()
+    {
+        Fight(Apart);
+        Assert.Equal((2, 0), (Hero.cdTime, Foe.cdTime));
+        EndTurn();
+        EndTurn();
+        Assert.Equal((4, 2, true), (Hero.cdTime, Foe.cdTime, Hero.IsCanSkill));
+    }
+
+    [Fact]
+    public void A_chain_gives_its_skills_in_order_and_then_starts_again()
+    {
+        int bite = TableCell.Int(Zer.Row<ActorData>(Hound).skillId1);
+        int bash = TableCell.Int(Zer.Row<ActorData>(Soldier).skillId1);
+        foreach (int release in TableCell.Ids(Zer.Row<ActorData>(Colossus).skillRelease))
+            Put(new SkillreleaseData { id = release, releaseWeight = 1, skillChain = $"{bite}*1|{bash}*0" });
+        Fight("......../......../K....C../........");
+        var boss = Unit(Colossus);
+
+        Assert.All(new[] { (bite, true), (bash, false), (bite, true) }, step =>
+        {
+            Assert.Equal(step, (boss.uniqueSkill!.id, boss.isForeshow));
+            boss.CheckUniqueSkill();
+        });
+    }
+
+    [Fact]
+    public void A_unit_rebuilt_from_its_record_keeps_its_state_and_its_random_stream()
+    {
+        Fight(Apart);
+        Foe.HPChange(-7);
+        Foe.cdTime = 2;
+
+        var rebuilt = new RoleNews(Foe.m_fightUnit);
+        int cursor = Foe.m_fightUnit.RandomPlus;
+        Zer.inst.RandomValue(cursor, out float next);
+
+        Assert.Equal((Foe.HpMax - 7, Foe.HpMax, 2, At(7, 1)), (rebuilt.Hp, rebuilt.HpMax, rebuilt.cdTime, rebuilt.m_place));
+        Assert.Equal(next, rebuilt.RandomValue());
+    }
+
+    [Fact]
+    public void A_hero_who_ends_a_wave_as_a_wolf_starts_the_next_as_himself()
+    {
+        Fight("......../......../.Rh...../........", "......../......../R......o/........");
+        var rook = Unit(Rook);
+
+        Foe.HPChange(1, false);
+        rook.cdTime = 9;
+        rook.UseSkillAndPlayAni(-1);
+        Await(() => rook.actor.id != Rook);
+        Await(() => Battle.m_wave == 2 && Referee.IsPlayersMove);
+
+        Assert.Equal((Rook, rook), (rook.actor.id, Cell(0, 1).role));
+        Assert.StartsWith("m_rook", rook.m_roleMono!.body!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_late_hit_does_not_add_to_a_number_that_has_gone_back_to_the_pool()
+    {
+        FightPlain();
+        var show = Row<SkillshowData>("fireAni=attack atkNum=0.5|0.5");
+        var slow = Apply($"type=1007 C=200 skillShowId={show.id}");
+        Assert.Equal(["100"], Numbers());
+        Host.Run(6);
+        Assert.Empty(Numbers());
+
+        // Enough to take every pooled number, the first hit's among them.
+        for (int i = 0; i < 5; i++)
+            Apply("type=1007 C=7");
+        slow.Execute();
+        Host.Run(0.6f);
+
+        Assert.Equal(["100", "7", "7", "7", "7", "7"], Numbers());
+    }
+
+    // What the floating numbers read, in text order.
+    static IEnumerable<string> Numbers() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>()
+        .Select(number => number.m_node.valueGrid.SceneObject.GetComponentsInChildren<Engine.UI.Image>())
+        .Select(digits => string.Concat(digits.Select(digit => digit.Picture!.Name[^1])))
+        .Order(StringComparer.Ordinal);
+}
