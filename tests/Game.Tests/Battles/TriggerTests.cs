@@ -90,9 +90,7 @@ public sealed class TriggerTests(BattleRig rig) : EffectTest(rig)
         FightPlain("......../......../.KhA...o/........");
         Foe.TriggerSetting(Effect("type=1007 C=100 target=7 trigger=8 triggerPhase=2 frontRange=1*0 backRange=-1*0").id);
         int deaths = 0;
-        Zer.NotifyDelegate count = _ => deaths++;
-        Zer.inst.AddNotifyListener(NotifyConst.BATTLE_ROLE_DEAD, count);
-        AfterTest(() => Zer.inst.RemoveNotifyListener(NotifyConst.BATTLE_ROLE_DEAD, count));
+        Foe.m_roleMono!.skeletonAnimation!.Animator.Started += entry => deaths += entry.Name == "dead1" ? 1 : 0;
 
         Kill(Hound);
         Host.Run(5);
