@@ -1,0 +1,85 @@
+namespace Zerith.Client.Features;
+
+/// <summary>The pop-up that lists a chapter's star boxes and claims them.</summary>
+public sealed class ChapBoxMono : GUIScreenBaseMono
+{
+    const int BoxTitleWord = 80110059;
+    const int ThresholdWord = 80110060;
+    const int ProgressWord = 80007011;
+    const int LockedWord = 80007010;
+    const int ClaimWord = 80110021;
+    const int ReceivedWord = 80110022;
+    const string ReachedColor = "#b4ff00";
+
+    ChapterData? chpdata;
+    List<StarBox> rewardlist = [];
+
+    public override GUILayerType LayerType => GUILayerType.Popup;
+
+    ProtoChapter protochp => DataCenter.Instance.Chapters[chpdata?.id ?? 0];
+
+    public void TransferChapterData(ChapterData chapter) => (chpdata, rewardlist) = (chapter, StarBox.AllOf(chapter));
+
+    protected override void Start()
+    {
+        ReplaceMultilanguage(SceneObject);
+        ConfigChboxWidget();
+        UIEventListener.Get(SceneObject.Child("btn_closechapbox")).onClick = ClickCloseCB;
+        RegisterDataProccessCallBack(OperationCode.GetChapterBoxReward, GetRewardBoxBack);
+    }
+
+    static void ShowItems(SceneObject grid, StarBox box, bool isReceived)
+    {
+        grid.SetActive(true);
+        var items = BaseData.SplitToInt32Dict(Zer.Row<ItemboxData>(box.ItemboxId).itemId).ToList();
+        ItemGrid.Show(grid, "EquipItem", items, AddItemEnd, ItemGrid.Surplus.Hide);
+
+        void AddItemEnd(SceneObject item, KeyValuePair<int, int> reward)
+        {
+            var icon = item.GetOrAddComponent<EquipItemMono>();
+            icon.Show(reward.Key, reward.Value, true);
+            icon.ShowReceived(isReceived);
+        }
+    }
+
+    void ConfigChboxWidget() =>
+        ItemGrid.Show(SceneObject.Child("obj_boxgrid"), "ChapBoxRwdItem", rewardlist, LayBoxItem, ItemGrid.Surplus.Hide);
+
+    void LayBoxItem(SceneObject row, StarBox box)
+    {
+        var view = row.GetOrAddComponent<ChapboxrwditemNode>();
+        var state = box.StateIn(protochp);
+        var (caption, outline, button) = state switch
+        {
+            StarBoxState.Received => (ReceivedWord, "#5c5e5d", "btn_active_4"),
+            StarBoxState.Locked => (LockedWord, "#007c8b", "btn_active_3"),
+            _ => (ClaimWord, "#328101", "btn_active_2"),
+        };
+
+        view.lbl_taskTitle.Text.SetText(BoxTitleWord);
+        view.lbl_content.Text.SetText(ThresholdWord, box.Threshold);
+        view.lbl_progress.OutlineEffect.Color = Color.Black;
+        view.lbl_progress.Text.SetText(state == StarBoxState.Locked
+            ? Zer.inst.Word(ProgressWord, protochp.Progress, box.Threshold)
+            : Zer.inst.Word(ProgressWord, box.Threshold, box.Threshold).Color(ReachedColor));
+        view.lbl_action.Text.SetText(caption);
+        view.lbl_action.OutlineEffect.Color = outline.HexToColor();
+        view.btn_action.Image.SetSprite(button);
+        UIEventListener.Get(view.btn_action.SceneObject).onClick = state == StarBoxState.Claimable ? _ => ClickGetReward(box) : null;
+        ShowItems(view.rewardGrid.SceneObject, box, isReceived: state == StarBoxState.Received);
+    }
+
+    void ClickGetReward(StarBox box) => ProtocolGame_SendRequest.GetChapterBoxReward(protochp.Id, box.Index);
+
+    void GetRewardBoxBack(Request request)
+    {
+        Zer.inst.ShowReward(request);
+        ConfigChboxWidget();
+    }
+
+    void ClickCloseCB(SceneObject go)
+    {
+        Notify(NotifyConst.UI_CHAPTERBOX_BACK);
+        GUIScreenManager.CloseScreen(this, false);
+    }
+}

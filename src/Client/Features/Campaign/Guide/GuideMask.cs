@@ -1,0 +1,34 @@
+namespace Zerith.Client.Features;
+
+/// <summary>Darkens its rectangle, except for a hole where its child <see cref="obj"/> lies.</summary>
+public sealed class GuideMask : MeshGraphic
+{
+    static readonly Color l_color = Color.White.WithAlpha(0);
+    static readonly Color l_color2 = Color.Black.WithAlpha(0.6f);
+
+    [Stored] public SceneObject? obj { get; set; }
+
+    public void SetAllDirty() => SetDirty();
+
+    protected override void OnChildrenChanged() => SetDirty();
+
+    protected override void PopulateMesh(UIMesh mesh)
+    {
+        var whole = SceneObject.RequireRect().Local;
+        mesh.Clear();
+        if (obj?.Rect is not { } frame)
+        {
+            mesh.AddQuad(whole, l_color);
+            return;
+        }
+        if (!obj.ActiveInHierarchy)
+            return;
+
+        var hole = new Rect(obj.LocalPosition.XY + frame.Local.Min, frame.Size);
+        mesh.AddQuad(hole, l_color);
+        mesh.AddQuad(whole with { Width = hole.X - whole.X }, l_color2);
+        mesh.AddQuad(whole with { X = hole.Right, Width = whole.Right - hole.Right }, l_color2);
+        mesh.AddQuad(hole with { Y = hole.Top, Height = whole.Top - hole.Top }, l_color2);
+        mesh.AddQuad(hole with { Y = whole.Y, Height = hole.Y - whole.Y }, l_color2);
+    }
+}

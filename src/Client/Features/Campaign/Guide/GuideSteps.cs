@@ -1,0 +1,33 @@
+namespace Zerith.Client.Features;
+
+/// <summary>How a tutorial step points at what the player is to do: the <c>bootType</c> of its row.</summary>
+enum GuideKind
+{
+    /// <summary>A ring on the widget; all else can still be tapped.</summary>
+    Ring,
+
+    /// <summary>A dark overlay with a hole over the widget.</summary>
+    Overlay,
+
+    /// <summary>A hand over cells of the board.</summary>
+    Board,
+}
+
+static class GuideSteps
+{
+    extension(GuidenoviceData step)
+    {
+        public GuideKind Kind => (GuideKind)step.bootType;
+
+        public bool FinishesGroup => step.succ == 1;
+
+        /// <summary>Where the ring lies from the middle of its widget.</summary>
+        public Vector3 RingOffset => step.aperture.ToPoint().WithZ();
+    }
+
+    /// <summary>Reads two numbers such as "120|-40"; an empty cell is the origin.</summary>
+    public static Vector2 ToPoint(this string cell, char separator = BaseData.EntrySeparator) =>
+        cell.Split(separator) is [var first, var second] && BaseData.TryParse(first, out float x) && BaseData.TryParse(second, out float y)
+            ? new(x, y)
+            : Vector2.Zero;
+}

@@ -1,0 +1,74 @@
+namespace Zerith.Client.Features;
+
+public sealed partial class GoToBattleMono
+{
+    const int ExamChapter = 20600000;
+    const int FallbackTeam = 1;
+    const int NoExamAttemptsWord = 80420026;
+
+    int[]? m_teamIds;
+
+    static ProtoRank? m_exam => Zer.Cache.m_examReq?.Res?.Exam;
+
+    public void JoinCVC()
+    {
+        if (Zer.Cache.m_examTimes != 0)
+            ProtocolGame_SendRequest.CreateBatle4Exam();
+        else
+            TextTips(NoExamAttemptsWord);
+    }
+
+    /// <summary>Null for an empty slot, and for one whose hero the rival's record or the tables lack.</summary>
+    internal static HeroInfo? RivalHero(ProtoRival? rival, int slot)
+    {
+        int location = rival?.HeroLocs?.ElementAtOrDefault(slot) ?? 0;
+        if (location == 0 || rival?.Heros?.GetValueOrDefault(location) is not { } record
+            || DataManager.Instance.Find<ActorData>(record.Id) is not { } actor)
+            return null;
+
+        var hero = new HeroInfo(actor);
+        hero.InitHero(record);
+        var equips = (rival.Equips ?? []).ToDictionary(entry => entry.Key, entry => new EquipInfo(entry.Value));
+        hero.UpgradeHero(equips, RivalWeapons(rival).ToDictionary(weapon => weapon.Id), actor.unlockIntimacy);
+        return hero;
+    }
+
+    static IEnumerable<WeaponInfo> RivalWeapons(ProtoRival rival)
+    {
+        foreach (var (id, record) in rival.Weapons ?? [])
+        {
+            if (DataManager.Instance.Find<WeaponData>(id) is not { } row)
+                continue;
+            var weapon = new WeaponInfo(row, record.Level, record.SkillLevel);
+            weapon.Refresh(record);
+            yield return weapon;
+        }
+    }
+
+    void CreateBatle4ExamBack(Request request)
+    {
+        var (teams, cache) = (DataCenter.Instance.Teams, Zer.Cache);
+        cache.m_battleBackGUI = "ExamPanel";
+        cache.missionID = request.Res?.Int32_1 ?? 0;
+        m_pTeam = teams.GetValueOrDefault(Zer.Row<ChapterData>(ExamChapter).team) ?? teams.GetValueOrDefault(FallbackTeam) ?? m_pTeam;
+        m_teamIds = m_pTeam?.Slots ?? m_teamIds;
+        if (m_teamIds is null)
+        {
+            Log.Error("The exam cannot start: the player has no team.");
+            return;
+        }
+
+        FieldTeam(m_teamIds);
+        cache.chaosId = 0;
+        if (Zer.Rows<ExaminationData>().FirstOrDefault(row => row.group == m_exam?.Belt) is { } belt)
+            cache.missionID = PickOne(belt.missonId);
+        cache.m_rival = request.Res?.Rival;
+        for (int slot = 0; slot < DataCache.TeamSize; slot++)
+            cache.m_enemyTeam[slot] = RivalHero(cache.m_rival, slot);
+
+        cache.battleEnter = DataCache.EmptyScene;
+        if (World.ActiveSceneName != DataCache.EmptyScene)
+            World.LoadScene(DataCache.EmptyScene);
+        GUIScreenManager.ShowScreen("ExamLoadingPanel", null, null, true);
+    }
+}

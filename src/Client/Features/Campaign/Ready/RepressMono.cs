@@ -1,0 +1,30 @@
+namespace Zerith.Client.Features;
+
+/// <summary>What a sweep of a stage brought. It is no screen: closing destroys it.</summary>
+public sealed class RepressMono : BaseMono
+{
+    MissionData? secdata;
+    List<ProtoViewItem> protovi = [];
+
+    /// <summary>Call before its first frame.</summary>
+    public void TransferViewItem(List<ProtoViewItem>? drops, MissionData mission) => (protovi, secdata) = (drops ?? protovi, mission);
+
+    protected override void Start()
+    {
+        ReplaceMultilanguage(SceneObject);
+        SceneObject.Child<Label>("lbl_repexp").SetText($"{secdata?.userExp}");
+        SceneObject.Child<Label>("lbl_repcoin").SetText($"{secdata?.gold}");
+        UIEventListener.Get(SceneObject.Child("btn_closerepress")).onClick = ClickCloseRepress;
+        SetDropGrid();
+    }
+
+    void SetDropGrid() => ItemGrid.Show(SceneObject.Child("obj_repressgrid"), "EquipItem", protovi,
+        (item, drop) => item.GetOrAddComponent<EquipItemMono>().Show(drop.Id, drop.Count, true));
+
+    void ClickCloseRepress(SceneObject go)
+    {
+        if (Zer.Cache.levelisup)
+            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+        SceneObject.Destroy();
+    }
+}

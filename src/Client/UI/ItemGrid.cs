@@ -1,0 +1,38 @@
+namespace Zerith.Client.UI;
+
+/// <summary>Makes the children of a container show a list: those that exist are redrawn in place, the missing ones loaded.</summary>
+public static class ItemGrid
+{
+    public enum Surplus { Destroy, Hide }
+
+    /// <summary>Each item holds its entry in its <see cref="UIData"/> by the time it is drawn.</summary>
+    public static void Show<T>(SceneObject container, string template, IReadOnlyList<T> entries, Action<SceneObject, T> draw,
+        Surplus surplus = Surplus.Destroy)
+    {
+        var items = container.Children.ToArray();
+        foreach (var item in items.Skip(entries.Count))
+        {
+            if (surplus == Surplus.Hide)
+                item.SetActive(false);
+            else
+                BaseMono.DestroyEnhance(item);
+        }
+        foreach (var (index, entry) in entries.Index())
+        {
+            if (index < items.Length)
+                Fill(items[index], entry, draw);
+            else
+                BaseMono.AddChild(template, container, item => Fill(item, entry, draw));
+        }
+    }
+
+    /// <summary>What <see cref="Show"/> put into an item.</summary>
+    public static T EntryOf<T>(SceneObject item) => (T)BaseMono.GetUIData(item).data!;
+
+    static void Fill<T>(SceneObject item, T entry, Action<SceneObject, T> draw)
+    {
+        BaseMono.GetUIData(item).data = entry;
+        item.SetActive(true);
+        draw(item, entry);
+    }
+}
