@@ -18,12 +18,10 @@ public partial class BaseMono
     public SceneObject? GetSelfChild(string name) => GetChildByName(SceneObject, name);
 
     /// <summary>An element that this component's layout must have.</summary>
-    public SceneObject Element(string name) =>
-        SceneObject.FindDescendant(name) ?? throw new InvalidOperationException($"{Name} has no element \"{name}\".");
+    public SceneObject Element(string name) => SceneObject.Element(name);
 
     /// <inheritdoc cref="Element"/>
-    public T Element<T>(string name) where T : class =>
-        Element(name).GetComponent<T>() ?? throw new InvalidOperationException($"\"{name}\" of {Name} is no {typeof(T).Name}.");
+    public T Element<T>(string name) where T : class => SceneObject.Element<T>(name);
 
     public static T? GetSafeComponent<T>(SceneObject? obj) where T : class => obj?.GetSafeComponent<T>();
 

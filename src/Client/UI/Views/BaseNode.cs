@@ -15,6 +15,9 @@ public class BaseNode : Component
         return dic_node.GetValueOrDefault(name);
     }
 
+    /// <summary>An element that the layout must have, for names that are composed.</summary>
+    public UINode Require(string name) => GetUINode(name) ?? throw new InvalidOperationException($"{Name} has no element \"{name}\".");
+
     protected override void Wake() => Init();
 
     void Init()

@@ -22,7 +22,7 @@ public sealed class BattleMapMono : GUIScreenBaseMono
 
     public override string BackgroundName => Zer.GetBackgroundName(m_grouping);
 
-    BattlechapterpanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattlechapterpanelNode>();
+    BattlechapterpanelNode m_node => GetNode<BattlechapterpanelNode>();
 
     List<ChapterData> chapterlist => m_chapterDic.GetValueOrDefault(m_grouping, []);
 
@@ -34,7 +34,7 @@ public sealed class BattleMapMono : GUIScreenBaseMono
         BaseData.TryParse(param, out m_grouping);
     }
 
-    public override void OnOpening()
+    protected override void OnOpening()
     {
         base.OnOpening();
         foreach (var item in m_node.obj_chapterwig.SceneObject.Children.ToArray())
@@ -128,15 +128,15 @@ public sealed class BattleMapMono : GUIScreenBaseMono
         item.Name = $"{chapter.id}";
         UIEventListener.Get(item).onClick = ClickChapterItem;
 
-        item.Child<Label>("lbl_chpname").SetText(chapter.NameByWord);
-        item.Child<Label>("lbl_chptitle").SetText(chapter.Describe1ByWord);
-        item.Child<Label>("lbl_chprocess").SetText($"{held.Progress}/{GetChapterStars(chapter)}");
-        item.Child<Label>("lbl_chopenterm").SetText("");
-        item.Child("lbl_chaoscd").SetActive(DataCenter.Instance.IsTaskChapter(chapter.id));
-        item.Child("lbl_chprocess").SetActive(isOpen);
-        item.Child("lbl_chopenterm").SetActive(!isOpen);
-        item.Child("obj_unable").SetActive(!isOpen);
-        ChapterPicture.Show(item.Child<Image>("spr_chpicon"), isOpen ? held.URL1 : null, chapter.icon,
+        item.Element<Label>("lbl_chpname").SetText(chapter.NameByWord);
+        item.Element<Label>("lbl_chptitle").SetText(chapter.Describe1ByWord);
+        item.Element<Label>("lbl_chprocess").SetText($"{held.Progress}/{GetChapterStars(chapter)}");
+        item.Element<Label>("lbl_chopenterm").SetText("");
+        item.Element("lbl_chaoscd").SetActive(DataCenter.Instance.IsTaskChapter(chapter.id));
+        item.Element("lbl_chprocess").SetActive(isOpen);
+        item.Element("lbl_chopenterm").SetActive(!isOpen);
+        item.Element("obj_unable").SetActive(!isOpen);
+        ChapterPicture.Show(item.Element<Image>("spr_chpicon"), isOpen ? held.URL1 : null, chapter.icon,
             isStillWanted: () => ItemGrid.EntryOf<ChapterData>(item) == chapter);
     }
 

@@ -14,7 +14,7 @@ public sealed partial class BattleSectionMono
 
     void SetStageBoxAndBar()
     {
-        m_node.obj_stageboxwig.SceneObject.SetActive(currentchp.chapterReward != "");
+        m_node.obj_stageboxwig.SetActive(currentchp.chapterReward != "");
         foreach (var box in StarBox.AllOf(currentchp).Take(BoxesOnBar))
             DrawBox(box, box.StateIn(protochp));
     }
@@ -30,7 +30,7 @@ public sealed partial class BattleSectionMono
             _ => "common_spr_boxable",
         });
         m_node.Require($"spr_boxbg_{box.Index}").Image.SetSprite(isClaimable ? "common_spr_bgon" : "common_spr_bgoff");
-        m_node.Require($"ui_eff_starboxlight_{box.Index}").SceneObject.SetActive(isClaimable);
+        m_node.Require($"ui_eff_starboxlight_{box.Index}").SetActive(isClaimable);
 
         // No segment leads to the first box.
         m_node.GetUINode($"spr_boxline{box.Index}")?.Image

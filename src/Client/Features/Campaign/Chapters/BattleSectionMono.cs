@@ -20,13 +20,13 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 
-    BattlesectionpanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattlesectionpanelNode>();
+    BattlesectionpanelNode m_node => GetNode<BattlesectionpanelNode>();
 
     ChapterData currentchp { get => field ??= Zer.Row<ChapterData>(Zer.Cache.LastChapter); set; }
 
     ProtoChapter protochp => DataCenter.Instance.Chapters[currentchp.id];
 
-    public override void OnOpening()
+    protected override void OnOpening()
     {
         base.OnOpening();
         Notify(NotifyConst.LOADING_HIDE);
@@ -67,9 +67,9 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
         view.spr_sectionBg.Image.SetSprite($"battleMap_type_{stage.type}", scale: 1);
         view.obj_sectionlock.Image.SetSprite($"battleMap_type_{stage.type}", scale: 1);
         view.spr_headMask.Image.SetSprite(stage.type == BossStageType ? "battleMap_7" : "battleMap_6", scale: 1);
-        view.obj_sectionlock.SceneObject.SetActive(!isOpen);
-        view.obj_chaosicon.SceneObject.SetActive(isOpen && DataCenter.Instance.IsTaskMission(stage.id));
-        view.obj_missiongrid.SceneObject.SetActive(true);
+        view.obj_sectionlock.SetActive(!isOpen);
+        view.obj_chaosicon.SetActive(isOpen && DataCenter.Instance.IsTaskMission(stage.id));
+        view.obj_missiongrid.SetActive(true);
         foreach (var (index, medal) in view.obj_missiongrid.SceneObject.Children.Take(MostMedals).Index())
         {
             medal.SetActive(index < stage.StarCount);
@@ -83,7 +83,7 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
     void SetShiftY()
     {
         var list = m_node.obj_sectionwig.SceneObject;
-        var grid = list.Child<GridLayout>(list.Name);
+        var grid = list.Required<GridLayout>();
         var rect = list.RequireRect();
         float height = sectionlist.Count * (grid.CellSize.Y + grid.Spacing.Y);
         float shift = ShiftPerStage * sectionlist.Count(stage => DataCenter.Instance.Sections.ContainsKey(stage.id));
@@ -95,8 +95,8 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
     void ShowSideArea()
     {
         bool hasReward = currentchp.weaponIcon != "";
-        m_node.obj_chapterrewardwidget.SceneObject.SetActive(hasReward);
-        m_node.spr_staypic.SceneObject.SetActive(!hasReward);
+        m_node.obj_chapterrewardwidget.SetActive(hasReward);
+        m_node.spr_staypic.SetActive(!hasReward);
         if (!hasReward)
         {
             ChapterPicture.Show(m_node.spr_staypic.Image, protochp.URL2, currentchp.bust);

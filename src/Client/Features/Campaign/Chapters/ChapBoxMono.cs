@@ -24,7 +24,7 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
     {
         ReplaceMultilanguage(SceneObject);
         ConfigChboxWidget();
-        UIEventListener.Get(SceneObject.Child("btn_closechapbox")).onClick = ClickCloseCB;
+        UIEventListener.Get(Element("btn_closechapbox")).onClick = ClickCloseCB;
         RegisterDataProccessCallBack(OperationCode.GetChapterBoxReward, GetRewardBoxBack);
     }
 
@@ -43,7 +43,7 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
     }
 
     void ConfigChboxWidget() =>
-        ItemGrid.Show(SceneObject.Child("obj_boxgrid"), "ChapBoxRwdItem", rewardlist, LayBoxItem, ItemGrid.Surplus.Hide);
+        ItemGrid.Show(Element("obj_boxgrid"), "ChapBoxRwdItem", rewardlist, LayBoxItem, ItemGrid.Surplus.Hide);
 
     void LayBoxItem(SceneObject row, StarBox box)
     {

@@ -8,13 +8,13 @@ public sealed class BossTipsMono : GUIScreenBaseMono
 
     BosstipsuiNode m_node => field ??= SceneObject.GetOrAddComponent<BosstipsuiNode>();
 
-    public override void OnOpened()
+    protected override void OnOpened()
     {
         base.OnOpened();
-        m_node.obj_frame.SceneObject.TweenScaleX(0, UnfoldSeconds).From().WithEase(Ease.OutBack).OnComplete(() =>
+        m_node.obj_frame.TweenScaleX(0, UnfoldSeconds).From().WithEase(Ease.OutBack).OnComplete(() =>
         {
-            m_node.btn_close.Image.Color = Color.Black.WithAlpha(0.7f);
-            UIEventListener.Get(m_node.btn_close.SceneObject, isClickScale: false).onClick = OnClickCloseThis;
+            m_node.btn_close.Required<Image>().Color = Color.Black.WithAlpha(0.7f);
+            UIEventListener.Get(m_node.btn_close, isClickScale: false).onClick = OnClickCloseThis;
         });
     }
 
@@ -27,10 +27,10 @@ public sealed class BossTipsMono : GUIScreenBaseMono
             Log.Error($"Tollgate {wave.id} has no boss tip.");
             return;
         }
-        m_node.lbl_name.Text.SetText(nameId);
-        m_node.lbl_level.Text.SetText(LevelWord, Zer.Battle.m_mission.monsterLevel);
-        m_node.spr_icon.Image.SetSprite($"race{race}");
-        m_node.spr_TipsTexture.Image.SetSprite(picture, scale: 1);
+        m_node.lbl_name.SetText(nameId);
+        m_node.lbl_level.SetText(LevelWord, Zer.Battle.m_mission.monsterLevel);
+        m_node.spr_icon.SetSprite($"race{race}");
+        m_node.spr_TipsTexture.SetSprite(picture, scale: 1);
     }
 
     void OnClickCloseThis(SceneObject go) => CloseThis();

@@ -7,8 +7,6 @@ public sealed class GuideCheck
     const int OnScreenOpening = 1;
     const int StageOpen = 0;
     const int StageCleared = 1;
-    const int QuestReceived = -1;
-    const int QuestFinished = 1;
 
     enum Condition
     {
@@ -92,8 +90,8 @@ public sealed class GuideCheck
             Condition.ItemLacking => Center.GetXCount(Subject()) == 0,
             Condition.ItemCount => Center.GetXCount(Subject()) >= Amount(),
             Condition.PlayerLevel => DataCenter.Player.Level >= Subject(),
-            Condition.QuestReceived => Center.Quest.GetValueOrDefault(Subject())?.State == QuestReceived,
-            Condition.QuestFinished => Center.Quest.GetValueOrDefault(Subject())?.State == QuestFinished,
+            Condition.QuestReceived => Center.Quest.GetValueOrDefault(Subject())?.State == QuestState.Received,
+            Condition.QuestFinished => Center.Quest.GetValueOrDefault(Subject())?.State == QuestState.Finished,
             Condition.HasStigma => Center.GetCountByType<StigmataData>() >= 1,
             Condition.HeroChosen => Zer.Cache.m_currentHeroId == Subject(),
             Condition.InTollgate => IsInBattle && Zer.Battle.m_tollgate.id == Subject(),

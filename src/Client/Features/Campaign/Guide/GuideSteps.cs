@@ -22,12 +22,6 @@ static class GuideSteps
         public bool FinishesGroup => step.succ == 1;
 
         /// <summary>Where the ring lies from the middle of its widget.</summary>
-        public Vector3 RingOffset => step.aperture.ToPoint().WithZ();
+        public Vector3 RingOffset => Cells.Point(step.aperture, BaseData.EntrySeparator).WithZ();
     }
-
-    /// <summary>Reads two numbers such as "120|-40"; an empty cell is the origin.</summary>
-    public static Vector2 ToPoint(this string cell, char separator = BaseData.EntrySeparator) =>
-        cell.Split(separator) is [var first, var second] && BaseData.TryParse(first, out float x) && BaseData.TryParse(second, out float y)
-            ? new(x, y)
-            : Vector2.Zero;
 }

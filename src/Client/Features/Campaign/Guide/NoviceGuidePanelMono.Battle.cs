@@ -11,7 +11,7 @@ public sealed partial class NoviceGuidePanelMono
 
     Image[] DragPictures => [m_node.spr_end.Image, m_node.spr_guide_arrow.Image, m_node.spr_hand.Image];
 
-    public static Vector2 StrToVector2(string text) => text.ToPoint(BaseData.FieldSeparator);
+    public static Vector2 StrToVector2(string text) => Cells.Point(text, BaseData.FieldSeparator);
 
     /// <summary>Lets the board accept only the step's tap or drag, and shows a hand that makes it.</summary>
     public void ShowBattleGuide()
@@ -31,7 +31,7 @@ public sealed partial class NoviceGuidePanelMono
 
         ShowPlayer();
         ShowControl();
-        m_node.click.SceneObject.SetActive(false);
+        m_node.click.SetActive(false);
         m_node.obj_back_ray.SceneObject.CallByName(nameof(GuideMask.SetAllDirty));
     }
 
@@ -93,7 +93,7 @@ public sealed partial class NoviceGuidePanelMono
         foreach (var picture in DragPictures)
             Tween.Kill(picture);
         HandTip.SetActive(false);
-        m_node.spr_guide_arrow.SceneObject.SetActive(false);
-        m_node.endPoint.SceneObject.SetActive(false);
+        m_node.spr_guide_arrow.SetActive(false);
+        m_node.endPoint.SetActive(false);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class NoviceGuidePanelMono
         var box = m_node.posControl.SceneObject;
         box.SetActive(step.position != "");
         if (step.position.Contains(BaseData.EntrySeparator))
-            PlaceBareText(step.position.ToPoint());
+            PlaceBareText(Cells.Point(step.position, BaseData.EntrySeparator));
         else if (BaseData.TryParse(step.position, out int anchor))
             PlaceAtAnchor(anchor);
         box.SetAsLastSibling();
@@ -49,15 +49,15 @@ public sealed partial class NoviceGuidePanelMono
         box.SetParent(m_node.control.SceneObject, keepWorld: true);
         SceneObject.LocalScale = Vector3.One;
         box.LocalPosition = place.WithZ();
-        m_node.secord.SceneObject.SetActive(false);
-        m_node.spinePlayer.SceneObject.SetActive(false);
+        m_node.secord.SetActive(false);
+        m_node.spinePlayer.SetActive(false);
     }
 
     /// <summary>At the even anchors the figure stands on the other side, mirrored.</summary>
     void PlaceAtAnchor(int anchor)
     {
-        m_node.secord.SceneObject.SetActive(true);
-        m_node.spinePlayer.SceneObject.SetActive(true);
+        m_node.secord.SetActive(true);
+        m_node.spinePlayer.SetActive(true);
         PlayIdle();
         SetParentZero(m_node.posControl.SceneObject, m_node.Require($"pos_dic_{anchor}").SceneObject);
         SetParentZero(m_node.spinePlayer.SceneObject, m_node.Require($"spinePos_dic_{anchor}").SceneObject);

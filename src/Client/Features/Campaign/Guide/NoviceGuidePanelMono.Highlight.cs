@@ -11,7 +11,7 @@ public sealed partial class NoviceGuidePanelMono
     public IEnumerator HighLightShow(SceneObject? widget)
     {
         yield return Wait.EndOfFrame;
-        m_node.terrainActionTip.SceneObject.SetActive(false);
+        m_node.terrainActionTip.SetActive(false);
         var step = m_guide;
         if (step is not null && !step.clickName.Contains(WidgetFromScreen, StringComparison.Ordinal))
             yield return FindWidget(step.clickName, found => widget = found);
@@ -60,7 +60,7 @@ public sealed partial class NoviceGuidePanelMono
 
     void Highlight(GuidenoviceData step, SceneObject widget)
     {
-        m_node.click.SceneObject.SetActive(step.Kind == GuideKind.Overlay);
+        m_node.click.SetActive(step.Kind == GuideKind.Overlay);
         if (step.Kind == GuideKind.Overlay)
         {
             foreach (var scroll in m_currentUI?.GetComponentsInChildren<ScrollView>() ?? [])

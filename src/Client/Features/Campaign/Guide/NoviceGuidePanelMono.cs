@@ -11,11 +11,11 @@ public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
 
     public override bool ManualClose => true;
 
-    NoviceguidepanelNode m_node => field ??= SceneObject.GetOrAddComponent<NoviceguidepanelNode>();
+    NoviceguidepanelNode m_node => GetNode<NoviceguidepanelNode>();
 
     static GuidenoviceData? m_guide => Zer.Cache.m_guideNoviceData;
 
-    public override void OnShowing()
+    protected override void OnShowing()
     {
         base.OnShowing();
         HideControl();
@@ -52,8 +52,8 @@ public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
     {
         if (m_guide is { } step)
         {
-            m_node.control.SceneObject.SetActive(true);
-            m_node.obj_back_ray.SceneObject.SetActive(step.Kind != GuideKind.Ring);
+            m_node.control.SetActive(true);
+            m_node.obj_back_ray.SetActive(step.Kind != GuideKind.Ring);
             m_isShow = true;
             if (step.guideAudio > 0)
                 SoundPlay(step.guideAudio);
@@ -63,7 +63,7 @@ public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
 
     public void HideControl()
     {
-        m_node.control.SceneObject.SetActive(false);
+        m_node.control.SetActive(false);
         m_isShow = false;
     }
 

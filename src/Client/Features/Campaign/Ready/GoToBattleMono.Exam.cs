@@ -23,7 +23,7 @@ public sealed partial class GoToBattleMono
     {
         int location = rival?.HeroLocs?.ElementAtOrDefault(slot) ?? 0;
         if (location == 0 || rival?.Heros?.GetValueOrDefault(location) is not { } record
-            || DataManager.Instance.Find<ActorData>(record.Id) is not { } actor)
+            || Zer.inst.dataManager.Find<ActorData>(record.Id) is not { } actor)
             return null;
 
         var hero = new HeroInfo(actor);
@@ -37,7 +37,7 @@ public sealed partial class GoToBattleMono
     {
         foreach (var (id, record) in rival.Weapons ?? [])
         {
-            if (DataManager.Instance.Find<WeaponData>(id) is not { } row)
+            if (Zer.inst.dataManager.Find<WeaponData>(id) is not { } row)
                 continue;
             var weapon = new WeaponInfo(row, record.Level, record.SkillLevel);
             weapon.Refresh(record);

@@ -24,7 +24,7 @@ public sealed partial class GoToBattleMono : BaseMono
         if (m_mission.chapter != FriendSupportChapter)
             ProtocolGame_SendRequest.CreateBattle(m_mission.chapter, m_mission.id);
         else if (friend != 0 && friend != DataCenter.Player.Id)
-            ProtocolGame_SendRequest.CreateBattle4FC(Zer.Cache.m_supportIndex, friend);
+            ProtocolGame_SendRequest.CreateBattle4FC();
         else
             TextTips(NoSupportFriendWord);
     }
@@ -48,7 +48,7 @@ public sealed partial class GoToBattleMono : BaseMono
         FieldTeam(slots);
         Preferences.SetString($"TeamMember_Show{DataCenter.Player.Id}", TeamText(slots));
         cache.battleEnter = DataCache.EmptyScene;
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = EnterBattleScene, null, true);
+        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ => EnterBattleScene(), null, true);
     }
 
     static void EnterBattleScene()

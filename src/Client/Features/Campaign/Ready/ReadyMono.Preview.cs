@@ -14,7 +14,7 @@ public sealed partial class ReadyMono
             .SelectMany(wave => BaseData.SplitToStringList(Zer.Row<TollgateData>(wave).monsterPosition))
             .Select(place => BaseData.SplitToInt32s(place, BaseData.FieldSeparator).FirstOrDefault())
             .Distinct()
-            .Select(DataManager.Instance.Find<ActorData>)
+            .Select(Zer.inst.dataManager.Find<ActorData>)
             .OfType<ActorData>()
             .OrderBy(actor => IsBoss(actor) ? -1 : actor.id),
     ];
@@ -30,23 +30,23 @@ public sealed partial class ReadyMono
 
     void SetEnemyList()
     {
-        m_node.recommend.SceneObject.SetActive(false);
+        m_node.recommend.SetActive(false);
         for (int breakType = 1; breakType <= BreakTypeCount; breakType++)
-            m_node.Require($"destroypart_{breakType}").SceneObject.SetActive(false);
+            m_node.Require($"destroypart_{breakType}").SetActive(false);
         enemylist = EnemiesOf(sectiondata);
     }
 
     void NewEnemyItem(SceneObject item, ActorData enemy)
     {
-        item.Child<Image>("spr_enemyicon").SetSprite(enemy.Looks.icon);
-        item.Child<Image>("spr_enemyframe").SetSprite(IsBoss(enemy) ? "newbattle_spr_bossframe" : "newbattle_spr_enemyframe");
+        item.Element<Image>("spr_enemyicon").SetSprite(enemy.Looks.icon);
+        item.Element<Image>("spr_enemyframe").SetSprite(IsBoss(enemy) ? "newbattle_spr_bossframe" : "newbattle_spr_enemyframe");
         foreach (int part in BaseData.SplitToInt32s(enemy.plug))
             SetRemond(Zer.Row<BosspartData>(part).breakpart);
     }
 
     void SetRemond(int breakType)
     {
-        m_node.recommend.SceneObject.SetActive(true);
+        m_node.recommend.SetActive(true);
         m_node.GetUINode($"destroypart_{breakType}")?.SceneObject.SetActive(true);
     }
 
@@ -59,8 +59,8 @@ public sealed partial class ReadyMono
                 continue;
             AddChild("ReadyAchieveItem", m_node.obj_battleachievewig.SceneObject, item =>
             {
-                item.Child<Label>("lbl_challengeinfo").SetText(challenge.DescribeByWord);
-                item.Child<Image>("spr_chastatus").SetSprite(stage.Medal(index));
+                item.Element<Label>("lbl_challengeinfo").SetText(challenge.DescribeByWord);
+                item.Element<Image>("spr_chastatus").SetSprite(stage.Medal(index));
             });
         }
     }

@@ -39,9 +39,9 @@ public sealed partial class ReadyMono
     {
         UINode Element(string name) => m_node.Require(slot == 0 ? name : $"{name}_{slot}");
 
-        Element("spr_heroicon").SceneObject.SetActive(hero is not null);
-        Element("havepart").SceneObject.SetActive(hero is not null);
-        Element("ui_eff_equipmentplus").SceneObject.SetActive(hero is null && hasSpareHero);
+        Element("spr_heroicon").SetActive(hero is not null);
+        Element("havepart").SetActive(hero is not null);
+        Element("ui_eff_equipmentplus").SetActive(hero is null && hasSpareHero);
         if (hero is null)
             return;
         Element("spr_heroicon").Image.SetSprite(hero.Prototype.Looks.icon);

@@ -17,7 +17,7 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 
-    ReadypanelNode m_node => field ??= SceneObject.GetOrAddComponent<ReadypanelNode>();
+    ReadypanelNode m_node => GetNode<ReadypanelNode>();
 
     static MissionData sectiondata => Zer.Row<MissionData>(Zer.Cache.missionID);
 
@@ -68,7 +68,7 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
         ShowAchieves();
         SetDropGrid();
         GetTeamBack(request: null);
-        m_node.btn_startbattle_gray.SceneObject.SetActive(!IsChapterOpen || !IsSectionOpening(stage.id));
+        m_node.btn_startbattle_gray.SetActive(!IsChapterOpen || !IsSectionOpening(stage.id));
     }
 
     void Listen()

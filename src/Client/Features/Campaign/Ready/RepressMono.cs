@@ -12,13 +12,13 @@ public sealed class RepressMono : BaseMono
     protected override void Start()
     {
         ReplaceMultilanguage(SceneObject);
-        SceneObject.Child<Label>("lbl_repexp").SetText($"{secdata?.userExp}");
-        SceneObject.Child<Label>("lbl_repcoin").SetText($"{secdata?.gold}");
-        UIEventListener.Get(SceneObject.Child("btn_closerepress")).onClick = ClickCloseRepress;
+        Element<Label>("lbl_repexp").SetText($"{secdata?.userExp}");
+        Element<Label>("lbl_repcoin").SetText($"{secdata?.gold}");
+        UIEventListener.Get(Element("btn_closerepress")).onClick = ClickCloseRepress;
         SetDropGrid();
     }
 
-    void SetDropGrid() => ItemGrid.Show(SceneObject.Child("obj_repressgrid"), "EquipItem", protovi,
+    void SetDropGrid() => ItemGrid.Show(Element("obj_repressgrid"), "EquipItem", protovi,
         (item, drop) => item.GetOrAddComponent<EquipItemMono>().Show(drop.Id, drop.Count, true));
 
     void ClickCloseRepress(SceneObject go)

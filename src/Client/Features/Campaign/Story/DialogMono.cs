@@ -19,11 +19,11 @@ public sealed partial class DialogMono : GUIScreenBaseMono
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 
-    DialogpanelNode m_node => field ??= SceneObject.GetOrAddComponent<DialogpanelNode>();
+    DialogpanelNode m_node => GetNode<DialogpanelNode>();
 
     Image mask => field ??= SceneObject.GetOrAddComponent<Image>();
 
-    public override void OnOpening()
+    protected override void OnOpening()
     {
         if (Zer.inst.nodeManager is { IsDestroyed: false } board)
             board.DestroyTemp();
@@ -111,8 +111,8 @@ public sealed partial class DialogMono : GUIScreenBaseMono
     void SetAuto(bool isOn)
     {
         m_isAuto = isOn;
-        m_node.btn_autoPlay.SceneObject.SetActive(!isOn);
-        m_node.btn_autoStop.SceneObject.SetActive(isOn);
+        m_node.btn_autoPlay.SetActive(!isOn);
+        m_node.btn_autoStop.SetActive(isOn);
     }
 
     void OnClickNext()

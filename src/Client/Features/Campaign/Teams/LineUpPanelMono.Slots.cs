@@ -52,9 +52,9 @@ public sealed partial class LineUpPanelMono
         touch.onClick = hero is null ? null : _ => OnClickSpine(slot);
         touch.onLongClick = hero is null ? null : _ => OnLongClickSpine(slot);
 
-        view.haveRole.SceneObject.SetActive(hero is not null);
-        view.noRole.SceneObject.SetActive(hero is null);
-        view.addTips.SceneObject.SetActive(hero is null);
+        view.haveRole.SetActive(hero is not null);
+        view.noRole.SetActive(hero is null);
+        view.addTips.SetActive(hero is null);
         ShowStats(view, hero);
         ShowFigure(view.spineParent.SceneObject, slot, show);
         if (hero is null)
@@ -88,7 +88,7 @@ public sealed partial class LineUpPanelMono
     {
         model.SetActive(true);
         ResetLayer(model);
-        var figure = model.Child<Figure>(model.Name);
+        var figure = model.Required<Figure>();
         figure.SortingOrder = SceneObject.GetCanvaOrder() + FigureOrderAboveScreen;
         figure.Animator.ClearTracks();
         figure.Animator.Play(0, show ? GetDownName(hero) : GetIdle1Name(hero), loop: !show);

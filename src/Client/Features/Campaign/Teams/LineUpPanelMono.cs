@@ -36,19 +36,19 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
     {
         RegisterDataProccessCallBack(OperationCode.SaveTeam, SaveTeamBack);
         var heroes = CampaignRows.OwnedHeroes().OrderByDescending(hero => hero.Level).ThenByDescending(hero => hero.Star).ThenBy(hero => hero.Id);
-        ItemGrid.Show(m_node.headGrid.SceneObject, "headItem", [.. heroes], AddHeadComplete);
-        ItemGrid.Show(m_node.lineUpGrid.SceneObject, "LineUpItem", [.. Enumerable.Range(0, m_team.Length)], LineUpItemComplete);
+        ItemGrid.Show(m_node.headGrid, "headItem", [.. heroes], AddHeadComplete);
+        ItemGrid.Show(m_node.lineUpGrid, "LineUpItem", [.. Enumerable.Range(0, m_team.Length)], LineUpItemComplete);
     }
 
     void AddHeadComplete(SceneObject head, HeroInfo hero)
     {
         var view = head.GetOrAddComponent<HeaditemNode>();
         m_headDic[hero.Id] = head;
-        view.spr_headIcon.Image.SetSprite(hero.Prototype.Looks.icon);
+        view.spr_headIcon.SetSprite(hero.Prototype.Looks.icon);
         if (hero.BreakBadge is { } badge)
-            view.spr_destroypart.Image.SetSprite(badge);
+            view.spr_destroypart.SetSprite(badge);
         for (int star = 0; star < MostStars; star++)
-            view.Require($"star_dic_{star}").SceneObject.SetActive(star < hero.Star);
+            view.SceneObject.Element($"star_dic_{star}").SetActive(star < hero.Star);
         UIEventListener.Get(head).onClick = OnClickHead;
         RefreshHeadState(head);
     }
@@ -56,15 +56,15 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
     /// <param name="head">Null for all of them.</param>
     void RefreshHeadState(SceneObject? head)
     {
-        foreach (var each in head is null ? m_node.headGrid.SceneObject.Children : [head])
+        foreach (var each in head is null ? m_node.headGrid.Children : [head])
         {
             var view = each.GetOrAddComponent<HeaditemNode>();
             bool isPlaced = IsRoleReady(ItemGrid.EntryOf<HeroInfo>(each).Id, out int number);
-            view.headMask.SceneObject.SetActive(isPlaced);
+            view.headMask.SetActive(isPlaced);
             if (isPlaced)
-                view.spr_ready.Image.SetSprite($"ready_{number}");
+                view.spr_ready.SetSprite($"ready_{number}");
             for (int star = 0; star < MostStars; star++)
-                view.Require($"starMask_dic_{star}").SceneObject.SetActive(isPlaced);
+                view.SceneObject.Element($"starMask_dic_{star}").SetActive(isPlaced);
         }
     }
 

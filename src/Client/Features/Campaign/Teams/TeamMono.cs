@@ -16,7 +16,7 @@ public sealed class TeamMono : BaseMono
     List<HeroInfo> herolist = [];
     int btnselect = NoSlot;
 
-    SceneObject obj_teamgrid => field ??= SceneObject.Child(nameof(obj_teamgrid));
+    SceneObject obj_teamgrid => field ??= Element(nameof(obj_teamgrid));
 
     /// <summary>Call before its first frame.</summary>
     public void TransferTeam(ProtoTeam team)
@@ -33,29 +33,29 @@ public sealed class TeamMono : BaseMono
         ConfigTeamMember();
         foreach (int slot in Enumerable.Range(0, obj_teamgrid.ChildCount))
             UIEventListener.Get(Slot(slot)).onClick = _ => ClickTeamMember(slot);
-        UIEventListener.Get(SceneObject.Child("btn_saveteam")).onClick = ClickSaveTeam;
-        UIEventListener.Get(SceneObject.Child("btn_closeteampanel")).onClick = ClickCloseTeam;
+        UIEventListener.Get(Element("btn_saveteam")).onClick = ClickSaveTeam;
+        UIEventListener.Get(Element("btn_closeteampanel")).onClick = ClickCloseTeam;
         RegisterDataProccessCallBack(OperationCode.SaveTeam, SaveTeamBack);
     }
 
-    SceneObject Slot(int slot) => obj_teamgrid.Child($"{slot}");
+    SceneObject Slot(int slot) => obj_teamgrid.Element($"{slot}");
 
-    void ConfigReadyHeroWidget() => ItemGrid.Show(SceneObject.Child("obj_hero"), "TeamItem", herolist, LayHeroItem);
+    void ConfigReadyHeroWidget() => ItemGrid.Show(Element("obj_hero"), "TeamItem", herolist, LayHeroItem);
 
     void LayHeroItem(SceneObject item, HeroInfo hero)
     {
         ReplaceMultilanguage(item);
-        item.Child<Label>("lbl_heroname").SetText(hero.Prototype.NameByWord);
-        item.Child<Image>("spr_herocard").SetSprite(hero.Prototype.Looks.card);
+        item.Element<Label>("lbl_heroname").SetText(hero.Prototype.NameByWord);
+        item.Element<Image>("spr_herocard").SetSprite(hero.Prototype.Looks.card);
         foreach (var (label, stat) in Stats)
-            item.Child<Label>(label).SetText($"{(int)hero[stat]}");
-        if (GetActorBreachData(hero.Id, hero.Star, item.Child("obj_herostar"), out var rank))
-            item.Child<Label>("lbl_herolevel").SetText($"{hero.Level}/{rank.maxLevel}");
+            item.Element<Label>(label).SetText($"{(int)hero[stat]}");
+        if (GetActorBreachData(hero.Id, hero.Star, item.Element("obj_herostar"), out var rank))
+            item.Element<Label>("lbl_herolevel").SetText($"{hero.Level}/{rank.maxLevel}");
         if (GetLvExpdata(hero.Level, out var level))
-            item.Child<Image>("spr_heroexpbar").Fill = (float)hero.Exp / level.heroExp;
+            item.Element<Image>("spr_heroexpbar").Fill = (float)hero.Exp / level.heroExp;
 
         bool isInTeam = teamlist.Contains(hero.Id);
-        item.Child("obj_inteam").SetActive(isInTeam);
+        item.Element("obj_inteam").SetActive(isInTeam);
         UIEventListener.Get(item).onClick = isInTeam ? null : ClickHero;
     }
 
@@ -63,7 +63,7 @@ public sealed class TeamMono : BaseMono
     {
         foreach (var (slot, heroId) in teamlist.Index())
         {
-            var head = Slot(slot).Child<Image>("spr_heroicon");
+            var head = Slot(slot).Element<Image>("spr_heroicon");
             head.SceneObject.SetActive(heroId != 0);
             if (heroId != 0)
                 head.SetSprite(Zer.Row<ActorData>(heroId).Looks.icon);
@@ -98,10 +98,10 @@ public sealed class TeamMono : BaseMono
     void Select(int slot)
     {
         if (btnselect != NoSlot)
-            Slot(btnselect).Child<Image>("spr_frame").SetSprite("common_spr_heroframeoff");
+            Slot(btnselect).Element<Image>("spr_frame").SetSprite("common_spr_heroframeoff");
         btnselect = slot;
         if (btnselect != NoSlot)
-            Slot(btnselect).Child<Image>("spr_frame").SetSprite("common_spr_heroframeon");
+            Slot(btnselect).Element<Image>("spr_frame").SetSprite("common_spr_heroframeon");
     }
 
     void ClickSaveTeam(SceneObject go) => CampaignRows.SaveTeam(proteam.Id, teamlist);
