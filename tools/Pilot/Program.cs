@@ -1,5 +1,9 @@
 using System.CommandLine;
 using Zerith.Pilot;
+using Zerith.Pilot.Benchmarks;
+
+if (args is [LaunchTimes.BareWindowOption])
+    return LaunchTimes.ShowBareWindow();
 
 try
 {

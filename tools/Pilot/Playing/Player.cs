@@ -50,6 +50,11 @@ public sealed class Player : IDisposable
 
     public HeadlessHost Host => host;
 
+    public GameWindow? Window => window;
+
+    /// <summary>Whether frames go to the window, if there is one, at their real speed.</summary>
+    public bool IsShown { get; set; } = true;
+
     /// <summary>How long a step waits for its target, in game seconds.</summary>
     public float Patience { get; set; } = UsualPatience;
 
@@ -154,7 +159,7 @@ public sealed class Player : IDisposable
 
     void Present()
     {
-        if (window is null)
+        if (window is null || !IsShown)
             return;
         window.PumpEvents();
         window.Show(GameLoop.Draw);

@@ -1,0 +1,68 @@
+namespace Zerith.Game.Tests;
+
+/// <summary>The real program on a virtual X screen, which only Linux has.</summary>
+public sealed class WindowTests : IDisposable
+{
+    /// <summary>The lantern's flame on the title screen, which the login dialog covers.</summary>
+    const int FlameX = 667, FlameY = 170;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+
+    readonly DirectoryInfo data = Directory.CreateTempSubdirectory("zerith-window-");
+
+    string[] Game => [Repository.Program("Desktop"), "--data", data.FullName];
+
+    public void Dispose() => data.Delete(recursive: true);
+
+    [LinuxTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_click_through_the_X_server_changes_the_picture(bool hasOpenGL)
+    {
+        await File.WriteAllTextAsync(Path.Combine(data.FullName, "preferences.json"), """{ "PlayedGameOpenning": 1 }""");
+        using var screen = await VirtualScreen.Start(data.FullName, hasOpenGL);
+        using var game = new Running("dotnet", Game, screen.Variable, ("WAYLAND_DISPLAY", null));
+
+        await Until(() => Task.FromResult(IsFlame(screen.Pixel(FlameX, FlameY))), "the title screen");
+        await Until(async () =>
+        {
+            await screen.Click(667, 620);
+            return !IsFlame(screen.Pixel(FlameX, FlameY));
+        }, "the login dialog");
+
+        Assert.False(game.HasExited);
+        string log = await File.ReadAllTextAsync(Path.Combine(data.FullName, "game.log"));
+        Assert.Equal(!hasOpenGL, log.Contains("Drawing in software"));
+        Assert.DoesNotContain(" EROR ", log);
+    }
+
+    [LinuxTheory]
+    [InlineData("", "no display")]
+    [InlineData("/proc/nowhere", "cannot write to its data folder")]
+    public async Task What_keeps_the_game_from_starting_is_said_in_one_line(string folder, string message)
+    {
+        string[] arguments = folder == "" ? Game : [.. Game[..^1], folder];
+        using var game = new Running("dotnet", arguments, ("DISPLAY", null), ("WAYLAND_DISPLAY", null), ("XDG_RUNTIME_DIR", data.FullName));
+        var (exitCode, _, errors) = await game.Finish();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(message, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    static bool IsFlame((int Red, int Green, int Blue) pixel) => pixel is { Red: > 230, Green: > 100 };
+
+    static async Task Until(Func<Task<bool>> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!await condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"Waited in vain for {what}.");
+            await Task.Delay(250);
+        }
+    }
+}
+
+sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Linux.";
+}

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Zerith.Client.Battle;
+using Zerith.Client.Core;
+using Zerith.Desktop.Window;
+using Zerith.Pilot.Battles;
+using Zerith.Pilot.Steps;
+
+namespace Zerith.Pilot.Benchmarks;
+
+/// <summary>Measures the game against what the machine can do, and prints "name value" lines. It begins on the home screen.</summary>
+sealed class Benchmark(Player player, GameWindow window, int missionId)
+{
+    const int SampleFrames = 300;
+    const int MostBattleFrames = 60 * 120;
+    const int SettledBattle = 5;
+    const int LastBattle = 30;
+
+    [Step("benchmark")]
+    public static void Run(Player player, int missionId)
+    {
+        var benchmark = new Benchmark(player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
+        player.IsShown = false;
+        benchmark.MeasureFrames();
+        benchmark.MeasureGrowth();
+        Print("peak_mib", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+        MeasureLaunch();
+    }
+
+    static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+
+    static void MeasureLaunch()
+    {
+        var (bare, game) = (LaunchTimes.OfBareWindow(), LaunchTimes.OfGame());
+        Print("bare_window_ms", bare);
+        Print("launch_ms", game);
+        Print("launch_ratio", game / bare);
+    }
+
+    void MeasureFrames()
+    {
+        var home = Play(frames => frames < SampleFrames);
+        Enter();
+        var waiting = Play(frames => frames < SampleFrames);
+        SwitchToAuto();
+        var battle = Play(frames => frames < MostBattleFrames && !Referee.IsOver);
+        using var scene = new FloorScene();
+        double floor = FrameLog.Record(window, () => { }, scene.Draw, frames => frames < SampleFrames).WholeMilliseconds.Median();
+        Finish();
+
+        Print("floor_ms", floor);
+        Print("home_ms", home.WholeMilliseconds.Median());
+        Print("battle_ms", battle.WholeMilliseconds.Median());
+        Print("frame_ratio", battle.WholeMilliseconds.Median() / floor);
+        Print("hitch_ratio", battle.WholeMilliseconds.Percentile(99) / battle.WholeMilliseconds.Median());
+        Print("logic_share", battle.LogicMilliseconds.Median() / floor);
+        Print("idle_bytes", Math.Max(home.AllocatedBytes.Median(), waiting.AllocatedBytes.Median()));
+    }
+
+    void MeasureGrowth()
+    {
+        (double Heap, double Objects) settled = default;
+        for (int battle = 2; battle <= LastBattle; battle++)
+        {
+            Enter();
+            SwitchToAuto();
+            Finish();
+            if (battle == SettledBattle)
+                settled = (GC.GetTotalMemory(forceFullCollection: true), World.ObjectCount);
+        }
+        double heap = 100 * (GC.GetTotalMemory(forceFullCollection: true) / settled.Heap - 1);
+        double objects = 100 * (World.ObjectCount / settled.Objects - 1);
+        Print("heap_growth_percent", heap);
+        Print("object_growth_percent", objects);
+        Print("growth_percent", Math.Max(heap, objects));
+    }
+
+    FrameLog Play(Func<int, bool> goesOn) => FrameLog.Record(window, () => player.Host.Step(), GameLoop.Draw, goesOn);
+
+    void Enter()
+    {
+        GamePlayerInfomation.AIAutoPathFinding = false;
+        BattleSteps.Stage(player, missionId);
+        BattleSteps.Turn(player);
+        player.Sleep(3);
+    }
+
+    void SwitchToAuto() => StepBook.Perform(player, "tap battlePanel/btn_auto");
+
+    void Finish()
+    {
+        BattleSteps.Won(player);
+        StepBook.Perform(player, "wait BattleEndWinPanel");
+        player.Sleep(3);
+        player.Shoot("benchmark");
+        Rehearsal.Leave(player.Host);
+        player.Sleep(3);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using SkiaSharp;
+using Zerith.Desktop;
+using Zerith.Desktop.Window;
+
+namespace Zerith.Pilot.Benchmarks;
+
+/// <summary>How long programs take from their start, in milliseconds: the median of a few runs.</summary>
+static class LaunchTimes
+{
+    public const string BareWindowOption = "--bare-window";
+
+    const int Runs = 5;
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>All that the pilot does when it is started with <see cref="BareWindowOption"/>.</summary>
+    public static int ShowBareWindow()
+    {
+        using var window = new GameWindow();
+        window.Show((canvas, _, _) => canvas.Clear(SKColors.Black));
+        Console.WriteLine("shown");
+        return 0;
+    }
+
+    public static double OfBareWindow() =>
+        Measure(typeof(LaunchTimes), [BareWindowOption], process => process.StandardOutput.ReadLine());
+
+    /// <summary>To the login gate, which the game's log of screens tells of. The opening movie has been seen.</summary>
+    public static double OfGame()
+    {
+        var data = Directory.CreateTempSubdirectory("zerith-launch-");
+        string log = Path.Combine(data.FullName, "game.log");
+        File.WriteAllText(Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1, "LOGGER_ENABLE_SAVE_4": 1 }""");
+
+        double median = Measure(typeof(Languages), ["--data", data.FullName], _ =>
+        {
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(log) || !File.ReadLines(log).Any(line => line.Contains("OnOpened") && line.Contains("LoginGatePanel")))
+                Thread.Sleep(waited.Elapsed < Patience ? 10 : throw new JourneyException("the game did not reach its login gate"));
+            File.Delete(log);
+        });
+        data.Delete(recursive: true);
+        return median;
+    }
+
+    static double Measure(Type inProgram, string[] arguments, Action<Process> awaitGoal)
+    {
+        double Once(int run)
+        {
+            var start = new ProcessStartInfo("dotnet", [inProgram.Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            var watch = Stopwatch.StartNew();
+            using var process = Process.Start(start)!;
+            try
+            {
+                awaitGoal(process);
+                return watch.Elapsed.TotalMilliseconds;
+            }
+            finally
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
+        }
+
+        // The first run makes the data folder.
+        return Enumerable.Range(0, Runs + 1).Select(Once).ToArray()[1..].Median();
+    }
+}
