@@ -59,13 +59,17 @@ public static class GUIScreenLoaderQ7
             ? type
             : typeof(GUIScreen);
 
+    /// <summary>Whether this build has no class for a screen that it knows, and so will refuse to open it.</summary>
+    public static bool IsLacking(string assetName) =>
+        ClassNames.TryGetValue(assetName, out var className) && !ScreenClasses.ContainsKey(className);
+
     /// <summary>True when the request has been dealt with here and must not be queued now.</summary>
     public static bool IsSendRequest(GUIScreenParam _param)
     {
         switch (_param.assetName)
         {
             // Not every way to a screen has a feature switch, so one that this build lacks is refused here.
-            case { } name when ClassNames.TryGetValue(name, out var className) && !ScreenClasses.ContainsKey(className):
+            case { } name when IsLacking(name):
                 BaseMono.FeedBackTips(NotOpenYetWord);
                 return true;
             case "ShopNewPanel" when GUIScreenManager.GetScreenFromName(_param.assetName) is { } shop:

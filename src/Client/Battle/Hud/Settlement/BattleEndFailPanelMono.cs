@@ -56,7 +56,10 @@ public sealed class BattleEndFailPanelMono : BattleEndPanel
     {
         if (advice.Hero is not null)
             Zer.Cache.m_currentHeroId = advice.Hero.Id;
-        Close(isNormal: false);
+
+        // A screen that is refused must not leave the player with no screen at all.
+        if (!GUIScreenLoaderQ7.IsLacking(advice.Screen))
+            Close(isNormal: false);
         GUIScreenManager.ShowScreen(advice.Screen, Prepare, this);
 
         void Prepare(GUIScreen screen)
