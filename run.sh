@@ -5,5 +5,5 @@ root=$(cd "$(dirname "$0")" && pwd)
 export DOTNET_NOLOGO=1
 
 "$root/scripts/install-packages" $(cat "$root/scripts/game-packages.txt")
-dotnet build "$root/src/Desktop" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary
+dotnet msbuild "$root/src/Desktop" -restore -maxCpuCount -nologo -verbosity:quiet -property:Configuration=Release
 exec dotnet "$root/artifacts/bin/Desktop/release/Zerith.Desktop.dll" "$@"

@@ -6,5 +6,5 @@ export DOTNET_NOLOGO=1
 
 scripts/install-packages $(cat scripts/game-packages.txt) xvfb xdotool
 dotnet format whitespace --folder --include src tools tests --verify-no-changes
-dotnet build --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary
+dotnet build --configuration Release --verbosity quiet
 dotnet test --configuration Release --no-build "$@"
