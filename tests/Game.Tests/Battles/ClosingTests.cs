@@ -1,0 +1,79 @@
+using Zerith.Client.Net;
+using static Zerith.Game.Tests.Battles.Wave;
+
+namespace Zerith.Game.Tests.Battles;
+
+/// <summary>From the last blow to the server's answer, which these tests give themselves.</summary>
+public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
+{
+    const string Duel = "......../......../K......h/........";
+    const string WinPanel = "BattleEndWinPanel";
+
+    static bool IsOpen(string screen) => GUIScreenManager.GetScreenFromName(screen) is not null;
+
+    [Fact]
+    public void Only_newly_fulfilled_challenges_are_reported()
+    {
+        foreach (var (id, heroId) in new[] { (23999001, Kestrel), (23999002, Iris), (23999003, Kestrel) })
+            Put(new ChallengeData { id = id, type = (int)ChallengeKind.WithHero, condition = $"{heroId}" });
+        Fight(new Skirmish(Duel) { Challenges = "23999001|23999002|23999003" });
+        DataCenter.Instance.Sections[Skirmish.MissionId].StarStatus = (StarState)1;
+
+        Win();
+
+        Assert.Equal([23999003], Battle.challengeSucc);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_closing_show_is_played_on_a_first_clear_although_the_reply_records_that_clear(bool wasCleared, bool isPlayed)
+    {
+        Fight(new Skirmish(Duel) { EndShow = "show_drill", IsCleared = wasCleared });
+        Win();
+
+        DataCenter.Instance.Sections[Skirmish.MissionId] = new ProtoSection { Id = Skirmish.MissionId };
+        Answer(new OpInfo { BattleReslut = new ProtoBattleResult { State = true } });
+        Await(() => IsOpen(WinPanel) || Battle.m_Cutscene is not null);
+        Assert.Equal(isPlayed, Battle.m_Cutscene is not null);
+
+        Await(() => IsOpen(WinPanel));
+    }
+
+    [Fact]
+    public void The_servers_verdict_chooses_the_panel()
+    {
+        Fight(new Skirmish(Duel) { EndShow = "show_drill", IsCleared = false });
+        Win();
+
+        Answer(new OpInfo { BattleReslut = new ProtoBattleResult { State = false } });
+
+        Await(() => IsOpen("BattleEndFailPanel"), seconds: 3);
+    }
+
+    [Fact]
+    public void A_refused_report_leads_home_without_a_result()
+    {
+        Fight(Duel);
+        Win();
+
+        Answer(new OpInfo { ReturnCode = Enum.GetValues<ErrorCode>().Max() });
+
+        Await(() => IsOpen("HomePanel") && !Zer.inst.isInBattle);
+        Assert.False(IsOpen(WinPanel));
+    }
+
+    void Win()
+    {
+        Kill(Hound);
+        Host.Run(5);
+    }
+
+    static void Answer(OpInfo reply)
+    {
+        reply.OpCode = OperationCode.CloseBattle;
+        var request = new Request(Commands.CmdRequest, new OpInfo { OpCode = OperationCode.CloseBattle });
+        request.SetResponse(Commands.CmdPush, reply);
+        Zer.inst.DataProccessCallBack(request);
+    }
+}
