@@ -42,7 +42,7 @@ static class Launcher
         settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
 
         GameLoop.Start(new DesktopHost(folder, settings, window));
-        Languages.Choose(options.Language);
+        StartingChoices.Apply(options.Language);
         World.LoadScene(0);
         RunFrames(window);
         GameLoop.Stop();

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Zerith.Desktop;
 
 var data = Valued<string>("--data", "DIR", $"Where saves and logs are kept [default: {DataFolder.Default}]");
-var language = Valued<string>("--language", "NAME", "The language of the game").AcceptOnlyFromAmong(Languages.Offered);
+var language = Valued<string>("--language", "NAME", "The language of the game").AcceptOnlyFromAmong(StartingChoices.Languages);
 var server = Valued<string>("--server", "URL", "Play against this account server, not the local one");
 var port = Valued<ushort>("--port", "N", "The local server's port, for HTTP and UDP [default: free ones]");
 var serve = new Option<bool>("--serve") { Description = "Run only the local server, with no window" };

@@ -12,7 +12,7 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> DataOption = Text("--data", "The data folder [default: a fresh one]");
     static readonly Option<string> ShotsOption = Text("--shots", "Where screenshots go [default: artifacts/shots]");
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
-    static readonly Option<string> LanguageOption = Text("--language", "The language").AcceptOnlyFromAmong(Languages.Offered);
+    static readonly Option<string> LanguageOption = Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
     static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");

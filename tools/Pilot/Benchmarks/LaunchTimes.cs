@@ -33,7 +33,7 @@ static class LaunchTimes
         string log = Path.Combine(data.FullName, "game.log");
         File.WriteAllText(Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1, "LOGGER_ENABLE_SAVE_4": 1 }""");
 
-        double median = Measure(typeof(Languages), ["--data", data.FullName], _ =>
+        double median = Measure(typeof(StartingChoices), ["--data", data.FullName], _ =>
         {
             var waited = Stopwatch.StartNew();
             while (!File.Exists(log) || !File.ReadLines(log).Any(line => line.Contains("OnOpened") && line.Contains("LoginGatePanel")))

@@ -42,7 +42,7 @@ public sealed class Player : IDisposable
             Network = new LockstepNetwork(server?.Game),
             Bridge = new DesktopBridge(),
         }.Start();
-        Languages.Choose(options.Resume is null ? options.Language : null);
+        StartingChoices.Apply(options.Resume is null ? options.Language : null);
         World.LoadScene(0);
     }
 
