@@ -73,7 +73,9 @@ static class Launcher
         while (!window.IsClosing)
         {
             window.PumpEvents();
-            GameLoop.Step();
+            do
+                GameLoop.Step();
+            while (Time.IsNextFrameUrgent && pacer.HasTimeToSpare);
             if (!window.IsMinimised)
                 window.Show(GameLoop.Draw);
             pacer.WaitForNextFrame();

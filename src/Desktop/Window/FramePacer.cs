@@ -9,11 +9,16 @@ public sealed class FramePacer
     readonly Stopwatch clock = Stopwatch.StartNew();
     TimeSpan nextFrame;
 
+    /// <summary>Whether less than half of this frame's time is used up.</summary>
+    public bool HasTimeToSpare => clock.Elapsed < nextFrame + FrameTime / 2;
+
+    static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
+
     public void WaitForNextFrame()
     {
         // Counting from when the frame was due keeps the rate exact; a late frame is not made up for.
         var now = clock.Elapsed;
-        nextFrame += TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
+        nextFrame += FrameTime;
         if (nextFrame > now)
             SDL_DelayNS((ulong)(nextFrame - now).TotalNanoseconds);
         else

@@ -17,6 +17,12 @@ public static class Time
 
     public static int TargetFrameRate { get; set => field = value > 0 ? value : DefaultFrameRate; } = DefaultFrameRate;
 
+    /// <summary>
+    /// Set in a frame by work that advances one step a frame, such as loading. The host may then run the next frame at once,
+    /// without drawing or sleeping in between.
+    /// </summary>
+    public static bool IsNextFrameUrgent { get; set; }
+
     public static int Frame { get; private set; }
 
     public static float Delta { get; private set; }
@@ -58,6 +64,7 @@ public static class Time
         GameClock += passed * Scale;
         UnscaledDelta = (float)passed;
         Delta = (float)(passed * Scale);
+        IsNextFrameUrgent = false;
         Frame++;
     }
 }

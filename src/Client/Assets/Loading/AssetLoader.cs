@@ -112,6 +112,8 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
             request.Holder.Release(request.Label);
     }
 
+    protected override void LateUpdate() => Time.IsNextFrameUrgent |= IsLoading || !m_LoadingPriorityQueue.IsEmpty;
+
     protected override void OnDestroy()
     {
         base.OnDestroy();

@@ -5,6 +5,8 @@ sealed class UrgencyQueue<T> where T : class
 {
     readonly BetterQueue<T>[] queues = [.. Enum.GetValues<LoadingPriority>().Select(_ => new BetterQueue<T>())];
 
+    public bool IsEmpty => Array.TrueForAll(queues, static queue => queue.Count == 0);
+
     public void Enqueue(T item, LoadingPriority priority) => queues[(int)priority].Enqueue(item);
 
     /// <summary>
