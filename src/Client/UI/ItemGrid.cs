@@ -26,6 +26,14 @@ public static class ItemGrid
         }
     }
 
+    /// <summary>The same with copies of an element of the layout, which are there at once. The surplus is hidden.</summary>
+    public static void ShowCopies<T>(SceneObject container, SceneObject original, IReadOnlyList<T> entries, Action<SceneObject, T> draw)
+    {
+        while (container.ChildCount < entries.Count)
+            BaseMono.AddChild(original, container);
+        Show(container, original.Name, entries, draw, Surplus.Hide);
+    }
+
     /// <summary>What <see cref="Show"/> put into an item.</summary>
     public static T EntryOf<T>(SceneObject item) => (T)BaseMono.GetUIData(item).data!;
 

@@ -25,19 +25,4 @@ static class HudExtensions
         effect.PlaySkeletonAni(0, first, loop: false);
         effect.GetComponent<IFigure>()?.Animator.Queue(0, loop, loop: true);
     }
-
-    /// <summary>
-    /// Shows one row for each item, copying <paramref name="template"/> when the rows run out, and hides the rest.
-    /// </summary>
-    public static void FillRows<T>(
-        this SceneObject list, SceneObject template, IReadOnlyList<T> items, Action<SceneObject, T> fill)
-    {
-        for (int i = 0; i < Math.Max(items.Count, list.ChildCount); i++)
-        {
-            var row = i < list.ChildCount ? list.GetChild(i) : BaseMono.AddChild(template, list);
-            row.SetActiveCheck(i < items.Count);
-            if (i < items.Count)
-                fill(row, items[i]);
-        }
-    }
 }

@@ -62,7 +62,7 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
         ShowStat(m_node.spr_property_4, m_node.lbl_mdef, PROPERTY.MAGICDEFSHOW);
 
         var buffs = unit.GetShowBuff();
-        m_node.InfoBuffGrid.SceneObject.FillRows(m_node.InfoBuffItem.SceneObject, buffs, ShowBuff);
+        ItemGrid.ShowCopies(m_node.InfoBuffGrid.SceneObject, m_node.InfoBuffItem.SceneObject, buffs, ShowBuff);
         Show(buffs.Count == 0, m_node.noBuff);
 
         void ShowStat(UINode icon, UINode value, PROPERTY stat)
@@ -76,7 +76,6 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
     {
         var view = row.GetOrAddComponent<InfobuffitemNode>();
         view.Init();
-        GetUIData(row).data = buff;
         view.lbl_buffName.SetText(buff.m_skillShow?.NameByWord + (buff.m_overlying > 1 ? $"( x{buff.m_overlying} )" : ""));
         view.spr_buffIcon.SetSprite(buff.m_skillShow?.buffIcon);
         view.lbl_buffDesc.SetText(BuffDescription.GetBuffDesc(buff));
@@ -97,13 +96,13 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 
     void ShowSkill(int slot, SkillData? skill)
     {
-        m_node.GetUINode($"skill{slot}_active")?.SceneObject.SetActiveCheck(skill is not null);
-        m_node.GetUINode($"skill{slot}_noactive")?.SceneObject.SetActiveCheck(skill is null);
+        m_node.Require($"skill{slot}_active").SceneObject.SetActiveCheck(skill is not null);
+        m_node.Require($"skill{slot}_noactive").SceneObject.SetActiveCheck(skill is null);
         if (skill is null)
             return;
-        m_node.GetUINode($"lbl_skillName{slot}")?.Text.SetText(skill.NameByWord);
-        m_node.GetUINode($"lbl_skillDesc{slot}")?.Text.SetText(skill.DescribeByWord);
-        m_node.GetUINode($"spr_skillIcon{slot}")?.Image.SetSprite(skill.icon);
+        m_node.Require($"lbl_skillName{slot}").Text.SetText(skill.NameByWord);
+        m_node.Require($"lbl_skillDesc{slot}").Text.SetText(skill.DescribeByWord);
+        m_node.Require($"spr_skillIcon{slot}").Image.SetSprite(skill.icon);
     }
 
     void InitEquipInfo(RoleNews unit)
@@ -116,7 +115,7 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 
         List<SuitData> suits = [.. hero?.Suits.Select(Zer.Row<SuitData>) ?? []];
         Show(suits.Count == 0, m_node.equipNoActive);
-        m_node.InfoEquipGrid.SceneObject.FillRows(m_node.InfoEquipItem.SceneObject, suits, (row, suit) =>
+        ItemGrid.ShowCopies(m_node.InfoEquipGrid.SceneObject, m_node.InfoEquipItem.SceneObject, suits, (row, suit) =>
         {
             row.GetSelfChildComponent<Label>("lbl_equipSkillName")?.SetText(suit.NameByWord);
             row.GetSelfChildComponent<Label>("lbl_equipSkillDesc")?.SetText(suit.DescribeByWord);
