@@ -51,6 +51,6 @@ public sealed class TollgateData : BaseData
     public string sceneSkilleff { get; init; } = "";
     [Cell("Sound")] public int backgroundMusic { get; init; }
     public string itemPackageId { get; init; } = "";
-    [Cell("asset")] public string bossBurstPointPicture { get; init; } = "";
+    [Cell("int|Word|asset")] public string bossBurstPointPicture { get; init; } = "";
     [Cell("Actor|...")] public string bossIds { get; init; } = "";
 }
