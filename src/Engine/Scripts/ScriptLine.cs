@@ -5,14 +5,14 @@ namespace Zerith.Engine.Scripts;
 /// <summary>One line of a script, such as <c>Move 1.5 0.4 to=2,0</c>, with the lines that are indented below it.</summary>
 public sealed partial record ScriptLine(string File, int Number, string Name, string[] Arguments, List<ScriptLine> Children)
 {
-    /// <summary>The outermost lines of a text. "#" at the start of a word begins a comment.</summary>
+    /// <summary>The outermost lines of a text. A "#" on its own begins a comment; "#ffc857" is a colour.</summary>
     public static List<ScriptLine> Parse(string file, string text)
     {
         List<ScriptLine> roots = [];
         Stack<(int Indent, ScriptLine Line)> open = [];
         foreach (var (index, source) in text.Split('\n').Index())
         {
-            string[] words = [.. Word().Matches(source).Select(word => word.Value).TakeWhile(word => !word.StartsWith('#'))];
+            string[] words = [.. Word().Matches(source).Select(word => word.Value).TakeWhile(word => word != "#")];
             if (words.Length == 0)
                 continue;
 

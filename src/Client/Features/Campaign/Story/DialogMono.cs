@@ -52,6 +52,9 @@ public sealed partial class DialogMono : GUIScreenBaseMono
         static void Bind(SceneObject control, Action handler) => UIEventListener.Get(control, isClickScale: false).onClick = _ => handler();
     }
 
+    /// <summary>Does nothing: <see cref="PlayDialog"/> types the text itself.</summary>
+    public void PlayContent() { }
+
     static void ShowBattleHud(bool isShown)
     {
         if (World.ActiveSceneName == "battle")

@@ -11,7 +11,7 @@ public sealed class GuidenoviceData : BaseData
     /// <summary>1: reaching this step completes its group.</summary>
     public int succ { get; init; }
 
-    /// <summary>2 waits for a click on clickName.</summary>
+    /// <summary>0 rings the widget clickName, 1 also darkens all else, 2 points at cells of the board.</summary>
     public int bootType { get; init; }
 
     public string uiName { get; init; } = "";
