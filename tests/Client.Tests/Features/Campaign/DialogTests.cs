@@ -46,14 +46,15 @@ public class DialogTests : ScreenTest
     [InlineData("")]
     public void A_figure_that_arrives_late_stays_only_if_the_present_line_wants_it(string secondModel)
     {
+        const string StandIn = "show_fenna";
         KeepLoading("late");
         var dialog = Play("late", secondModel);
         Host.Run(1.3f);
         Tap(dialog.SceneObject);
         Host.Run(0.5f);
 
-        Supply("late", Zer.Resources.LoadImmediate<Template>("show_fenna")!);
-        Host.Step(3);
+        Zer.inst.AddChild(StandIn, null, _ => Supply("late", Zer.Resources.GetLoadedAssetHolder(StandIn)!.asset!));
+        Host.Run(0.5f);
         Assert.Equal(secondModel, string.Join(',', Find(dialog, "role1").Children.Select(figure => figure.Name)));
     }
 
