@@ -37,14 +37,17 @@ public static class Rehearsal
     }
 
     /// <summary>Opens a mission and returns when its controller exists. A cleared mission tells no story.</summary>
-    public static void Enter(HeadlessHost host, int missionId, int level, IReadOnlyList<int> heroIds, bool isCleared = true)
+    public static void Enter(HeadlessHost host, int missionId, int level, IReadOnlyList<int> heroIds, bool isCleared = true) =>
+        Enter(host, missionId, Team(level, heroIds), isCleared);
+
+    public static void Enter(HeadlessHost host, int missionId, HeroInfo?[] team, bool isCleared = true)
     {
         Leave(host);
-        int HeroIn(int slot) => heroIds.ElementAtOrDefault(slot);
+        int HeroIn(int slot) => team[slot]?.Id ?? 0;
         var cache = Zer.Cache;
         cache.missionID = missionId;
         cache.m_protoTeam = new ProtoTeam { Hero1 = HeroIn(0), Hero2 = HeroIn(1), Hero3 = HeroIn(2), Hero4 = HeroIn(3) };
-        cache.m_myTeam = Team(level, heroIds);
+        cache.m_myTeam = team;
         DataCenter.Instance.Sections.Clear();
         if (isCleared)
             DataCenter.Instance.Sections[missionId] = new ProtoSection { Id = missionId };
@@ -61,8 +64,13 @@ public static class Rehearsal
         Await(host, () => GUIScreenManager.Instance.IsIdle && Zer.inst.num == 0, "leaving the battle");
     }
 
-    public static HeroInfo?[] Team(int level, IReadOnlyList<int> heroIds) =>
-        [.. Enumerable.Range(0, DataCache.TeamSize).Select(slot => slot < heroIds.Count ? Hero(heroIds[slot], level) : null)];
+    public static HeroInfo?[] Team(int level, IReadOnlyList<int> heroIds) => Team(heroIds.Select(id => (id, level)));
+
+    public static HeroInfo?[] Team(IEnumerable<(int Id, int Level)> heroes)
+    {
+        HeroInfo[] members = [.. heroes.Select(hero => Hero(hero.Id, hero.Level))];
+        return [.. Enumerable.Range(0, DataCache.TeamSize).Select(members.ElementAtOrDefault)];
+    }
 
     static HeroInfo Hero(int id, int level)
     {
