@@ -22,15 +22,18 @@ public static class Log
     public static void Write(LogLevel level, string message) => Written?.Invoke(level, message);
 
     /// <summary>Calls the game's code; if that throws, the exception is logged and the caller goes on.</summary>
-    public static void Guard(Action? action)
+    /// <returns>False when it threw.</returns>
+    public static bool Guard(Action? action)
     {
         try
         {
             action?.Invoke();
+            return true;
         }
         catch (Exception exception)
         {
             Exception(exception);
+            return false;
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
     [Fact]
     public async Task A_small_install_downloads_the_rest_once_and_later_only_what_changed()
     {
-        Assert.Equal(Missing(), await Play("update-download", installs.Small, served: installs.Full));
+        Assert.Equal(Missing(), await Play("update-download-all", installs.Small, served: installs.Full));
         Assert.Empty(await Play("update-nothing", installs.Small, served: installs.Full));
         Assert.Equal([Installs.ChangedPack], await Play("update-download", installs.Small, served: installs.Changed));
     }

@@ -27,10 +27,12 @@ public class DailyTests : ServerTest
         Assert.Equal(1, SignInNextDay());
     }
 
-    [Fact]
-    public void EndedActivitiesAreDeleted()
+    [Theory]
+    [InlineData(OperationCode.Login)]
+    [InlineData(OperationCode.GetActivities)]
+    public void RunningActivitiesAreSentAndEndedOnesDeleted(OperationCode operation)
     {
-        var activities = Play().Ask(OperationCode.GetActivities).Activities!;
+        var activities = Play().Ask(operation).Activities!;
 
         Assert.InRange(Clock.Now.DateTime, activities[RunningActivity].OpenTime, activities[RunningActivity].CloseTime);
         Assert.Equal(ObjectStatus.Deleted, activities[EndedActivity].Status);

@@ -16,6 +16,10 @@ static class ScreenSteps
     [Step("notice")]
     public static void Notice(Player player) => Zer.ShowWebView(null, ToggleShow: true);
 
+    /// <summary>Opens the page that turns the guest into a named account.</summary>
+    [Step("binding")]
+    public static void Binding(Player player) => Zer.inst.ShowBindingWeb();
+
     /// <summary>Sends a notification. Numbers, true and false in its payload are passed as such.</summary>
     [Step("notify")]
     public static void Notify(Player player, string name, string payload = "") =>

@@ -31,6 +31,19 @@ static class WaitingSteps
             throw new JourneyException(target.Find() is null ? target.Complaint() : $"{target} reads \"{string.Join("\", \"", Texts())}\"");
     }
 
+    /// <summary>The target's bar is seen part-way, and then further on but still short of its end.</summary>
+    [Step("rises")]
+    public static void Rises(Player player, Target target)
+    {
+        float Level() => target.Find()?.GetComponent<Slider>() is { } bar && bar.Value < bar.MaxValue ? bar.Value : 0;
+        float first = 0;
+        if (!player.WaitFor(() => (first = Level()) > 0, player.Patience)
+            || !player.WaitFor(() => Level() > first, player.Patience))
+        {
+            throw new JourneyException($"{target} was not seen to rise");
+        }
+    }
+
     [Step("maybe")]
     public static void Maybe(Player player, string step)
     {

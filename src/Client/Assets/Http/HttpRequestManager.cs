@@ -61,8 +61,9 @@ public sealed class HttpRequestManager : SingletonBehaviour<HttpRequestManager>
 
     void OnFinished(HttpRequest request)
     {
-        // One failing subscriber must not stop all HTTP for the rest of the run.
-        Log.Guard(() => FinishCallback?.Invoke(request));
+        // One failing subscriber must not keep the answer from the others, nor stop all HTTP for the rest of the run.
+        foreach (var subscriber in Delegate.EnumerateInvocationList(FinishCallback))
+            Log.Guard(() => subscriber(request));
         StartRoutine(AutoDispose(request));
         m_processing = false;
         Tick();

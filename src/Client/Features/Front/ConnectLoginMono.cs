@@ -72,6 +72,8 @@ public sealed class ConnectLoginMono : GUIScreenBaseMono
         m_node.btn_left.OnTap(ClickLeft);
         m_node.btn_right.OnTap(ClickRight);
         m_node.btn_middle.OnTap(ClickMiddle);
+        m_node.inp_uid.InputField.Submitted = _ => m_node.inp_pwd.InputField.BeginEditing();
+        m_node.inp_pwd.InputField.Submitted = _ => ClickMiddle();
         RefreshUI();
     }
 

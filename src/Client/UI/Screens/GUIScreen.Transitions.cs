@@ -76,26 +76,26 @@ public partial class GUIScreen
 
     IEnumerator OpenTransition()
     {
-        ScreenHooks.Run(OnOpening);
-        ScreenHooks.Run(ShowScreen);
+        Log.Guard(OnOpening);
+        Log.Guard(ShowScreen);
         if (OpenTransitionDuration > 0)
             yield return Wait.Seconds(OpenTransitionDuration);
 
         m_state = GUIScreenState.Opened;
-        if (!ScreenHooks.Run(OnOpened))
+        if (!Log.Guard(OnOpened))
             m_isTransitioning = false;
     }
 
     IEnumerator CloseTransition()
     {
         yield return new LoadingYieldInstruction();
-        ScreenHooks.Run(OnClosing);
+        Log.Guard(OnClosing);
         if (CloseTransitionDuration > 0)
             yield return Wait.Seconds(CloseTransitionDuration);
 
         m_state = GUIScreenState.Closed;
-        ScreenHooks.Run(OnClosed);
-        ScreenHooks.Run(HideScreen);
+        Log.Guard(OnClosed);
+        Log.Guard(HideScreen);
         if (isReadyToDestroy)
             SceneObject.Destroy();
     }

@@ -111,7 +111,7 @@ public partial class GUIScreen : BaseMono, IKeepWaiting
     }
 
     /// <summary>A screen whose preload fails counts as ready, or the whole queue would wait for it for ever.</summary>
-    private protected void RunPreloadHook(Action hook) => m_LoadComplete = !ScreenHooks.Run(hook) || m_LoadComplete;
+    private protected void RunPreloadHook(Action hook) => m_LoadComplete = !Log.Guard(hook) || m_LoadComplete;
 
     private protected static void Trace(string message) => LogManager.UILogger.Log(logtag, message);
 }

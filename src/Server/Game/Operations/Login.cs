@@ -1,6 +1,6 @@
 namespace Zerith.Server.Game;
 
-/// <summary>Sends the whole player. Only stars, shops and activities are fetched later.</summary>
+/// <summary>Sends the whole player. Only stars and shops are fetched later.</summary>
 static class Login
 {
     public static ErrorCode Handle(Exchange exchange)
@@ -22,6 +22,8 @@ static class Login
         foreach (int group in player.FinishedGuides)
             exchange.Report(group, 1);
         exchange.SendStageStates();
-        return ErrorCode.OK;
+
+        // The hub asks for activities only while it holds one that has ended, so it would never learn of the first.
+        return GetActivities.Handle(exchange);
     }
 }

@@ -13,7 +13,7 @@ public sealed class WeaponLvUpPanelMono : LevelUpPopUp
             return;
 
         Record = weapon;
-        AddChild($"m_w_{weapon.Prototype.code}", m_node.weaponSkeletonParent, ShowModel);
+        AddChild($"m_w_{weapon.Prototype.code}", m_node.weaponSpineParent, ShowModel);
         Compare(m_node.lbl_lv1, m_node.lbl_lv2, weapon.LastLevel, weapon.Level);
         Compare(m_node.lbl_atk1, m_node.lbl_atk2, weapon.LevelAtk(weapon.LastLevel), weapon.Atk);
 
@@ -26,7 +26,7 @@ public sealed class WeaponLvUpPanelMono : LevelUpPopUp
     protected override void OnOpened()
     {
         base.OnOpened();
-        var stand = m_node.weaponSkeletonParent;
+        var stand = m_node.weaponSpineParent;
         stand.SetActive(true);
         stand.TweenLocalX(stand.LocalPosition.X - SlideDistance, SlideSeconds).From();
         PlayEntrance(m_node.rightContent, m_node.lbl_tips, m_node.btn_mask);

@@ -63,7 +63,7 @@ public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 
         var buffs = unit.GetShowBuff();
         ItemGrid.ShowCopies(m_node.InfoBuffGrid.SceneObject, m_node.InfoBuffItem.SceneObject, buffs, ShowBuff);
-        Show(buffs.Count == 0, m_node.noBuff);
+        Element("noBuff").SetActiveCheck(buffs.Count == 0);
 
         void ShowStat(UINode icon, UINode value, PROPERTY stat)
         {

@@ -89,7 +89,7 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
         var ids = BaseData.SplitToInt32s(mission.challengeIds);
         var rows = m_node.challengeContent.SceneObject;
         rows.SetActiveCheck(ids.Count > 0);
-        m_node.lbl_noChallenge.SetActive(ids.Count == 0);
+        Element("lbl_noChallenge").SetActive(ids.Count == 0);
 
         // An activity's stars are won afresh in every battle.
         var record = mission.ChapterKind == (int)ChapterType.Activity
@@ -122,7 +122,7 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
 
     void SetDropGrid(List<int> drops)
     {
-        m_node.lbl_noDrop.SetActive(drops.Count == 0);
+        Element("lbl_noDrop").SetActive(drops.Count == 0);
         var grid = m_node.dropGrid.SceneObject;
         bool scrolls = drops.Count > MostCentredDrops;
         m_node.ScrollView_2.ScrollRect.Horizontal = scrolls;

@@ -36,7 +36,7 @@ public sealed partial class BattleEndWinPanelMono
 
         m_node.btn_left_reward.OnTap(() => ShowPage(Math.Max(m_page - 1, 1)));
         m_node.btn_right_reward.OnTap(() => ShowPage(Math.Min(m_page + 1, m_totalPage)));
-        m_node.lbl_noReward.SceneObject.SetActiveCheck(Rewards.Count == 0);
+        Element("lbl_noReward").SetActiveCheck(Rewards.Count == 0);
         ShowPage(1);
     }
 

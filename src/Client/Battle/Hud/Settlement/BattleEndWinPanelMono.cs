@@ -40,7 +40,7 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
     void TapLeadsTo(Action? nextPage)
     {
         m_node.btn_mask.OnTap(nextPage, isClickScale: false);
-        m_node.lbl_continue.SceneObject.SetActiveCheck(nextPage is not null);
+        Element("lbl_continue").SetActiveCheck(nextPage is not null);
     }
 
     void ChallengeShow()

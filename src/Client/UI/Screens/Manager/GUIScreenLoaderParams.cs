@@ -12,6 +12,6 @@ public sealed class GUIScreenLoaderParams(Type monoType, string assetName)
     {
         // A callback may ask for the same screen again, which adds to the list.
         for (var i = 0; i < LoadCompleteCallback.Count && Outscreen is { } screen; i++)
-            ScreenHooks.Run(() => LoadCompleteCallback[i](screen));
+            Log.Guard(() => LoadCompleteCallback[i](screen));
     }
 }

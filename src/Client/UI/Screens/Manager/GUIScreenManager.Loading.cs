@@ -59,13 +59,13 @@ public sealed partial class GUIScreenManager
 
         _ShowEmptyOverlay();
         Announce(NotifyConst.RES_LOADING_SHOW);
-        if (!ScreenHooks.Run(() => AsyncLoad_Delegate(assetName, layout => OnLayoutLoaded(load, layout), () => EndLoad(load))))
+        if (!Log.Guard(() => AsyncLoad_Delegate(assetName, layout => OnLayoutLoaded(load, layout), () => EndLoad(load))))
             EndLoad(load);
     }
 
     void OnLayoutLoaded(GUIScreenLoaderParams load, SceneObject layout)
     {
-        if (!ScreenHooks.Run(() => load.Outscreen = MakeScreen(load, layout)))
+        if (!Log.Guard(() => load.Outscreen = MakeScreen(load, layout)))
             layout.Destroy();
         EndLoad(load);
     }
@@ -104,7 +104,7 @@ public sealed partial class GUIScreenManager
         Announce(NotifyConst.RES_LOADING_HIDE);
     }
 
-    static void Announce(string notifyName) => ScreenHooks.Run(() => Zer.inst.Notify(notifyName));
+    static void Announce(string notifyName) => Log.Guard(() => Zer.inst.Notify(notifyName));
 
     void _InitEmptyOverlay()
     {

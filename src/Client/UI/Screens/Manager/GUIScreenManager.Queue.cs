@@ -78,7 +78,7 @@ public sealed partial class GUIScreenManager
 
     IEnumerator LoadFor(GUIScreenDetailInfo push, string assetName)
     {
-        ScreenHooks.Run(() => _LoadScreenCheckExist(push.type, assetName, screen =>
+        Log.Guard(() => _LoadScreenCheckExist(push.type, assetName, screen =>
         {
             Trace($"LoadComplete {screen.Name}");
             push.SetScreen(screen);
@@ -89,7 +89,7 @@ public sealed partial class GUIScreenManager
             yield return null;
     }
 
-    void CarryOut(GUIScreenDetailInfo next) => ScreenHooks.Run(() =>
+    void CarryOut(GUIScreenDetailInfo next) => Log.Guard(() =>
     {
         switch (next.operation)
         {

@@ -103,7 +103,7 @@ public sealed partial class GUIScreenManager
         ChangeScreenParent(screen);
         m_screenStack.Remove(screen);
         if (CurrentScreen is { } covered)
-            ScreenHooks.Run(covered.OnBeingStacked);
+            Log.Guard(covered.OnBeingStacked);
         m_screenStack.Add(screen);
         if (HidesOthers(screen))
             HideOthers(screen);
@@ -152,7 +152,7 @@ public sealed partial class GUIScreenManager
     {
         var hidden = m_screenStack.Where(other => other != s && other.IsShow && m_temporaryHidden.Add(other)).ToList();
         m_temporaryHiddenTable[s] = hidden;
-        hidden.ForEach(other => ScreenHooks.Run(other.HideScreen));
+        hidden.ForEach(other => Log.Guard(other.HideScreen));
     }
 
     void ShowOthers(GUIScreen s)
@@ -163,7 +163,7 @@ public sealed partial class GUIScreenManager
         {
             m_temporaryHidden.Remove(other);
             if (other.IsAlive())
-                ScreenHooks.Run(other.ShowScreen);
+                Log.Guard(other.ShowScreen);
         }
     }
 }
