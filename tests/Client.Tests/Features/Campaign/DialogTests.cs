@@ -44,18 +44,21 @@ public class DialogTests : ScreenTest
     [InlineData("show_iris")]
     [InlineData("late")]
     [InlineData("")]
-    public void A_figure_that_arrives_late_stays_only_if_the_present_line_wants_it(string secondModel)
+    public void A_figure_that_arrives_late_stays_only_if_the_present_line_wants_it(string lastModel)
     {
         const string StandIn = "show_fenna";
         KeepLoading("late");
-        var dialog = Play("late", secondModel);
-        Host.Run(1.3f);
-        Tap(dialog.SceneObject);
+        var dialog = Play("", "late", lastModel);
+        for (int line = 0; line < 2; line++)
+        {
+            Host.Run(1.3f);
+            Tap(dialog.SceneObject);
+        }
         Host.Run(0.5f);
 
         Zer.inst.AddChild(StandIn, null, _ => Supply("late", Zer.Resources.GetLoadedAssetHolder(StandIn)!.asset!));
         Host.Run(0.5f);
-        Assert.Equal(secondModel, string.Join(',', Find(dialog, "role1").Children.Select(figure => figure.Name)));
+        Assert.Equal(lastModel, string.Join(',', Find(dialog, "role1").Children.Select(figure => figure.Name)));
     }
 
     /// <summary>Starts a conversation with one line for each model.</summary>

@@ -2,7 +2,7 @@ namespace Zerith.Client.Tests.Features;
 
 public class GuidePanelTests : ScreenTest
 {
-    const string Screen = "LanguagePanel";
+    const string Screen = "ReviewPanel";
     const int First = 97009001;
     const int Second = 97009002;
     const int Ring = 0;
