@@ -8,25 +8,34 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     static SceneObject Hand => GUIScreenManager.GetScreenFromName("NoviceGuidePanel")!.SceneObject.FindDescendant("terrainActionTip")!;
 
     [Fact]
+    public void Battle_conditions_hold_in_their_own_wave_and_round_only()
+    {
+        static bool Holds(int tollgateId, int round) =>
+            Zer.inst.m_guideCheck.CheckTrigger(new() { trigger = "12|13", content = $"{tollgateId}|{round}" });
+
+        const int Wave = Skirmish.FirstTollgateId;
+        Fight("......../......../.K.....h/........");
+        Assert.Equal([true, false, false], [Holds(Wave, 1), Holds(Wave, 2), Holds(Wave + 1, 1)]);
+        EndTurn();
+        Assert.Equal([false, true], [Holds(Wave, 1), Holds(Wave, 2)]);
+    }
+
+    [Fact]
     public void The_hand_of_a_finished_tap_step_leaves_the_next_step_alone()
     {
         AfterTest(() => Zer.Cache.GuideProgressId = 0);
-        Put(new GuidenoviceData
+        var tap = Put(new GuidenoviceData
         {
             id = TapStep,
             group = TapStep,
             bootType = 2,
             clickName = "1*1",
             nextId = DragStep,
-            triggerPoint = 2,
-            trigger = "12|13",
-            content = $"{Skirmish.FirstTollgateId}|2",
             describeId = 80932022,
         });
         Put(new GuidenoviceData { id = DragStep, group = TapStep, bootType = 2, clickName = "1*1|2*0", describeId = 80932020 });
         Fight("......../......../.K.....h/........");
-        Assert.Equal(0, Zer.Cache.GuideProgressId);
-        EndTurn();
+        Zer.inst.OpenGuide(tap);
         Host.Run(1);
         Assert.Equal((TapStep, false), (Zer.Cache.GuideProgressId, Battle.CanDrag));
 

@@ -22,11 +22,15 @@ public sealed partial class NoviceGuidePanelMono
             ReleaseInput();
     }
 
-    /// <summary>Shows the step once its widget is active. If the widget goes instead, the step may have ended with it.</summary>
+    /// <summary>Shows the step once its widget is active. If the widget goes instead, the step ends with it.</summary>
     public IEnumerator WaitActive(HighLightShowMono highlight)
     {
         while (highlight.IsAlive() && !highlight.SceneObject.ActiveInHierarchy)
             yield return Wait.EndOfFrame;
+
+        // A highlight that was never active cannot report its own loss.
+        if (!highlight.IsAlive() && m_guide?.id == highlight.m_currentGuideId)
+            GuideSkip([highlight.m_currentGuideId]);
 
         if (m_guide?.id == highlight.m_currentGuideId)
             ShowControl();
