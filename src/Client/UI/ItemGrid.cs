@@ -1,6 +1,8 @@
 namespace Zerith.Client.UI;
 
-/// <summary>Makes the children of a container show a list: those that exist are redrawn in place, the missing ones loaded.</summary>
+/// <summary>
+/// Makes the children of a container show a list: those that exist are redrawn in place, the missing ones loaded.
+/// </summary>
 public static class ItemGrid
 {
     public enum Surplus { Destroy, Hide }
@@ -27,7 +29,8 @@ public static class ItemGrid
     }
 
     /// <summary>The same with copies of an element of the layout, which are there at once. The surplus is hidden.</summary>
-    public static void ShowCopies<T>(SceneObject container, SceneObject original, IReadOnlyList<T> entries, Action<SceneObject, T> draw)
+    public static void ShowCopies<T>(SceneObject container, SceneObject original, IReadOnlyList<T> entries,
+        Action<SceneObject, T> draw)
     {
         while (container.ChildCount < entries.Count)
             BaseMono.AddChild(original, container);

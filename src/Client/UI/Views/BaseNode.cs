@@ -16,7 +16,8 @@ public class BaseNode : Component
     }
 
     /// <summary>An element that the layout must have, for names that are composed.</summary>
-    public UINode Require(string name) => GetUINode(name) ?? throw new InvalidOperationException($"{Name} has no element \"{name}\".");
+    public UINode Require(string name) =>
+        GetUINode(name) ?? throw new InvalidOperationException($"{Name} has no element \"{name}\".");
 
     protected override void Wake() => Init();
 
