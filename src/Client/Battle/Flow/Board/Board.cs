@@ -5,12 +5,16 @@ public static class Board
 {
     public const int Columns = 8;
     public const int Rows = 4;
+    const int OrderPerRow = 1000;
 
     public static readonly Vector2 NoPlace = new(-1, -1);
 
     /// <summary>Every place in cell order: column by column, each from the bottom up.</summary>
     public static IReadOnlyList<Vector2> Places { get; } =
         [.. from x in Enumerable.Range(0, Columns) from y in Enumerable.Range(0, Rows) select new Vector2(x, y)];
+
+    /// <summary>The drawing order of a mark on a cell. Offsets below 100 lie under whatever stands in that row.</summary>
+    public static int MarkOrder(Vector2 place, int offset) => (Rows - 1 - (int)place.Y) * OrderPerRow + offset;
 
     /// <summary>Where a place, or an offset between two, lies under the board's root.</summary>
     public static Vector3 ToLocal(Vector2 place) => new(place * Zer.inst.Dir, 0);

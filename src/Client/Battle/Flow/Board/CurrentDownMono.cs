@@ -5,6 +5,7 @@ public sealed class CurrentDownMono : BaseMono
 {
     const float FlashAlpha = 0.3f;
     const float FlashSeconds = 0.8f;
+    const int OrderOverRanges = 49;
 
     /// <summary>The pieces of a large body: lower left, upper left, lower right, upper right.</summary>
     static readonly string[] BodyPieceNames = ["downTip3", "downTip2", "downTip0", "downTip1"];
@@ -20,7 +21,7 @@ public sealed class CurrentDownMono : BaseMono
     }
 
     Piece? FindPiece(string name) => GetSelfChildComponent<Sprite>(name) is { } sprite
-        ? new Piece(sprite.SceneObject, sprite.TweenAlpha(FlashAlpha, FlashSeconds).WithLoops(Tween.Endless, LoopKind.BackAndForth))
+        ? new Piece(sprite, sprite.TweenAlpha(FlashAlpha, FlashSeconds).WithLoops(Tween.Endless, LoopKind.BackAndForth))
         : null;
 
     public void ShowCurrent(RoleNews unit)
@@ -30,11 +31,12 @@ public sealed class CurrentDownMono : BaseMono
             .OrderBy(offset => offset.X).ThenBy(offset => offset.Y).ToList();
 
         downTip?.Show(body.Count == 0);
+        downTip?.Lay(unit.m_place, Vector2.Zero);
         for (var i = 0; i < bodyPieces.Length; i++)
         {
             bodyPieces[i]?.Show(i < body.Count);
             if (i < body.Count)
-                bodyPieces[i]?.Object.LocalPosition = Board.ToLocal(body[i]);
+                bodyPieces[i]?.Lay(unit.m_place, body[i]);
         }
     }
 
@@ -45,15 +47,21 @@ public sealed class CurrentDownMono : BaseMono
             piece?.Show(false);
     }
 
-    sealed record Piece(SceneObject Object, Tween Flashing)
+    sealed record Piece(Sprite Sprite, Tween Flashing)
     {
+        public void Lay(Vector2 anchor, Vector2 offset)
+        {
+            Sprite.SceneObject.LocalPosition = Board.ToLocal(offset);
+            Sprite.SortingOrder = Board.MarkOrder(anchor + offset, OrderOverRanges);
+        }
+
         public void Show(bool show)
         {
             if (!show)
                 Flashing.Pause();
-            else if (!Object.ActiveSelf)
+            else if (!Sprite.SceneObject.ActiveSelf)
                 Flashing.Restart();
-            Object.SetActive(show);
+            Sprite.SceneObject.SetActive(show);
         }
     }
 }

@@ -5,7 +5,6 @@ public sealed partial class TerrainMono : BaseMono
 {
     const float ThinFrameAlpha = 0.4f;
     const float NormalFrameAlpha = 0.8f;
-    const int OrderPerRow = 1000;
     const int BossTipOrder = 44;
 
     // The marks are null until the cell's asset has loaded.
@@ -42,7 +41,7 @@ public sealed partial class TerrainMono : BaseMono
     Sprite? BindMark(string name, int order)
     {
         var mark = GetSelfChildComponent<Sprite>(name);
-        mark?.SortingOrder = (Board.Rows - 1 - (int)m_place.Y) * OrderPerRow + order;
+        mark?.SortingOrder = Board.MarkOrder(m_place, order);
         Show(mark, false);
         return mark;
     }

@@ -118,10 +118,10 @@ public sealed partial class BattleCenter : BaseMono
         uiCamera?.CullingMask |= Layers.MaskOf(Layers.UI);
     }
 
-    /// <summary>The position on the battle's UI that lies over a point of the world.</summary>
+    /// <summary>The position on the battle's UI that lies over a point of the world, or of the show that is playing.</summary>
     public Vector3 WorldToUIPosition(Vector3 worldPosition) =>
-        uiCanvas?.GetComponentInParent<Canvas>()?.CalculatePositionFromTransformToRectTransform(worldPosition, mainCamera)
-        ?? Vector3.Zero;
+        uiCanvas?.GetComponentInParent<Canvas>()
+            ?.CalculatePositionFromTransformToRectTransform(worldPosition, Camera.Main ?? mainCamera) ?? Vector3.Zero;
 
     void PreLoadEnd()
     {
