@@ -42,9 +42,11 @@ sealed class Running : IDisposable
         return (process.ExitCode, output, await errors);
     }
 
+    public void Kill() => process.Kill(entireProcessTree: true);
+
     public void Dispose()
     {
-        process.Kill(entireProcessTree: true);
+        Kill();
         process.WaitForExit();
         process.Dispose();
     }

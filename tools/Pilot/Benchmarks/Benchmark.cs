@@ -91,7 +91,6 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         BattleSteps.Won(player);
         StepBook.Perform(player, "wait BattleEndWinPanel");
         player.Sleep(3);
-        player.Shoot("benchmark");
         Rehearsal.Leave(player.Host);
         player.Sleep(3);
     }
