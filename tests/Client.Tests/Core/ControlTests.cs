@@ -43,6 +43,21 @@ public class ControlTests : ClientTest
         Assert.Equal("click", heard);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_block_ends_when_its_routine_is_stopped_or_its_object_is_switched_off(bool switchOff)
+    {
+        var panel = button.AddComponent<BaseMono>();
+        panel.StartRoutine(panel.BlockClickEvent(60));
+        Assert.True(Zer.Cache.shieldClickevent);
+        if (switchOff)
+            button.SetActive(false);
+        else
+            panel.StopAllRoutines();
+        Assert.False(Zer.Cache.shieldClickevent);
+    }
+
     [Fact]
     public void A_locked_control_explains_itself_and_opens_when_the_level_is_reached()
     {

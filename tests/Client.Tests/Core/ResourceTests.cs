@@ -24,6 +24,19 @@ public class ResourceTests : ClientTest
     }
 
     [Fact]
+    public void Asking_again_for_the_picture_that_is_shown_drops_one_that_waits_to_be_shown()
+    {
+        var image = NewImage();
+        Supply("a", NewPicture());
+        var waiting = Supply("b", NewPicture());
+        image.SetSprite("a");
+        image.SetSprite("b", isWait: true);
+        image.SetSprite("a", isWait: true);
+        Zer.inst.AssetCount(image.SceneObject).UseAsset();
+        Assert.Equal(("a", 0), (image.Picture?.Name, waiting.m_refRealCount));
+    }
+
+    [Fact]
     public void An_overtaken_request_that_ends_late_does_not_steal_the_newest_ones_turn()
     {
         var image = NewImage();

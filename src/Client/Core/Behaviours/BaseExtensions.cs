@@ -133,12 +133,12 @@ public sealed class BaseExtensions : BaseMono
 
     static bool IsMet(string term)
     {
-        int[] numbers = [.. term.Split('*').Select(piece => int.Parse(piece, CultureInfo.InvariantCulture))];
-        return (UnlockKind)numbers[0] switch
+        var numbers = BaseData.SplitToInt32s(term, BaseData.FieldSeparator);
+        return numbers switch
         {
-            UnlockKind.PlayerLevel => FeatureSwitch.PlayerLevel >= numbers[1],
-            UnlockKind.HeroLevel => OpenedHero(numbers[1])?.Level >= numbers[2],
-            UnlockKind.HeroStar => OpenedHero(numbers[1])?.Star >= numbers[2],
+            [(int)UnlockKind.PlayerLevel, int level, ..] => FeatureSwitch.PlayerLevel >= level,
+            [(int)UnlockKind.HeroLevel, int hero, int level, ..] => OpenedHero(hero)?.Level >= level,
+            [(int)UnlockKind.HeroStar, int hero, int star, ..] => OpenedHero(hero)?.Star >= star,
             _ => true,
         };
     }

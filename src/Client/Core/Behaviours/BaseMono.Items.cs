@@ -2,7 +2,6 @@ namespace Zerith.Client.Core;
 
 public partial class BaseMono
 {
-    const int DefaultHeadIconSetting = 94000006;
     const int StarsPerRow = 6;
 
     /// <summary>Fills an item cell from the row of <paramref name="id"/>, whichever table holds it.</summary>
@@ -66,12 +65,7 @@ public partial class BaseMono
         return abdata is not null;
     }
 
-    public static string GetHeadIconName(int headIconId)
-    {
-        if (!Zer.inst.dataManager.TryGet<HeadiconData>(headIconId, out var row))
-            row = Zer.inst.GetExcelData<HeadiconData>(Zer.SettingInt(DefaultHeadIconSetting));
-        return row?.icon ?? "";
-    }
+    public static string GetHeadIconName(int headIconId) => DataCenter.HeadIconOrDefault(headIconId).icon;
 
     public static HeroInfo? GetHeroInfo(int heroId)
     {

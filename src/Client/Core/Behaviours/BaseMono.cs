@@ -9,8 +9,6 @@ public partial class BaseMono : Component
     readonly Dictionary<OperationCode, Zer.OnProccessRequestFinish> netCache = [];
     readonly Dictionary<string, Zer.OnHttpRequestFinish> httpCache = [];
 
-    bool isBlockingClicks;
-
     /// <summary>A component has one callback for each code: a second one is ignored.</summary>
     public void RegisterDataProccessCallBack(OperationCode code, Zer.OnProccessRequestFinish callBack)
     {
@@ -47,16 +45,19 @@ public partial class BaseMono : Component
         act?.Invoke();
     }
 
-    /// <summary>A routine during which no control answers the pointer.</summary>
+    /// <summary>A routine during which no control answers the pointer. However it is stopped, the block ends with it.</summary>
     public IEnumerator BlockClickEvent(float endtime)
     {
-        Zer.Cache.shieldClickevent = isBlockingClicks = true;
-        yield return Wait.Seconds(endtime);
-        LiftClickBlock();
+        Zer.Cache.shieldClickevent = true;
+        try
+        {
+            yield return Wait.Seconds(endtime);
+        }
+        finally
+        {
+            Zer.Cache.shieldClickevent = false;
+        }
     }
-
-    // Switching an object off stops its routines just as destroying it does.
-    protected override void OnDisable() => LiftClickBlock();
 
     protected override void OnDestroy()
     {
@@ -67,12 +68,5 @@ public partial class BaseMono : Component
         foreach (var (code, callBack) in httpCache)
             Zer.inst.UnRegisterHttpCallBack(code, callBack);
         StopAllRoutines();
-        LiftClickBlock();
-    }
-
-    void LiftClickBlock()
-    {
-        if (isBlockingClicks)
-            Zer.Cache.shieldClickevent = isBlockingClicks = false;
     }
 }

@@ -48,10 +48,12 @@ public static partial class ZerithExtensions
         }
         else
         {
-            string wanted = Zer.inst.AssetCount(target.SceneObject).m_readyAssetName = ImageToLanguage(name);
+            var owner = Zer.inst.AssetCount(target.SceneObject);
+            string wanted = owner.m_readyAssetName = ImageToLanguage(name);
             if (shown is not { IsDestroyed: false } || shown.Name != wanted)
                 return wanted;
             Zer.inst.resManager?.Supersede(target);
+            owner.DropWaiting();
         }
 
         callback?.Invoke(target.SceneObject, []);

@@ -98,10 +98,8 @@ public sealed partial class Zer
 
     static void PlanWeekdays(NotificationData row, DateTime earliest)
     {
-        foreach (string piece in row.week.Split('|').Distinct())
+        foreach (int weekday in BaseData.SplitToInt32HashSet(row.week))
         {
-            if (!int.TryParse(piece, CultureInfo.InvariantCulture, out int weekday))
-                continue;
             var next = DateTimeUtils.GetNextWeekday(earliest, (DayOfWeek)weekday);
             Remind(row, row.id * 10 + weekday, next);
             Engine.Host.Log.Info($"每周定时 : {row.id} ,week : {weekday} ,Time: {next} ,总秒数: {TimeSpan.FromDays(7).TotalSeconds}");

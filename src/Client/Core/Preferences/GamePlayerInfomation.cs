@@ -53,13 +53,23 @@ public sealed partial class GamePlayerInfomation : Singleton<GamePlayerInfomatio
     /// <summary>Whether the player chose not to see the notice again today.</summary>
     public static bool NoticeNotAutoShow
     {
-        get => DateTime.TryParse(Read(NoticeKey), CultureInfo.InvariantCulture, out var chosenOn) && Time.Now.Date <= chosenOn;
+        get
+        {
+            string date = Read(NoticeKey);
+            Log.Info(date);
+            return DateTime.TryParse(date, CultureInfo.InvariantCulture, out var chosenOn) && Time.Now.Date <= chosenOn;
+        }
         set
         {
-            if (value)
-                Preferences.SetString(NoticeKey, Time.Now.ToString("d", CultureInfo.InvariantCulture));
-            else
+            if (!value)
+            {
                 Preferences.DeleteKey(NoticeKey);
+                return;
+            }
+
+            string today = Time.Now.ToString("d", CultureInfo.InvariantCulture);
+            Log.Info(today);
+            Preferences.SetString(NoticeKey, today);
         }
     }
 

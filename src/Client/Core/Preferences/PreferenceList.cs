@@ -1,21 +1,9 @@
-using System.Globalization;
-
 namespace Zerith.Client.Core;
 
 /// <summary>A preference that holds ids joined by "|".</summary>
 static class PreferenceList
 {
-    public static List<int> Read(string key)
-    {
-        List<int> ids = [];
-        foreach (string piece in Preferences.GetString(key, "").Split('|'))
-        {
-            if (int.TryParse(piece, CultureInfo.InvariantCulture, out int id))
-                ids.Add(id);
-        }
-
-        return ids;
-    }
+    public static List<int> Read(string key) => BaseData.SplitToInt32s(Preferences.GetString(key, ""));
 
     /// <summary>Stores one more id and returns them all.</summary>
     public static List<int> Append(string key, int id)

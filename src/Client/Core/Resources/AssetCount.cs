@@ -33,16 +33,21 @@ public sealed class AssetCount : Component
             onChange?.Invoke(holder);
         }
 
-        // The wait took a reference of its own.
-        m_waitHolder?.RefDown(this);
-        m_waitHolder = null;
+        DropWaiting();
     }
 
     public void WaitAssetHorder(AssetHolder holder)
     {
         holder.RefUp(this);
-        m_waitHolder?.RefDown(this);
+        DropWaiting();
         m_waitHolder = holder;
+    }
+
+    /// <summary>Forgets the waiting picture, and gives back the reference that the wait took.</summary>
+    public void DropWaiting()
+    {
+        m_waitHolder?.RefDown(this);
+        m_waitHolder = null;
     }
 
     public void UnLoad()

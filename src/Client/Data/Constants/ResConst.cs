@@ -1,75 +1,14 @@
 namespace Zerith.Client.Data;
 
-/// <summary>The names of assets: the kind, then the name in capitals.</summary>
-public static class ResConst
+/// <summary>
+/// The names of assets: the kind, then the name in capitals. Those that follow from the content are generated beside this
+/// file; these are the ones that do not.
+/// </summary>
+public sealed partial class ResConst
 {
-    public const string ASSET_ACTIVITYDETAILSRECORD = "ActivitydetailsRecord";
-    public const string ASSET_ACTIVITYMAINRECORD = "ActivitymainRecord";
-    public const string ASSET_ACTORBREACHRECORD = "ActorbreachRecord";
-    public const string ASSET_ACTORSHOWRECORD = "ActorshowRecord";
-    public const string ASSET_ACTORRECORD = "ActorRecord";
-    public const string ASSET_AITENDENCYRECORD = "AitendencyRecord";
-    public const string ASSET_BOSSPARTRECORD = "BosspartRecord";
-    public const string ASSET_BROADCASTRECORD = "BroadcastRecord";
-    public const string ASSET_CHALLENGERECORD = "ChallengeRecord";
-    public const string ASSET_CHAOSRECORD = "ChaosRecord";
-    public const string ASSET_CHECKINRECORD = "CheckinRecord";
-    public const string ASSET_COSTRECORD = "CostRecord";
-    public const string ASSET_DAILYADDITIONRECORD = "DailyadditionRecord";
-    public const string ASSET_DEFEATTIPSRECORD = "DefeattipsRecord";
-    public const string ASSET_DIALOGRECORD = "DialogRecord";
-    public const string ASSET_DRAWRECORD = "DrawRecord";
-    public const string ASSET_EFFRECORD = "EffRecord";
-    public const string ASSET_EXAMINATIONREWARDRECORD = "ExaminationrewardRecord";
-    public const string ASSET_EXAMINATIONRECORD = "ExaminationRecord";
-    public const string ASSET_EXPRECORD = "ExpRecord";
-    public const string ASSET_FASHIONRECORD = "FashionRecord";
-    public const string ASSET_FRIENDSCHALLENGERECORD = "FriendschallengeRecord";
-    public const string ASSET_GIFTCODERECORD = "GiftcodeRecord";
-    public const string ASSET_GLOBALREWARDRECORD = "GlobalrewardRecord";
-    public const string ASSET_GUIDENOVICERECORD = "GuidenoviceRecord";
-    public const string ASSET_GUIDERECORD = "GuideRecord";
-    public const string ASSET_HEADICONRECORD = "HeadiconRecord";
-    public const string ASSET_ITEMBOXRECORD = "ItemboxRecord";
-    public const string ASSET_ITEMPACKAGERECORD = "ItempackageRecord";
-    public const string ASSET_ITEMRECORD = "ItemRecord";
-    public const string ASSET_LEVELEFFECTRECORD = "LeveleffectRecord";
-    public const string ASSET_MAILTEMPLATERECORD = "MailtemplateRecord";
-    public const string ASSET_CHAPTERRECORD = "ChapterRecord";
-    public const string ASSET_MISSIONRECORD = "MissionRecord";
-    public const string ASSET_SKILLRANDRECORD = "SkillrandRecord";
-    public const string ASSET_TOLLGATERECORD = "TollgateRecord";
-    public const string ASSET_NOTIFICATIONRECORD = "NotificationRecord";
-    public const string ASSET_EQUIPMENTRECORD = "EquipmentRecord";
-    public const string ASSET_FORGINGLISTRECORD = "ForginglistRecord";
-    public const string ASSET_RANDOMATTRRECORD = "RandomattrRecord";
-    public const string ASSET_SUITRECORD = "SuitRecord";
-    public const string ASSET_WEAPONRECORD = "WeaponRecord";
-    public const string ASSET_PROPRECORD = "PropRecord";
-    public const string ASSET_RANDOMNUMRECORD = "RandomnumRecord";
-    public const string ASSET_RECHARGERECORD = "RechargeRecord";
-    public const string ASSET_RESOURCESRECORD = "ResourcesRecord";
-    public const string ASSET_SHOPCOMMODITYRECORD = "ShopcommodityRecord";
-    public const string ASSET_SHOPRECORD = "ShopRecord";
-    public const string ASSET_SIMULATIONPLAYERRECORD = "SimulationplayerRecord";
-    public const string ASSET_SKILLEFFRECORD = "SkilleffRecord";
-    public const string ASSET_SKILLRELEASERECORD = "SkillreleaseRecord";
-    public const string ASSET_SKILLSHOWRECORD = "SkillshowRecord";
-    public const string ASSET_SKILLTARGETRECORD = "SkilltargetRecord";
-    public const string ASSET_SKILLRECORD = "SkillRecord";
-    public const string ASSET_SOUNDRECORD = "SoundRecord";
-    public const string ASSET_STIGMATACOMBIRECORD = "StigmatacombiRecord";
-    public const string ASSET_STIGMATARECORD = "StigmataRecord";
-    public const string ASSET_SYSCONFRECORD = "SysconfRecord";
-    public const string ASSET_TALENTTREERECORD = "TalenttreeRecord";
-    public const string ASSET_TALENTRECORD = "TalentRecord";
-    public const string ASSET_TASKRECORD = "TaskRecord";
-    public const string ASSET_TERRAINRECORD = "TerrainRecord";
-    public const string ASSET_SENSITIVECHARRECORD = "SensitivecharRecord";
-    public const string ASSET_USERNAMERECORD = "UsernameRecord";
-    public const string ASSET_WORDRECORD = "WordRecord";
-    public const string ASSET_GAMESETTING = "GameSetting";
     public const string ASSET_ASSETFILEINFOLISTSCRIPTABLEOBJECT = "AssetFileInfoListScriptableObject";
+
+    // Interface sounds and number fonts, which have kinds of their own.
     public const string MP3_AUDIO_UI_ONCLICK = "audio_ui_onclick";
     public const string MP3_AUDIO_UI_ONCLICK_1 = "audio_ui_onclick_1";
     public const string MP3_AUDIO_UI_ONCLICK_2 = "audio_ui_onclick_2";
@@ -78,11 +17,6 @@ public static class ResConst
     public const string MP3_TABOOM = "Taboom";
     public const string FONTSETTINGS_ZERITHFONT = "Zerithfont";
     public const string FONTSETTINGS_LVUPFONT = "lvupfont";
-    public const string TTF_COMMONFONT__CN = "commonFont__cn";
-    public const string TTF_COMMONFONT__TW = "commonFont__tw";
-    public const string TEMPLATE_ZERITHKING = "ZerithKing";
-    public const string TEMPLATE_AI = "AI";
-    public const string TEMPLATE_AI_UNIT_BT_BOSS = "AI_Unit_BT_Boss";
-    public const string TEMPLATE_AI_UNIT_BT_NORMAL = "AI_Unit_BT_Normal";
-    public const string TEMPLATE_ACTIVESHOWPANEL = "ActiveShowPanel";
+
+    public static readonly ResConst inst = new();
 }

@@ -24,8 +24,10 @@ public sealed partial class DataCenter
 
     public bool IsHaveTaskMission => TaskMissionDic.Count > 0;
 
-    public HeadiconData HeadData =>
-        Tables.Find<HeadiconData>(User?.HeadIcon ?? 0) ?? Zer.Row<HeadiconData>(Zer.SettingInt(DefaultHeadIconSetting));
+    public HeadiconData HeadData => HeadIconOrDefault(User?.HeadIcon ?? 0);
+
+    public static HeadiconData HeadIconOrDefault(int id) =>
+        Tables.Find<HeadiconData>(id) ?? Zer.Row<HeadiconData>(Zer.SettingInt(DefaultHeadIconSetting));
 
     /// <summary>How many the player holds of an item, stigma, head icon, kind of equipment or weapon.</summary>
     public int GetXCount(int id)

@@ -9,11 +9,24 @@ public static class ICollectionExtensions
     public static bool IsNullOrEmptyCollection(this ICollection? collection) => collection is not { Count: > 0 };
 }
 
-/// <summary>TryAdd and GetValueOrDefault are the base library's.</summary>
+/// <summary>FirstOrDefault, TryAdd and GetValueOrDefault are the base library's.</summary>
 public static class DictionaryExtensions
 {
     public static GCFreeEnumerator<Dictionary<TKey, TValue>.Enumerator, KeyValuePair<TKey, TValue>> Each<TKey, TValue>(
         this Dictionary<TKey, TValue> dictionary) where TKey : notnull => new(dictionary.GetEnumerator());
+
+    // As with lists, nothing matches a missing predicate.
+    public static int Count<TKey, TValue>(this Dictionary<TKey, TValue> dictionary,
+        Func<KeyValuePair<TKey, TValue>, bool>? predicate) where TKey : notnull =>
+        predicate is null ? 0 : Enumerable.Count(dictionary, predicate);
+
+    public static bool All<TKey, TValue>(this Dictionary<TKey, TValue> dictionary,
+        Func<KeyValuePair<TKey, TValue>, bool>? predicate) where TKey : notnull =>
+        predicate is not null && Enumerable.All(dictionary, predicate);
+
+    public static bool Any<TKey, TValue>(this Dictionary<TKey, TValue> dictionary,
+        Func<KeyValuePair<TKey, TValue>, bool>? predicate) where TKey : notnull =>
+        predicate is not null && Enumerable.Any(dictionary, predicate);
 
     public static void AddOrReplace<TKey, TValue>(this IDictionary<TKey, TValue> dictionary, TKey key, TValue value) =>
         dictionary[key] = value;
@@ -34,6 +47,8 @@ public static class DictionaryExtensions
 
 public static class QueueExtensions
 {
+    public static bool Any<T>(this Queue<T> queue) => queue.Count > 0;
+
     /// <summary>Removes the elements for which <paramref name="func"/> is true.</summary>
     public static void Filter<T>(this Queue<T> queue, Func<T, bool> func)
     {

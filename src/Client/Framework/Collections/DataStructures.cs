@@ -23,8 +23,12 @@ public readonly struct ReadOnlyDictionary<TKey, TValue>(Dictionary<TKey, TValue>
 
     public bool isInitialized => _dictionary is not null;
     public int Count => _dictionary.Count;
-    public IEnumerable<TKey> Keys => _dictionary.Keys;
-    public IEnumerable<TValue> Values => _dictionary.Values;
+    public bool IsReadOnly => true;
+    public Dictionary<TKey, TValue>.KeyCollection Keys => _dictionary.Keys;
+    public Dictionary<TKey, TValue>.ValueCollection Values => _dictionary.Values;
+
+    IEnumerable<TKey> IReadOnlyDictionary<TKey, TValue>.Keys => Keys;
+    IEnumerable<TValue> IReadOnlyDictionary<TKey, TValue>.Values => Values;
 
     public TValue this[TKey key] => _dictionary[key];
 
@@ -32,7 +36,9 @@ public readonly struct ReadOnlyDictionary<TKey, TValue>(Dictionary<TKey, TValue>
 
     public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) => _dictionary.TryGetValue(key, out value);
 
-    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => _dictionary.GetEnumerator();
+    public Dictionary<TKey, TValue>.Enumerator GetEnumerator() => _dictionary.GetEnumerator();
+
+    IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -1,9 +1,7 @@
 namespace Zerith.Client.Framework;
 
-/// <summary>
-/// What lists need beyond the base library, whose Count, All, Any, FirstOrDefault, Last and Contains serve as they are.
-/// </summary>
-public static class ListExtensions
+/// <summary>Lists as stacks, sets and growable arrays.</summary>
+public static partial class ListExtensions
 {
     public static bool IsNullOrEmpty<T>([NotNullWhen(false)] this IReadOnlyCollection<T>? list) => list is not { Count: > 0 };
 
@@ -13,14 +11,6 @@ public static class ListExtensions
             Log.Error("Trying to check bounds of a null list. The result will be false");
         return index >= 0 && index < list?.Count;
     }
-
-    public static T? Find<T>(this IList<T> list, Predicate<T> predicate) => list.FirstOrDefault(item => predicate(item));
-
-    /// <summary>A subclass does not match.</summary>
-    public static T? FindByType<T>(this IList<T> list, Type type) => list.FirstOrDefault(item => item?.GetType() == type);
-
-    public static T? FindByName<T>(this IList<T> list, string name) where T : EngineObject =>
-        list.FirstOrDefault(item => item.Name == name);
 
     // A list as a stack whose top is its end.
     public static void Push<T>(this IList<T> list, T item) => list.Add(item);
@@ -69,18 +59,9 @@ public static class ListExtensions
         list.AddRange(sorted);
     }
 
-    public static void RemoveAllBut<T>(this List<T> list, Predicate<T> match) => list.RemoveAll(item => !match(item));
+    public static void RemoveAllBut<T>(this List<T> list, Predicate<T> match) => RemoveWhere(list, match, false);
 
-    public static void RemoveAllNoAlloc<T>(this IList<T> list, Predicate<T> predicate)
-    {
-        for (int i = 0; i < list.Count;)
-        {
-            if (predicate(list[i]))
-                list.RemoveAt(i);
-            else
-                i++;
-        }
-    }
+    public static void RemoveAllNoAlloc<T>(this IList<T> list, Predicate<T> predicate) => RemoveWhere(list, predicate, true);
 
     public static void Clear<T>(this List<T> list, Action<T> finalizer)
     {
@@ -139,4 +120,15 @@ public static class ListExtensions
     public static string ToStringFull<T>(this List<T>? list) => list.Bracketed("[ ", " ]");
 
     public static string ToStringFull<T>(this IList<T>? list) => list.Bracketed("[", "]");
+
+    static void RemoveWhere<T>(IList<T> list, Predicate<T> predicate, bool answer)
+    {
+        for (int i = 0; i < list.Count;)
+        {
+            if (predicate(list[i]) == answer)
+                list.RemoveAt(i);
+            else
+                i++;
+        }
+    }
 }

@@ -19,25 +19,27 @@ public static class PlatformTools
     /// Covers the screen with a movie. There is no video decoder: a movie is the built-in <see cref="MovieReel"/> that
     /// has the file's name.
     /// </summary>
-    public static void PlayMovieImmediate(string filename, bool isCanSkip)
+    public static void PlayMovieImmediate(string filename, bool isCanSkip) => StartMovie(filename, isCanSkip);
+
+    /// <param name="onComplete">Runs two frames after the movie has ended.</param>
+    public static void PlayMovie(string filename, bool isCanSkip, Action? onComplete) =>
+        StaticTaskHost.DoRoutine(PlayMovieRoutine(StartMovie(filename, isCanSkip)), onComplete);
+
+    static MovieReel? StartMovie(string filename, bool isCanSkip)
     {
-        if (BuiltIn.Load<Template>(Path.GetFileNameWithoutExtension(filename)) is not { } movie)
-        {
+        var movie = BuiltIn.Load<Template>(Path.GetFileNameWithoutExtension(filename));
+        var reel = movie?.Instantiate(null).GetComponent<MovieReel>();
+        if (reel is null)
             Log.Error($"There is no movie {filename}.");
-            return;
-        }
-
-        movie.Instantiate(null).GetComponent<MovieReel>()?.CanSkip = isCanSkip;
+        else
+            reel.CanSkip = isCanSkip;
+        return reel;
     }
 
-    public static void PlayMovie(string filename, bool isCanSkip, Action? onComplete)
+    static IEnumerator PlayMovieRoutine(MovieReel? reel)
     {
-        PlayMovieImmediate(filename, isCanSkip);
-        StaticTaskHost.DoRoutine(PlayMovieRoutine(), onComplete);
-    }
-
-    static IEnumerator PlayMovieRoutine()
-    {
+        while (reel.IsAlive())
+            yield return null;
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
     }

@@ -30,6 +30,8 @@ public sealed class PoolManager : SingletonBehaviour<PoolManager>
         return pool;
     }
 
+    public Pool CreatePool(SceneObject template, int prefillQuantity) => CreatePool(template, null, prefillQuantity);
+
     /// <summary>The parent of the spawn that creates a pool stays that pool's usual parent.</summary>
     public SceneObject? Spawn(SceneObject? template, Vector3 position = default, Quaternion? rotation = null,
         SceneObject? customParent = null)
@@ -73,14 +75,26 @@ public sealed class PoolManager : SingletonBehaviour<PoolManager>
     protected override void Wake()
     {
         base.Wake();
+        InitializePools();
+        MaintainPools();
+    }
+
+    void InitializePools()
+    {
         pools.RemoveAll(pool => !pool.Template.IsAlive());
         foreach (var pool in pools)
         {
             pool.Flush(destroyStoredElements: true);
             pool.parentForPooled ??= Holder($"[Pool Holder: {pool.Template.Name}]");
             pool.PreFill();
-            relTemplatePool.Add(pool.Template, pool);
         }
+    }
+
+    void MaintainPools()
+    {
+        relTemplatePool.Clear();
+        foreach (var pool in pools)
+            relTemplatePool.Add(pool.Template, pool);
     }
 
     SceneObject Holder(string name) => createChildForPools ? new SceneObject(name, SceneObject) : SceneObject;
@@ -90,6 +104,8 @@ public static class PoolExtensions
 {
     public static Pool CreatePool(this SceneObject template, SceneObject? parentForSpawned = null, int? prefillQuantity = null) =>
         PoolManager.Instance.CreatePool(template, parentForSpawned, prefillQuantity);
+
+    public static Pool CreatePool(this SceneObject template, int prefillQuantity) => template.CreatePool(null, prefillQuantity);
 
     public static SceneObject? Spawn(this SceneObject? template, Vector3 position = default, Quaternion? rotation = null,
         SceneObject? customParent = null) => PoolManager.Instance.Spawn(template, position, rotation, customParent);

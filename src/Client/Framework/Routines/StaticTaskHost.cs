@@ -10,6 +10,12 @@ public sealed class StaticTaskHost : SingletonBehaviour<StaticTaskHost>
     /// <summary>Cancels the completion callback. The routine itself runs on to its end.</summary>
     public static void DoStopRoutine(Routine? handle) => handle?.Stop();
 
+    /// <summary>The form of <see cref="DoRoutine"/> that another routine can wait for.</summary>
+    public IEnumerator _DoRoutine(IEnumerator routine, Action? onComplete = null)
+    {
+        yield return StartRoutine(Perform(routine, onComplete));
+    }
+
     IEnumerator Perform(IEnumerator routine, Action? onComplete)
     {
         bool reachedEnd = false;

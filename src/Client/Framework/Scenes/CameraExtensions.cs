@@ -1,6 +1,6 @@
 namespace Zerith.Client.Framework;
 
-public static class CameraExtensions
+public static partial class CameraExtensions
 {
     public static void LayerCullingShow(this Camera camera, int mask) => camera.CullingMask |= mask;
 
@@ -28,26 +28,6 @@ public static class CameraExtensions
 
     public static void LayerCullingToggle(this Camera camera, string layer, bool isOn) =>
         camera.LayerCullingToggle(MaskOf(layer), isOn);
-
-    /// <summary>Half the view's width and height, then the shift that an offset in pixels causes.</summary>
-    public static Vector4 GetProjectionExtents(this Camera? camera, float texelOffsetX = 0, float texelOffsetY = 0)
-    {
-        if (!camera.IsAlive())
-            return Vector4.Zero;
-        var half = new Vector2(camera.Size * camera.Aspect, camera.Size);
-        var shift = half / (camera.ScreenRect.Size / 2) * new Vector2(texelOffsetX, texelOffsetY);
-        return new Vector4(half, shift.X, shift.Y);
-    }
-
-    /// <summary>The engine's cameras do not clip by depth, so the caller says which depths the matrix is to span.</summary>
-    public static Matrix4x4 GetProjectionMatrix(this Camera? camera, float texelOffsetX = 0, float texelOffsetY = 0,
-        float near = 0.3f, float far = 1000)
-    {
-        if (!camera.IsAlive())
-            return Matrix4x4.Identity;
-        var e = camera.GetProjectionExtents(texelOffsetX, texelOffsetY);
-        return Matrix4x4Extension.GetOrthographicProjection(e.Z - e.X, e.Z + e.X, e.W - e.Y, e.W + e.Y, near, far);
-    }
 
     /// <summary>The camera size at which the screen is <paramref name="targetWidth"/> pixels of a picture wide.</summary>
     public static float GetScaleOrthographicSize(this Camera camera, float targetWidth, float pixelsToUnits = 100) =>

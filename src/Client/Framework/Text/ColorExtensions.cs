@@ -82,6 +82,13 @@ public static class ColorExtensions
 
     public static Color FromRGB(int red, int green, int blue, int alpha = 255) => Color.FromBytes(red, green, blue, alpha);
 
+    /// <summary>The packed colour. The colour on which this is called plays no part, and does not change.</summary>
+    public static Color FromInt(this Color _, int value) => value.ToColor();
+
+    /// <summary>Likewise from the packed colour's hexadecimal digits, of which the last eight count.</summary>
+    public static Color FromHex(this Color _, string text) =>
+        Convert.ToUInt32(text[Math.Max(0, text.Length - 8)..], 16).ToColor();
+
     public static Color FromRange(Color start, Color end, float ratio) => Color.Lerp(start, end, ratio);
 
     /// <summary>From blue at 0 over cyan, green and yellow to red at 1.</summary>
