@@ -6,6 +6,7 @@ namespace Zerith.Client.Data;
 /// </summary>
 public sealed partial class ResConst
 {
+    public const string ASSET_GAMESETTING = "GameSetting";
     public const string ASSET_ASSETFILEINFOLISTSCRIPTABLEOBJECT = "AssetFileInfoListScriptableObject";
 
     // Interface sounds and number fonts, which have kinds of their own.
