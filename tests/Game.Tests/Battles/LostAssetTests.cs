@@ -61,7 +61,7 @@ public sealed class LostAssetTests(BattleRig rig) : BattleTest(rig)
     {
         Zer.Resources.CheckAssetInvalidRef();
         Host.Run(Zer.Resources.waitRelease + 1);
-        var catalogue = AssetInfoManager.Instance.Native_AssetFileInfos!;
+        var catalogue = AssetInfoManager.Instance.Download_AssetFileInfos!;
         Assert.True(catalogue.AllAssetBundles.Remove(asset));
         AfterTest(catalogue.GetByAllAssets);
     }

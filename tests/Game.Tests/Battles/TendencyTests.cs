@@ -73,6 +73,21 @@ public sealed class TendencyTests(BattleRig rig) : BattleTest(rig)
     }
 
     [Fact]
+    public void A_unit_whose_skill_has_spent_its_action_walks_no_further()
+    {
+        Fight("......../......../.Ao...../.......o");
+        Unit(Aldric).cdTime = 9;
+        Battle.AIManager.SetAIEnable(Groups.Player, true);
+        Await(() => BattleCache.Inst.IsSkillTime);
+        Await(() => !BattleCache.Inst.IsSkillTime);
+        var stand = Unit(Aldric).m_place;
+
+        Assert.Equal([stand], Unit(Aldric).m_MovablesAndSelf);
+        Await(() => Battle.actGroup == Groups.Enemy);
+        Assert.Equal(stand, Unit(Aldric).m_place);
+    }
+
+    [Fact]
     public void A_boss_marks_the_cells_of_its_skill_and_strikes_them_a_turn_later()
     {
         Fight(new Skirmish("......../......../..A..C../........") { Level = 20 });

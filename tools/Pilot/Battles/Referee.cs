@@ -28,7 +28,7 @@ public static class Referee
                 return $"{Describe(unit)} has {unit.Hp} of {unit.HpMax} hit points";
             // A unit that is thrown into the air has lost its cell before it is given another.
             if (IsPlayersMove && !IsAloft(unit) && battle.GetTerrain(unit.m_realPlace)?.role != unit)
-                return $"{Describe(unit)} does not hold its cell";
+                return $"{Describe(unit)} does not hold its cell, which names {battle.GetTerrain(unit.m_realPlace)?.role}";
         }
 
         foreach (var (place, item) in battle.m_battleItemDic)

@@ -45,7 +45,7 @@ public sealed partial class AIUnit : Component
     protected override void OnDestroy()
     {
         // When the whole battle is going, there is no turn left to hand on.
-        if (!Zer.inst.isInBattle || !commander.IsAlive())
+        if (Zer.inst.nodeManager is null || !commander.IsAlive())
             BTState = BehaviourState.Stop;
         else if (m_BTO is { IsRunning: true })
             Trace.Error($"bug When BT is Runnning AI isDestroy :{Name}");
@@ -94,7 +94,12 @@ public sealed partial class AIUnit : Component
     }
 
     /// <summary>False when the skill was refused; <paramref name="callBackAct"/> has then run already.</summary>
-    public bool UseSKill(Action callBackAct) => RoleNews.UseSkillAndPlayAni(SkillForUse_ID, callBackAct) != 0;
+    public bool UseSKill(Action callBackAct) => RoleNews.UseSkillAndPlayAni(SkillForUse_ID, () =>
+    {
+        // The skill has spent an action, and may have pushed or summoned someone onto a cell that was free.
+        InitCalAllAIInfo();
+        callBackAct();
+    }) != 0;
 
     public bool isSkillUsable() => RoleNews.uniqueSkill is not null && RoleNews.IsCanUseSkill(SkillForUse_ID);
 

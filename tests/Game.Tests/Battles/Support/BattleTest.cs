@@ -16,7 +16,8 @@ public abstract class BattleTest(BattleRig rig) : IDisposable
         while (undo.TryPop(out var step))
             step();
         (Zer.Cache.chaosId, Zer.inst.m_isAuto) = (0, false);
-        Assert.Empty(Host.TakeErrors());
+        string[] errors = Host.TakeErrors();
+        Assert.True(errors.Length == 0, $"The game logged errors:\n{string.Join('\n', errors.Take(3))}");
         GC.SuppressFinalize(this);
     }
 
