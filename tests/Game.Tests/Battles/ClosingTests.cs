@@ -1,4 +1,5 @@
 using Zerith.Client.Net;
+using Zerith.Engine.UI;
 using static Zerith.Game.Tests.Battles.Wave;
 
 namespace Zerith.Game.Tests.Battles;
@@ -61,6 +62,13 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
 
         Await(() => IsOpen("HomePanel") && !Zer.inst.isInBattle);
         Assert.False(IsOpen(WinPanel));
+
+        var dismiss = World.Find(TipsTextPanelMono.ScreenName)!.FindDescendant("btn_ok")!;
+        Host.Run(1);
+        Assert.True(dismiss.ActiveInHierarchy);
+        Do(new InputEvent.Press(dismiss.Rect!.ScreenBounds().Center));
+        LetGo();
+        Assert.False(dismiss.ActiveInHierarchy);
     }
 
     void Win()

@@ -43,6 +43,9 @@ public sealed class PreLoad(Component m_refMono)
 
     public void LoadEnd(LoadEvent request)
     {
+        // An owner that went away during the load has nothing left to go on with.
+        if (m_refMono.IsDestroyed)
+            return;
         request.m_AssetHolder.RefUp(m_refMono);
         if (--preLoadNum <= 0)
             FinalLoadEnd();
