@@ -11,6 +11,7 @@ public static class ItemGrid
     public static void Show<T>(SceneObject container, string template, IReadOnlyList<T> entries, Action<SceneObject, T> draw,
         Surplus surplus = Surplus.Destroy)
     {
+        object showing = BaseMono.GetUIData(container).data = new object();
         var items = container.Children.ToArray();
         foreach (var item in items.Skip(entries.Count))
         {
@@ -24,7 +25,16 @@ public static class ItemGrid
             if (index < items.Length)
                 Fill(items[index], entry, draw);
             else
-                BaseMono.AddChild(template, container, item => Fill(item, entry, draw));
+                BaseMono.AddChild(template, container, item => Arrive(item, entry));
+        }
+
+        void Arrive(SceneObject item, T entry)
+        {
+            // A later call has not counted this item, and has asked for its own.
+            if (BaseMono.GetUIData(container).data == showing)
+                Fill(item, entry, draw);
+            else
+                BaseMono.DestroyEnhance(item);
         }
     }
 

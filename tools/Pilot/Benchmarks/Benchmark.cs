@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Zerith.Client.Battle;
 using Zerith.Client.Core;
+using Zerith.Client.Data;
+using Zerith.Common.Protocol;
 using Zerith.Desktop.Window;
 using Zerith.Pilot.Battles;
 using Zerith.Pilot.Steps;
@@ -79,6 +81,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void Enter()
     {
         GamePlayerInfomation.AIAutoPathFinding = false;
+        // With the record of an earlier win, the stage tells no story.
+        DataCenter.Instance.Sections.TryAdd(missionId, new ProtoSection { Id = missionId });
         BattleSteps.Stage(player, missionId);
         BattleSteps.Turn(player);
         player.Sleep(3);
