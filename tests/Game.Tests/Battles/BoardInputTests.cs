@@ -44,6 +44,18 @@ public sealed class BoardInputTests : BattleTest
         Assert.Contains(At(3, 1), Hero.CheckSkillTargets(Hero.m_realPlace, Hero.normalSkill!, toRight: true));
     }
 
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    public void A_drag_begins_beyond_the_threshold(int pixels, bool isCarried)
+    {
+        Do(new InputEvent.Press(Vector2.Round(OnScreen(At(1, 1)))));
+        Do(new InputEvent.Move(Input.PointerPosition + new Vector2(pixels, 5)));
+
+        Assert.Equal(isCarried, Cell(1, 1).terrainMono.startPoint!.SceneObject.ActiveSelf);
+        LetGo();
+    }
+
     [Fact]
     public void A_release_while_the_battle_acts_is_no_tap_and_blocks_nothing()
     {

@@ -34,6 +34,20 @@ public sealed class PathTests(BattleRig rig) : BattleTest(rig)
     }
 
     [Fact]
+    public void A_unit_that_is_dragged_off_frost_is_shown_its_way()
+    {
+        Fight("......../......../.K~...../.......h");
+        var kestrel = Unit(Wave.Kestrel);
+        kestrel.MoveTo(At(2, 1));
+        EndTurn();
+
+        Carry(At(2, 1), At(2, 3));
+
+        Assert.True(Cell(2, 2).terrainMono.pointShow!.SceneObject.ActiveSelf);
+        LetGo();
+    }
+
+    [Fact]
     public void A_changed_terrain_closes_the_way_until_it_runs_out()
     {
         Fight("..#....h/..#...../.K....../..#.....");

@@ -105,6 +105,13 @@ public sealed class Player : IDisposable
     /// <summary>Presses at the first point, moves through the others and lets go.</summary>
     public void Drag(params ReadOnlySpan<Vector2> points)
     {
+        Carry(points);
+        Drop();
+    }
+
+    /// <summary>A drag that does not let go.</summary>
+    public void Carry(params ReadOnlySpan<Vector2> points)
+    {
         Do(new InputEvent.Press(points[0]));
         for (int leg = 1; leg < points.Length; leg++)
         {
@@ -112,8 +119,9 @@ public sealed class Player : IDisposable
                 Do(new InputEvent.Move(Vector2.Lerp(points[leg - 1], points[leg], (float)frame / DragFrames)));
         }
         Step();
-        Do(new InputEvent.Release(points[^1]));
     }
+
+    public void Drop() => Do(new InputEvent.Release(Input.PointerPosition));
 
     public void Do(InputEvent input)
     {

@@ -13,10 +13,21 @@ static class InputSteps
     [Step("drag")]
     public static void Drag(Player player, Target target, string way)
     {
+        Carry(player, target, way);
+        Drop(player);
+    }
+
+    /// <summary>A drag that holds on until "drop".</summary>
+    [Step("carry")]
+    public static void Carry(Player player, Target target, string way)
+    {
         var start = player.Aim(target);
         var stops = way.Split(' ').Select(Target.Parse).Select(stop => stop.FindCenter() ?? throw new JourneyException(stop.Complaint()));
-        player.Drag([start, .. stops]);
+        player.Carry([start, .. stops]);
     }
+
+    [Step("drop")]
+    public static void Drop(Player player) => player.Drop();
 
     [Step("wheel")]
     public static void Wheel(Player player, Target target, float notchesUp)

@@ -25,7 +25,7 @@ public sealed class PathTools(RoleNews role)
         var queue = new Queue<Point>([new Point(start)]);
         while (!seen.Contains(target) && queue.TryDequeue(out var node))
         {
-            if (!CanPass(node.place))
+            if (node.place != start && !CanPass(node.place))
                 continue;
             foreach (var neighbour in SurroundPoints(node.place, isNormal, seen))
             {
@@ -38,8 +38,7 @@ public sealed class PathTools(RoleNews role)
         return GetPath(target, queue);
     }
 
-    bool CanPass(Vector2 place) =>
-        place == role.m_place || role.IsAirborne() || BattleCache.Inst.GetTerrainNews(place)?.IsCanThrough() != false;
+    bool CanPass(Vector2 place) => role.IsAirborne() || BattleCache.Inst.GetTerrainNews(place)?.IsCanThrough() != false;
 
     public bool IsValidPoint(Vector2 place, bool isNormal, ICollection<Vector2> closed) =>
         place.IsValidPlace() && (!isNormal || role.RoundMoveRange.Contains(place)) && !closed.Contains(place);

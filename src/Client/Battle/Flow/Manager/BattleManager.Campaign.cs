@@ -27,6 +27,9 @@ public sealed partial class BattleManager
             else
                 (unit.isLive ? roleDic : deadRoleDic)[unit.newsID] = unit;
         }
+
+        foreach (var unit in roleDic.Values)
+            unit.PlaceTo(unit.m_place);
     }
 
     void ResumeWave()

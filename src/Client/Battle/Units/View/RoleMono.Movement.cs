@@ -17,6 +17,8 @@ public sealed partial class RoleMono
 
     SceneObject flyRotate => field ??= Part("flyRotate");
 
+    bool IsWalking { get; set; }
+
     /// <summary>Puts the view on the unit's cell, at once or with a short slide.</summary>
     public void MoveTo(bool smoothMove)
     {
@@ -27,7 +29,7 @@ public sealed partial class RoleMono
     /// <summary>Walks the path; the unit takes its new cells only at the end.</summary>
     public void MoveToRunAni(IEnumerable<Point>? points, Vector2 currentPoint)
     {
-        BattleCache.Inst.isActing = true;
+        BattleCache.Inst.isActing = IsWalking = true;
         Zer.Battle.HideCurrentChoose();
         ActionTip(false);
         Walk(new Queue<Point>(points ?? []), currentPoint);
@@ -107,7 +109,9 @@ public sealed partial class RoleMono
     {
         news.PlaceTo(place);
         MoveTo(false);
-        BattleCache.Inst.isActing = false;
+        IsWalking = false;
+        // Heroes that find their own paths walk together, and the board stays closed until the last has arrived.
+        Zer.Battle.isActing = BattleCache.Inst.IsBattleEnd || Zer.Battle.GetGroupRoleMonos(Group).Any(view => view.IsWalking);
         m_isMoveComplete = true;
         Ani_ReadyFight();
 
@@ -117,5 +121,8 @@ public sealed partial class RoleMono
             Zer.Battle.HideCurrentChoose();
         }
         news.ai_move_back?.Invoke();
+
+        // Auto mode that was switched on during the walk could not start until now.
+        Zer.Battle.AIManager.GetAICommander(Group)?.StartAI();
     }
 }
