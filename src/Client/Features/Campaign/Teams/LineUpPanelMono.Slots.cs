@@ -87,7 +87,7 @@ public sealed partial class LineUpPanelMono
     void Pose(SceneObject model, HeroInfo hero, bool show)
     {
         model.SetActive(true);
-        ResetLayer(model);
+        model.Layer = SceneObject.Layer;
         var figure = model.Required<Figure>();
         figure.SortingOrder = SceneObject.GetCanvaOrder() + FigureOrderAboveScreen;
         figure.Animator.ClearTracks();
