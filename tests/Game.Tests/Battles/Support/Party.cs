@@ -14,7 +14,7 @@ public sealed class Party
 
     public void Win(MissionData stage, IEnumerable<int> heroes)
     {
-        foreach (int hero in heroes.ToArray())
+        foreach (int hero in heroes)
             experience[hero] += stage.heroExp;
         Welcome(stage.first);
     }

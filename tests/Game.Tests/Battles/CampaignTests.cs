@@ -1,0 +1,97 @@
+using Xunit.Abstractions;
+using Zerith.Engine.Drawing;
+using Zerith.Engine.Skeletons;
+
+namespace Zerith.Game.Tests.Battles;
+
+/// <summary>The shipped campaign: how hard it is for a player who never replays a stage, and that its story can be told.</summary>
+public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : BattleTest(rig)
+{
+    const int FirstChapter = 20001000;
+    const int StoryGrouping = 1;
+    const int Seeds = 5;
+    const float LongestBattle = 1200;
+
+    static MissionData[] Stages => [.. Zer.Rows<MissionData>().Where(stage => GroupingOf(stage) > 0)];
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Auto_always_wins_the_first_chapter_whether_or_not_the_fourth_hero_is_fielded(int teamSize) =>
+        Assert.All(WinsOnAuto(stage => stage.chapter == FirstChapter, teamSize), result => Assert.Equal(Seeds, result.Wins));
+
+    [Fact]
+    public void The_rest_of_the_story_can_be_won_with_battle_experience_alone() => Assert.All(
+        WinsOnAuto(stage => stage.chapter != FirstChapter && GroupingOf(stage) == StoryGrouping, DataCache.TeamSize),
+        result => Assert.NotEqual(0, result.Wins));
+
+    [Fact]
+    public void Every_dialog_is_read_to_its_end_by_the_figures_that_it_names()
+    {
+        Fight("......../......../K......h/........");
+        foreach (int first in Stages.SelectMany(stage => new[] { stage.openDialogId, stage.endDialogId }).Where(id => id > 0))
+        {
+            bool isTold = false;
+            Zer.inst.Dialog(first, () => isTold = true);
+            for (int id = first; id > 0; id = Zer.Row<DialogData>(id).nextId)
+                Read(Zer.Row<DialogData>(id));
+
+            Await(() => isTold && GUIScreenManager.Instance.IsIdle, seconds: 3);
+        }
+    }
+
+    [Fact]
+    public void Every_show_plays_to_its_end()
+    {
+        foreach (string show in Stages.SelectMany(stage => new[] { stage.openShow, stage.endshow }).Where(name => name != ""))
+        {
+            Enter(new Skirmish("......../......../K......h/........") { OpenShow = show, IsCleared = false });
+            Await(() => Battle.m_Cutscene is not null);
+            AwaitTurn();
+        }
+    }
+
+    static int GroupingOf(MissionData stage) => stage.chapter == 0 ? 0 : Zer.Row<ChapterData>(stage.chapter).grouping;
+
+    void Read(DialogData line)
+    {
+        const float TypingSeconds = 5;
+        Host.Run(TypingSeconds);
+        if (line.position > 0)
+        {
+            var speaker = World.Find("DialogPanel")!.FindDescendant($"role{line.position}")!;
+            Assert.True(speaker.GetComponentInChildren<IFigure>() is not null, $"Nobody stands there to say line {line.id}.");
+        }
+        Do(new InputEvent.Press(new Vector2(Screen.Width, Screen.Height) / 2));
+        LetGo();
+    }
+
+    /// <summary>Walks the campaign with the heroes who joined first, and fights the chosen stages under each seed.</summary>
+    List<(string Stage, int Wins)> WinsOnAuto(Func<MissionData, bool> isChosen, int teamSize)
+    {
+        List<(string, int)> results = [];
+        var party = new Party();
+        foreach (var stage in Stages)
+        {
+            int[] team = [.. party.Heroes.Take(teamSize)];
+            if (isChosen(stage))
+                results.Add((stage.subtitleId, Enumerable.Range(0, Seeds).Count(seed => IsWon(stage, party.Field(team), seed))));
+            party.Win(stage, team);
+        }
+
+        output.WriteLine($"Wins of {Seeds}: {string.Join(' ', results)}");
+        Assert.NotEmpty(results);
+        return results;
+    }
+
+    bool IsWon(MissionData stage, HeroInfo?[] team, int seed)
+    {
+        Rehearsal.Leave(Host);
+        Chance.Seed(seed);
+        Rehearsal.Enter(Host, stage.id, team);
+        Await(() => Battle.currentMap is not null);
+        Battle.AIManager.SetAIEnable(Groups.Player, true);
+        Await(() => Referee.IsOver, LongestBattle);
+        return Winner == Groups.Player;
+    }
+}
