@@ -13,7 +13,7 @@ namespace Zerith.Pilot.Benchmarks;
 sealed class Benchmark(Player player, GameWindow window, int missionId)
 {
     const int SampleFrames = 300;
-    const int MostBattleFrames = 60 * 120;
+    const int MostBattleFrames = 60 * 60;
     const int SettledBattle = 5;
     const int LastBattle = 30;
 
@@ -80,7 +80,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 
     void Enter()
     {
-        GamePlayerInfomation.AIAutoPathFinding = false;
+        Zer.inst.m_isAuto = false;
         // With the record of an earlier win, the stage tells no story.
         DataCenter.Instance.Sections.TryAdd(missionId, new ProtoSection { Id = missionId });
         BattleSteps.Stage(player, missionId);
