@@ -5,7 +5,8 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     const int TapStep = 97009001;
     const int DragStep = 97009002;
 
-    static SceneObject Hand => GUIScreenManager.GetScreenFromName("NoviceGuidePanel")!.SceneObject.FindDescendant("terrainActionTip")!;
+    static SceneObject Hand =>
+        GUIScreenManager.GetScreenFromName("NoviceGuidePanel")!.SceneObject.FindDescendant("terrainActionTip")!;
 
     [Fact]
     public void Battle_conditions_hold_in_their_own_wave_and_round_only()

@@ -17,7 +17,8 @@ public class GuideCheckTests : ClientTest
         state.Quest[1] = new ProtoQuest { Id = 1, State = QuestState.Received };
         state.Quest[2] = new ProtoQuest { Id = 2, State = QuestState.Finished };
         AddRows(new ItemData { id = Zer.GoldId }, new ItemData { id = Zer.CrystalID });
-        Receive(new OpInfo { User = new ProtoUser { Id = 1, Level = 7 }, Items = new() { [Zer.GoldId] = new() { Id = Zer.GoldId, Count = 30 } } });
+        var gold = new ProtoItem { Id = Zer.GoldId, Count = 30 };
+        Receive(new OpInfo { User = new ProtoUser { Id = 1, Level = 7 }, Items = new() { [gold.Id] = gold } });
         Zer.Cache.m_currentHeroId = 10000002;
     }
 

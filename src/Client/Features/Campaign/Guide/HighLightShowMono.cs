@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Marks a widget as the target of a tutorial step. A click on it moves the guide on; losing it skips the step.</summary>
+/// <summary>Marks the target of a tutorial step. A click on it moves the guide on; losing it skips the step.</summary>
 public sealed class HighLightShowMono : BaseMono
 {
     SceneObject? m_eff;

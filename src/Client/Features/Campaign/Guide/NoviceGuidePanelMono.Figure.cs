@@ -78,6 +78,9 @@ public sealed partial class NoviceGuidePanelMono
                 .WithTarget(scan).WithEase(Ease.Linear).WithLoops(Tween.Endless);
         }
         if (talkTween is not { IsPlaying: true })
-            talkTween = m_node.lbl_talking.Text.DoTextTypeWriter(Zer.inst.Word(TalkingWord), TalkSeconds).WithLoops(Tween.Endless);
+        {
+            string dots = Zer.inst.Word(TalkingWord);
+            talkTween = m_node.lbl_talking.Text.DoTextTypeWriter(dots, TalkSeconds).WithLoops(Tween.Endless);
+        }
     }
 }

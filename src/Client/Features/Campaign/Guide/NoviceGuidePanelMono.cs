@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Runs the tutorial step in progress, and goes on from step to step. Between guides it stays open, showing nothing.</summary>
+/// <summary>Runs the tutorial from step to step. Between guides it stays open, showing nothing.</summary>
 public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
 {
     SceneObject? m_currentUI;
@@ -87,7 +87,7 @@ public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
     /// <summary>The group was marked finished when the request left, so the reply tells nothing new.</summary>
     static void SaveGuideNoviceBack(Request request) { }
 
-    /// <summary>Lowers the mask that <see cref="NextGuide"/> raises. Every way out of a step's set-up must, or input stays dead.</summary>
+    /// <summary>Lowers the mask that <see cref="NextGuide"/> raises. Every way out of a step's set-up must.</summary>
     static void ReleaseInput() => Notify(NotifyConst.WAIT_HIDE);
 
     static void SaveIfLast(GuidenoviceData step)

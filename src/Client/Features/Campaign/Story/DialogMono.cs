@@ -49,7 +49,8 @@ public sealed partial class DialogMono : GUIScreenBaseMono
         m_dialogId = Zer.Cache.m_dialogId;
         PlayDialog();
 
-        static void Bind(SceneObject control, Action handler) => UIEventListener.Get(control, isClickScale: false).onClick = _ => handler();
+        static void Bind(SceneObject control, Action handler) =>
+            UIEventListener.Get(control, isClickScale: false).onClick = _ => handler();
     }
 
     /// <summary>Does nothing: <see cref="PlayDialog"/> types the text itself.</summary>
