@@ -46,6 +46,41 @@ public sealed class BossTests(BattleRig rig) : EffectTest(rig)
     }
 
     [Fact]
+    public void The_first_break_opens_its_lesson_and_the_battle_waits_until_that_is_closed()
+    {
+        FightPlain(Facing);
+        var page = Row<GuideData>($"textID={Boss.actor.nameId} picture=0");
+        var lesson = Row<GuidenoviceData>($"triggerPoint=3 group=1 content={Fist} turnTo=TutorialPanel|0|{page.id}");
+        List<GuidenoviceData> shipped = [.. Zer.Rows<GuidenoviceData>()];
+        Zer.inst.dataManager.AddList([.. shipped, lesson], DataEnum.Guidenovice);
+        AfterTest(() => Zer.inst.dataManager.AddList(shipped, DataEnum.Guidenovice));
+        AfterTest(() => DataCenter.Instance.GuideNoviceCache.Remove(lesson.group));
+        Boss.AttackPart(1, -10_000, Vector2.Zero);
+
+        bool hasGoneOn = false;
+        Boss.m_roleMono!.Ani_BreakPart(() => hasGoneOn = true);
+        Host.Run(6);
+        var tutorial = World.FindComponent<TutorialMono>()!;
+        Assert.Equal((page, false), (tutorial.m_guide, hasGoneOn));
+        tutorial.CloseThis();
+        Assert.True(hasGoneOn);
+    }
+
+    [Fact]
+    public void A_boss_idles_behind_its_break_bars_once_its_entrance_is_over()
+    {
+        Fight(Facing);
+        var view = Boss.m_roleMono!;
+        view.RoleAni(0, "show", false, AniType.IDLE2);
+
+        Host.Run(Boss.GetAniDuration("show") + 0.5f);
+        var bar = World.Find($"bossPart_{Fist}")!;
+        Assert.Equal(("idle2", true), (view.skeletonAnimation!.AnimationName, bar.ActiveSelf));
+        Host.Run(1.1f);
+        Assert.False(bar.ActiveSelf);
+    }
+
+    [Fact]
     public void Hiding_an_old_warning_again_leaves_the_marks_of_another_unit()
     {
         Fight("......../......../...Kh.../........");

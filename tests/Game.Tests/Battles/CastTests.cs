@@ -3,7 +3,7 @@ using static Zerith.Game.Tests.Battles.Wave;
 namespace Zerith.Game.Tests.Battles;
 
 /// <summary>The shipped skills do what their descriptions promise. Everyone has 1000 attack and no defence.</summary>
-public sealed class CastTests(BattleRig rig) : EffectTest(rig)
+public sealed partial class CastTests(BattleRig rig) : EffectTest(rig)
 {
     const int Wolf = 10000011, Sprite = 10000012;
     const int Shardling = 10010003, Wasp = 10010004, Archer = 10010006, Hexer = 10010007, Beetle = 10010008, Wyrm = 10020002;

@@ -104,6 +104,16 @@ public sealed class HeldEffectTests(BattleRig rig) : EffectTest(rig)
     }
 
     [Fact]
+    public void A_unit_that_hides_while_it_is_darkened_stays_faint_when_the_dark_lifts()
+    {
+        FightPlain();
+        Battle.SetDarker([]);
+        Hold(Foe, EFFECT.HIDE);
+        Battle.SetDarker(null);
+        Assert.Equal(Color.White.WithAlpha(0.5f), Foe.m_roleMono!.skeletonAnimation!.Color);
+    }
+
+    [Fact]
     public void An_immune_unit_neither_fades_nor_changes_body()
     {
         FightPlain();

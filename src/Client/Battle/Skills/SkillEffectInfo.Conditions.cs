@@ -3,8 +3,10 @@ namespace Zerith.Client.Battle;
 // When the effect fires.
 public sealed partial class SkillEffectInfo
 {
-    // Set by every pass that uses the effect; a play counts as one use however many passes it has.
-    bool m_isUsedInPlay;
+    const float UsePerPass = 0.5f;
+
+    // Raised by every pass that uses the effect; a play counts as one use however many passes it has.
+    float m_effUseNum;
 
     /// <summary>
     /// The kind of the round condition: 1 from, 2 in, 3 up to <see cref="m_appointRound"/>; 4 every so many rounds.
@@ -61,8 +63,8 @@ public sealed partial class SkillEffectInfo
     /// <summary>Counts a use at the end of a play, and retires an effect whose uses are spent.</summary>
     public void CheckUseNum()
     {
-        bool counts = m_isUsedInPlay && m_skillEff.effTime > 0;
-        m_isUsedInPlay = false;
+        bool counts = m_effUseNum > 0 && m_skillEff.effTime > 0;
+        m_effUseNum = 0;
         if (!counts)
             return;
 

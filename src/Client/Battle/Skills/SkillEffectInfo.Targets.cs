@@ -70,7 +70,7 @@ public sealed partial class SkillEffectInfo
 
         if (EnemyToPresent() is { } enemy)
             Zer.inst.Notify(NotifyConst.CLICK_ROLE, enemy);
-        m_isUsedInPlay = true;
+        m_effUseNum += UsePerPass;
         if (isAttack)
             m_raiderRole?.SkillEffFight(isRaider: true);
     }

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zerith.Client.Tests.Features;
 
 public sealed class VisualsTests : ClientTest
@@ -42,5 +44,50 @@ public sealed class VisualsTests : ClientTest
         Assert.InRange(flow.line.Window.Last, 38, 40);
         Host.Run(0.15f);
         Assert.InRange(flow.line.Window.Last, 1, 5);
+    }
+
+    [Fact]
+    public void A_line_is_drawn_only_inside_its_window_with_its_picture_along_it_and_its_joints_closed()
+    {
+        var camera = new SceneObject().AddComponent<Camera>();
+        var line = new SceneObject().AddComponent<SplineLine>();
+        line.MakeSpline([new(-3, -2, 0), new(-1, 2, 0), new(1, -2, 0), new(3, 2, 0)], 30);
+        (line.Style, line.Width, line.Window) = (new LineStyle(RedThenBlue(), null, null), 30, (5, 25));
+        Host.Step(1);
+
+        // The third point lies on the outer side of a sharp bend, where two straight pieces would gape.
+        Vector2[] points = [line.Points[2], line.Points[7], line.Points[10] + new Vector2(0, 0.1f), line.Points[23], line.Points[28]];
+        Assert.Equal(["", "red", "red", "blue", ""], ColoursAt(camera, points));
+    }
+
+    [Fact]
+    public void A_shifted_picture_comes_back_in_at_the_other_edge()
+    {
+        var camera = new SceneObject().AddComponent<Camera>();
+        var sprite = new SceneObject().AddComponent<Sprite>();
+        (sprite.Picture, sprite.Size, sprite.PictureOffset) = (RedThenBlue(), new Vector2(4, 1), new Vector2(0.25f, 0));
+        Host.Step(1);
+
+        Assert.Equal(["red", "blue", "blue", "red"], ColoursAt(camera, new(-1.5f, 0), new(-0.5f, 0), new(0.5f, 0), new(1.5f, 0)));
+    }
+
+    static Picture RedThenBlue()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 8));
+        surface.Canvas.Clear(SKColors.Blue);
+        surface.Canvas.ClipRect(new SKRect(0, 0, 32, 8));
+        surface.Canvas.Clear(SKColors.Red);
+        return Picture.Of(surface.Snapshot());
+    }
+
+    string[] ColoursAt(Camera camera, params Vector2[] points)
+    {
+        using var frame = Host.Render();
+        return Array.ConvertAll(points, point =>
+        {
+            var pixel = camera.WorldToScreen(point.WithZ());
+            var colour = frame.GetPixel((int)pixel.X, Screen.Height - (int)pixel.Y);
+            return colour.Red > 240 ? "red" : colour.Blue > 240 ? "blue" : "";
+        });
     }
 }

@@ -62,9 +62,12 @@ public abstract class EffectTest(BattleRig rig) : BattleTest(rig)
     /// <summary>Makes a unit hold a state for good.</summary>
     protected void Hold(RoleNews unit, EFFECT state) => Apply(Effect($"type={(int)state} execute=1 G=1 H=1"), null, unit);
 
-    protected void Play(RoleNews raider, params SkilleffData[] rows)
+    protected void Play(RoleNews raider, params SkilleffData[] rows) =>
+        Play(SkillTools.inst.GetSkillEffPlay(raider, [.. rows.Select(row => row.id)]));
+
+    protected void Play(SkillEffPlay play)
     {
-        Battle.m_skillStack.Push(SkillTools.inst.GetSkillEffPlay(raider, [.. rows.Select(row => row.id)]));
+        Battle.m_skillStack.Push(play);
         AwaitEnd(Battle.PlayStackThen);
     }
 

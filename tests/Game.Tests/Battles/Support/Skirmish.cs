@@ -14,6 +14,7 @@ public sealed record Skirmish(params Wave[] Waves)
     public string OpenShow { get; init; } = "";
     public string EndShow { get; init; } = "";
     public string Buffs { get; init; } = "";
+    public string Weather { get; init; } = "";
     public float Chaos { get; init; }
     public int Settlement { get; init; }
 
@@ -28,6 +29,7 @@ public sealed record Skirmish(params Wave[] Waves)
         openShow = OpenShow,
         endshow = EndShow,
         SkillRandId = Buffs,
+        weatherId = Weather,
         chaos = Chaos,
         settlementType = Settlement,
         playerAttrPro = "1|1|1|1|1",

@@ -44,8 +44,7 @@ public abstract partial class BaseEffectMono
         Bonus(Raider(PROPERTY.SKILLPLUS) + Raider(PROPERTY.HELPPLUS) + Target(PROPERTY.BEARHELPPLUS));
 
     /// <summary>C, plus D by the raider's health, E by the target's and F for each round.</summary>
-    protected float BattleDynaParam =>
-        Factor(C + ByHealth(D, m_raiderRole) + ByHealth(E, m_targetRole) + F * BattleCache.Inst.Round);
+    protected float BattleDynaParam => Factor(C + HpParam + HpParamTarget + RoundParam);
 
     /// <summary>G more for each target, up to H.</summary>
     protected float HitParam => MathF.Min(G * targetCount, H) + 1;
@@ -64,6 +63,12 @@ public abstract partial class BaseEffectMono
 
     /// <summary>Damage that no defence lessens and that is never critical.</summary>
     protected float ContinuedDamage => (Attack * A + B) * (1 + SkillHurtEffect + ContinuedEffect);
+
+    float HpParam => ByHealth(D, m_raiderRole);
+
+    float HpParamTarget => ByHealth(E, m_targetRole);
+
+    float RoundParam => F * BattleCache.Inst.Round;
 
     float GeneralPlus => Raider(PROPERTY.HURTPLUS) - Target(PROPERTY.HURTDEF);
 

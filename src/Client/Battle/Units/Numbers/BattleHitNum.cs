@@ -58,8 +58,7 @@ public sealed class BattleHitNum : BaseMono
     public void ShowHitNum(int singleValue, int absorbValue, SkillshowData? skillShow)
     {
         m_waitTime++;
-        ValueRow.Add(singleValue);
-        AbsorbedRow.Add(absorbValue);
+        PlayHitFloat(singleValue, absorbValue);
 
         if (ValueRow.Total != 0 || AbsorbedRow.Total != 0 || m_valueType is >= VALUETYPE.NORMAL and <= VALUETYPE.HELP2)
             HideLabels();
@@ -84,6 +83,12 @@ public sealed class BattleHitNum : BaseMono
         AbsorbedRow.Grid.LocalScale = new Vector3(RowScale);
         if (isCritical)
             ValueRow.Grid.TweenScale(1, GameSetting.Required.CRIT_ScaleTime).WithEase(GameSetting.Required.HitAnimationCure);
+    }
+
+    void PlayHitFloat(int singleValue, int absorbValue)
+    {
+        ValueRow.Add(singleValue);
+        AbsorbedRow.Add(absorbValue);
     }
 
     void HideLabels()

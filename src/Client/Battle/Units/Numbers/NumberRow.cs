@@ -14,7 +14,8 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
         .. Enumerable.Range(0, grid.ChildCount).Select(i => grid.Find($"{cellPrefix}{i}")?.GetComponent<Image>()).OfType<Image>(),
     ];
 
-    string family = Physical;
+    // The family of sprites that the digits are drawn from.
+    string numJoinPart = Physical;
     string? mark;
     int shown;
     Tween? counting;
@@ -37,13 +38,13 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
         _ => Physical,
     };
 
-    public void Reset(string newFamily, bool isCritical)
+    public void Reset(string family, bool isCritical)
     {
         counting?.Kill();
-        family = newFamily;
+        numJoinPart = family;
         mark = isCritical ? $"num_{family}_crit" : family is Healing or OverTime or Absorbed ? $"num_{family}" : null;
         Total = 0;
-        Draw(0);
+        UpdateHitFloat(0);
     }
 
     /// <summary>The first amount shows at once; later ones are counted up to.</summary>
@@ -54,7 +55,7 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
 
         Total += amount;
         if (Total == 0 || shown == 0)
-            Draw(Total);
+            UpdateHitFloat(Total);
         else if (Total != shown)
             counting = Tween.Number(shown, Total, CountSeconds, CountTo).WithTarget(grid);
     }
@@ -62,17 +63,17 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
     void CountTo(float value)
     {
         if ((int)MathF.Round(value) is var whole && whole != shown)
-            Draw(whole);
+            UpdateHitFloat(whole);
     }
 
-    void Draw(int value)
+    void UpdateHitFloat(int value)
     {
         shown = value;
         grid.SetActive(Total != 0);
         string digits = Math.Abs(value).ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < cells.Length; i++)
         {
-            string? sprite = i == 0 ? mark : i <= digits.Length ? $"num_{family}_{digits[i - 1]}" : null;
+            string? sprite = i == 0 ? mark : i <= digits.Length ? $"num_{numJoinPart}_{digits[i - 1]}" : null;
             cells[i].SceneObject.SetActive(sprite != null);
             if (sprite != null)
                 cells[i].SetSprite(sprite);

@@ -25,7 +25,8 @@ public sealed partial class RoleMono
             Dispatch(track);
     }
 
-    void CollectAnimations(Figure figure)
+    /// <summary>Reads the keys and the lengths of the figure's animations.</summary>
+    public void CollectAnimations(Figure figure)
     {
         news.CheckSkillAni(figure);
         dic_spineEvent.Clear();

@@ -12,6 +12,7 @@ sealed class UnitBars
     const float TrailSecondsPerBar = 0.5f;
 
     readonly Sprite spr_race, hp_bg, spr_hp, spr_hp_down, spr_shield, spr_cd_1, spr_cd_2;
+    readonly Vector3 oneCDPos, twoCDPos;
     float hpPercent = 1;
     float shieldPercent = 1;
 
@@ -25,6 +26,8 @@ sealed class UnitBars
         spr_shield = find($"spr_shield_{side}");
         spr_cd_1 = find($"spr_cd_1_{side}");
         spr_cd_2 = find($"spr_cd_2_{side}");
+        oneCDPos = spr_cd_2.SceneObject.LocalPosition + Vector3.UnitX * cd1Dir;
+        twoCDPos = spr_cd_2.SceneObject.LocalPosition + Vector3.UnitX * cd2Dir;
     }
 
     public void ShowRace(int race) => spr_race.SetSprite($"race{race}");
@@ -62,7 +65,7 @@ sealed class UnitBars
         if (turns is not { } left)
             return;
 
-        spr_cd_1.SceneObject.LocalPosition = spr_cd_2.SceneObject.LocalPosition + Vector3.UnitX * (left > 9 ? cd2Dir : cd1Dir);
+        spr_cd_1.SceneObject.LocalPosition = left > 9 ? twoCDPos : oneCDPos;
         spr_cd_1.SetSprite($"cd{left % 10}");
         if (left > 9)
             spr_cd_2.SetSprite($"cd{left / 10}");

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zerith.Client.Features;
 
 /// <summary>The overlay of a mission's staged show: speech bubbles, a line of narration and the skip button.</summary>
@@ -109,5 +107,5 @@ public sealed class DialogStoryMono : BaseMono
         label.DoTextTypeWriter(text);
     }
 
-    static string WordIn(string command, int field) => Zer.inst.Word(int.Parse(command.Split('|')[field], CultureInfo.InvariantCulture));
+    static string WordIn(string command, int field) => Zer.inst.Word(TableCell.Int(command.Split('|')[field]));
 }

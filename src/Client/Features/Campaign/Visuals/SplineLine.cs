@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zerith.Client.Features;
 
 /// <summary>The pictures of a line, each drawn from left to right: its body, and the caps at its start and its end.</summary>
@@ -6,7 +8,7 @@ public sealed record LineStyle(Picture? Body, Picture? Front, Picture? Back);
 /// <summary>Draws a stretch of a smooth curve, with one picture spread along it.</summary>
 public sealed class SplineLine : Drawable
 {
-    static readonly DrawStyle Plain = new(Color.White, false, false);
+    static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     public LineStyle Style { get; set; } = new(null, null, null);
 
@@ -17,6 +19,8 @@ public sealed class SplineLine : Drawable
     public (int First, int Last) Window { get; set; }
 
     public Vector2[] Points { get; private set; } = [];
+
+    float HalfWidth => Width / Picture.PixelsPerUnit / 2;
 
     /// <summary>Lays the line through the given points, as a Catmull-Rom curve.</summary>
     public void MakeSpline(Vector3[] through, int segments)
@@ -41,30 +45,44 @@ public sealed class SplineLine : Drawable
         if (first >= last)
             return;
 
-        float width = Width / Picture.PixelsPerUnit;
-        float share = 1f / (last - first);
-        for (int i = first; i < last; i++)
-        {
-            var body = new Rect(0, -width / 2, FaceAlong(painter, i), width);
-            if (Style.Body is null)
-                painter.FillRect(body, Plain);
-            else
-                painter.DrawPicture(Style.Body, new Rect((i - first) * share, 0, share, 1), body, Plain);
-
-            if (i == first && Style.Front is not null)
-                painter.DrawPicture(Style.Front, body with { X = -width, Width = width }, Plain);
-            if (i == last - 1 && Style.Back is not null)
-                painter.DrawPicture(Style.Back, body with { X = body.Width, Width = width }, Plain);
-        }
+        painter.SetTransform(SceneObject.WorldMatrix);
+        DrawBody(painter, first, last);
+        DrawCap(painter, Style.Front, first, -2 * HalfWidth);
+        DrawCap(painter, Style.Back, last, 0);
     }
 
-    // Points the painter's x axis along a segment, and gives the segment's length.
-    float FaceAlong(Painter painter, int segment)
+    // One strip of triangles, so that neighbouring segments share their corners and bends do not gape.
+    void DrawBody(Painter painter, int first, int last)
     {
-        var step = Points[segment + 1] - Points[segment];
-        painter.SetTransform(Matrix3x2.CreateRotation(MathF.Atan2(step.Y, step.X))
-            * Matrix3x2.CreateTranslation(Points[segment])
-            * SceneObject.WorldMatrix.Flatten());
-        return step.Length();
+        var source = Style.Body?.Source ?? SKRect.Empty;
+        List<SKPoint> corners = [], texels = [];
+        for (int i = first; i <= last; i++)
+        {
+            Vector2 along = DirectionAt(i), across = new Vector2(-along.Y, along.X) * HalfWidth;
+            float x = source.Left + source.Width * (i - first) / (last - first);
+            corners.AddRange(OnCanvas(Points[i] + across), OnCanvas(Points[i] - across));
+            texels.AddRange(new SKPoint(x, source.Top), new SKPoint(x, source.Bottom));
+        }
+
+        using var shader = Style.Body?.Sheet.Image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Smooth);
+        using var paint = new SKPaint { Color = SKColors.White, Shader = shader };
+        using var strip = SKVertices.CreateCopy(SKVertexMode.TriangleStrip, [.. corners], [.. texels], null);
+        painter.Canvas.DrawVertices(strip, SKBlendMode.Modulate, paint);
+
+        static SKPoint OnCanvas(Vector2 point) => new(point.X, -point.Y);
     }
+
+    void DrawCap(Painter painter, Picture? cap, int point, float start)
+    {
+        if (cap is null)
+            return;
+
+        var along = DirectionAt(point);
+        var onLine = new Matrix3x2(along.X, along.Y, -along.Y, along.X, Points[point].X, Points[point].Y);
+        painter.SetTransform(onLine * SceneObject.WorldMatrix.Flatten());
+        painter.DrawPicture(cap, new Rect(start, -HalfWidth, 2 * HalfWidth, 2 * HalfWidth), DrawStyle.Plain);
+    }
+
+    Vector2 DirectionAt(int point) =>
+        (Points[Math.Min(point + 1, Points.Length - 1)] - Points[Math.Max(point - 1, 0)]).Normalized;
 }

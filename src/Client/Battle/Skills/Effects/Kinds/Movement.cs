@@ -5,17 +5,21 @@ namespace Zerith.Client.Battle;
 /// </summary>
 public abstract class PushEffect : DamageEffect
 {
-    Vector2? destination;
+    // Where the target is pushed to; none when no push has been worked out.
+    Vector2? konckV2;
 
     public override float Computational => ContinuedDamage;
 
+    /// <summary>1 for a push to the right, -1 for one to the left.</summary>
+    protected int l_direction1 { get; private set; }
+
     /// <summary>One cell in the direction of the push.</summary>
-    protected Vector2 Step { get; private set; }
+    protected Vector2 Step => new(l_direction1, 0);
 
     public override void Execute()
     {
         base.Execute();
-        if (m_isComputeSucc && m_targetRole is { } target && destination is { } cell && cell != target.m_place)
+        if (m_isComputeSucc && m_targetRole is { } target && konckV2 is { } cell && cell != target.m_place)
             Push(target, cell);
     }
 
@@ -24,12 +28,12 @@ public abstract class PushEffect : DamageEffect
         if (D == 0 || m_targetRole is not { } target)
             return;
 
-        Step = new Vector2((target.m_place.X < m_raiderPlace.X ? -1 : 1) * MathF.Sign(D), 0);
+        l_direction1 = (target.m_place.X < m_raiderPlace.X ? -1 : 1) * MathF.Sign(D);
         int cells = 0;
         while (cells + 1 <= MathF.Abs(D) && target.MayStopOn(target.m_place + Step * (cells + 1)))
             cells++;
 
-        destination = target.m_place + Step * cells;
+        konckV2 = target.m_place + Step * cells;
         if (cells != MathF.Abs(D))
             base.Compute2();
     }
