@@ -79,7 +79,8 @@ public sealed class AnimationKeyTests(BattleRig rig) : EffectTest(rig)
         var (data, shipped) = (figure.Data!, figure.Data!.Animations);
         AfterTest(() => data.Animations = shipped);
         EventKey[] keys = [new(firstKey, 0.5f), new("atk", 1), new(secondKey, 1.5f)];
-        data.Animations = Array.ConvertAll(shipped, old => old.Name == Attack ? old with { Duration = 2.5f, Events = keys } : old);
+        data.Animations =
+            Array.ConvertAll(shipped, old => old.Name == Attack ? old with { Duration = 2.5f, Events = keys } : old);
         View.CollectAnimations(figure);
 
         var show = Row<SkillshowData>($"fireAni={Attack} specialEff=1");

@@ -46,6 +46,20 @@ public sealed class BossTests(BattleRig rig) : EffectTest(rig)
     }
 
     [Fact]
+    public void Two_parts_that_break_together_both_look_broken()
+    {
+        FightPlain(Facing);
+        Boss.AttackPart(1, -10_000, Vector2.Zero);
+        Boss.AttackPart(3, -10_000, Vector2.UnitY);
+        Boss.m_roleMono!.Ani_BreakPart(null);
+        Host.Run(6);
+
+        var skeleton = Boss.m_roleMono.skeletonAnimation!.Skeleton;
+        var broken = new[] { Fist, Core }.Select(id => skeleton.Data.FindSkin(Boss.m_partDic[id].m_bossPart.breakSkin)!);
+        Assert.All(broken, skin => Assert.NotEmpty(skin.Attachments.Intersect(skeleton.Skin!.Attachments)));
+    }
+
+    [Fact]
     public void The_first_break_opens_its_lesson_and_the_battle_waits_until_that_is_closed()
     {
         FightPlain(Facing);

@@ -17,7 +17,8 @@ public sealed partial class CastTests
     {
         var boss = Against(actor, 3);
         Plain(Hero, (defence, 500));
-        Assert.Contains($"{skill}*1", TableCell.Ids(boss.actor.skillRelease).Select(id => Zer.Row<SkillreleaseData>(id).skillChain));
+        var chains = TableCell.Ids(boss.actor.skillRelease).Select(id => Zer.Row<SkillreleaseData>(id).skillChain);
+        Assert.Contains($"{skill}*1", chains);
 
         UseNow(boss, skill);
 

@@ -56,7 +56,8 @@ public sealed class VisualsTests : ClientTest
         Host.Step(1);
 
         // The third point lies on the outer side of a sharp bend, where two straight pieces would gape.
-        Vector2[] points = [line.Points[2], line.Points[7], line.Points[10] + new Vector2(0, 0.1f), line.Points[23], line.Points[28]];
+        Vector2[] points =
+            [line.Points[2], line.Points[7], line.Points[10] + new Vector2(0, 0.1f), line.Points[23], line.Points[28]];
         Assert.Equal(["", "red", "red", "blue", ""], ColoursAt(camera, points));
     }
 
