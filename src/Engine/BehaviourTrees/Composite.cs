@@ -11,7 +11,8 @@ public sealed class Selector() : Composite(TreeStatus.Failure);
 /// <summary>A sequence whose failure is a success, and whose success is a failure.</summary>
 public sealed class Inverter() : Composite(TreeStatus.Success)
 {
-    private protected override TreeStatus Report(TreeStatus end) => end == TreeStatus.Success ? TreeStatus.Failure : TreeStatus.Success;
+    private protected override TreeStatus Report(TreeStatus end) =>
+        end == TreeStatus.Success ? TreeStatus.Failure : TreeStatus.Success;
 }
 
 /// <summary>A sequence that succeeds however it ends.</summary>

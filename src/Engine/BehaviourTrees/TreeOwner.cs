@@ -20,7 +20,9 @@ public sealed class TreeOwner : Component
     public Dictionary<string, object> Blackboard { get; } = [];
     public bool IsRunning { get; private set; }
 
-    /// <summary>The first tick comes with the next frame's; <paramref name="onComplete"/> hears whether the tree succeeded.</summary>
+    /// <summary>
+    /// The first tick comes with the next frame's; <paramref name="onComplete"/> hears whether the tree succeeded.
+    /// </summary>
     public void StartTree(Action<bool>? onComplete)
     {
         if (IsRunning)

@@ -40,7 +40,8 @@ public abstract class CutsceneElement : IScriptObject
         return true;
     }
 
-    public IEnumerable<CutsceneElement> SelfAndDescendants() => [this, .. children.SelectMany(child => child.SelfAndDescendants())];
+    public IEnumerable<CutsceneElement> SelfAndDescendants() =>
+        [this, .. children.SelectMany(child => child.SelfAndDescendants())];
 
     protected virtual bool Accepts(CutsceneElement child) => false;
 

@@ -38,7 +38,7 @@ public sealed class ChallengeTests(BattleRig rig) : BattleTest(rig)
     {
         RecordAnEventfulBattle();
 
-        Assert.Equal(verdict, Statistics.GetChallengeDetail(new ChallengeData { type = (int)kind, condition = condition }, out _));
+        Assert.Equal(verdict, Judge(kind, condition, out _));
     }
 
     [Fact]
@@ -60,10 +60,13 @@ public sealed class ChallengeTests(BattleRig rig) : BattleTest(rig)
         first.HPChange(1 - first.Hp);
         Kill(Hound, Shade, Soldier);
 
-        int verdict = Statistics.GetChallengeDetail(new ChallengeData { type = (int)ChallengeKind.FinishAboveHp, condition = "0.9" }, out float share);
+        int verdict = Judge(ChallengeKind.FinishAboveHp, "0.9", out float share);
 
         Assert.Equal((Failed, (1f + last.Hp) / (first.HpMax + last.HpMax)), (verdict, share));
     }
+
+    static int Judge(ChallengeKind kind, string condition, out float value) =>
+        Statistics.GetChallengeDetail(new ChallengeData { type = (int)kind, condition = condition }, out value);
 
     void RecordAnEventfulBattle()
     {

@@ -18,16 +18,16 @@ public sealed class ComputerPlayTests(BattleRig rig, ITestOutputHelper output) :
         [Wave.Aldric, Wave.Rook, Wave.Iris, Wave.Fenna],
     ];
 
-    static IEnumerable<MissionData> Missions => Zer.Rows<MissionData>().Where(mission => mission.type != TutorialType);
-
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
     public void Every_mission_ends_without_an_error_or_a_broken_board(int seed)
     {
-        foreach (var mission in Missions)
+        foreach (var mission in Zer.Rows<MissionData>().ToList())
         {
+            if (mission.type == TutorialType)
+                PrepareTutorial(mission);
             Play(mission, seed);
             output.WriteLine($"{mission.id}: group {Winner} wins in wave {Battle.m_wave}, round {Battle.Round}");
         }
@@ -40,6 +40,24 @@ public sealed class ComputerPlayTests(BattleRig rig, ITestOutputHelper output) :
 
         Assert.Equal(Play(course, seed: 1), Play(course, seed: 1));
         Assert.NotEqual(Play(course, seed: 1), Play(course, seed: 4));
+    }
+
+    /// <summary>A tutorial takes its team from the first-run plan, and its opening dialog would wait for taps.</summary>
+    void PrepareTutorial(MissionData mission)
+    {
+        var plan = Zer.inst.m_StartTestData = new StartTestData();
+        Zer.inst.testIndex = plan.m_missionIds.IndexOf(mission.id);
+        AfterTest(() => (Zer.inst.testIndex, Zer.inst.m_StartTestData) = (0, null));
+        Put(new MissionData
+        {
+            id = mission.id,
+            type = mission.type,
+            monsterLevel = mission.monsterLevel,
+            tollgateId = mission.tollgateId,
+            backGround = mission.backGround,
+            playerAttrPro = mission.playerAttrPro,
+            monsterAttrPro = mission.monsterAttrPro,
+        });
     }
 
     /// <returns>Where everyone stood, and how hurt, at each half-round.</returns>
@@ -58,7 +76,8 @@ public sealed class ComputerPlayTests(BattleRig rig, ITestOutputHelper output) :
         {
             var moment = (Battle.m_wave, Battle.m_halfRound);
             string where = $"Mission {mission.id}, seed {seed}, wave and half-round {moment}";
-            bool movesOn = Host.RunUntil(() => Referee.IsOver || Trouble() is not null || moment != (Battle.m_wave, Battle.m_halfRound),
+            bool movesOn = Host.RunUntil(
+                () => Referee.IsOver || Trouble() is not null || moment != (Battle.m_wave, Battle.m_halfRound),
                 LongestHalfRound);
 
             Assert.True(Trouble() is null, $"{where}: {Trouble()}");

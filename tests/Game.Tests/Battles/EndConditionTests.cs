@@ -43,12 +43,14 @@ public sealed class EndConditionTests(BattleRig rig) : BattleTest(rig)
     [Fact]
     public void Only_the_surviving_heroes_go_on_to_the_next_wave_each_at_the_start_of_its_slot()
     {
-        Fight(new Wave(TwoAgainstTwo) { Neutrals = $"{Soldier}*4*0", Props = $"{Draught}*1*3*3" }, "......../..A...../......../.K.....h");
+        Fight(new Wave(TwoAgainstTwo) { Neutrals = $"{Soldier}*4*0", Props = $"{Draught}*1*3*3" },
+            "......../..A...../......../.K.....h");
 
         Kill(Kestrel, Hound, Shade);
         Await(() => Battle.m_wave == 2 && Referee.IsPlayersMove);
 
-        Assert.Equal([(Aldric, At(2, 2)), (Hound, At(7, 0))], Battle.roleDic.Values.Select(unit => (unit.actor.id, unit.m_place)).OrderBy(unit => unit.id));
+        Assert.Equal([(Aldric, At(2, 2)), (Hound, At(7, 0))],
+            Battle.roleDic.Values.Select(unit => (unit.actor.id, unit.m_place)).OrderBy(unit => unit.id));
         Assert.Empty(Battle.GetAllPropNews());
         Assert.Equal([Aldric, Kestrel], Battle.FightHeroes().Select(hero => hero.actor.id));
         Assert.Equal(Zer.Board.GetTerrain(At(2, 2))!.Position.XY, Unit(Aldric).WorldPosition.XY);

@@ -99,8 +99,12 @@ public sealed class PathTests(BattleRig rig) : BattleTest(rig)
     [InlineData(3, 3, "moveTips3 270")]
     [InlineData(4, 3, "moveTips2 90")]
     [InlineData(4, 1, null)]
-    public void The_arrow_of_a_drag_follows_its_path(int x, int y, string? piece) =>
-        Assert.Equal(piece, Text(PathArrow.PieceAt(At(x, y), [new(At(2, 1)), new(At(3, 1)), new(At(3, 2)), new(At(3, 3)), new(At(4, 3))])));
+    public void The_arrow_of_a_drag_follows_its_path(int x, int y, string? piece)
+    {
+        List<Point> path = [new(At(2, 1)), new(At(3, 1)), new(At(3, 2)), new(At(3, 3)), new(At(4, 3))];
+
+        Assert.Equal(piece, Text(PathArrow.PieceAt(At(x, y), path)));
+    }
 
     static string? Text(TilePiece? piece) => piece is var (sprite, rotation) ? $"{sprite} {rotation}" : null;
 }

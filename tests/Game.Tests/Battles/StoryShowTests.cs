@@ -25,7 +25,8 @@ public sealed class StoryShowTests : BattleTest
     {
         Await(() => Battle.m_Cutscene!.Playhead > time);
 
-        var shown = Assert.Single((string[])["lbl_showTalk", "lbl_contentShow", "lbl_contentShow2"], name => Element(name).ActiveInHierarchy);
+        var shown = Assert.Single((string[])["lbl_showTalk", "lbl_contentShow", "lbl_contentShow2"],
+            name => Element(name).ActiveInHierarchy);
         Assert.Equal(label, shown);
         Assert.StartsWith(Zer.inst.Word(word)[..6], Element(label).GetComponent<Label>()!.Text);
     }

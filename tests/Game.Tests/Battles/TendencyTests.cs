@@ -13,7 +13,8 @@ public sealed class TendencyTests(BattleRig rig) : BattleTest(rig)
     [InlineData(ID, "10010002", Shade)]
     [InlineData(ID, "10010001", Hound)]
     [InlineData(SkillEff_TYPE, "2000", Shade)]
-    public void A_tendency_picks_a_cell_from_which_the_preferred_unit_is_hit(AITendency_Property property, string value, int victim)
+    public void A_tendency_picks_a_cell_from_which_the_preferred_unit_is_hit(
+        AITendency_Property property, string value, int victim)
     {
         Fight("....s.../......../...K..../..h.....");
         Unit(Shade).HPChange(-1);
@@ -31,7 +32,8 @@ public sealed class TendencyTests(BattleRig rig) : BattleTest(rig)
     [InlineData(AITendency_Unit.TerrainEff, AITendency_Range.ALLRange, Rune, "7 3")]
     [InlineData(AITendency_Unit.TerrainEff, AITendency_Range.SkillRange_In, Rune, null)]
     [InlineData(AITendency_Unit.TerrainEff, AITendency_Range.ALLRange, Rock, null)]
-    public void A_tendency_finds_the_prop_or_terrain_that_it_names(AITendency_Unit sought, AITendency_Range range, int id, string? cell)
+    public void A_tendency_finds_the_prop_or_terrain_that_it_names(
+        AITendency_Unit sought, AITendency_Range range, int id, string? cell)
     {
         Fight(new Wave(".......+/......../.K#...../.......h") { Props = $"{Draught}*1*1*2|{Draught}*1*6*3" });
 

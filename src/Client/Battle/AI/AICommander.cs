@@ -1,6 +1,8 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>Plays one group's half-round: its units act one after another, oldest first. Enabling it is the group's switch.</summary>
+/// <summary>
+/// Plays one group's half-round: its units act one after another, oldest first. Enabling it is the group's switch.
+/// </summary>
 public sealed class AICommander : BaseMono
 {
     static readonly AILog Trace = new("AI_Commander");
@@ -77,7 +79,8 @@ public sealed class AICommander : BaseMono
     public void ReadyALLUnits() => m_Units.ForEach(unit => (unit.commander, unit.BTState) = (this, BehaviourState.Ready));
 
     public void GetUnitsToStart() =>
-        m_UnitsToStart = [.. m_Units.Where(unit => unit.BTState < BehaviourState.Start).OrderByDescending(unit => unit.RoleNews.newsID)];
+        m_UnitsToStart = m_Units.Where(unit => unit.BTState < BehaviourState.Start)
+            .OrderByDescending(unit => unit.RoleNews.newsID).ToList();
 
     public void AIStart()
     {

@@ -16,7 +16,8 @@ public sealed class AIManager : BaseMono
     public static bool isPlayerGroup(int groupID) => groupID == Groups.Player;
 
     /// <summary>Only the player's switch is stored: the other groups are always played by the computer.</summary>
-    public static bool GetAISaved(int groupID) => !isPlayerGroup(groupID) || Preferences.GetInt(AI_GROUP_ENABLE + groupID, 0) == 1;
+    public static bool GetAISaved(int groupID) =>
+        !isPlayerGroup(groupID) || Preferences.GetInt(AI_GROUP_ENABLE + groupID, 0) == 1;
 
     public static void SetAISaved(int groupID, bool enable)
     {

@@ -15,9 +15,11 @@ public static class RoleNewsExt
         _ => FaceDirection.Undecided,
     };
 
-    public static FaceDirection CurrentFaceDirection(this RoleNews rn) => rn.currentToRight ? FaceDirection.Right : FaceDirection.Left;
+    public static FaceDirection CurrentFaceDirection(this RoleNews rn) =>
+        rn.currentToRight ? FaceDirection.Right : FaceDirection.Left;
 
-    public static bool isNeedTurnAround(this RoleNews rn, FaceDirection dir) => dir != FaceDirection.All && dir != rn.CurrentFaceDirection();
+    public static bool isNeedTurnAround(this RoleNews rn, FaceDirection dir) =>
+        dir != FaceDirection.All && dir != rn.CurrentFaceDirection();
 
     public static void TurnAround(RoleNews rn, FaceDirection dir)
     {
@@ -29,7 +31,8 @@ public static class RoleNewsExt
 
     public static bool isCanMoveble(this RoleNews rn) => rn.IsCanMove && rn.m_MovablesAndSelf.Count > 0;
 
-    public static bool isCanOnlyStand(this RoleNews rn) => !rn.isCanMoveble() || (rn.m_MovablesAndSelf is [var only] && only == rn.m_place);
+    public static bool isCanOnlyStand(this RoleNews rn) =>
+        !rn.isCanMoveble() || (rn.m_MovablesAndSelf is [var only] && only == rn.m_place);
 
     public static bool isCanEnterTerrain(this RoleNews rn, Vector2 pos) => Zer.Battle.GetTerrain(pos)?.isEnter(rn) == true;
 

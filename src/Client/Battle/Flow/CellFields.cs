@@ -10,10 +10,10 @@ public readonly struct CellFields(string text, char separator)
     public int Count => fields.Length;
 
     public static List<CellFields> Records(string text) =>
-        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(record => new CellFields(record, '*'))];
+        [.. Entries(text).Select(record => new CellFields(record, '*'))];
 
     public static List<int> Ints(string text) =>
-        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(field => int.Parse(field, CultureInfo.InvariantCulture))];
+        [.. Entries(text).Select(entry => int.Parse(entry, CultureInfo.InvariantCulture))];
 
     public int Int(int index) => int.Parse(fields[index], CultureInfo.InvariantCulture);
 
@@ -21,4 +21,6 @@ public readonly struct CellFields(string text, char separator)
 
     /// <summary>The place whose column stands at <paramref name="index"/> and whose row follows it.</summary>
     public Vector2 Place(int index) => new(Float(index), Float(index + 1));
+
+    static string[] Entries(string text) => text.Split('|', StringSplitOptions.RemoveEmptyEntries);
 }

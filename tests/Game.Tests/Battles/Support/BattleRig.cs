@@ -1,6 +1,8 @@
 namespace Zerith.Game.Tests.Battles;
 
-/// <summary>The real client on the shipped content, with no window and no server. It is static, so all battle tests share one.</summary>
+/// <summary>
+/// The real client on the shipped content, with no window and no server. It is static, so all battle tests share one.
+/// </summary>
 public sealed class BattleRig : IDisposable
 {
     public BattleRig()

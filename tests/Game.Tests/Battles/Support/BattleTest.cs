@@ -23,7 +23,8 @@ public abstract class BattleTest(BattleRig rig) : IDisposable
 
     protected static Vector2 At(int x, int y) => new(x, y);
 
-    protected static RoleNews Unit(int actorId) => Battle.roleDic.Values.Concat(Battle.deadRoleDic.Values).First(unit => unit.actor.id == actorId);
+    protected static RoleNews Unit(int actorId) =>
+        Battle.roleDic.Values.Concat(Battle.deadRoleDic.Values).First(unit => unit.actor.id == actorId);
 
     protected static TerrainNews Cell(int x, int y) => Battle.GetTerrain(At(x, y))!;
 

@@ -16,7 +16,8 @@ public sealed record Wave(string Picture)
     static readonly Dictionary<char, int> HeroLetters =
         new() { ['K'] = Kestrel, ['I'] = Iris, ['A'] = Aldric, ['F'] = Fenna, ['S'] = Sola, ['R'] = Rook };
 
-    static readonly Dictionary<char, int> EnemyLetters = new() { ['h'] = Hound, ['s'] = Shade, ['o'] = Soldier, ['C'] = Colossus };
+    static readonly Dictionary<char, int> EnemyLetters =
+        new() { ['h'] = Hound, ['s'] = Shade, ['o'] = Soldier, ['C'] = Colossus };
     static readonly Dictionary<char, int> TerrainLetters = new() { ['#'] = Rock, ['~'] = Frost, ['*'] = Embers, ['+'] = Rune };
 
     public int Rounds { get; init; } = 20;
@@ -35,9 +36,11 @@ public sealed record Wave(string Picture)
     {
         id = id,
         playerPosition = string.Join('|', Find(HeroLetters).Select(hero => hero.Place)),
-        monsterPosition = string.Join('|', Find(EnemyLetters).Select(enemy => $"{enemy.Id}*{enemy.Place}").Append(MoreEnemies)).Trim('|'),
+        monsterPosition = string.Join('|', Find(EnemyLetters).Select(enemy => $"{enemy.Id}*{enemy.Place}").Append(MoreEnemies))
+            .Trim('|'),
         neutralPosition = Neutrals,
-        terrianIDs = string.Join('|', string.Concat(Picture.Split('/').Reverse()).Select(letter => TerrainLetters.GetValueOrDefault(letter))),
+        terrianIDs = string.Join('|', string.Concat(Picture.Split('/').Reverse())
+            .Select(letter => TerrainLetters.GetValueOrDefault(letter))),
         terrianProp = Props,
         victoryCondition = Victory,
         fail = Fail,

@@ -19,10 +19,11 @@ public sealed partial class AITendencySelector
         if (!HasTargetInList(candidates))
             return Fail($"技能 所需范围 : {row.range}无目标 失败");
 
+        var onCells = candidates.FindAll(pt => pt.HasTarget());
         var onUnits = candidates.FindAll(pt => pt.RoleTargetList.Count > 0);
         return (AITendency_Property)row.property switch
         {
-            AITendency_Property.TargetCount => Best(row, candidates.FindAll(pt => pt.HasTarget()), pt => pt.VectorTargetList.Count),
+            AITendency_Property.TargetCount => Best(row, onCells, pt => pt.VectorTargetList.Count),
             AITendency_Property.Distance => Best(row, onUnits, DistanceTotal),
             AITendency_Property.ID => GetValueInt(row, out var id)
                 ? Reaching(onUnits, GetUniqueRoles(onUnits).FindAll(unit => unit.actor.id == id))
@@ -39,12 +40,14 @@ public sealed partial class AITendencySelector
             ? RandomBestTargetSelect(candidates.AllBest(pt => sign * measure(pt)), Role)
             : null;
 
-    PositionTarget? ReachingExtreme(AitendencyData row, List<PositionTarget> candidates, string what, Func<RoleNews, float> measure)
+    PositionTarget? ReachingExtreme(
+        AitendencyData row, List<PositionTarget> candidates, string what, Func<RoleNews, float> measure)
     {
         var units = GetUniqueRoles(candidates);
         if (units.Count == 0)
             return null;
-        units.ForEach(unit => Trace.Info($" 目标  Name  : {unit.actor.NameByWord} 目标  Pos  : {unit.m_place} 目标  {what}{measure(unit)}"));
+        foreach (var unit in units)
+            Trace.Info($" 目标  Name  : {unit.actor.NameByWord} 目标  Pos  : {unit.m_place} 目标  {what}{measure(unit)}");
         if (SignOf(row) is not { } sign)
             return Reaching(candidates, []);
 

@@ -17,7 +17,8 @@ public sealed partial class AITendencySelector(AIUnit _unit)
     public static bool isHaveTendency(AitendencyData data) =>
         data is not { target: 0, range: 0, property: 0, value: AITendency.AITendency_Value_MAX };
 
-    public PositionTarget? DefaultSelectTarget() => SelectTarget(AITendency.DefaultAITendecyData(), out var result, null) ? result : null;
+    public PositionTarget? DefaultSelectTarget() =>
+        SelectTarget(AITendency.DefaultAITendecyData(), out var result, null) ? result : null;
 
     /// <param name="filterPos">When given, the only cells on which the unit may stand.</param>
     public bool SelectTarget(AitendencyData? AIT_Data, [NotNullWhen(true)] out PositionTarget? result, List<Vector2>? filterPos)
@@ -56,7 +57,8 @@ public sealed partial class AITendencySelector(AIUnit _unit)
 
     /// <summary>Picks a cell that holds the terrain or prop which the row names.</summary>
     PositionTarget? SelectCell(
-        AitendencyData row, List<Vector2>? filter, IEnumerable<(Vector2 Place, int Id)> items, string noneInRange, string noneWanted)
+        AitendencyData row, List<Vector2>? filter, IEnumerable<(Vector2 Place, int Id)> items,
+        string noneInRange, string noneWanted)
     {
         var range = CellsIn((AITendency_Range)row.range);
         var inRange = items.Where(item => filter?.Contains(item.Place) != false && range.Contains(item.Place)).ToList();

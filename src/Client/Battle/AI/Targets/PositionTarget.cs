@@ -28,7 +28,9 @@ public sealed class PositionTarget(Vector2 pos, List<Vector2> targets, FaceDirec
 
     /// <summary>The target units without the neutral ones, unless there are no others.</summary>
     public List<RoleNews> RoleTargetList =>
-        field ??= AllRoleTargetList.FindAll(unit => unit.group != Groups.Neutral) is { Count: > 0 } sided ? sided : AllRoleTargetList;
+        field ??= AllRoleTargetList.FindAll(unit => unit.group != Groups.Neutral) is { Count: > 0 } sided
+            ? sided
+            : AllRoleTargetList;
 
     public static PositionTarget StayAt(Vector2 cell) => new(cell, FaceDirection.Undecided);
 

@@ -9,7 +9,8 @@ public static class PositionTargetHelper
 
     public static bool HasTargetInList(List<PositionTarget> list) => HasTargetInList(list, out _);
 
-    public static List<RoleNews> GetUniqueRoles(List<PositionTarget> pts) => [.. pts.SelectMany(pt => pt.RoleTargetList).Distinct()];
+    public static List<RoleNews> GetUniqueRoles(List<PositionTarget> pts) =>
+        [.. pts.SelectMany(pt => pt.RoleTargetList).Distinct()];
 
     /// <summary>The candidates that reach the most of <paramref name="roles"/>, and at least one.</summary>
     public static List<PositionTarget> MaxContainTargetSelect(List<PositionTarget> list, List<RoleNews> roles) =>

@@ -11,7 +11,8 @@ public abstract class TargetInfo(RoleNews _rn)
 
     public bool m_isHasCal { get; private set; }
 
-    public virtual void Cal() => (m_HasTarget, m_isHasCal) = (PositionTargetHelper.HasTargetInList(PositionTargets_InRange), true);
+    public virtual void Cal() =>
+        (m_HasTarget, m_isHasCal) = (PositionTargetHelper.HasTargetInList(PositionTargets_InRange), true);
 
     public virtual bool HasTargetInRange() => m_HasTarget;
 }

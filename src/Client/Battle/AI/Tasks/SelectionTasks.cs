@@ -27,7 +27,8 @@ public sealed class Action_Unit_AITendencySelector() : SelectionTask("AITendency
     protected override bool Select() => agent.SelectTargetPos(null);
 }
 
-public sealed class Action_Unit_AITendencySelector_CurrentPosition() : SelectionTask("AITendency_CurrentPosition", " AITendency 原地")
+public sealed class Action_Unit_AITendencySelector_CurrentPosition()
+    : SelectionTask("AITendency_CurrentPosition", " AITendency 原地")
 {
     protected override bool Select() => agent.SelectTargetNotMove();
 }

@@ -44,7 +44,7 @@ public sealed class PathTools(RoleNews role)
         place.IsValidPlace() && (!isNormal || role.RoundMoveRange.Contains(place)) && !closed.Contains(place);
 
     public List<Point> SurroundPoints(Vector2 place, bool isNormal, ICollection<Vector2> closed) =>
-        [.. Steps.Select(step => place + step).Where(next => IsValidPoint(next, isNormal, closed)).Select(next => new Point(next))];
+        [.. Steps.Select(step => new Point(place + step)).Where(next => IsValidPoint(next.place, isNormal, closed))];
 
     public static List<Point> GetPath(Vector2 target, IEnumerable<Point> nodes)
     {

@@ -2,7 +2,8 @@ namespace Zerith.Client.Battle;
 
 public sealed partial class TerrainMono
 {
-    public void SetMoveTip(bool show, Picture? sprite, float rotationZ, float a) => SetOutline(moveTip, show, sprite, rotationZ, a);
+    public void SetMoveTip(bool show, Picture? sprite, float rotationZ, float a) =>
+        SetOutline(moveTip, show, sprite, rotationZ, a);
 
     public void SetMoveJTip(bool show, Picture? sprite, float rotationZ, float a) =>
         SetOutline(movejTip, show, sprite, rotationZ, a);
@@ -25,7 +26,9 @@ public sealed partial class TerrainMono
         news.role?.HideMoveRange();
     }
 
-    /// <summary>Marks the cell as lying in a skill's range; <paramref name="atkState"/> picks the stronger of two looks.</summary>
+    /// <summary>
+    /// Marks the cell as lying in a skill's range; <paramref name="atkState"/> picks the stronger of two looks.
+    /// </summary>
     public void ShowSkillTip(bool atkState, int actionType) =>
         ShowRangeMark(attackTip, atkState ? $"skillTip_{actionType}" : $"skillTip_{actionType}_1");
 

@@ -24,7 +24,9 @@ public sealed partial class BattleManager
 
     IEnumerable<TerrainMono> CellViews => m_battleItemDic.Values.Select(item => item.m_terrainMono);
 
-    /// <summary>Shows the current unit's ranges; with <paramref name="isNews"/> it has just been chosen, not merely moved.</summary>
+    /// <summary>
+    /// Shows the current unit's ranges; with <paramref name="isNews"/> it has just been chosen, not merely moved.
+    /// </summary>
     public void ChooseRole(bool isNews, bool isPlayAudio)
     {
         if (currentRole is not { } unit)

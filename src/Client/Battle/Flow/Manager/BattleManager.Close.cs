@@ -92,7 +92,8 @@ public sealed partial class BattleManager
         var section = m_chapter is null ? null : DataCenter.Instance.Sections.GetValueOrDefault(Cache.missionID);
         foreach (var (index, id) in CellFields.Ints(m_mission.challengeIds).Index())
         {
-            if (section?.IsStarTwinkling((StarState)(1 << index)) == true || Zer.inst.GetExcelData<ChallengeData>(id) is not { } challenge)
+            var wasWon = section?.IsStarTwinkling((StarState)(1 << index)) == true;
+            if (wasWon || Zer.inst.GetExcelData<ChallengeData>(id) is not { } challenge)
                 continue;
             if (Statistics.GetChallengeDetail(challenge, out _) == ChallengeVerdict.Fulfilled)
                 challengeSucc.Add(id);

@@ -32,7 +32,8 @@ public sealed partial class BattleManager
 
     public void PartNewBreak(int newsId) => m_newBreakIds.Add(newsId);
 
-    public void QuickRoleDead(int group) => UnitSnapshot().FindAll(unit => unit.group == group).ForEach(unit => unit.GotoDead(true));
+    public void QuickRoleDead(int group) =>
+        UnitSnapshot().FindAll(unit => unit.group == group).ForEach(unit => unit.GotoDead(true));
 
     /// <summary>Works off the queues and, unless that ends the wave, goes on with <paramref name="next"/>.</summary>
     public void CheckLive(Action next)

@@ -45,5 +45,6 @@ public sealed partial class BattleManager
         return CountNamed(fallen, m_tollgate.victoryCondition) >= m_tollgate.victoryCondition.Split('|').Length;
     }
 
-    static int CountNamed(IEnumerable<RoleNews> units, string condition) => units.Count(unit => TableCell.Mentions(condition, unit.actor.id));
+    static int CountNamed(IEnumerable<RoleNews> units, string condition) =>
+        units.Count(unit => TableCell.Mentions(condition, unit.actor.id));
 }

@@ -68,7 +68,9 @@ public sealed partial class BattleManager
 
     public bool IsActRole(RoleNews? unit) => unit is { isLive: true } && unit.group == actGroup;
 
-    /// <summary>The player's order to a unit: go to a place and, with <paramref name="skill"/> 1, fire its unique skill.</summary>
+    /// <summary>
+    /// The player's order to a unit: go to a place and, with <paramref name="skill"/> 1, fire its unique skill.
+    /// </summary>
     public void ActionNet(int newsId, Vector2 place, int skill)
     {
         if (!Cache.m_isTeam)

@@ -20,7 +20,9 @@ public sealed partial class BattleManager
         return value;
     }
 
-    /// <summary>A whole number from <paramref name="_min"/> up to, but without, <paramref name="_max"/>. Always one draw.</summary>
+    /// <summary>
+    /// A whole number from <paramref name="_min"/> up to, but without, <paramref name="_max"/>. Always one draw.
+    /// </summary>
     public int RandomRange(int _min, int _max) => _min + (int)MathF.Floor((_max - _min) * RandomValue());
 
     public float RandomRange(float _min, float _max) => (_max - _min) * RandomValue() + _min;

@@ -39,7 +39,8 @@ public sealed partial class BattleManager
         StartRoutine(SpeedLinePlayEnd(play));
     }
 
-    static SkillEffectInfo Shown(SkillEffPlay play) => play.m_seInfo ?? throw new InvalidOperationException("The play has not begun.");
+    static SkillEffectInfo Shown(SkillEffPlay play) =>
+        play.m_seInfo ?? throw new InvalidOperationException("The play has not begun.");
 
     void LoadSpeedLine(SkillEffPlay play, EffData row)
     {

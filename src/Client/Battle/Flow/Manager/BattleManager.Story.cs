@@ -83,7 +83,9 @@ public sealed partial class BattleManager
         (m_ui_dialog, m_DialogStoryMono) = (null, null);
     }
 
-    /// <summary>Goes on after a story: into the fight when it was the opening, out of the battle when it was the ending.</summary>
+    /// <summary>
+    /// Goes on after a story: into the fight when it was the opening, out of the battle when it was the ending.
+    /// </summary>
     public void PlayAniEnd()
     {
         if (!IsEndPending)

@@ -140,7 +140,7 @@ public sealed partial class BattleManager
     /// <summary>Marks where each boss's next unique skill will strike, so that the player has a turn to dodge it.</summary>
     IEnumerator BossShowNextRange()
     {
-        var bosses = Views.Where(view => view.news.isBoss && view.news.group == actGroup && view.news.NextUniqueState(false)).ToList();
+        var bosses = GetGroupRoleMonos(actGroup).Where(view => view.news.isBoss && view.news.NextUniqueState(false)).ToList();
         foreach (var view in bosses)
         {
             var boss = view.news;

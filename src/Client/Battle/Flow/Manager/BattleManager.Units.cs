@@ -32,7 +32,8 @@ public sealed partial class BattleManager
 
     public RoleMono? GetRoleMono(int _newsID) => GetRoleNews(_newsID)?.m_roleMono;
 
-    public RoleNews? GetRoleNewsByShowPlace(Vector2 _showPlace) => roleDic.Values.FirstOrDefault(unit => unit.IsInPlace(_showPlace));
+    public RoleNews? GetRoleNewsByShowPlace(Vector2 _showPlace) =>
+        roleDic.Values.FirstOrDefault(unit => unit.IsInPlace(_showPlace));
 
     public BattleItem? GetBattleItem(Vector2 _place) => m_battleItemDic.GetValueOrDefault(_place);
 

@@ -8,7 +8,9 @@ public sealed partial class BattleManager
     const float KnockAwayRiseSeconds = 0.5f;
     const float KnockAwayFallSeconds = 1;
 
-    /// <summary>Leaves only the caster and its targets in a close-up; the dead are hidden only with <paramref name="normal"/>.</summary>
+    /// <summary>
+    /// Leaves only the caster and its targets in a close-up; the dead are hidden only with <paramref name="normal"/>.
+    /// </summary>
     public void ShowTime(IEnumerable<object>? targets, RoleNews? skiller, bool onlyRaider, bool normal)
     {
         foreach (var unit in AllUnits)

@@ -48,7 +48,9 @@ public sealed partial class BattleManager : BaseMono
     /// <summary>Hands out the next battle-wide unit id.</summary>
     public int NextNewsID => ++m_protoCampaign.NextNewsId;
 
-    /// <summary>Whether the mission's story is told: on a first clear, in the tutorial, or when the player asks for replays.</summary>
+    /// <summary>
+    /// Whether the mission's story is told: on a first clear, in the tutorial, or when the player asks for replays.
+    /// </summary>
     public bool m_isPlayAniOrDialog =>
         IsTutorial || !DataCenter.Instance.Sections.ContainsKey(Cache.missionID) || Zer.inst.m_isPlayMoreTimes;
 
