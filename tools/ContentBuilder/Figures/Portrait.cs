@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Zerith.ContentBuilder.Pictures;
 using Zerith.ContentBuilder.Pipeline;
 using Zerith.Engine.Drawing;
 using Zerith.Engine.Skeletons;
@@ -11,6 +12,8 @@ namespace Zerith.ContentBuilder.Figures;
 /// </summary>
 static class Portrait
 {
+    public const string BackdropFolder = "figures/backdrops";
+
     const int Density = 2;
     const int LongestSide = 2048;
 
@@ -25,14 +28,15 @@ static class Portrait
 
     public static void Emit(CompileJob job, SkeletonData data, Statement line)
     {
-        line.AllowOptions("at", "width", "pose", "time");
+        line.AllowOptions("at", "width", "pose", "time", "backdrop");
         var size = line.ParsePair(line.Word(1));
         if (Math.Min(size.X, size.Y) < 1 || Math.Max(size.X, size.Y) > LongestSide)
             throw line.Error($"each side of a picture must be 1 to {LongestSide}");
 
         var area = SKRectI.Create((int)size.X * Density, (int)size.Y * Density);
         string sheet = line.Name + "#sheet";
-        byte[] png = Draw(Posed(data, line), area.Size, line);
+        using var backdrop = line.Option("backdrop") is { } file ? Backdrop(job, file, line) : null;
+        byte[] png = Draw(Posed(data, line), backdrop, area.Size, line);
         job.Emit(sheet, nameof(PictureSheet), line.Place, to => to.WriteBlock(png), listed: false);
         job.Emit(line.Name, nameof(Picture), line.Place,
             to => Picture.Write(to, sheet, area, size, new Vector2(0.5f), Vector4.Zero));
@@ -47,10 +51,22 @@ static class Portrait
         return skeleton;
     }
 
-    static byte[] Draw(Skeleton skeleton, SKSizeI pixels, Statement line)
+    /// <summary>The scenery behind the figure: the symbol of an SVG file that has the still's own name.</summary>
+    static SKBitmap Backdrop(CompileJob job, string fileName, Statement line)
+    {
+        string path = $"{BackdropFolder}/{fileName}.svg";
+        var file = job.Find(path) ?? throw line.Error($"there is no {path}");
+        var scenery = PictureCompiler.Read(job, file).FirstOrDefault(picture => picture.Name == line.Name)
+            ?? throw line.Error($"{path} has no symbol '{line.Name}'");
+        return Rasteriser.Draw(scenery.Svg, Density, scenery.Place);
+    }
+
+    static byte[] Draw(Skeleton skeleton, SKBitmap? backdrop, SKSizeI pixels, Statement line)
     {
         using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
         var canvas = surface.Canvas;
+        if (backdrop is not null)
+            canvas.DrawBitmap(backdrop, 0, 0);
         using var filter = new SKPaint { ColorFilter = line.Has("sketch") ? SKColorFilter.CreateColorMatrix(Sketch) : null };
         float scale = pixels.Width / line.Number("width", (float)pixels.Width / Density);
         var corner = (new Vector2(pixels.Width, pixels.Height) / 2) - (line.Pair("at") * scale);

@@ -21,9 +21,11 @@ sealed class PictureCompiler : IContentCompiler
         if (job.File.Extension != ".svg")
             throw new ContentException(job.File.At(1), "art must be SVG");
 
-        var file = new SvgFile(job.File, () => ReadShared(job));
-        PictureSet.Emit(job, job.File.Path, [.. file.Pictures()]);
+        PictureSet.Emit(job, job.File.Path, [.. Read(job, job.File)]);
     }
+
+    public static IEnumerable<PictureSource> Read(CompileJob job, SourceFile file) =>
+        new SvgFile(file, () => ReadShared(job)).Pictures();
 
     static XElement[] ReadShared(CompileJob job) =>
         [.. job.Below(SharedDefinitions).Prepend(job.Find(SharedDefinitions + ".svg")).OfType<SourceFile>()

@@ -31,7 +31,8 @@ public sealed partial class LineUpPanelMono
         {
             view.Require($"lbl_propertyName_{index + 1}").Text.SetText(name);
             view.Require($"spr_propertyName_{index + 1}").Image.SetSprite(GetPropertyUI(stat));
-            view.Require($"lbl_propertyValue_{index + 1}").Text.SetText(hero is null ? Zer.inst.Word(NoValueWord) : $"{(int)hero[stat]}");
+            view.Require($"lbl_propertyValue_{index + 1}").Text
+                .SetText(hero is null ? Zer.inst.Word(NoValueWord) : $"{(int)hero[stat]}");
         }
     }
 
