@@ -66,7 +66,7 @@ static class Portrait
         using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
         var canvas = surface.Canvas;
         if (backdrop is not null)
-            canvas.DrawBitmap(backdrop, 0, 0);
+            canvas.DrawBitmap(backdrop, 0, 0, SKSamplingOptions.Default);
         using var filter = new SKPaint { ColorFilter = line.Has("sketch") ? SKColorFilter.CreateColorMatrix(Sketch) : null };
         float scale = pixels.Width / line.Number("width", (float)pixels.Width / Density);
         var corner = (new Vector2(pixels.Width, pixels.Height) / 2) - (line.Pair("at") * scale);

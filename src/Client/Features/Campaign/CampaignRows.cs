@@ -40,6 +40,11 @@ static class CampaignRows
 
     public static IEnumerable<HeroInfo> OwnedHeroes() => DataCenter.Instance.Heros.Values.Where(hero => hero.State == HeroState.Opened);
 
-    public static void SaveTeam(int teamId, IReadOnlyList<int> slots) =>
-        ProtocolGame_SendRequest.SaveTeam(teamId, slots[0], slots[1], slots[2], slots[3]);
+    /// <summary>Takes the first four ids; with fewer, the last slots are empty.</summary>
+    public static void SaveTeam(int teamId, IReadOnlyList<int> slots)
+    {
+        ProtocolGame_SendRequest.SaveTeam(teamId, Slot(0), Slot(1), Slot(2), Slot(3));
+
+        int Slot(int index) => slots.ElementAtOrDefault(index);
+    }
 }

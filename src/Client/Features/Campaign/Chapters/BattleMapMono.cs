@@ -8,10 +8,13 @@ public sealed class BattleMapMono : GUIScreenBaseMono
     const int EliteTabSetting = 94800019;
     const int FourthTabSetting = 94800020;
     const int StoryGrouping = 1;
+    const int EliteGrouping = 2;
     const int ActivityGrouping = 3;
+    const int FourthGrouping = 4;
     const int TabCount = 4;
 
-    static readonly (int Grouping, int Switch)[] SwitchedTabs = [(StoryGrouping, StoryTabSetting), (2, EliteTabSetting), (4, FourthTabSetting)];
+    static readonly (int Grouping, int Switch)[] SwitchedTabs =
+        [(StoryGrouping, StoryTabSetting), (EliteGrouping, EliteTabSetting), (FourthGrouping, FourthTabSetting)];
 
     readonly Dictionary<int, BtnState> m_btns = [];
     Dictionary<int, List<ChapterData>> m_chapterDic = [];
@@ -119,7 +122,8 @@ public sealed class BattleMapMono : GUIScreenBaseMono
         ShowGridAnimation(m_node.obj_chapterwig.SceneObject);
     }
 
-    void ConfigChapterWidget() => ItemGrid.Show(m_node.obj_chapterwig.SceneObject, "BattleChapterItem", chapterlist, LayChapterItem);
+    void ConfigChapterWidget() =>
+        ItemGrid.Show(m_node.obj_chapterwig.SceneObject, "BattleChapterItem", chapterlist, LayChapterItem);
 
     void LayChapterItem(SceneObject item, ChapterData chapter)
     {

@@ -47,12 +47,13 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
 
     void TransferSectionList(ChapterData chapter) => (currentchp, sectionlist) = (chapter, chapter.Stages);
 
-    void ConfigSectionsWidget() => ItemGrid.Show(m_node.obj_sectionwig.SceneObject, "BattleSectionItem", sectionlist, (item, stage) =>
-    {
-        LaySectionItem(item, stage);
-        if (stage == sectionlist[^1])
-            SetShiftY();
-    });
+    void ConfigSectionsWidget() =>
+        ItemGrid.Show(m_node.obj_sectionwig.SceneObject, "BattleSectionItem", sectionlist, (item, stage) =>
+        {
+            LaySectionItem(item, stage);
+            if (stage == sectionlist[^1])
+                SetShiftY();
+        });
 
     static void LaySectionItem(SceneObject item, MissionData stage)
     {
@@ -103,7 +104,8 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
             return;
         }
         m_node.spr_chapterbust.Image.SetSprite(currentchp.weaponIcon);
-        m_node.lbl_chapterDesc.Text.SetText(currentchp.chapterType == ActivityChapterType ? DescribeActivity() : currentchp.DescribeByWord);
+        m_node.lbl_chapterDesc.Text.SetText(
+            currentchp.chapterType == ActivityChapterType ? DescribeActivity() : currentchp.DescribeByWord);
     }
 
     string DescribeActivity()

@@ -65,7 +65,8 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
         view.lbl_action.Text.SetText(caption);
         view.lbl_action.OutlineEffect.Color = outline.HexToColor();
         view.btn_action.Image.SetSprite(button);
-        UIEventListener.Get(view.btn_action.SceneObject).onClick = state == StarBoxState.Claimable ? _ => ClickGetReward(box) : null;
+        UIEventListener.Get(view.btn_action.SceneObject).onClick =
+            state == StarBoxState.Claimable ? _ => ClickGetReward(box) : null;
         ShowItems(view.rewardGrid.SceneObject, box, isReceived: state == StarBoxState.Received);
     }
 

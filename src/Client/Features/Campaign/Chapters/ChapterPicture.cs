@@ -16,7 +16,8 @@ static class ChapterPicture
         void Apply(WWWRequest download)
         {
             download.OnComplete -= Apply;
-            if (download is { status: WWWRequest.Status.SUCCESS, Picture: { } picture } && image.IsAlive() && isStillWanted?.Invoke() != false)
+            if (download is { status: WWWRequest.Status.SUCCESS, Picture: { } picture }
+                && image.IsAlive() && isStillWanted?.Invoke() != false)
                 image.Picture = picture;
         }
     }

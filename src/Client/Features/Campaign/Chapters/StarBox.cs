@@ -6,7 +6,7 @@ enum StarBoxState { Locked, Claimable, Received }
 sealed record StarBox(int Index, int Threshold, int ItemboxId)
 {
     public static List<StarBox> AllOf(ChapterData chapter) =>
-        [.. BaseData.SplitToInt32Dict(chapter.chapterReward).Select((entry, index) => new StarBox(index, entry.Key, entry.Value))];
+        [.. BaseData.SplitToInt32Dict(chapter.chapterReward).Select((box, index) => new StarBox(index, box.Key, box.Value))];
 
     public StarBoxState StateIn(ProtoChapter held) =>
         held.IsBoxReceived((BoxState)(1 << Index)) ? StarBoxState.Received

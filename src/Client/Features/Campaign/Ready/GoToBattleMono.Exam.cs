@@ -50,7 +50,8 @@ public sealed partial class GoToBattleMono
         var (teams, cache) = (DataCenter.Instance.Teams, Zer.Cache);
         cache.m_battleBackGUI = "ExamPanel";
         cache.missionID = request.Res?.Int32_1 ?? 0;
-        m_pTeam = teams.GetValueOrDefault(Zer.Row<ChapterData>(ExamChapter).team) ?? teams.GetValueOrDefault(FallbackTeam) ?? m_pTeam;
+        m_pTeam = teams.GetValueOrDefault(Zer.Row<ChapterData>(ExamChapter).team)
+            ?? teams.GetValueOrDefault(FallbackTeam) ?? m_pTeam;
         m_teamIds = m_pTeam?.Slots ?? m_teamIds;
         if (m_teamIds is null)
         {

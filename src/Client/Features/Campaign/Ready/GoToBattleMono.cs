@@ -1,6 +1,8 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Asks the server for a battle and, when it agrees, prepares the cache and switches to it. Screens add it to themselves.</summary>
+/// <summary>
+/// Asks the server for a battle and, when it agrees, prepares the cache and switches to it. Screens add it to themselves.
+/// </summary>
 public sealed partial class GoToBattleMono : BaseMono
 {
     const int FriendSupportChapter = 20400000;
@@ -30,7 +32,8 @@ public sealed partial class GoToBattleMono : BaseMono
     }
 
     /// <summary>The stored form: every hero but that of the first slot follows a "|", so the text may begin with one.</summary>
-    internal static string TeamText(int[] slots) => string.Concat(slots.Select((id, slot) => id == 0 ? "" : slot == 0 ? $"{id}" : $"|{id}"));
+    internal static string TeamText(int[] slots) =>
+        string.Concat(slots.Select((id, slot) => id == 0 ? "" : slot == 0 ? $"{id}" : $"|{id}"));
 
     protected override void Start()
     {
@@ -42,7 +45,9 @@ public sealed partial class GoToBattleMono : BaseMono
     static void CreateBattleBack(Request request)
     {
         var (center, cache) = (DataCenter.Instance, Zer.Cache);
-        cache.chaosId = center.IsTaskMission(cache.missionID) ? PickOne(Zer.Row<TaskData>(center.OfferTaskId(cache.missionID)).tollgateId) : 0;
+        cache.chaosId = center.IsTaskMission(cache.missionID)
+            ? PickOne(Zer.Row<TaskData>(center.OfferTaskId(cache.missionID)).tollgateId)
+            : 0;
 
         int[] slots = m_pTeam?.Slots ?? new int[DataCache.TeamSize];
         FieldTeam(slots);

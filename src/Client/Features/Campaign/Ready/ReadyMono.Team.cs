@@ -17,7 +17,7 @@ public sealed partial class ReadyMono
         if (DataCenter.Instance.Teams.ContainsKey(teamid))
             SaveTeamBack(request);
         else
-            CampaignRows.SaveTeam(teamid, [.. CampaignRows.OwnedHeroes().Select(hero => hero.Id), .. new int[DataCache.TeamSize]]);
+            CampaignRows.SaveTeam(teamid, [.. CampaignRows.OwnedHeroes().Select(hero => hero.Id)]);
     }
 
     void SaveTeamBack(Request? request)

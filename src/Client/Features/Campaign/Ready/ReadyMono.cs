@@ -60,7 +60,8 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
         var stage = sectiondata;
         SceneObject.AddComponent<GoToBattleMono>();
         teamid = Chapter.team;
-        m_node.lbl_sectiontitle.Text.SetText(stage.subtitleId == "" ? stage.NameByWord : $"{stage.subtitleId}  {stage.NameByWord}");
+        m_node.lbl_sectiontitle.Text.SetText(
+            stage.subtitleId == "" ? stage.NameByWord : $"{stage.subtitleId}  {stage.NameByWord}");
         RefreshBtnState([]);
         Listen();
 
@@ -99,7 +100,8 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
         else
             AskToClear(Zer.Row<MissionData>(stage.lastCombat));
 
-        static void AskToClear(MissionData earlier) => TextTips(ClearEarlierStageWord, param: [earlier.subtitleId, earlier.NameByWord]);
+        static void AskToClear(MissionData earlier) =>
+            TextTips(ClearEarlierStageWord, param: [earlier.subtitleId, earlier.NameByWord]);
     }
 
     void OpenBattleTeamPanel(SceneObject go)

@@ -7,7 +7,8 @@ public sealed class RepressMono : BaseMono
     List<ProtoViewItem> protovi = [];
 
     /// <summary>Call before its first frame.</summary>
-    public void TransferViewItem(List<ProtoViewItem>? drops, MissionData mission) => (protovi, secdata) = (drops ?? protovi, mission);
+    public void TransferViewItem(List<ProtoViewItem>? drops, MissionData mission) =>
+        (protovi, secdata) = (drops ?? protovi, mission);
 
     protected override void Start()
     {

@@ -18,8 +18,8 @@ public sealed partial class LineUpPanelMono
 
     readonly Dictionary<int, SceneObject> m_lineUpItemDic = [];
 
-    static string GetHeroSpineName(HeroInfo hero) =>
-        $"{hero.Prototype.Looks.roleBefore}_{Zer.Row<FashionData>(hero.FashionId).resources}_{hero.WeaponInfomation?.Prototype.code}";
+    static string GetHeroSpineName(HeroInfo hero) => string.Join('_',
+        hero.Prototype.Looks.roleBefore, Zer.Row<FashionData>(hero.FashionId).resources, hero.WeaponInfomation?.Prototype.code);
 
     static string GetDownName(HeroInfo hero) => hero.Prototype.Looks.downAni is { Length: > 0 } name ? name : "down1";
 

@@ -35,7 +35,8 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
     protected override void Start()
     {
         RegisterDataProccessCallBack(OperationCode.SaveTeam, SaveTeamBack);
-        var heroes = CampaignRows.OwnedHeroes().OrderByDescending(hero => hero.Level).ThenByDescending(hero => hero.Star).ThenBy(hero => hero.Id);
+        var heroes = CampaignRows.OwnedHeroes()
+            .OrderByDescending(hero => hero.Level).ThenByDescending(hero => hero.Star).ThenBy(hero => hero.Id);
         ItemGrid.Show(m_node.headGrid, "headItem", [.. heroes], AddHeadComplete);
         ItemGrid.Show(m_node.lineUpGrid, "LineUpItem", [.. Enumerable.Range(0, m_team.Length)], LineUpItemComplete);
     }
