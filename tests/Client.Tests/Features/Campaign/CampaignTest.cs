@@ -11,7 +11,8 @@ public abstract class CampaignTest : ScreenTest
     {
         User = new ProtoUser { Id = PlayerId, Name = "Ada", Level = 1 },
         Heros = new() { [Kestrel] = Hero(Kestrel, level: 3), [Iris] = Hero(Iris, level: 5), [Aldric] = Hero(Aldric, level: 3) },
-        Weapons = new[] { Kestrel, Iris, Aldric }.Select(WeaponOf).ToDictionary(id => id, id => new ProtoWeapon { Id = id, Level = 1 }),
+        Weapons = new[] { Kestrel, Iris, Aldric }.Select(WeaponOf)
+            .ToDictionary(id => id, id => new ProtoWeapon { Id = id, Level = 1, SkillLevel = 1 }),
         Teams = new() { [Team] = new ProtoTeam { Id = Team, Hero1 = Kestrel, Hero3 = Aldric } },
         Chapters = new() { [FirstChapter] = new() { Id = FirstChapter }, [SecondChapter] = new() { Id = SecondChapter } },
     });

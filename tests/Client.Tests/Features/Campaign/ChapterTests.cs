@@ -41,7 +41,8 @@ public sealed class ChapterTests : CampaignTest
     [InlineData(9, 532)]
     public void A_long_list_starts_past_the_stages_reached_but_not_past_its_end(int reached, float shift)
     {
-        AddRows([.. Enumerable.Range(1, 5).Select(id => new MissionData { id = id, chapter = FirstChapter })]);
+        AddRows([.. Enumerable.Range(1, 5)
+            .Select(id => new MissionData { id = id, chapter = FirstChapter, ShowAvatar = "head_hound" })]);
         var stages = Zer.Rows<MissionData>().Where(stage => stage.chapter == FirstChapter).Take(reached);
         Receive(new OpInfo { Sections = stages.ToDictionary(stage => stage.id, stage => new ProtoSection { Id = stage.id }) });
 

@@ -12,7 +12,8 @@ public sealed class ReadyTests : CampaignTest
             new TollgateData { id = 1, monsterPosition = $"{Shardling}*5*0|{Wyrm}*6*1|0*1*1" },
             new TollgateData { id = 2, monsterPosition = $"{Hound}*5*0|{Shardling}*5*1|{Colossus}*6*1" });
 
-        Assert.Equal([Wyrm, Colossus, Hound, Shardling], ReadyMono.EnemiesOf(new() { tollgateId = "1|2" }).Select(actor => actor.id));
+        var enemies = ReadyMono.EnemiesOf(new() { tollgateId = "1|2" });
+        Assert.Equal([Wyrm, Colossus, Hound, Shardling], enemies.Select(actor => actor.id));
     }
 
     [Fact]
@@ -34,12 +35,13 @@ public sealed class ReadyTests : CampaignTest
     [InlineData(SecondStage, "Clear 1-1 ")]
     public void A_locked_stage_is_refused_with_the_reason(int stage, string reason)
     {
-        var tips = Record("tips_text_big_show");
+        var dialog = Open<TipsTextMono>("TipsTextPanel");
         var ready = OpenReady(stage);
         Assert.True(Find(ready, "btn_startbattle_gray").ActiveSelf);
 
         Tap(ready, "btn_startbattle");
-        Assert.StartsWith(reason, (string?)Assert.Single(tips)[0]);
+        Settle();
+        Assert.Contains(dialog.GetComponentsInChildren<Label>(), label => label.Text.StartsWith(reason, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -75,7 +77,7 @@ public sealed class ReadyTests : CampaignTest
         Launcher();
 
         // Slots: a hero, none, one whom the record lacks, one whom the tables lack.
-        var rival = new ProtoRival { HeroLocs = [1, 0, 2, 3], Heros = new() { [1] = Hero(Iris, level: 9), [3] = Hero(404, level: 9) } };
+        var rival = new ProtoRival { HeroLocs = [1, 0, 2, 3], Heros = new() { [1] = Hero(Iris, 9), [3] = Hero(404, 9) } };
         Receive(new OpInfo { OpCode = OperationCode.CreateBatle4Exam, Int32_1 = FirstStage, Rival = rival });
 
         Assert.Equal([Iris, null, null, null], cache.m_enemyTeam.Select(hero => hero?.Id));
