@@ -4,6 +4,7 @@ public sealed class ReadyTests : CampaignTest
 {
     const int Hound = 10010001, Shardling = 10010003, Colossus = 10020001, Wyrm = 10020002;
     const int SupportChapter = 20400000;
+    const int NotOpenWord = 80103059, ClearEarlierWord = 80008001;
 
     [Fact]
     public void Enemies_are_listed_once_with_the_bosses_first_as_they_appear()
@@ -31,17 +32,16 @@ public sealed class ReadyTests : CampaignTest
     }
 
     [Theory]
-    [InlineData(FirstStage, "This stage is not open yet.")]
-    [InlineData(SecondStage, "Clear 1-1 ")]
-    public void A_locked_stage_is_refused_with_the_reason(int stage, string reason)
+    [InlineData(FirstStage, NotOpenWord)]
+    [InlineData(SecondStage, ClearEarlierWord)]
+    public void A_locked_stage_is_refused_with_the_reason(int stage, int reason)
     {
-        var dialog = Open<TipsTextMono>("TipsTextPanel");
+        var tips = Record("tips_text_big_show");
         var ready = OpenReady(stage);
         Assert.True(Find(ready, "btn_startbattle_gray").ActiveSelf);
 
         Tap(ready, "btn_startbattle");
-        Settle();
-        Assert.Contains(dialog.GetComponentsInChildren<Label>(), label => label.Text.StartsWith(reason, StringComparison.Ordinal));
+        Assert.Equal(reason, Assert.Single(tips)[0]);
     }
 
     [Theory]
