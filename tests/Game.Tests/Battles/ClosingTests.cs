@@ -71,6 +71,29 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
         Assert.False(dismiss.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Giving_up_at_any_moment_from_the_warning_to_the_second_round_ends_in_a_quiet_defeat()
+    {
+        const int BossDrill = 21990101;
+        for (float seconds = 0; seconds < 30; seconds += 0.7f)
+        {
+            Chance.Seed(1);
+            Rehearsal.Enter(Host, BossDrill, level: 1, [Kestrel, Fenna]);
+            Await(() => World.Find("battlePanel")?.FindDescendant("btn_menu") is { ActiveInHierarchy: true } && Battle.m_wave > 0);
+            Battle.AIManager.SetAIEnable(Groups.Player, true);
+            Host.Run(seconds);
+
+            Battle.GiveUp();
+            float halfRound = Battle.m_halfRound;
+            Host.Run(2);
+            Answer(new OpInfo { BattleReslut = new ProtoBattleResult() });
+            Host.Run(15);
+
+            Assert.True(Host.Errors.Count == 0, $"After {seconds} s: {string.Join('\n', Host.Errors)}");
+            Assert.Equal((seconds, true, halfRound), (seconds, IsOpen("BattleEndFailPanel"), Battle.m_halfRound));
+        }
+    }
+
     void Win()
     {
         Kill(Hound);

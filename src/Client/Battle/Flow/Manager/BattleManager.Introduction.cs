@@ -26,6 +26,10 @@ public sealed partial class BattleManager
     /// <summary>Introduces the wave's bosses. The banners call this when they are over.</summary>
     public void LoadShowPoint2()
     {
+        // The player can give up during the banner.
+        if (IsEndPending)
+            return;
+
         var bossIds = CellFields.Ints(m_tollgate.bossIds);
         if (bossIds.Count == 0)
         {

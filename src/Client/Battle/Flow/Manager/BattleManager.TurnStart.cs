@@ -14,6 +14,8 @@ public sealed partial class BattleManager
 
     public void NextRound()
     {
+        if (IsEndPending)
+            return;
         m_halfRound += HalfRoundStep;
         if (m_halfRound == 1)
             AddChild("t_eff_opening", null, frame => StartRoutine(PlayFrameOpen(frame)), NextRound2);
