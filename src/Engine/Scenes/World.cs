@@ -102,6 +102,9 @@ public static class World
             root.DestroyNow();
         FinishDestruction();
 
+        // A pause costs least here, and the collector cannot see the native pixels that the old scene's garbage holds.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
         string previous = ActiveSceneName;
         ActiveSceneName = name;
         Log.Guard(populate);

@@ -18,16 +18,9 @@ public sealed class Sheet(byte[][] levels)
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
-    /// <summary>The sheet halved <paramref name="level"/> times.</summary>
-    internal SKImage Image(int level) => images[level] ??= Decode(levels[level]);
+    /// <summary>The sheet halved <paramref name="level"/> times. Its pixels live in Skia's caches, as a picture's do.</summary>
+    internal SKImage Image(int level) => images[level] ??= SKImage.FromEncodedData(levels[level]);
 
     internal SKShader Shader(int level) =>
         shaders[level] ??= Image(level).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
-
-    static SKImage Decode(byte[] file)
-    {
-        using var bitmap = SKBitmap.Decode(file);
-        bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
-    }
 }
