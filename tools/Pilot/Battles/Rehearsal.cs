@@ -64,18 +64,18 @@ public static class Rehearsal
         Await(host, () => GUIScreenManager.Instance.IsIdle && Zer.inst.num == 0, "leaving the battle");
     }
 
-    public static HeroInfo?[] Team(int level, IReadOnlyList<int> heroIds) => Team(heroIds.Select(id => (id, level)));
+    public static HeroInfo?[] Team(int level, IReadOnlyList<int> heroIds) => Team(heroIds.Select(id => (id, level, level)));
 
-    public static HeroInfo?[] Team(IEnumerable<(int Id, int Level)> heroes)
+    public static HeroInfo?[] Team(IEnumerable<(int Id, int Level, int WeaponLevel)> heroes)
     {
-        HeroInfo[] members = [.. heroes.Select(hero => Hero(hero.Id, hero.Level))];
+        HeroInfo[] members = [.. heroes.Select(hero => Hero(hero.Id, hero.Level, hero.WeaponLevel))];
         return [.. Enumerable.Range(0, DataCache.TeamSize).Select(members.ElementAtOrDefault)];
     }
 
-    static HeroInfo Hero(int id, int level)
+    static HeroInfo Hero(int id, int level, int weaponLevel)
     {
         var hero = new HeroInfo(Zer.Row<ActorData>(id)) { Level = level, State = HeroState.Opened };
-        var weapon = new WeaponInfo(Zer.Row<WeaponData>(hero.Weapon), level, skillLevel: 1);
+        var weapon = new WeaponInfo(Zer.Row<WeaponData>(hero.Weapon), weaponLevel, skillLevel: 1);
         hero.UpgradeHero(new Dictionary<string, EquipInfo>(), new Dictionary<int, WeaponInfo> { [weapon.Id] = weapon }, 0);
         return hero;
     }
