@@ -15,6 +15,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(int width = Screen.Width, int height = Screen.Height)
     {
+        NativeHeap.ReturnLargeBlocks();
         StartVideo();
         (width, height) = FitToDesktop(width, height);
 

@@ -38,6 +38,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
             return null;
         }
         SDL_GL_SetSwapInterval(1);
+        DecodedSheets.KeepForTextures();
         skia.SetResourceCacheLimit(TextureBytes);
         return new GlSurface(window, context, skia);
     }

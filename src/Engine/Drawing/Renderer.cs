@@ -5,12 +5,7 @@ namespace Zerith.Engine.Drawing;
 /// <summary>Draws what each camera sees, and then the overlay.</summary>
 static class Renderer
 {
-    /// <summary>Room for the decoded sheets of one screen; Skia's default would decode them again in every frame.</summary>
-    const long DecodedSheetBytes = 160 << 20;
-
     static readonly Painter Painter = new();
-
-    static Renderer() => SKGraphics.SetResourceCacheTotalByteLimit(DecodedSheetBytes);
 
     public static void Draw(SKCanvas canvas, int width, int height)
     {
