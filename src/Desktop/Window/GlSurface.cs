@@ -11,7 +11,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     const uint Rgba8 = 0x8058;
 
     /// <summary>Room for the sheets of one screen. Those of earlier screens are dropped, and decoded again when needed.</summary>
-    const long TextureBytes = 80 << 20;
+    const long TextureBytes = 128 << 20;
 
     GRBackendRenderTarget? target;
     SKSurface? surface;

@@ -10,6 +10,9 @@ public sealed class SkeletonPainter
     /// <summary>A curl of fewer degrees cannot be seen, and a straight part is cheaper.</summary>
     const float LeastCurl = 0.2f;
 
+    /// <summary>Too little to see, and it spares a squash or a slight close-up the decoding of a sheet four times the size.</summary>
+    const float MostStretch = 1.2f;
+
     readonly SKPaint paint = new();
     readonly SKPoint[] edges = new SKPoint[12];
     readonly SKPoint[] corners = new SKPoint[4];
@@ -43,11 +46,11 @@ public sealed class SkeletonPainter
         canvas.SetMatrix(view);
     }
 
-    /// <summary>The smallest sheet that still has a pixel for each of the canvas's.</summary>
+    /// <summary>The smallest sheet that has about a pixel for each of the canvas's.</summary>
     static int LevelFor(Attachment part, in SKMatrix matrix)
     {
         float shown = MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
-        return (int)Math.Clamp(MathF.Log2(part.Source.Width / (part.Bounds.Width * shown)), 0, Sheet.LevelCount - 1);
+        return (int)Math.Clamp(MathF.Log2(part.Source.Width / (part.Bounds.Width * shown) * MostStretch), 0, Sheet.LevelCount - 1);
     }
 
     void DrawPart(SKCanvas canvas, Skeleton skeleton, int bone, Attachment part, int level)
