@@ -37,7 +37,7 @@ public sealed class Installs : IAsyncLifetime
     {
         using var builder = new Running("dotnet",
         [
-            Repository.Program("ContentBuilder"), "build", "--game", Repository.Program("Client"), "--allow-missing",
+            Repository.Program("ContentBuilder"), "build", "--game", Repository.Program("Client"),
             "--content", "content", .. arguments,
         ]);
         var (exitCode, _, errors) = await builder.Finish();

@@ -56,7 +56,8 @@ sealed class CellPattern(string form)
             case "property":
                 return IsInteger(field, out int property) && Enum.IsDefined((PROPERTY)property);
             case Symbol.AssetKind:
-                references.Add((kind, field));
+                if (field != "0")
+                    references.Add((kind, field));
                 return field != "";
             default:
                 bool isId = IsInteger(field, out int id);
