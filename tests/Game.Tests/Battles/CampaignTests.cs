@@ -4,7 +4,7 @@ using Zerith.Engine.Skeletons;
 
 namespace Zerith.Game.Tests.Battles;
 
-/// <summary>The shipped campaign: how hard it is for a player who never replays a stage, and that its story can be told.</summary>
+/// <summary>How hard the campaign is for a player who never replays a stage, and that its story can be told.</summary>
 public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : BattleTest(rig)
 {
     const int FirstChapter = 20001000;
