@@ -84,7 +84,8 @@ static class Launcher
 
     static void Crash(object cause, LogFile log)
     {
-        Log.Error($"The game crashed: {cause}");
+        // Past the global channel, which the game may have switched off.
+        Log.Write(LogLevel.Error, $"The game crashed: {cause}");
         log.Dispose();
         Tell($"The game has crashed. The cause is in {log.Location}.");
         Environment.Exit(Failure);

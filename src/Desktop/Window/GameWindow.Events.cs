@@ -8,6 +8,8 @@ public sealed unsafe partial class GameWindow
     /// <summary>Control, or Command on a Mac.</summary>
     const SDL_Keymod ShortcutKeys = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI;
 
+    bool isPaused;
+
     public void PumpEvents()
     {
         SDL_Event e;
@@ -43,8 +45,9 @@ public sealed unsafe partial class GameWindow
             case SDL_EventType.SDL_EVENT_QUIT:
                 Quit();
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
-                GameLoop.SetPaused(IsMinimised);
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                PauseWhileMinimised();
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 HandleKey(e.key);
@@ -54,6 +57,15 @@ public sealed unsafe partial class GameWindow
                     Input.Post(input);
                 break;
         }
+    }
+
+    /// <summary>A window is also "restored" from being maximised, which is no return from the background.</summary>
+    void PauseWhileMinimised()
+    {
+        if (isPaused == IsMinimised)
+            return;
+        isPaused = !isPaused;
+        GameLoop.SetPaused(isPaused);
     }
 
     InputEvent? ToInput(in SDL_Event e) => e.Type switch

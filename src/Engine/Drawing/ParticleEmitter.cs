@@ -34,10 +34,10 @@ public sealed class ParticleEmitter : Drawable
 
     public void Play() => IsEmitting = true;
 
-    /// <summary>The particles in flight live out their time.</summary>
     /// <summary>Drops the particles in flight and emits afresh.</summary>
     public void Restart() => (Count, IsEmitting) = (0, true);
 
+    /// <summary>The particles in flight live out their time.</summary>
     public void Stop() => IsEmitting = false;
 
     protected override void LateUpdate()

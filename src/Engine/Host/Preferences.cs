@@ -28,12 +28,6 @@ public static class Preferences
 
     public static void DeleteKey(string key) => isChanged |= Values.Remove(key);
 
-    public static void DeleteAll()
-    {
-        Values.Clear();
-        isChanged = true;
-    }
-
     /// <summary>Writes aside and moves into place, so that being killed never leaves half a file.</summary>
     public static void Save()
     {

@@ -27,8 +27,6 @@ public static class Input
 
     public static bool IsShiftDown => keyPress is { Shift: true };
 
-    public static bool HasPendingEvents => Pending.Count > 0;
-
     public static bool KeyWentDown(Key key) => PressedKey == key;
 
     /// <summary>Hides this frame's key from those who look later: Escape in a text field is not the back key.</summary>

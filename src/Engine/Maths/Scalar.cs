@@ -10,12 +10,6 @@ public static class Scalar
 
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
-    public static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
-
     /// <summary>Wraps <paramref name="value"/> into [0, <paramref name="length"/>).</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
-
-    public static bool Approximately(float a, float b) =>
-        MathF.Abs(b - a) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-9f);
 }

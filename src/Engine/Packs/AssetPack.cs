@@ -36,8 +36,6 @@ public sealed class AssetPack : IDisposable
 
     public string Name { get; }
 
-    public IReadOnlyCollection<string> AssetNames => types.Keys;
-
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
     public static AssetPack FromFile(string path, string? name = null) => new(

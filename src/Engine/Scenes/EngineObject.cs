@@ -12,9 +12,6 @@ public abstract class EngineObject
     /// <summary>Destroys this late in the present frame; until then it works as before.</summary>
     public void Destroy() => World.DestroyLater(this);
 
-    /// <summary>Destroys this when <paramref name="seconds"/> of game time have passed.</summary>
-    public void Destroy(float seconds) => Tween.After(seconds, Destroy).WithTarget(this);
-
     public virtual void DestroyNow() => IsDestroyed = true;
 
     public override string ToString() => $"{Name} ({GetType().Name})";

@@ -36,8 +36,6 @@ public sealed partial class Tween
 
     public static void Restart(object? target) => TweenRunner.Of(target).ForEach(tween => tween.Restart());
 
-    public static bool IsTweening(object? target) => TweenRunner.Of(target).Exists(tween => tween.IsPlaying);
-
     public static void KillAll() => TweenRunner.All().ForEach(tween => tween.Kill());
 
     public static void CompleteAll() => TweenRunner.All().ForEach(tween => tween.Complete());
@@ -45,4 +43,6 @@ public sealed partial class Tween
     public static void PauseAll() => TweenRunner.All().ForEach(tween => tween.Pause());
 
     public static void PlayAll() => TweenRunner.All().ForEach(tween => tween.Play());
+
+    public static void RestartAll() => TweenRunner.All().ForEach(tween => tween.Restart());
 }

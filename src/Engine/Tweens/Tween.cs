@@ -16,7 +16,6 @@ public sealed partial class Tween : IKeepWaiting
     Vector4 to;
     bool hasOrigin;
     bool hasBegun;
-    bool isRelative;
     bool usesRealTime;
     bool isKept;
     Ease ease = Ease.OutQuad;
@@ -68,9 +67,6 @@ public sealed partial class Tween : IKeepWaiting
 
     /// <summary>Ignores <see cref="Time.Scale"/>.</summary>
     public Tween InRealTime() => Chain(() => usesRealTime = true);
-
-    /// <summary>Takes the goal as a distance from the start.</summary>
-    public Tween Relative() => Chain(() => isRelative = true);
 
     /// <summary>Lets <see cref="Restart(object)"/> find the tween after it has completed.</summary>
     public Tween Keep() => Chain(() => isKept = true);
@@ -177,7 +173,5 @@ public sealed partial class Tween : IKeepWaiting
             return;
         hasOrigin = true;
         from = read();
-        if (isRelative)
-            to += from;
     }
 }

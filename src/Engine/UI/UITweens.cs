@@ -8,9 +8,6 @@ public static class UITweens
     public static Tween TweenFill(this Image image, float to, float seconds) =>
         Tween.Of(image, () => image.Fill, fill => image.Fill = fill, to, seconds);
 
-    public static Tween TweenValue(this Slider slider, float to, float seconds) =>
-        Tween.Of(slider, () => slider.Value, value => slider.Value = value, to, seconds);
-
     /// <summary>Types <paramref name="text"/> at an even pace, never showing half a tag.</summary>
     public static Tween TweenText(this Label label, string text, float seconds)
     {

@@ -46,6 +46,29 @@ public sealed class MistakeTests : IDisposable
     public void A_mistake_in_a_picture_names_its_line(string symbol, string complaint) =>
         AssertFails("art/a.svg", $"<svg>\n{symbol}\n</svg>", complaint);
 
+    [Theory]
+    [InlineData("""<Harp>A4</Harp>""", "no instrument \"Harp\"")]
+    [InlineData("""<Flute>A4 H4</Flute>""", "\"H4\" is not a note")]
+    [InlineData("""<Flute loud="1">A4</Flute>""", "no attribute \"loud\"")]
+    [InlineData("""<Flute at="-1">A4</Flute>""", "\"at\" is out of range")]
+    [InlineData("""<Flute pan="2">A4</Flute>""", "\"pan\" is out of range")]
+    public void A_mistake_in_a_score_names_its_line(string track, string complaint)
+    {
+        workshop.Sources["sounds/instruments.xml"] = """<Instruments><Instrument name="Flute"/></Instruments>""";
+        AssertFails("sounds/a.xml", $"<Sound name=\"a\">\n{track}\n</Sound>", complaint);
+    }
+
+    [Theory]
+    [InlineData("""<Instrument name="Flute"/>""", "already an instrument")]
+    [InlineData("""<Instrument name="Harp"><Tone wave="7"/></Instrument>""", "must be one of")]
+    [InlineData("""<Instrument name="Harp"><Tone decay="0"/></Instrument>""", "\"decay\" is out of range")]
+    public void A_mistake_in_an_instrument_names_its_line(string instrument, string complaint)
+    {
+        workshop.Sources["sounds/a.xml"] = """<Sound name="a"><Flute>A4</Flute></Sound>""";
+        AssertFails(
+            "sounds/instruments.xml", $"<Instruments><Instrument name=\"Flute\"/>\n{instrument}</Instruments>", complaint);
+    }
+
     [Fact]
     public void A_bad_argument_is_blamed_on_the_user_of_the_part()
     {

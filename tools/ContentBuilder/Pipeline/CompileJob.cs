@@ -52,8 +52,6 @@ public sealed class CompileJob(SourceTree tree, IReadOnlyList<SourceFile> files)
         Result.Assets.Add(new CompiledAsset(name, type, Pack, place, bytes.ToArray(), [.. writer.References], listed));
     }
 
-    public void EmitText(string name, Place place, byte[] bytes) => Emit(name, nameof(TextAsset), place, to => to.Write(bytes));
-
     /// <summary>Makes a data asset: one whose <c>[Stored]</c> members get these values.</summary>
     public void EmitData(string name, string type, Place place, StoredRecord members) =>
         Emit(name, type, place, members.WriteMembers);

@@ -18,14 +18,25 @@ sealed class SoundCompiler : IContentCompiler
 
     public void Compile(CompileJob job)
     {
-        var instruments = (job.Find(InstrumentsFile)?.ReadXml().Elements() ?? [])
-            .ToDictionary(instrument => new Settings(instrument).Text("name"), instrument => instrument.Elements().Select(Tone.Read).ToArray());
+        var instruments = ReadInstruments(job);
         var root = job.File.ReadXml();
         foreach (var score in root.Name == "Sounds" ? root.Elements() : [root])
         {
             var (name, clip) = Perform(score, instruments);
             job.Emit(name, nameof(SoundClip), Place.Of(score), clip.Write);
         }
+    }
+
+    static Dictionary<string, Tone[]> ReadInstruments(CompileJob job)
+    {
+        Dictionary<string, Tone[]> instruments = [];
+        foreach (var instrument in job.Find(InstrumentsFile)?.ReadXml().Elements() ?? [])
+        {
+            string name = new Settings(instrument).Text("name");
+            if (!instruments.TryAdd(name, [.. instrument.Elements().Select(Tone.Read)]))
+                throw new ContentException(instrument, $"there is already an instrument \"{name}\"");
+        }
+        return instruments;
     }
 
     /// <summary>Music is in stereo and loops; a sound is mono and rings out.</summary>
@@ -35,9 +46,9 @@ sealed class SoundCompiler : IContentCompiler
             throw new ContentException(score, "expected <Sound> or <Music>");
         var settings = new Settings(score);
         string name = settings.Text("name");
-        float beat = 60 / settings.Number("tempo", 60);
+        float beat = 60 / settings.Positive("tempo", 60);
         float hall = settings.Number("hall", 0);
-        float peak = settings.Number("peak", 0.8f);
+        float peak = settings.Number("peak", 0.8f, most: 1);
         settings.RefuseOthers();
 
         var tape = new Tape();

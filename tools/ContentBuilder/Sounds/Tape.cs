@@ -60,7 +60,7 @@ sealed class Tape
 
     static SoundClip ToClip(int channels, float[] samples, float peak)
     {
-        float scale = MathF.Min(peak, 1) * short.MaxValue / MathF.Max(Loudest(samples), Inaudible);
+        float scale = peak * short.MaxValue / MathF.Max(Loudest(samples), Inaudible);
         return new SoundClip(channels, Array.ConvertAll(samples, sample => (short)(sample * scale)));
     }
 

@@ -19,11 +19,11 @@ sealed class Tone(Settings settings)
     readonly float vibrato = settings.Number("vibrato", 0);
     readonly FilterKind filterKind = settings.Choice<FilterKind>("filter");
     readonly (float From, float To) cutoff = settings.Pair("cutoff", 1000);
-    readonly float glide = settings.Number("glide", 0.1f);
+    readonly float glide = settings.Positive("glide", 0.1f);
     readonly float attack = settings.Number("attack", 0.003f);
-    readonly float decay = settings.Number("decay", 0.2f);
+    readonly float decay = settings.Positive("decay", 0.2f);
     readonly float sustain = settings.Number("sustain", 0);
-    readonly float release = settings.Number("release", 0.05f);
+    readonly float release = settings.Positive("release", 0.05f);
     readonly float gain = settings.Number("gain", 1);
 
     public static Tone Read(XElement element)

@@ -14,10 +14,10 @@ sealed partial class Track(Tone[] instrument, Track.Note[] notes, Settings setti
     const string Semitones = "C D EF G A B";
 
     readonly float firstBeat = settings.Number("at", 0);
-    readonly float step = settings.Number("step", 1);
-    readonly float repeats = settings.Number("repeat", 1);
+    readonly float step = settings.Positive("step", 1);
+    readonly float repeats = settings.Number("repeat", 1, least: 1);
     readonly float gain = settings.Number("gain", 1);
-    readonly float pan = settings.Number("pan", 0);
+    readonly float pan = settings.Number("pan", 0, least: -1, most: 1);
 
     [GeneratedRegex(@"^(?:-|(?:(?<pitch>[A-G][#b]?\d)\+?)+)(?::(?<steps>\d+(?:\.\d+)?))?$")]
     private static partial Regex NoteForm { get; }
@@ -26,7 +26,7 @@ sealed partial class Track(Tone[] instrument, Track.Note[] notes, Settings setti
     {
         var instrument = instruments.GetValueOrDefault(element.Name.LocalName)
             ?? throw new ContentException(element, $"there is no instrument \"{element.Name}\"");
-        string[] words = element.Value.Split([' ', '\n', '|'], StringSplitOptions.RemoveEmptyEntries);
+        string[] words = element.Value.Split([' ', '\t', '\n', '|'], StringSplitOptions.RemoveEmptyEntries);
         var settings = new Settings(element);
         var track = new Track(instrument, [.. words.Select(word => ReadNote(word, element))], settings);
         settings.RefuseOthers();

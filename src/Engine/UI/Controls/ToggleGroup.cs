@@ -10,14 +10,6 @@ public sealed class ToggleGroup : Component
 
     internal List<Toggle> Members { get; } = [];
 
-    public void SwitchAllOff()
-    {
-        var allowed = AllowNone;
-        AllowNone = true;
-        SwitchOffAllBut(null);
-        AllowNone = allowed;
-    }
-
     internal bool MustStayOn(Toggle toggle) =>
         !AllowNone && Members.Contains(toggle) && !Members.Exists(other => other != toggle && other.IsOn);
 

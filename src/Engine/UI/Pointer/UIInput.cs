@@ -12,8 +12,6 @@ public static class UIInput
     static SceneObject? draggable;
     static SceneObject? hovered;
 
-    public static bool IsPointerOverUI => HitTest(Input.PointerPosition) is not null;
-
     /// <summary>The object whose graphic a press at that point of the screen would hit.</summary>
     public static SceneObject? HitTest(Vector2 screenPoint)
     {
