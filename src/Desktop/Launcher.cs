@@ -65,7 +65,8 @@ static class Launcher
     }
 
     static LocalServer StartServer(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings) =>
-        Servers.StartLocal(Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
+        Servers.StartLocal(
+            Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
     static void RunFrames(GameWindow window)
     {

@@ -2,7 +2,9 @@ using Zerith.Client.Data;
 
 namespace Zerith.Desktop;
 
-/// <summary>Writes the preferences that suit a desktop. Left to itself, the game would choose Chinese and 30 frames a second.</summary>
+/// <summary>
+/// Writes the preferences that suit a desktop. Left to itself, the game would choose Chinese and 30 frames a second.
+/// </summary>
 public static class StartingChoices
 {
     const string LanguagePreference = "LanguageType";

@@ -10,5 +10,6 @@ static class Repository
     public static string Journeys => Path.Combine(Root, "tests", "journeys");
 
     /// <summary>A project's program, built in the same configuration as the tests.</summary>
-    public static string Program(string project) => Path.Combine(Root, "artifacts", "bin", project, Output.Name, $"Zerith.{project}.dll");
+    public static string Program(string project) =>
+        Path.Combine(Root, "artifacts", "bin", project, Output.Name, $"Zerith.{project}.dll");
 }

@@ -12,7 +12,10 @@ sealed class VirtualScreen(Running server, string display, string folder) : IDis
     public static async Task<VirtualScreen> Start(string folder, bool hasOpenGL)
     {
         var server = new Running("Xvfb",
-            ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder, hasOpenGL ? "+extension" : "-extension", "GLX"]);
+        [
+            "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder,
+            hasOpenGL ? "+extension" : "-extension", "GLX",
+        ]);
         return new VirtualScreen(server, $":{await server.Output.ReadLineAsync()}", folder);
     }
 

@@ -42,7 +42,8 @@ public sealed class WindowTests : IDisposable
     public async Task What_keeps_the_game_from_starting_is_said_in_one_line(string folder, string message)
     {
         string[] arguments = folder == "" ? Game : [.. Game[..^1], folder];
-        using var game = new Running("dotnet", arguments, ("DISPLAY", null), ("WAYLAND_DISPLAY", null), ("XDG_RUNTIME_DIR", data.FullName));
+        using var game = new Running(
+            "dotnet", arguments, ("DISPLAY", null), ("WAYLAND_DISPLAY", null), ("XDG_RUNTIME_DIR", data.FullName));
         var (exitCode, _, errors) = await game.Finish();
 
         Assert.Equal(1, exitCode);

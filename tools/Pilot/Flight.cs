@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Zerith.Pilot;
 
-/// <summary>Plays a journey up to its end or its next restart. The client's singletons are static, so a restart is a new process.</summary>
+/// <summary>
+/// Plays a journey up to its end or its next restart. The client's singletons are static, so a restart is a new process.
+/// </summary>
 sealed class Flight(PilotOptions options, string[] commandLine)
 {
     static readonly TimeSpan RestartGap = TimeSpan.FromSeconds(5);
@@ -56,7 +58,8 @@ sealed class Flight(PilotOptions options, string[] commandLine)
         {
             Console.Error.WriteLine($"{step}\n  {(failure is JourneyException ? failure.Message : failure)}");
             Console.Error.WriteLine($"  scene: {World.ActiveSceneName}; screens: {string.Join(" > ", OpenScreens.Names())}");
-            Console.Error.WriteLine($"  screenshot: {player.Shoot($"{Path.GetFileNameWithoutExtension(options.Journey)}-failed")}");
+            string screenshot = player.Shoot($"{Path.GetFileNameWithoutExtension(options.Journey)}-failed");
+            Console.Error.WriteLine($"  screenshot: {screenshot}");
             return false;
         }
     }

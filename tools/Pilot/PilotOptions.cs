@@ -12,7 +12,8 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> DataOption = Text("--data", "The data folder [default: a fresh one]");
     static readonly Option<string> ShotsOption = Text("--shots", "Where screenshots go [default: artifacts/shots]");
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
-    static readonly Option<string> LanguageOption = Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
+    static readonly Option<string> LanguageOption =
+        Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
     static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
@@ -58,6 +59,11 @@ public sealed class PilotOptions(ParseResult given)
 
     static long Number(string text) => long.Parse(text, CultureInfo.InvariantCulture);
 
-    static Option<string> Text(string name, string description, bool isHidden = false) =>
-        new(name) { Description = description, Hidden = isHidden, AllowMultipleArgumentsPerToken = false, Arity = ArgumentArity.OneOrMore, CustomParser = result => result.Tokens[^1].Value };
+    static Option<string> Text(string name, string description, bool isHidden = false) => new(name)
+    {
+        Description = description,
+        Hidden = isHidden,
+        Arity = ArgumentArity.OneOrMore,
+        CustomParser = result => result.Tokens[^1].Value,
+    };
 }

@@ -1,4 +1,3 @@
-using System.CommandLine;
 using Zerith.Pilot;
 using Zerith.Pilot.Benchmarks;
 

@@ -52,7 +52,8 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException)
         {
-            throw new LaunchException($"The game is already running on {Location}. Close it, or choose another folder with --data.");
+            throw new LaunchException(
+                $"The game is already running on {Location}. Close it, or choose another folder with --data.");
         }
     }
 }

@@ -19,7 +19,8 @@ public sealed class LogFile : IDisposable
         if (File.Exists(Location))
             File.Move(Location, folder.PathOf("game.previous.log"), overwrite: true);
         logger = new LoggerConfiguration()
-            .WriteTo.File(Location, outputTemplate: LineFormat, formatProvider: CultureInfo.InvariantCulture, fileSizeLimitBytes: MostBytes)
+            .WriteTo.File(
+                Location, outputTemplate: LineFormat, formatProvider: CultureInfo.InvariantCulture, fileSizeLimitBytes: MostBytes)
             .CreateLogger();
         Log.Written += Write;
     }

@@ -1,5 +1,3 @@
-using Zerith.Engine.Routines;
-
 namespace Zerith.Desktop.Plugins;
 
 /// <summary>Keeps the schedule of local notifications, and writes each one to the log when it falls due.</summary>

@@ -1,4 +1,3 @@
-using Zerith.Client.Net;
 using Zerith.Common.Protocol;
 
 namespace Zerith.Desktop.Plugins;

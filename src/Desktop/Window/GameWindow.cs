@@ -30,7 +30,9 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
             Log.Warning($"Drawing in software, because OpenGL is not available: {SDL_GetError()}");
             SDL_DestroyWindow(window);
             window = SDL_CreateWindow(Title, width, height, CommonFlags);
-            surface = window is null ? throw new LaunchException($"No window could be opened: {SDL_GetError()}") : new SoftwareSurface(window);
+            surface = window is null
+                ? throw new LaunchException($"No window could be opened: {SDL_GetError()}")
+                : new SoftwareSurface(window);
         }
         SDL_SetWindowMinimumSize(window, Screen.Width / 4, Screen.Height / 4);
     }

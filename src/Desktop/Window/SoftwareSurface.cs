@@ -32,7 +32,8 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
         Dispose();
         DecodedSheets.KeepForSoftware();
         bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        pixels = SDL_CreateSurfaceFrom(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        pixels = SDL_CreateSurfaceFrom(
+            width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, bitmap.GetPixels(), bitmap.RowBytes);
         return new SKCanvas(bitmap);
     }
 }

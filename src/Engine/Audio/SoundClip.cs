@@ -7,7 +7,8 @@ public sealed class SoundClip : Asset, IPackedAsset
 {
     byte[] pcm = [];
 
-    public SoundClip(int channels, ReadOnlySpan<short> samples) => (Channels, pcm) = (channels, MemoryMarshal.AsBytes(samples).ToArray());
+    public SoundClip(int channels, ReadOnlySpan<short> samples) =>
+        (Channels, pcm) = (channels, MemoryMarshal.AsBytes(samples).ToArray());
 
     SoundClip() { }
 

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-/// <summary>Draws in an object's own space, where y points up. On <see cref="Canvas"/> itself y is negated, as text expects.</summary>
+/// <summary>
+/// Draws in an object's own space, where y points up. On <see cref="Canvas"/> itself y is negated, as text expects.
+/// </summary>
 public sealed class Painter
 {
     /// <summary>Beyond this many source pixels to one of the window, plain filtering would shimmer.</summary>

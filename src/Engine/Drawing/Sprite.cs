@@ -11,7 +11,9 @@ public sealed class Sprite : Drawable, ITinted
     /// <summary>In world units; zero is the picture's own size. With a size and no picture, the sprite is a plain quad.</summary>
     [Stored] public Vector2 Size { get; set; }
 
-    /// <summary>Shifts the picture within the sprite, in fractions of its size; what leaves one edge returns at the other.</summary>
+    /// <summary>
+    /// Shifts the picture within the sprite, in fractions of its size; what leaves one edge returns at the other.
+    /// </summary>
     [Stored] public Vector2 PictureOffset { get; set; }
 
     /// <summary>In the object's own space.</summary>

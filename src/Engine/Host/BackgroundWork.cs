@@ -15,7 +15,9 @@ public static class BackgroundWork
         return task;
     }
 
-    /// <summary>Gives up on a task that outlasts <paramref name="patience"/>, so that the game's own time-outs get their turn.</summary>
+    /// <summary>
+    /// Gives up on a task that outlasts <paramref name="patience"/>, so that the game's own time-outs get their turn.
+    /// </summary>
     public static void WaitUntilIdle(TimeSpan patience)
     {
         while (TakeOne() is { } task)

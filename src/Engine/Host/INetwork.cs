@@ -7,7 +7,9 @@ public interface INetwork
     /// <summary>Shared by all requests. Pass their tasks to <see cref="BackgroundWork.Track{T}"/>.</summary>
     HttpClient Http { get; }
 
-    /// <exception cref="System.Net.Sockets.SocketException">The name does not resolve, or none of its addresses connects.</exception>
+    /// <exception cref="System.Net.Sockets.SocketException">
+    /// The name does not resolve, or none of its addresses connects.
+    /// </exception>
     IDatagramLink Connect(string host, int port);
 }
 

@@ -65,7 +65,8 @@ public static class Preferences
         }
     }
 
-    static T Get<T>(string key, T fallback) => Values.TryGetValue(key, out object? stored) && stored is T value ? value : fallback;
+    static T Get<T>(string key, T fallback) =>
+        Values.TryGetValue(key, out object? stored) && stored is T value ? value : fallback;
 
     static void Set(string key, object value)
     {
@@ -73,13 +74,17 @@ public static class Preferences
         Values[key] = value;
     }
 
+    static string ToJson() =>
+        new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, ToNode(entry.Value))))
+            .ToJsonString(new() { WriteIndented = true });
+
     /// <summary>A float stands in a list of one, since JSON cannot tell 1 from 1.0.</summary>
-    static string ToJson() => new JsonObject(Values.Select(entry => KeyValuePair.Create<string, JsonNode?>(entry.Key, entry.Value switch
+    static JsonNode? ToNode(object value) => value switch
     {
         int number => number,
         float number => new JsonArray(number),
-        var text => (string)text,
-    }))).ToJsonString(new() { WriteIndented = true });
+        _ => (string)value,
+    };
 
     static void Read(string json)
     {

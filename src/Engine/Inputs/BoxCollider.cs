@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Inputs;
 
-/// <summary>A flat box in the world that the pointer can hit. Its object's <see cref="IBoardPointerHandler"/>s hear of it.</summary>
+/// <summary>
+/// A flat box in the world that the pointer can hit. Its object's <see cref="IBoardPointerHandler"/>s hear of it.
+/// </summary>
 public sealed class BoxCollider : Component
 {
     static readonly List<BoxCollider> Active = [];

@@ -34,7 +34,9 @@ public static class Input
 
     public static void Post(InputEvent inputEvent) => Pending.Enqueue(inputEvent);
 
-    /// <summary>A press, a release or a key ends the frame's share, so that none is lost and a press is seen where it was.</summary>
+    /// <summary>
+    /// A press, a release or a key ends the frame's share, so that none is lost and a press is seen where it was.
+    /// </summary>
     internal static void BeginFrame()
     {
         (PointerWentDown, PointerWentUp, Wheel, TypedText, keyPress) = (false, false, Vector2.Zero, "", null);

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Zerith.Engine.Routines;
 
-/// <summary>A procedure that pauses between frames. Yielding one waits for it; yielding an enumerator runs that in place.</summary>
+/// <summary>
+/// A procedure that pauses between frames. Yielding one waits for it; yielding an enumerator runs that in place.
+/// </summary>
 public sealed class Routine : IKeepWaiting
 {
     /// <summary>Sums of frame times fall a hair short of round numbers.</summary>

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Zerith.Engine.Scenes;
 
-/// <summary>A piece of behaviour on a <see cref="Scenes.SceneObject"/>. An exception in a hook is logged and ends that call only.</summary>
+/// <summary>
+/// A piece of behaviour on a <see cref="Scenes.SceneObject"/>. An exception in a hook is logged and ends that call only.
+/// </summary>
 public abstract partial class Component : EngineObject
 {
     /// <summary>Set before any hook runs, but after the constructor.</summary>
@@ -38,7 +40,9 @@ public abstract partial class Component : EngineObject
 
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
 
-    /// <summary>Runs <paramref name="steps"/> to its first wait. It stops when the object is deactivated or this is destroyed.</summary>
+    /// <summary>
+    /// Runs <paramref name="steps"/> to its first wait. It stops when the object is deactivated or this is destroyed.
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps) => RoutineRunner.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

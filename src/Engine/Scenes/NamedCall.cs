@@ -6,7 +6,8 @@ namespace Zerith.Engine.Scenes;
 /// <summary>Calls a component's method by its name, with at most one argument. A routine is started.</summary>
 static class NamedCall
 {
-    const BindingFlags OwnMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnMethods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public static bool TryInvoke(Component component, string name, object? argument)
     {

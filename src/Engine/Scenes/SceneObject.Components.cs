@@ -7,7 +7,9 @@ public sealed partial class SceneObject
     /// <summary>The live list, in the order of adding.</summary>
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>On an active object the component wakes inside this call; otherwise when the object first becomes active.</summary>
+    /// <summary>
+    /// On an active object the component wakes inside this call; otherwise when the object first becomes active.
+    /// </summary>
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
     /// <inheritdoc cref="AddComponent{T}"/>
@@ -72,7 +74,8 @@ public sealed partial class SceneObject
     public T? GetComponentInParent<T>() where T : class => GetComponent<T>() ?? Parent?.GetComponentInParent<T>();
 
     /// <summary>Nearest first, this object included.</summary>
-    public List<T> GetComponentsInParent<T>() where T : class => [.. GetComponents<T>(), .. Parent?.GetComponentsInParent<T>() ?? []];
+    public List<T> GetComponentsInParent<T>() where T : class =>
+        [.. GetComponents<T>(), .. Parent?.GetComponentsInParent<T>() ?? []];
 
     /// <summary>Calls the method of that name on each component that has one; tells whether any had.</summary>
     public bool CallByName(string method, object? argument = null)

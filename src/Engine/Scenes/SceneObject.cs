@@ -55,7 +55,9 @@ public sealed partial class SceneObject : EngineObject
 
     bool ShouldBeActive => ActiveSelf && !isDying && (Parent?.ActiveInHierarchy ?? !isDormant);
 
-    /// <summary>Starts a tree that can be put together, or copied, without any hook running. See <see cref="EnterWorld"/>.</summary>
+    /// <summary>
+    /// Starts a tree that can be put together, or copied, without any hook running. See <see cref="EnterWorld"/>.
+    /// </summary>
     public static SceneObject CreateDormant(string name) => new(name, parent: null, isDormant: true);
 
     /// <summary>Brings a dormant tree into the world, which wakes its components.</summary>
@@ -82,7 +84,9 @@ public sealed partial class SceneObject : EngineObject
         Parent?.Tell(Hook.ChildrenChanged);
     }
 
-    /// <summary>Makes this the last child of <paramref name="parent"/>, or a root. It keeps its local placing unless told.</summary>
+    /// <summary>
+    /// Makes this the last child of <paramref name="parent"/>, or a root. It keeps its local placing unless told.
+    /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorld = false)
     {
         if (parent != Parent)

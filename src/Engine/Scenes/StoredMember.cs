@@ -6,7 +6,8 @@ namespace Zerith.Engine.Scenes;
 /// <summary>A field or property that is marked <see cref="StoredAttribute"/>.</summary>
 public sealed record StoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
 {
-    const BindingFlags OwnMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly ConcurrentDictionary<Type, StoredMember[]> ByType = [];
 

@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Scripts;
 
-/// <summary>The asset behind a behaviour tree or a cutscene: indented lines from which each user builds objects of its own.</summary>
+/// <summary>
+/// The asset behind a behaviour tree or a cutscene: indented lines from which each user builds objects of its own.
+/// </summary>
 public sealed class Script : Asset, IPackedAsset
 {
     ScriptLine[] lines = [];

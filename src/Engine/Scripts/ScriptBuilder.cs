@@ -28,7 +28,8 @@ public sealed class ScriptBuilder(Func<string, ScriptLine, Asset?> findAsset)
 
     void Set(object target, string name, string text, ScriptLine line)
     {
-        var member = StoredMember.Of(target.GetType()).FirstOrDefault(m => m.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
+        var member = StoredMember.Of(target.GetType())
+            .FirstOrDefault(m => m.Name.Equals(name, StringComparison.OrdinalIgnoreCase))
             ?? throw new ScriptException(line, $"{line.Name} has no {name}");
         try
         {

@@ -36,7 +36,8 @@ public sealed partial record ScriptLine(string File, int Number, string Name, st
     }
 
     internal static ScriptLine Read(AssetReader reader) =>
-        new("", reader.ReadInt32(), reader.ReadString(), reader.ReadList(reader.ReadString), [.. reader.ReadList(() => Read(reader))]);
+        new("", reader.ReadInt32(), reader.ReadString(), reader.ReadList(reader.ReadString),
+            [.. reader.ReadList(() => Read(reader))]);
 
     [GeneratedRegex("""(?:"[^"]*"|\S)+""")]
     private static partial Regex Word();

@@ -2,7 +2,9 @@ namespace Zerith.Engine.Tweens;
 
 public sealed partial class Tween
 {
-    /// <summary>Give it a target with <see cref="WithTarget"/> if <paramref name="write"/> touches something that may be destroyed.</summary>
+    /// <summary>
+    /// Give it a target with <see cref="WithTarget"/> if <paramref name="write"/> touches something that may be destroyed.
+    /// </summary>
     public static Tween Number(float from, float to, float seconds, Action<float> write) =>
         Of(target: null, () => from, write, to, seconds);
 

@@ -59,13 +59,16 @@ public static class TweenShortcuts
             Tween.Of(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, seconds);
 
         public Tween TweenAnchoredX(float to, float seconds) =>
-            Tween.Of(rect, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition.WithX(x), to, seconds);
+            Tween.Of(
+                rect, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition.WithX(x), to, seconds);
 
         public Tween TweenAnchoredY(float to, float seconds) =>
-            Tween.Of(rect, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition.WithY(y), to, seconds);
+            Tween.Of(
+                rect, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition.WithY(y), to, seconds);
 
         /// <summary>Moves <see cref="UIRect.SizeDelta"/>.</summary>
-        public Tween TweenSize(Vector2 to, float seconds) => Tween.Of(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, to, seconds);
+        public Tween TweenSize(Vector2 to, float seconds) =>
+            Tween.Of(rect, () => rect.SizeDelta, v => rect.SizeDelta = v, to, seconds);
     }
 
     extension(ITinted tinted)

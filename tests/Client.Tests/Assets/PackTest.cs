@@ -32,7 +32,8 @@ public abstract class PackTest : OnlineTest
 
     protected static byte[] Manifest(params IEnumerable<string> packs)
     {
-        var manifest = new PackManifest(packs.Select(pack => new PackManifest.Entry(pack, "", pack == "second" ? ["first"] : [])));
+        var manifest = new PackManifest(
+            packs.Select(pack => new PackManifest.Entry(pack, "", pack == "second" ? ["first"] : [])));
         return PackFormat.Write([Entry(PackManifest.AssetName, nameof(PackManifest), manifest.Write)]);
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Tests;
 
 public class LibraryTests : ClientTest

@@ -1,4 +1,3 @@
-using Zerith.Client.Views;
 using Zerith.Engine.UI;
 
 namespace Zerith.Client.Tests.Views;

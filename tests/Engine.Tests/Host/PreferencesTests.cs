@@ -17,7 +17,9 @@ public sealed class PreferencesTests : IDisposable
         }
         using (Start())
         {
-            Assert.Equal((1, 1f, "灯 \"1\""), (Preferences.GetInt("count"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
+            Assert.Equal(
+                (1, 1f, "灯 \"1\""),
+                (Preferences.GetInt("count"), Preferences.GetFloat("volume"), Preferences.GetString("name")));
             Assert.Equal(7, Preferences.GetInt("volume", fallback: 7));
         }
     }

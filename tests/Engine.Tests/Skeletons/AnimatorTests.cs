@@ -8,7 +8,8 @@ public sealed class AnimatorTests
 
     public AnimatorTests()
     {
-        skeleton = new Skeleton(new SkeletonData([new("root", -1, default, default, 1)], [], [new(Skin.DefaultName)], new Sheet([]))
+        skeleton = new Skeleton(new SkeletonData(
+            [new("root", -1, default, default, 1)], [], [new(Skin.DefaultName)], new Sheet([]))
         {
             Animations =
             [

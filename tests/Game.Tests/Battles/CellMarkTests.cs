@@ -1,5 +1,4 @@
 using Zerith.Engine.Drawing;
-using static Zerith.Game.Tests.Battles.Wave;
 
 namespace Zerith.Game.Tests.Battles;
 

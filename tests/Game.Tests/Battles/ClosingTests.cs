@@ -79,7 +79,8 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
         {
             Chance.Seed(1);
             Rehearsal.Enter(Host, BossDrill, level: 1, [Kestrel, Fenna]);
-            Await(() => World.Find("battlePanel")?.FindDescendant("btn_menu") is { ActiveInHierarchy: true } && Battle.m_wave > 0);
+            Await(() => World.Find("battlePanel")?.FindDescendant("btn_menu") is { ActiveInHierarchy: true }
+                && Battle.m_wave > 0);
             Battle.AIManager.SetAIEnable(Groups.Player, true);
             Host.Run(seconds);
 

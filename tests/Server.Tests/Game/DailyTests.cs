@@ -1,5 +1,3 @@
-using Zerith.Server.Game;
-
 namespace Zerith.Server.Tests.Game;
 
 public class DailyTests : ServerTest

@@ -16,7 +16,8 @@ class FigureCompiler : IContentCompiler
     public IReadOnlyList<string> CodeFolders => ["Figures", "Skeletons", "Templates", "Drawing", "Pictures"];
 
     public IEnumerable<IReadOnlyList<SourceFile>> Group(IReadOnlyList<SourceFile> files) =>
-        files.Where(file => !file.Path.StartsWith(Portrait.BackdropFolder, StringComparison.Ordinal)).Select(file => new[] { file });
+        files.Where(file => !file.Path.StartsWith(Portrait.BackdropFolder, StringComparison.Ordinal))
+            .Select(file => new[] { file });
 
     public static IEnumerable<FigureSource> Read(SourceFile file, IEnumerable<SourceFile> shared)
     {

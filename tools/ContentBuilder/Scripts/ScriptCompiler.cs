@@ -18,7 +18,9 @@ public sealed class CutsceneCompiler() : ScriptCompiler<CutsceneElement>("cutsce
     }
 }
 
-/// <summary>Checks a script by building its objects once. "use NAME" stands for the lines of shared/NAME in the same folder.</summary>
+/// <summary>
+/// Checks a script by building its objects once. "use NAME" stands for the lines of shared/NAME in the same folder.
+/// </summary>
 public abstract class ScriptCompiler<T>(string folder, string extension) : IContentCompiler where T : class, IScriptObject
 {
     const string SharedArea = "shared";

@@ -2,7 +2,9 @@ using Zerith.Client.Core;
 
 namespace Zerith.Pilot.Battles;
 
-/// <summary>"cell:x,y": a cell of the board, which can be pressed when the player is to move and no control lies over it.</summary>
+/// <summary>
+/// "cell:x,y": a cell of the board, which can be pressed when the player is to move and no control lies over it.
+/// </summary>
 sealed class CellTarget(string text, Vector2 place) : Target(text)
 {
     public override SceneObject? Find() => Zer.inst.battleManager?.currentMap is null ? null : Zer.Board.GetTerrain(place);

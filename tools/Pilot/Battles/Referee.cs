@@ -46,7 +46,8 @@ public static class Referee
 
     // A large body keeps the cells that it took when it last moved, whichever way it has turned since.
     static bool Covers(RoleNews unit, Vector2 place) =>
-        unit.GetBodyArea().Any(offset => unit.m_realPlace + offset == place || unit.m_realPlace + offset.WithX(-offset.X) == place);
+        unit.GetBodyArea().Any(offset =>
+            unit.m_realPlace + offset == place || unit.m_realPlace + offset.WithX(-offset.X) == place);
 
     static bool IsAloft(RoleNews unit) => unit.m_roleMono?.SceneObject.LocalPosition.Y > 0;
 }

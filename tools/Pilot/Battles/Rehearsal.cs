@@ -1,5 +1,4 @@
 using Zerith.Client.Assets;
-using Zerith.Client.Battle;
 using Zerith.Client.Core;
 using Zerith.Client.Data;
 using Zerith.Client.Framework;

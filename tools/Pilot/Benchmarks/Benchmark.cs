@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Zerith.Client.Battle;
 using Zerith.Client.Core;
 using Zerith.Client.Data;
 using Zerith.Common.Protocol;
@@ -9,7 +8,9 @@ using Zerith.Pilot.Steps;
 
 namespace Zerith.Pilot.Benchmarks;
 
-/// <summary>Measures the game against what the machine can do, and prints "name value" lines. It begins on the home screen.</summary>
+/// <summary>
+/// Measures the game against what the machine can do, and prints "name value" lines. It begins on the home screen.
+/// </summary>
 sealed class Benchmark(Player player, GameWindow window, int missionId)
 {
     const int SampleFrames = 300;
@@ -20,7 +21,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
     {
-        var benchmark = new Benchmark(player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
+        var benchmark = new Benchmark(
+            player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
         player.IsShown = false;
         benchmark.MeasureFrames();
         benchmark.MeasureGrowth();

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Pilot.Benchmarks;
 
-/// <summary>What the machine can do without the engine: one background, 300 turned sprites and 60 labels, straight on Skia.</summary>
+/// <summary>
+/// What the machine can do without the engine: one background, 300 turned sprites and 60 labels, straight on Skia.
+/// </summary>
 sealed class FloorScene : IDisposable
 {
     const int Sprites = 300;
@@ -24,7 +26,8 @@ sealed class FloorScene : IDisposable
         canvas.DrawImage(background, SKRect.Create(width, height), Sampling);
         for (int i = 0; i < Sprites; i++)
         {
-            canvas.SetMatrix(SKMatrix.CreateRotationDegrees(frame + i).PostConcat(SKMatrix.CreateTranslation(i * 97 % width, i * 61 % height)));
+            canvas.SetMatrix(SKMatrix.CreateRotationDegrees(frame + i)
+                .PostConcat(SKMatrix.CreateTranslation(i * 97 % width, i * 61 % height)));
             canvas.DrawImage(sprite, -SpriteSize / 2, -SpriteSize / 2, Sampling);
         }
         canvas.ResetMatrix();

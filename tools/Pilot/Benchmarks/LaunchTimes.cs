@@ -31,13 +31,17 @@ static class LaunchTimes
     {
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
         string log = Path.Combine(data.FullName, "game.log");
-        File.WriteAllText(Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1, "LOGGER_ENABLE_SAVE_4": 1 }""");
+        File.WriteAllText(
+            Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1, "LOGGER_ENABLE_SAVE_4": 1 }""");
 
         double median = Measure(typeof(StartingChoices), ["--data", data.FullName], _ =>
         {
             var waited = Stopwatch.StartNew();
-            while (!File.Exists(log) || !File.ReadLines(log).Any(line => line.Contains("OnOpened") && line.Contains("LoginGatePanel")))
-                Thread.Sleep(waited.Elapsed < Patience ? 10 : throw new JourneyException("the game did not reach its login gate"));
+            while (!File.Exists(log)
+                || !File.ReadLines(log).Any(line => line.Contains("OnOpened") && line.Contains("LoginGatePanel")))
+                Thread.Sleep(waited.Elapsed < Patience
+                    ? 10
+                    : throw new JourneyException("the game did not reach its login gate"));
             File.Delete(log);
         });
         data.Delete(recursive: true);

@@ -28,7 +28,8 @@ public static class StepBook
         string verb = line.Split(' ')[0];
         var method = Methods.GetValueOrDefault(verb) ?? throw new JourneyException($"there is no step \"{verb}\"");
         var parameters = method.GetParameters()[1..];
-        string[] words = line[verb.Length..].Trim().Split(' ', Math.Max(parameters.Length, 1), StringSplitOptions.RemoveEmptyEntries);
+        string[] words = line[verb.Length..].Trim()
+            .Split(' ', Math.Max(parameters.Length, 1), StringSplitOptions.RemoveEmptyEntries);
         object?[] arguments = [player, .. parameters.Select((parameter, i) => Bind(parameter, words.ElementAtOrDefault(i)))];
         method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null);
     }
@@ -37,7 +38,9 @@ public static class StepBook
     {
         var type = parameter.ParameterType;
         if (word is null)
-            return parameter.HasDefaultValue ? parameter.DefaultValue : throw new JourneyException($"the {parameter.Name} is missing");
+            return parameter.HasDefaultValue
+                ? parameter.DefaultValue
+                : throw new JourneyException($"the {parameter.Name} is missing");
         try
         {
             return type == typeof(Target) ? Target.Parse(word)

@@ -31,7 +31,8 @@ public sealed class ElementTarget(string path) : Target(path)
 
     /// <summary>Shown means active, and not faded away.</summary>
     public static bool IsShown(SceneObject element) =>
-        element.ActiveSelf && element.GetComponent<CanvasGroup>() is not { Alpha: <= 0 } && element.GetComponent<Canvas>() is not { Enabled: false };
+        element.ActiveSelf && element.GetComponent<CanvasGroup>() is not { Alpha: <= 0 }
+        && element.GetComponent<Canvas>() is not { Enabled: false };
 
     static Vector2? OnScreen(SceneObject element, Vector2 fraction)
     {

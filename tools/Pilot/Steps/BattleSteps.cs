@@ -42,7 +42,8 @@ static class BattleSteps
 
     [Step("stands")]
     public static void Stands(Player player, int actorId, Target cell) =>
-        Await(player, () => cell.Find()?.GetComponent<TerrainNews>()?.role?.actor.id == actorId, 3, $"{actorId} is not on {cell}");
+        Await(player, () => cell.Find()?.GetComponent<TerrainNews>()?.role?.actor.id == actorId,
+            3, $"{actorId} is not on {cell}");
 
     /// <summary>Puts a unit on a cell with its unique skill charged.</summary>
     [Step("ready")]

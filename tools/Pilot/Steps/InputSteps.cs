@@ -22,7 +22,8 @@ static class InputSteps
     public static void Carry(Player player, Target target, string way)
     {
         var start = player.Aim(target);
-        var stops = way.Split(' ').Select(Target.Parse).Select(stop => stop.FindCenter() ?? throw new JourneyException(stop.Complaint()));
+        var stops = way.Split(' ').Select(Target.Parse)
+            .Select(stop => stop.FindCenter() ?? throw new JourneyException(stop.Complaint()));
         player.Carry([start, .. stops]);
     }
 

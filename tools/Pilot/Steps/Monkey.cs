@@ -39,7 +39,8 @@ sealed class Monkey(Player player, int seed)
 
     Vector2? PickControl()
     {
-        var controls = World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject).ToArray();
+        var controls = World.FindComponents<IPointerClickHandler>().Cast<Component>()
+            .Select(handler => handler.SceneObject).ToArray();
         random.Shuffle(controls);
         return controls.Select(ElementTarget.PressPointOf).FirstOrDefault(point => point is not null);
     }

@@ -28,7 +28,8 @@ static class WaitingSteps
     {
         IEnumerable<string> Texts() => target.Find()?.GetComponentsInChildren<Label>().Select(label => label.Text) ?? [];
         if (!player.WaitFor(() => Texts().Any(shown => shown.Contains(text, StringComparison.Ordinal)), player.Patience))
-            throw new JourneyException(target.Find() is null ? target.Complaint() : $"{target} reads \"{string.Join("\", \"", Texts())}\"");
+            throw new JourneyException(
+                target.Find() is null ? target.Complaint() : $"{target} reads \"{string.Join("\", \"", Texts())}\"");
     }
 
     /// <summary>The target's bar is seen part-way, and then further on but still short of its end.</summary>
@@ -52,7 +53,9 @@ static class WaitingSteps
             StepBook.Perform(player, step);
     }
 
-    /// <summary>Repeats a pointer step, whenever its target can be hit, until the goal is shown: taps through a dialog, say.</summary>
+    /// <summary>
+    /// Repeats a pointer step, whenever its target can be hit, until the goal is shown: taps through a dialog, say.
+    /// </summary>
     [Step("until")]
     public static void Until(Player player, Target goal, string step)
     {

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zerith.Client.Battle;
 
 /// <summary>The pool of floating numbers.</summary>

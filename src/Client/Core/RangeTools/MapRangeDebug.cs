@@ -43,7 +43,8 @@ public sealed class MapRangeDebug : SingletonBehaviour<MapRangeDebug>
             (label.Text, label.FontSize, label.Color) = ($"{cell.m_place.X},{cell.m_place.Y}", fontSize, Color.Green);
             (label.Alignment, label.TakesPointer) = (Alignment.Center, false);
             if (DrawCanvas is not null && Camera.Main is { } camera)
-                label.SceneObject.Position = DrawCanvas.CalculatePositionFromTransformToRectTransform(cell.SceneObject.Position, camera);
+                label.SceneObject.Position =
+                    DrawCanvas.CalculatePositionFromTransformToRectTransform(cell.SceneObject.Position, camera);
         }
 
         return root;

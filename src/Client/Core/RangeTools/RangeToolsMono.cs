@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Zerith.Client.Core;
 
-/// <summary>A designer's painter of range strings. Its children are the cells, each named by its offset, such as "2*-1".</summary>
+/// <summary>
+/// A designer's painter of range strings. Its children are the cells, each named by its offset, such as "2*-1".
+/// </summary>
 public sealed class RangeToolsMono : BaseMono
 {
     [Stored] public Picture? blue;
@@ -45,7 +47,8 @@ public sealed class RangeToolsMono : BaseMono
     {
         var offsets = list.SelectMany(cell => (cell.GetComponentInChildren<Label>()?.Text ?? cell.Name).Trim().StrToListRangeV2())
             .OrderDescending(Comparer<Vector2>.Create(Zer.inst.CompareV2));
-        vector2S = string.Join('|', offsets.Select(offset => string.Create(CultureInfo.InvariantCulture, $"{offset.X}*{offset.Y}")));
+        vector2S = string.Join(
+            '|', offsets.Select(offset => string.Create(CultureInfo.InvariantCulture, $"{offset.X}*{offset.Y}")));
         Log.Info(vector2S);
         return vector2S;
     }

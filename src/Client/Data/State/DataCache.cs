@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zerith.Client.Data;
 
 /// <summary>What the client remembers between screens during one login, and the server never sees.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Zerith.Client.Data;
 
 /// <summary>

@@ -1,7 +1,5 @@
-using Zerith.Client.Battle;
 using Zerith.Client.Core;
 using Zerith.Client.Tests.Data;
-using Zerith.Common.Protocol;
 using Zerith.Common.Tables;
 using Zerith.Engine.UI;
 

@@ -1,5 +1,3 @@
-using Zerith.Client.Features;
-
 namespace Zerith.Client.Tests.Features;
 
 public sealed class SkeletonUtilityTests : IDisposable

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zerith.Client.Battle;
 
 // Passive effects, registered under the moment that fires them.
