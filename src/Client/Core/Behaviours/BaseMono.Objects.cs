@@ -6,6 +6,11 @@ public partial class BaseMono
 
     const string HiddenLayer = "hide";
 
+    Component? p_m_node;
+
+    /// <summary>The view of this component's layout. A component has one view class.</summary>
+    public T GetNode<T>() where T : Component => (T)(p_m_node ??= SceneObject.GetOrAddComponent<T>());
+
     /// <summary>Searches depth first, from <paramref name="parent"/> itself and through inactive objects too.</summary>
     public static SceneObject? GetChildByName(SceneObject parent, string name)
     {

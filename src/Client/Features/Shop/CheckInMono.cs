@@ -32,7 +32,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
     /// <summary>The days signed at the last redraw, which tells a day that was signed while the screen is open.</summary>
     public int openDays { get; set; }
 
-    CheckinpanelNode m_node => SceneObject.GetOrAddComponent<CheckinpanelNode>();
+    CheckinpanelNode m_node => GetNode<CheckinpanelNode>();
 
     static string LastSignInKey => GamePlayerInfomation.kDAYS_CHECKIN + DataCenter.Player.Id;
     static int SignedDays => DataCenter.Player.SignInDays;

@@ -16,7 +16,7 @@ public sealed class NoticePanelMono : GUIScreenBaseMono
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 
-    public NoticepanelNode m_node => field ??= SceneObject.GetOrAddComponent<NoticepanelNode>();
+    public NoticepanelNode m_node => GetNode<NoticepanelNode>();
 
     WebView m_webView => field ??= m_node.spr_WebViewObject.SceneObject.GetOrAddComponent<WebView>();
 

@@ -20,7 +20,7 @@ public sealed class TutorialMono : GUIScreenBaseMono
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 
-    public TutorialpanelNode m_node => field ??= SceneObject.GetOrAddComponent<TutorialpanelNode>();
+    public TutorialpanelNode m_node => GetNode<TutorialpanelNode>();
 
     bool IsOnLastPage => currentindex >= m_count - 1;
 

@@ -11,16 +11,12 @@ public partial class GUIScreenBaseMono : GUIScreen
     static readonly Vector3 OutOfView = new(0, 5000, 0);
 
     readonly List<Routine> m_GridItemCoroutines = [];
-    BaseNode? p_m_node;
 
     public virtual string BackgroundName => "";
     public virtual string BGEffName => "";
     public virtual Color BackgroundColorMask => default;
 
     public MenuPanelMono? MenuPanel => GUIScreenManager.GetScreenFromName(MenuScreen) as MenuPanelMono;
-
-    /// <summary>The view of the screen's layout. A screen has one view class.</summary>
-    public T GetNode<T>() where T : BaseNode, new() => (T)(p_m_node ??= SceneObject.GetOrAddComponent<T>());
 
     public virtual void CloseThis(SceneObject? _btn) => CloseThis();
 

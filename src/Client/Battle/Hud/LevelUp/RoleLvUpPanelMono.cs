@@ -10,7 +10,7 @@ public sealed class RoleLvUpPanelMono : LevelUpPopUp
     /// <summary>How far the hero's picture reaches beyond the left edge.</summary>
     const int CardOverhang = 100;
 
-    RolelvuppanelNode m_node => field ??= SceneObject.GetOrAddComponent<RolelvuppanelNode>();
+    RolelvuppanelNode m_node => GetNode<RolelvuppanelNode>();
 
     protected override void Fill(HeroInfo hero)
     {

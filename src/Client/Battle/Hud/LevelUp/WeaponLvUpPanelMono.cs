@@ -5,7 +5,7 @@ public sealed class WeaponLvUpPanelMono : LevelUpPopUp
 {
     const int SkillStepWord = 80410017;
 
-    WeaponlvuppanelNode m_node => field ??= SceneObject.GetOrAddComponent<WeaponlvuppanelNode>();
+    WeaponlvuppanelNode m_node => GetNode<WeaponlvuppanelNode>();
 
     protected override void Fill(HeroInfo hero)
     {

@@ -8,7 +8,7 @@ public sealed partial class BattleMainMono : BaseMono
     /// <summary>In the arena the computer always plays, and the speed is remembered apart.</summary>
     public bool m_isExam { get; private set; }
 
-    BattlemainpanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattlemainpanelNode>();
+    BattlemainpanelNode m_node => GetNode<BattlemainpanelNode>();
 
     static BattleCache State => BattleCache.Inst;
 

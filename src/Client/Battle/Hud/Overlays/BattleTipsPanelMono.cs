@@ -26,7 +26,7 @@ public sealed class BattleTipsPanelMono : GUIScreenBaseMono
 
     public bool m_isShowing => m_node.pos.ActiveSelf;
 
-    BattletipspanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattletipspanelNode>();
+    BattletipspanelNode m_node => GetNode<BattletipspanelNode>();
 
     /// <summary>The format that colours a text by what something does to the player.</summary>
     public static string GetTextColor(int value) => value switch

@@ -14,7 +14,7 @@ public sealed class PassiveSkillMono : BaseMono
     // The first banner of a lane is the one on screen.
     readonly Dictionary<(bool IsLeft, int Row), Queue<SceneObject>> lanes = [];
 
-    PassivenameNode m_node => field ??= SceneObject.GetOrAddComponent<PassivenameNode>();
+    PassivenameNode m_node => GetNode<PassivenameNode>();
 
     public void PlaySkillUI(SkillEffectInfo seInfo)
     {

@@ -14,7 +14,7 @@ public sealed class SkillPoseMono : BaseMono
     /// <summary>Seconds that the picture would take to fade out whole; it is hidden half way.</summary>
     [Stored] public float time1 { get; set; } = 0.6f;
 
-    SkillposeNode m_node => field ??= SceneObject.GetOrAddComponent<SkillposeNode>();
+    SkillposeNode m_node => GetNode<SkillposeNode>();
 
     protected override void Start() => AddNotifyListener(NotifyConst.SKILL_POSE_SHOW, SkillPoseSet);
 

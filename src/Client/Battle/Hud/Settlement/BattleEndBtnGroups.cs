@@ -18,7 +18,7 @@ public sealed class BattleEndNormalBtnGroupMono : BattleEndBtnGroup
     /// <summary>The type of the chapters whose stages can be retried only after a defeat.</summary>
     const int WinOnceChapter = 4;
 
-    BattleendnormalbtngroupNode m_node => field ??= SceneObject.GetOrAddComponent<BattleendnormalbtngroupNode>();
+    BattleendnormalbtngroupNode m_node => GetNode<BattleendnormalbtngroupNode>();
 
     protected override void Start()
     {

@@ -5,7 +5,7 @@ public sealed class BattleEndFailPanelMono : BattleEndPanel
 {
     const int DefeatSound = 86001003;
 
-    BattleendfailpanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattleendfailpanelNode>();
+    BattleendfailpanelNode m_node => GetNode<BattleendfailpanelNode>();
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
     const float LineSpacing = 50;
     const float LineFade = 0.1f;
 
-    BattleendwinpanelNode m_node => field ??= SceneObject.GetOrAddComponent<BattleendwinpanelNode>();
+    BattleendwinpanelNode m_node => GetNode<BattleendwinpanelNode>();
 
     protected override void Start()
     {

@@ -31,7 +31,7 @@ public sealed class BattleHitNum : BaseMono
     /// <summary>Rises when the number starts to leave, so that a user can tell that it is no longer theirs.</summary>
     public int UseCount { get; private set; }
 
-    public HitnumNode m_node => field ??= SceneObject.GetOrAddComponent<HitnumNode>();
+    public HitnumNode m_node => GetNode<HitnumNode>();
 
     NumberRow ValueRow => field ??= new NumberRow(m_node.valueGrid.SceneObject, "spr_value");
     NumberRow AbsorbedRow => field ??= new NumberRow(m_node.valueGrid2.SceneObject, "spr_value2_");

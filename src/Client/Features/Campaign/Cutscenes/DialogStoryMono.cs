@@ -14,7 +14,7 @@ public sealed class DialogStoryMono : BaseMono
     bool m_isSkip;
     string? showName;
 
-    DialogstorypanelNode p_node => field ??= SceneObject.GetOrAddComponent<DialogstorypanelNode>();
+    DialogstorypanelNode p_node => GetNode<DialogstorypanelNode>();
 
     protected override void Start()
     {

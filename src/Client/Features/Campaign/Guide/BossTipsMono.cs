@@ -6,7 +6,7 @@ public sealed class BossTipsMono : GUIScreenBaseMono
     const int LevelWord = 80006000;
     const float UnfoldSeconds = 0.5f;
 
-    BosstipsuiNode m_node => field ??= SceneObject.GetOrAddComponent<BosstipsuiNode>();
+    BosstipsuiNode m_node => GetNode<BosstipsuiNode>();
 
     protected override void OnOpened()
     {

@@ -21,7 +21,7 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
 
     public override string BackgroundName => "uibg_heromainbg";
 
-    LineuppanelNode m_node => field ??= SceneObject.GetOrAddComponent<LineuppanelNode>();
+    LineuppanelNode m_node => GetNode<LineuppanelNode>();
 
     public override void OnClickClose()
     {

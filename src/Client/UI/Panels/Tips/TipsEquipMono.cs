@@ -9,7 +9,7 @@ public sealed class TipsEquipMono : BaseMono
     const int PeriodWordBase = 80230043;
     const int PropertyWordBase = 80100000;
 
-    public Tips_equipNode m_node => field ??= SceneObject.GetOrAddComponent<Tips_equipNode>();
+    public Tips_equipNode m_node => GetNode<Tips_equipNode>();
 
     public void ShowTips(int equipmentId)
     {

@@ -7,7 +7,7 @@ public sealed class TipsWeaponMono : BaseMono
     const int BreakTypeWordBase = 80103070;
     const int SpecialityWordBase = 80103080;
 
-    public Tips_weaponNode m_node => field ??= SceneObject.GetOrAddComponent<Tips_weaponNode>();
+    public Tips_weaponNode m_node => GetNode<Tips_weaponNode>();
 
     public void ShowTips(int weaponId)
     {
