@@ -67,7 +67,7 @@ public sealed partial class HomePanelMono
                 continue;
             SetSprite(element, activity.icon);
             element.GetSelfChildComponent<Label>("lbl_bannerDesc")?.SetText(activity.describeId);
-            UIEventListener.Get(element, false).onClick = _ => OnClickBanner(activity);
+            element.OnTap(() => OnClickBanner(activity), isClickScale: false);
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class LoginGateMono : GUIScreenBaseMono
         Zer.inst.ResetUserSetting();
         SoundPlay_SysConfig(TitleMusicSetting);
         Listen();
-        UIEventListener.Get(m_node.btn_touchtostart.SceneObject, false).onClick = _ => RequestGetAllinOne();
+        m_node.btn_touchtostart.OnTap(RequestGetAllinOne, isClickScale: false);
         UIEventListener.Get(m_node.btn_changeAccount.SceneObject).onClick = OnClickChangeAccount;
 
         m_node.lbl_touchtostart.Text.SetText(TouchToStartWord);

@@ -87,7 +87,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
         view.Init();
         var (itemId, count) = Cells.FirstPair(day.signedAwards);
         EquipItemShow(view.equipItemParent, itemId, count, isClick: false);
-        UIEventListener.Get(item).onClick = _ => Notify(NotifyConst.TIPS_NORMAL_SHOW, itemId);
+        item.OnTap(() => Notify(NotifyConst.TIPS_NORMAL_SHOW, itemId));
 
         bool isJustSigned = openDays != SignedDays && day.days == SignedDays;
         bool isStamped = !isJustSigned && SignedDays >= day.days;

@@ -16,8 +16,8 @@ public sealed class QuitDialog : BaseMono
         dialog.Element<Label>("lbl_content").SetText(message);
         dialog.Element<Label>("lbl_ok").SetText(yes);
         dialog.Element<Label>("lbl_cancel").SetText(no);
-        UIEventListener.Get(dialog.Element("btn_ok")).onClick = _ => dialog.Answer(true);
-        UIEventListener.Get(dialog.Element("btn_cancel")).onClick = _ => dialog.Answer(false);
+        dialog.Element("btn_ok").OnTap(() => dialog.Answer(true));
+        dialog.Element("btn_cancel").OnTap(() => dialog.Answer(false));
     }
 
     // After the updates, or the key that dismisses the dialog would also bring it back.

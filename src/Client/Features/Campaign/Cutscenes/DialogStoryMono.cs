@@ -37,7 +37,7 @@ public sealed class DialogStoryMono : BaseMono
     {
         showName = Zer.Battle.m_aniDialog?.Name;
         p_node.btn_skip.SetActive(true);
-        UIEventListener.Get(p_node.btn_skip.SceneObject).onClick = _ => OnClickSkip();
+        p_node.btn_skip.OnTap(OnClickSkip);
     }
 
     void OnClickSkip()

@@ -88,7 +88,7 @@ public sealed partial class NoviceGuidePanelMono
         else
             frame.SetSprite(step.pictureName, (_, _) => frame.Color = Color.White.WithAlpha(FramePictureAlpha));
         frame.SceneObject.GetOrAddComponent<UpdateClickPostion>().SetFollower(widget);
-        UIEventListener.Get(frame.SceneObject).onClick = _ => widget.CallByName(nameof(HighLightShowMono.GuideClick));
+        frame.SceneObject.OnTap(() => widget.CallByName(nameof(HighLightShowMono.GuideClick)));
 
         var ring = m_node.ui_eff_rookie.SceneObject;
         (ring.LocalScale, ring.LocalPosition) = (new(step.scale), step.RingOffset);

@@ -50,7 +50,7 @@ public sealed partial class DialogMono : GUIScreenBaseMono
         PlayDialog();
 
         static void Bind(SceneObject control, Action handler) =>
-            UIEventListener.Get(control, isClickScale: false).onClick = _ => handler();
+            control.OnTap(handler, isClickScale: false);
     }
 
     /// <summary>Does nothing: <see cref="PlayDialog"/> types the text itself.</summary>

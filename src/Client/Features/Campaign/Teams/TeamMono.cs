@@ -32,7 +32,7 @@ public sealed class TeamMono : BaseMono
         ConfigReadyHeroWidget();
         ConfigTeamMember();
         foreach (int slot in Enumerable.Range(0, obj_teamgrid.ChildCount))
-            UIEventListener.Get(Slot(slot)).onClick = _ => ClickTeamMember(slot);
+            Slot(slot).OnTap(() => ClickTeamMember(slot));
         UIEventListener.Get(Element("btn_saveteam")).onClick = ClickSaveTeam;
         UIEventListener.Get(Element("btn_closeteampanel")).onClick = ClickCloseTeam;
         RegisterDataProccessCallBack(OperationCode.SaveTeam, SaveTeamBack);

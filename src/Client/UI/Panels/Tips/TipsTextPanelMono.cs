@@ -29,7 +29,7 @@ public sealed partial class TipsTextPanelMono : GUIScreenBaseMono
         AddNotifyListener(NotifyConst.TIPS_CONDITION, TipsCondition);
         Dismiss();
         UIEventListener.Get(m_node.btn_ok.SceneObject).onClick = OnClickOK;
-        UIEventListener.Get(m_node.btn_cancel.SceneObject).onClick = _ => Dismiss();
+        m_node.btn_cancel.OnTap(Dismiss);
     }
 
     /// <param name="param">The words of content, title, OK and cancel, the action of OK, and the content's arguments.</param>
