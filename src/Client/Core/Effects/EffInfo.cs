@@ -116,7 +116,7 @@ public sealed class EffInfo(int effId, SceneObject? parent, object? target = nul
     static Vector3 Offset(EffData row)
     {
         if (row is { positionLeft: 0, positionRight: 0, positionDown: 0, positionUp: 0 })
-            return Cells.Point(row.position, '*').WithZ() * row.scale;
+            return TableCell.Point(row.position, '*').WithZ() * row.scale;
         return new(Chance.Range(row.positionLeft, row.positionRight), Chance.Range(row.positionDown, row.positionUp), 0);
     }
 }

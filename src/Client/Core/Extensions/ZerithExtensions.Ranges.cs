@@ -21,7 +21,7 @@ public static partial class ZerithExtensions
 
     public static HashSet<string> StrToRangeStr(this string? range) => range == Everywhere
         ? [.. AllOffsets().Select(offset => string.Create(CultureInfo.InvariantCulture, $"{offset.X}*{offset.Y}"))]
-        : [.. Entries(range)];
+        : [.. TableCell.Entries(range)];
 
     public static HashSet<Vector2> SkillEffRangeV2(this SkilleffData effect, bool _currentToRight = true) =>
         [.. Offsets(effect.frontRange, _currentToRight), .. Offsets(effect.backRange, _currentToRight)];
@@ -34,7 +34,7 @@ public static partial class ZerithExtensions
         !effect.SkillEffRangeV2(true).SetEquals(effect.SkillEffRangeV2(false));
 
     public static void AddSetting(this List<string[]> list, string? range) =>
-        list.AddRange(Entries(range).Select(entry => entry.Split('*')));
+        list.AddRange(TableCell.Entries(range).Select(entry => entry.Split('*')));
 
     /// <summary>Whether the effect is one of the kinds that deal damage.</summary>
     public static bool IsAtkSkill(this SkilleffData effect) => effect.type is 1001 or 1002 or 1005 or 1007 or 1016 or 1018;
@@ -47,14 +47,12 @@ public static partial class ZerithExtensions
         ? null
         : Zer.inst.GetExcelData<SkillData>(weapon.skillId + (hero?.WeaponInfomation?.SkillLevel ?? 1))?.Main();
 
-    static string[] Entries(string? range) => string.IsNullOrEmpty(range) ? [] : range.Split('|');
-
     static IEnumerable<Vector2> Offsets(string? range, bool toRight) =>
         range == Everywhere ? AllOffsets() : WrittenOffsets(range, toRight);
 
     static IEnumerable<Vector2> WrittenOffsets(string? range, bool toRight)
     {
-        foreach (string entry in Entries(range))
+        foreach (string entry in TableCell.Entries(range))
         {
             if (entry.Split('*') is [var column, var row, ..]
                 && float.TryParse(column, CultureInfo.InvariantCulture, out float x)

@@ -66,7 +66,7 @@ public sealed partial class HomePanelMono
     void ShowStill(ActorshowData show)
     {
         var (image, rect) = (m_node.spr_girl_show.Image, m_node.spr_girl_show.RectTransform);
-        var pos_girl_show = Cells.Point(show.HeroicPainting, '|');
+        var pos_girl_show = TableCell.Point(show.HeroicPainting, '|');
         rect.AnchoredPosition = pos_girl_show.AddX(-(image.Picture?.Size.X ?? 0));
         image.SetSprite(show.skillShow, (_, _) =>
         {
@@ -84,7 +84,7 @@ public sealed partial class HomePanelMono
         AddChild(show.spineShow, stage.SceneObject, figure =>
         {
             spine_show = figure;
-            figure.LocalPosition = Cells.Point(show.HeroicPainting, '|').WithZ();
+            figure.LocalPosition = TableCell.Point(show.HeroicPainting, '|').WithZ();
             Setlayer(figure, "UI");
             SlideTo(stage.RectTransform, pos_spine_show.X);
             StrikePose(figure);

@@ -25,7 +25,7 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
 
     void RefreshChargeItems()
     {
-        var (price, energy) = Cells.FirstPair(Zer.Setting(CrystalOfferSetting));
+        var (price, energy) = TableCell.FirstPair(Zer.Setting(CrystalOfferSetting));
         ShowOption(Element("btn_crystalbuy"), Payment.Crystals, Zer.CrystalID, DataCenter.Player.Crystals, price,
             Zer.inst.Word(CrystalOfferWord, price, energy));
         int batteries = DataCenter.Instance.GetXCount(Zer.SettingInt(BatterySetting));

@@ -106,7 +106,7 @@ public sealed class CallPanelMono : GUIScreenBaseMono
         float facing = show.HeroPosFlip == 1 ? -1 : 1;
         pose.Image.SetSprite(show.skillShow, scale: 1);
         pose.SceneObject.LocalScale = new Vector3(facing, 1, 1);
-        pose.SceneObject.LocalPosition = Cells.Point(show.HeroPos, '*').WithZ();
+        pose.SceneObject.LocalPosition = TableCell.Point(show.HeroPos, '*').WithZ();
         pose.SceneObject.GetComponent<Shadow>()?.Offset = new Vector2(36 * facing, -3);
     }
 

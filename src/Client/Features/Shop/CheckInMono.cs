@@ -85,7 +85,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
 
         var view = item.GetOrAddComponent<CheckinitemNode>();
         view.Init();
-        var (itemId, count) = Cells.FirstPair(day.signedAwards);
+        var (itemId, count) = TableCell.FirstPair(day.signedAwards);
         EquipItemShow(view.equipItemParent, itemId, count, isClick: false);
         item.OnTap(() => Notify(NotifyConst.TIPS_NORMAL_SHOW, itemId));
 
@@ -121,7 +121,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
             SetSprite(Element("spr_line"), isReached ? "common_spr_weaponlvupbar" : "common_spr_weaponlvupempty");
 
         bool isClaimed = DataCenter.Player.SignInRewardDay >= milestone.days;
-        var (itemId, count) = Cells.FirstPair(milestone.grandTotal);
+        var (itemId, count) = TableCell.FirstPair(milestone.grandTotal);
         EquipItemShow(Element("equipItemParent"), itemId, count, isClick: !isClaimable);
         Element("obj_getted").SetActiveCheck(isClaimed);
         Element("obj_isenough").SetActiveCheck(isClaimable);

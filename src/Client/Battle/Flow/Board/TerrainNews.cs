@@ -93,7 +93,7 @@ public sealed class TerrainNews : Component
         if (StandingEffect() is not var (terrain, occupant))
             return;
         CurrentBattle.Statistics.TerrainTrigger(occupant.newsID, terrain.id);
-        foreach (var id in CellFields.Ints(terrain.skillEff))
+        foreach (var id in TableCell.Ids(terrain.skillEff))
             new SkillEffectInfo(id, this).OneTarget(occupant)?.Execute();
     }
 
@@ -101,7 +101,7 @@ public sealed class TerrainNews : Component
     {
         if (StandingEffect() is not var (terrain, occupant))
             return;
-        foreach (var id in CellFields.Ints(terrain.skillEff))
+        foreach (var id in TableCell.Ids(terrain.skillEff))
         {
             if (Zer.inst.GetExcelData<SkilleffData>(id) is { } effect)
                 occupant.RemoveEffect(effect);
@@ -117,7 +117,7 @@ public sealed class TerrainNews : Component
     public bool HaveSkillEffPlay([NotNullWhen(true)] out SkillEffPlay? play)
     {
         play = m_terrainData is { type: not StandingTerrain, skillEff.Length: > 0 } terrain && Fires(terrain.trigger)
-            ? SkillTools.inst.GetSkillEffPlay(this, CellFields.Ints(terrain.skillEff))
+            ? SkillTools.inst.GetSkillEffPlay(this, TableCell.Ids(terrain.skillEff))
             : null;
         return play is not null;
     }

@@ -61,7 +61,7 @@ public sealed partial class BattleManager
         foreach (var view in Views)
             view.ActionTip(view.news == unit);
         if (isPlayAudio && !Zer.inst.isAIEnable(Groups.Player) && unit.actorShow.clickAudio.Length > 0)
-            PlaySound(CellFields.Ints(unit.actorShow.clickAudio).GetRandom());
+            PlaySound(TableCell.Ids(unit.actorShow.clickAudio).GetRandom());
     }
 
     public void MoveToComplete()

@@ -90,7 +90,7 @@ public sealed partial class BattleManager
     void JudgeChallenges()
     {
         var section = m_chapter is null ? null : DataCenter.Instance.Sections.GetValueOrDefault(Cache.missionID);
-        foreach (var (index, id) in CellFields.Ints(m_mission.challengeIds).Index())
+        foreach (var (index, id) in TableCell.Ids(m_mission.challengeIds).Index())
         {
             var wasWon = section?.IsStarTwinkling((StarState)(1 << index)) == true;
             if (wasWon || Zer.inst.GetExcelData<ChallengeData>(id) is not { } challenge)

@@ -30,7 +30,7 @@ public sealed partial class BattleManager
         if (IsEndPending)
             return;
 
-        var bossIds = CellFields.Ints(m_tollgate.bossIds);
+        var bossIds = TableCell.Ids(m_tollgate.bossIds);
         if (bossIds.Count == 0)
         {
             StartLoadShow();
@@ -75,7 +75,7 @@ public sealed partial class BattleManager
     public void WeatherManage()
     {
         StopWeather();
-        foreach (var effectId in CellFields.Ints(m_mission.weatherId))
+        foreach (var effectId in TableCell.Ids(m_mission.weatherId))
             PlayEffect(new EffInfo(effectId, Center.mainCamera.SceneObject, null, null, WeatherEnd));
     }
 

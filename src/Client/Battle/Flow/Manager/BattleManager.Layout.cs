@@ -36,7 +36,7 @@ public sealed partial class BattleManager
 
     void LayTerrain()
     {
-        var ids = CellFields.Ints(m_tollgate.terrianIDs);
+        var ids = TableCell.Ids(m_tollgate.terrianIDs);
         foreach (var cell in Cells)
             cell.FirstTerrain(ids.ElementAtOrDefault((int)(cell.m_place.Y * Board.Columns + cell.m_place.X)));
     }
@@ -68,7 +68,7 @@ public sealed partial class BattleManager
     void PlaceTutorialTeam(List<Vector2> starts)
     {
         var config = Zer.Row<SysconfData>(Zer.inst.m_StartTestData?.GetPlayerConfigId() ?? 0);
-        foreach (var (slot, actorId) in CellFields.Ints(config.value).Index())
+        foreach (var (slot, actorId) in TableCell.Ids(config.value).Index())
         {
             if (actorId != 0)
                 PlaceUnit(actorId, Groups.Player, null, starts[slot]);

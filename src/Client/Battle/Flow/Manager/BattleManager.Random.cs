@@ -38,7 +38,7 @@ public sealed partial class BattleManager
     /// <summary>Draws one buff, by weight, from each of the listed Skillrand rows.</summary>
     public void RandomBattleBuff(string _randomIDs)
     {
-        foreach (var row in CellFields.Ints(_randomIDs).Select(Zer.Row<SkillrandData>))
+        foreach (var row in TableCell.Ids(_randomIDs).Select(Zer.Row<SkillrandData>))
         {
             var candidates = CellFields.Records(row.skilleffId);
             var roll = RandomRange(0, candidates.Sum(candidate => candidate.Int(1)));

@@ -114,7 +114,7 @@ public sealed partial class BattleManager : BaseMono
     {
         if (--m_senceNodeNum != 0)
             return;
-        tollgateIDs = CellFields.Ints(m_mission.tollgateId);
+        tollgateIDs = TableCell.Ids(m_mission.tollgateId);
         m_wave = 0;
         if (HaveNextTollgate(out _, out _))
             NextWave();

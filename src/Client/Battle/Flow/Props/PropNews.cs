@@ -67,7 +67,7 @@ public sealed class PropNews
     }
 
     public SkillEffPlay GetSkillEffPlay() =>
-        SkillTools.inst.GetSkillEffPlay(this, CellFields.Ints(m_propData?.skilleff ?? ""));
+        SkillTools.inst.GetSkillEffPlay(this, TableCell.Ids(m_propData?.skilleff));
 
     /// <summary>Uses the prop up. Every effect of its play asks for that, and only the first counts.</summary>
     public void UseEnd()

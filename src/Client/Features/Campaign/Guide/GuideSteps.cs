@@ -22,6 +22,6 @@ static class GuideSteps
         public bool FinishesGroup => step.succ == 1;
 
         /// <summary>Where the ring lies from the middle of its widget.</summary>
-        public Vector3 RingOffset => Cells.Point(step.aperture, BaseData.EntrySeparator).WithZ();
+        public Vector3 RingOffset => TableCell.Point(step.aperture, BaseData.EntrySeparator).WithZ();
     }
 }

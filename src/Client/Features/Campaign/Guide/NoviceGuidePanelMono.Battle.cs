@@ -11,7 +11,7 @@ public sealed partial class NoviceGuidePanelMono
 
     Image[] DragPictures => [m_node.spr_end.Image, m_node.spr_guide_arrow.Image, m_node.spr_hand.Image];
 
-    public static Vector2 StrToVector2(string text) => Cells.Point(text, BaseData.FieldSeparator);
+    public static Vector2 StrToVector2(string text) => TableCell.Point(text, BaseData.FieldSeparator);
 
     /// <summary>Lets the board accept only the step's tap or drag, and shows a hand that makes it.</summary>
     public void ShowBattleGuide()

@@ -21,7 +21,7 @@ public sealed partial class NoviceGuidePanelMono
         var box = m_node.posControl.SceneObject;
         box.SetActive(step.position != "");
         if (step.position.Contains(BaseData.EntrySeparator))
-            PlaceBareText(Cells.Point(step.position, BaseData.EntrySeparator));
+            PlaceBareText(TableCell.Point(step.position, BaseData.EntrySeparator));
         else if (BaseData.TryParse(step.position, out int anchor))
             PlaceAtAnchor(anchor);
         box.SetAsLastSibling();

@@ -52,7 +52,7 @@ public sealed partial class DialogMono
     {
         var role = Role.Of(line, slot);
         figure.SceneObject.SetActive(true);
-        figure.SceneObject.LocalPosition = Cells.Point(role.Offset, BaseData.EntrySeparator).WithZ();
+        figure.SceneObject.LocalPosition = TableCell.Point(role.Offset, BaseData.EntrySeparator).WithZ();
         figure.SortingOrder = LayerSortingOrder - slot + (slot == line.position ? SpeakerOrder : ListenerOrder);
         if (role.Act != "")
         {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zerith.Client.Battle;
+namespace Zerith.Client.Data;
 
 /// <summary>The numbers of a table cell such as "3*1", or of one record in a list such as "3*1|4*2".</summary>
 public readonly struct CellFields(string text, char separator)
@@ -10,10 +10,7 @@ public readonly struct CellFields(string text, char separator)
     public int Count => fields.Length;
 
     public static List<CellFields> Records(string text) =>
-        [.. Entries(text).Select(record => new CellFields(record, '*'))];
-
-    public static List<int> Ints(string text) =>
-        [.. Entries(text).Select(entry => int.Parse(entry, CultureInfo.InvariantCulture))];
+        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(record => new CellFields(record, '*'))];
 
     public int Int(int index) => int.Parse(fields[index], CultureInfo.InvariantCulture);
 
@@ -21,6 +18,4 @@ public readonly struct CellFields(string text, char separator)
 
     /// <summary>The place whose column stands at <paramref name="index"/> and whose row follows it.</summary>
     public Vector2 Place(int index) => new(Float(index), Float(index + 1));
-
-    static string[] Entries(string text) => text.Split('|', StringSplitOptions.RemoveEmptyEntries);
 }

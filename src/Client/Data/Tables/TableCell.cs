@@ -1,8 +1,8 @@
 using System.Globalization;
 
-namespace Zerith.Client.Battle;
+namespace Zerith.Client.Data;
 
-/// <summary>The small formats of the battle tables' text cells.</summary>
+/// <summary>The small formats of the tables' text cells.</summary>
 public static class TableCell
 {
     /// <summary>An integer cell; 0 when it is empty.</summary>
@@ -14,10 +14,22 @@ public static class TableCell
     /// <summary>The entries of an "a|b|c" cell.</summary>
     public static string[] Entries(string? cell) => string.IsNullOrEmpty(cell) ? [] : cell.Split('|');
 
-    public static List<int> Ids(string? cell) => CellFields.Ints(cell ?? "");
+    /// <summary>The numbers of an "a|b|c" cell.</summary>
+    public static List<int> Ids(string? cell) => [.. Entries(cell).Where(entry => entry != "").Select(Int)];
 
     /// <summary>An "x*y" cell.</summary>
     public static Vector2 Pair(string cell) => new CellFields(cell, '*').Place(0);
+
+    /// <summary>The first "a*b" of a cell, or zeros when it has none.</summary>
+    public static (int First, int Second) FirstPair(string? cell) =>
+        BaseData.SplitToInt32Dict(cell).Select(pair => (pair.Key, pair.Value)).FirstOrDefault();
+
+    /// <summary>Two numbers as a point, or the origin when the cell is empty.</summary>
+    public static Vector2 Point(string? cell, char separator) =>
+        cell?.Split(separator) is [var first, var second, ..]
+        && BaseData.TryParse(first, out float x) && BaseData.TryParse(second, out float y)
+            ? new Vector2(x, y)
+            : Vector2.Zero;
 
     /// <summary>Whether the id occurs anywhere in the cell's text; exact as long as ids are equally long.</summary>
     public static bool Mentions(string? cell, int id) =>
