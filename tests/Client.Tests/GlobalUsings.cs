@@ -12,7 +12,6 @@ global using Zerith.Client.Views;
 global using Zerith.Common.Protocol;
 global using Zerith.Common.Tables;
 global using Zerith.Engine.Audio;
-global using Zerith.Engine.Cutscenes;
 global using Zerith.Engine.Drawing;
 global using Zerith.Engine.Host;
 global using Zerith.Engine.Inputs;

@@ -1,3 +1,5 @@
+using System.Collections;
+using Zerith.Client.Net;
 using Zerith.Common.Protocol;
 
 namespace Zerith.Desktop.Plugins;
@@ -28,7 +30,7 @@ public sealed class PaymentPlugin(string receiver, int orderPosition, Enum paid,
         _ => throw new MissingMemberException(receiver, member),
     };
 
-    System.Collections.IEnumerator Pay(string order, SceneObject game)
+    IEnumerator Pay(string order, SceneObject game)
     {
         bool isPaid = false;
         if (order.StartsWith(PretendPayment.OrderPrefix, StringComparison.Ordinal))

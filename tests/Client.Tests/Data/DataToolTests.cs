@@ -1,4 +1,3 @@
-using Zerith.Client.Data;
 using Zerith.Common.Protocol;
 using Zerith.Common.Tables;
 

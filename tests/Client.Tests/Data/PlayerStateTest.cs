@@ -1,5 +1,4 @@
 using System.Globalization;
-using Zerith.Client.Data;
 using Zerith.Common.Protocol;
 using Zerith.Common.Tables;
 

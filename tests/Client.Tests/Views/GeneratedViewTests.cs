@@ -1,5 +1,3 @@
-using Zerith.Engine.UI;
-
 namespace Zerith.Client.Tests.Views;
 
 public sealed class GeneratedViewTests : IDisposable

@@ -113,6 +113,13 @@ public sealed class DataCache
 
     public bool HaveWaitGuide(int waitType) => m_guideNoviceData?.waitType == waitType;
 
+    /// <summary>Keeps the player's standing in the arena, for its screen to show.</summary>
+    public void KeepExam(Request request)
+    {
+        m_examReq = m_myExamReq = request;
+        m_examTimes = request.Res?.Exam?.ExamTimes ?? 0;
+    }
+
     /// <summary>Notes that closing <paramref name="openGUI"/> returns to <paramref name="backGUI"/>.</summary>
     public void SaveBackGUI(string openGUI, string backGUI) => p_backGUINameDic[openGUI] = backGUI;
 

@@ -118,8 +118,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
     void GetExamBack(Request request)
     {
         UnRegisterDataProccessCallBack(OperationCode.GetExam);
-        Zer.Cache.m_examReq = Zer.Cache.m_myExamReq = request;
-        Zer.Cache.m_examTimes = request.Res?.Exam?.ExamTimes ?? 0;
+        Zer.Cache.KeepExam(request);
         LeaveFor("ExamPanel");
     }
 

@@ -13,7 +13,7 @@ public sealed class ToggleGroup : Component
     internal bool MustStayOn(Toggle toggle) =>
         !AllowNone && Members.Contains(toggle) && !Members.Exists(other => other != toggle && other.IsOn);
 
-    internal void SwitchOffAllBut(Toggle? kept)
+    internal void SwitchOffAllBut(Toggle kept)
     {
         // A handler may hide toggles, so walk a snapshot.
         foreach (var toggle in Members.ToArray())

@@ -28,8 +28,10 @@ public static class UILayout
         for (var pass = 0; changed && pass < MaxPasses; pass++)
         {
             changed = false;
-            foreach (var controller in Controllers)
+            // By index: a component that hears of its new size may switch layouts on or off.
+            for (var i = 0; i < Controllers.Count; i++)
             {
+                var controller = Controllers[i];
                 if (!controller.IsDirty)
                     continue;
                 Rebuild(OutermostLayoutOf(controller.SceneObject));

@@ -1,6 +1,4 @@
-using Zerith.Client.Core;
 using Zerith.Client.Tests.Data;
-using Zerith.Common.Tables;
 using Zerith.Engine.UI;
 
 namespace Zerith.Client.Tests.Battle;

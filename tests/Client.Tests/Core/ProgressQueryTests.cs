@@ -1,6 +1,6 @@
 namespace Zerith.Client.Tests;
 
-public class ServiceTests : ClientTest
+public class ProgressQueryTests : ClientTest
 {
     const int Chapter = 20000001;
     const int EarlierChapter = 20000002;
@@ -45,40 +45,6 @@ public class ServiceTests : ClientTest
         AddHero(1, HeroState.Opened, 30);
         AddHero(9, HeroState.Opened, 50);
         Assert.Equal([9, 1, 3, 2, 8], Zer.Cache.m_HeroList.Select(hero => hero.Id));
-    }
-
-    [Fact]
-    public void New_music_releases_the_old_and_muted_effects_are_not_even_loaded()
-    {
-        StartManagers();
-        var sounds = Zer.inst.soundManager!;
-        AddRows(
-            new SoundData { id = 1, type = SoundManager.MusicType, name = "calm", volume = 1 },
-            new SoundData { id = 2, type = SoundManager.MusicType, name = "fight", volume = 0.5f },
-            new SoundData { id = 3, type = 2, name = "hit", volume = 1 });
-        Supply("calm", new SoundClip(1, [0]));
-        Supply("fight", new SoundClip(1, [0]));
-        KeepLoading("hit");
-        sounds.Sound_ON_OFF(SoundManager.EffectType, true);
-
-        sounds.Play(1);
-        sounds.Play("fight");
-        sounds.Play(3);
-        Host.Run(1.1f);
-
-        var music = sounds.m_audioSource(SoundManager.MusicType);
-        Assert.Equal(("fight", 0.5f, true, false), (music.Clip?.Name, music.Volume, music.Loop, music.Mute));
-        Assert.Equal((false, 0), (Zer.Resources.IsLoaded("calm"), Zer.inst.num));
-    }
-
-    [Theory]
-    [InlineData("FF0000<out>Win", "Win", "FF0000")]
-    [InlineData("Get <out>00FF00<out>now<out>dropped", "Get now", "00FF00")]
-    public void A_text_may_name_the_colour_of_its_outline(string content, string text, string colour)
-    {
-        var label = new SceneObject().RequireRect().AddComponent<Label>();
-        label.SetOutText(content);
-        Assert.Equal((text, colour), (label.Text, label.GetComponent<Outline>()?.Color.ColorToHex()));
     }
 
     static void AddHero(int id, HeroState state, int level) => DataCenter.Instance.Heros[id] =
