@@ -1,6 +1,3 @@
-using Zerith.Common.Protocol;
-using Zerith.Common.Tables;
-
 namespace Zerith.Client.Tests.Data;
 
 public class DataToolTests : PlayerStateTest

@@ -1,5 +1,3 @@
-using Zerith.Common.Tables;
-
 namespace Zerith.Client.Tests.Data;
 
 public class HeroInfoTests : PlayerStateTest

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Zerith.Common.Protocol;
-using Zerith.Common.Tables;
 
 namespace Zerith.Client.Tests.Data;
 

@@ -1,5 +1,4 @@
 using Zerith.Client.Tests.Data;
-using Zerith.Engine.UI;
 
 namespace Zerith.Client.Tests.Battle;
 
