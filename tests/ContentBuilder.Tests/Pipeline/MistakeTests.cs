@@ -39,6 +39,7 @@ public sealed class MistakeTests : IDisposable
     [InlineData("""<symbol id="a"/>""", "needs a size")]
     [InlineData("""<symbol size="8"/>""", "needs an id")]
     [InlineData("""<symbol id="a" size="8" slice="5"/>""", "slices are larger")]
+    [InlineData("""<symbol id="a" size="8" pivot="NaN"/>""", "not a number")]
     [InlineData("""<symbol id="a" size="9000"/>""", "each side")]
     [InlineData("""<symbol id="a" size="8"><rect fill="url(#sky)"/></symbol>""", "the id \"sky\"")]
     [InlineData("""<symbol id="a{n}" size="8"><variant m="1"/></symbol>""", "a value for {n}")]

@@ -3,6 +3,20 @@ namespace Zerith.Engine.Tests.UI;
 public sealed class LayoutTests : UITest
 {
     [Fact]
+    public void A_layout_may_be_switched_on_by_one_that_is_being_arranged()
+    {
+        var row = UIObjects.Create("row", parent: null, new(300, 100));
+        var cell = UIObjects.Create("cell", row);
+        var latecomer = UIObjects.Create("latecomer", parent: null);
+        cell.AddComponent<ResizeWatcher>().Resized = () => latecomer.AddComponent<RowLayout>();
+        row.AddComponent<GridLayout>();
+
+        UILayout.Update();
+
+        Assert.NotNull(latecomer.GetComponent<RowLayout>());
+    }
+
+    [Fact]
     public void A_row_closes_its_gaps_but_leaves_a_moved_child_alone_until_something_changes()
     {
         var row = Add<RowLayout>(400, 100);
@@ -113,5 +127,12 @@ public sealed class LayoutTests : UITest
         column.ControlWidth = column.ControlHeight = column.ExpandWidth = true;
         column.SceneObject.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
         return column;
+    }
+
+    sealed class ResizeWatcher : Component
+    {
+        public Action? Resized { get; set; }
+
+        protected override void OnRectChanged() => Resized?.Invoke();
     }
 }

@@ -13,9 +13,10 @@ public static class Numbers
         if (counts.Length > 0 && !counts.Contains(pieces.Length))
             throw new ContentException(place, $"\"{text}\" should be {string.Join(" or ", counts)} number(s)");
 
-        return Array.ConvertAll(pieces, piece => float.TryParse(piece, CultureInfo.InvariantCulture, out var number)
-            ? number
-            : throw new ContentException(place, $"\"{piece}\" is not a number"));
+        return Array.ConvertAll(pieces, piece =>
+            float.TryParse(piece, CultureInfo.InvariantCulture, out var number) && float.IsFinite(number)
+                ? number
+                : throw new ContentException(place, $"\"{piece}\" is not a number"));
     }
 
     /// <summary>One number for both components, or two.</summary>
