@@ -32,7 +32,9 @@ public class JourneyTests
         await Cores.WaitAsync();
         try
         {
-            return await Running.Pilot(Path.Combine(Repository.Journeys, name));
+            // Journeys that include the same part take screenshots of the same names, at the same time.
+            string shots = Path.Combine(Repository.Root, "artifacts", "shots", Path.ChangeExtension(name, null));
+            return await Running.Pilot(Path.Combine(Repository.Journeys, name), "--shots", shots);
         }
         finally
         {

@@ -4,7 +4,8 @@ namespace Zerith.Common.Tables;
 /// The form that the content builder demands of a column's cells; an empty cell always passes. A form reads like a cell:
 /// "Item*int|..." is any number of entries, each an item id and an integer. A field is <c>int</c>, <c>float</c>,
 /// <c>property</c> (a combat property), <c>asset</c> (an asset's name), <c>row</c> (an id of any table) or a table's name
-/// (an id of that table); in the last three, 0 is none. "..." repeats the entry or field before it; "...32" gives the total count.
+/// (an id of that table); in the last three, 0 is none. "..." repeats the entry or field before it; "...32" gives the total
+/// count.
 /// </summary>
 [AttributeUsage(AttributeTargets.Property)]
 public sealed class CellAttribute(string forms) : Attribute

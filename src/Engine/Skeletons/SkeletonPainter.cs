@@ -10,7 +10,7 @@ public sealed class SkeletonPainter
     /// <summary>A curl of fewer degrees cannot be seen, and a straight part is cheaper.</summary>
     const float LeastCurl = 0.2f;
 
-    /// <summary>Too little to see, and it spares a squash or a slight close-up the decoding of a sheet four times the size.</summary>
+    /// <summary>Too little to see; it spares a squash or a slight close-up the decoding of a far larger sheet.</summary>
     const float MostStretch = 1.2f;
 
     readonly SKPaint paint = new();
@@ -50,7 +50,8 @@ public sealed class SkeletonPainter
     static int LevelFor(Attachment part, in SKMatrix matrix)
     {
         float shown = MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
-        return (int)Math.Clamp(MathF.Log2(part.Source.Width / (part.Bounds.Width * shown) * MostStretch), 0, Sheet.LevelCount - 1);
+        float halvings = MathF.Log2(part.Source.Width / (part.Bounds.Width * shown) * MostStretch);
+        return (int)Math.Clamp(halvings, 0, Sheet.LevelCount - 1);
     }
 
     void DrawPart(SKCanvas canvas, Skeleton skeleton, int bone, Attachment part, int level)

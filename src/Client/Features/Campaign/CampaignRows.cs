@@ -28,8 +28,9 @@ static class CampaignRows
 
     extension(HeroInfo hero)
     {
-        /// <summary>The badge of the kind of boss part that the hero's weapon breaks; null for a weapon without a skill.</summary>
-        public string? BreakBadge => hero.WeaponInfomation?.Prototype.Skill(hero) is { } effect ? $"destroypart_{effect.breakType}" : null;
+        /// <summary>The badge of the kind of boss part that the hero's weapon breaks; null if it has no skill.</summary>
+        public string? BreakBadge =>
+            hero.WeaponInfomation?.Prototype.Skill(hero) is { } effect ? $"destroypart_{effect.breakType}" : null;
     }
 
     extension(ProtoTeam team)
@@ -38,7 +39,8 @@ static class CampaignRows
         public int[] Slots => [team.Hero1, team.Hero2, team.Hero3, team.Hero4];
     }
 
-    public static IEnumerable<HeroInfo> OwnedHeroes() => DataCenter.Instance.Heros.Values.Where(hero => hero.State == HeroState.Opened);
+    public static IEnumerable<HeroInfo> OwnedHeroes() =>
+        DataCenter.Instance.Heros.Values.Where(hero => hero.State == HeroState.Opened);
 
     /// <summary>Takes the first four ids; with fewer, the last slots are empty.</summary>
     public static void SaveTeam(int teamId, IReadOnlyList<int> slots)

@@ -15,7 +15,8 @@ public sealed class ChapterTests : CampaignTest
     [InlineData(4, (BoxState)0, "close close close", "empty")]
     [InlineData(10, (BoxState)0, "able able close", "bar")]
     [InlineData(5, BoxState.Box2, "able open close", "empty")]
-    public void A_star_box_opens_at_its_threshold_unless_it_has_been_received(int stars, BoxState received, string boxes, string line)
+    public void A_star_box_opens_at_its_threshold_unless_it_has_been_received(
+        int stars, BoxState received, string boxes, string line)
     {
         var list = OpenStageList(stars, received).SceneObject;
 

@@ -41,7 +41,8 @@ public sealed class TeamTests : CampaignTest
     public void A_sweep_shows_the_stages_pay_and_its_drops()
     {
         var stage = new MissionData { userExp = 12, gold = 340 };
-        var result = Board<RepressMono>("SweepResult", sweep => sweep.TransferViewItem([new() { Id = Zer.GoldId, Count = 2 }], stage));
+        var result = Board<RepressMono>(
+            "SweepResult", sweep => sweep.TransferViewItem([new() { Id = Zer.GoldId, Count = 2 }], stage));
 
         Assert.Equal(("12", "340"), (TextOf(result, "lbl_repexp"), TextOf(result, "lbl_repcoin")));
         Assert.Equal(1, Find(result, "obj_repressgrid").ChildCount);
