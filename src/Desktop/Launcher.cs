@@ -31,6 +31,7 @@ static class Launcher
 
     static void Play(LaunchOptions options, DataFolder folder)
     {
+        StartUpProfile.Use(folder);
         var settings = InstalledFiles.ReadSettings();
         string? remote = Servers.Remote(options.Server, settings);
 

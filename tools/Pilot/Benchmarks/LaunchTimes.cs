@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 using Zerith.Desktop;
+using Zerith.Desktop.Installation;
 using Zerith.Desktop.Window;
 
 namespace Zerith.Pilot.Benchmarks;
@@ -62,7 +63,10 @@ static class LaunchTimes
             try
             {
                 awaitGoal(process);
-                return watch.Elapsed.TotalMilliseconds;
+                double milliseconds = watch.Elapsed.TotalMilliseconds;
+                if (run == 0)
+                    process.WaitForExit(StartUpProfile.Length);
+                return milliseconds;
             }
             finally
             {
@@ -71,7 +75,7 @@ static class LaunchTimes
             }
         }
 
-        // The first run makes the data folder.
+        // The first run makes the data folder, and stays for its start-up profile as a player would.
         return Enumerable.Range(0, Runs + 1).Select(Once).ToArray()[1..].Median();
     }
 }
