@@ -81,7 +81,7 @@ public sealed class BossTests(BattleRig rig) : EffectTest(rig)
     }
 
     [Fact]
-    public void A_boss_idles_behind_its_break_bars_once_its_entrance_is_over()
+    public void A_boss_holds_its_pose_behind_its_break_bars_and_then_idles()
     {
         Fight(Facing);
         var view = Boss.m_roleMono!;
@@ -89,9 +89,9 @@ public sealed class BossTests(BattleRig rig) : EffectTest(rig)
 
         Host.Run(Boss.GetAniDuration("show") + 0.5f);
         var bar = World.Find($"bossPart_{Fist}")!;
-        Assert.Equal(("idle2", true), (view.skeletonAnimation!.AnimationName, bar.ActiveSelf));
+        Assert.Equal((null, true), (view.skeletonAnimation!.AnimationName, bar.ActiveSelf));
         Host.Run(1.1f);
-        Assert.False(bar.ActiveSelf);
+        Assert.Equal(("idle2", false), (view.skeletonAnimation.AnimationName, bar.ActiveSelf));
     }
 
     [Fact]

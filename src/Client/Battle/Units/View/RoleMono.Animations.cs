@@ -146,11 +146,10 @@ public sealed partial class RoleMono
 
     IEnumerator EndBossEntrance()
     {
-        // The boss idles while its bars are shown, rather than freezing in the entrance's last pose.
-        Loop(m_nextAniType != AniType.NONE ? m_nextAniType : AniType.IDLE2);
         ShowDestroyHp(true);
         yield return Wait.Seconds(BreakBarsShowSeconds);
         ShowDestroyHp(false);
+        Loop(m_nextAniType != AniType.NONE ? m_nextAniType : AniType.IDLE2);
         Notify(NotifyConst.BATTLE_BOSS_NAME, false);
     }
 }
