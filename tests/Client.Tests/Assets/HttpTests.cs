@@ -22,11 +22,14 @@ public sealed class HttpTests : OnlineTest
     {
         var manager = HttpRequestManager.Instance;
         manager.FinishCallback += _ => throw new InvalidOperationException("A subscriber's fault");
+        List<HttpRequest> heardLater = [];
+        manager.FinishCallback += heardLater.Add;
         var (missing, found) = (manager.Request("first", FakeNetwork.Origin + "/missing"), manager.Request("second", Picture));
         Assert.Null(found.www);
         Await(() => !manager.isWorking);
 
         Assert.Equal((true, false, "pixels"), (missing.isError, found.isError, found.Text));
+        Assert.Equal([missing, found], heardLater);
         Assert.Equal(2, Host.TakeErrors().Count(error => error.Contains("A subscriber's fault")));
     }
 

@@ -10,6 +10,8 @@ public class ProgressQueryTests : ClientTest
     [InlineData(0, "1*10|3*1001*4", 0, 0, false)]
     [InlineData(0, "1*10|3*1001*3|2*1001*20|5*1", 0, 0, true)]
     [InlineData(0, "1*13", 0, 0, false)]
+    [InlineData(0, "1|2*1001|*|level*ten||1*10", 0, 0, true)]
+    [InlineData(0, "3*1001|level|1*13", 0, 0, false)]
     [InlineData(0, "2*1002*1", 0, 0, false)]
     [InlineData(0, "", EarlierChapter, 0, false)]
     [InlineData(0, "", 0, EarlierStage, true)]

@@ -105,9 +105,10 @@ public class ResourceTests : ClientTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_opening_scene_goes_on_without_a_cutscene_and_leaves_the_music_choice_alone(bool wasMuted)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_opening_scene_goes_on_without_a_cutscene_and_leaves_the_music_choice_alone(bool wasMuted, bool loads)
     {
         var sounds = Zer.inst.soundManager!;
         sounds.Sound_ON_OFF(SoundManager.MusicType, wasMuted);
@@ -118,9 +119,12 @@ public class ResourceTests : ClientTest
 
         new SceneObject().AddComponent<OpeningCutScene>();
         Assert.True(sounds.m_audioSource(SoundManager.MusicType).Mute);
-        Supply("Movie", new Template(new TemplateNode("Movie")));
+        if (loads)
+            Supply("Movie", new Template(new TemplateNode("Movie")));
+        else
+            Zer.Resources.OnArrival("Movie", AssetHolder.NULL);
 
-        Assert.Contains("holds no cutscene", Assert.Single(Host.TakeErrors()));
+        Assert.Single(Host.TakeErrors(), error => error.Contains("going on without it"));
         Assert.Equal(21000001, Zer.Cache.missionID);
         Assert.Equal(wasMuted, sounds.m_audioSource(SoundManager.MusicType).Mute);
         Assert.Equal(wasMuted ? 0 : 1, Preferences.GetInt("sound_on_type3"));

@@ -20,10 +20,18 @@ public class TextTests : ClientTest
     }
 
     [Fact]
+    public void Coloured_bold_labels_are_bold()
+    {
+        Assert.Equal(Labels("white"), ["x".WhiteMiniBoldLabel(), "x".WhiteBoldLabel(), "x".WhiteLargeBoldLabel()]);
+        Assert.Equal(Labels("black"), ["x".BlackMiniBoldLabel(), "x".BlackBoldLabel(), "x".BlackLargeBoldLabel()]);
+
+        static IEnumerable<string> Labels(string colour) =>
+            from size in (int[])[18, 22, 30] select $"<color={colour}><b><size={size}>x</size></b></color>";
+    }
+
+    [Fact]
     public void Texts_are_formatted()
     {
-        Assert.Equal("<color=white><b><size=18>x</size></b></color>", "x".WhiteMiniBoldLabel());
-        Assert.Equal("<color=black><b><size=30>x</size></b></color>", "x".BlackLargeBoldLabel());
         Assert.Equal("27:00:05", new TimeSpan(27, 0, 5).ToStringFormat());
         Assert.Equal(["1023 B", "1.5 KB", "5120 GB"], new[] { 1023, 1536, 5L << 40 }.Select(size => SizeUtils.GetMemSize(size)));
         Assert.Equal(2, "flaw".Distance("lawn"));

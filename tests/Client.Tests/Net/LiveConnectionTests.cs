@@ -126,6 +126,7 @@ public sealed class LiveConnectionTests : OnlineTest
     public void HostileDatagramsNeverEndTheLoopWithAnException()
     {
         int forged = 0;
+        long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
         meddle = datagram => [datagram, .. Enumerable.Range(0, 20).Select(_ => Forge(datagram))];
         while (forged < 100_000)
         {
@@ -133,6 +134,8 @@ public sealed class LiveConnectionTests : OnlineTest
             Host.Step(100);
         }
         Assert.DoesNotContain(Host.TakeErrors(), error => error.StartsWith("A routine", StringComparison.Ordinal));
+        Logged.Clear();
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - heapBefore, long.MinValue, 4 << 20);
 
         meddle = datagram => [datagram];
         LogIn();

@@ -1,5 +1,3 @@
-using Zerith.Common.Transport;
-
 namespace Zerith.Client.Tests.Net;
 
 /// <summary>
@@ -104,58 +102,7 @@ public sealed class RequestQueueTests : OnlineTest
 
     void Answer(uint? serial = null)
     {
-        var request = Server.Requests[^1];
-        Server.SendRaw([(byte)Commands.CmdPush,
-            .. Wire.Encode(new OpInfo { SerialNumber = serial ?? request.SerialNumber, OpCode = request.OpCode })]);
+        Server.Answer(new OpInfo(), serial);
         Host.Run(0.3f);
-    }
-
-    sealed class Peer : IDatagramLink
-    {
-        readonly MessageFrame frame = new();
-        readonly Queue<byte[]> toClient = [];
-        KCP? kcp;
-
-        public List<OpInfo> Requests { get; } = [];
-        public bool IsSilent { get; set; }
-        public bool IsClosed { get; private set; }
-
-        public void SendRaw(byte[] message)
-        {
-            kcp?.Send(message, 0, message.Length);
-            kcp?.Flush();
-        }
-
-        public void Send(ReadOnlySpan<byte> datagram)
-        {
-            kcp ??= new KCP(BitConverter.ToUInt64(datagram), (buffer, length) => toClient.Enqueue(buffer[..length]));
-            kcp.NoDelay(1, 10, 2, 1);
-            kcp.Update(0);
-            kcp.Input(datagram.ToArray(), 0, datagram.Length);
-            while (frame.TryReceive(kcp, out var message))
-                Handle(frame.Unwrap(message));
-            kcp.Flush();
-        }
-
-        public int Receive(Span<byte> buffer)
-        {
-            if (IsSilent || !toClient.TryDequeue(out byte[]? datagram))
-                return 0;
-            datagram.CopyTo(buffer);
-            return datagram.Length;
-        }
-
-        public void Dispose() => IsClosed = true;
-
-        void Handle((Commands Command, ArraySegment<byte> Payload) message)
-        {
-            var keys = new KeyExchange();
-            if (message.Command == Commands.CmdHandshake1 && keys.TryMakeKey(message.Payload, out byte[]? key))
-                frame.SetKey(key);
-            if (message.Command != Commands.CmdRequest)
-                SendRaw([(byte)message.Command, .. keys.PublicValues]);
-            else if (Wire.TryDecode(message.Payload, out var request))
-                Requests.Add(request);
-        }
     }
 }

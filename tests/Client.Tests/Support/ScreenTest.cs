@@ -5,7 +5,7 @@ namespace Zerith.Client.Tests;
 /// </summary>
 public abstract class ScreenTest : ClientTest
 {
-    protected ScreenTest()
+    protected ScreenTest(HeadlessHost? host = null) : base(host ?? new HeadlessHost())
     {
         World.Scenes = new NoScenes();
         GamePlayerInfomation.LanguageType = "en";

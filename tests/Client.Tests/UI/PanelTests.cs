@@ -1,7 +1,11 @@
 namespace Zerith.Client.Tests.UI;
 
-public sealed class PanelTests : ScreenTest
+public sealed class PanelTests() : ScreenTest(new HeadlessHost
 {
+    Settings = new Dictionary<string, string> { ["ReviewUrl"] = DefaultReviewPage },
+})
+{
+    const string DefaultReviewPage = "https://store.test/default";
     const int Ok = 80110031;
     const int Cancel = 80170004;
 
@@ -122,12 +126,12 @@ public sealed class PanelTests : ScreenTest
         var answer = new Response_Allin1 { ReviewURL = address, PackageURL = address };
         GamePlayerInfomation.Instance.ResAllin1 = GamePlayerInfomation.Instance.ServerVersionManifest = answer;
         Tap(Open<ReviewPanelMono>("ReviewPanel"), "btn_ok");
-        Assert.Equal(opened, Host.OpenedPages.Count);
+        Assert.Equal(opened == 1 ? address : DefaultReviewPage, $"{Assert.Single(Host.OpenedPages)}");
 
         var dialog = Open<TipsTextPanelMono>("TipsTextPanel");
         Zer.inst.Notify("TIPS_PACK_UPDATE");
         Tap(dialog, "btn_ok");
-        Assert.Equal((2 * opened, true), (Host.OpenedPages.Count, dialog.IsShow));
+        Assert.Equal((1 + opened, true), (Host.OpenedPages.Count, dialog.IsShow));
     }
 
     [Fact]

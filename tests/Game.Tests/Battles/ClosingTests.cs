@@ -1,4 +1,3 @@
-using Zerith.Client.Net;
 using Zerith.Engine.UI;
 using static Zerith.Game.Tests.Battles.Wave;
 
@@ -99,13 +98,5 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
     {
         Kill(Hound);
         Host.Run(5);
-    }
-
-    static void Answer(OpInfo reply)
-    {
-        reply.OpCode = OperationCode.CloseBattle;
-        var request = new Request(Commands.CmdRequest, new OpInfo { OpCode = OperationCode.CloseBattle });
-        request.SetResponse(Commands.CmdPush, reply);
-        Zer.inst.DataProccessCallBack(request);
     }
 }

@@ -24,10 +24,8 @@ public sealed class ComputerPlayTests(BattleRig rig, ITestOutputHelper output) :
     [InlineData(2)]
     public void Every_mission_ends_without_an_error_or_a_broken_board(int seed)
     {
-        foreach (var mission in Zer.Rows<MissionData>().ToList())
+        foreach (var mission in Missions())
         {
-            if (mission.type == TutorialType)
-                PrepareTutorial(mission);
             Play(mission, seed);
             output.WriteLine($"{mission.id}: group {Winner} wins in wave {Battle.m_wave}, round {Battle.Round}");
         }
@@ -36,10 +34,21 @@ public sealed class ComputerPlayTests(BattleRig rig, ITestOutputHelper output) :
     [Fact]
     public void The_same_seed_gives_the_same_battle()
     {
-        var course = Zer.Row<MissionData>(21990102);
+        foreach (var mission in Missions())
+            Assert.Equal($"{mission.id}: {Play(mission, seed: 1)}", $"{mission.id}: {Play(mission, seed: 1)}");
 
-        Assert.Equal(Play(course, seed: 1), Play(course, seed: 1));
+        var course = Zer.Row<MissionData>(21990102);
         Assert.NotEqual(Play(course, seed: 1), Play(course, seed: 4));
+    }
+
+    IEnumerable<MissionData> Missions()
+    {
+        foreach (var mission in Zer.Rows<MissionData>().ToList())
+        {
+            if (mission.type == TutorialType)
+                PrepareTutorial(mission);
+            yield return mission;
+        }
     }
 
     /// <summary>A tutorial takes its team from the first-run plan, and its opening dialog would wait for taps.</summary>

@@ -145,9 +145,11 @@ public sealed class HeldEffectTests(BattleRig rig) : EffectTest(rig)
         var show = Row<SkillshowData>($"noEventHit=1 longEffId={lasting.id}");
 
         Foe.RemoveEffect(Apply($"{AttackUp} G=1 H=1 skillShowId={show.id}").m_skillEff);
+        Hero.TriggerSetting(Effect($"{AttackUp} trigger=4 skillShowId={Row<SkillshowData>($"passiveEffid={lasting.id}").id}").id);
+        Hero.RoleReset();
         Hero.m_roleMono!.PowerOpen();
         Hero.m_roleMono.PowerClose();
 
-        Assert.Equal((0, 0), (Shown(Foe, lasting.id), Shown(Hero, AuraEffect)));
+        Assert.Equal((0, 0, 0), (Shown(Foe, lasting.id), Shown(Hero, AuraEffect), Shown(Hero, lasting.id)));
     }
 }

@@ -23,6 +23,21 @@ public sealed class LostAssetTests(BattleRig rig) : BattleTest(rig)
     }
 
     [Fact]
+    public void The_victory_is_settled_without_its_closing_show()
+    {
+        Lose("show_drill");
+        Fight(new Skirmish("......../......../K......h/........") { EndShow = "show_drill", IsCleared = false });
+        Kill(Hound);
+        Host.Run(5);
+
+        Answer(new OpInfo { BattleReslut = new ProtoBattleResult { State = true } });
+
+        Await(() => GUIScreenManager.GetScreenFromName("BattleEndWinPanel") is { IsOpen: true }, seconds: 5);
+        Assert.True(Battle.currentMap!.ActiveSelf && Unit(Kestrel).m_roleMono!.SceneObject.ActiveInHierarchy);
+        Assert.Contains(Host.TakeErrors(), error => error.Contains("show_drill"));
+    }
+
+    [Fact]
     public void The_teams_entrance_is_skipped_when_a_stand_in_cannot_be_loaded()
     {
         Fight(Duel);

@@ -5,6 +5,9 @@ using Zerith.Server.Game;
 
 namespace Zerith.Server.Tests.Game;
 
+/// <summary>Run by themselves, because one of them weighs the heap of the whole process.</summary>
+[CollectionDefinition(nameof(ConnectionTests), DisableParallelization = true)]
+[Collection(nameof(ConnectionTests))]
 public class ConnectionTests : ServerTest
 {
     [Fact]
@@ -75,6 +78,7 @@ public class ConnectionTests : ServerTest
         using var outsider = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         outsider.Connect(IPAddress.Loopback, Server.Game.Port);
         var dice = new Random(1);
+        long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
 
         for (int i = 0; i < 100_000; i++)
         {
@@ -93,6 +97,10 @@ public class ConnectionTests : ServerTest
             }
             Assert.InRange(Server.Game.SessionCount, 1, GameServer.MaxHandshakes + 1);
         }
+
+        // Some 25 MB were sent; the intruder's own copies are not the server's.
+        intruder.SentDatagrams.Clear();
+        Assert.InRange(GC.GetTotalMemory(forceFullCollection: true) - heapBefore, long.MinValue, 4 << 20);
 
         // An admitted intruder would have displaced the victim.
         Assert.Equal(

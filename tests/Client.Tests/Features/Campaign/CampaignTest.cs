@@ -7,7 +7,7 @@ public abstract class CampaignTest : ScreenTest
     protected const int FirstChapter = 20001000, SecondChapter = 20002000, FirstStage = 21000010, SecondStage = 21000020;
     protected const int PlayerId = 7, Team = 1;
 
-    protected CampaignTest() => Receive(new OpInfo
+    protected CampaignTest(HeadlessHost? host = null) : base(host) => Receive(new OpInfo
     {
         User = new ProtoUser { Id = PlayerId, Name = "Ada", Level = 1 },
         Heros = new() { [Kestrel] = Hero(Kestrel, level: 3), [Iris] = Hero(Iris, level: 5), [Aldric] = Hero(Aldric, level: 3) },
@@ -30,6 +30,13 @@ public abstract class CampaignTest : ScreenTest
     {
         Until(() => Zer.inst.num == 0);
         Host.Run(0.5f);
+    }
+
+    protected GoToBattleMono Launcher()
+    {
+        var launcher = new SceneObject("launcher").AddComponent<GoToBattleMono>();
+        Host.Step(2);
+        return launcher;
     }
 
     static int WeaponOf(int heroId) => 44000001 + (heroId % 10 * 100);

@@ -71,6 +71,20 @@ public class GuidePanelTests : ScreenTest
     }
 
     [Fact]
+    public void Waiting_for_a_list_item_ends_with_its_screen()
+    {
+        Widget("list", stage);
+        Begin(Step(First, "button", Overlay, next: Second), Step(Second, "list|0", Overlay));
+        Tap(button);
+        Assert.True(isInputBlocked);
+
+        stage.Destroy();
+        Host.Step(3);
+        Assert.Equal((Second, false, false), (Zer.Cache.GuideProgressId, IsShown, isInputBlocked));
+        Assert.Single(Host.TakeErrors());
+    }
+
+    [Fact]
     public void A_list_item_that_comes_late_is_waited_for()
     {
         var list = Widget("list", stage);

@@ -85,13 +85,6 @@ public sealed class ReadyTests : CampaignTest
         Assert.Equal((stage, "ExamPanel"), (cache.missionID, cache.m_battleBackGUI));
     }
 
-    GoToBattleMono Launcher()
-    {
-        var launcher = new SceneObject("launcher").AddComponent<GoToBattleMono>();
-        Host.Step(2);
-        return launcher;
-    }
-
     ReadyMono OpenReady(int stage)
     {
         Zer.Cache.missionID = stage;

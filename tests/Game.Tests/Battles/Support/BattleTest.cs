@@ -1,3 +1,5 @@
+using Zerith.Client.Net;
+
 namespace Zerith.Game.Tests.Battles;
 
 /// <summary>The base of tests that fight a real battle. Any logged error that a test has not taken fails it.</summary>
@@ -76,6 +78,15 @@ public abstract class BattleTest(BattleRig rig) : IDisposable
         foreach (var unit in actorIds.Select(Unit))
             unit.HPChange(-unit.Hp);
         Battle.CheckLive(() => { });
+    }
+
+    /// <summary>Replies in the server's place.</summary>
+    protected static void Answer(OpInfo reply, OperationCode operation = OperationCode.CloseBattle)
+    {
+        reply.OpCode = operation;
+        var request = new Request(Commands.CmdRequest, new OpInfo { OpCode = operation });
+        request.SetResponse(Commands.CmdPush, reply);
+        Zer.inst.DataProccessCallBack(request);
     }
 
     protected static Vector2 OnScreen(Vector2 place) =>

@@ -8,6 +8,7 @@ public sealed record Skirmish(params Wave[] Waves)
 
     const int DrillChapter = 20990000;
 
+    public int Chapter { get; init; } = DrillChapter;
     public int Level { get; init; } = 10;
     public bool IsCleared { get; init; } = true;
     public string Challenges { get; init; } = "";
@@ -21,7 +22,7 @@ public sealed record Skirmish(params Wave[] Waves)
     public MissionData ToRow() => new()
     {
         id = MissionId,
-        chapter = DrillChapter,
+        chapter = Chapter,
         monsterLevel = Level,
         tollgateId = string.Join('|', Enumerable.Range(FirstTollgateId, Waves.Length)),
         backGround = "map_causeway",

@@ -26,6 +26,7 @@ public sealed record Wave(string Picture)
     public string Victory { get; init; } = "";
     public string Fail { get; init; } = "";
     public string Neutrals { get; init; } = "";
+    public string Monitor { get; init; } = "";
     public string MoreEnemies { get; init; } = "";
 
     public List<int> Heroes => [.. Find(HeroLetters).Select(hero => hero.Id)];
@@ -39,6 +40,7 @@ public sealed record Wave(string Picture)
         monsterPosition = string.Join('|', Find(EnemyLetters).Select(enemy => $"{enemy.Id}*{enemy.Place}").Append(MoreEnemies))
             .Trim('|'),
         neutralPosition = Neutrals,
+        sceneMonitor = Monitor,
         terrianIDs = string.Join('|', string.Concat(Picture.Split('/').Reverse())
             .Select(letter => TerrainLetters.GetValueOrDefault(letter))),
         terrianProp = Props,
