@@ -1,31 +1,53 @@
+using Zerith.Client.Core;
+using Zerith.Pilot.Battles;
+
 namespace Zerith.Pilot.Steps;
 
-/// <summary>Taps, drags and types at random on what can be hit.</summary>
+/// <summary>Taps, drags and types at random on what can be hit, and tells at the end where it has been.</summary>
 sealed class Monkey(Player player, int seed)
 {
     const float LongestDeadSpell = 30;
+    const int LongestStay = 3000;
 
     static readonly string[] Texts = ["a", "Kestrel", "12345678", "灯火", "<b>{0}</b>", "' OR 1=1 --", " "];
 
     readonly Random random = new(seed);
+    readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
+    string[] screens = [];
+    int stay;
 
     [Step("monkey")]
-    public static void Run(Player player, int steps, int seed)
+    public static void Run(Player player, int steps, int seed) => new Monkey(player, seed).Roam(steps);
+
+    void Roam(int steps)
     {
-        var monkey = new Monkey(player, seed);
-        for (int i = 0; i < steps; i++)
-            monkey.Act();
+        int done = 0;
+        try
+        {
+            for (; done < steps; done++)
+            {
+                Act();
+                LookAround();
+            }
+        }
+        finally
+        {
+            Console.WriteLine($"monkey: {done} steps; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
+        }
     }
 
     void Act()
     {
         Vector2? control = null;
-        if (!player.WaitFor(() => (control = PickControl()) is not null, LongestDeadSpell) || control is not { } point)
+        if (!player.WaitFor(() => (control = PickControl() ?? PickCell()) is not null, LongestDeadSpell)
+            || control is not { } point)
             throw new JourneyException($"nothing could be tapped for {LongestDeadSpell} seconds");
 
         Action move = random.Next(100) switch
         {
             < 15 when player.Host.IsTakingText => () => player.Do(new InputEvent.Typing(Pick(Texts))),
+            < 20 when PickUnit() is { } unit && PickCell() is { } cell => () => player.Drag(unit, cell),
+            < 30 when (PickUnit() ?? PickCell()) is { } cell => () => player.Tap(cell),
             < 60 => () => player.Tap(point),
             < 75 => () => player.Tap(Anywhere()),
             < 78 => () => player.Tap(point, holdSeconds: 1),
@@ -37,12 +59,34 @@ sealed class Monkey(Player player, int seed)
         move();
     }
 
-    Vector2? PickControl()
+    /// <summary>Counts the screens that have opened, and finds the dead end in which there is still something to tap.</summary>
+    void LookAround()
     {
-        var controls = World.FindComponents<IPointerClickHandler>().Cast<Component>()
-            .Select(handler => handler.SceneObject).ToArray();
-        random.Shuffle(controls);
-        return controls.Select(ElementTarget.PressPointOf).FirstOrDefault(point => point is not null);
+        string[] now = [.. OpenScreens.Names()];
+        foreach (string opened in now.Except(screens))
+            visits[opened] = visits.GetValueOrDefault(opened) + 1;
+        stay = now.SequenceEqual(screens) ? stay + 1 : 0;
+        screens = now;
+        if (stay > LongestStay)
+            throw new JourneyException($"no screen opened or closed in {LongestStay} steps");
+    }
+
+    Vector2? PickControl() => PickReachable(
+        World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject),
+        ElementTarget.PressPointOf);
+
+    Vector2? PickCell() => PickOnBoard(Zer.inst.battleManager?.m_battleItemDic.Keys);
+
+    Vector2? PickUnit() => PickOnBoard(Zer.inst.battleManager?.roleDic.Values.Select(unit => unit.m_realPlace));
+
+    Vector2? PickOnBoard(IEnumerable<Vector2>? places) =>
+        PickReachable(places ?? [], place => new CellTarget("cell", place).FindPressPoint());
+
+    Vector2? PickReachable<T>(IEnumerable<T> candidates, Func<T, Vector2?> pressPointOf)
+    {
+        var shuffled = candidates.ToArray();
+        random.Shuffle(shuffled);
+        return shuffled.Select(pressPointOf).FirstOrDefault(point => point is not null);
     }
 
     Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
