@@ -9,6 +9,8 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
 {
     const int FirstChapter = 20001000;
     const int StoryGrouping = 1;
+    const int SpringStar = 23000012;
+    const int MiasmaStar = 23000016;
     const int Seeds = 5;
     const float LongestBattle = 1200;
 
@@ -24,6 +26,17 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
     public void The_rest_of_the_story_can_be_won_with_battle_experience_alone() => Assert.All(
         WinsOnAuto(stage => stage.chapter != FirstChapter && GroupingOf(stage) == StoryGrouping, DataCache.TeamSize),
         result => Assert.NotEqual(0, result.Wins));
+
+    [Fact]
+    public void Two_heroes_who_step_into_the_springs_earn_that_star() => Assert.NotEqual(0, TimesEarned("2-1", SpringStar, () =>
+    {
+        Move(At(1, 2), At(2, 3));
+        Move(At(1, 0), At(2, 0));
+        EndTurn();
+    }));
+
+    [Fact]
+    public void The_miasma_star_is_within_reach() => Assert.NotEqual(0, TimesEarned("2-3", MiasmaStar));
 
     [Fact]
     public void Every_dialog_is_read_to_its_end_by_the_figures_that_it_names()
@@ -66,6 +79,29 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
         LetGo();
     }
 
+    void Move(Vector2 from, Vector2 to)
+    {
+        Carry(from, to);
+        LetGo();
+        AwaitTurn();
+    }
+
+    /// <summary>Under how many seeds a stage is won with that star, on auto after any opening by hand.</summary>
+    int TimesEarned(string subtitle, int challengeId, Action? opening = null)
+    {
+        var party = new Party();
+        foreach (var earlier in Stages.TakeWhile(stage => stage.subtitleId != subtitle))
+            party.Win(earlier, [.. party.Heroes.Take(DataCache.TeamSize)]);
+
+        var stage = Stages.Single(stage => stage.subtitleId == subtitle);
+        var challenge = Zer.Row<ChallengeData>(challengeId);
+        int times = Enumerable.Range(0, Seeds).Count(seed =>
+            IsWon(stage, party.Field(party.Heroes.Take(DataCache.TeamSize)), seed, opening)
+            && CurrentBattle.Statistics.GetChallengeDetail(challenge, out _) == ChallengeVerdict.Fulfilled);
+        output.WriteLine($"Earned {times} times of {Seeds}");
+        return times;
+    }
+
     /// <summary>Walks the campaign with the heroes who joined first, and fights the chosen stages under each seed.</summary>
     List<(string Stage, int Wins)> WinsOnAuto(Func<MissionData, bool> isChosen, int teamSize)
     {
@@ -84,12 +120,18 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
         return results;
     }
 
-    bool IsWon(MissionData stage, HeroInfo?[] team, int seed)
+    bool IsWon(MissionData stage, HeroInfo?[] team, int seed, Action? opening = null)
     {
         Rehearsal.Leave(Host);
         Chance.Seed(seed);
         Rehearsal.Enter(Host, stage.id, team);
         Await(() => Battle.currentMap is not null);
+        if (opening is not null)
+        {
+            AwaitTurn();
+            opening();
+        }
+
         Battle.AIManager.SetAIEnable(Groups.Player, true);
         Await(() => Referee.IsOver, LongestBattle);
         return Winner == Groups.Player;
