@@ -11,6 +11,7 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
     const int StoryGrouping = 1;
     const int SpringStar = 23000012;
     const int MiasmaStar = 23000016;
+    const int SixRoundsStar = 23000020;
     const int Seeds = 5;
     const float LongestBattle = 1200;
 
@@ -35,8 +36,11 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
         EndTurn();
     }));
 
-    [Fact]
-    public void The_miasma_star_is_within_reach() => Assert.NotEqual(0, TimesEarned("2-3", MiasmaStar));
+    [Theory]
+    [InlineData("2-3", MiasmaStar)]
+    [InlineData("3-3", SixRoundsStar)]
+    public void A_hard_star_is_within_reach(string stage, int challengeId) =>
+        Assert.NotEqual(0, TimesEarned(stage, challengeId));
 
     [Fact]
     public void Every_dialog_is_read_to_its_end_by_the_figures_that_it_names()
