@@ -66,13 +66,13 @@ public sealed partial class BattleMainMono
 
     void OnClickSkill()
     {
-        if (currentSelf is { IsCanSkill: true } hero && Zer.Battle.IsActRole(hero) && !State.p_isActing)
+        if (currentSelf is { IsCanSkill: true } hero && Zer.Battle.IsActRole(hero) && !IsBusy)
             PowerOpen();
     }
 
     void OnClickFire()
     {
-        if (!m_isCanFire || currentSelf is not { } hero)
+        if (!m_isCanFire || IsBusy || currentSelf is not { } hero)
             return;
         MaskManage(true);
         m_isCanFire = false;

@@ -15,6 +15,9 @@ public sealed partial class BattleMainMono : BaseMono
     /// <summary>Whether it is the player's turn, by hand, with nothing being played.</summary>
     static bool AwaitsPlayer => !State.p_isActing && State.actGroup == Groups.Player && !Zer.inst.isAIEnable(Groups.Player);
 
+    /// <summary>A skill that auto mode began plays on after auto is switched off, with no mask over the controls.</summary>
+    static bool IsBusy => State.p_isActing || State.IsSkillTime;
+
     // Not in Start: the battle hides the HUD at once, and a hidden HUD would not get there before its first notifies.
     protected override void Wake()
     {
@@ -104,7 +107,7 @@ public sealed partial class BattleMainMono : BaseMono
 
     static void OnClickAction()
     {
-        if (!Zer.inst.isAIEnable(State.actGroup) && !State.p_isActing)
+        if (!Zer.inst.isAIEnable(State.actGroup) && !IsBusy)
             Notify(NotifyConst.ROUND_CLEAR);
     }
 
