@@ -50,7 +50,8 @@ public sealed partial class Zer
     {
         if (m_StartTestData is not { } plan || !plan.isHaveNext())
         {
-            // Quick taps can get ahead of the guide. The battles have been fought all the same, and must not come again.
+            Engine.Host.Log.Error("The tutorial battles ran out before the tutorial's last group was saved.");
+            // They have been fought all the same, and must not come again.
             if (GetExcelData<GuidenoviceData>(SettingInt(LastTutorialGroupSetting)) is { } lastGroup)
                 SaveGuide(lastGroup);
             GotoHome();

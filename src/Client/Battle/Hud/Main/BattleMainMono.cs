@@ -107,7 +107,8 @@ public sealed partial class BattleMainMono : BaseMono
 
     static void OnClickAction()
     {
-        if (!Zer.inst.isAIEnable(State.actGroup) && !IsBusy)
+        // The guide covers the button only once its screen has loaded.
+        if (!Zer.inst.isAIEnable(State.actGroup) && !IsBusy && !Zer.Battle.IsBattleGuide())
             Notify(NotifyConst.ROUND_CLEAR);
     }
 
