@@ -6,11 +6,13 @@ namespace Zerith.Desktop.Window;
 /// <summary>Sleeps away what is left of each frame.</summary>
 public sealed class FramePacer
 {
+    static readonly TimeSpan LongestDelay = TimeSpan.FromMilliseconds(80);
+
     readonly Stopwatch clock = Stopwatch.StartNew();
     TimeSpan nextFrame;
 
-    /// <summary>Whether less than half of this frame's time is used up.</summary>
-    public bool HasTimeToSpare => clock.Elapsed < nextFrame + FrameTime / 2;
+    /// <summary>Whether the picture can wait a little longer for work that is urgent.</summary>
+    public bool HasTimeToSpare => clock.Elapsed < nextFrame + LongestDelay;
 
     static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
 
