@@ -1,3 +1,4 @@
+using Zerith.Client.Net;
 using Zerith.Engine.UI;
 
 namespace Zerith.Game.Tests.Battles;
@@ -17,6 +18,15 @@ public abstract class HudTest(BattleRig rig) : BattleTest(rig)
     protected static string TextOf(string path) => Element(path)!.GetComponent<Label>()!.Text;
 
     protected static float FillOf(string path) => Element(path)!.GetComponent<Image>()!.Fill;
+
+    /// <summary>Opens the victory's settlement on the server's reply.</summary>
+    protected static void Win(OpInfo reply)
+    {
+        var request = new Request(Commands.CmdRequest, new OpInfo());
+        request.SetResponse(Commands.CmdPush, reply);
+        Zer.Cache.m_battleEndReq = request;
+        GUIScreenManager.ShowScreen("BattleEndWinPanel", null, null, true);
+    }
 
     protected void Tap(string path)
     {

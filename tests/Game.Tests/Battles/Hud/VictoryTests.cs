@@ -1,4 +1,3 @@
-using Zerith.Client.Net;
 using static Zerith.Game.Tests.Battles.Wave;
 
 namespace Zerith.Game.Tests.Battles;
@@ -63,13 +62,5 @@ public class VictoryTests(BattleRig rig) : HudTest(rig)
         var hero = DataCenter.Instance.Heros[heroId];
         (hero.LastLevel, hero.Level, hero.Exp) = (10, 10 + heroLevels, 100);
         (hero.WeaponInfomation!.LastLevel, hero.WeaponInfomation.Level) = (10, 10 + weaponLevels);
-    }
-
-    static void Win(OpInfo reply)
-    {
-        var request = new Request(Commands.CmdRequest, new OpInfo());
-        request.SetResponse(Commands.CmdPush, reply);
-        Zer.Cache.m_battleEndReq = request;
-        GUIScreenManager.ShowScreen("BattleEndWinPanel", null, null, true);
     }
 }

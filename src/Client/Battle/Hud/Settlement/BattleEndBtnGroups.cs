@@ -26,14 +26,26 @@ public sealed class BattleEndNormalBtnGroupMono : BattleEndBtnGroup
         if (Panel?.Mission is not { } played)
             return;
 
-        bool mayRestart = played.ChapterKind != WinOnceChapter || Panel is not BattleEndWinPanelMono;
+        bool isVictory = Panel is BattleEndWinPanelMono;
+        var again = played.ChapterKind != WinOnceChapter || !isVictory ? played : null;
         var m_nextMission = Zer.Rows<MissionData>()
             .FirstOrDefault(stage => stage.chapter == played.chapter && stage.lastCombat == played.id
                 && IsSectionOpening(stage.id));
-        Offer(mayRestart ? played : null, m_node.btn_restart, m_node.btn_restart_no);
+        Offer(again, m_node.btn_restart, m_node.btn_restart_no);
         Offer(m_nextMission, m_node.btn_nextMission, m_node.btn_nextMission_no);
+        if (again is not null && (!isVictory || m_nextMission is null))
+            MarkAgainAsMain();
         m_node.btn_backMission.OnTap(Leave);
         m_node.btn_backHome.OnTap(OnClickBackHome);
+    }
+
+    // The layout gilds the next stage, the main action after a victory. After a defeat, or when there is no next
+    // stage, trying again is the main action: it takes the gold, and the next stage the look of the plain buttons.
+    void MarkAgainAsMain()
+    {
+        var gold = ButtonLook.Of(m_node.btn_nextMission);
+        ButtonLook.Of(m_node.btn_backHome).Dress(m_node.btn_nextMission);
+        gold.Dress(m_node.btn_restart);
     }
 
     void Offer(MissionData? stage, SceneObject button, SceneObject disabledLook)
