@@ -98,6 +98,26 @@ public sealed class TipTests : ScreenTest
         Assert.Equal([('2', true), ('3', true), ('5', false)], rows);
     }
 
+    // The sign of the room that the description is given, less what it takes up.
+    [Theory]
+    [InlineData(1, false, 0)]
+    [InlineData(1, true, 1)]
+    [InlineData(20, false, -1)]
+    public void The_item_card_ends_below_its_description_unless_it_stands_beside_the_sources(
+        int sentences, bool withSources, int room)
+    {
+        AddWord(Greeting, string.Concat(Enumerable.Repeat("A splinter of the fallen city. ", sentences)));
+        AddRows(new ItemData { id = Thing, icon = "ui_coin", jump = 1, describeId = Greeting });
+        AddRows(new MissionData { id = Thing + 1, subtitleId = "1", chapter = Thing, preview = $"{Thing}" });
+        var tip = Open<TipsNormalPanelMono>("TipsNormalPanel");
+
+        Explain(Thing, withSources);
+
+        float height = HeightOf(tip, "tips");
+        Assert.Equal(room != 0, Math.Abs(height - HeightOf(tip, "getAddress")) < 1);
+        Assert.Equal(room, Math.Sign(MathF.Round(HeightOf(tip, "ScrollView") - HeightOf(tip, "lbl_desc"))));
+    }
+
     [Fact]
     public void An_item_icon_explains_itself_only_while_it_is_asked_to()
     {
@@ -122,6 +142,8 @@ public sealed class TipTests : ScreenTest
         Find(screen, name).GetComponentsInChildren<Image>()
             .Where(image => image.Name.StartsWith(prefix, StringComparison.Ordinal))
             .Select(image => image.Picture?.Name);
+
+    static float HeightOf(Component screen, string name) => Find(screen, name).RequireRect().Size.Y;
 
     static int GreenCells(Component tip) => PicturesUnder(tip, "RangeWidget").Count(name => name == "common_spr_rangegreen");
 

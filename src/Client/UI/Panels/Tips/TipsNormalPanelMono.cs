@@ -6,6 +6,9 @@ public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
     const int LevelPrefixWord = 80000002;
     const int TopRow = 3;
 
+    // The item card's height in the layout, which the sources card beside it shares.
+    float itemCardHeight;
+
     // The cursor of NameCells.
     int x = -7;
     int y = TopRow;
@@ -52,6 +55,7 @@ public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
+        itemCardHeight = m_node.tips.RectTransform.SizeDelta.Y;
         LoadDetail<TipsWeaponMono>("Tips_Weapon", tips => m_tipsWeapon = tips);
         LoadDetail<TipsEquipMono>("Tips_Equip", tips => m_tipsEquip = tips);
         CloseThis();
@@ -116,6 +120,18 @@ public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
         yield return Wait.EndOfFrame;
         FitDescription(true);
         m_node.Content.RectTransform.AnchoredPosition = Vector2.Zero;
+        FitItemCard();
+    }
+
+    // Alone, the item card ends below its description, which scrolls only past the layout's height. Beside the
+    // sources it keeps that height, so that the two cards line up.
+    void FitItemCard()
+    {
+        var card = m_node.tips.RectTransform;
+        float margins = -m_node.ScrollView.RectTransform.SizeDelta.Y;
+        float fitted = margins + UILayout.WishOf(m_node.Content.SceneObject, Axis.Vertical).Preferred;
+        float height = m_node.getAddress.SceneObject.ActiveSelf ? itemCardHeight : Math.Min(fitted, itemCardHeight);
+        card.Size = card.Size with { Y = height };
     }
 
     void FitDescription(bool fits) => m_node.Content.SceneObject.GetComponent<SizeFitter>()?.Enabled = fits;
