@@ -127,6 +127,27 @@ public sealed class UnitTests(BattleRig rig) : EffectTest(rig)
         });
     }
 
+    [Fact]
+    public void A_word_shown_in_a_close_up_leaves_as_the_camera_pulls_back()
+    {
+        FightPlain();
+        var show = Row<SkillshowData>("fireAni=attack atkNum=0.5|0.5 specialEff=1");
+        string aim = $"target=7 frontRange=1*0 skillShowId={show.id}";
+        var blow = Effect($"type=1007 C=100 skillSource=2 {aim}");
+        var palsy = Effect($"type={(int)EFFECT.PALSY} execute=1 G=1 H=1 effectLevel=-1 failureTips=1 {aim}");
+        Battle.m_skillStack.Push(SkillTools.inst.GetSkillEffPlay(Hero, [blow.id, palsy.id]));
+        Battle.PlayStackThen(() => { });
+
+        Await(() => Shown().Any(number => number.m_valueType == VALUETYPE.SKILLINVALID), 10);
+        Assert.True(Zer.Presenter.isShowCamera);
+        Await(() => !Zer.Presenter.isShowCamera, 10);
+        // As long as the camera takes to pull back, which is shorter than a word's own life.
+        Host.Run(0.5f);
+        Assert.Empty(Shown());
+    }
+
+    static IEnumerable<BattleHitNum> Shown() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>();
+
     // What the floating numbers read, in text order.
     static IEnumerable<string> Numbers() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>()
         .Select(number => number.m_node.valueGrid.SceneObject.GetComponentsInChildren<Engine.UI.Image>())

@@ -87,6 +87,16 @@ public sealed class EffectManager
     public IEnumerable<BattleHitNum> RestingOn(BattleHitNum number) =>
         lent.Where(other => other.RestsOn == number && other.IsAlive()).ToList();
 
+    /// <summary>
+    /// Sends every number that stands over a unit on its way, to be gone within the seconds given. A number keeps the
+    /// point on the screen where its unit stood when it was placed, so it must not outstay the camera's framing.
+    /// </summary>
+    public void SendAllAway(float seconds)
+    {
+        foreach (var number in lent.Where(number => number.IsAlive() && number.IsPlaced).ToList())
+            number.Leave(seconds);
+    }
+
     /// <summary>Raises a word, or a buff's name and icon, over a unit. False when no number is to be had.</summary>
     public bool ShowLabel(VALUETYPE valueType, RoleNews unit, EFFECT kind, string boneName, SkillshowData? show = null)
     {

@@ -26,6 +26,10 @@ public sealed class BattleHitNum : BaseMono
     bool m_isFixPos;
     bool isEnding;
 
+    // Where the number's rise ends, and when.
+    float riseGoal;
+    float risenAt;
+
     public VALUETYPE m_valueType { get; private set; }
 
     /// <summary>Whether the number stands where it shows, so that a later one over the same unit can keep clear of it.</summary>
@@ -168,30 +172,43 @@ public sealed class BattleHitNum : BaseMono
         yield return Wait.Seconds(LingerSeconds);
         while (m_isFixPos)
             yield return null;
-        HitEnd2();
+        Leave();
     }
 
-    void HitEnd2()
+    /// <summary>Rises and goes now, however long it was to stay; within <paramref name="seconds"/> at the most.</summary>
+    public void Leave(float seconds = float.PositiveInfinity)
     {
-        var (height, seconds, ease) = m_valueType == VALUETYPE.BUFF
+        var (height, own, ease) = m_valueType == VALUETYPE.BUFF
             ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase)
             : (Rise, RiseSeconds, Ease.InOutQuad);
-        RiseAndGo(height, seconds, ease);
+        RiseAndGo(height, Math.Min(own, seconds), ease);
     }
 
-    // Those stacked on this one leave with it, in the same motion, however long they were to stay.
+    // Those stacked on this one leave with it, in the same motion, however long they were to stay. One that is already
+    // on its way only hurries, if it would otherwise take longer.
     void RiseAndGo(float height, float seconds, Ease ease)
     {
         if (IsRising)
+        {
+            if (Time.Seconds + seconds < risenAt)
+                RiseTo(riseGoal, seconds, ease);
             return;
+        }
+
         IsRising = isEnding = true;
         if (m_waitEnd != null)
             StopRoutine(m_waitEnd);
         UseCount++;
 
-        SceneObject.TweenLocalY(SceneObject.LocalPosition.Y + height, seconds).WithEase(ease)
-            .OnComplete(() => EffectManager.inst.BattleHitFree(this));
+        RiseTo(SceneObject.LocalPosition.Y + height, seconds, ease);
         foreach (var above in EffectManager.inst.RestingOn(this))
             above.RiseAndGo(height, seconds, ease);
+    }
+
+    void RiseTo(float goal, float seconds, Ease ease)
+    {
+        (riseGoal, risenAt) = (goal, Time.Seconds + seconds);
+        Tween.Kill(SceneObject);
+        SceneObject.TweenLocalY(goal, seconds).WithEase(ease).OnComplete(() => EffectManager.inst.BattleHitFree(this));
     }
 }

@@ -57,7 +57,7 @@ public sealed partial class BattleCenter
         if (!Framings.TryGetValue(specialEff, out var framing))
             return;
 
-        EndShake();
+        Reframe(framing.IsCut ? 0 : MoveSeconds);
         Vector3 aim = Rig.WorldToLocal(role.WorldPosition.WithZ(RestPosition.Z)) + Rig.LocalPosition;
         Vector3 position = aim + new Vector3(framing.Ahead * role.Facing, framing.Up, 0);
         float size = m_cameraOrthoSize + framing.Widening;
@@ -75,7 +75,7 @@ public sealed partial class BattleCenter
     public void NomalCamera()
     {
         isShowCamera = false;
-        EndShake();
+        Reframe(MoveSeconds);
         Rig.TweenLocalPosition(RestPosition, MoveSeconds).OnComplete(() => ShowBackground(true));
         mainCamera.TweenSize(m_cameraOrthoSize, MoveSeconds);
     }
@@ -84,6 +84,7 @@ public sealed partial class BattleCenter
     {
         Tween.Kill(Rig);
         isShowCamera = false;
+        Reframe(0);
         (Rig.LocalPosition, mainCamera.Size) = (RestPosition, m_cameraOrthoSize);
         ShowBackground(true);
     }
@@ -151,6 +152,14 @@ public sealed partial class BattleCenter
     }
 
     public void BlackCamera(bool isPlay) => mainCamera.Background = isPlay ? Color.Black : Color.Clear;
+
+    // Before the camera frames the board anew, in a move of the seconds given. What floats over the units stays where
+    // they stood on the screen, and so leaves in half that time: none of it is left when the new view is.
+    void Reframe(float moveSeconds)
+    {
+        EndShake();
+        EffectManager.inst.SendAllAway(moveSeconds / 2);
+    }
 
     // Puts the camera back first, or the next move would start from, or be undone by, the shaken position.
     void EndShake()
