@@ -90,11 +90,15 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
         return bitmap;
     }
 
-    public void Screenshot(string path, int width = Screen.Width, int height = Screen.Height)
+    /// <param name="jpegQuality">Above 0, the picture is a JPEG of that quality, up to 100, in place of a PNG.</param>
+    public void Screenshot(string path, int width = Screen.Width, int height = Screen.Height, int jpegQuality = 0)
     {
         using var bitmap = Render(width, height);
         using var file = File.Create(path);
-        bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+        if (jpegQuality > 0)
+            bitmap.Encode(file, SKEncodedImageFormat.Jpeg, jpegQuality);
+        else
+            bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);
     }
 
     public void Dispose()

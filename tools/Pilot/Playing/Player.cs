@@ -130,14 +130,16 @@ public sealed class Player : IDisposable
     }
 
     /// <summary>Saves a screenshot and returns its path.</summary>
-    public string Shoot(string name)
+    /// <param name="jpegQuality">Above 0, the shot is a JPEG of that quality in place of a PNG.</param>
+    public string Shoot(string name, int jpegQuality = 0)
     {
-        string path = ShotPath(name);
-        host.Screenshot(path, Options.Size.Width, Options.Size.Height);
+        string path = ShotPath(name, jpegQuality > 0 ? ".jpg" : ".png");
+        host.Screenshot(path, Options.Size.Width, Options.Size.Height, jpegQuality);
         return path;
     }
 
-    public string ShotPath(string name) => Path.Combine(Directory.CreateDirectory(Options.Shots).FullName, name + ".png");
+    public string ShotPath(string name, string extension = ".png") =>
+        Path.Combine(Directory.CreateDirectory(Options.Shots).FullName, name + extension);
 
     /// <summary>From now on, errors that contain <paramref name="text"/> do not fail the journey.</summary>
     public void AllowError(string text) => expectedErrors.Add(text);

@@ -7,8 +7,10 @@ static class LookingSteps
 {
     const int StripColumns = 3;
 
+    /// <summary>A PNG; or, with a quality, a JPEG of that quality, as the pictures of the README are.</summary>
     [Step("shot")]
-    public static void Shot(Player player, string name) => Console.WriteLine(player.Shoot(name));
+    public static void Shot(Player player, string name, int jpegQuality = 0) =>
+        Console.WriteLine(player.Shoot(name, jpegQuality));
 
     /// <summary>One picture of several frames at half size, so that a motion can be judged.</summary>
     [Step("strip")]
