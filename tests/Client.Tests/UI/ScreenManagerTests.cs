@@ -68,6 +68,39 @@ public sealed class ScreenManagerTests : ClientTest
     }
 
     [Fact]
+    public void A_close_that_is_asked_again_is_carried_out_once_and_a_stronger_one_still_counts()
+    {
+        List<string> warnings = [];
+        void Note(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        }
+        var (kept, plain) = (Open<Permanent>("kept"), Open<GUIScreen>("plain"));
+        Log.Written += Note;
+        try
+        {
+            GUIScreenManager.CloseAllScreen();
+            GUIScreenManager.ShowScreen("next", CloseAll: true);
+            GUIScreenManager.CloseScreen(plain);
+            Settle();
+            Assert.Equal(["kept", "next"], Stack);
+
+            GUIScreenManager.CloseScreen(kept);
+            GUIScreenManager.CloseScreen(kept, isForce: true);
+            GUIScreenManager.CloseScreen(plain);
+            Settle();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(["next"], Stack);
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void A_screen_that_hides_the_others_brings_them_back()
     {
         var below = Open<GUIScreen>("below");

@@ -24,8 +24,11 @@ public sealed partial class GUIScreenManager
 
     public void PopScreenInQuene(bool isForce = false) => Enqueue(Pop(CurrentScreen, isForce), $"PopScreenInQuene : {isForce}");
 
-    public void PopScreenInQuene(GUIScreen popScreen, bool isForce = false) =>
-        Enqueue(Pop(popScreen, isForce), $"PopScreenInQuene: {popScreen.Name} isForce : {isForce}");
+    public void PopScreenInQuene(GUIScreen popScreen, bool isForce = false)
+    {
+        if (!WillBeClosed(popScreen, isForce))
+            Enqueue(Pop(popScreen, isForce), $"PopScreenInQuene: {popScreen.Name} isForce : {isForce}");
+    }
 
     public void ReplaceInQuene(GUIScreen pushScreen) =>
         Enqueue(new(ScreenOperation.SO_Swap, pushScreen), $"ReplaceInQuene: {pushScreen.Name}");
@@ -43,6 +46,19 @@ public sealed partial class GUIScreenManager
     }
 
     public bool isScreenInQueue(string AssetName) => m_PrepList.Any(queued => queued.screen?.Name == AssetName);
+
+    /// <summary>
+    /// Whether a request to close the screen would add nothing: it is closing, or a close that is at least as strong is
+    /// queued after its last opening. Callers often close all and then open a screen with close-all.
+    /// </summary>
+    bool WillBeClosed(GUIScreen screen, bool isForce)
+    {
+        if (!screen.IsAlive() || screen.isReadyToDestroy)
+            return true;
+        var last = m_PrepList.LastOrDefault(queued => queued.screen == screen);
+        return last?.operation == ScreenOperation.SO_Pop_Force
+            || (last?.operation == ScreenOperation.SO_Pop && (!isForce || !screen.ManualClose));
+    }
 
     static GUIScreenDetailInfo Pop(GUIScreen? screen, bool isForce) =>
         new(isForce ? ScreenOperation.SO_Pop_Force : ScreenOperation.SO_Pop, screen);
