@@ -106,6 +106,27 @@ public sealed class UnitTests(BattleRig rig) : EffectTest(rig)
         Assert.Equal(["100", "7", "7", "7", "7", "7"], Numbers());
     }
 
+    [Theory]
+    [InlineData(0.3f, 1)] // above the number while it stays, and then rising with it
+    [InlineData(0.7f, -1)] // below it once it has begun to rise away
+    public void A_word_over_a_unit_keeps_clear_of_the_number_already_there(float later, int side)
+    {
+        FightPlain();
+        Apply("type=1007 C=200");
+        Host.Run(later);
+        EffectManager.inst.ShowLabel(VALUETYPE.SKILLINVALID, Foe, EFFECT.NONE, "");
+
+        var shown = Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>().ToLookup(number => number.m_valueType);
+        var (number, word) = (shown[VALUETYPE.NORMAL].Single().SceneObject, shown[VALUETYPE.SKILLINVALID].Single().SceneObject);
+        // Clear of the row of digits, which stands 52 high at its scale, as both stand and rise.
+        Assert.All(new[] { 0.1f, 0.3f }, seconds =>
+        {
+            Host.Run(seconds);
+            Assert.Equal(number.LocalPosition.X, word.LocalPosition.X, 0.5f);
+            Assert.InRange(side * (word.LocalPosition.Y - number.LocalPosition.Y), 52, 170);
+        });
+    }
+
     // What the floating numbers read, in text order.
     static IEnumerable<string> Numbers() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>()
         .Select(number => number.m_node.valueGrid.SceneObject.GetComponentsInChildren<Engine.UI.Image>())

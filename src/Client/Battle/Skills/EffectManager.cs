@@ -5,9 +5,14 @@ public sealed class EffectManager
 {
     const int ReadyCopies = 5;
 
+    // The room that a number or word takes among the others, in their parent's units: a row of digits at its scale.
+    const float NumberWidth = 160;
+    const float NumberHeight = 64;
+
     public static readonly EffectManager inst = new();
 
     readonly List<BattleHitNum> list_hitUI = [];
+    readonly List<BattleHitNum> lent = [];
     SceneObject? m_hitUI;
 
     public void InitHitUI() => Zer.inst.AddChild("HitNum", Zer.Presenter.hitCan, (template, _) =>
@@ -35,9 +40,52 @@ public sealed class EffectManager
             hitNum = CopyOf(m_hitUI);
         }
 
-        hitNum?.SceneObject.SetActiveCheck(true);
+        if (hitNum != null)
+        {
+            hitNum.SceneObject.SetActiveCheck(true);
+            lent.Add(hitNum);
+        }
+
         return hitNum != null;
     }
+
+    /// <summary>
+    /// The local point, moved clear of every number already shown there, so that a word such as a resisted hit does not
+    /// cover the number of the same blow; and the number that it then rests on, if any. It goes above a number that
+    /// stays, and below one that has begun to rise away.
+    /// </summary>
+    public (Vector3 At, BattleHitNum? RestsOn) ClearOfOthers(BattleHitNum number, Vector3 at)
+    {
+        var others = lent.Where(other => other != number && other.IsAlive() && other.IsPlaced).ToList();
+        foreach (var leaving in others.Where(other => other.IsRising).OrderByDescending(Height))
+        {
+            if (Covers(leaving, at))
+                at.Y = Height(leaving) - leaving.Drop - NumberHeight;
+        }
+
+        // From the lowest up, so that one pass rises past each number in the way.
+        BattleHitNum? restsOn = null;
+        foreach (var staying in others.Where(other => !other.IsRising).OrderBy(Height))
+        {
+            if (!Covers(staying, at))
+                continue;
+            at.Y = Height(staying) + NumberHeight;
+            restsOn = staying;
+        }
+
+        return (at, restsOn);
+    }
+
+    static float Height(BattleHitNum number) => number.SceneObject.LocalPosition.Y;
+
+    // Whether a number or word at the point would touch the other, whose lowest row reaches its drop below its point.
+    static bool Covers(BattleHitNum other, Vector3 at) =>
+        Math.Abs(other.SceneObject.LocalPosition.X - at.X) < NumberWidth
+        && at.Y - Height(other) < NumberHeight
+        && Height(other) - other.Drop - at.Y < NumberHeight;
+
+    public IEnumerable<BattleHitNum> RestingOn(BattleHitNum number) =>
+        lent.Where(other => other.RestsOn == number && other.IsAlive()).ToList();
 
     /// <summary>Raises a word, or a buff's name and icon, over a unit. False when no number is to be had.</summary>
     public bool ShowLabel(VALUETYPE valueType, RoleNews unit, EFFECT kind, string boneName, SkillshowData? show = null)
@@ -54,6 +102,7 @@ public sealed class EffectManager
     public void BattleHitFree(BattleHitNum hitNum)
     {
         hitNum.SceneObject.SetActiveCheck(false);
+        lent.Remove(hitNum);
         // A number still rising when its battle ended must not be lent in the next.
         if (m_hitUI != null && hitNum.SceneObject.Parent == m_hitUI.Parent && !list_hitUI.Contains(hitNum))
             list_hitUI.Add(hitNum);
@@ -65,6 +114,7 @@ public sealed class EffectManager
         m_hitUI = null;
         list_hitUI.ForEach(number => number.SceneObject.Destroy());
         list_hitUI.Clear();
+        lent.Clear();
     }
 
     static BattleHitNum CopyOf(SceneObject template) =>

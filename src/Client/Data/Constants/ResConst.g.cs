@@ -336,7 +336,6 @@ public sealed partial class ResConst
     public const string PNG_CHAPTER_ELITE = "chapter_elite";
     public const string PNG_CHAPTER_ELITE_SIDE = "chapter_elite_side";
     public const string PNG_CHAPTER_FRAME = "chapter_frame";
-    public const string PNG_CHECKIN_STAMP = "checkin_stamp";
     public const string PNG_COMMON_IN_USE = "common_in_use";
     public const string PNG_COMMON_LV_LIMIT = "common_lv_limit";
     public const string PNG_COMMON_SPR_BGOFF = "common_spr_bgoff";

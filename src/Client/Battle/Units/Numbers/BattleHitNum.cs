@@ -28,6 +28,18 @@ public sealed class BattleHitNum : BaseMono
 
     public VALUETYPE m_valueType { get; private set; }
 
+    /// <summary>Whether the number stands where it shows, so that a later one over the same unit can keep clear of it.</summary>
+    public bool IsPlaced { get; private set; }
+
+    /// <summary>The number just below, placed earlier; this one rises with it so that it cannot rise into this.</summary>
+    public BattleHitNum? RestsOn { get; private set; }
+
+    /// <summary>Whether the number has begun to leave, rising away from whatever is below it.</summary>
+    public bool IsRising { get; private set; }
+
+    /// <summary>How far below its point the number's lowest row reaches: the row of what a shield took.</summary>
+    public float Drop => AbsorbedRow.Total == 0 ? 0 : -m_node.valueGrid2.SceneObject.LocalPosition.Y;
+
     /// <summary>Rises when the number starts to leave, so that a user can tell that it is no longer theirs.</summary>
     public int UseCount { get; private set; }
 
@@ -46,7 +58,8 @@ public sealed class BattleHitNum : BaseMono
     /// <param name="boneName">The bone over which to stand; empty for the unit as a whole.</param>
     public void Init(VALUETYPE valueType, RoleNews target, int effect, string boneName = "")
     {
-        (m_valueType, m_waitTime, isEnding) = (valueType, BaseLifeSeconds, false);
+        (m_valueType, m_waitTime, isEnding, IsRising) = (valueType, BaseLifeSeconds, false, false);
+        (IsPlaced, RestsOn) = (false, null);
         HideLabels();
         ValueRow.Reset(NumberRow.FamilyOf((EFFECT)effect), valueType == VALUETYPE.CRIT);
         AbsorbedRow.Reset(NumberRow.Absorbed, false);
@@ -137,8 +150,12 @@ public sealed class BattleHitNum : BaseMono
 
         anchor.Y += m_valueType == VALUETYPE.BUFF ? BuffHeight : NumberHeight;
         if (Zer.inst.battleCenter is { } presenter)
+        {
             SceneObject.Position = presenter.WorldToUIPosition(anchor);
-        m_isFixPos = false;
+            (SceneObject.LocalPosition, RestsOn) = EffectManager.inst.ClearOfOthers(this, SceneObject.LocalPosition);
+        }
+
+        (m_isFixPos, IsPlaced) = (false, true);
         m_node.obj_control.SceneObject.SetActive(true);
 
         for (; m_waitTime > 0; m_waitTime--)
@@ -156,14 +173,25 @@ public sealed class BattleHitNum : BaseMono
 
     void HitEnd2()
     {
+        var (height, seconds, ease) = m_valueType == VALUETYPE.BUFF
+            ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase)
+            : (Rise, RiseSeconds, Ease.InOutQuad);
+        RiseAndGo(height, seconds, ease);
+    }
+
+    // Those stacked on this one leave with it, in the same motion, however long they were to stay.
+    void RiseAndGo(float height, float seconds, Ease ease)
+    {
+        if (IsRising)
+            return;
+        IsRising = isEnding = true;
         if (m_waitEnd != null)
             StopRoutine(m_waitEnd);
         UseCount++;
 
-        var (height, seconds, ease) = m_valueType == VALUETYPE.BUFF
-            ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase)
-            : (Rise, RiseSeconds, Ease.InOutQuad);
         SceneObject.TweenLocalY(SceneObject.LocalPosition.Y + height, seconds).WithEase(ease)
             .OnComplete(() => EffectManager.inst.BattleHitFree(this));
+        foreach (var above in EffectManager.inst.RestingOn(this))
+            above.RiseAndGo(height, seconds, ease);
     }
 }
