@@ -38,13 +38,5 @@ public sealed partial class Tween
 
     public static void Restart(object? target) => TweenRunner.Of(target).ForEach(tween => tween.Restart());
 
-    public static void KillAll() => TweenRunner.All().ForEach(tween => tween.Kill());
-
     public static void CompleteAll() => TweenRunner.All().ForEach(tween => tween.Complete());
-
-    public static void PauseAll() => TweenRunner.All().ForEach(tween => tween.Pause());
-
-    public static void PlayAll() => TweenRunner.All().ForEach(tween => tween.Play());
-
-    public static void RestartAll() => TweenRunner.All().ForEach(tween => tween.Restart());
 }

@@ -7,12 +7,6 @@ public static class TweenShortcuts
     {
         public Tween TweenPosition(Vector3 to, float seconds) => Tween.Of(o, () => o.Position, v => o.Position = v, to, seconds);
 
-        public Tween TweenX(float to, float seconds) =>
-            Tween.Of(o, () => o.Position.X, x => o.Position = o.Position.WithX(x), to, seconds);
-
-        public Tween TweenY(float to, float seconds) =>
-            Tween.Of(o, () => o.Position.Y, y => o.Position = o.Position.WithY(y), to, seconds);
-
         public Tween TweenLocalPosition(Vector3 to, float seconds) =>
             Tween.Of(o, () => o.LocalPosition, v => o.LocalPosition = v, to, seconds);
 
@@ -55,16 +49,9 @@ public static class TweenShortcuts
 
     extension(UIRect rect)
     {
-        public Tween TweenAnchoredPosition(Vector2 to, float seconds) =>
-            Tween.Of(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, seconds);
-
         public Tween TweenAnchoredX(float to, float seconds) =>
             Tween.Of(
                 rect, () => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition.WithX(x), to, seconds);
-
-        public Tween TweenAnchoredY(float to, float seconds) =>
-            Tween.Of(
-                rect, () => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition.WithY(y), to, seconds);
 
         /// <summary>Moves <see cref="UIRect.SizeDelta"/>.</summary>
         public Tween TweenSize(Vector2 to, float seconds) =>
@@ -82,6 +69,9 @@ public static class TweenShortcuts
 
     public static Tween TweenSize(this Camera camera, float to, float seconds) =>
         Tween.Of(camera, () => camera.Size, size => camera.Size = size, to, seconds);
+
+    public static Tween TweenAlpha(this CanvasGroup group, float to, float seconds) =>
+        Tween.Of(group, () => group.Alpha, alpha => group.Alpha = alpha, to, seconds);
 
     /// <summary>Offsets that swing roughly back and forth, with rest as the first and the last.</summary>
     static Vector3[] Jolts(int count, Vector3 strength)

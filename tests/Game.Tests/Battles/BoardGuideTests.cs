@@ -4,9 +4,25 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
 {
     const int TapStep = 97009001;
     const int DragStep = 97009002;
+    const int WholeBoardTip = 97000300;
 
-    static SceneObject Hand =>
-        GUIScreenManager.GetScreenFromName("NoviceGuidePanel")!.SceneObject.FindDescendant("terrainActionTip")!;
+    static SceneObject GuidePart(string name) =>
+        GUIScreenManager.GetScreenFromName("NoviceGuidePanel")!.SceneObject.FindDescendant(name)!;
+
+    static SceneObject Hand => GuidePart("terrainActionTip");
+
+    /// <summary>The board's outline on the interface: from the frame of its first cell to that of its last.</summary>
+    static Rect BoardOnInterface()
+    {
+        static Zerith.Engine.Drawing.Sprite Frame(int x, int y) => Zer.Board.GetTerrain(At(x, y))!
+            .GetComponentsInChildren<Zerith.Engine.Drawing.Sprite>().First(sprite => sprite.Picture?.Name == "cell_frame");
+        static Vector2 OnInterface(Zerith.Engine.Drawing.Sprite frame, Vector2 corner) =>
+            Zer.Presenter.WorldToUIPosition(frame.SceneObject.LocalToWorld(corner.WithZ())).XY;
+        var (first, last) = (Frame(0, 0), Frame(7, 3));
+        var corners = new[] { OnInterface(first, first.Bounds.Min), OnInterface(first, first.Bounds.Max),
+            OnInterface(last, last.Bounds.Min), OnInterface(last, last.Bounds.Max) };
+        return Rect.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
 
     [Fact]
     public void Battle_conditions_hold_in_their_own_wave_and_round_only()
@@ -49,5 +65,22 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
         Zer.inst.Notify(NotifyConst.UIGUIDE_NEXT, DragStep);
         Host.Run(4);
         Assert.Equal((start, false), (Hand.LocalPosition, Hand.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_tip_about_the_whole_board_covers_none_of_it()
+    {
+        AfterTest(() => Zer.Cache.GuideProgressId = 0);
+        Fight("K......h/......../......../h.......");
+        Zer.inst.OpenGuide(Zer.Row<GuidenoviceData>(WholeBoardTip));
+        Host.Run(2);
+
+        var box = GuidePart("posControl").RequireRect();
+        var boxOnInterface = Rect.Between(
+            box.SceneObject.LocalToWorld(box.Local.Min.WithZ()).XY, box.SceneObject.LocalToWorld(box.Local.Max.WithZ()).XY);
+        var board = BoardOnInterface();
+        Assert.True(box.SceneObject.ActiveInHierarchy);
+        Assert.False(board.Overlaps(boxOnInterface), $"The box {boxOnInterface} lies over the board {board}.");
+        Assert.False(board.Contains(GuidePart("spinePlayer").Position.XY), "Wick stands on the board.");
     }
 }

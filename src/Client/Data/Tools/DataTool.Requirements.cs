@@ -27,7 +27,7 @@ public static partial class DataTool
             if (item.type == (int)ItemType.Resource)
                 SetCurrency(requirment, (ItemLocation)item.location, amount);
             else
-                requirment.Items[id] = requirment.Items.GetValueOrDefault(id) + amount;
+                requirment.Items.Raise(id, amount);
         }
     }
 

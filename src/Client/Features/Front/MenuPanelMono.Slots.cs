@@ -32,27 +32,33 @@ public sealed partial class MenuPanelMono
     {
         if (m_showIds is not [var first, var second, var third])
             return;
-        SetMenuShowDetail(first, m_node.btn_menuBg_1, m_node.spr_menuIcon_1, m_node.lbl_menu_1);
-        SetMenuShowDetail(second, m_node.btn_menuBg_2, m_node.spr_menuIcon_2, m_node.lbl_menu_2);
-        SetMenuShowDetail(third, m_node.btn_menuBg_3, m_node.spr_menuIcon_3, m_node.lbl_menu_3);
+        SetMenuShowDetail(1, first);
+        SetMenuShowDetail(2, second);
+        SetMenuShowDetail(3, third);
     }
 
-    void SetMenuShowDetail(int id, UINode button, UINode icon, UINode label)
+    void SetMenuShowDetail(int slot, int id)
     {
+        var button = m_node.Require($"btn_menuBg_{slot}");
+        var label = m_node.Require($"lbl_menu_{slot}");
         var item = Zer.inst.dataManager.Find<ItemData>(id);
         button.SetActive(item is not null);
         if (item is null)
             return;
 
-        // What can be bought has a plus on its background, for which the number makes room.
-        bool canBeBought = id is Zer.EnergyId or Zer.CrystalID;
+        // What can be bought has a plus on its background, and crystals a padlock there while they cannot be;
+        // the number makes room for either.
+        bool isCrystal = id == Zer.CrystalID;
+        bool canBeBought = id == Zer.EnergyId || (isCrystal && Zer.inst.isSysconfOn(RechargeSwitchSetting));
+        bool isLocked = isCrystal && !canBeBought;
         int count = DataCenter.Instance.GetXCount(id);
-        icon.Image.SetSprite(item.icon);
+        m_node.Require($"spr_menuIcon_{slot}").Image.SetSprite(item.icon);
         button.Image.SetSprite(canBeBought ? "menu_btn_1" : "menu_9");
-        label.SceneObject.LocalPosition = new Vector3(canBeBought ? -15 : 20, 3, 0);
+        m_node.Require($"spr_menuLock_{slot}").SetActive(isLocked);
+        label.SceneObject.LocalPosition = new Vector3(canBeBought || isLocked ? -15 : 20, 3, 0);
         label.Text.SetText(id == Zer.EnergyId ? $"{count}/{EnergyCap()}" : $"{count}");
 
-        if (id == Zer.CrystalID)
+        if (isCrystal)
             button.OnTap(RechargeSwitchSetting, ClickRecharge);
         else
             button.OnTap(id == Zer.EnergyId ? ClickBuyEnergy : null);

@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 public sealed partial class MenuPanelMono : GUIScreenBaseMono
 {
     const int LevelPrefixWord = 80000002;
+    const int UnchosenNameWord = 80925034;
+    const string UnchosenNameSetting = "NewPlayerName";
 
     GUIScreen? m_currentGui;
     int m_helpId;
@@ -88,8 +90,14 @@ public sealed partial class MenuPanelMono : GUIScreenBaseMono
         if (DataCenter.Instance.User is not { } user)
             return;
         m_node.spr_userHead.Image.SetSprite(GetHeadIconName(user.HeadIcon));
-        m_node.lbl_nickname.Text.SetText(user.Name);
+        m_node.lbl_nickname.Text.SetText(ShownName(user.Name));
     }
+
+    /// <summary>The name of a player who has not chosen one is the same in every language; it is shown in the reader's.</summary>
+    static string? ShownName(string? name) =>
+        Zer.inst.GetSysconfValue(UnchosenNameSetting, out string unchosen) && name == unchosen
+            ? Zer.inst.Word(UnchosenNameWord)
+            : name;
 
     void OnClickQuit()
     {

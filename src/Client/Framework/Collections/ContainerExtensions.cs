@@ -31,6 +31,10 @@ public static class DictionaryExtensions
     public static void AddOrReplace<TKey, TValue>(this IDictionary<TKey, TValue> dictionary, TKey key, TValue value) =>
         dictionary[key] = value;
 
+    /// <summary>Raises the count under <paramref name="key"/>, which starts at 0.</summary>
+    public static void Raise<TKey>(this Dictionary<TKey, int> counts, TKey key, int by = 1) where TKey : notnull =>
+        counts[key] = counts.GetValueOrDefault(key) + by;
+
     public static string ToStringFull<TKey, TValue>(this IDictionary<TKey, TValue>? dictionary) =>
         (dictionary?.Select(Describe)).Bracketed("{ ", " }");
 

@@ -2,6 +2,8 @@ namespace Zerith.Client.Tests;
 
 public sealed class ChapterTests : CampaignTest
 {
+    const int EliteChapter = 20301000;
+
     [Fact]
     public void The_map_shows_the_held_chapters_and_covers_the_locked_one()
     {
@@ -48,6 +50,16 @@ public sealed class ChapterTests : CampaignTest
         Receive(new OpInfo { Sections = stages.ToDictionary(stage => stage.id, stage => new ProtoSection { Id = stage.id }) });
 
         Assert.Equal(shift, Find(OpenStageList(stars: 0), "obj_sectionwig").LocalPosition.Y, tolerance: 0.5f);
+    }
+
+    [Theory]
+    [InlineData(FirstChapter, false)]
+    [InlineData(EliteChapter, true)]
+    public void A_list_that_leaves_room_ends_with_a_word_that_the_chapter_is_whole(int chapter, bool ends)
+    {
+        Receive(new OpInfo { Chapters = new() { [chapter] = new() { Id = chapter } } });
+        Zer.Cache.LastChapter = chapter;
+        Assert.Equal(ends, Find(Open<BattleSectionMono>("BattleSectionPanel"), "obj_listend").ActiveSelf);
     }
 
     static Dictionary<int, ProtoChapter> Held(int stars, BoxState received) =>

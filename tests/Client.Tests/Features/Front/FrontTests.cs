@@ -29,6 +29,32 @@ public class FrontTests : ScreenTest
             new[] { 1, 2, 3 }.Select(slot => Find(bar, $"btn_menuBg_{slot}").ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("-1|0|80925009", "menu_9", true)]
+    [InlineData("0|0|0", "menu_btn_1", false)]
+    public void Crystals_have_a_plus_while_they_can_be_bought_and_a_padlock_while_not(
+        string rechargeSwitch, string background, bool isLocked)
+    {
+        const int RechargeSwitch = 94800021;
+        AddSetting(RechargeSwitch, rechargeSwitch);
+        LogIn();
+        var bar = Open<MenuPanelMono>("MenuPanel");
+        var slot = Find(bar, "btn_menuBg_3");
+        Assert.Equal((background, isLocked),
+            (slot.GetComponent<Image>()!.Picture?.Name, Find(bar, "spr_menuLock_3").ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("Captain", "队长")]
+    [InlineData("Ada", "Ada")]
+    public void A_name_that_was_never_chosen_is_shown_in_the_readers_language(string name, string shown)
+    {
+        Zer.inst.SetLanguageType(LanguageType.cn);
+        Receive(new OpInfo { User = new ProtoUser { Id = 1, Name = name, Level = 1 } });
+        var bar = Open<MenuPanelMono>("MenuPanel");
+        Assert.Equal(shown, TextOf(bar, "lbl_nickname"));
+    }
+
     [Fact]
     public void The_ticker_runs_two_lines_at_most_and_goes_when_all_have_passed()
     {

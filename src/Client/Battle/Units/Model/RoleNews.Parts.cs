@@ -78,7 +78,7 @@ public sealed partial class RoleNews
         foreach (var (id, part) in m_partDic)
         {
             if (part.m_isBreaked)
-                breakNumDic[id] = breakNumDic.GetValueOrDefault(id) + 1;
+                breakNumDic.Raise(id);
         }
     }
 

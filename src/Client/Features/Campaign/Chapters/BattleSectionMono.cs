@@ -52,7 +52,7 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
         {
             LaySectionItem(item, stage);
             if (stage == sectionlist[^1])
-                SetShiftY();
+                ShowListEnd(SetShiftY());
         });
 
     static void LaySectionItem(SceneObject item, MissionData stage)
@@ -81,7 +81,8 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
     static void ClickSectionItem(SceneObject go) => OpenReadyPanel(ItemGrid.EntryOf<MissionData>(go));
 
     /// <summary>Scrolls past the stages that the player has been through, but never past the end.</summary>
-    void SetShiftY()
+    /// <returns>The list's height.</returns>
+    float SetShiftY()
     {
         var list = m_node.obj_sectionwig.SceneObject;
         var grid = list.Required<GridLayout>();
@@ -91,6 +92,14 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
 
         rect.SizeDelta = rect.SizeDelta.WithY(height);
         list.LocalPosition = new(list.LocalPosition.X, MathF.Min(shift, MathF.Max(height - VisibleHeight, 0)), 0);
+        return height;
+    }
+
+    /// <summary>Below a list that leaves room for it, a word says that the chapter has no more stages.</summary>
+    void ShowListEnd(float listHeight)
+    {
+        var end = m_node.obj_listend;
+        end.SetActive(VisibleHeight - listHeight >= end.SceneObject.RequireRect().Size.Y);
     }
 
     void ShowSideArea()

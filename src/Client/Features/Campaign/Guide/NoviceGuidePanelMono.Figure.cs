@@ -43,26 +43,29 @@ public sealed partial class NoviceGuidePanelMono
             PlaySkeletonAni(m_spine, 0, Chance.Value < 0.5f ? "idle1" : "idle2", true);
     }
 
+    // The box fills the group that it is put in, which gives its size.
     void PlaceBareText(Vector2 place)
     {
-        var box = m_node.posControl.SceneObject;
-        box.SetParent(m_node.control.SceneObject, keepWorld: true);
+        var bare = m_node.pos_bare.SceneObject;
         SceneObject.LocalScale = Vector3.One;
-        box.LocalPosition = place.WithZ();
+        bare.LocalPosition = place.WithZ();
+        SetParentZero(m_node.posControl.SceneObject, bare);
         m_node.secord.SetActive(false);
         m_node.spinePlayer.SetActive(false);
     }
 
-    /// <summary>At the even anchors the figure stands on the other side, mirrored.</summary>
+    /// <summary>Where the figure stands right of the box, it is mirrored to face it.</summary>
     void PlaceAtAnchor(int anchor)
     {
         m_node.secord.SetActive(true);
         m_node.spinePlayer.SetActive(true);
         PlayIdle();
-        SetParentZero(m_node.posControl.SceneObject, m_node.Require($"pos_dic_{anchor}").SceneObject);
-        SetParentZero(m_node.spinePlayer.SceneObject, m_node.Require($"spinePos_dic_{anchor}").SceneObject);
+        var (boxPlace, figurePlace) = (m_node.Require($"pos_dic_{anchor}").SceneObject,
+            m_node.Require($"spinePos_dic_{anchor}").SceneObject);
+        SetParentZero(m_node.posControl.SceneObject, boxPlace);
+        SetParentZero(m_node.spinePlayer.SceneObject, figurePlace);
 
-        float side = anchor % 2 == 0 ? -1 : 1;
+        float side = figurePlace.LocalPosition.X > boxPlace.LocalPosition.X ? -1 : 1;
         var stand = m_node.spine_parent.SceneObject;
         m_node.scaleControl.SceneObject.LocalScale = new(side, 1, 1);
         stand.LocalPosition = stand.LocalPosition.WithX(side * MathF.Abs(stand.LocalPosition.X));
