@@ -41,6 +41,17 @@ public sealed class ScreenManagerTests : ClientTest
     }
 
     [Fact]
+    public void Frames_follow_each_other_at_once_while_the_next_screen_loads_and_not_once_it_shows()
+    {
+        GUIScreenManager.ShowScreen("new");
+        Host.Step();
+        Assert.True(Time.IsNextFrameUrgent);
+
+        Settle();
+        Assert.False(Time.IsNextFrameUrgent);
+    }
+
+    [Fact]
     public void Asking_twice_makes_one_screen_and_answers_both()
     {
         List<GUIScreen> answers = [];

@@ -10,6 +10,10 @@ public sealed partial class GUIScreenManager
     /// <summary>No operation is queued or under way.</summary>
     public bool IsIdle => m_PrepList.Count == 0;
 
+    /// <summary>The next screen is still being loaded, and shows nothing until it is.</summary>
+    bool IsLoadingNext => mFlushMethod == ScreenChangeMethod.SCM_Immediate && m_PrepList.TryPeek(out var next)
+        && next.operation == ScreenOperation.SO_Push && next.screen is not { isLoading: false };
+
     public static void SetScreens(params GUIScreen[] screens)
     {
         Log.Info("SetScreens:");
