@@ -10,6 +10,7 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     const int DragStep = 97009002;
     const int WholeBoardTip = 97000300;
     const int LineUpTip = 97000600;
+    const int TurnTip = 97009003;
     const int PictureWidth = 1334, PictureHeight = 750;
 
     static SceneObject GuidePart(string name) =>
@@ -138,6 +139,36 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
         Assert.False(BoardOnInterface().Overlaps(box), $"The box {box} lies over the board {BoardOnInterface()}.");
         Assert.False(BoardOnInterface().Contains(GuidePart("spinePlayer").Position.XY), "Wick stands on the board.");
         Assert.False(AnyFigureDrawnIn(box), $"The box {box} lies over a figure.");
+    }
+
+    [Fact]
+    public void A_tip_at_the_start_of_a_turn_takes_the_team_back_from_auto_and_shows_the_cells()
+    {
+        AfterTest(() => Zer.Cache.GuideProgressId = 0);
+        var tip = Put(new GuidenoviceData
+        {
+            id = TurnTip,
+            group = TurnTip,
+            succ = 1,
+            bootType = 1,
+            uiName = "battlePanel",
+            clickName = "BattleUI",
+            triggerPoint = 2,
+            trigger = "12|13",
+            content = $"{Skirmish.FirstTollgateId}|2",
+            position = "7",
+            describeId = 80932034,
+        });
+        // Tips are looked for among the table's rows, so this one must stand among them too.
+        var tips = (Dictionary<int, GuidenoviceData>)Zer.inst.dataManager.DataDictCache[typeof(GuidenoviceData)];
+        tips[TurnTip] = tip;
+        AfterTest(() => tips.Remove(TurnTip));
+        Fight("A......o/......../K......o/........");
+        CurrentBattle.Hud!.AutoExecute(true);
+        Await(() => Zer.Cache.GuideProgressId == TurnTip);
+
+        Assert.False(Zer.inst.isAIEnable(Groups.Player));
+        Assert.True(Frame(4, 1).Color.A > 0, "The cells are not drawn in the player's turn.");
     }
 
     [Fact]
