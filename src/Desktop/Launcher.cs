@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Zerith.Client.Core;
+using Zerith.Engine.Templates;
 using Zerith.Server;
 
 namespace Zerith.Desktop;
@@ -35,8 +37,9 @@ static class Launcher
         var settings = InstalledFiles.ReadSettings();
         string? remote = Servers.Remote(options.Server, settings);
 
-        // The server and the window each take a moment to start, so they start together.
+        // The server, the window and the index of the classes that content names each take a moment, so they go together.
         var starting = Task.Run(() => remote is null ? StartServer(options, folder, settings) : null);
+        StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
         using var window = new GameWindow();
         using var sound = new SoundDevice();
         using var server = starting.GetAwaiter().GetResult();

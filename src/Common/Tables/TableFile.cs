@@ -71,26 +71,46 @@ public static class TableFile
 
     static List<BaseData> ReadRows(BinaryReader reader, TableSchema schema)
     {
-        var columns = new (PropertyInfo? Property, TypeCode Type)[ReadCount(reader)];
+        var columns = new Action<BinaryReader, BaseData>[ReadCount(reader)];
         for (int i = 0; i < columns.Length; i++)
         {
             string field = reader.ReadString();
-            columns[i] =
-                (schema.Columns.FirstOrDefault(column => FieldPrefix + column.Name == field), (TypeCode)reader.ReadByte());
+            var column = schema.Columns.FirstOrDefault(column => FieldPrefix + column.Name == field);
+            columns[i] = CellReader(schema, column, (TypeCode)reader.ReadByte());
         }
 
         List<BaseData> rows = [];
         for (int count = ReadCount(reader); count > 0; count--)
         {
             BaseData row = schema.NewRow();
-            foreach (var (property, type) in columns)
-            {
-                object cell = ReadCell(reader, type);
-                property?.SetValue(row, cell);
-            }
+            foreach (var readCell in columns)
+                readCell(reader, row);
             rows.Add(row);
         }
         return rows;
+    }
+
+    static Action<BinaryReader, BaseData> CellReader(TableSchema schema, PropertyInfo? column, TypeCode type) => type switch
+    {
+        TypeCode.Int32 => CellReader(schema, column, static reader => reader.Read7BitEncodedInt()),
+        TypeCode.Single => CellReader(schema, column, static reader => reader.ReadSingle()),
+        TypeCode.String => CellReader(schema, column, static reader => reader.ReadString()),
+        _ => static (_, _) => throw new FormatException("Unknown column type."),
+    };
+
+    /// <summary>
+    /// Sets the cells through a delegate, since reflection would compile a stub for every column of every table. A column
+    /// that the class lacks is read and dropped; one whose type has changed is converted as reflection converts.
+    /// </summary>
+    static Action<BinaryReader, BaseData> CellReader<TCell>(
+        TableSchema schema, PropertyInfo? column, Func<BinaryReader, TCell> read)
+    {
+        if (column is null)
+            return (reader, _) => read(reader);
+        if (column.PropertyType != typeof(TCell))
+            return (reader, row) => column.SetValue(row, read(reader));
+        var set = schema.Setter<TCell>(column);
+        return (reader, row) => set(row, read(reader));
     }
 
     static int ReadCount(BinaryReader reader)
@@ -98,14 +118,6 @@ public static class TableFile
         int count = reader.Read7BitEncodedInt();
         return count >= 0 && count <= reader.BaseStream.Length ? count : throw new FormatException("Impossible count.");
     }
-
-    static object ReadCell(BinaryReader reader, TypeCode type) => type switch
-    {
-        TypeCode.Int32 => reader.Read7BitEncodedInt(),
-        TypeCode.Single => reader.ReadSingle(),
-        TypeCode.String => reader.ReadString(),
-        _ => throw new FormatException("Unknown column type."),
-    };
 
     static void WriteCell(BinaryWriter writer, object? cell)
     {

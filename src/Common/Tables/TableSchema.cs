@@ -33,6 +33,9 @@ public abstract class TableSchema
 
     public abstract void Register(IEnumerable<BaseData> rows, DataManager store);
 
+    /// <summary>Sets a column of this table's rows; the column's type must be <typeparamref name="TCell"/>.</summary>
+    public abstract Action<BaseData, TCell> Setter<TCell>(PropertyInfo column);
+
     static TableSchema Create(DataEnum table)
     {
         Type rowType = typeof(BaseData).Assembly.GetType($"{typeof(BaseData).Namespace}.{table}Data", throwOnError: true)!;
@@ -49,5 +52,11 @@ public abstract class TableSchema
         public override BaseData NewRow() => new T();
 
         public override void Register(IEnumerable<BaseData> rows, DataManager store) => store.AddList(rows.Cast<T>(), Table);
+
+        public override Action<BaseData, TCell> Setter<TCell>(PropertyInfo column)
+        {
+            var set = column.SetMethod!.CreateDelegate<Action<T, TCell>>();
+            return (row, cell) => set((T)row, cell);
+        }
     }
 }

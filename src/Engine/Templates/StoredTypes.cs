@@ -7,7 +7,7 @@ namespace Zerith.Engine.Templates;
 public static class StoredTypes
 {
     static readonly Assembly Engine = typeof(StoredTypes).Assembly;
-    static readonly ConcurrentDictionary<Assembly, ILookup<string, Type>> ByName = [];
+    static readonly ConcurrentDictionary<Assembly, Lazy<ILookup<string, Type>>> ByName = [];
 
     /// <summary>The loaded assemblies of this program, the engine first.</summary>
     public static IEnumerable<Assembly> Assemblies => AppDomain.CurrentDomain.GetAssemblies()
@@ -18,6 +18,13 @@ public static class StoredTypes
     /// <summary>The class of that plain name that is a <typeparamref name="T"/> and can be made.</summary>
     public static Type? Find<T>(string name) => Find<T>(name, Engine)
         ?? Assemblies.Select(assembly => Find<T>(name, assembly)).FirstOrDefault(type => type is not null);
+
+    /// <summary>
+    /// Indexes the classes of these assemblies on another thread, since a scan takes a while and the first content to load
+    /// would wait for it. A lookup that comes sooner waits for the scan instead of making its own.
+    /// </summary>
+    public static void IndexAhead(params Assembly[] assemblies) =>
+        Task.Run(() => Array.ForEach(assemblies, assembly => _ = IndexOf(assembly)));
 
     public static object Create(Type type)
     {
@@ -45,7 +52,10 @@ public static class StoredTypes
     }
 
     static Type? Find<T>(string name, Assembly assembly) =>
-        ByName.GetOrAdd(assembly, Index)[name].FirstOrDefault(type => type.IsAssignableTo(typeof(T)));
+        IndexOf(assembly)[name].FirstOrDefault(type => type.IsAssignableTo(typeof(T)));
+
+    static ILookup<string, Type> IndexOf(Assembly assembly) =>
+        ByName.GetOrAdd(assembly, static assembly => new(() => Index(assembly))).Value;
 
     static ILookup<string, Type> Index(Assembly assembly) =>
         TypesOf(assembly).Where(type => !type.IsAbstract).ToLookup(type => type.Name);

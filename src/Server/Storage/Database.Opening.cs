@@ -33,6 +33,9 @@ public sealed partial class Database
         {
             database.connection.Open();
             database.Prepare(path);
+            // SQLite opens a file that it may not write for reading only, without a word, and only the first save would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(database.connection.Handle, "main") != 0)
+                throw Unwritable(folder);
             return database;
         }
         catch (Exception error)
@@ -66,6 +69,7 @@ public sealed partial class Database
         $"The saved game in {path} is damaged. It has been left as it is: restore a backup, or move the file away to start anew.",
         cause);
 
-    static ServerStartException Unwritable(string folder, Exception cause) =>
-        new($"The game cannot save in {folder}. Check that the folder is writable and that the disk is not full.", cause);
+    static ServerStartException Unwritable(string folder, Exception? cause = null) => new(
+        $"The game cannot save in {folder}. Check that the folder and its files are writable and that the disk is not full.",
+        cause);
 }

@@ -64,6 +64,9 @@ public sealed class LoaderTests : PackTest
         kept?.Release();
         AssetLoader.Instance.UnloadUnusedAssets();
         Assert.False(AssetBundleManager.IsAssetBundleDownloaded("first") || AssetBundleManager.IsAssetBundleDownloaded("second"));
+
+        // The requests that came while the packs were fetched were counted, and so no count had to be repaired.
+        Assert.DoesNotContain(Logged, line => line.Contains("修复计数", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -70,6 +70,16 @@ public class FacadeTests : ClientTest
     }
 
     [Fact]
+    public void Accounts_saved_by_an_earlier_version_are_read_member_by_member()
+    {
+        Preferences.SetString(
+            ConfigConst.SaveLoginInfo, """{"Users": [{"Uid": "7", "UserName": "guest-7", "retail": 3, "isGuest": true}]}""");
+
+        var user = Assert.Single(GamePlayerInfomation.SaveLoginUsers.Users);
+        Assert.Equal(("7", "guest-7", "", 3, true), (user.Uid, user.UserName, user.Token, user.retail, user.isGuest));
+    }
+
+    [Fact]
     public void Credentials_are_read_back_but_never_stored_in_the_clear()
     {
         GamePlayerInfomation.SaveLoginUsers = new LoginUserInfoList { Users = [new() { Uid = "7", Token = "open-sesame" }] };

@@ -41,6 +41,17 @@ public sealed class ScreenManagerTests : ClientTest
     }
 
     [Fact]
+    public void Frames_follow_each_other_at_once_while_the_next_screen_loads_and_not_once_it_shows()
+    {
+        GUIScreenManager.ShowScreen("new");
+        Host.Step();
+        Assert.True(Time.IsNextFrameUrgent);
+
+        Settle();
+        Assert.False(Time.IsNextFrameUrgent);
+    }
+
+    [Fact]
     public void Asking_twice_makes_one_screen_and_answers_both()
     {
         List<GUIScreen> answers = [];
@@ -65,6 +76,39 @@ public sealed class ScreenManagerTests : ClientTest
         Settle();
 
         Assert.Equal(left, string.Join(' ', Stack));
+    }
+
+    [Fact]
+    public void A_close_that_is_asked_again_is_carried_out_once_and_a_stronger_one_still_counts()
+    {
+        List<string> warnings = [];
+        void Note(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        }
+        var (kept, plain) = (Open<Permanent>("kept"), Open<GUIScreen>("plain"));
+        Log.Written += Note;
+        try
+        {
+            GUIScreenManager.CloseAllScreen();
+            GUIScreenManager.ShowScreen("next", CloseAll: true);
+            GUIScreenManager.CloseScreen(plain);
+            Settle();
+            Assert.Equal(["kept", "next"], Stack);
+
+            GUIScreenManager.CloseScreen(kept);
+            GUIScreenManager.CloseScreen(kept, isForce: true);
+            GUIScreenManager.CloseScreen(plain);
+            Settle();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Equal(["next"], Stack);
+        Assert.Empty(warnings);
     }
 
     [Fact]

@@ -42,4 +42,31 @@ public class TableStoreTests
         for (int length = 0; length < bytes.Length; length++)
             Assert.Throws<InvalidDataException>(() => TableFile.Read(bytes[..length]));
     }
+
+    [Fact]
+    public void AnOlderTableDropsColumnsThatAreGoneAndWidensNumbersThatBecameFractions()
+    {
+        using var bytes = new MemoryStream();
+        using (var writer = new BinaryWriter(bytes))
+        {
+            writer.Write(nameof(DataEnum.Sound));
+            writer.Write7BitEncodedInt(3);
+            (string Field, TypeCode Type)[] columns =
+                [("m_id", TypeCode.Int32), ("m_gone", TypeCode.String), ("m_volume", TypeCode.Int32)];
+            foreach (var (field, type) in columns)
+            {
+                writer.Write(field);
+                writer.Write((byte)type);
+            }
+            writer.Write7BitEncodedInt(1);
+            writer.Write7BitEncodedInt(5);
+            writer.Write("no longer read");
+            writer.Write7BitEncodedInt(2);
+        }
+
+        var (_, rows) = TableFile.Read(bytes.ToArray());
+
+        var sound = Assert.IsType<SoundData>(Assert.Single(rows));
+        Assert.Equal((5, 2f), (sound.id, sound.volume));
+    }
 }

@@ -43,6 +43,18 @@ public class StartTests : ServerTest
     }
 
     [Fact]
+    public void ASavedGameThatCannotBeWrittenIsRefusedAtTheStartAndKept()
+    {
+        Play();
+        Server.Dispose();
+        byte[] saved = File.ReadAllBytes(DatabasePath);
+        using (WriteProtected.Make(DatabasePath))
+            Assert.Contains($"cannot save in {Options.DataFolder}", Refusal(Options));
+
+        Assert.Equal(saved, File.ReadAllBytes(DatabasePath));
+    }
+
+    [Fact]
     public void AFailedTransactionKeepsNothing()
     {
         using var database = Database.Open(Options.DataFolder);

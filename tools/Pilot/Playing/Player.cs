@@ -70,6 +70,13 @@ public sealed class Player : IDisposable
 
     public void Sleep(float seconds) => WaitFor(static () => false, seconds);
 
+    /// <summary>The computer is suspended: no frame runs while the clock moves on, and then one long frame comes.</summary>
+    public void Suspend(TimeSpan away)
+    {
+        host.Clock.Advance(away);
+        Step();
+    }
+
     public bool WaitFor(Func<bool> condition, float seconds)
     {
         var end = Time.Elapsed + TimeSpan.FromSeconds(seconds);

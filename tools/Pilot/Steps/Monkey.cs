@@ -9,12 +9,20 @@ sealed class Monkey(Player player, int seed)
     const float LongestDeadSpell = 30;
     const int LongestStay = 3000;
 
+    /// <summary>How often, after a move, the computer is put to sleep, and for how long at most.</summary>
+    const double SuspendChance = 0.001;
+    const double LongestSuspendHours = 8;
+
     static readonly string[] Texts = ["a", "Kestrel", "12345678", "灯火", "<b>{0}</b>", "' OR 1=1 --", " "];
 
     readonly Random random = new(seed);
+
+    // Its own, so that a seed taps as it did before the computer slept in it.
+    readonly Random sleeps = new(~seed);
     readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
     string[] screens = [];
     int stay;
+    TimeSpan asleep;
 
     [Step("monkey")]
     public static void Run(Player player, int steps, int seed) => new Monkey(player, seed).Roam(steps);
@@ -27,12 +35,13 @@ sealed class Monkey(Player player, int seed)
             for (; done < steps; done++)
             {
                 Act();
+                MaybeSuspend();
                 LookAround();
             }
         }
         finally
         {
-            Console.WriteLine($"monkey: {done} steps; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
+            Console.WriteLine($"monkey: {done} steps, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
         }
     }
 
@@ -57,6 +66,16 @@ sealed class Monkey(Player player, int seed)
             _ => () => player.Sleep(random.NextSingle() * 2),
         };
         move();
+    }
+
+    /// <summary>Now and then the player walks away: time passes for the energy, the day and the connection.</summary>
+    void MaybeSuspend()
+    {
+        if (sleeps.NextDouble() >= SuspendChance)
+            return;
+        var away = TimeSpan.FromHours(sleeps.NextDouble() * LongestSuspendHours);
+        asleep += away;
+        player.Suspend(away);
     }
 
     /// <summary>Counts the screens that have opened, and finds the dead end in which there is still something to tap.</summary>

@@ -3,7 +3,8 @@ namespace Zerith.Client.Assets;
 public sealed partial class AssetBundleManager
 {
     /// <summary>
-    /// Counts every request. A pack's own count misses those made while it was fetched, and is repaired from this one.
+    /// Counts every request, also those made while the pack was fetched, from which its own count starts. Should the two
+    /// differ at unloading, the pack's is repaired from this one.
     /// </summary>
     static readonly Dictionary<string, int> m_FixReferencedCounts = [];
 

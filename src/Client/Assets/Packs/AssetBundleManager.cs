@@ -154,6 +154,8 @@ public sealed partial class AssetBundleManager : Component
         {
             m_LoadedAssetBundles[name] = pack;
             AddFixReferencedCount(name);
+            // Whoever asked while it was fetched holds it too.
+            pack.m_ReferencedCount = m_FixReferencedCounts[name];
         }
         else
         {

@@ -1,12 +1,13 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Zerith.Client.Core;
 
 // Passwords and tokens are only ever stored in their protected form.
 public sealed partial class GamePlayerInfomation
 {
-    static readonly JsonSerializerOptions AccountJson = new() { IncludeFields = true };
+    static readonly JsonSerializerOptions AccountJson = SavedAccountsJson.Default.Options;
 
     /// <summary>With the next two, the single account that earlier versions saved.</summary>
     public static string Last_Login_UName
@@ -109,4 +110,10 @@ public sealed partial class GamePlayerInfomation
 
         return record;
     }
+
+    // Generated, since every start reads the accounts and reflection would first have to learn their classes.
+    [JsonSourceGenerationOptions(IncludeFields = true)]
+    [JsonSerializable(typeof(LoginUserInfo))]
+    [JsonSerializable(typeof(LoginUserInfoList))]
+    sealed partial class SavedAccountsJson : JsonSerializerContext;
 }

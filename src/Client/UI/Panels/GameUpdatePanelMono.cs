@@ -16,6 +16,8 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     const int ConfirmWord = 80250005;
     const string FizeSizeFormat = "{0:0.#}{1}";
 
+    Routine? check;
+
     public bool isAutoStartUpdate { get; set; } = true;
 
     public override string BackgroundName => "uibg_loading";
@@ -61,6 +63,10 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
         Description.SetText(DownLoadingDescription);
     }
 
+    // The check waits on the servers from one step to the next, and each step shows only a line of text: drawing and
+    // sleeping between them would only make the player wait longer.
+    protected override void LateUpdate() => Time.IsNextFrameUrgent |= check is { IsDone: false };
+
     protected override void OnDestroy()
     {
         if (GameUpdateService.hasInstance)
@@ -97,7 +103,7 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     {
         Description.SetText(ConnectingWord);
         if (Platform.Network.IsReachable)
-            yield return StartRoutine(Service.StartVersionCheck());
+            yield return check = StartRoutine(Service.StartVersionCheck());
         else
             TextTips(NoNetworkWord, ConfirmWord, OnClickRetryBTN);
     }

@@ -117,11 +117,20 @@ public sealed partial class BattleManager
 
     public void HideAllTip()
     {
-        var isComputerTurn = Zer.inst.isAIEnable(actGroup);
         foreach (var cell in CellViews)
         {
             cell.HideMoveTip();
             cell.HideAttackTip();
+        }
+        ShowFramesForWhoMoves();
+    }
+
+    /// <summary>Thin cell frames while the player moves, none while the computer does, whichever side it plays.</summary>
+    public void ShowFramesForWhoMoves()
+    {
+        var isComputerTurn = Zer.inst.isAIEnable(actGroup);
+        foreach (var cell in CellViews)
+        {
             if (isComputerTurn)
                 cell.ShowNoneFrame();
             else

@@ -60,6 +60,8 @@ public sealed partial class BattleMainMono : BaseMono
     public void AutoExecute(bool auto)
     {
         Zer.Battle.AIManager.SetAIEnable(Groups.Player, auto);
+        // Taken back in the player's own turn, as a tip at its start does, the board shows its cells again.
+        Zer.Battle.ShowFramesForWhoMoves();
         m_node.ui_eff_onclicklight_auto.SetActive(auto);
         if (!m_isExam)
             Zer.inst.m_isAuto = auto;

@@ -10,6 +10,10 @@ public sealed partial class GUIScreenManager
     /// <summary>No operation is queued or under way.</summary>
     public bool IsIdle => m_PrepList.Count == 0;
 
+    /// <summary>The next screen is still being loaded, and shows nothing until it is.</summary>
+    bool IsLoadingNext => mFlushMethod == ScreenChangeMethod.SCM_Immediate && m_PrepList.TryPeek(out var next)
+        && next.operation == ScreenOperation.SO_Push && next.screen is not { isLoading: false };
+
     public static void SetScreens(params GUIScreen[] screens)
     {
         Log.Info("SetScreens:");
@@ -24,8 +28,11 @@ public sealed partial class GUIScreenManager
 
     public void PopScreenInQuene(bool isForce = false) => Enqueue(Pop(CurrentScreen, isForce), $"PopScreenInQuene : {isForce}");
 
-    public void PopScreenInQuene(GUIScreen popScreen, bool isForce = false) =>
-        Enqueue(Pop(popScreen, isForce), $"PopScreenInQuene: {popScreen.Name} isForce : {isForce}");
+    public void PopScreenInQuene(GUIScreen popScreen, bool isForce = false)
+    {
+        if (!WillBeClosed(popScreen, isForce))
+            Enqueue(Pop(popScreen, isForce), $"PopScreenInQuene: {popScreen.Name} isForce : {isForce}");
+    }
 
     public void ReplaceInQuene(GUIScreen pushScreen) =>
         Enqueue(new(ScreenOperation.SO_Swap, pushScreen), $"ReplaceInQuene: {pushScreen.Name}");
@@ -43,6 +50,19 @@ public sealed partial class GUIScreenManager
     }
 
     public bool isScreenInQueue(string AssetName) => m_PrepList.Any(queued => queued.screen?.Name == AssetName);
+
+    /// <summary>
+    /// Whether a request to close the screen would add nothing: it is closing, or a close that is at least as strong is
+    /// queued after its last opening. Callers often close all and then open a screen with close-all.
+    /// </summary>
+    bool WillBeClosed(GUIScreen screen, bool isForce)
+    {
+        if (!screen.IsAlive() || screen.isReadyToDestroy)
+            return true;
+        var last = m_PrepList.LastOrDefault(queued => queued.screen == screen);
+        return last?.operation == ScreenOperation.SO_Pop_Force
+            || (last?.operation == ScreenOperation.SO_Pop && (!isForce || !screen.ManualClose));
+    }
 
     static GUIScreenDetailInfo Pop(GUIScreen? screen, bool isForce) =>
         new(isForce ? ScreenOperation.SO_Pop_Force : ScreenOperation.SO_Pop, screen);

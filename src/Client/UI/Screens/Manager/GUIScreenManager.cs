@@ -68,6 +68,9 @@ public sealed partial class GUIScreenManager : SingletonBehaviour<GUIScreenManag
             StopRoutine(m_PreCoroutine);
     }
 
+    // Like loading, whose frames need not be drawn.
+    protected override void LateUpdate() => Time.IsNextFrameUrgent |= IsLoadingNext;
+
     protected override void Update()
     {
         var isLoading = AssetLoader.hasInstance && AssetLoader.Instance.IsLoading;
