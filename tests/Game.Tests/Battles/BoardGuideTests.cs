@@ -81,6 +81,9 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
         var board = BoardOnInterface();
         Assert.True(box.SceneObject.ActiveInHierarchy);
         Assert.False(board.Overlaps(boxOnInterface), $"The box {boxOnInterface} lies over the board {board}.");
-        Assert.False(board.Contains(GuidePart("spinePlayer").Position.XY), "Wick stands on the board.");
+        var wick = GuidePart("spinePlayer");
+        Assert.False(board.Contains(wick.Position.XY), "Wick stands on the board.");
+        // Unmirrored, he looks to his right.
+        Assert.Equal(MathF.Sign(boxOnInterface.Center.X - wick.Position.X), MathF.Sign(GuidePart("spine_parent").WorldScale.X));
     }
 }
