@@ -137,7 +137,10 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
         var box = OnInterface(GuidePart("posControl").RequireRect());
         Assert.True(GuidePart("posControl").ActiveInHierarchy);
         Assert.False(BoardOnInterface().Overlaps(box), $"The box {box} lies over the board {BoardOnInterface()}.");
-        Assert.False(BoardOnInterface().Contains(GuidePart("spinePlayer").Position.XY), "Wick stands on the board.");
+        var wick = GuidePart("spinePlayer");
+        Assert.False(BoardOnInterface().Contains(wick.Position.XY), "Wick stands on the board.");
+        // Unmirrored, he looks to his right.
+        Assert.Equal(MathF.Sign(box.Center.X - wick.Position.X), MathF.Sign(GuidePart("spine_parent").WorldScale.X));
         Assert.False(AnyFigureDrawnIn(box), $"The box {box} lies over a figure.");
     }
 

@@ -148,6 +148,20 @@ public sealed class UnitTests(BattleRig rig) : EffectTest(rig)
 
     static IEnumerable<BattleHitNum> Shown() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>();
 
+    [Fact]
+    public void Words_over_neighbours_stand_at_the_same_height()
+    {
+        FightPlain("......../......../.Khhh.../........");
+        foreach (var hound in Battle.roleDic.Values.Where(unit => unit != Hero))
+            EffectManager.inst.ShowLabel(VALUETYPE.SKILLINVALID, hound, EFFECT.NONE, "");
+        Host.Run(0.3f);
+
+        var heights = Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>().Where(word => word.IsPlaced)
+            .Select(word => word.SceneObject.LocalPosition.Y).ToList();
+        Assert.Equal(3, heights.Count);
+        Assert.All(heights, height => Assert.Equal(heights[0], height, 0.5f));
+    }
+
     // What the floating numbers read, in text order.
     static IEnumerable<string> Numbers() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>()
         .Select(number => number.m_node.valueGrid.SceneObject.GetComponentsInChildren<Engine.UI.Image>())

@@ -56,7 +56,9 @@ public sealed class EffectManager
     /// </summary>
     public (Vector3 At, BattleHitNum? RestsOn) ClearOfOthers(BattleHitNum number, Vector3 at)
     {
-        var others = lent.Where(other => other != number && other.IsAlive() && other.IsPlaced).ToList();
+        // Only those over the same unit: a neighbour's stand a cell away, and leave in their own time.
+        var others = lent.Where(other => other != number && other.Target == number.Target && other.IsAlive() && other.IsPlaced)
+            .ToList();
         foreach (var leaving in others.Where(other => other.IsRising).OrderByDescending(Height))
         {
             if (Covers(leaving, at))

@@ -32,12 +32,12 @@ public sealed partial class MenuPanelMono
     {
         if (m_showIds is not [var first, var second, var third])
             return;
-        SetMenuShowDetail(1, first);
-        SetMenuShowDetail(2, second);
-        SetMenuShowDetail(3, third);
+        SetMenuShowDetail(first, 1);
+        SetMenuShowDetail(second, 2);
+        SetMenuShowDetail(third, 3);
     }
 
-    void SetMenuShowDetail(int slot, int id)
+    void SetMenuShowDetail(int id, int slot)
     {
         var button = m_node.Require($"btn_menuBg_{slot}");
         var label = m_node.Require($"lbl_menu_{slot}");

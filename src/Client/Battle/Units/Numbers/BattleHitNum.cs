@@ -32,6 +32,9 @@ public sealed class BattleHitNum : BaseMono
 
     public VALUETYPE m_valueType { get; private set; }
 
+    /// <summary>The unit over which the number stands.</summary>
+    public RoleNews? Target { get; private set; }
+
     /// <summary>Whether the number stands where it shows, so that a later one over the same unit can keep clear of it.</summary>
     public bool IsPlaced { get; private set; }
 
@@ -63,7 +66,7 @@ public sealed class BattleHitNum : BaseMono
     public void Init(VALUETYPE valueType, RoleNews target, int effect, string boneName = "")
     {
         (m_valueType, m_waitTime, isEnding, IsRising) = (valueType, BaseLifeSeconds, false, false);
-        (IsPlaced, RestsOn) = (false, null);
+        (Target, IsPlaced, RestsOn) = (target, false, null);
         HideLabels();
         ValueRow.Reset(NumberRow.FamilyOf((EFFECT)effect), valueType == VALUETYPE.CRIT);
         AbsorbedRow.Reset(NumberRow.Absorbed, false);

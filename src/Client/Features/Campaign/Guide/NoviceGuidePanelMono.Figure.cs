@@ -55,18 +55,16 @@ public sealed partial class NoviceGuidePanelMono
         KeepTalking();
     }
 
-    /// <summary>Where the figure stands right of the box, it is mirrored to face it.</summary>
+    /// <summary>At the even anchors the figure stands on the other side, mirrored.</summary>
     void PlaceAtAnchor(int anchor)
     {
         m_node.secord.SetActive(true);
         m_node.spinePlayer.SetActive(true);
         PlayIdle();
-        var (boxPlace, figurePlace) = (m_node.Require($"pos_dic_{anchor}").SceneObject,
-            m_node.Require($"spinePos_dic_{anchor}").SceneObject);
-        SetParentZero(m_node.posControl.SceneObject, boxPlace);
-        SetParentZero(m_node.spinePlayer.SceneObject, figurePlace);
+        SetParentZero(m_node.posControl.SceneObject, m_node.Require($"pos_dic_{anchor}").SceneObject);
+        SetParentZero(m_node.spinePlayer.SceneObject, m_node.Require($"spinePos_dic_{anchor}").SceneObject);
 
-        float side = figurePlace.LocalPosition.X > boxPlace.LocalPosition.X ? -1 : 1;
+        float side = anchor % 2 == 0 ? -1 : 1;
         var stand = m_node.spine_parent.SceneObject;
         m_node.scaleControl.SceneObject.LocalScale = new(side, 1, 1);
         stand.LocalPosition = stand.LocalPosition.WithX(side * MathF.Abs(stand.LocalPosition.X));
