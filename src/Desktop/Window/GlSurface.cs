@@ -10,12 +10,21 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
 
-    /// <summary>Room for the sheets of one screen. Those of earlier screens are dropped, and decoded again when needed.</summary>
-    const long TextureBytes = 128 << 20;
+    /// <summary>
+    /// Room for the sheets that a battle draws within a few seconds at its busiest, a skill's close-up included. Beyond it
+    /// the least recently drawn are dropped, and decoded again when needed.
+    /// </summary>
+    const long TextureBytes = 96 << 20;
+
+    /// <summary>A sheet that has not been drawn for this long belongs to a closed screen or to a close-up that is over.</summary>
+    const long UnusedMilliseconds = 3000;
+
+    const int FramesBetweenSweeps = 60;
 
     GRBackendRenderTarget? target;
     SKSurface? surface;
     SKCanvas? canvas;
+    int framesToSweep;
 
     /// <summary>Must come before the window is created.</summary>
     public static void RequestFormat()
@@ -50,6 +59,16 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         draw(canvas, width, height);
         skia.Flush();
         SDL_GL_SwapWindow(window);
+        DropUnusedSheets();
+    }
+
+    /// <summary>Keeps only what is in use resident: with software OpenGL every texture lies in the process's own memory.</summary>
+    void DropUnusedSheets()
+    {
+        if (--framesToSweep > 0)
+            return;
+        skia.PurgeUnusedResources(UnusedMilliseconds);
+        framesToSweep = FramesBetweenSweeps;
     }
 
     public void Dispose()

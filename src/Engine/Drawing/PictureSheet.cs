@@ -17,5 +17,5 @@ public sealed class PictureSheet : Asset, IPackedAsset
     public SKImage Image => image ?? throw new InvalidOperationException($"{Name} has not been read.");
 
     void IPackedAsset.Read(AssetReader reader) =>
-        image = SKImage.FromEncodedData(reader.ReadBlock()) ?? throw new InvalidDataException("It is not an image.");
+        image = SKImage.FromEncodedData(reader.ReadData()) ?? throw new InvalidDataException("It is not an image.");
 }

@@ -130,7 +130,7 @@ public sealed class AssetPack : IDisposable
         stream.ReadExactly(bytes);
         if (PackFormat.Crc(bytes) != file.Crc32)
             throw new InvalidDataException("It is damaged.");
-        return new MemoryStream(bytes, writable: false);
+        return new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
     }
 
     Asset? FindReferenced(string name)

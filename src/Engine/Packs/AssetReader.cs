@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zerith.Engine.Packs;
 
 /// <summary>Reads what an <see cref="AssetWriter"/> wrote.</summary>
@@ -11,6 +13,23 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
         var bytes = new byte[Read7BitEncodedInt()];
         BaseStream.ReadExactly(bytes);
         return bytes;
+    }
+
+    /// <summary>
+    /// Reads a block into native memory, where Skia decodes from. Taken straight from an asset's unpacked bytes, it leaves no
+    /// managed copy behind, which for a sheet would be a second copy of its compressed pixels.
+    /// </summary>
+    public SKData ReadData()
+    {
+        if (BaseStream is not MemoryStream memory || !memory.TryGetBuffer(out var unpacked))
+            return SKData.CreateCopy(ReadBlock());
+
+        int length = Read7BitEncodedInt();
+        if (length > memory.Length - memory.Position)
+            throw new EndOfStreamException();
+        var data = SKData.CreateCopy(unpacked.AsSpan((int)memory.Position, length));
+        memory.Seek(length, SeekOrigin.Current);
+        return data;
     }
 
     public T[] ReadList<T>(Func<T> readItem)

@@ -7,14 +7,14 @@ namespace Zerith.Engine.Skeletons;
 /// size keeps small figures from shimmering, and only the sizes in use are ever decoded.
 /// </summary>
 /// <param name="levels">The image files, largest first.</param>
-public sealed class Sheet(byte[][] levels)
+public sealed class Sheet(SKData[] levels)
 {
     public const int LevelCount = 4;
 
     readonly SKImage?[] images = new SKImage?[LevelCount];
     readonly SKShader?[] shaders = new SKShader?[LevelCount];
 
-    public IReadOnlyList<byte[]> Levels => levels;
+    public IReadOnlyList<SKData> Levels => levels;
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 

@@ -1,4 +1,5 @@
 using System.Text;
+using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Packs;
 
@@ -52,6 +53,44 @@ public sealed class PackTests : IDisposable
 
         Assert.Null(AssetPack.FromBytes(bytes).Load("long"));
         Assert.Contains("damaged", Assert.Single(host.TakeErrors()));
+    }
+
+    [Fact]
+    public void A_sheet_read_from_a_pack_decodes_to_what_was_written()
+    {
+        using var bitmap = new SKBitmap(3, 2);
+        bitmap.Erase(SKColors.Teal);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var pack = AssetPack.FromBytes(PackFormat.Write([new("sheet", nameof(PictureSheet), Block(png.ToArray()))]));
+
+        using var pixels = SKBitmap.FromImage(pack.Load<PictureSheet>("sheet")!.Image);
+        Assert.Equal((3, 2, SKColors.Teal), (pixels.Width, pixels.Height, pixels.GetPixel(2, 1)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_block_is_read_whole_and_what_follows_it_after(bool isVisible)
+    {
+        byte[] bytes = Block([7, 8, 9], then: 42);
+        using var reader = new AssetReader(new MemoryStream(bytes, 0, bytes.Length, false, isVisible), _ => null);
+
+        Assert.Equal([7, 8, 9], reader.ReadData().ToArray());
+        Assert.Equal(42, reader.ReadInt32());
+        Assert.Throws<EndOfStreamException>(() => new AssetReader(new MemoryStream(bytes[..3], 0, 3, false, isVisible), _ => null)
+            .ReadData());
+    }
+
+    static byte[] Block(byte[] block, int? then = null)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new AssetWriter(stream))
+        {
+            writer.WriteBlock(block);
+            if (then is { } value)
+                writer.Write(value);
+        }
+        return stream.ToArray();
     }
 
     static byte[] PackOf(string text) => PackFormat.Write([new("note", nameof(TextAsset), Encoding.UTF8.GetBytes(text))]);

@@ -14,7 +14,7 @@ static class Portrait
 {
     public const string BackdropFolder = "figures/backdrops";
 
-    const int Density = 2;
+    const float DefaultDensity = 2;
     const int LongestSide = 2048;
 
     /// <summary>Leaves the dark lines of the art, in pale blue.</summary>
@@ -28,15 +28,18 @@ static class Portrait
 
     public static void Emit(CompileJob job, SkeletonData data, Statement line)
     {
-        line.AllowOptions("at", "width", "pose", "time", "backdrop");
+        line.AllowOptions("at", "width", "pose", "time", "backdrop", "density");
         var size = line.ParsePair(line.Word(1));
+        float density = line.Number("density", DefaultDensity);
         if (Math.Min(size.X, size.Y) < 1 || Math.Max(size.X, size.Y) > LongestSide)
             throw line.Error($"each side of a picture must be 1 to {LongestSide}");
+        if (density is <= 0 or > DefaultDensity)
+            throw line.Error($"the density must be above 0 and at most {DefaultDensity}");
 
-        var area = SKRectI.Create((int)size.X * Density, (int)size.Y * Density);
+        var area = SKRectI.Create((int)MathF.Ceiling(size.X * density), (int)MathF.Ceiling(size.Y * density));
         string sheet = line.Name + "#sheet";
-        using var backdrop = line.Option("backdrop") is { } file ? Backdrop(job, file, line) : null;
-        byte[] png = Draw(Posed(data, line), backdrop, area.Size, line);
+        using var backdrop = line.Option("backdrop") is { } file ? Backdrop(job, file, density, line) : null;
+        byte[] png = Draw(Posed(data, line), backdrop, area.Size, density, line);
         job.Emit(sheet, nameof(PictureSheet), line.Place, to => to.WriteBlock(png), listed: false);
         job.Emit(line.Name, nameof(Picture), line.Place,
             to => Picture.Write(to, sheet, area, size, new Vector2(0.5f), Vector4.Zero));
@@ -52,23 +55,23 @@ static class Portrait
     }
 
     /// <summary>The scenery behind the figure: the symbol of an SVG file that has the still's own name.</summary>
-    static SKBitmap Backdrop(CompileJob job, string fileName, Statement line)
+    static SKBitmap Backdrop(CompileJob job, string fileName, float density, Statement line)
     {
         string path = $"{BackdropFolder}/{fileName}.svg";
         var file = job.Find(path) ?? throw line.Error($"there is no {path}");
         var scenery = PictureCompiler.Read(job, file).FirstOrDefault(picture => picture.Name == line.Name)
             ?? throw line.Error($"{path} has no symbol '{line.Name}'");
-        return Rasteriser.Draw(scenery.Svg, Density, scenery.Place);
+        return Rasteriser.Draw(scenery.Svg, density, scenery.Place);
     }
 
-    static byte[] Draw(Skeleton skeleton, SKBitmap? backdrop, SKSizeI pixels, Statement line)
+    static byte[] Draw(Skeleton skeleton, SKBitmap? backdrop, SKSizeI pixels, float density, Statement line)
     {
         using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height));
         var canvas = surface.Canvas;
         if (backdrop is not null)
             canvas.DrawBitmap(backdrop, 0, 0, SKSamplingOptions.Default);
         using var filter = new SKPaint { ColorFilter = line.Has("sketch") ? SKColorFilter.CreateColorMatrix(Sketch) : null };
-        float scale = pixels.Width / line.Number("width", (float)pixels.Width / Density);
+        float scale = pixels.Width / line.Number("width", pixels.Width / density);
         var corner = (new Vector2(pixels.Width, pixels.Height) / 2) - (line.Pair("at") * scale);
         canvas.SaveLayer(filter);
         canvas.Translate(corner.X, corner.Y);

@@ -44,7 +44,7 @@ sealed class SheetBuilder : IDisposable
         using var surface = SKSurface.Create(new SKImageInfo(width, height));
         foreach (var cutout in cutouts)
             cutout.Draw(surface.Canvas);
-        return new Sheet([.. Levels(surface, Sheet.LevelCount)]);
+        return new Sheet([.. Levels(surface, Sheet.LevelCount).Select(level => SKData.CreateCopy(level))]);
     }
 
     static IEnumerable<byte[]> Levels(SKSurface surface, int count)
