@@ -16,8 +16,11 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     /// </summary>
     const long TextureBytes = 96 << 20;
 
-    /// <summary>A sheet that has not been drawn for this long belongs to a closed screen or to a close-up that is over.</summary>
-    const long UnusedMilliseconds = 3000;
+    /// <summary>
+    /// A sheet that has not been drawn for this long belongs to a closed screen. It is longer than the gaps between a
+    /// battle's close-ups, whose sheets would otherwise be decoded again for each skill.
+    /// </summary>
+    const long UnusedMilliseconds = 30_000;
 
     const int FramesBetweenSweeps = 60;
 
