@@ -46,27 +46,43 @@ public class TableStoreTests
     [Fact]
     public void AnOlderTableDropsColumnsThatAreGoneAndWidensNumbersThatBecameFractions()
     {
+        var (_, rows) = TableFile.Read(OneRowOfSounds(("m_id", 5), ("m_gone", "no longer read"), ("m_volume", 2)));
+
+        var sound = Assert.IsType<SoundData>(Assert.Single(rows));
+        Assert.Equal((5, 2f), (sound.id, sound.volume));
+    }
+
+    [Theory]
+    [InlineData("m_id", "5")]
+    [InlineData("m_id", 0.5f)]
+    [InlineData("m_name", 5)]
+    public void ACellThatCannotBecomeItsColumnsTypeMarksTheTableDamaged(string field, object cell) =>
+        Assert.Throws<InvalidDataException>(() => TableFile.Read(OneRowOfSounds((field, cell))));
+
+    /// <summary>A compiled table of sounds as an earlier version may have written it: these columns, and one row.</summary>
+    static byte[] OneRowOfSounds(params (string Field, object Cell)[] cells)
+    {
         using var bytes = new MemoryStream();
         using (var writer = new BinaryWriter(bytes))
         {
             writer.Write(nameof(DataEnum.Sound));
-            writer.Write7BitEncodedInt(3);
-            (string Field, TypeCode Type)[] columns =
-                [("m_id", TypeCode.Int32), ("m_gone", TypeCode.String), ("m_volume", TypeCode.Int32)];
-            foreach (var (field, type) in columns)
+            writer.Write7BitEncodedInt(cells.Length);
+            foreach (var (field, cell) in cells)
             {
                 writer.Write(field);
-                writer.Write((byte)type);
+                writer.Write((byte)Type.GetTypeCode(cell.GetType()));
             }
             writer.Write7BitEncodedInt(1);
-            writer.Write7BitEncodedInt(5);
-            writer.Write("no longer read");
-            writer.Write7BitEncodedInt(2);
+            foreach (var (_, cell) in cells)
+            {
+                if (cell is int integer)
+                    writer.Write7BitEncodedInt(integer);
+                else if (cell is float number)
+                    writer.Write(number);
+                else
+                    writer.Write((string)cell);
+            }
         }
-
-        var (_, rows) = TableFile.Read(bytes.ToArray());
-
-        var sound = Assert.IsType<SoundData>(Assert.Single(rows));
-        Assert.Equal((5, 2f), (sound.id, sound.volume));
+        return bytes.ToArray();
     }
 }

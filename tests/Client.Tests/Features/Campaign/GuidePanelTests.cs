@@ -126,6 +126,19 @@ public class GuidePanelTests : ScreenTest
         Assert.True(IsShown);
     }
 
+    [Theory]
+    [InlineData("3", true)]
+    [InlineData("120|-40", false)]
+    public void Only_a_box_at_an_anchor_has_the_guide_and_his_name_beside_it(string position, bool isFigureShown)
+    {
+        Begin(Step(First, "button", Ring, position: position));
+        Host.Run(0.5f);
+
+        Assert.True(Find(Guide, "posControl").ActiveSelf);
+        Assert.Equal(
+            (isFigureShown, isFigureShown), (Find(Guide, "spinePlayer").ActiveSelf, Find(Guide, "secord").ActiveSelf));
+    }
+
     static SceneObject Widget(string name, SceneObject parent)
     {
         var widget = new SceneObject(name, parent) { Layer = parent.Layer };
@@ -134,7 +147,8 @@ public class GuidePanelTests : ScreenTest
         return widget;
     }
 
-    static GuidenoviceData Step(int id, string target, int kind, int next = 0, bool finishes = false, int waitType = 0) => new()
+    static GuidenoviceData Step(
+        int id, string target, int kind, int next = 0, bool finishes = false, int waitType = 0, string position = "3") => new()
     {
         id = id,
         group = First,
@@ -144,7 +158,7 @@ public class GuidePanelTests : ScreenTest
         nextId = next,
         succ = finishes ? 1 : 0,
         waitType = waitType,
-        position = "3",
+        position = position,
         scale = 1,
         describeId = 80932030,
     };

@@ -43,16 +43,15 @@ public sealed partial class NoviceGuidePanelMono
             PlaySkeletonAni(m_spine, 0, Chance.Value < 0.5f ? "idle1" : "idle2", true);
     }
 
-    // The box fills the group that it is put in, which gives its size. Wick is not there, but it is still he who speaks.
+    // The box fills the group that it is put in, which gives its size. Without the figure it goes without his name too.
     void PlaceBareText(Vector2 place)
     {
         var bare = m_node.pos_bare.SceneObject;
         SceneObject.LocalScale = Vector3.One;
         bare.LocalPosition = place.WithZ();
         SetParentZero(m_node.posControl.SceneObject, bare);
-        m_node.secord.SetActive(true);
+        m_node.secord.SetActive(false);
         m_node.spinePlayer.SetActive(false);
-        KeepTalking();
     }
 
     /// <summary>At the even anchors the figure stands on the other side, mirrored.</summary>
