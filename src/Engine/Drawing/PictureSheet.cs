@@ -16,6 +16,10 @@ public sealed class PictureSheet : Asset, IPackedAsset
 
     public SKImage Image => image ?? throw new InvalidOperationException($"{Name} has not been read.");
 
-    void IPackedAsset.Read(AssetReader reader) =>
-        image = SKImage.FromEncodedData(reader.ReadData()) ?? throw new InvalidDataException("It is not an image.");
+    // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised.
+    void IPackedAsset.Read(AssetReader reader)
+    {
+        using var encoded = reader.ReadData();
+        image = SKImage.FromEncodedData(encoded) ?? throw new InvalidDataException("It is not an image.");
+    }
 }

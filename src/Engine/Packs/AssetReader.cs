@@ -10,7 +10,7 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
 
     public byte[] ReadBlock()
     {
-        var bytes = new byte[Read7BitEncodedInt()];
+        var bytes = new byte[ReadCount()];
         BaseStream.ReadExactly(bytes);
         return bytes;
     }
@@ -24,7 +24,7 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
         if (BaseStream is not MemoryStream memory || !memory.TryGetBuffer(out var unpacked))
             return SKData.CreateCopy(ReadBlock());
 
-        int length = Read7BitEncodedInt();
+        int length = ReadCount();
         if (length > memory.Length - memory.Position)
             throw new EndOfStreamException();
         var data = SKData.CreateCopy(unpacked.AsSpan((int)memory.Position, length));
@@ -32,9 +32,13 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
         return data;
     }
 
+    /// <summary>The length of a block or list; a damaged one may read as negative, which no array can be.</summary>
+    int ReadCount() =>
+        Read7BitEncodedInt() is >= 0 and var count ? count : throw new InvalidDataException("A length is negative.");
+
     public T[] ReadList<T>(Func<T> readItem)
     {
-        var items = new T[Read7BitEncodedInt()];
+        var items = new T[ReadCount()];
         for (int i = 0; i < items.Length; i++)
             items[i] = readItem();
         return items;

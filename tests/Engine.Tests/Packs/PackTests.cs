@@ -73,13 +73,17 @@ public sealed class PackTests : IDisposable
     public void A_block_is_read_whole_and_what_follows_it_after(bool isVisible)
     {
         byte[] bytes = Block([7, 8, 9], then: 42);
-        using var reader = new AssetReader(new MemoryStream(bytes, 0, bytes.Length, false, isVisible), _ => null);
+        using var reader = Reader(bytes, isVisible);
 
         Assert.Equal([7, 8, 9], reader.ReadData().ToArray());
         Assert.Equal(42, reader.ReadInt32());
-        Assert.Throws<EndOfStreamException>(() => new AssetReader(new MemoryStream(bytes[..3], 0, 3, false, isVisible), _ => null)
-            .ReadData());
+        Assert.Throws<EndOfStreamException>(() => Reader(bytes[..3], isVisible).ReadData());
+        // A damaged length that reads as negative.
+        Assert.Throws<InvalidDataException>(() => Reader([0xFF, 0xFF, 0xFF, 0xFF, 0x0F], isVisible).ReadData());
     }
+
+    static AssetReader Reader(byte[] bytes, bool isVisible) =>
+        new(new MemoryStream(bytes, 0, bytes.Length, false, isVisible), _ => null);
 
     static byte[] Block(byte[] block, int? then = null)
     {
