@@ -56,15 +56,23 @@ public sealed class PackTests : IDisposable
     }
 
     [Fact]
-    public void A_sheet_read_from_a_pack_decodes_to_what_was_written()
+    public void A_sheet_read_from_a_pack_decodes_to_what_was_written_again_after_its_pixels_are_dropped()
     {
         using var bitmap = new SKBitmap(3, 2);
         bitmap.Erase(SKColors.Teal);
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         var pack = AssetPack.FromBytes(PackFormat.Write([new("sheet", nameof(PictureSheet), Block(png.ToArray()))]));
+        var image = pack.Load<PictureSheet>("sheet")!.Image;
 
-        using var pixels = SKBitmap.FromImage(pack.Load<PictureSheet>("sheet")!.Image);
-        Assert.Equal((3, 2, SKColors.Teal), (pixels.Width, pixels.Height, pixels.GetPixel(2, 1)));
+        for (int decoding = 0; decoding < 2; decoding++)
+        {
+            using var pixels = SKBitmap.FromImage(image);
+            Assert.Equal((3, 2, SKColors.Teal), (pixels.Width, pixels.Height, pixels.GetPixel(2, 1)));
+            // What the reader held is gone, and the decoded pixels with it: the image decodes from its own data.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            SKGraphics.PurgeAllCaches();
+        }
     }
 
     [Theory]
