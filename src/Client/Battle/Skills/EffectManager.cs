@@ -96,7 +96,7 @@ public sealed class EffectManager
     public void SendAllAway(float seconds)
     {
         foreach (var number in lent.Where(number => number.IsAlive() && number.IsPlaced).ToList())
-            number.Leave(seconds);
+            number.HitEnd2(seconds);
     }
 
     /// <summary>Raises a word, or a buff's name and icon, over a unit. False when no number is to be had.</summary>

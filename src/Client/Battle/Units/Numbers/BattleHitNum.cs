@@ -175,11 +175,11 @@ public sealed class BattleHitNum : BaseMono
         yield return Wait.Seconds(LingerSeconds);
         while (m_isFixPos)
             yield return null;
-        Leave();
+        HitEnd2();
     }
 
     /// <summary>Rises and goes now, however long it was to stay; within <paramref name="seconds"/> at the most.</summary>
-    public void Leave(float seconds = float.PositiveInfinity)
+    public void HitEnd2(float seconds = float.PositiveInfinity)
     {
         var (height, own, ease) = m_valueType == VALUETYPE.BUFF
             ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase)
