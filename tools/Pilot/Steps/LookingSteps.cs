@@ -6,11 +6,17 @@ namespace Zerith.Pilot.Steps;
 static class LookingSteps
 {
     const int StripColumns = 3;
+    const int BestQuality = 100;
 
     /// <summary>A PNG; or, with a quality, a JPEG of that quality, as the pictures of the README are.</summary>
     [Step("shot")]
-    public static void Shot(Player player, string name, int jpegQuality = 0) =>
+    public static void Shot(Player player, string name, int jpegQuality = 0)
+    {
+        // A number off the scale would quietly give another picture than the one asked for, or a PNG.
+        if (jpegQuality is < 0 or > BestQuality)
+            throw new JourneyException($"a JPEG's quality is 1 to {BestQuality}");
         Console.WriteLine(player.Shoot(name, jpegQuality));
+    }
 
     /// <summary>One picture of several frames at half size, so that a motion can be judged.</summary>
     [Step("strip")]
