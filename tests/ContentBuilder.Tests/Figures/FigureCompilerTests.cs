@@ -51,6 +51,7 @@ public sealed class FigureCompilerTests : IDisposable
     [InlineData("animation wave 1\n    key 0.5 flag:torn", "there is no part 'flag torn'")]
     [InlineData("animation wave 1 like=wave", "is like itself")]
     [InlineData("picture face 8,8 pose=grin", "there is no animation 'grin'")]
+    [InlineData("picture face 8,8 density=3", "the density must be above 0 and at most 2")]
     public void AMistakeIsReportedAtItsLine(string lines, string message)
     {
         workshop.Sources["figures/toy.fig"] = $"figure toy : doll\n  {lines}";
@@ -59,6 +60,19 @@ public sealed class FigureCompilerTests : IDisposable
 
         Assert.Equal($"figures/toy.fig:{1 + lines.Split('\n').Length}", problem.Place.ToString());
         Assert.Contains(message, problem.Message);
+    }
+
+    [Theory]
+    [InlineData("", 18, 16)]
+    [InlineData(" density=1.5", 14, 12)]
+    public void AStillHasTwoSheetPixelsToAnArtPixelUnlessItsDensityIsGiven(string density, int width, int height)
+    {
+        workshop.Sources["figures/toy.fig"] = $"figure toy : doll\n  picture face 9,8 pose=idle{density}";
+        workshop.Build();
+
+        var face = workshop.Open("figures").Load<Picture>("face")!;
+        Assert.Equal((new Vector2(9, 8), new SKSize(width, height)), (face.Size, face.Source.Size));
+        Assert.Equal((width, height), (face.Sheet.Image.Width, face.Sheet.Image.Height));
     }
 
     [Theory]
