@@ -14,7 +14,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     /// Room for the sheets that a battle draws within a few seconds at its busiest, a skill's close-up included. Beyond it
     /// the least recently drawn are dropped, and decoded again when needed.
     /// </summary>
-    const long TextureBytes = 80 << 20;
+    const long TextureBytes = 96 << 20;
 
     /// <summary>
     /// A sheet that has not been drawn for this long belongs to a closed screen. It is longer than the gaps between a
