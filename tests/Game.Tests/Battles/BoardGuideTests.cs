@@ -148,7 +148,8 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     public void A_tip_at_the_start_of_a_turn_takes_the_team_back_from_auto_and_shows_the_cells()
     {
         AfterTest(() => Zer.Cache.GuideProgressId = 0);
-        var tip = Put(new GuidenoviceData
+        // Tips are looked for among the table's rows, so this one must stand among them too.
+        PutListed(new GuidenoviceData
         {
             id = TurnTip,
             group = TurnTip,
@@ -162,10 +163,6 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
             position = "7",
             describeId = 80932034,
         });
-        // Tips are looked for among the table's rows, so this one must stand among them too.
-        var tips = (Dictionary<int, GuidenoviceData>)Zer.inst.dataManager.DataDictCache[typeof(GuidenoviceData)];
-        tips[TurnTip] = tip;
-        AfterTest(() => tips.Remove(TurnTip));
         Fight("A......o/......../K......o/........");
         CurrentBattle.Hud!.AutoExecute(true);
         Await(() => Zer.Cache.GuideProgressId == TurnTip);

@@ -41,14 +41,8 @@ public class SettlementButtonTests(BattleRig rig) : HudTest(rig)
 
     void OpenStageAfter(MissionData played)
     {
-        var next = Put(new MissionData { id = played.id + 1, chapter = played.chapter, lastCombat = played.id });
-        var stages = (IDictionary<int, MissionData>)Zer.inst.dataManager.DataDictCache[typeof(MissionData)];
-        stages[next.id] = next;
+        var next = PutListed(new MissionData { id = played.id + 1, chapter = played.chapter, lastCombat = played.id });
         DataCenter.Instance.sectionSnapshot[next.id] = 0;
-        AfterTest(() =>
-        {
-            stages.Remove(next.id);
-            DataCenter.Instance.sectionSnapshot.Remove(next.id);
-        });
+        AfterTest(() => DataCenter.Instance.sectionSnapshot.Remove(next.id));
     }
 }

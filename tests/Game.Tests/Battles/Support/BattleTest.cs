@@ -30,14 +30,26 @@ public abstract class BattleTest(BattleRig rig) : IDisposable
 
     protected static TerrainNews Cell(int x, int y) => Battle.GetTerrain(At(x, y))!;
 
-    /// <summary>Adds a table row, or stands in for one, until the test ends.</summary>
+    /// <summary>Adds a table row, or stands in for one, until the test ends. Lists of its table's rows do not hold it.</summary>
     protected T Put<T>(T row) where T : BaseData
     {
-        var rows = Zer.inst.dataManager.DataCache;
-        var before = rows.GetValueOrDefault(row.id);
-        undo.Push(before is null ? () => rows.Remove(row.id) : () => rows[row.id] = before);
-        rows[row.id] = row;
+        Swap(Zer.inst.dataManager.DataCache, row.id, row);
         return row;
+    }
+
+    /// <summary>As <see cref="Put"/>, and the row also stands among its table's rows, for code that looks through them.</summary>
+    protected T PutListed<T>(T row) where T : BaseData
+    {
+        Put(row);
+        Swap((IDictionary<int, T>)Zer.inst.dataManager.DataDictCache[typeof(T)], row.id, row);
+        return row;
+    }
+
+    void Swap<TRow>(IDictionary<int, TRow> rows, int id, TRow row) where TRow : BaseData
+    {
+        var before = rows.TryGetValue(id, out var old) ? old : null;
+        undo.Push(before is null ? () => rows.Remove(id) : () => rows[id] = before);
+        rows[id] = row;
     }
 
     protected void AfterTest(Action step) => undo.Push(step);
