@@ -2,10 +2,13 @@ using System.Runtime.InteropServices;
 
 namespace Zerith.Engine.Audio;
 
-/// <summary>Sampled sound: 16 bits, at <see cref="Mixer.SampleRate"/>.</summary>
+/// <summary>
+/// Sampled sound: 16 bits, at <see cref="Mixer.SampleRate"/>. Read from a pack, its samples stay in the asset's unpacked
+/// bytes.
+/// </summary>
 public sealed class SoundClip : Asset, IPackedAsset
 {
-    byte[] pcm = [];
+    ReadOnlyMemory<byte> pcm = ReadOnlyMemory<byte>.Empty;
 
     public SoundClip(int channels, ReadOnlySpan<short> samples) =>
         (Channels, pcm) = (channels, MemoryMarshal.AsBytes(samples).ToArray());
@@ -21,13 +24,13 @@ public sealed class SoundClip : Asset, IPackedAsset
     public float Seconds => (float)Frames / Mixer.SampleRate;
 
     /// <summary>Interleaved, left first.</summary>
-    public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(pcm);
+    public ReadOnlySpan<short> Samples => MemoryMarshal.Cast<byte, short>(pcm.Span);
 
     public void Write(AssetWriter writer)
     {
         writer.Write(Channels);
-        writer.WriteBlock(pcm);
+        writer.WriteBlock(pcm.Span);
     }
 
-    void IPackedAsset.Read(AssetReader reader) => (Channels, pcm) = (reader.ReadInt32(), reader.ReadBlock());
+    void IPackedAsset.Read(AssetReader reader) => (Channels, pcm) = (reader.ReadInt32(), reader.ReadMemory());
 }

@@ -16,21 +16,24 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     }
 
     /// <summary>
-    /// Reads a block into native memory, where Skia decodes from. Taken straight from an asset's unpacked bytes, it leaves no
-    /// managed copy behind, which for a sheet would be a second copy of its compressed pixels.
+    /// A block as a view of the asset's unpacked bytes, when it is read from them, rather than a second copy: for a sound,
+    /// which keeps its samples, that would be a second buffer of several megabytes left to the collector.
     /// </summary>
-    public SKData ReadData()
+    public ReadOnlyMemory<byte> ReadMemory()
     {
         if (BaseStream is not MemoryStream memory || !memory.TryGetBuffer(out var unpacked))
-            return SKData.CreateCopy(ReadBlock());
+            return ReadBlock();
 
         int length = ReadCount();
         if (length > memory.Length - memory.Position)
             throw new EndOfStreamException();
-        var data = SKData.CreateCopy(unpacked.AsSpan((int)memory.Position, length));
+        var block = unpacked.AsMemory((int)memory.Position, length);
         memory.Seek(length, SeekOrigin.Current);
-        return data;
+        return block;
     }
+
+    /// <summary>Reads a block into native memory, where Skia decodes from, leaving no managed copy behind.</summary>
+    public SKData ReadData() => SKData.CreateCopy(ReadMemory().Span);
 
     /// <summary>The length of a block or list; a damaged one may read as negative, which no array can be.</summary>
     int ReadCount() =>

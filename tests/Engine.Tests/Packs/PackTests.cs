@@ -75,6 +75,20 @@ public sealed class PackTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_sound_read_from_a_pack_keeps_the_samples_that_were_written()
+    {
+        short[] samples = [1, -2, 300, short.MinValue, short.MaxValue, 6];
+        using var stream = new MemoryStream();
+        using (var writer = new AssetWriter(stream))
+            new SoundClip(2, samples).Write(writer);
+        var pack = AssetPack.FromBytes(PackFormat.Write([new("beep", nameof(SoundClip), stream.ToArray())]));
+        var clip = pack.Load<SoundClip>("beep")!;
+
+        Assert.Equal((2, 3), (clip.Channels, clip.Frames));
+        Assert.Equal(samples, clip.Samples.ToArray());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -85,6 +99,7 @@ public sealed class PackTests : IDisposable
 
         Assert.Equal([7, 8, 9], reader.ReadData().ToArray());
         Assert.Equal(42, reader.ReadInt32());
+        Assert.Equal([7, 8, 9], Reader(bytes, isVisible).ReadMemory().ToArray());
         Assert.Throws<EndOfStreamException>(() => Reader(bytes[..3], isVisible).ReadData());
         // A damaged length that reads as negative.
         Assert.Throws<InvalidDataException>(() => Reader([0xFF, 0xFF, 0xFF, 0xFF, 0x0F], isVisible).ReadData());
