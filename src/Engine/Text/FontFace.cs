@@ -11,6 +11,13 @@ internal sealed class FontFace
     const float MeasuringSize = 64;
     const float ItalicSkew = -0.2f;
 
+    /// <summary>
+    /// Glyph strikes, one for each face, size and outline in use, that Skia keeps. A frame draws from a dozen or so; but each
+    /// also holds the font engine's sizing data, some 70 KB for an outline font of many faces, which Skia's byte limit does
+    /// not count, so by default a few hundred would stay.
+    /// </summary>
+    const int MostStrikes = 64;
+
     static readonly Dictionary<(string Family, FontStyle Style), FontFace?> Known = [];
 
     readonly SKFont font;
@@ -29,6 +36,8 @@ internal sealed class FontFace
             SkewX = style.HasFlag(FontStyle.Italic) ? ItalicSkew : 0,
         };
     }
+
+    static FontFace() => SKGraphics.SetFontCacheCountLimit(MostStrikes);
 
     public static FontFace LastResort => field ??= new FontFace(SKTypeface.Default, FontStyle.Normal);
 
