@@ -13,8 +13,8 @@ internal sealed class FontFace
 
     /// <summary>
     /// Glyph strikes, one for each face, size and outline in use, that Skia keeps. A frame draws from a dozen or so; but each
-    /// also holds the font engine's sizing data, some 70 KB for an outline font of many faces, which Skia's byte limit does
-    /// not count, so by default a few hundred would stay.
+    /// also holds the font engine's sizing data, some 80 KB for a large Chinese font, which Skia's byte limit does not count,
+    /// so by default a few hundred would stay.
     /// </summary>
     const int MostStrikes = 64;
 
