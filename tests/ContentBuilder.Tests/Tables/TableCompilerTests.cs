@@ -59,13 +59,25 @@ public class TableCompilerTests
     [Fact]
     public void EveryErrorCodeOfTheShippedContentHasItsMessage()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "content", "packs.xml")))
-            root = root.Parent ?? throw new DirectoryNotFoundException("content");
-        var sources = new SourceTree(SourceTree.FromFolders(Path.Combine(root.FullName, "content")).Below("tables/Word"));
+        var sources = new SourceTree(SourceTree.FromFolders(Path.Combine(Root, "content")).Below("tables/Word"));
         var words = TableFile.Read(Compilation.Run(sources, new BuildOptions()).Assets["WordRecord"].Bytes).Rows;
 
         Assert.Equal([ErrorCode.OK], Enum.GetValues<ErrorCode>().Except(words.Select(word => (ErrorCode)word.id)));
+    }
+
+    [Fact]
+    public void TheClientHasTheAssetClassOfEveryTableAsTheNamesCommandWritesThem() => Assert.Equal(
+        NamesCommand.TableRecordsSource(), File.ReadAllText(Path.Combine(Root, NamesCommand.TableRecordsFile)));
+
+    static string Root
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(root.FullName, "content", "packs.xml")))
+                root = root.Parent ?? throw new DirectoryNotFoundException("content");
+            return root.FullName;
+        }
     }
 
     static Compilation Compile(params (string Path, string Text)[] files) =>
