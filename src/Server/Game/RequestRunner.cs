@@ -21,6 +21,12 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.SwitchWeapon] = SwitchWeapon.Handle,
+        [OperationCode.WeaponForge] = WeaponForge.Handle,
+        [OperationCode.WeaponUpgrade] = WeaponUpgrade.Handle,
+        [OperationCode.StigmataLoadAndUnload] = StigmataLoadAndUnload.Handle,
+        [OperationCode.UnlockFashion] = UnlockFashion.Handle,
+        [OperationCode.EquipFashion] = EquipFashion.Handle,
     };
 
     readonly PlayerStore players = new(database);
