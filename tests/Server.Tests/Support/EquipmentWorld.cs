@@ -1,4 +1,5 @@
 using Zerith.Server.Game;
+using static Zerith.Server.Tests.Support.SmallWorld;
 
 namespace Zerith.Server.Tests.Support;
 
