@@ -27,6 +27,11 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.StigmataLoadAndUnload] = StigmataLoadAndUnload.Handle,
         [OperationCode.UnlockFashion] = UnlockFashion.Handle,
         [OperationCode.EquipFashion] = EquipFashion.Handle,
+        [OperationCode.Equip] = Equip.Handle,
+        [OperationCode.EquipForge] = EquipForge.Handle,
+        [OperationCode.EquipUpgrade] = EquipUpgrade.Handle,
+        [OperationCode.EquipSplit] = EquipSplit.Handle,
+        [OperationCode.EquipBatchSplit] = EquipBatchSplit.Handle,
     };
 
     readonly PlayerStore players = new(database);
