@@ -60,7 +60,7 @@ public class WeaponTests : StockedPlayerTest
     }
 
     [Theory]
-    [InlineData(OperationCode.WeaponForge, Blade, 99, 1, ErrorCode.LackCoins)]
+    [InlineData(OperationCode.WeaponForge, Blade, 99, 2, ErrorCode.LackCoins)]
     [InlineData(OperationCode.WeaponForge, Blade, 100, 1, ErrorCode.ItemNotEnough)]
     [InlineData(OperationCode.WeaponForge, Sword, 100, 2, ErrorCode.CannotRepeat)]
     [InlineData(OperationCode.WeaponForge, Gem, 100, 2, ErrorCode.WeaponNotExists)]
