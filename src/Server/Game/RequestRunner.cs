@@ -21,6 +21,11 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.Equip] = Equip.Handle,
+        [OperationCode.EquipForge] = EquipForge.Handle,
+        [OperationCode.EquipUpgrade] = EquipUpgrade.Handle,
+        [OperationCode.EquipSplit] = EquipSplit.Handle,
+        [OperationCode.EquipBatchSplit] = EquipBatchSplit.Handle,
     };
 
     readonly PlayerStore players = new(database);
