@@ -21,6 +21,17 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.SwitchWeapon] = SwitchWeapon.Handle,
+        [OperationCode.WeaponForge] = WeaponForge.Handle,
+        [OperationCode.WeaponUpgrade] = WeaponUpgrade.Handle,
+        [OperationCode.StigmataLoadAndUnload] = StigmataLoadAndUnload.Handle,
+        [OperationCode.UnlockFashion] = UnlockFashion.Handle,
+        [OperationCode.EquipFashion] = EquipFashion.Handle,
+        [OperationCode.Equip] = Equip.Handle,
+        [OperationCode.EquipForge] = EquipForge.Handle,
+        [OperationCode.EquipUpgrade] = EquipUpgrade.Handle,
+        [OperationCode.EquipSplit] = EquipSplit.Handle,
+        [OperationCode.EquipBatchSplit] = EquipBatchSplit.Handle,
     };
 
     readonly PlayerStore players = new(database);
