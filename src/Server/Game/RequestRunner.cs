@@ -21,10 +21,24 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.GetExam] = GetExam.Handle,
+        [OperationCode.CreateBatle4Exam] = CreateBatle4Exam.Handle,
+        [OperationCode.GetExamMyGroupRank] = GetExamMyGroupRank.Handle,
+        [OperationCode.GetExamFriendRank] = GetExamFriendRank.Handle,
+        [OperationCode.GetExamTotalRank] = GetExamTotalRank.Handle,
+        [OperationCode.FriendFind] = FriendFind.Handle,
+        [OperationCode.FriendRecommend] = FriendRecommend.Handle,
+        [OperationCode.FriendRequest] = FriendRequest.Handle,
+        [OperationCode.FriendReject] = FriendReject.Handle,
+        [OperationCode.FriendAgree] = FriendAgree.Handle,
+        [OperationCode.FriendDelete] = FriendDelete.Handle,
+        [OperationCode.FriendChallenge] = FriendChallenge.Handle,
+        [OperationCode.CreateBattle4FC] = CreateBattle4FC.Handle,
     };
 
     readonly PlayerStore players = new(database);
     readonly OrderStore orders = new(database);
+    readonly Community community = new(database);
 
     /// <summary>The encoded reply; null for what is no request, or one that was answered before the last.</summary>
     public byte[]? Run(long account, ReadOnlyMemory<byte> payload)
@@ -64,7 +78,7 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
         var now = options.Clock.GetLocalNow();
         var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
-        var exchange = new Exchange(player, request, tables, orders, now);
+        var exchange = new Exchange(player, request, tables, orders, now) { Community = community };
         exchange.RecoverEnergy();
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };

@@ -21,6 +21,10 @@ public sealed partial class Database
         CREATE TABLE orders (
             id TEXT PRIMARY KEY, account INTEGER NOT NULL REFERENCES accounts, offer INTEGER NOT NULL, state INTEGER NOT NULL);
         """,
+        """
+        CREATE TABLE arena (id INTEGER PRIMARY KEY, state TEXT NOT NULL);
+        CREATE TABLE world (name TEXT PRIMARY KEY, value TEXT NOT NULL);
+        """,
     ];
 
     /// <exception cref="ServerStartException">The folder is unwritable, or the file is damaged or too new.</exception>
