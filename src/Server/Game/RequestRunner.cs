@@ -34,6 +34,17 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.FriendDelete] = FriendDelete.Handle,
         [OperationCode.FriendChallenge] = FriendChallenge.Handle,
         [OperationCode.CreateBattle4FC] = CreateBattle4FC.Handle,
+        [OperationCode.SwitchWeapon] = SwitchWeapon.Handle,
+        [OperationCode.WeaponForge] = WeaponForge.Handle,
+        [OperationCode.WeaponUpgrade] = WeaponUpgrade.Handle,
+        [OperationCode.StigmataLoadAndUnload] = StigmataLoadAndUnload.Handle,
+        [OperationCode.UnlockFashion] = UnlockFashion.Handle,
+        [OperationCode.EquipFashion] = EquipFashion.Handle,
+        [OperationCode.Equip] = Equip.Handle,
+        [OperationCode.EquipForge] = EquipForge.Handle,
+        [OperationCode.EquipUpgrade] = EquipUpgrade.Handle,
+        [OperationCode.EquipSplit] = EquipSplit.Handle,
+        [OperationCode.EquipBatchSplit] = EquipBatchSplit.Handle,
     };
 
     readonly PlayerStore players = new(database);
