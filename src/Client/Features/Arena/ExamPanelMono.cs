@@ -90,7 +90,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         m_node.lbl_rankName_history.SetText(BeltName(exam.MaxBelt));
         m_node.lbl_rankNum_history.SetText(PlaceWord, exam.MaxRank);
         m_node.spr_ranking_history.SetSprite($"{BeltSprite}{exam.MaxBelt}");
-        m_node.spineUICanvas.GetComponent<Canvas>()!.sortingOrder = SceneObject.GetCanvaOrder() + LabelsAboveScreen;
+        m_node.spineUICanvas.CanvasSort(SceneObject.GetCanvaOrder() + LabelsAboveScreen);
 
         bool isSelf = m_isSelf;
         foreach (var other in new[] { m_node.obj_playerName, m_node.btn_ranking_noActive, m_node.btn_shop_noActive })
@@ -125,7 +125,8 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         m_node.lbl_playerName.SetText(m_rival.Name);
     }
 
-    public void OnClickJoinCVC(SceneObject? button) => SceneObject.SendMessage("JoinCVC");
+    /// <summary>The battle launcher that this screen carries answers, as would any other component that knows the name.</summary>
+    public void OnClickJoinCVC(SceneObject? button) => SceneObject.CallByName("JoinCVC");
 
     public void OnClickRanking(SceneObject? button)
     {
