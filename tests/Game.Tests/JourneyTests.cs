@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Zerith.Game.Tests;
 
-/// <summary>Plays every journey but those in "parts", which others include.</summary>
+/// <summary>Plays every journey but those in "steps", which others include.</summary>
 public class JourneyTests
 {
     static readonly SemaphoreSlim Cores = new(Math.Max(Environment.ProcessorCount - 2, 1));
@@ -23,7 +23,7 @@ public class JourneyTests
     }
 
     static IEnumerable<string> Names() => Directory.EnumerateFiles(Repository.Journeys, "*.journey", SearchOption.AllDirectories)
-        .Where(file => Path.GetFileName(Path.GetDirectoryName(file)) != "parts")
+        .Where(file => Path.GetFileName(Path.GetDirectoryName(file)) != "steps")
         .Select(file => Path.GetRelativePath(Repository.Journeys, file))
         .Order(StringComparer.Ordinal);
 

@@ -6,7 +6,7 @@ namespace Zerith.ContentBuilder.Tests.Tables;
 
 public class TableCompilerTests
 {
-    const string Words = "id,en,cn\n1,One,一\n";
+    const string Words = "id,en,cn,tw,jp,kr,de,ru,fr\n1,One,一,壹,ひとつ,하나,Eins,Один,Un\n";
 
     [Fact]
     public void TheFilesOfAFolderAreJoinedInNameOrderAndEveryTableIsEmitted()
@@ -23,6 +23,9 @@ public class TableCompilerTests
             [(12, -5, 0, "a,\"b\""), (11, 0, 1, "")],
             TableFile.Read(built.Assets["ItemRecord"].Bytes).Rows.Cast<ItemData>()
                 .Select(row => (row.id, row.parameter, row.nameId, row.max)));
+        var word = (WordData)TableFile.Read(built.Assets["WordRecord"].Bytes).Rows.Single();
+        Assert.Equal(
+            ["一", "壹", "One", "ひとつ", "하나", "Eins", "Один", "Un"], Enum.GetValues<LanguageType>().Select(word.TextIn));
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public sealed partial class Zer
     {
         if (id == 0)
             return "";
-        string text = GetExcelData<WordData>(id) is { } row ? TextOf(row) ?? "" : $"error:{id}";
+        string text = GetExcelData<WordData>(id) is { } row ? row.TextIn(language) : $"error:{id}";
         if (param.Length > 0)
             text = FillPlaceholders(text, param);
         return text.Replace(@"\0", "   ").Replace(@"\n", "\n");
@@ -65,18 +65,6 @@ public sealed partial class Zer
                 Engine.Host.Log.Exception(new FormatException($"'{name}' in LanguageTypes is not a language."));
         }
     }
-
-    string? TextOf(WordData row) => language switch
-    {
-        LanguageType.tw => row.tw,
-        LanguageType.en => row.en,
-        LanguageType.jp => row.jp,
-        LanguageType.kr => row.kr,
-        LanguageType.de => row.de,
-        LanguageType.ru => row.ru,
-        LanguageType.fr => row.fr,
-        _ => row.cn,
-    };
 
     static string FillPlaceholders(string text, object?[] values)
     {

@@ -28,7 +28,7 @@ public sealed class TipsEquipMono : BaseMono
         m_node.suit_have.SetActive(row.suitId > 0);
         m_node.noactive.SetActive(row.suitId == 0);
         if (row.suitId > 0)
-            TipParts.ShowSuit(m_node, row.suitId);
+            TipDetails.ShowSuit(m_node, row.suitId);
     }
 
     void ShowProperty(EquipInfo record, int slot)
