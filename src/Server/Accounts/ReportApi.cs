@@ -9,7 +9,7 @@ sealed class ReportApi(Action<string> log, ReportStore reports)
     const string StatisticsPath = "/q7/stat/log";
 
     /// <summary>The report form's own limit; a longer text did not come from it.</summary>
-    public const int LongestReport = 1000;
+    const int LongestReport = 1000;
 
     const int LongestField = 200;
     const int EmptyWord = 80250026;

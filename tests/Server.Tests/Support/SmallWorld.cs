@@ -9,6 +9,8 @@ public static class SmallWorld
     public const int Chapter1 = 510, Stage1 = 511, Stage2 = 512, Chapter2 = 520, Stage3 = 521, Team = 1;
     public const int ChallengeA = 601, ChallengeB = 602, Guide = 701, Offer = 801, Day2 = 902, Day3 = 903;
     public const int RunningActivity = 1001, EndedActivity = 1002;
+    public const int Portrait = 1601, Gift = 1701, DailyWins = 1901, FirstStage = 1902, FirstChapter = 1903;
+    public const string GiftCode = "LANTERN";
     public const string Pack = "pictures";
 
     const int GemBox = 1101, RingBox = 1102;
@@ -50,6 +52,21 @@ public static class SmallWorld
         new SysconfData { id = 1501, key = "EnergyRecoverSeconds", value = "300" },
         new SysconfData { id = 1502, key = "NewPlayerGifts", value = $"{Knight}*1|{Inventory.Crystals}*30|{Battery}*1" },
         new WordData { id = (int)ErrorCode.PasswordError, en = "Wrong password", cn = "密码错误" },
+        new HeadiconData { id = Portrait },
+        new MailtemplateData { id = Mailbox.WelcomeTemplate, reward = $"{Portrait}*1" },
+        new MailtemplateData { id = Mailbox.ChapterTemplate, reward = $"{Inventory.Crystals}*100" },
+        new MailtemplateData { id = Mailbox.WeeklyTemplate, reward = $"{Battery}*2" },
+        new GiftcodeData { id = Gift, distinguish = GetGiftByCode.DigestOf(GiftCode), itemId = $"{Gem}*5" },
+        new SensitivecharData { id = 1801, sensitiveChar = "admin" },
+        new SysconfData { id = 1503, key = "NewPlayerName", value = "Captain" },
+        new SysconfData { id = 94000010, value = "50" },
+        new TaskData { id = DailyWins, displayPanel = Quests.DailyPanel, taskType = 1, target = "1", reward = $"{Gem}*1" },
+        new TaskData { id = FirstStage, displayPanel = 2, taskType = 2, target = $"{Stage1}*1", reward = $"{Battery}*1" },
+        new TaskData
+        {
+            id = FirstChapter, displayPanel = 2, show = $"2*{FirstStage}", taskType = 3, target = $"{Chapter1}*1",
+            reward = $"{Gem}*3",
+        },
     ];
 
     public static void WriteContent(string folder)

@@ -6,7 +6,7 @@ namespace Zerith.Server.Game;
 /// <summary>
 /// A code is used once by each player. The table holds only each code's digest, since every client has the tables.
 /// </summary>
-static class GetGiftByCode
+public static class GetGiftByCode
 {
     public static ErrorCode Handle(Exchange exchange)
     {
