@@ -21,6 +21,13 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.GetShops] = GetShops.Handle,
+        [OperationCode.GetShop4Box] = GetShop4Box.Handle,
+        [OperationCode.Shopping] = Shopping.Handle,
+        [OperationCode.ShopRefresh] = ShopRefresh.Handle,
+        [OperationCode.OpenBox] = OpenBox.Handle,
+        [OperationCode.SignInHolidays] = SignInHolidays.Handle,
+        [OperationCode.GetActivitySubReward] = GetActivitySubReward.Handle,
     };
 
     readonly PlayerStore players = new(database);
@@ -66,6 +73,7 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
         var exchange = new Exchange(player, request, tables, orders, now);
         exchange.RecoverEnergy();
+        exchange.PayCards();
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };
 

@@ -50,6 +50,7 @@ public static class SmallWorld
         new SysconfData { id = 1501, key = "EnergyRecoverSeconds", value = "300" },
         new SysconfData { id = 1502, key = "NewPlayerGifts", value = $"{Knight}*1|{Inventory.Crystals}*30|{Battery}*1" },
         new WordData { id = (int)ErrorCode.PasswordError, en = "Wrong password", cn = "密码错误" },
+        .. ShopWorld.Rows,
     ];
 
     public static void WriteContent(string folder)
