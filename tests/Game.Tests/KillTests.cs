@@ -15,7 +15,7 @@ public sealed partial class KillTests : IDisposable
     [GeneratedRegex("""lbl_menu_2 "(\d+)""")]
     private static partial Regex Coins { get; }
 
-    string[] Farm => [Path.Combine(Repository.Journeys, "parts", "farm.journey"), "--data", data.FullName];
+    string[] Farm => [Path.Combine(Repository.Journeys, "steps", "farm.journey"), "--data", data.FullName];
 
     public void Dispose() => data.Delete(recursive: true);
 

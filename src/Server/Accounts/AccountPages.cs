@@ -62,11 +62,7 @@ sealed partial class AccountPages(AccountStore accounts, GameTables tables)
             : request[name];
     }
 
-    string Word(int id, LanguageType language) => tables.Find<WordData>(id) is not { } word ? "" : language switch
-    {
-        LanguageType.cn or LanguageType.tw => word.cn,
-        _ => word.en,
-    };
+    string Word(int id, LanguageType language) => tables.Find<WordData>(id)?.TextIn(language) ?? "";
 
     static IResult MessageToGame(Response_WebBase message) =>
         Html($"""<meta http-equiv="refresh" content="0;url=webview://{Uri.EscapeDataString(AccountJson.Write(message))}">""");

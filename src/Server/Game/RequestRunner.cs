@@ -21,6 +21,26 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.SwitchWeapon] = SwitchWeapon.Handle,
+        [OperationCode.WeaponForge] = WeaponForge.Handle,
+        [OperationCode.WeaponUpgrade] = WeaponUpgrade.Handle,
+        [OperationCode.StigmataLoadAndUnload] = StigmataLoadAndUnload.Handle,
+        [OperationCode.UnlockFashion] = UnlockFashion.Handle,
+        [OperationCode.EquipFashion] = EquipFashion.Handle,
+        [OperationCode.Equip] = Equip.Handle,
+        [OperationCode.EquipForge] = EquipForge.Handle,
+        [OperationCode.EquipUpgrade] = EquipUpgrade.Handle,
+        [OperationCode.EquipSplit] = EquipSplit.Handle,
+        [OperationCode.EquipBatchSplit] = EquipBatchSplit.Handle,
+        [OperationCode.HeroLevelUp] = HeroLevelUp.Handle,
+        [OperationCode.HeroStarUp] = HeroStarUp.Handle,
+        [OperationCode.StigmataCompound] = StigmataCompound.Handle,
+        [OperationCode.StigmataSplit] = StigmataSplit.Handle,
+        [OperationCode.SetNickName] = SetNickName.Handle,
+        [OperationCode.SetHeadIcon] = SetHeadIcon.Handle,
+        [OperationCode.MailGetReward] = MailGetReward.Handle,
+        [OperationCode.QuestGetReward] = QuestGetReward.Handle,
+        [OperationCode.GetGiftByCode] = GetGiftByCode.Handle,
         [OperationCode.GetShops] = GetShops.Handle,
         [OperationCode.GetShop4Box] = GetShop4Box.Handle,
         [OperationCode.Shopping] = Shopping.Handle,
@@ -32,6 +52,7 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
     readonly PlayerStore players = new(database);
     readonly OrderStore orders = new(database);
+    readonly NameStore names = new(database);
 
     /// <summary>The encoded reply; null for what is no request, or one that was answered before the last.</summary>
     public byte[]? Run(long account, ReadOnlyMemory<byte> payload)
@@ -71,11 +92,16 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
         var now = options.Clock.GetLocalNow();
         var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
-        var exchange = new Exchange(player, request, tables, orders, now);
+        var exchange = new Exchange(player, request, tables, orders, now) { Names = names };
         exchange.RecoverEnergy();
+        var before = Quests.Before.Of(exchange);
         exchange.PayCards();
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };
+
+        // Whatever the operation, what it did counts towards the tasks and may earn a mail.
+        exchange.AdvanceQuests(before);
+        exchange.DeliverMails();
 
         players.Save(player);
         return exchange.Reply;

@@ -50,6 +50,20 @@ public class FacadeTests : ClientTest
     }
 
     [Fact]
+    public void A_word_speaks_the_current_language_and_simplified_Chinese_for_one_without_a_column()
+    {
+        AddRows(new WordData { id = 1, cn = "cn", tw = "tw", en = "en", jp = "jp", kr = "kr", de = "de", ru = "ru", fr = "fr" });
+        foreach (var language in Enum.GetValues<LanguageType>())
+        {
+            Zer.inst.language = language;
+            Assert.Equal(language.ToString(), Zer.inst.Word(1));
+        }
+
+        Zer.inst.language = (LanguageType)8;
+        Assert.Equal("cn", Zer.inst.Word(1));
+    }
+
+    [Fact]
     public void The_random_cursor_wraps_to_the_second_row()
     {
         AddRows([.. Enumerable.Range(0, 3).Select(i => new RandomnumData { id = Zer.m_randomId + i, randomNum = i / 4f })]);

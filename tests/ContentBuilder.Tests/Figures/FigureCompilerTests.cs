@@ -14,7 +14,7 @@ public sealed class FigureCompilerTests : IDisposable
     const string Rig = """
         drawing dot
           flat tint oval 0 0 20
-        piece doll
+        kit doll
           colors paint=#0000ff
           bone arm root 0,-100
           bone forearm arm 0,-50 tip=0,0

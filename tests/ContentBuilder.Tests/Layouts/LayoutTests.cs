@@ -33,18 +33,18 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void Parts_take_parameters_styles_children_and_overrides()
     {
-        workshop.Sources["layouts/parts.xml"] = """
+        workshop.Sources["layouts/widgets.xml"] = """
             <Library>
               <Color name="gold" value="#ff8000"/>
               <Style name="Label" fontSize="11" color="gold 0.2"/>
               <Style name="loud" caption="HEY" size="70"/>
-              <Part name="Box" caption="hello" icon="">
+              <Widget name="Box" caption="hello" icon="">
                 <Group fill="0">
                   <Label name="{name}_text" text="{caption}"/>
                   <Image if="{icon}"/>
                   <Group name="body"><Slot size="5"/></Group>
                 </Group>
-              </Part>
+              </Widget>
             </Library>
             """;
         var root = Make("""

@@ -49,7 +49,7 @@ public class PackingTests
         using var workshop = SmallGame();
         workshop.Build();
 
-        workshop.Sources["layouts/parts.xml"] = """<Part name="Price"><Image picture="logo"/></Part>""";
+        workshop.Sources["layouts/widgets.xml"] = """<Widget name="Price"><Image picture="logo"/></Widget>""";
         workshop.Sources.Remove("art/shop/coin.svg");
         workshop.Build();
 
@@ -90,7 +90,7 @@ public class PackingTests
             ["packs.xml"] = """<Packs version="2.1.0"><StartUp>Upd*</StartUp><Scenes>first</Scenes></Packs>""",
             ["art/theme/logo.svg"] = Workshop.Square("white"),
             ["art/shop/coin.svg"] = Workshop.Square("gold"),
-            ["layouts/parts.xml"] = """<Part name="Price"><Image picture="coin"/></Part>""",
+            ["layouts/widgets.xml"] = """<Widget name="Price"><Image picture="coin"/></Widget>""",
             ["layouts/startup/Update.xml"] = """<Layout name="Update" picture="logo"/>""",
             ["layouts/shop/Shop.xml"] = """<Layout name="Shop"><Price/><Component type="Spawner" what="Update"/></Layout>""",
             ["scenes/first.xml"] = """<Scene name="first"><Canvas name="Canvas"><Price name="sign"/></Canvas></Scene>""",

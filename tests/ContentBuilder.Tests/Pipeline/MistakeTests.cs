@@ -12,7 +12,7 @@ public sealed class MistakeTests : IDisposable
 
     [Theory]
     [InlineData("""<Image></Label>""", "end tag")]
-    [InlineData("""<Imgae/>""", "no part or component \"Imgae\"")]
+    [InlineData("""<Imgae/>""", "no widget or component \"Imgae\"")]
     [InlineData("""<Image picture="nothing"/>""", "no asset \"nothing\"")]
     [InlineData("""<Image picture="A"/>""", "is a Template, not a Picture")]
     [InlineData("""<Image colour="#fff"/>""", "nothing here takes \"colour\"")]
@@ -73,7 +73,7 @@ public sealed class MistakeTests : IDisposable
     [Fact]
     public void A_bad_argument_is_blamed_on_the_user_of_the_part()
     {
-        workshop.Sources["layouts/parts.xml"] = """<Part name="Badge" icon=""><Image picture="{icon}"/></Part>""";
+        workshop.Sources["layouts/widgets.xml"] = """<Widget name="Badge" icon=""><Image picture="{icon}"/></Widget>""";
         AssertFails("layouts/a.xml", "<Layout name=\"A\">\n<Badge icon=\"nothing\"/>\n</Layout>", "no asset");
     }
 

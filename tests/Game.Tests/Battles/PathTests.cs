@@ -106,5 +106,5 @@ public sealed class PathTests(BattleRig rig) : BattleTest(rig)
         Assert.Equal(piece, Text(PathArrow.PieceAt(At(x, y), path)));
     }
 
-    static string? Text(TilePiece? piece) => piece is var (sprite, rotation) ? $"{sprite} {rotation}" : null;
+    static string? Text(TileSprite? piece) => piece is var (sprite, rotation) ? $"{sprite} {rotation}" : null;
 }

@@ -45,7 +45,7 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
         Assert.True(exitCode == 0, errors);
     }
 
-    static string PathOf(string journey) => Path.Combine(Repository.Journeys, "parts", journey + ".journey");
+    static string PathOf(string journey) => Path.Combine(Repository.Journeys, "steps", journey + ".journey");
 
     static IEnumerable<string> PacksOf(string install) =>
         new DirectoryInfo(Path.Combine(install, "AssetBundles", "Windows")).GetFiles().Select(file => file.Name);

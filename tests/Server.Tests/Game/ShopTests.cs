@@ -49,7 +49,7 @@ public class ShopTests : ServerTest
         Assert.Equal((0, 27, 2), (shown[2].Items![MageBox].Count, client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count, shown[1].Heros![Mage].Star));
         Assert.Equal([ErrorCode.ItemNotEnough, ErrorCode.Input, ErrorCode.Input],
             new[] { (KnightBox, 5), (KnightBox, 2), (Gem, 1) }.Select(ask => client.Ask(OperationCode.OpenBox, ask.Item1, ask.Item2).ReturnCode));
-        Assert.Equal([(Battery, 4, OriginType.Box)], Entries(client.Ask(OperationCode.OpenBox, KnightBox, 1)));
+        Assert.Equal([(Knight, 2, OriginType.HeroStarUp), (Sword, 1, OriginType.Box)], Entries(client.Ask(OperationCode.OpenBox, KnightBox, 1)));
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 namespace Zerith.ContentBuilder.Figures;
 
-/// <summary>A figure's statements with those of its pieces merged in. Of two that name the same thing, the later holds.</summary>
+/// <summary>A figure's statements with those of its kits merged in. Of two that name the same thing, the later holds.</summary>
 sealed class FigureSource
 {
-    readonly Dictionary<string, Statement> pieces = [];
+    readonly Dictionary<string, Statement> kits = [];
     readonly Dictionary<string, Statement> settings = [];
     readonly HashSet<Statement> merging = [];
 
@@ -13,8 +13,8 @@ sealed class FigureSource
         Figure = figure;
         foreach (var statement in library)
         {
-            if (statement.Keyword is "piece" or "figure")
-                pieces[statement.Name] = statement;
+            if (statement.Keyword is "kit" or "figure")
+                kits[statement.Name] = statement;
             else if (statement.Keyword is "colors" or "drawing" or "motion")
                 Add(statement);
             else
@@ -44,15 +44,15 @@ sealed class FigureSource
 
     public float Number(string keyword, float fallback) => Setting(keyword) is { } line ? line.ParseNumber(line.Name) : fallback;
 
-    void Merge(Statement piece)
+    void Merge(Statement kit)
     {
-        if (!merging.Add(piece))
-            throw piece.Error($"'{piece.Name}' is built on itself");
+        if (!merging.Add(kit))
+            throw kit.Error($"'{kit.Name}' is built on itself");
 
-        foreach (string name in piece.Words.SkipWhile(word => word != ":").Skip(1))
-            Merge(pieces.GetValueOrDefault(name) ?? throw piece.Error($"there is no piece '{name}'"));
-        piece.Children.ForEach(Add);
-        merging.Remove(piece);
+        foreach (string name in kit.Words.SkipWhile(word => word != ":").Skip(1))
+            Merge(kits.GetValueOrDefault(name) ?? throw kit.Error($"there is no kit '{name}'"));
+        kit.Children.ForEach(Add);
+        merging.Remove(kit);
     }
 
     void Add(Statement line)

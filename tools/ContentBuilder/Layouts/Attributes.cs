@@ -4,7 +4,7 @@ namespace Zerith.ContentBuilder.Layouts;
 
 readonly record struct Setting(string Value, Place Place);
 
-/// <summary>The attributes of an element, gathered from styles, parts and the element itself. Later ones win.</summary>
+/// <summary>The attributes of an element, gathered from styles, widgets and the element itself. Later ones win.</summary>
 sealed class Attributes() : OrderedDictionary<string, Setting>(StringComparer.OrdinalIgnoreCase)
 {
     public void Apply(IEnumerable<KeyValuePair<string, Setting>> later)

@@ -105,7 +105,7 @@ sealed class Element
         if (StoredTypes.Find<Component>(name) is not { } type)
         {
             HasUnknownComponent = true;
-            job.Require("part or component", name, own.Place);
+            job.Require("widget or component", name, own.Place);
             return null;
         }
 

@@ -4,7 +4,7 @@ using Zerith.ContentBuilder.Pipeline;
 
 namespace Zerith.ContentBuilder.Layouts;
 
-/// <summary>Writes out the styles, parts, slots, repeats and conditions of a source.</summary>
+/// <summary>Writes out the styles, widgets, slots, repeats and conditions of a source.</summary>
 /// <param name="withSamples">Keeps what is only there for the preview.</param>
 sealed class Expander(LayoutLibrary library, bool withSamples)
 {
@@ -13,17 +13,17 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
 
     int depth;
 
-    /// <param name="Slot">Gives the children written inside the part that is being used, with default attributes.</param>
+    /// <param name="Slot">Gives the children written inside the widget that is being used, with default attributes.</param>
     sealed record Scope(Parameters Parameters, Func<Attributes, IEnumerable<Node>>? Slot = null);
 
-    /// <summary>With is="Part", the definition's root is that part.</summary>
+    /// <summary>With is="Widget", the definition's root is that widget.</summary>
     public Node Expand(XElement definition)
     {
         if ((string?)definition.Attribute("is") is not { } name)
             return Plain(definition, new Scope(Parameters.None), []);
 
-        var part = library.Part(name) ?? throw new ContentException(definition, $"there is no part \"{name}\"");
-        var root = Use(part, definition, new Scope(Parameters.None), []);
+        var widget = library.Widget(name) ?? throw new ContentException(definition, $"there is no widget \"{name}\"");
+        var root = Use(widget, definition, new Scope(Parameters.None), []);
         root.Attributes.Remove("is");
         return root;
     }
@@ -42,8 +42,8 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
             "Sample" => withSamples ? Children(element, scope, defaults) : [],
             "Repeat" => Repeat(element, scope, defaults),
             "Slot" => scope.Slot?.Invoke(Gather(element, scope, []))
-                ?? throw new ContentException(element, "only a Part has a Slot"),
-            var tag when library.Part(tag) is { } part => [Use(part, element, scope, defaults)],
+                ?? throw new ContentException(element, "only a Widget has a Slot"),
+            var tag when library.Widget(tag) is { } widget => [Use(widget, element, scope, defaults)],
             _ => [Plain(element, scope, defaults)],
         };
 
@@ -54,15 +54,15 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
     Node Plain(XElement element, Scope scope, Attributes defaults) =>
         new(element.Name.LocalName, Place.Of(element), Gather(element, scope, defaults), Children(element, scope, []));
 
-    /// <summary>What the user gives and the part does not declare as a parameter goes to the part's root.</summary>
-    Node Use(XElement part, XElement user, Scope scope, Attributes defaults)
+    /// <summary>What the user gives and the widget does not declare as a parameter goes to the widget's root.</summary>
+    Node Use(XElement widget, XElement user, Scope scope, Attributes defaults)
     {
         if (++depth > DeepestNesting)
             throw new ContentException(user, $"<{user.Name}> contains itself");
 
         var given = Gather(user, scope, defaults);
         bool isSlotFilled = false;
-        var root = part.Name == "Part" ? RootOf(part, new Scope(Arguments(part, given), FillSlot)) : Expand(part);
+        var root = widget.Name == "Widget" ? RootOf(widget, new Scope(Arguments(widget, given), FillSlot)) : Expand(widget);
         root.Attributes.Apply(given);
         if (!isSlotFilled)
             root.Children.AddRange(Children(user, scope, []));
@@ -76,13 +76,13 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
         }
     }
 
-    Node RootOf(XElement part, Scope scope) =>
-        Children(part, scope, []) is [var root] ? root : throw new ContentException(part, "a Part must hold exactly one element");
+    Node RootOf(XElement widget, Scope scope) =>
+        Children(widget, scope, []) is [var root] ? root : throw new ContentException(widget, "a Widget must hold exactly one element");
 
-    static Parameters Arguments(XElement part, Attributes given)
+    static Parameters Arguments(XElement widget, Attributes given)
     {
-        var parameters = Parameters.None.With("name", given.GetValueOrDefault("name", new Setting("", Place.Of(part))));
-        foreach (var declared in part.Attributes().Where(attribute => attribute.Name != "name"))
+        var parameters = Parameters.None.With("name", given.GetValueOrDefault("name", new Setting("", Place.Of(widget))));
+        foreach (var declared in widget.Attributes().Where(attribute => attribute.Name != "name"))
         {
             var name = declared.Name.LocalName;
             parameters = parameters.With(

@@ -41,8 +41,8 @@ class LayoutCompiler : IContentCompiler
             case "Asset":
                 CompileData(job, library, name, expander.Expand(definition));
                 break;
-            case not ("Part" or "Style" or "Color"):
-                throw new ContentException(definition, "expected Layout, Template, Scene, Asset, Part, Style or Color");
+            case not ("Widget" or "Style" or "Color"):
+                throw new ContentException(definition, "expected Layout, Template, Scene, Asset, Widget, Style or Color");
         }
     }
 

@@ -3,7 +3,7 @@ using Zerith.ContentBuilder.Pipeline;
 
 namespace Zerith.ContentBuilder.Layouts;
 
-/// <summary>The parts, layouts, styles and colours of all files. Each may be used in any other.</summary>
+/// <summary>The widgets, layouts, styles and colours of all files. Each may be used in any other.</summary>
 sealed class LayoutLibrary
 {
     readonly Dictionary<(string Kind, string Name), XElement> definitions = [];
@@ -27,8 +27,8 @@ sealed class LayoutLibrary
         return root.Name == "Library" ? root.Elements() : [root];
     }
 
-    /// <summary>The part, layout or template that a tag stands for.</summary>
-    public XElement? Part(string name) => definitions.GetValueOrDefault(("Part", name));
+    /// <summary>The widget, layout or template that a tag stands for.</summary>
+    public XElement? Widget(string name) => definitions.GetValueOrDefault(("Widget", name));
 
     public XElement? Style(string name) => definitions.GetValueOrDefault(("Style", name));
 
@@ -41,7 +41,7 @@ sealed class LayoutLibrary
             : null;
 
     static (string, string) KeyOf(XElement definition) => (
-        definition.Name.LocalName is "Layout" or "Template" ? "Part" : definition.Name.LocalName,
+        definition.Name.LocalName is "Layout" or "Template" ? "Widget" : definition.Name.LocalName,
         (string?)definition.Attribute("name") ?? "");
 
     // A file that is not well formed is reported by its own job.

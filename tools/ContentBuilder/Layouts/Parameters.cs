@@ -6,7 +6,7 @@ using Zerith.ContentBuilder.Pipeline;
 
 namespace Zerith.ContentBuilder.Layouts;
 
-/// <summary>The values that fill "{name}" and sums such as "{i*80+24}" inside a part or a repeat.</summary>
+/// <summary>The values that fill "{name}" and sums such as "{i*80+24}" inside a widget or a repeat.</summary>
 sealed partial class Parameters(ImmutableDictionary<string, Setting> values)
 {
     public static Parameters None { get; } = new(ImmutableDictionary<string, Setting>.Empty);

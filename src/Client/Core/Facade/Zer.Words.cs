@@ -22,7 +22,7 @@ public sealed partial class Zer
     {
         if (id == 0)
             return "";
-        string text = GetExcelData<WordData>(id) is { } row ? TextOf(row) ?? "" : $"error:{id}";
+        string text = GetExcelData<WordData>(id) is { } row ? row.TextIn(language) : $"error:{id}";
         if (param.Length > 0)
             text = FillPlaceholders(text, param);
         return text.Replace(@"\0", "   ").Replace(@"\n", "\n");
@@ -32,6 +32,25 @@ public sealed partial class Zer
     {
         language = type;
         GamePlayerInfomation.LanguageType = type.ToString();
+        UseLanguageFont();
+    }
+
+    /// <summary>
+    /// Makes the current language's font the one of labels that have none, so that even a text set straight on a label
+    /// draws its ideographs in the forms that the language's readers know.
+    /// </summary>
+    void UseLanguageFont()
+    {
+        var request = new LoadEvent();
+        request.ParamSet(loaded =>
+        {
+            if (loaded.m_AssetHolder is not { asset: FontAsset font } holder)
+                return;
+            if (holder.m_refRealCount == 0)
+                holder.RefUp(Resources);
+            FontAsset.Default = font;
+        });
+        Resources.LoadRes(m_fontName, request);
     }
 
     public LanguageType GetDefaultLanguage() =>
@@ -65,18 +84,6 @@ public sealed partial class Zer
                 Engine.Host.Log.Exception(new FormatException($"'{name}' in LanguageTypes is not a language."));
         }
     }
-
-    string? TextOf(WordData row) => language switch
-    {
-        LanguageType.tw => row.tw,
-        LanguageType.en => row.en,
-        LanguageType.jp => row.jp,
-        LanguageType.kr => row.kr,
-        LanguageType.de => row.de,
-        LanguageType.ru => row.ru,
-        LanguageType.fr => row.fr,
-        _ => row.cn,
-    };
 
     static string FillPlaceholders(string text, object?[] values)
     {

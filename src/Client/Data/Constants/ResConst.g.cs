@@ -1127,7 +1127,12 @@ public sealed partial class ResConst
     public const string TEMPLATE_WEAPONLVUPPANEL = "WeaponLvUpPanel";
     public const string TEMPLATE_ZERITHKING = "ZerithKing";
     public const string TTF_COMMONFONT__CN = "commonFont__cn";
+    public const string TTF_COMMONFONT__DE = "commonFont__de";
     public const string TTF_COMMONFONT__EN = "commonFont__en";
+    public const string TTF_COMMONFONT__FR = "commonFont__fr";
+    public const string TTF_COMMONFONT__JP = "commonFont__jp";
+    public const string TTF_COMMONFONT__KR = "commonFont__kr";
+    public const string TTF_COMMONFONT__RU = "commonFont__ru";
     public const string TTF_COMMONFONT__TW = "commonFont__tw";
     public const string WAV_AUDIO_ALDRIC = "audio_aldric";
     public const string WAV_AUDIO_ARROW = "audio_arrow";

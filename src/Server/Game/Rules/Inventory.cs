@@ -102,7 +102,7 @@ public static class Inventory
             exchange.SendItem(item);
         }
 
-        void Show(int id, int count, OriginType? shownAs, string? instance = null)
+        public void Show(int id, int count, OriginType? shownAs, string? instance = null)
         {
             if (shownAs is not { } origin)
                 return;

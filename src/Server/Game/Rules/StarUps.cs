@@ -8,9 +8,7 @@ public static class StarUps
         /// <returns>False for a hero at the highest star.</returns>
         public bool TryStarUp(ProtoHero hero)
         {
-            int highest = exchange.Tables.Rows<ActorbreachData>().Where(rank => rank.actorId == hero.Id)
-                .Select(rank => rank.breachLevel).DefaultIfEmpty(hero.Star).Max();
-            if (hero.Star >= highest)
+            if (hero.Star >= exchange.StarCapOf(hero.Id))
                 return false;
 
             hero.Star++;

@@ -29,12 +29,12 @@ public sealed partial class NodeManager
             if (GetTerrainMono(place) is not { } cell)
                 continue;
 
-            var edge = inRange(place) ? RangeOutline.Edge(place, inRange) : (TilePiece?)null;
+            var edge = inRange(place) ? RangeOutline.Edge(place, inRange) : (TileSprite?)null;
             var corner = edge is null ? null : RangeOutline.Corner(place, inRange);
             cell.SetMoveTip(edge is not null, PictureOf(edge), edge?.Rotation ?? 0, alpha);
             cell.SetMoveJTip(corner is not null, PictureOf(corner), corner?.Rotation ?? 0, alpha);
         }
     }
 
-    Picture? PictureOf(TilePiece? piece) => piece is { Sprite: var name } ? GetSprite(name) : null;
+    Picture? PictureOf(TileSprite? tile) => tile is { Sprite: var name } ? GetSprite(name) : null;
 }

@@ -4,7 +4,7 @@ namespace Zerith.Client.Battle;
 public static class PathArrow
 {
     /// <summary>The piece on <paramref name="place"/>, or null when the path does not cross it.</summary>
-    public static TilePiece? PieceAt(Vector2 place, List<Point> path)
+    public static TileSprite? PieceAt(Vector2 place, List<Point> path)
     {
         var index = path.FindIndex(point => point.place == place);
         if (index < 0)

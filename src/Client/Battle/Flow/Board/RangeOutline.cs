@@ -4,7 +4,7 @@ namespace Zerith.Client.Battle;
 public static class RangeOutline
 {
     /// <summary>The piece with an edge on every side whose neighbour is outside the area.</summary>
-    public static TilePiece Edge(Vector2 place, Func<Vector2, bool> inside)
+    public static TileSprite Edge(Vector2 place, Func<Vector2, bool> inside)
     {
         bool Has(int dx, int dy) => inside(place + new Vector2(dx, dy));
 
@@ -30,7 +30,7 @@ public static class RangeOutline
     }
 
     /// <summary>The piece that closes the border's inner corners, or null when the cell touches none.</summary>
-    public static TilePiece? Corner(Vector2 place, Func<Vector2, bool> inside)
+    public static TileSprite? Corner(Vector2 place, Func<Vector2, bool> inside)
     {
         bool Inner(int dx, int dy)
         {

@@ -102,7 +102,7 @@ public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
         m_node.lbl_skillName.Text.SetText(skill.NameByWord);
         m_node.lbl_skillDesc.Text.SetText(skill.DescribeByWord);
         m_node.lbl_skillLv.Text.SetText($"{Zer.inst.Word(LevelPrefixWord)}{skill.level}");
-        TipParts.ShowRange(m_node.RangeWidget.SceneObject, skill.Main()?.SkillEffRangeStr() ?? []);
+        TipDetails.ShowRange(m_node.RangeWidget.SceneObject, skill.Main()?.SkillEffRangeStr() ?? []);
     }
 
     void ShowItem(BaseData row, bool withSources)

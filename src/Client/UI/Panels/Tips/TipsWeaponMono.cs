@@ -24,13 +24,13 @@ public sealed class TipsWeaponMono : BaseMono
 
         m_node.suit.SetActive(weapon.suitId > 0);
         if (weapon.suitId > 0)
-            TipParts.ShowSuit(m_node, weapon.suitId);
+            TipDetails.ShowSuit(m_node, weapon.suitId);
     }
 
     public void SetUpRange(IReadOnlyCollection<string> rangedata)
     {
-        TipParts.ShowRange(m_node.RangeWidget.SceneObject, rangedata);
-        SetSprite(m_node.RangeWidget.SceneObject.Find(TipParts.OwnCell), "common_spr_rangewhite");
+        TipDetails.ShowRange(m_node.RangeWidget.SceneObject, rangedata);
+        SetSprite(m_node.RangeWidget.SceneObject.Find(TipDetails.OwnCell), "common_spr_rangewhite");
     }
 
     static void ShowTrait(UINode icon, UINode label, int? kind, string pictureStem, int wordBase)

@@ -1,7 +1,7 @@
 namespace Zerith.Client.UI;
 
-/// <summary>The parts that several tips have in common.</summary>
-internal static class TipParts
+/// <summary>The details that several tips show alike.</summary>
+internal static class TipDetails
 {
     public const string OwnCell = "0*0";
 
