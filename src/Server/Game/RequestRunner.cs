@@ -54,11 +54,9 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
     readonly OrderStore orders = new(database);
     readonly NameStore names = new(database);
 
-    /// <summary>The encoded reply; null for what is no request, or one that was answered before the last.</summary>
-    public byte[]? Run(long account, ReadOnlyMemory<byte> payload)
+    /// <summary>The encoded reply; null for a request that was answered before the last.</summary>
+    public byte[]? Run(long account, OpInfo request)
     {
-        if (!Wire.TryDecode(payload, out var request))
-            return null;
         try
         {
             return database.InTransaction(() => RunOnce(account, request));
