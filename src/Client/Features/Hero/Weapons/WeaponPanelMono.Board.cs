@@ -54,6 +54,7 @@ public sealed partial class WeaponPanelMono
             p_node.spr_progress.Image.Fill = owned > count ? 1 : (float)owned / count;
         }
 
+        p_node.lbl_lockTips.SetActive(bonuses.Count > 0);
         if (bonuses.Count > 0)
             p_node.lbl_lockTips.Text.SetText(DescribeBonus(bonuses.Last(), LockedBonusWord, "#b2b2b2"));
     }
@@ -74,6 +75,8 @@ public sealed partial class WeaponPanelMono
         }
 
         p_node.lbl_unlockLv.Text.SetText(LevelWord, info.Level);
+        // The line's caption is beside the label, so a weapon without a bonus hides both.
+        p_node.lbl_unlockTips.SceneObject.Parent?.SetActiveCheck(bonuses.Count > 0);
         if (bonuses.Count > 0)
             p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, "#b2ed23"));
     }
