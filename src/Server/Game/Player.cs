@@ -32,6 +32,20 @@ public sealed class Player
     public DateOnly LastSignIn { get; set; }
     public int EquipmentMade { get; set; }
 
+    public Dictionary<string, ProtoMail> Mails { get; set; } = [];
+    public int MailsMade { get; set; }
+
+    /// <summary>The occasions for which a mail has been sent, such as the welcome or one chapter's clearing.</summary>
+    public HashSet<string> MailedFor { get; set; } = [];
+
+    public Dictionary<int, ProtoQuest> Quests { get; set; } = [];
+
+    /// <summary>The day whose daily tasks the quests hold.</summary>
+    public DateOnly QuestDay { get; set; }
+
+    /// <summary>The gift code rows that this player has used.</summary>
+    public HashSet<int> UsedGiftCodes { get; set; } = [];
+
     /// <summary>The seed of the next drop; stored, so that restarting cannot draw it again.</summary>
     public int Luck { get; set; }
 }

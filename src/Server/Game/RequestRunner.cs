@@ -36,16 +36,20 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.HeroStarUp] = HeroStarUp.Handle,
         [OperationCode.StigmataCompound] = StigmataCompound.Handle,
         [OperationCode.StigmataSplit] = StigmataSplit.Handle,
+        [OperationCode.SetNickName] = SetNickName.Handle,
+        [OperationCode.SetHeadIcon] = SetHeadIcon.Handle,
+        [OperationCode.MailGetReward] = MailGetReward.Handle,
+        [OperationCode.QuestGetReward] = QuestGetReward.Handle,
+        [OperationCode.GetGiftByCode] = GetGiftByCode.Handle,
     };
 
     readonly PlayerStore players = new(database);
     readonly OrderStore orders = new(database);
+    readonly NameStore names = new(database);
 
-    /// <summary>The encoded reply; null for what is no request, or one that was answered before the last.</summary>
-    public byte[]? Run(long account, ReadOnlyMemory<byte> payload)
+    /// <summary>The encoded reply; null for a request that was answered before the last.</summary>
+    public byte[]? Run(long account, OpInfo request)
     {
-        if (!Wire.TryDecode(payload, out var request))
-            return null;
         try
         {
             return database.InTransaction(() => RunOnce(account, request));
@@ -79,10 +83,15 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
         var now = options.Clock.GetLocalNow();
         var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
-        var exchange = new Exchange(player, request, tables, orders, now);
+        var exchange = new Exchange(player, request, tables, orders, now) { Names = names };
         exchange.RecoverEnergy();
+        var before = Quests.Before.Of(exchange);
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };
+
+        // Whatever the operation, what it did counts towards the tasks and may earn a mail.
+        exchange.AdvanceQuests(before);
+        exchange.DeliverMails();
 
         players.Save(player);
         return exchange.Reply;
