@@ -38,7 +38,7 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
     public override void DemandOpen(string _param)
     {
         base.DemandOpen(_param);
-        HeroOrder.Demand(_param);
+        HeroChoice.Take(_param);
     }
 
     public override void OnClickClose()
@@ -108,7 +108,8 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
     {
         if (m_roleAdding || m_weaponAdding || Zer.Cache.m_HeroList.Count == 0)
             return;
-        m_heroIndex = HeroOrder.Stepped(m_heroIndex, step);
+        int count = Zer.Cache.m_HeroList.Count;
+        m_heroIndex = ((m_heroIndex + step) % count + count) % count;
         Zer.Cache.m_currentHeroId = Zer.Cache.m_HeroList[m_heroIndex].Id;
         ShowDetail();
     }
