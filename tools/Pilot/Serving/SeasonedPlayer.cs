@@ -8,9 +8,15 @@ using Zerith.Server.Storage;
 
 namespace Zerith.Pilot.Serving;
 
-/// <summary>A guest with every tutorial done, every stage cleared, a strong team and plenty of energy.</summary>
+/// <summary>
+/// A guest with every tutorial done, every stage cleared, a strong team and plenty of energy, on a server where another
+/// captain has already taken a name.
+/// </summary>
 static class SeasonedPlayer
 {
+    const string NeighbourDevice = "neighbour";
+    const string NeighbourName = "Nightjar";
+
     const int Level = 40;
     const int Energy = 999;
     const int Coins = 128_400;
@@ -46,6 +52,17 @@ static class SeasonedPlayer
         StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
         new PlayerStore(database).Save(exchange.Player);
+        SeedNeighbour(database, accounts, options, tables, orders);
+    }
+
+    static void SeedNeighbour(Database database, AccountStore accounts, ServerOptions options, GameTables tables,
+        OrderStore orders)
+    {
+        long account = accounts.LogInGuest(NeighbourDevice, options.GuestPassword).Id;
+        var neighbour = NewPlayer.Create(account, tables, orders, options.Clock.GetLocalNow());
+        neighbour.User.Name = NeighbourName;
+        new PlayerStore(database).Save(neighbour);
+        new NameStore(database).Hold(account, NeighbourName);
     }
 
     static void TrainHeroes(Exchange exchange)
