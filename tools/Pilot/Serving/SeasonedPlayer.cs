@@ -28,9 +28,8 @@ static class SeasonedPlayer
     /// <summary>Of every sigil, enough to fill any chain.</summary>
     const int SigilsOfEach = 2;
 
-    /// <summary>What a player who has fought everything has gathered to grow heroes with.</summary>
-    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43600000*20|43100001*40|43100002*30"
-        + "|46000101*2|46000102*2|46000103*2|46000104*2|46000105*2|46000106*2|46000201*1";
+    /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
+    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43100001*40";
 
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
     public static void Seed(ServerOptions options, string device)
