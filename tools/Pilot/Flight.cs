@@ -20,7 +20,9 @@ sealed class Flight(PilotOptions options, string[] commandLine)
             return Play() switch
             {
                 null => 1,
-                int next when next < journey.Steps.Count => Restart(next + 1),
+                int next when next < journey.Steps.Count && journey.Steps[next].Verb == Journey.Afresh =>
+                    Afresh(next + 1, journey.Steps[next].Rest),
+                int next when next < journey.Steps.Count => Restart(data, next + 1),
                 _ => 0,
             };
         }
@@ -36,7 +38,7 @@ sealed class Flight(PilotOptions options, string[] commandLine)
     {
         using var player = new Player(options, data, clock);
         int index = options.Resume?.Step ?? 0;
-        for (; index < journey.Steps.Count && journey.Steps[index].Verb != Journey.Restart; index++)
+        for (; index < journey.Steps.Count && journey.Steps[index].Verb is not (Journey.Restart or Journey.Afresh); index++)
         {
             if (!TryPlay(player, journey.Steps[index]))
                 return null;
@@ -64,9 +66,23 @@ sealed class Flight(PilotOptions options, string[] commandLine)
         }
     }
 
-    int Restart(int step)
+    /// <summary>A new player in a data folder of its own, which goes when it is done.</summary>
+    int Afresh(int step, string language)
     {
-        string[] arguments = [.. commandLine, .. PilotOptions.Resuming(data, step, clock.GetUtcNow() + RestartGap)];
+        var fresh = Directory.CreateTempSubdirectory("zerith-pilot-");
+        try
+        {
+            return Restart(fresh.FullName, step, PilotOptions.Afresh(language));
+        }
+        finally
+        {
+            fresh.Delete(recursive: true);
+        }
+    }
+
+    int Restart(string folder, int step, params string[] more)
+    {
+        string[] arguments = [.. commandLine, .. more, .. PilotOptions.Resuming(folder, step, clock.GetUtcNow() + RestartGap)];
         using var process = Process.Start("dotnet", [typeof(Flight).Assembly.Location, .. arguments]);
         process.WaitForExit();
         return process.ExitCode;

@@ -21,10 +21,16 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<bool> WindowOption = new("--window") { Description = "Show the play in a window, at its real speed" };
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
     static readonly Option<string> ResumeOption = Text("--resume", "STEP@TICKS, after a restart", isHidden: true);
+    static readonly Option<bool> AfreshOption = new("--afresh") { Description = "A new player, after an afresh step", Hidden = true };
 
     public string Journey => given.GetRequiredValue(JourneyArgument);
     public string? Data => given.GetValue(DataOption);
-    public string Shots => given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots");
+    /// <summary>After an <c>afresh</c> step, each language's screenshots have a folder of their own.</summary>
+    public string Shots => Path.Combine(
+        given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots"), IsAfresh ? Language ?? "" : "");
+
+    /// <summary>Whether this is a new player whom an <c>afresh</c> step started in a new data folder.</summary>
+    public bool IsAfresh => given.GetValue(AfreshOption);
     public string? Language => given.GetValue(LanguageOption);
     public bool IsSeasoned => given.GetValue(PlayerOption) == "seasoned";
     public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
@@ -47,7 +53,7 @@ public sealed class PilotOptions(ParseResult given)
         var command = new RootCommand("Plays the game as a player would.")
         {
             JourneyArgument, DataOption, ShotsOption, SizeOption, LanguageOption, PlayerOption, ContentOption, SeedOption,
-            ServerOption, WindowOption, VerboseOption, ResumeOption,
+            ServerOption, WindowOption, VerboseOption, ResumeOption, AfreshOption,
         };
         command.SetAction(given => run(new PilotOptions(given)));
         return command;
@@ -56,6 +62,9 @@ public sealed class PilotOptions(ParseResult given)
     /// <summary>What to add to the command line to go on from <paramref name="step"/> in a new process.</summary>
     public static string[] Resuming(string data, int step, DateTimeOffset time) =>
         [DataOption.Name, data, ResumeOption.Name, $"{step}@{time.UtcTicks}"];
+
+    /// <summary>What to add to the command line to go on from <paramref name="step"/> as a new player.</summary>
+    public static string[] Afresh(string language) => [AfreshOption.Name, LanguageOption.Name, language];
 
     static long Number(string text) => long.Parse(text, CultureInfo.InvariantCulture);
 
