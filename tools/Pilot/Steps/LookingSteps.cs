@@ -78,6 +78,8 @@ static class LookingSteps
         string name = $"{ElementTarget.PlainName(label.SceneObject)} \"{label.Text}\"";
         if (layout.Scale < 1 && (size < SmallestReadable || layout.Scale < LeastScale))
             return $"{name} is shrunk from {label.FontSize:0} to {size:0.#}";
+        if (label.Overflow == TextOverflow.Truncate && layout.Characters.Length < label.Text.Length)
+            return $"{name} loses its last lines";
         if (label.Overflow == TextOverflow.Overflow && layout.Size.X > rect.Size.X + 1)
             return $"{name} is {layout.Size.X:0} wide in {rect.Size.X:0}";
         return null;
