@@ -65,12 +65,12 @@ public sealed class ReadyTests : CampaignTest
         Assert.Equal(text, GoToBattleMono.TeamText(slots));
 
     [Theory]
-    [InlineData(3, SecondStage)]
-    [InlineData(4, FirstStage)]
+    [InlineData(9, SecondStage)]
+    [InlineData(10, FirstStage)]
     public void An_exam_is_fought_on_the_belts_stage_against_none_of_the_last_rivals_heroes(int belt, int stage)
     {
         var cache = Zer.Cache;
-        AddRows(new ExaminationData { id = 1, group = 3, missonId = $"{SecondStage}" });
+        AddRows(new ExaminationData { id = 1, group = 9, missonId = $"{SecondStage}" });
         cache.m_examReq = Receive(new OpInfo { Exam = new ProtoRank { Belt = belt } });
         for (int slot = 0; slot < DataCache.TeamSize; slot++)
             cache.m_enemyTeam[slot] = DataCenter.Instance.Heros[Kestrel];
