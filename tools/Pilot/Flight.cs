@@ -22,7 +22,9 @@ sealed class Flight(PilotOptions options, string[] commandLine)
                 null => 1,
                 int next when next < journey.Steps.Count && journey.Steps[next].Verb == Journey.Afresh =>
                     Afresh(next + 1, journey.Steps[next].Rest),
-                int next when next < journey.Steps.Count => Restart(data, next + 1),
+                // "restart as NAME" goes on as another player of the same server; a plain restart, as the first.
+                int next when next < journey.Steps.Count => Restart(
+                    data, next + 1, journey.Steps[next].Rest.Split(' ') is ["as", var name] ? name : null),
                 _ => 0,
             };
         }
@@ -72,7 +74,7 @@ sealed class Flight(PilotOptions options, string[] commandLine)
         var fresh = Directory.CreateTempSubdirectory("zerith-pilot-");
         try
         {
-            return Restart(fresh.FullName, step, PilotOptions.Afresh(language));
+            return Restart(fresh.FullName, step, player: null, PilotOptions.Afresh(language));
         }
         finally
         {
@@ -80,9 +82,10 @@ sealed class Flight(PilotOptions options, string[] commandLine)
         }
     }
 
-    int Restart(string folder, int step, params string[] more)
+    int Restart(string folder, int step, string? player, params string[] more)
     {
-        string[] arguments = [.. commandLine, .. more, .. PilotOptions.Resuming(folder, step, clock.GetUtcNow() + RestartGap)];
+        string[] arguments =
+            [.. commandLine, .. more, .. PilotOptions.Resuming(folder, step, clock.GetUtcNow() + RestartGap, player)];
         using var process = Process.Start("dotnet", [typeof(Flight).Assembly.Location, .. arguments]);
         process.WaitForExit();
         return process.ExitCode;
