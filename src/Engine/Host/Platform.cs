@@ -5,8 +5,8 @@ public static class Platform
 {
     static IHost? host;
 
-    /// <summary>The program's version, in three parts.</summary>
-    public static string Version { get; } = typeof(Platform).Assembly.GetName().Version!.ToString(3);
+    /// <summary>The program's version, in four parts.</summary>
+    public static string Version { get; } = typeof(Platform).Assembly.GetName().Version!.ToString();
 
     public static string DataFolder => Host.DataFolder;
     public static string ContentFolder => Host.ContentFolder;

@@ -64,9 +64,28 @@ public sealed class LoaderTests : PackTest
         kept?.Release();
         AssetLoader.Instance.UnloadUnusedAssets();
         Assert.False(AssetBundleManager.IsAssetBundleDownloaded("first") || AssetBundleManager.IsAssetBundleDownloaded("second"));
+    }
 
-        // The requests that came while the packs were fetched were counted, and so no count had to be repaired.
-        Assert.DoesNotContain(Logged, line => line.Contains("修复计数", StringComparison.Ordinal));
+    [Fact]
+    public void ACountThatMissedTheRequestsDuringItsFetchIsRepairedAndThePackUnloadsAtItsLastRelease()
+    {
+        AssetBundleManager.LoadAssetBundle("second");
+        AssetBundleManager.LoadAssetBundle("second");
+        Await(() => AssetBundleManager.IsAssetBundleDownloaded("second") && AssetBundleManager.IsAssetBundleDownloaded("first"));
+        Assert.Equal(1, AssetBundleManager.GetLoadedAssetBundle("second", out _)?.m_ReferencedCount);
+        Assert.Equal(1, AssetBundleManager.GetLoadedAssetBundle("first", out _)?.m_ReferencedCount);
+        Assert.DoesNotContain(Logged, Repaired);
+
+        AssetBundleManager.UnloadAssetBundle("second");
+        Assert.Equal(2, Logged.Count(Repaired));
+        Assert.True(AssetBundleManager.IsAssetBundleDownloaded("second") && AssetBundleManager.IsAssetBundleDownloaded("first"));
+        Assert.Equal(1, AssetBundleManager.GetLoadedAssetBundle("second", out _)?.m_ReferencedCount);
+
+        AssetBundleManager.UnloadAssetBundle("second");
+        Assert.False(AssetBundleManager.IsAssetBundleDownloaded("second") || AssetBundleManager.IsAssetBundleDownloaded("first"));
+        Assert.Equal(2, Logged.Count(Repaired));
+
+        static bool Repaired(string line) => line.Contains("修复计数 : 1", StringComparison.Ordinal);
     }
 
     [Fact]

@@ -37,4 +37,14 @@ public sealed class VersionCheckTests() : ClientTest(new HeadlessHost
         Assert.Equal(AssetVersionManager.NoVersion, AssetVersionManager.Instance.AssetVersionSaved);
         Host.TakeErrors();
     }
+
+    [Fact]
+    public void TheBuildVersionHasAllFourPartsThatAnUpdateSavesAndCompares()
+    {
+        var version = Version.Parse(BuildVersionBindings.GetBuildVersion());
+
+        // "1.0.0" would be lower than the "1.0.0.0" that an update saves.
+        Assert.Equal(typeof(Platform).Assembly.GetName().Version, version);
+        Assert.Equal(BuildVersionBindings.GetBuildVersion(), $"{AssetVersionManager.ParseLocal(BuildVersionBindings.GetBuildVersion())}");
+    }
 }

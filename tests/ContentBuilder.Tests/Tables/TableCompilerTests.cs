@@ -42,7 +42,8 @@ public class TableCompilerTests
     [InlineData("Itembox.csv", "id,itemId\n5,1*2|9*1", 2, "no row \"9\"")]
     [InlineData("Tollgate.csv", "id,terrianIDs\n5,0|0|0", 2, "must have the form")]
     [InlineData("Skilleff.csv", "id,frontRange\n5,0\n6,1*0|-1*2\n7,1", 4, "must have the form")]
-    [InlineData("Equipment.csv", "id,attribute1\n5,3003*1.5\n6,3001*1.5", 3, "must have the form")]
+    [InlineData("Equipment.csv", "id,attribute1\n5,3001*1.5", 2, "must have the form")]
+    [InlineData("Equipment.csv", "id,attribute1\n5,3003*1.5", 2, "no Word \"80103003\"")]
     [InlineData("Sysconf.csv", "id,key\n5,A\n6,A", 3, "the key \"A\" is taken")]
     [InlineData("Word/b.csv", "id,en,cn\n5,Hello,", 2, "both en and cn")]
     [InlineData("Word/b.csv", "id,en,cn\n5,{1} of {0},{0}的{1}\n6,{0} of {1},{0}", 3, "placeholders of word 6 differ")]
@@ -58,13 +59,25 @@ public class TableCompilerTests
     [Fact]
     public void EveryErrorCodeOfTheShippedContentHasItsMessage()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (!File.Exists(Path.Combine(root.FullName, "content", "packs.xml")))
-            root = root.Parent ?? throw new DirectoryNotFoundException("content");
-        var sources = new SourceTree(SourceTree.FromFolders(Path.Combine(root.FullName, "content")).Below("tables/Word"));
+        var sources = new SourceTree(SourceTree.FromFolders(Path.Combine(Root, "content")).Below("tables/Word"));
         var words = TableFile.Read(Compilation.Run(sources, new BuildOptions()).Assets["WordRecord"].Bytes).Rows;
 
         Assert.Equal([ErrorCode.OK], Enum.GetValues<ErrorCode>().Except(words.Select(word => (ErrorCode)word.id)));
+    }
+
+    [Fact]
+    public void TheClientHasTheAssetClassOfEveryTableAsTheNamesCommandWritesThem() => Assert.Equal(
+        NamesCommand.TableRecordsSource(), File.ReadAllText(Path.Combine(Root, NamesCommand.TableRecordsFile)));
+
+    static string Root
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (!File.Exists(Path.Combine(root.FullName, "content", "packs.xml")))
+                root = root.Parent ?? throw new DirectoryNotFoundException("content");
+            return root.FullName;
+        }
     }
 
     static Compilation Compile(params (string Path, string Text)[] files) =>

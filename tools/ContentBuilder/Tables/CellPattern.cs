@@ -54,7 +54,12 @@ sealed class CellPattern(string form)
             case "float":
                 return IsNumber(field, out _);
             case "property":
-                return IsInteger(field, out int property) && Enum.IsDefined((PROPERTY)property);
+                if (!IsInteger(field, out int property) || !Enum.IsDefined((PROPERTY)property))
+                    return false;
+                // Screens name a property by its word.
+                references.Add((nameof(WordData)[..^"Data".Length],
+                    PropertyWords.Of((PROPERTY)property).ToString(CultureInfo.InvariantCulture)));
+                return true;
             case Symbol.AssetKind:
                 if (field != "0")
                     references.Add((kind, field));

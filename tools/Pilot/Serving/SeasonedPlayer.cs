@@ -16,6 +16,10 @@ static class SeasonedPlayer
     const int Coins = 128_400;
     const int Crystals = 2_350;
 
+    /// <summary>What a player who has fought everything has gathered to grow heroes with.</summary>
+    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43600000*20|43100001*40|43100002*30"
+        + "|46000101*2|46000102*2|46000103*2|46000104*2|46000105*2|46000106*2|46000201*1";
+
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
     public static void Seed(ServerOptions options, string device)
     {
@@ -32,6 +36,7 @@ static class SeasonedPlayer
         exchange.Player.Items[Inventory.Energy] = Energy;
         exchange.Player.Items[Inventory.Coins] = Coins;
         exchange.Player.Items[Inventory.Crystals] = Crystals;
+        exchange.Give(Hoard);
         TrainHeroes(exchange);
         FinishCampaign(exchange.Player, tables);
         new PlayerStore(database).Save(exchange.Player);

@@ -3,8 +3,8 @@ namespace Zerith.Client.Assets;
 public sealed partial class AssetBundleManager
 {
     /// <summary>
-    /// Counts every request, also those made while the pack was fetched, from which its own count starts. Should the two
-    /// differ at unloading, the pack's is repaired from this one.
+    /// Counts every request, also those made while the pack was fetched, which the pack's own count misses. When that
+    /// one falls to zero first, it is repaired from this one.
     /// </summary>
     static readonly Dictionary<string, int> m_FixReferencedCounts = [];
 
@@ -53,11 +53,13 @@ public sealed partial class AssetBundleManager
             return;
         }
 
-        int requests = --m_FixReferencedCounts[name];
-        Log(LogType.Info, $"AssetBundleName {name.Color("red")} ReferencedCount-- : {--pack.m_ReferencedCount}");
+        pack.m_ReferencedCount--;
+        RemoveFixReferencedCount(name);
+        Log(LogType.Info, $"AssetBundleName {name.Color("red")} ReferencedCount-- : {pack.m_ReferencedCount}");
         if (pack.m_ReferencedCount > 0)
             return;
 
+        int requests = m_FixReferencedCounts.GetValueOrDefault(name);
         if (requests > 0)
         {
             Log(LogType.Warning, $"Bug 引用计数 : {name}修复计数 : {requests}");
@@ -73,6 +75,14 @@ public sealed partial class AssetBundleManager
             m_LoadedAssetBundles.Remove(name);
             Log(LogType.Info, $"{name} has been unloaded successfully isDependent");
         }
+    }
+
+    static void RemoveFixReferencedCount(string name)
+    {
+        if (m_FixReferencedCounts.TryGetValue(name, out int requests))
+            m_FixReferencedCounts[name] = requests - 1;
+        else
+            Log(LogType.Error, $"RemoveReferencedCount error: {name}");
     }
 
     static void AddFixReferencedCount(string name)

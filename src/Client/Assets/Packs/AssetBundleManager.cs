@@ -120,8 +120,13 @@ public sealed partial class AssetBundleManager : Component
     static bool LoadAssetBundleInternal(string name, bool isManifest)
     {
         if (m_LoadedAssetBundles.TryGetValue(name, out var pack))
-            Log(LogType.Info, $"AssetBundleName {name.Color("red")} ReferencedCount++ : {++pack.m_ReferencedCount}");
-        if (pack is not null || m_DownloadingBundles.Contains(name))
+        {
+            pack.m_ReferencedCount++;
+            AddFixReferencedCount(name);
+            Log(LogType.Info, $"AssetBundleName {name.Color("red")} ReferencedCount++ : {pack.m_ReferencedCount}");
+            return true;
+        }
+        if (m_DownloadingBundles.Contains(name))
         {
             AddFixReferencedCount(name);
             return true;
@@ -153,9 +158,9 @@ public sealed partial class AssetBundleManager : Component
         if (download.assetBundle is { } pack)
         {
             m_LoadedAssetBundles[name] = pack;
+            // The requests made while it was fetched are only in the shadow count, which repairs this one at its first
+            // fall to zero.
             AddFixReferencedCount(name);
-            // Whoever asked while it was fetched holds it too.
-            pack.m_ReferencedCount = m_FixReferencedCounts[name];
         }
         else
         {

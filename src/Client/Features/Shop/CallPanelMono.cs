@@ -14,7 +14,6 @@ public sealed class CallPanelMono : GUIScreenBaseMono
     const int StigmaSlotsWord = 80190030;
     const int WeaponBonusWord = 80190031;
     const int BonusSeparatorWord = 80130034;
-    const int FirstPropertyName = 80100000;
     const int StarsPerRow = 6;
     const float OffScreen = 2000;
     const float SlideSeconds = 0.3f;
@@ -131,7 +130,7 @@ public sealed class CallPanelMono : GUIScreenBaseMono
 
     static string DescribeBonus(WeaponData weapon) => BaseData.SplitToSingleDict(weapon.unlockAttr)
         .Select(bonus => Zer.inst.Word(WeaponBonusWord) + Zer.inst.Word(BonusSeparatorWord)
-            + Zer.inst.Word(FirstPropertyName + bonus.Key) + " +" + DataTool.GetPropPCT((PROPERTY)bonus.Key, bonus.Value))
+            + Zer.inst.Word(PropertyWords.Of((PROPERTY)bonus.Key)) + DataTool.GetPropPCT((PROPERTY)bonus.Key, bonus.Value))
         .LastOrDefault("");
 
     IEnumerator Enter(float delay)

@@ -46,3 +46,11 @@ public enum PROPERTY
     ZXCDEF1 = 3043,
     SHIELD = 3045,
 }
+
+public static class PropertyWords
+{
+    /// <summary>The word that names a property is this plus the property's id.</summary>
+    public const int First = 80100000;
+
+    public static int Of(PROPERTY property) => First + (int)property;
+}

@@ -56,4 +56,16 @@ public class RewardScreenTests : ScreenTest
         Tap(screen, "btn_mask");
         Until(() => screen.IsDestroyed);
     }
+
+    [Fact]
+    public void A_star_up_names_the_last_bonus_of_its_weapon()
+    {
+        var weapon = Zer.Rows<WeaponData>().Single(row => row.unlockAttr == "3013*0.15");
+        AddRows(new WeaponData { id = weapon.id, user = weapon.user, unlockAttr = "3002*0.05|3013*0.15" });
+        Zer.Cache.viewItems = [new ProtoViewItem { Id = weapon.id, Count = 1 }];
+        Zer.Cache.HeroStateQueue.Add(new(weapon.user, 3));
+        var screen = Open<CallPanelMono>("CallPanel");
+
+        Assert.Equal("Weapon bonus: Critical damage15%", TextOf(screen, "lbl_breakDesc2"));
+    }
 }

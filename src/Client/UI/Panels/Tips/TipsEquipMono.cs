@@ -7,7 +7,6 @@ public sealed class TipsEquipMono : BaseMono
     const int ClothesWord = 80230005;
     const int BadgeWord = 80230006;
     const int PeriodWordBase = 80230043;
-    const int PropertyWordBase = 80100000;
 
     public Tips_equipNode m_node => GetNode<Tips_equipNode>();
 
@@ -35,7 +34,7 @@ public sealed class TipsEquipMono : BaseMono
     {
         string blank = "--".Grey();
         var (name, value, kind) = record.PropertyIndex(slot, out var bonus)
-            ? (Zer.inst.Word(PropertyWordBase + (int)bonus.Key), DataTool.GetPropPCT(bonus.Key, bonus.Value), bonus.Key)
+            ? (Zer.inst.Word(PropertyWords.Of(bonus.Key)), DataTool.GetPropPCT(bonus.Key, bonus.Value), bonus.Key)
             : (blank, blank, default);
         m_node.GetUINode($"lbl_propertyName_{slot}")?.Text.SetText(name);
         m_node.GetUINode($"lbl_propertyValue_{slot}")?.Text.SetText(value);
