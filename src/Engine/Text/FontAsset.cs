@@ -4,7 +4,8 @@ namespace Zerith.Engine.Text;
 
 /// <summary>
 /// A list of system font families in order of preference. Each character is drawn with the first family that has it,
-/// then with <see cref="CommonFamilies"/>, then with whatever the system offers.
+/// then with <see cref="CommonFamilies"/>, then with whatever the system offers. A character that no face has is left out,
+/// rather than drawn as a box.
 /// </summary>
 public sealed class FontAsset : Asset
 {
@@ -13,21 +14,24 @@ public sealed class FontAsset : Asset
         "Segoe UI", "Microsoft YaHei UI", "Helvetica Neue", "PingFang SC", "Noto Sans CJK SC", "Noto Sans", "DejaVu Sans",
     ];
 
-    readonly Dictionary<(int CodePoint, FontStyle Style), Glyph> glyphs = [];
+    static readonly HashSet<int> Missing = [];
 
-    /// <summary>What a label without a font of its own is drawn with.</summary>
-    public static FontAsset Default { get; } = new() { Name = "Default" };
+    readonly Dictionary<(int CodePoint, FontStyle Style), FontFace?> faces = [];
+
+    /// <summary>What a label without a font of its own is drawn with. A game may set the font of its language.</summary>
+    public static FontAsset Default { get; set; } = new() { Name = "Default" };
 
     [Stored] public string[] Families { get; init; } = [];
 
-    internal Glyph GlyphOf(int codePoint, FontStyle style)
+    /// <summary>The face that draws the character, or null when none has it.</summary>
+    internal FontFace? FaceFor(int codePoint, FontStyle style)
     {
-        if (!glyphs.TryGetValue((codePoint, style), out var glyph))
-            glyphs[(codePoint, style)] = glyph = FaceWith(codePoint, style).GlyphOf(codePoint);
-        return glyph;
+        if (!faces.TryGetValue((codePoint, style), out var face))
+            faces[(codePoint, style)] = face = FindFace(codePoint, style);
+        return face;
     }
 
-    FontFace FaceWith(int codePoint, FontStyle style)
+    FontFace? FindFace(int codePoint, FontStyle style)
     {
         foreach (var family in Families.Union(CommonFamilies))
         {
@@ -36,6 +40,13 @@ public sealed class FontAsset : Asset
         }
 
         var offered = SKFontManager.Default.MatchCharacter(codePoint);
-        return (offered is null ? null : FontFace.OfFamily(offered.FamilyName, style)) ?? FontFace.LastResort;
+        if ((offered is null ? null : FontFace.OfFamily(offered.FamilyName, style)) is { } match && match.Has(codePoint))
+            return match;
+        if (FontFace.LastResort.Has(codePoint))
+            return FontFace.LastResort;
+
+        if (Missing.Add(codePoint))
+            Log.Warning($"No font has the character U+{codePoint:X4}, which is left out.");
+        return null;
     }
 }

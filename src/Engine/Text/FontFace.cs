@@ -1,14 +1,14 @@
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Zerith.Engine.Text;
-
-/// <summary>A character of one face. <paramref name="Advance"/> is its width at font size 1.</summary>
-internal readonly record struct Glyph(FontFace? Face, ushort Id, float Advance);
 
 /// <summary>One installed typeface in one style. Faces live as long as the process.</summary>
 internal sealed class FontFace
 {
-    const float MeasuringSize = 64;
+    /// <summary>The size at which text is shaped; without hinting, widths scale linearly to every other size.</summary>
+    public const float MeasuringSize = 64;
+
     const float ItalicSkew = -0.2f;
 
     /// <summary>
@@ -24,7 +24,6 @@ internal sealed class FontFace
 
     FontFace(SKTypeface typeface, FontStyle style)
     {
-        // Without hinting, widths scale linearly, so one measurement serves every size and every window.
         font = new SKFont(typeface, MeasuringSize)
         {
             Hinting = SKFontHinting.None,
@@ -39,7 +38,11 @@ internal sealed class FontFace
 
     static FontFace() => SKGraphics.SetFontCacheCountLimit(MostStrikes);
 
+    /// <summary>Skia's own face, for a system without fonts of its own.</summary>
     public static FontFace LastResort => field ??= new FontFace(SKTypeface.Default, FontStyle.Normal);
+
+    /// <summary>The shaper of this face's typeface, made when it is first needed.</summary>
+    public SKShaper Shaper => field ??= new SKShaper(font.Typeface);
 
     /// <summary>The face of that family, or null when it is not installed.</summary>
     public static FontFace? OfFamily(string family, FontStyle style)
@@ -56,11 +59,10 @@ internal sealed class FontFace
 
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
 
-    public Glyph GlyphOf(int codePoint)
-    {
-        var id = font.GetGlyph(codePoint);
-        return new Glyph(this, id, AtSize(MeasuringSize).MeasureText([id]) / MeasuringSize);
-    }
+    /// <summary>The width of a character on its own, at font size 1.</summary>
+    public float AdvanceOf(int codePoint) => AtMeasuringSize.MeasureText([font.GetGlyph(codePoint)]) / MeasuringSize;
+
+    public SKFont AtMeasuringSize => AtSize(MeasuringSize);
 
     /// <summary>The shared font object, valid until the next call.</summary>
     public SKFont AtSize(float size)

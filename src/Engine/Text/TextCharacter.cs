@@ -1,9 +1,19 @@
 namespace Zerith.Engine.Text;
 
+/// <summary>A glyph as shaped: <paramref name="Offset"/> is from its character's origin, at font size 1, y down.</summary>
+internal readonly record struct ShapedGlyph(FontFace Face, ushort Id, Vector2 Offset);
+
 /// <summary>One UTF-16 unit of a laid-out text. The characters of tags are kept, without width, so that indexes match.</summary>
 public struct TextCharacter
 {
-    internal Glyph Glyph;
+    /// <summary>The first of the character's glyphs in its layout. A character that shares a glyph with the one before
+    /// it (a combining mark, the second letter of a ligature) has none, and no width.</summary>
+    internal int FirstGlyph;
+
+    internal int GlyphCount;
+
+    /// <summary>The width at font size 1, kerning included.</summary>
+    internal float Advance;
 
     public char Value { get; internal set; }
 
@@ -22,5 +32,5 @@ public struct TextCharacter
     /// <summary>The font size before any shrinking.</summary>
     internal float Size { get; set; }
 
-    internal readonly float Width => Glyph.Advance * Size;
+    internal readonly float Width => Advance * Size;
 }

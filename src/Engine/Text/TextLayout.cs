@@ -17,6 +17,7 @@ public sealed class TextLayout
     const float ShrinkStep = 0.95f;
 
     readonly List<TextLine> lines = [];
+    readonly List<ShapedGlyph> glyphs = [];
     TextCharacter[] characters = [];
     TextSettings settings;
     int count;
@@ -26,6 +27,8 @@ public sealed class TextLayout
     public ReadOnlySpan<TextCharacter> Characters => characters.AsSpan(0, count);
 
     public IReadOnlyList<TextLine> Lines => lines;
+
+    internal IReadOnlyList<ShapedGlyph> Glyphs => glyphs;
 
     /// <summary>1, or less when the text was shrunk.</summary>
     public float Scale { get; private set; } = 1;
@@ -40,7 +43,7 @@ public sealed class TextLayout
         count = text.Length;
         if (characters.Length < count)
             characters = new TextCharacter[count];
-        new TextStyler(text, settings).Fill(characters);
+        new TextStyler(text, settings).Fill(characters.AsSpan(0, count), glyphs);
         BreakLines(width, 1);
         return Size;
     }

@@ -5,16 +5,27 @@ namespace Zerith.Engine.Text;
 /// <summary>Laid-out characters in the form that Skia draws: one blob for each colour.</summary>
 internal sealed class TextRuns : IDisposable
 {
-    public TextRuns(ReadOnlySpan<TextCharacter> characters)
+    public TextRuns(ReadOnlySpan<TextCharacter> characters, IReadOnlyList<ShapedGlyph> glyphs)
     {
-        foreach (var sameColor in characters.ToArray().Where(c => c.Glyph.Face is not null).GroupBy(c => c.Color))
+        var placed = new List<(Color? Color, FontFace Face, float Size, ushort Id, SKPoint At)>();
+        foreach (ref readonly var character in characters)
+        {
+            var size = character.Box.Height;
+            for (var i = character.FirstGlyph; i < character.FirstGlyph + character.GlyphCount; i++)
+            {
+                var glyph = glyphs[i];
+                var at = new SKPoint(character.Origin.X + glyph.Offset.X * size, -character.Origin.Y + glyph.Offset.Y * size);
+                placed.Add((character.Color, glyph.Face, size, glyph.Id, at));
+            }
+        }
+
+        foreach (var sameColor in placed.GroupBy(glyph => glyph.Color))
         {
             using var builder = new SKTextBlobBuilder();
-            foreach (var run in sameColor.GroupBy(c => (c.Glyph.Face, Size: c.Box.Height)))
+            foreach (var run in sameColor.GroupBy(glyph => (glyph.Face, glyph.Size)))
             {
-                ushort[] glyphs = [.. run.Select(c => c.Glyph.Id)];
-                SKPoint[] origins = [.. run.Select(c => new SKPoint(c.Origin.X, -c.Origin.Y))];
-                builder.AddPositionedRun(glyphs, run.Key.Face!.AtSize(run.Key.Size), origins);
+                builder.AddPositionedRun(
+                    [.. run.Select(glyph => glyph.Id)], run.Key.Face.AtSize(run.Key.Size), [.. run.Select(glyph => glyph.At)]);
             }
 
             if (builder.Build() is { } blob)

@@ -4,16 +4,21 @@ using System.Text.RegularExpressions;
 
 namespace Zerith.Engine.Text;
 
-/// <summary>Gives each character of a text its glyph, size and colour.</summary>
+/// <summary>Gives each character of a text its glyphs, size and colour.</summary>
 internal sealed partial class TextStyler(string text, TextSettings settings)
 {
     const float LargestSize = 500;
     const int TabSpaces = 4;
+    const float WideQuote = 0.9f;
 
     readonly Stack<Color?> colors = new();
     readonly Stack<float> sizes = new();
     int boldDepth;
     int italicDepth;
+    FontFace? runFace;
+    int runStart;
+    int runEnd;
+    char[]? shaped;
 
     float Size => sizes.TryPeek(out var size) ? size : settings.FontSize;
 
@@ -22,8 +27,9 @@ internal sealed partial class TextStyler(string text, TextSettings settings)
     [GeneratedRegex(@"\b(size|width)=([\d.]+)")]
     private static partial Regex QuadMeasure { get; }
 
-    public void Fill(Span<TextCharacter> characters)
+    public void Fill(Span<TextCharacter> characters, List<ShapedGlyph> glyphs)
     {
+        glyphs.Clear();
         var tag = settings.RichText && text.Contains('<') ? RichText.Tag.Match(text) : Match.Empty;
         for (var i = 0; i < text.Length;)
         {
@@ -36,31 +42,74 @@ internal sealed partial class TextStyler(string text, TextSettings settings)
 
             if (isTag)
             {
+                EndRun(characters, glyphs);
                 Apply(tag, ref characters[i]);
                 tag = tag.NextMatch();
             }
             else
             {
                 colors.TryPeek(out var color);
-                characters[i] = new TextCharacter { Value = text[i], Glyph = GlyphOf(rune), Size = Size, Color = color };
+                characters[i] = new TextCharacter { Value = text[i], Size = Size, Color = color };
+                Place(rune, i, length, characters, glyphs);
             }
 
             i += length;
         }
+
+        EndRun(characters, glyphs);
     }
 
-    Glyph GlyphOf(Rune rune)
+    /// <summary>Gives blanks their width at once, and adds any other character to the run of its face.</summary>
+    void Place(Rune rune, int at, int length, Span<TextCharacter> characters, List<ShapedGlyph> glyphs)
     {
-        if (rune.Value is ' ' or '\t' or '\u00A0')
-            return new Glyph(null, 0, settings.Font.GlyphOf(' ', Style).Advance * (rune.Value == '\t' ? TabSpaces : 1));
-        if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format)
-            return default;
+        if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format)
+        {
+            // Joiners and the like shape with their neighbours, and alone are nothing.
+            if (runFace is not null)
+                runEnd = at + length;
+            return;
+        }
 
-        // Chinese faces make curly quotes a whole character wide, which tears Western words apart.
-        var glyph = settings.Font.GlyphOf(rune.Value, Style);
-        return rune.Value is '‘' or '’' or '“' or '”' && glyph.Advance > 0.9f && !text.Any(LineBreaks.IsIdeographic)
-            ? settings.Font.GlyphOf(rune.Value is '‘' or '’' ? '\'' : '"', Style)
-            : glyph;
+        var face = rune.Value is ' ' or '\t' or '\u00A0' || Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control
+            ? null
+            : settings.Font.FaceFor(Shown(rune, at), Style);
+        if (face != runFace)
+            EndRun(characters, glyphs);
+        if (face is null)
+        {
+            if (rune.Value is ' ' or '\t' or '\u00A0')
+                characters[at].Advance = SpaceAdvance * (rune.Value == '\t' ? TabSpaces : 1);
+            return;
+        }
+
+        if (runFace is null)
+            (runFace, runStart) = (face, at);
+        runEnd = at + length;
+    }
+
+    void EndRun(Span<TextCharacter> characters, List<ShapedGlyph> glyphs)
+    {
+        if (runFace is not null)
+            TextShaper.Shape(runFace, shaped ?? text.AsSpan(), runStart, runEnd, characters, glyphs);
+        runFace = null;
+    }
+
+    float SpaceAdvance => (settings.Font.FaceFor(' ', Style) ?? FontFace.LastResort).AdvanceOf(' ');
+
+    /// <summary>
+    /// The character to draw. Chinese faces make curly quotes a whole character wide, which tears Western words apart, so
+    /// a text without ideographs takes straight ones from such a face.
+    /// </summary>
+    int Shown(Rune rune, int at)
+    {
+        if (rune.Value is not ('‘' or '’' or '“' or '”')
+            || settings.Font.FaceFor(rune.Value, Style) is not { } face || face.AdvanceOf(rune.Value) <= WideQuote
+            || text.Any(LineBreaks.IsIdeographic))
+            return rune.Value;
+
+        shaped ??= text.ToCharArray();
+        shaped[at] = rune.Value is '‘' or '’' ? '\'' : '"';
+        return shaped[at];
     }
 
     void Apply(Match tag, ref TextCharacter first)
@@ -103,7 +152,7 @@ internal sealed partial class TextStyler(string text, TextSettings settings)
                 width = Number(measure.Groups[2].Value, width);
         }
 
-        return new TextCharacter { Value = '<', Glyph = new Glyph(null, 0, width), Size = size };
+        return new TextCharacter { Value = '<', Advance = width, Size = size };
     }
 
     static float Number(string text, float otherwise) =>

@@ -32,6 +32,10 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.EquipUpgrade] = EquipUpgrade.Handle,
         [OperationCode.EquipSplit] = EquipSplit.Handle,
         [OperationCode.EquipBatchSplit] = EquipBatchSplit.Handle,
+        [OperationCode.HeroLevelUp] = HeroLevelUp.Handle,
+        [OperationCode.HeroStarUp] = HeroStarUp.Handle,
+        [OperationCode.StigmataCompound] = StigmataCompound.Handle,
+        [OperationCode.StigmataSplit] = StigmataSplit.Handle,
     };
 
     readonly PlayerStore players = new(database);

@@ -1,4 +1,5 @@
 using CsCheck;
+using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Text;
 
@@ -46,6 +47,19 @@ public sealed class TextTests
                 layout.Build(string.Concat(pieces), Wrapping with { Overflow = TextOverflow.Shrink }, new Rect(0, 0, side, side));
                 return layout.Scale == 0.5f || (layout.Size.X <= side + 0.1f && layout.Size.Y <= side + 5);
             }, threads: 1);
+
+    [Fact]
+    public void Text_is_shaped_with_the_faces_kerning_and_marks_and_a_character_no_face_has_is_left_out()
+    {
+        var dejaVu = new TextSettings(new FontAsset { Families = ["DejaVu Sans"] }, 20);
+        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), 20) { Hinting = SKFontHinting.None, LinearMetrics = true };
+
+        Assert.Equal(font.MeasureText("M"), layout.Measure("M", dejaVu).X, 0.01f);
+        Assert.True(layout.Measure("AV", dejaVu).X < 2 * layout.Measure("A", dejaVu).X - 1);
+        layout.Build("e\u0301\U0010FFFDe", dejaVu, new Rect(0, 0, 500, 100));
+        Assert.Equal(
+            [true, false, false, false, true], layout.Characters.ToArray().Select(character => character.Box.Width > 0));
+    }
 
     [Theory]
     [InlineData(0, "")]

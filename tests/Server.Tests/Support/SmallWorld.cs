@@ -33,7 +33,11 @@ public static class SmallWorld
         new WeaponData { id = Wand, user = Mage, cost = $"{Whetstone}*1" },
         new ActorData { id = Knight, initial = "1*1", weaponId = $"{Sword}*1*1", versionOpen = 1, fashion = KnightCloak },
         new ActorData { id = Mage, initial = "1*2", weaponId = $"{Staff}*1*1", versionOpen = 1, fashion = MageRobe },
-        new ActorbreachData { id = 1201, actorId = Knight, breachLevel = 1, showLevel = 1, maxLevel = 2, stigmataNum = 2 },
+        new ActorbreachData
+        {
+            id = 1201, actorId = Knight, breachLevel = 1, showLevel = 1, maxLevel = 2, stigmataNum = 2,
+            cost = $"{Inventory.Coins}*50|{Gem}*1",
+        },
         new ActorbreachData { id = 1202, actorId = Knight, breachLevel = 2, showLevel = 2, maxLevel = 3, stigmataNum = 3 },
         new FashionData { id = KnightCloak, hero = Knight, stateType = 1 },
         new FashionData { id = KnightCoat, hero = Knight, stateType = 1, exchange = $"{Ticket}*3" },
@@ -69,6 +73,7 @@ public static class SmallWorld
         new SysconfData { id = 1501, key = "EnergyRecoverSeconds", value = "300" },
         new SysconfData { id = 1502, key = "NewPlayerGifts", value = $"{Knight}*1|{Inventory.Crystals}*30|{Battery}*1" },
         .. EquipmentWorld.Rows,
+        .. GrowthWorld.Rows,
         new WordData { id = (int)ErrorCode.PasswordError, en = "Wrong password", cn = "密码错误" },
     ];
 

@@ -54,7 +54,11 @@ public sealed partial class Zer
         Resources.InitExcelData();
     }
 
-    public void LanguageInitComplete() => act?.Invoke();
+    public void LanguageInitComplete()
+    {
+        UseLanguageFont();
+        act?.Invoke();
+    }
 
     public void ExcelDataInitComplete()
     {
@@ -64,6 +68,7 @@ public sealed partial class Zer
         if (float.TryParse(Setting(LongPressSecondsSetting), CultureInfo.InvariantCulture, out float seconds))
             m_longClickTime = seconds;
         ReadOfferedLanguages();
+        UseLanguageFont();
         act?.Invoke();
     }
 

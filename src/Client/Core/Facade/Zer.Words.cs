@@ -32,6 +32,25 @@ public sealed partial class Zer
     {
         language = type;
         GamePlayerInfomation.LanguageType = type.ToString();
+        UseLanguageFont();
+    }
+
+    /// <summary>
+    /// Makes the current language's font the one of labels that have none, so that even a text set straight on a label
+    /// draws its ideographs in the forms that the language's readers know.
+    /// </summary>
+    void UseLanguageFont()
+    {
+        var request = new LoadEvent();
+        request.ParamSet(loaded =>
+        {
+            if (loaded.m_AssetHolder is not { asset: FontAsset font } holder)
+                return;
+            if (holder.m_refRealCount == 0)
+                holder.RefUp(Resources);
+            FontAsset.Default = font;
+        });
+        Resources.LoadRes(m_fontName, request);
     }
 
     public LanguageType GetDefaultLanguage() =>

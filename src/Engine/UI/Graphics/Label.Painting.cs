@@ -64,12 +64,12 @@ public partial class Label
     {
         var characters = Layout.Characters;
         if (GetComponent<IMeshModifier>() is null)
-            return new TextRuns(characters);
+            return new TextRuns(characters, Layout.Glyphs);
 
         var moved = characters.ToArray();
         var vertices = BuildMesh().Vertices;
         for (var i = 0; i < Math.Min(moved.Length, vertices.Count / 4); i++)
             moved[i].Origin += vertices[i * 4 + 3].Position - moved[i].Box.Min;
-        return new TextRuns(moved);
+        return new TextRuns(moved, Layout.Glyphs);
     }
 }

@@ -30,8 +30,7 @@ public static class Experience
 
         public int LevelCapOf(ProtoHero hero) => Math.Min(
             exchange.Tables.Number(HeroLevelCapSetting) ?? int.MaxValue,
-            exchange.Tables.Rows<ActorbreachData>().FirstOrDefault(row => row.actorId == hero.Id && row.breachLevel == hero.Star)
-                ?.maxLevel ?? int.MaxValue);
+            exchange.RankOf(hero)?.maxLevel ?? int.MaxValue);
 
         public void GiveExperience(ProtoHero hero, int gain)
         {
