@@ -28,7 +28,7 @@ public sealed class LocalServer : IDisposable
             new AccountApi(accounts).Map(web);
             new AccountPages(accounts, tables).Map(web);
             new PaymentApi(accounts, new OrderStore(database), tables).Map(web);
-            new ReportApi(options.LogInfo).Map(web);
+            new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
             Address = web.Start();
         }
         catch (Exception error)

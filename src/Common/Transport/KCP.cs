@@ -170,6 +170,12 @@ public sealed partial class KCP(ulong conv, Action<byte[], int> output)
     /// <summary>How many segments are not yet acknowledged.</summary>
     public int WaitSnd() => _SendBuff.Count + _SendQueue.Count;
 
+    /// <summary>
+    /// The receive window is full and its first message still lacks fragments, which can then never arrive: the peer sent
+    /// a message longer than <see cref="MaxReceivableMessage"/>. Only meaningful once every whole message has been taken.
+    /// </summary>
+    public bool IsStalled => _RecvQueue.Count >= _RecvWnd && PeekSize() < 0;
+
     // After a jump of the clock the schedule starts afresh, in place of flushing once for every missed interval.
     uint NextFlush(uint current) => TimeDiff(current, _TsFlush) is >= ClockJump or < -ClockJump ? current : _TsFlush;
 }

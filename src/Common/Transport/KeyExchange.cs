@@ -22,7 +22,7 @@ public sealed class KeyExchange
     /// <summary>The payload of this side's first handshake message.</summary>
     public byte[] PublicValues { get; }
 
-    /// <summary>Fails when the peer's payload is short or holds a value from which no secret can be made.</summary>
+    /// <summary>Fails when the peer's payload is short or holds a value that gives a secret known in advance.</summary>
     public bool TryMakeKey(ReadOnlySpan<byte> peerValues, [NotNullWhen(true)] out byte[]? key)
     {
         key = null;
@@ -30,12 +30,16 @@ public sealed class KeyExchange
             return false;
         KCP.Decode64u(peerValues, 0, out ulong peer1);
         KCP.Decode64u(peerValues, sizeof(ulong), out ulong peer2);
-        if (peer1 % DH64.p == 0 || peer2 % DH64.p == 0)
+        if (IsDegenerate(peer1) || IsDegenerate(peer2))
             return false;
 
         key = Pair(DH64.powmodp(peer1, privateKey1), DH64.powmodp(peer2, privateKey2));
         return true;
     }
+
+    // 0, 1 and p - 1 lie in subgroups of one or two elements, so whatever the private key the secret is 0, 1 or p - 1:
+    // no peer that draws its value from the generator ever sends them.
+    static bool IsDegenerate(ulong peerValue) => (peerValue % DH64.p) is 0 or 1 or DH64.p - 1;
 
     static byte[] Pair(ulong first, ulong second)
     {

@@ -7,6 +7,13 @@ public sealed record Exchange(Player Player, OpInfo Request, GameTables Tables, 
 {
     public OpInfo Reply { get; } = new();
 
+    /// <summary>The other players and the arena; set for every request, absent only where a player is made outside one.</summary>
+    public Community? Community { get; init; }
+
+    public Community Others => Community ?? throw new InvalidOperationException("This exchange reaches no other player.");
+    /// <summary>The names that all players hold; only requests from a connection reach them.</summary>
+    public NameStore? Names { get; init; }
+
     /// <summary>Sends a changed value of the player, or a gain to show.</summary>
     public void Report(VaryType key, int value) => Report((int)key, value);
 
@@ -16,6 +23,10 @@ public sealed record Exchange(Player Player, OpInfo Request, GameTables Tables, 
     public void Send(ProtoHero hero) => (Reply.Heros ??= [])[hero.Id] = hero;
 
     public void Send(ProtoWeapon weapon) => (Reply.Weapons ??= [])[weapon.Id] = weapon;
+
+    public void Send(ProtoQuest quest) => (Reply.Quests ??= [])[quest.Id] = quest;
+
+    public void Send(ProtoMail mail) => (Reply.Mails ??= [])[mail.Id!] = mail;
 
     public void SendItem(int id) => (Reply.Items ??= [])[id] = new ProtoItem { Id = id, Count = this.Count(id) };
 }

@@ -32,8 +32,44 @@ public sealed class Player
     public DateOnly LastSignIn { get; set; }
     public int EquipmentMade { get; set; }
 
+    public Dictionary<string, ProtoMail> Mails { get; set; } = [];
+    public int MailsMade { get; set; }
+
+    /// <summary>The occasions for which a mail has been sent, such as the welcome or one chapter's clearing.</summary>
+    public HashSet<string> MailedFor { get; set; } = [];
+
+    public Dictionary<int, ProtoQuest> Quests { get; set; } = [];
+
+    /// <summary>The day whose daily tasks the quests hold.</summary>
+    public DateOnly QuestDay { get; set; }
+
+    /// <summary>The gift code rows that this player has used.</summary>
+    public HashSet<int> UsedGiftCodes { get; set; } = [];
+
     /// <summary>The seed of the next drop; stored, so that restarting cannot draw it again.</summary>
     public int Luck { get; set; }
+
+    public DateTimeOffset LastLogin { get; set; }
+
+    /// <summary>Friends and requests both ways, by the other player's id.</summary>
+    public Dictionary<long, FriendState> Friends { get; set; } = [];
+
+    /// <summary>The player's own support missions, by their slot id; made when first asked for.</summary>
+    public Dictionary<int, ProtoCarnival> Support { get; set; } = [];
+
+    public DateOnly SupportMade { get; set; }
+
+    /// <summary>The day on which <see cref="ProtoUser.FCTimes"/> counts the support given.</summary>
+    public DateOnly SupportDay { get; set; }
 }
 
-public sealed record OpenBattle(int Stage, int[] Heroes);
+/// <summary>A battle paid for; an arena battle names the contestant fought, a support battle the friend and the slot.</summary>
+public sealed record OpenBattle(
+    int Stage, int[] Heroes, BattleKind Kind = BattleKind.Campaign, long Opponent = 0, int Slot = 0);
+
+public enum BattleKind
+{
+    Campaign = 0,
+    Arena = 1,
+    Support = 2,
+}

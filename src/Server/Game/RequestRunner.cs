@@ -21,6 +21,19 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.GetExam] = GetExam.Handle,
+        [OperationCode.CreateBatle4Exam] = CreateBatle4Exam.Handle,
+        [OperationCode.GetExamMyGroupRank] = GetExamMyGroupRank.Handle,
+        [OperationCode.GetExamFriendRank] = GetExamFriendRank.Handle,
+        [OperationCode.GetExamTotalRank] = GetExamTotalRank.Handle,
+        [OperationCode.FriendFind] = FriendFind.Handle,
+        [OperationCode.FriendRecommend] = FriendRecommend.Handle,
+        [OperationCode.FriendRequest] = FriendRequest.Handle,
+        [OperationCode.FriendReject] = FriendReject.Handle,
+        [OperationCode.FriendAgree] = FriendAgree.Handle,
+        [OperationCode.FriendDelete] = FriendDelete.Handle,
+        [OperationCode.FriendChallenge] = FriendChallenge.Handle,
+        [OperationCode.CreateBattle4FC] = CreateBattle4FC.Handle,
         [OperationCode.SwitchWeapon] = SwitchWeapon.Handle,
         [OperationCode.WeaponForge] = WeaponForge.Handle,
         [OperationCode.WeaponUpgrade] = WeaponUpgrade.Handle,
@@ -36,16 +49,21 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.HeroStarUp] = HeroStarUp.Handle,
         [OperationCode.StigmataCompound] = StigmataCompound.Handle,
         [OperationCode.StigmataSplit] = StigmataSplit.Handle,
+        [OperationCode.SetNickName] = SetNickName.Handle,
+        [OperationCode.SetHeadIcon] = SetHeadIcon.Handle,
+        [OperationCode.MailGetReward] = MailGetReward.Handle,
+        [OperationCode.QuestGetReward] = QuestGetReward.Handle,
+        [OperationCode.GetGiftByCode] = GetGiftByCode.Handle,
     };
 
     readonly PlayerStore players = new(database);
     readonly OrderStore orders = new(database);
+    readonly Community community = new(database);
+    readonly NameStore names = new(database);
 
-    /// <summary>The encoded reply; null for what is no request, or one that was answered before the last.</summary>
-    public byte[]? Run(long account, ReadOnlyMemory<byte> payload)
+    /// <summary>The encoded reply; null for a request that was answered before the last.</summary>
+    public byte[]? Run(long account, OpInfo request)
     {
-        if (!Wire.TryDecode(payload, out var request))
-            return null;
         try
         {
             return database.InTransaction(() => RunOnce(account, request));
@@ -79,10 +97,15 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
         var now = options.Clock.GetLocalNow();
         var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
-        var exchange = new Exchange(player, request, tables, orders, now);
+        var exchange = new Exchange(player, request, tables, orders, now) { Names = names, Community = community };
         exchange.RecoverEnergy();
+        var before = Quests.Before.Of(exchange);
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };
+
+        // Whatever the operation, what it did counts towards the tasks and may earn a mail.
+        exchange.AdvanceQuests(before);
+        exchange.DeliverMails();
 
         players.Save(player);
         return exchange.Reply;

@@ -21,6 +21,16 @@ public sealed partial class Database
         CREATE TABLE orders (
             id TEXT PRIMARY KEY, account INTEGER NOT NULL REFERENCES accounts, offer INTEGER NOT NULL, state INTEGER NOT NULL);
         """,
+        """
+        CREATE TABLE names (name TEXT PRIMARY KEY COLLATE NOCASE, account INTEGER NOT NULL UNIQUE REFERENCES accounts);
+        CREATE TABLE reports (
+            id INTEGER PRIMARY KEY AUTOINCREMENT, player TEXT NOT NULL, name TEXT NOT NULL, bug TEXT NOT NULL,
+            device TEXT NOT NULL, version TEXT NOT NULL, asset TEXT NOT NULL, received TEXT NOT NULL);
+        """,
+        """
+        CREATE TABLE arena (id INTEGER PRIMARY KEY, state TEXT NOT NULL);
+        CREATE TABLE world (name TEXT PRIMARY KEY, value TEXT NOT NULL);
+        """,
     ];
 
     /// <exception cref="ServerStartException">The folder is unwritable, or the file is damaged or too new.</exception>

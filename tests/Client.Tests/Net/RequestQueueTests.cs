@@ -52,10 +52,12 @@ public sealed class RequestQueueTests : OnlineTest
         Assert.Equal((1, 1, false), (Tips.Count, peers.Count, Connection.isRequesting));
     }
 
-    [Fact]
-    public void TenSecondsOfSilenceOpenANewSocketWithoutASecondLogin()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TenSecondsOfSilenceOrOfGarbageOpenANewSocketWithoutASecondLogin(bool babbles)
     {
-        Server.IsSilent = true;
+        (Server.IsSilent, Server.Babbles) = (true, babbles);
         ProtocolGame_SendRequest.GetShops();
         Await(() => peers.Count == 2 && Server.Requests.Count > 0, seconds: 15);
 

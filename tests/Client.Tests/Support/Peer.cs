@@ -11,6 +11,9 @@ sealed class Peer : IDatagramLink
 
     public List<OpInfo> Requests { get; } = [];
     public bool IsSilent { get; set; }
+
+    /// <summary>While silent, it sends a datagram of another conversation at each receive.</summary>
+    public bool Babbles { get; set; }
     public bool IsClosed { get; private set; }
 
     /// <summary>Replies to the latest request.</summary>
@@ -39,6 +42,11 @@ sealed class Peer : IDatagramLink
 
     public int Receive(Span<byte> buffer)
     {
+        if (IsSilent && Babbles)
+        {
+            buffer[..KCP.IKCP_OVERHEAD].Fill(0x5a);
+            return KCP.IKCP_OVERHEAD;
+        }
         if (IsSilent || !toClient.TryDequeue(out byte[]? datagram))
             return 0;
         datagram.CopyTo(buffer);

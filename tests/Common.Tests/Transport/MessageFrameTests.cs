@@ -68,6 +68,21 @@ public sealed class MessageFrameTests : IDisposable
         Assert.Equal(DH64.powmodp(BitConverter.ToUInt64(exchange.PublicValues, 0), 11), BitConverter.ToUInt64(shared, 0));
         Assert.Equal(DH64.powmodp(BitConverter.ToUInt64(exchange.PublicValues, 8), 13), BitConverter.ToUInt64(shared, 8));
         Assert.False(exchange.TryMakeKey(peer.AsSpan(..15), out _));
-        Assert.False(exchange.TryMakeKey([.. peer[..8], .. new byte[8]], out _));
+    }
+
+    [Theory]
+    [InlineData(0ul)]
+    [InlineData(1ul)]
+    [InlineData(DH64.p - 1)]
+    [InlineData(DH64.p)]
+    [InlineData(DH64.p + 1)]
+    public void AValueThatGivesASecretKnownInAdvanceIsRefusedInEitherPlace(ulong degenerate)
+    {
+        var exchange = new KeyExchange();
+        byte[] sound = BitConverter.GetBytes(DH64.powmodp(5, 11)), bad = BitConverter.GetBytes(degenerate);
+
+        Assert.False(exchange.TryMakeKey([.. bad, .. sound], out _));
+        Assert.False(exchange.TryMakeKey([.. sound, .. bad], out _));
+        Assert.True(exchange.TryMakeKey([.. sound, .. sound], out _));
     }
 }

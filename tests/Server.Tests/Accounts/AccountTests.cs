@@ -107,7 +107,7 @@ public class AccountTests : ServerTest
     }
 
     Response_WebRegister Register(string name, string password) => AccountJson.Read<Response_WebRegister>(
-        PostSigned(ServerConst.API_Register, ("nonce", "1"), ("uid", name), ("pwd", password), ("retailID", "3")));
+        PostSigned(ServerConst.API_Register, ("nonce", Nonce()), ("uid", name), ("pwd", password), ("retailID", "3")));
 
     /// <summary>The page's message to the game; null when the form came back.</summary>
     Response_WebBinding? Submit(string page, (string, string) extra) =>
@@ -118,7 +118,7 @@ public class AccountTests : ServerTest
 
     Response_CreateAliPayOrder Order(long role, string token) =>
         AccountJson.Read<Response_CreateAliPayOrder>(PostSigned(ServerConst.API_AliPay,
-            ("game", "1"), ("nonce", "1"), ("recharge", $"{Offer}"), ("retail", "3"), ("role", $"{role}"), ("token", token),
+            ("game", "1"), ("nonce", Nonce()), ("recharge", $"{Offer}"), ("retail", "3"), ("role", $"{role}"), ("token", token),
             ("version", "1.0.0")));
 
     void Settle(Response_CreateAliPayOrder order) => Post(PretendPayment.SettlePath, (ServerConst.Param_orderid, order.Info));

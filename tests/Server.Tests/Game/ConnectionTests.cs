@@ -107,6 +107,44 @@ public class ConnectionTests : ServerTest
             Wire.Encode(new() { Items = before.Items }), Wire.Encode(new() { Items = victim.Ask(OperationCode.Login).Items }));
     }
 
+    [Fact]
+    public void AFloodOfNewConversationsFromOneSenderPushesOutNoneOfManyHandshakesUnderWay()
+    {
+        GameClient[] clients = [.. Enumerable.Range(0, 300).Select(_ => new GameClient(Server.Game, Clock, null))];
+        using var flooder = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        flooder.Connect(IPAddress.Loopback, Server.Game.Port);
+        byte[] datagram = new byte[KCP.IKCP_OVERHEAD + 1];
+        for (uint i = 0; i < 60_000; i++)
+        {
+            KCP.EncodeSegment(new Segment(1) { conv = 0xf100d000 + i, cmd = KCP.IKCP_CMD_PUSH }, datagram, 0);
+            flooder.Send(datagram);
+            if (i % 100 == 0)
+                Server.Game.Step(TimeSpan.Zero);
+        }
+        Server.Game.Step(TimeSpan.FromMilliseconds(100));
+
+        Assert.InRange(Server.Game.SessionCount, clients.Length, clients.Length + GameServer.MaxHandshakesPerPeer);
+        Assert.All(clients.Index(), client => Assert.Equal(
+            Commands.CmdHandshake2, client.Item.ShowToken(Guest($"device {client.Index}").Token)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMessageBeyondTheReceiveWindowOrTheLastSerialDropsItsSessionWithAReason(bool isLong)
+    {
+        var client = Play();
+        if (isLong)
+            client.Send(Commands.CmdRequest | Commands.CmdEncrypt, new byte[KCP.MaxReceivableMessage]);
+        else
+            client.Repeat(new OpInfo { OpCode = OperationCode.Ping, SerialNumber = uint.MaxValue, Time = client.CreatedAt });
+
+        Assert.Equal(0, Server.Game.SessionCount);
+        Assert.Contains(Logged, line => line.Contains(isLong ? "longer than" : $"serial is {uint.MaxValue}"));
+
+        Assert.Equal(Commands.CmdRe0, client.Resend()?.Command);
+    }
+
     static byte[] Mutate(byte[] original, Random dice)
     {
         byte[] datagram =

@@ -15,7 +15,10 @@ public sealed class GameClient
     readonly MessageFrame frame = new();
     readonly GameServer server;
     readonly KCP kcp;
+    const uint ResendAfterMilliseconds = 5000;
+
     uint nextSerial;
+    uint transportTime;
     int underWay;
 
     /// <summary>Agrees a key and, given a token, shows it.</summary>
@@ -33,13 +36,17 @@ public sealed class GameClient
         Assert.True(keys.TryMakeKey(Send(Commands.CmdHandshake1, keys.PublicValues)?.Payload, out byte[]? key));
         frame.SetKey(key);
         if (token is not null)
-            Greeting = Send(Commands.CmdHandshake2 | Commands.CmdEncrypt, Encoding.UTF8.GetBytes(token))?.Command;
+            ShowToken(token);
     }
 
     public DateTime CreatedAt { get; }
 
     /// <summary>The server's answer to the token.</summary>
-    public Commands? Greeting { get; }
+    public Commands? Greeting { get; private set; }
+
+    /// <summary>Ends the handshake; answers <see cref="Greeting"/>.</summary>
+    public Commands? ShowToken(string token) =>
+        Greeting = Send(Commands.CmdHandshake2 | Commands.CmdEncrypt, Encoding.UTF8.GetBytes(token))?.Command;
 
     public List<byte[]> SentDatagrams { get; } = [];
 
@@ -62,6 +69,13 @@ public sealed class GameClient
         var message = frame.Wrap(command, payload);
         kcp.Send(message.Array, message.Offset, message.Count);
         kcp.Flush();
+        return Receive();
+    }
+
+    /// <summary>Lets the transport's time-out pass, so that it sends again what is unacknowledged.</summary>
+    public (Commands Command, byte[] Payload)? Resend()
+    {
+        kcp.Update(transportTime += ResendAfterMilliseconds);
         return Receive();
     }
 

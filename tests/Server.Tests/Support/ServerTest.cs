@@ -9,6 +9,7 @@ public abstract class ServerTest : IDisposable
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zerith-server-");
     readonly ConcurrentQueue<string> errors = [];
+    int nonces;
 
     protected ServerTest()
     {
@@ -61,7 +62,10 @@ public abstract class ServerTest : IDisposable
 
     protected Response_GetLoginToken LogIn(string name, string password, string path = ServerConst.API_Login) =>
         AccountJson.Read<Response_GetLoginToken>(
-            PostSigned(path, ("nonce", "7/1/2030 9:00"), ("uid", name), ("pwd", password), ("retail", "3")));
+            PostSigned(path, ("nonce", Nonce()), ("uid", name), ("pwd", password), ("retail", "3")));
+
+    /// <summary>Another one each time, as a client's clock gives.</summary>
+    protected string Nonce() => $"7/1/2030 9:{Interlocked.Increment(ref nonces) / 60:00}:{nonces % 60:00}";
 
     protected Response_GetLoginToken Guest(string device = "device") =>
         LogIn(device, GuestPassword, ServerConst.API_account_anon);

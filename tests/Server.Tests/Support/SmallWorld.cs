@@ -11,6 +11,8 @@ public static class SmallWorld
     public const int RunningActivity = 1001, EndedActivity = 1002;
     public const int Blade = 203, Wand = 204, Whetstone = 303, Ticket = 304, Spark = 1601, Ember = 1602;
     public const int KnightCloak = 1701, KnightCoat = 1702, KnightRags = 1703, MageRobe = 1704;
+    public const int Portrait = 2601, Gift = 2701, DailyWins = 2901, FirstStage = 2902, FirstChapter = 2903;
+    public const string GiftCode = "LANTERN";
     public const string Pack = "pictures";
 
     const int GemBox = 1101, RingBox = 1102, FirstPolish = 1103, SecondPolish = 1104;
@@ -75,6 +77,21 @@ public static class SmallWorld
         .. EquipmentWorld.Rows,
         .. GrowthWorld.Rows,
         new WordData { id = (int)ErrorCode.PasswordError, en = "Wrong password", cn = "密码错误" },
+        new HeadiconData { id = Portrait },
+        new MailtemplateData { id = Mailbox.WelcomeTemplate, reward = $"{Portrait}*1" },
+        new MailtemplateData { id = Mailbox.ChapterTemplate, reward = $"{Inventory.Crystals}*100" },
+        new MailtemplateData { id = Mailbox.WeeklyTemplate, reward = $"{Battery}*2" },
+        new GiftcodeData { id = Gift, distinguish = GetGiftByCode.DigestOf(GiftCode), itemId = $"{Gem}*5" },
+        new SensitivecharData { id = 2801, sensitiveChar = "admin" },
+        new SysconfData { id = 2501, key = "NewPlayerName", value = "Captain" },
+        new SysconfData { id = 94000010, value = "50" },
+        new TaskData { id = DailyWins, displayPanel = Quests.DailyPanel, taskType = 1, target = "1", reward = $"{Gem}*1" },
+        new TaskData { id = FirstStage, displayPanel = 2, taskType = 2, target = $"{Stage1}*1", reward = $"{Battery}*1" },
+        new TaskData
+        {
+            id = FirstChapter, displayPanel = 2, show = $"2*{FirstStage}", taskType = 3, target = $"{Chapter1}*1",
+            reward = $"{Gem}*3",
+        },
     ];
 
     public static void WriteContent(string folder)

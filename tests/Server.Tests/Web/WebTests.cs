@@ -24,7 +24,7 @@ public class WebTests : ServerTest
     public void AReportCannotForgeALineOfTheLog()
     {
         Assert.Equal("0", PostSigned(ServerConst.API_Mail,
-            ("nonce", "1"), ("playerid", "0"), ("bug", "stuck\nERROR"), ("device", "d"), ("version", "1"), ("asset", "1")));
+            ("nonce", Nonce()), ("playerid", "0"), ("bug", "stuck\nERROR"), ("device", "d"), ("version", "1"), ("asset", "1")));
         Assert.NotEqual("0", Post(ServerConst.API_Mail, ("bug", "unsigned")));
         Assert.DoesNotContain('\n', Assert.Single(Logged));
     }

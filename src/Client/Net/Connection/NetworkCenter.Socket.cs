@@ -43,11 +43,10 @@ public sealed partial class NetworkCenter
     {
         if (kcp is not { } transport)
             return;
-        if (ReceiveDatagram() is > 0 and var length)
-        {
+        // Only what the transport takes for this conversation shows that the server is there: a port that answers garbage
+        // must not keep the connection waiting.
+        if (ReceiveDatagram() is >= KCP.IKCP_OVERHEAD and var length && transport.Input(buffer, 0, length) == 0)
             lastReadTime = Time.Now;
-            transport.Input(buffer, 0, length);
-        }
 
         transport.Update((uint)(long)(Time.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
         // A handler may close or restart the connection.

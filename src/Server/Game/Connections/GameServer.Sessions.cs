@@ -7,7 +7,13 @@ namespace Zerith.Server.Game;
 public sealed partial class GameServer
 {
     /// <summary>Anyone can start a handshake, so the number under way is capped; the longest silent one gives way.</summary>
-    public const int MaxHandshakes = 64;
+    public const int MaxHandshakes = 1024;
+
+    /// <summary>
+    /// One socket's handshakes give way to its own, so that a flood from one sender cannot push out anybody else's login.
+    /// An honest client has one under way, and perhaps one that it abandoned.
+    /// </summary>
+    public const int MaxHandshakesPerPeer = 4;
 
     const int SilenceLimitMilliseconds = 60_000;
 
@@ -33,9 +39,12 @@ public sealed partial class GameServer
         session.LastHeard = Milliseconds;
         session.Transport.Update((uint)session.LastHeard);
         session.Transport.Input(buffer, 0, length);
-        while (session.TryReceive(out var command, out var payload))
+        while (session.IsOpen && session.TryReceive(out var command, out var payload))
             Handle(session, command, payload);
-        session.Transport.Flush();
+        if (session.IsOpen && session.Transport.IsStalled)
+            Drop(session, $"it sent a message longer than the {KCP.MaxReceivableMessage} bytes that a window holds");
+        if (session.IsOpen)
+            session.Transport.Flush();
     }
 
     Session? Greet(EndPoint peer)
@@ -48,10 +57,17 @@ public sealed partial class GameServer
             return null;
         }
 
-        var handshakes = sessions.Values.Where(session => session.Login is null);
-        if (handshakes.Count() >= MaxHandshakes && handshakes.MinBy(session => session.LastHeard) is { } stalest)
-            Drop(stalest);
+        MakeRoomForHandshake(peer);
         return sessions[header.conv] = new Session(header.conv, peer, SendTo);
+    }
+
+    void MakeRoomForHandshake(EndPoint peer)
+    {
+        var handshakes = sessions.Values.Where(session => session.Login is null);
+        var own = handshakes.Where(session => session.Peer.Equals(peer));
+        var crowd = own.Count() >= MaxHandshakesPerPeer ? own : handshakes.Count() >= MaxHandshakes ? handshakes : null;
+        if (crowd?.MinBy(session => session.LastHeard) is { } stalest)
+            Drop(stalest);
     }
 
     // The client is in the middle of a conversation that this server has forgotten, or never had before its restart.
@@ -75,7 +91,12 @@ public sealed partial class GameServer
                 Admit(session, Encoding.UTF8.GetString(payload));
                 break;
             case Commands.CmdRequest | Commands.CmdEncrypt when session.Login is { } login:
-                if (requests.Run(login.Account, payload) is { } reply)
+                if (!Wire.TryDecode(payload, out var request))
+                    break;
+                // Serials only grow within a connection, so after the last one every request would pass for a repeat.
+                if (request.SerialNumber == uint.MaxValue)
+                    Drop(session, $"its request's serial is {uint.MaxValue}, after which it could never be answered");
+                else if (requests.Run(login.Account, request) is { } reply)
                     session.Push(reply);
                 break;
         }
@@ -127,5 +148,12 @@ public sealed partial class GameServer
     {
         sessions.Remove(session.Conversation);
         session.Dispose();
+    }
+
+    // The client is not told: its next datagram is answered with a request to reconnect, as after a restart.
+    void Drop(Session session, string reason)
+    {
+        options.LogInfo($"The game server dropped the conversation {session.Conversation} of {session.Peer}, since {reason}.");
+        Drop(session);
     }
 }

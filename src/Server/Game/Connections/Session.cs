@@ -28,6 +28,9 @@ sealed class Session : IDisposable
 
     public bool HasKey => frame.HasKey;
 
+    /// <summary>False once the server has dropped it.</summary>
+    public bool IsOpen { get; private set; } = true;
+
     /// <summary>Takes the next message that is sound; <paramref name="command"/> keeps its flags.</summary>
     public bool TryReceive(out Commands command, out ArraySegment<byte> payload)
     {
@@ -73,7 +76,11 @@ sealed class Session : IDisposable
         Transport.Send(message.Array, message.Offset, message.Count);
     }
 
-    public void Dispose() => frame.Dispose();
+    public void Dispose()
+    {
+        IsOpen = false;
+        frame.Dispose();
+    }
 }
 
 sealed record SessionLogin(long Account, string Token);
