@@ -54,6 +54,13 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.MailGetReward] = MailGetReward.Handle,
         [OperationCode.QuestGetReward] = QuestGetReward.Handle,
         [OperationCode.GetGiftByCode] = GetGiftByCode.Handle,
+        [OperationCode.GetShops] = GetShops.Handle,
+        [OperationCode.GetShop4Box] = GetShop4Box.Handle,
+        [OperationCode.Shopping] = Shopping.Handle,
+        [OperationCode.ShopRefresh] = ShopRefresh.Handle,
+        [OperationCode.OpenBox] = OpenBox.Handle,
+        [OperationCode.SignInHolidays] = SignInHolidays.Handle,
+        [OperationCode.GetActivitySubReward] = GetActivitySubReward.Handle,
     };
 
     readonly PlayerStore players = new(database);
@@ -100,6 +107,7 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         var exchange = new Exchange(player, request, tables, orders, now) { Names = names, Community = community };
         exchange.RecoverEnergy();
         var before = Quests.Before.Of(exchange);
+        exchange.PayCards();
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };
 

@@ -16,6 +16,12 @@ static class SeasonedPlayer
     const int Coins = 128_400;
     const int Crystals = 2_350;
 
+    /// <summary>Enough to forge a weapon and raise its skill, and to buy an outfit.</summary>
+    static readonly (int Item, int Count)[] Materials = [(43100002, 40), (43600000, 10)];
+
+    /// <summary>Of every sigil, enough to fill any chain.</summary>
+    const int SigilsOfEach = 2;
+
     /// <summary>What a player who has fought everything has gathered to grow heroes with.</summary>
     const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43600000*20|43100001*40|43100002*30"
         + "|46000101*2|46000102*2|46000103*2|46000104*2|46000105*2|46000106*2|46000201*1";
@@ -38,6 +44,7 @@ static class SeasonedPlayer
         exchange.Player.Items[Inventory.Crystals] = Crystals;
         exchange.Give(Hoard);
         TrainHeroes(exchange);
+        StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
         new PlayerStore(database).Save(exchange.Player);
     }
@@ -56,6 +63,14 @@ static class SeasonedPlayer
         }
         foreach (int team in player.Teams.Keys.ToArray())
             player.Teams[team] = Teams.Of(team, [.. tables.Roster.Select(actor => actor.id)]);
+    }
+
+    static void StockMaterials(Server.Game.Player player, GameTables tables)
+    {
+        foreach (var (item, count) in Materials)
+            player.Items[item] = count;
+        foreach (var sigil in tables.Rows<StigmataData>())
+            player.Items[sigil.id] = SigilsOfEach;
     }
 
     static void FinishCampaign(Server.Game.Player player, GameTables tables)
