@@ -168,7 +168,7 @@ public sealed class Player : IDisposable
     LocalServer StartServer(ServerOptions serving)
     {
         if (Options.IsSeasoned)
-            SeasonedPlayer.Seed(serving, new HeadlessHost().Device.Id);
+            SeasonedPlayer.Seed(serving, new HeadlessHost().Device.Id, Options.IsCollector);
         return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
 
