@@ -8,9 +8,15 @@ using Zerith.Server.Storage;
 
 namespace Zerith.Pilot.Serving;
 
-/// <summary>A guest with every tutorial done, every stage cleared, a strong team and plenty of energy.</summary>
+/// <summary>
+/// A guest with every tutorial done, every stage cleared, a strong team and plenty of energy, on a server where another
+/// captain has already taken a name.
+/// </summary>
 static class SeasonedPlayer
 {
+    const string NeighbourDevice = "neighbour";
+    const string NeighbourName = "Nightjar";
+
     const int Level = 40;
     const int Energy = 999;
     const int Coins = 128_400;
@@ -22,9 +28,8 @@ static class SeasonedPlayer
     /// <summary>Of every sigil, enough to fill any chain.</summary>
     const int SigilsOfEach = 2;
 
-    /// <summary>What a player who has fought everything has gathered to grow heroes with.</summary>
-    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43600000*20|43100001*40|43100002*30"
-        + "|46000101*2|46000102*2|46000103*2|46000104*2|46000105*2|46000106*2|46000201*1";
+    /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
+    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43100001*40";
 
     /// <summary>Thread and embers to forge and upgrade with, and a few pieces of the lower qualities to wear and dismantle.</summary>
     const string Gear = "43110001*12|43110002*8|48010001*2|48020001*1|48030001*1|48010101*1|48030101*1|48020201*1";
@@ -57,6 +62,17 @@ static class SeasonedPlayer
         StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
         new PlayerStore(database).Save(exchange.Player);
+        SeedNeighbour(database, accounts, options, tables, orders);
+    }
+
+    static void SeedNeighbour(Database database, AccountStore accounts, ServerOptions options, GameTables tables,
+        OrderStore orders)
+    {
+        long account = accounts.LogInGuest(NeighbourDevice, options.GuestPassword).Id;
+        var neighbour = NewPlayer.Create(account, tables, orders, options.Clock.GetLocalNow());
+        neighbour.User.Name = NeighbourName;
+        new PlayerStore(database).Save(neighbour);
+        new NameStore(database).Hold(account, NeighbourName);
     }
 
     static void Collect(Exchange exchange)
