@@ -29,7 +29,7 @@ static class SeasonedPlayer
     const int SigilsOfEach = 2;
 
     /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
-    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43100001*40";
+    const string Hoard = "43020001*40|43020002*20|43020003*40|43230000*120|43100001*40";
 
     /// <summary>Thread and embers to forge and upgrade with, and a few pieces of the lower qualities to wear and dismantle.</summary>
     const string Gear = "43110001*12|43110002*8|48010001*2|48020001*1|48030001*1|48010101*1|48030101*1|48020201*1";

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zerith.Client.Features;
 
 // The outfit at the centre: its figure, its description, the button and the dots; and what the replies change.
@@ -32,7 +30,7 @@ public sealed partial class ChangeFashionMono
     void LoadModel(FashionData fashion)
     {
         m_fashiModelDic[fashion.id] = null!;
-        AddChild(ModelName(fashion), p_node.obj_spineParent.SceneObject, model =>
+        AddChild(HeroLooks.ModelName(asdata, fashion.id, p_hero.Weapon), p_node.obj_spineParent.SceneObject, model =>
         {
             m_fashiModelDic[fashion.id] = model;
             model.SetActive(true);
@@ -46,18 +44,13 @@ public sealed partial class ChangeFashionMono
         }, () => m_fashiModelDic.Remove(fashion.id));
     }
 
-    string IdleAnimation => asdata.idle1Ani is { Length: > 0 } idle ? idle : "idle1";
-
-    /// <summary>The hero's figure in an outfit, with the weapon that the hero wields.</summary>
-    string ModelName(FashionData fashion) => string.Join('_', asdata.roleBefore,
-        fashion.resources.ToString(CultureInfo.InvariantCulture),
-        Zer.Row<WeaponData>(p_hero.Weapon).code.ToString(CultureInfo.InvariantCulture));
+    string IdleAnimation => HeroLooks.Idle(asdata);
 
     void ShowCentenr()
     {
         if (centerdata is null)
             return;
-        p_node.lbl_fashiondesc.Text.SetText(centerdata.DescribeByWord);
+        p_node.lbl_fashiondesc.Text.SetText(centerdata.description);
         if (m_fashiModelDic.GetValueOrDefault(centerdata.id) is not { } model || !model.IsAlive() || model == fashionspine)
             return;
         foreach (var other in m_fashiModelDic.Values.Where(other => other.IsAlive()))

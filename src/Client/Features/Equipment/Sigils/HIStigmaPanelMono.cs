@@ -9,8 +9,6 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
     const int TitleWord = 80001010;
     const int ChangedWord = 80270000;
     const int OpensAtWord = 80180000;
-    const float ChainBlockSeconds = 1.5f;
-    const string NoneChosen = "no socket";
 
     public int m_currentHoleIndex { get; private set; } = -1;
     public int m_currentStiId { get; private set; }
@@ -18,8 +16,7 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
     ActorbreachData? m_actorbreachData;
     List<ActorbreachData>? m_heroABList;
 
-    /// <summary>Set while the chain's intro plays, which a redraw must let finish.</summary>
-    bool isChainIntroPlaying;
+    ChainEffect? chainEffect;
 
     public override int TitleId => TitleWord;
 
@@ -30,6 +27,8 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
     HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
+
+    ChainEffect Effect => chainEffect ??= new(p_node.obj_holeeff.SceneObject);
 
     bool IsSocketOpen(int hole) => hole < Sockets.OpenCount(m_actorbreachData);
 
@@ -74,17 +73,13 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
 
     void ShowChain()
     {
-        var chain = prohero.StigmataInfo.ChainId >= 1
-            ? Zer.inst.GetExcelData<StigmatacombiData>(prohero.StigmataInfo.ChainId)
-            : null;
+        var chain = ChainEffect.ChainOf(prohero);
         p_node.noactive.SetActive(chain is null);
         p_node.lbl_skillName.SetActive(chain is not null);
         p_node.lbl_skillDesc.SetActive(chain is not null);
-        p_node.obj_holeeff.SetActive(chain is not null);
+        Effect.Show(chain);
         if (chain is null)
             return;
-        if (!isChainIntroPlaying)
-            p_node.obj_holeeff.SceneObject.PlaySkeletonAni(0, Sockets.ChainAnimation("loop", chain.combinationNum), true);
         p_node.lbl_skillName.Text.SetText(chain.NameByWord);
         p_node.lbl_skillDesc.Text.SetText(chain.DescribeByWord);
     }
@@ -149,16 +144,15 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
     void ChangeStiBack(Request request)
     {
         FeedBackTips(ChangedWord);
-        var chain = prohero.StigmataInfo.ChainId;
-        if (chain < 1)
+        if (ChainEffect.ChainOf(prohero) is not { } chain)
         {
             if (m_currentHoleIndex >= 0 && prohero.StigmataInfo.IsStigmataPlugIn(m_currentHoleIndex))
                 p_node.Require($"ui_eff_ebisetup_dic_{m_currentHoleIndex}").SceneObject.PlaySkeletonAni(0, "in", false);
             p_node.obj_holeeff.SetActive(false);
         }
-        else if (Zer.inst.GetExcelData<StigmatacombiData>(chain) is { } row)
+        else
         {
-            PlayChainIntro(row);
+            Effect.PlayIntro(this, chain);
         }
 
         RefreshHISBoard();
@@ -166,19 +160,5 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
         // A reply that comes after the player has left the change view keeps the board view.
         if (m_currentHoleIndex >= 0)
             RefreshClickHoleInfo();
-    }
-
-    void PlayChainIntro(StigmatacombiData chain)
-    {
-        var effect = p_node.obj_holeeff.SceneObject;
-        effect.SetActive(true);
-        if (effect.GetSafeComponent<IFigure>()?.Animator is { } animator)
-        {
-            isChainIntroPlaying = true;
-            var intro = animator.Play(0, Sockets.ChainAnimation("in", chain.combinationNum), false);
-            animator.Queue(0, Sockets.ChainAnimation("loop", chain.combinationNum), true);
-            Invoke(() => isChainIntroPlaying = false, intro.Animation.Duration);
-        }
-        StartRoutine(BlockClickEvent(ChainBlockSeconds));
     }
 }
