@@ -14,7 +14,7 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
     static readonly Option<string> LanguageOption =
         Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
-    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
+    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned", "collector");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
@@ -27,7 +27,10 @@ public sealed class PilotOptions(ParseResult given)
     public string? Data => given.GetValue(DataOption);
     public string Shots => given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots");
     public string? Language => given.GetValue(LanguageOption);
-    public bool IsSeasoned => given.GetValue(PlayerOption) == "seasoned";
+    public bool IsSeasoned => given.GetValue(PlayerOption) is "seasoned" or "collector";
+
+    /// <summary>A seasoned player whose warehouse is about full.</summary>
+    public bool IsCollector => given.GetValue(PlayerOption) == "collector";
     public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
     public string? Server => given.GetValue(ServerOption);
     public int Seed => (int)Number(given.GetValue(SeedOption) ?? "0");

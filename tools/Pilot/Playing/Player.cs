@@ -177,7 +177,7 @@ public sealed class Player : IDisposable
     LocalServer StartServer(ServerOptions serving)
     {
         if (Options.IsSeasoned)
-            SeasonedPlayer.Seed(serving, Device.Id);
+            SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector);
         return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
 
