@@ -24,8 +24,9 @@ static class SeasonedPlayer
     public static void Seed(ServerOptions options, string device)
     {
         using var database = Database.Open(options.DataFolder);
-        var accounts = new AccountStore(database, options.GuestPassword);
-        long account = accounts.LogInGuest(device, options.GuestPassword).Id;
+        string guestPassword = LocalServer.GuestPasswordOf(options);
+        var accounts = new AccountStore(database, guestPassword);
+        long account = accounts.LogInGuest(device, guestPassword).Id;
         if (accounts.HasPlayed(account))
             return;
 
