@@ -7,6 +7,10 @@ public sealed record Exchange(Player Player, OpInfo Request, GameTables Tables, 
 {
     public OpInfo Reply { get; } = new();
 
+    /// <summary>The other players and the arena; set for every request, absent only where a player is made outside one.</summary>
+    public Community? Community { get; init; }
+
+    public Community Others => Community ?? throw new InvalidOperationException("This exchange reaches no other player.");
     /// <summary>The names that all players hold; only requests from a connection reach them.</summary>
     public NameStore? Names { get; init; }
 

@@ -21,6 +21,19 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.CloseBattle] = CloseBattle.Handle,
         [OperationCode.GetSections] = GetSections.Handle,
         [OperationCode.GetChapterBoxReward] = GetChapterBoxReward.Handle,
+        [OperationCode.GetExam] = GetExam.Handle,
+        [OperationCode.CreateBatle4Exam] = CreateBatle4Exam.Handle,
+        [OperationCode.GetExamMyGroupRank] = GetExamMyGroupRank.Handle,
+        [OperationCode.GetExamFriendRank] = GetExamFriendRank.Handle,
+        [OperationCode.GetExamTotalRank] = GetExamTotalRank.Handle,
+        [OperationCode.FriendFind] = FriendFind.Handle,
+        [OperationCode.FriendRecommend] = FriendRecommend.Handle,
+        [OperationCode.FriendRequest] = FriendRequest.Handle,
+        [OperationCode.FriendReject] = FriendReject.Handle,
+        [OperationCode.FriendAgree] = FriendAgree.Handle,
+        [OperationCode.FriendDelete] = FriendDelete.Handle,
+        [OperationCode.FriendChallenge] = FriendChallenge.Handle,
+        [OperationCode.CreateBattle4FC] = CreateBattle4FC.Handle,
         [OperationCode.SwitchWeapon] = SwitchWeapon.Handle,
         [OperationCode.WeaponForge] = WeaponForge.Handle,
         [OperationCode.WeaponUpgrade] = WeaponUpgrade.Handle,
@@ -41,10 +54,18 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.MailGetReward] = MailGetReward.Handle,
         [OperationCode.QuestGetReward] = QuestGetReward.Handle,
         [OperationCode.GetGiftByCode] = GetGiftByCode.Handle,
+        [OperationCode.GetShops] = GetShops.Handle,
+        [OperationCode.GetShop4Box] = GetShop4Box.Handle,
+        [OperationCode.Shopping] = Shopping.Handle,
+        [OperationCode.ShopRefresh] = ShopRefresh.Handle,
+        [OperationCode.OpenBox] = OpenBox.Handle,
+        [OperationCode.SignInHolidays] = SignInHolidays.Handle,
+        [OperationCode.GetActivitySubReward] = GetActivitySubReward.Handle,
     };
 
     readonly PlayerStore players = new(database);
     readonly OrderStore orders = new(database);
+    readonly Community community = new(database);
     readonly NameStore names = new(database);
 
     /// <summary>The encoded reply; null for a request that was answered before the last.</summary>
@@ -83,9 +104,10 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
 
         var now = options.Clock.GetLocalNow();
         var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
-        var exchange = new Exchange(player, request, tables, orders, now) { Names = names };
+        var exchange = new Exchange(player, request, tables, orders, now) { Names = names, Community = community };
         exchange.RecoverEnergy();
         var before = Quests.Before.Of(exchange);
+        exchange.PayCards();
         if (handle(exchange) is not ErrorCode.OK and var refusal)
             return new OpInfo { ReturnCode = refusal };
 

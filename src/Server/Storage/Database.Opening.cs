@@ -27,6 +27,10 @@ public sealed partial class Database
             id INTEGER PRIMARY KEY AUTOINCREMENT, player TEXT NOT NULL, name TEXT NOT NULL, bug TEXT NOT NULL,
             device TEXT NOT NULL, version TEXT NOT NULL, asset TEXT NOT NULL, received TEXT NOT NULL);
         """,
+        """
+        CREATE TABLE arena (id INTEGER PRIMARY KEY, state TEXT NOT NULL);
+        CREATE TABLE world (name TEXT PRIMARY KEY, value TEXT NOT NULL);
+        """,
     ];
 
     /// <exception cref="ServerStartException">The folder is unwritable, or the file is damaged or too new.</exception>

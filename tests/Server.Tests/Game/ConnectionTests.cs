@@ -28,9 +28,9 @@ public class ConnectionTests : ServerTest
     [Fact]
     public void AnUnknownOperationIsRefusedNotIgnored()
     {
-        var reply = Play().Ask(OperationCode.GetShops);
+        var reply = Play().Ask(OperationCode.TalentReset);
 
-        Assert.Equal((OperationCode.GetShops, 1u, ErrorCode.UnSupported), (reply.OpCode, reply.SerialNumber, reply.ReturnCode));
+        Assert.Equal((OperationCode.TalentReset, 1u, ErrorCode.UnSupported), (reply.OpCode, reply.SerialNumber, reply.ReturnCode));
     }
 
     [Fact]

@@ -92,6 +92,7 @@ public static class SmallWorld
             id = FirstChapter, displayPanel = 2, show = $"2*{FirstStage}", taskType = 3, target = $"{Chapter1}*1",
             reward = $"{Gem}*3",
         },
+        .. ShopWorld.Rows,
     ];
 
     public static void WriteContent(string folder)

@@ -8,17 +8,28 @@ using Zerith.Server.Storage;
 
 namespace Zerith.Pilot.Serving;
 
-/// <summary>A guest with every tutorial done, every stage cleared, a strong team and plenty of energy.</summary>
+/// <summary>
+/// A guest with every tutorial done, every stage cleared, a strong team and plenty of energy, on a server where another
+/// captain has already taken a name.
+/// </summary>
 static class SeasonedPlayer
 {
+    const string NeighbourDevice = "neighbour";
+    const string NeighbourName = "Nightjar";
+
     const int Level = 40;
     const int Energy = 999;
     const int Coins = 128_400;
     const int Crystals = 2_350;
 
-    /// <summary>What a player who has fought everything has gathered to grow heroes with.</summary>
-    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43600000*20|43100001*40|43100002*30"
-        + "|46000101*2|46000102*2|46000103*2|46000104*2|46000105*2|46000106*2|46000201*1";
+    /// <summary>Enough to forge a weapon and raise its skill, and to buy an outfit.</summary>
+    static readonly (int Item, int Count)[] Materials = [(43100002, 40), (43600000, 10)];
+
+    /// <summary>Of every sigil, enough to fill any chain.</summary>
+    const int SigilsOfEach = 2;
+
+    /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
+    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43100001*40";
 
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
     public static void Seed(ServerOptions options, string device)
@@ -39,8 +50,20 @@ static class SeasonedPlayer
         exchange.Player.Items[Inventory.Crystals] = Crystals;
         exchange.Give(Hoard);
         TrainHeroes(exchange);
+        StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
         new PlayerStore(database).Save(exchange.Player);
+        SeedNeighbour(database, accounts, options, tables, orders);
+    }
+
+    static void SeedNeighbour(Database database, AccountStore accounts, ServerOptions options, GameTables tables,
+        OrderStore orders)
+    {
+        long account = accounts.LogInGuest(NeighbourDevice, options.GuestPassword).Id;
+        var neighbour = NewPlayer.Create(account, tables, orders, options.Clock.GetLocalNow());
+        neighbour.User.Name = NeighbourName;
+        new PlayerStore(database).Save(neighbour);
+        new NameStore(database).Hold(account, NeighbourName);
     }
 
     static void TrainHeroes(Exchange exchange)
@@ -57,6 +80,14 @@ static class SeasonedPlayer
         }
         foreach (int team in player.Teams.Keys.ToArray())
             player.Teams[team] = Teams.Of(team, [.. tables.Roster.Select(actor => actor.id)]);
+    }
+
+    static void StockMaterials(Server.Game.Player player, GameTables tables)
+    {
+        foreach (var (item, count) in Materials)
+            player.Items[item] = count;
+        foreach (var sigil in tables.Rows<StigmataData>())
+            player.Items[sigil.id] = SigilsOfEach;
     }
 
     static void FinishCampaign(Server.Game.Player player, GameTables tables)

@@ -8,6 +8,10 @@ static class WaitingSteps
     [Step("sleep")]
     public static void Sleep(Player player, float seconds) => player.Sleep(seconds);
 
+    /// <summary>The computer sleeps for that many hours, as the monkey's sleeps do, and then the game goes on.</summary>
+    [Step("away")]
+    public static void Away(Player player, float hours) => player.Suspend(TimeSpan.FromHours(hours));
+
     [Step("wait")]
     public static void Wait(Player player, Target target, float seconds = Player.UsualPatience)
     {

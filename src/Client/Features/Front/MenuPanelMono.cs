@@ -94,10 +94,11 @@ public sealed partial class MenuPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>The name of a player who has not chosen one is the same in every language; it is shown in the reader's.</summary>
-    static string? ShownName(string? name) =>
-        Zer.inst.GetSysconfValue(UnchosenNameSetting, out string unchosen) && name == unchosen
-            ? Zer.inst.Word(UnchosenNameWord)
-            : name;
+    public static string? ShownName(string? name) => IsUnchosen(name) ? Zer.inst.Word(UnchosenNameWord) : name;
+
+    /// <summary>Whether the player has not chosen a name yet: the first name is then free.</summary>
+    public static bool IsUnchosen(string? name) => string.IsNullOrEmpty(name)
+        || (Zer.inst.GetSysconfValue(UnchosenNameSetting, out string unchosen) && name == unchosen);
 
     void OnClickQuit()
     {

@@ -5,4 +5,7 @@ public sealed class SingleLinkNode<T>
 {
     public SingleLinkNode<T>? Next;
     public T? Item;
+
+    /// <summary>When a lock-free queue let go of the node, as that queue's count of moments without an operation.</summary>
+    public long RetiredAt;
 }

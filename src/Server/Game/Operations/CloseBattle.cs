@@ -14,6 +14,14 @@ static class CloseBattle
 
         exchange.Player.Battle = null;
         exchange.Reply.BattleReslut = result;
+        // An arena battle pays honour and score, not the stage's rewards, which are the campaign's.
+        if (battle.Kind == BattleKind.Arena)
+        {
+            exchange.ScoreArenaBattle(result.State);
+            return ErrorCode.OK;
+        }
+        if (battle.Kind == BattleKind.Support && result.State)
+            exchange.MarkCleared(battle);
         if (!result.State)
             return ErrorCode.OK;
 

@@ -6,6 +6,9 @@ static class Login
     public static ErrorCode Handle(Exchange exchange)
     {
         var (player, reply) = (exchange.Player, exchange.Reply);
+        player.LastLogin = exchange.Now;
+        exchange.KeepArenaTeam();
+        exchange.SendFriends();
         reply.User = player.User;
         reply.Heros = player.Heroes;
         reply.Weapons = player.Weapons;

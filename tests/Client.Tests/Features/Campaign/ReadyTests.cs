@@ -70,7 +70,8 @@ public sealed class ReadyTests : CampaignTest
     public void An_exam_is_fought_on_the_belts_stage_against_none_of_the_last_rivals_heroes(int belt, int stage)
     {
         var cache = Zer.Cache;
-        AddRows(new ExaminationData { id = 1, group = 3, missonId = $"{SecondStage}" });
+        // Only this row, so that the shipped belts' stages do not answer first.
+        Zer.inst.dataManager.AddList([new ExaminationData { id = 1, group = 3, missonId = $"{SecondStage}" }], DataEnum.Examination);
         cache.m_examReq = Receive(new OpInfo { Exam = new ProtoRank { Belt = belt } });
         for (int slot = 0; slot < DataCache.TeamSize; slot++)
             cache.m_enemyTeam[slot] = DataCenter.Instance.Heros[Kestrel];

@@ -1,7 +1,8 @@
 namespace Zerith.Common.Tables;
 
-/// <summary>A weighted choice of items.</summary>
+/// <summary>A weighted choice of items: the drop table of a box.</summary>
 public sealed class ItempackageData : BaseData
 {
-    public string itemWeight { get; init; } = "";
+    /// <summary>"id*count*weight" for each thing that can be drawn.</summary>
+    [Cell("row*int*int|...")] public string itemWeight { get; init; } = "";
 }

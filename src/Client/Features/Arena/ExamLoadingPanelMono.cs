@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// The versus screen before an arena battle: both teams' cards slide in, the names land, and then the battle is opened.
+/// It lies above everything until the battle says that it has loaded.
+/// </summary>
+public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
+{
+    const int LevelWord = 80000002;
+    const int RivalSlots = 4;
+    const float SlideFrom = 500;
+    const float SlideSeconds = 0.3f;
+    const float NameScale = 2;
+    const float NameSeconds = 0.8f;
+
+    public float waitTime = 3;
+
+    /// <summary>The display slots that hold a hero, the player's first.</summary>
+    public readonly List<int> list_haveRole = [];
+
+    public override GUILayerType LayerType => GUILayerType.Overlay;
+
+    ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
+
+    SceneObject Child(string name, int slot) => m_node.otherDic[$"{name}_dic_{slot}"];
+
+    protected override void Start()
+    {
+        AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
+        var cache = Zer.Cache;
+        for (int entry = 0; entry < DataCache.TeamSize; entry++)
+        {
+            ShowSlot(entry, cache.m_myTeam.ElementAtOrDefault(entry), mirror: false);
+            ShowSlot(entry + RivalSlots, cache.m_enemyTeam.ElementAtOrDefault(entry), mirror: true);
+        }
+        m_node.lbl_selfName.SetText(DataCenter.Player.Name);
+        m_node.lbl_enemyName.SetText(cache.m_rival?.Name);
+        m_node.lbl_selfName.SceneObject.SetActive(false);
+        m_node.lbl_enemyName.SceneObject.SetActive(false);
+    }
+
+    void ShowSlot(int slot, HeroInfo? hero, bool mirror)
+    {
+        var item = Child("obj_item", slot);
+        if (hero is null)
+        {
+            item.SetActiveCheck(false);
+            return;
+        }
+        list_haveRole.Add(slot);
+        item.SetActiveCheck(true);
+        var looks = hero.Prototype.Looks;
+        var card = Child("spr_playerSkillCard", slot);
+        card.Required<Image>().SetSprite(looks.skillShow, scale: 1);
+        if (CardOffset(looks.position) is { } offset)
+            card.LocalPosition = new Vector3(mirror ? -offset.X : offset.X, offset.Y, 0);
+        Child("lbl_playerName", slot).Required<Label>().SetText(hero.Prototype.NameByWord);
+        Child("lbl_playerLv", slot).Required<Label>().SetText($"{Zer.inst.Word(LevelWord)}  {hero.Level}");
+    }
+
+    /// <summary>"x|y", or nothing for a card that stays where the layout puts it.</summary>
+    internal static Vector2? CardOffset(string position) =>
+        position.Split('|') is [var x, var y]
+            ? new Vector2(float.Parse(x, CultureInfo.InvariantCulture), float.Parse(y, CultureInfo.InvariantCulture))
+            : null;
+
+    protected override void OnOpened()
+    {
+        base.OnOpened();
+        foreach (int slot in list_haveRole)
+        {
+            var card = Child("spr_playerSkillCard", slot);
+            card.SetActive(true);
+            float laidOut = card.LocalPosition.X;
+            card.LocalPosition = card.LocalPosition with { X = slot < RivalSlots ? SlideFrom : -SlideFrom };
+            card.TweenLocalX(laidOut, SlideSeconds);
+        }
+        Invoke(PlayEff, SlideSeconds);
+    }
+
+    void PlayEff()
+    {
+        m_node.ui_eff_vslight.SetActive(true);
+        PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
+        foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
+        {
+            name.SetActive(true);
+            name.TweenScale(NameScale, NameSeconds).From();
+        }
+        Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
+    }
+
+    /// <summary>Asks again every few seconds; the screen system refuses a battle screen that is already opening.</summary>
+    void StartLoading()
+    {
+        Invoke(StartLoading, waitTime);
+        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ =>
+        {
+            Zer.inst.soundManager?.StopBgm();
+            Notify(NotifyConst.UI_ACTIVEMANUAL, false);
+            World.LoadScene("battle");
+        });
+    }
+
+    void OnClosePanel(object?[] args) => CloseThis();
+}

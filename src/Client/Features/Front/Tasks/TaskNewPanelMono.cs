@@ -1,0 +1,132 @@
+using System.Globalization;
+
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// One list of tasks: the daily ones or the main quests. Each row claims its finished task or jumps to where the task is
+/// done. The server owns the quests; the list is rebuilt whenever they change.
+/// </summary>
+public sealed class TaskNewPanelMono : GUIScreenBaseMono
+{
+    const int DailyTitleWord = 80210002;
+    const int MainTitleWord = 80110015;
+    const int ProgressWord = 80007011;
+    const int ClaimWord = 80110021;
+    const int ClaimedWord = 80110022;
+    const int GoWord = 80103060;
+    const int NotYetWord = 80007010;
+    const string ReachedColour = "#b4ff00";
+    const string ReachedOutline = "#465204";
+
+    static readonly ActionLook ClaimLook = new(ClaimWord, "#328101", "btn_active_2");
+    static readonly ActionLook ClaimedLook = new(ClaimedWord, "#5c5e5d", "btn_active_4");
+    static readonly ActionLook GoLook = new(GoWord, "#007c8b", "btn_active_3");
+    static readonly ActionLook NotYetLook = new(NotYetWord, "#007c8b", "btn_active_3");
+
+    int m_currentDisplay;
+    List<TaskData> m_taskList = [];
+
+    public override int TitleId => p_titleId;
+
+    public int p_titleId { get; private set; } = DailyTitleWord;
+
+    TasknewpanelNode m_node => GetNode<TasknewpanelNode>();
+
+    protected override void Start()
+    {
+        RegisterDataProccessCallBack(OperationCode.QuestGetReward, NetGetQuestReward);
+        AddNotifyListener(NotifyConst.REFRESH_TASK, _ => RefreshTask());
+    }
+
+    public override void DemandOpen(string _param)
+    {
+        base.DemandOpen(_param);
+        m_currentDisplay = int.TryParse(_param, CultureInfo.InvariantCulture, out int display) ? display : 0;
+        p_titleId = m_currentDisplay switch
+        {
+            1 => DailyTitleWord,
+            2 => MainTitleWord,
+            _ => p_titleId,
+        };
+        m_node.lbl_title.Text.SetText(TitleId);
+        RefreshTask();
+    }
+
+    public override void OnClickClose()
+    {
+        GUIScreenManager.ShowScreen("HomePanel", null, this);
+        base.OnClickClose();
+    }
+
+    void RefreshTask()
+    {
+        m_taskList = TaskList.Of(m_currentDisplay, DataCenter.Instance);
+        ItemGrid.Show(m_node.taskGrid.SceneObject, "TaskNewItem", m_taskList, InitTaskItem, ItemGrid.Surplus.Hide);
+    }
+
+    void InitTaskItem(SceneObject item, TaskData row)
+    {
+        var view = item.GetOrAddComponent<TasknewitemNode>();
+        var quest = DataCenter.Instance.Quest.GetValueOrDefault(row.id);
+        string count = TaskList.CountText(row);
+        view.lbl_taskType.Text.SetText(row.Describe1ByWord);
+        view.spr_taskType.Image.SetSprite(row.icon);
+        view.lbl_taskTitle.Text.SetText(row.NameByWord);
+        view.lbl_content.Text.SetText(row.DescribeByWord);
+        GetUIData(view.btn_action.SceneObject).data = row.id;
+
+        bool reached = quest is not null && TaskList.IsReached(quest, row);
+        string progress = Zer.inst.Word(ProgressWord, quest?.Process ?? 0, count);
+        view.lbl_progress.Text.SetText(reached ? progress.Color(ReachedColour) : progress);
+        view.lbl_progress.OutlineEffect.Color = reached ? ReachedOutline.HexToColor() : Color.Black;
+
+        (ActionLook look, UIEventListener.VoidDelegate? tap) = quest?.State switch
+        {
+            QuestState.Finished => (ClaimLook, OnClickRecive),
+            QuestState.Received => (ClaimedLook, (UIEventListener.VoidDelegate?)null),
+            _ when row.turnTo.Length > 0 => (GoLook, OnClickTurnTo),
+            _ => (NotYetLook, null),
+        };
+        view.lbl_action.Text.SetText(look.Word);
+        view.lbl_action.OutlineEffect.Color = look.Outline.HexToColor();
+        view.btn_action.Image.SetSprite(look.Sprite);
+        UIEventListener.Get(view.btn_action.SceneObject, true).onClick = tap;
+        ShowRewards(view.rewardGrid.SceneObject, row.reward, received: quest?.State == QuestState.Received);
+    }
+
+    /// <summary>The reward icons of a task, each with its received mark.</summary>
+    public static void ShowRewards(SceneObject grid, string reward, bool received)
+    {
+        grid.SetActive(reward.Length > 0);
+        var pairs = BaseData.SplitToInt32Dict(reward).ToList();
+        ItemGrid.Show(grid, "EquipItem", pairs, (icon, pair) =>
+        {
+            var cell = icon.GetOrAddComponent<EquipItemMono>();
+            cell.Show(pair.Key, pair.Value, true);
+            cell.ShowReceived(received);
+        }, ItemGrid.Surplus.Hide);
+    }
+
+    static void OnClickRecive(SceneObject button)
+    {
+        if (GetUIData(button).data is int id)
+            ProtocolGame_SendRequest.QuestGetReward(id);
+    }
+
+    void OnClickTurnTo(SceneObject button)
+    {
+        if (GetUIData(button).data is int id && Zer.inst.GetExcelData<TaskData>(id) is { } row)
+            Zer.inst.m_extensions.TurnToOption(row.turnTo, () => GUIScreenManager.CloseAllScreen(false), this);
+    }
+
+    void NetGetQuestReward(Request request)
+    {
+        RefreshTask();
+        Zer.inst.ShowReward(request);
+        if (Zer.Cache.levelisup)
+            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+        Notify(NotifyConst.UI_HOMENEWHEADICON);
+    }
+
+    sealed record ActionLook(int Word, string Outline, string Sprite);
+}

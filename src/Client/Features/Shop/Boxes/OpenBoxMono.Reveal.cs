@@ -1,0 +1,123 @@
+namespace Zerith.Client.Features;
+
+// The opening effect, then one card for each thing received, then the reward pop-up and perhaps the summon show.
+public sealed partial class OpenBoxMono
+{
+    const int OpenSound = 86001005;
+    const int RevealSound = 86001006;
+    const string OpenAnimation = "in";
+
+    ItemShowNormalMono? ItemShow_Normal;
+    ItemShowWeaponMono? ItemShow_Weapon;
+    int singleshowindex;
+
+    IFigure? OpeningEffect => m_node.spine_eff_open.SceneObject.GetComponentInChildren<IFigure>();
+
+    void LoadCards()
+    {
+        AddChild("ItemShow_Normal", m_node.ItemShow_NormalParent.SceneObject, card =>
+        {
+            ItemShow_Normal = card.GetOrAddComponent<ItemShowNormalMono>();
+            card.SetActive(false);
+        });
+        AddChild("ItemShow_Weapon", m_node.ItemShow_WeaponParent.SceneObject, card =>
+        {
+            ItemShow_Weapon = card.GetOrAddComponent<ItemShowWeaponMono>();
+            card.SetActive(false);
+        });
+    }
+
+    void OnOpenBoxBack(Request request)
+    {
+        Refresh();
+        finishlist = request.Res?.ViewItems is { Count: > 0 } shown ? shown : [];
+        PlayOpening();
+    }
+
+    void PlayOpening()
+    {
+        float seconds = 0;
+        if (OpeningEffect is { } effect)
+        {
+            effect.SceneObject.SetActive(true);
+            effect.Animator.Play(0, OpenAnimation, false);
+            seconds = effect.Skeleton.Data.FindAnimation(OpenAnimation)?.Duration ?? 0;
+        }
+        SoundPlay(OpenSound);
+        m_node.obj_boxmain.SetActive(false);
+        MenuPanel?.SceneObject.SetActive(false);
+        StartRoutine(YieldWaitExecute(() =>
+        {
+            singleshowindex = 0;
+            OpeningEffect?.SceneObject.SetActive(false);
+            m_node.btn_nextshow.SetActive(true);
+            ShowNext();
+        }, seconds));
+    }
+
+    void ShowNext()
+    {
+        StopAllRoutines();
+        HideCards();
+        if (singleshowindex >= finishlist.Count)
+        {
+            m_node.btn_nextshow.SetActive(false);
+            Finish();
+            return;
+        }
+
+        int id = finishlist[singleshowindex].Id;
+        var row = Zer.inst.GetBaseData(id);
+        if (Zer.inst.GetExcelDic<WeaponData>()?.ContainsKey(id) == true && ItemShow_Weapon is { } weaponCard)
+        {
+            weaponCard.SetItem(id);
+            weaponCard.WeaponShowEff();
+            singleshowindex++;
+        }
+        else
+        {
+            ItemShow_Normal?.SetItem(id);
+            singleshowindex++;
+            ItemShow_Normal?.NormalShowEff();
+        }
+
+        if (row is { obtainSound: not 0 } special)
+        {
+            Log.Info($"播放特殊音效: {special.obtainSound}");
+            SoundPlay(special.obtainSound);
+        }
+        else
+        {
+            SoundPlay(RevealSound);
+        }
+    }
+
+    // Skipping during the opening also puts the effect away, rather than leaving its last frame on screen.
+    void Skip()
+    {
+        StopAllRoutines();
+        ItemShow_Normal?.SceneObject.SetActive(false);
+        ItemShow_Weapon?.SceneObject.SetActive(false);
+        OpeningEffect?.SceneObject.SetActive(false);
+        m_node.btn_nextshow.SetActive(false);
+        Finish();
+    }
+
+    void HideCards()
+    {
+        ItemShow_Normal?.HideShow();
+        ItemShow_Weapon?.HideShow();
+    }
+
+    void Finish()
+    {
+        m_node.obj_boxmain.SetActive(true);
+        MenuPanel?.SceneObject.SetActive(true);
+        var shown = finishlist;
+        Zer.inst.ShowReward(shown, () =>
+        {
+            if (Zer.Cache.HeroStateQueue.Count > 0 && shown.Exists(item => Zer.inst.dataManager.IsTypeOf(item.Id, DataEnum.Weapon)))
+                GUIScreenManager.ShowScreen("CallPanel");
+        });
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zerith.Server.Game;
+
+/// <summary>Accepts a request that the player has received, while both have room.</summary>
+static class FriendAgree
+{
+    public static ErrorCode Handle(Exchange exchange)
+    {
+        if (exchange.OtherPlayer(exchange.Request.Int64_0) is not { } other
+            || exchange.Player.Friends.GetValueOrDefault(other.User.Id) != FriendState.Confirm)
+        {
+            return ErrorCode.NoPlayer;
+        }
+        if (exchange.FriendCount(exchange.Player) >= exchange.FriendLimit)
+            return ErrorCode.FriendLimit;
+        if (exchange.FriendCount(other) >= exchange.FriendLimit)
+            return ErrorCode.TheFriendLimit;
+
+        exchange.Relate(other, FriendState.Friend, FriendState.Friend);
+        return ErrorCode.OK;
+    }
+}

@@ -1,0 +1,114 @@
+namespace Zerith.Server.Game;
+
+/// <summary>
+/// The entries of the activities and their states. A holiday sign-in (type 4) lets one day be claimed on each day of the
+/// server's calendar, in order; a recharge task (type 6) can be claimed once the crystals bought during the activity reach
+/// its amount, the third field of its condition.
+/// </summary>
+public static class Activities
+{
+    public const int HolidaySignIn = 4;
+    public const int RechargeTasks = 6;
+
+    // For a row that leaves a date empty. The client shows these, and adds to them, so they are not the extremes.
+    static readonly DateTime Always = new(2000, 1, 1);
+    static readonly DateTime Never = new(2100, 1, 1);
+
+    /// <summary>The states that the client reads. Under way is the one entry that the player now works towards.</summary>
+    public enum EntryState { Waiting = 0, UnderWay = 1, Claimable = 2, Claimed = 4 }
+
+    extension(Exchange exchange)
+    {
+        /// <summary>The activity as the client should hold it: deleted outside its dates.</summary>
+        public ProtoActivity ActivityOf(ActivitymainData row)
+        {
+            var (open, close) = (DateOr(row.openDate, Always), DateOr(row.closeDate, Never));
+            if (!exchange.IsRunning(row))
+                return new ProtoActivity { Id = row.id, Status = ObjectStatus.Deleted };
+
+            var states = exchange.StatesOf(row);
+            return new ProtoActivity
+            {
+                Id = row.id,
+                OpenTime = open,
+                CloseTime = close,
+                PreOpenTime = DateOr(row.preOpenDate, open),
+                PreCloseTime = DateOr(row.preCloseDate, close),
+                Expire = close,
+                I640 = exchange.CrystalsBought(row),
+                Data = states.ToDictionary(entry => entry.Key.id,
+                    entry => new ProtoActivitySub { Id = entry.Key.id, State = (int)entry.Value }),
+            };
+        }
+
+        public bool IsRunning(ActivitymainData row) =>
+            exchange.Now.DateTime >= DateOr(row.openDate, Always) && exchange.Now.DateTime <= DateOr(row.closeDate, Never);
+
+        /// <summary>Each entry of the activity, in table order, with its state now.</summary>
+        public List<KeyValuePair<ActivitydetailsData, EntryState>> StatesOf(ActivitymainData row)
+        {
+            var entries = exchange.Tables.Rows<ActivitydetailsData>().Where(entry => entry.parentId == row.id).ToList();
+            return row.type switch
+            {
+                HolidaySignIn => exchange.SignInStates(row, entries),
+                RechargeTasks => exchange.TaskStates(row, entries),
+                _ => [.. entries.Select(entry => KeyValuePair.Create(entry, EntryState.Waiting))],
+            };
+        }
+
+        List<KeyValuePair<ActivitydetailsData, EntryState>> SignInStates(ActivitymainData row, List<ActivitydetailsData> days)
+        {
+            var today = DateOnly.FromDateTime(exchange.Now.DateTime);
+            bool signedToday = exchange.Player.HolidaySignIns.GetValueOrDefault(row.id) >= today;
+            var next = days.Find(day => !exchange.Player.ClaimedEntries.Contains(day.id));
+            return [.. days.Select(day => KeyValuePair.Create(day,
+                exchange.Player.ClaimedEntries.Contains(day.id) ? EntryState.Claimed
+                : day == next && !signedToday ? EntryState.Claimable
+                : EntryState.Waiting))];
+        }
+
+        List<KeyValuePair<ActivitydetailsData, EntryState>> TaskStates(ActivitymainData row, List<ActivitydetailsData> tasks)
+        {
+            long bought = exchange.CrystalsBought(row);
+            var nearest = tasks.Where(task => bought < Amount(task)).MinBy(Amount);
+            return [.. tasks.Select(task => KeyValuePair.Create(task,
+                exchange.Player.ClaimedEntries.Contains(task.id) ? EntryState.Claimed
+                : bought >= Amount(task) ? EntryState.Claimable
+                : task == nearest && bought > 0 ? EntryState.UnderWay
+                : EntryState.Waiting))];
+        }
+
+        /// <summary>Crystals bought (bonuses left out) between the activity's dates.</summary>
+        long CrystalsBought(ActivitymainData row) => exchange.Player.Recharges
+            .Where(paid => paid.At >= DateOr(row.openDate, Always) && paid.At <= DateOr(row.closeDate, Never))
+            .Sum(paid => (long)paid.Crystals);
+
+        /// <summary>Claims an entry of a running activity of that type, when its state allows.</summary>
+        public ErrorCode Claim(int entryId, int activityType)
+        {
+            if (exchange.Tables.Find<ActivitydetailsData>(entryId) is not { } entry
+                || exchange.Tables.Find<ActivitymainData>(entry.parentId) is not { } row || row.type != activityType)
+            {
+                return ErrorCode.Input;
+            }
+            if (!exchange.IsRunning(row))
+                return ErrorCode.NotReached;
+            var state = exchange.StatesOf(row).Find(pair => pair.Key == entry).Value;
+            if (state != EntryState.Claimable)
+                return state == EntryState.Claimed ? ErrorCode.RewardIsReceived : ErrorCode.NotReached;
+
+            exchange.Player.ClaimedEntries.Add(entry.id);
+            if (row.type == HolidaySignIn)
+                exchange.Player.HolidaySignIns[row.id] = DateOnly.FromDateTime(exchange.Now.DateTime);
+            exchange.Give(entry.reward, row.type == HolidaySignIn ? OriginType.SignInHolidays : OriginType.Charge);
+            (exchange.Reply.Activities ??= [])[row.id] = exchange.ActivityOf(row);
+            return ErrorCode.OK;
+        }
+    }
+
+    /// <summary>The amount that a recharge task asks for.</summary>
+    public static long Amount(ActivitydetailsData task) =>
+        BaseData.SplitToInt32List(task.condition1, BaseData.FieldSeparator).GetValueOrDefault(2);
+
+    static DateTime DateOr(string cell, DateTime fallback) => BaseData.TryParse(cell, out DateTime date) ? date : fallback;
+}

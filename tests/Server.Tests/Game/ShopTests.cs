@@ -1,0 +1,75 @@
+using Zerith.Server.Game;
+
+using static Zerith.Server.Tests.Support.ShopWorld;
+
+namespace Zerith.Server.Tests.Game;
+
+public class ShopTests : ServerTest
+{
+    [Fact]
+    public void APurchaseTakesThePriceOfEachAndIsRefusedPastItsLimitOrPurse()
+    {
+        var client = Play();
+        var bought = client.Ask(OperationCode.Shopping, Store, 1, 2);
+
+        Assert.Equal((30 - 10, 4, 2), (bought.Items![Inventory.Crystals].Count, bought.Items[Gem].Count, bought.Shops![Store].Records![Priced]));
+        Assert.Equal([ErrorCode.PurchaseTimes, ErrorCode.Input, ErrorCode.Input, ErrorCode.OK, ErrorCode.PurchaseTimes],
+            new[] { (1, 2), (1, 0), (1, 100), (2, 1), (2, 1) }.Select(ask => client.Ask(OperationCode.Shopping, Store, ask.Item1, ask.Item2).ReturnCode));
+        Assert.Equal(20, client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count);
+
+        Clock.Now += TimeSpan.FromDays(1);
+        Assert.Equal(0, client.Ask(OperationCode.GetShops).Shops![Store].Records![Priced]);
+        Assert.Equal([ErrorCode.OK, ErrorCode.LackCrystals],
+            new[] { (1, 3), (3, 6) }.Select(ask => client.Ask(OperationCode.Shopping, Store, ask.Item1, ask.Item2).ReturnCode));
+    }
+
+    [Fact]
+    public void ARefreshDrawsNewGoodsAtThePriceOfItsCountUntilNoneIsSet()
+    {
+        var client = Play();
+        var first = client.Ask(OperationCode.GetShops).Shops![Bazaar];
+        var refreshed = client.Ask(OperationCode.ShopRefresh, Bazaar);
+
+        Assert.Equal((2, 0, DateTime.MinValue < first.ClosingDate), (first.Records!.Count, first.Times, true));
+        Assert.Equal((2, 1, 26), (refreshed.Shops![Bazaar].Records!.Count, refreshed.Shops[Bazaar].Times, refreshed.Items![Inventory.Crystals].Count));
+        Assert.Equal(ErrorCode.RefreshError, client.Ask(OperationCode.ShopRefresh, Bazaar).ReturnCode);
+        Assert.Equal(ErrorCode.Input, client.Ask(OperationCode.ShopRefresh, Store).ReturnCode);
+    }
+
+    [Fact]
+    public void ABoxGivesANewHeroThenStarsThenItsStandInAndCostsOnlyItself()
+    {
+        var client = Play();
+        client.Ask(OperationCode.Shopping, Store, 3, 3);
+        var shown = new[] { 1, 1, 1 }.Select(_ => client.Ask(OperationCode.OpenBox, MageBox, 1)).ToList();
+
+        Assert.Equal([(Mage, 1, OriginType.HeroStarUp), (Staff, 1, OriginType.Box)], Entries(shown[0]));
+        Assert.Equal([(Mage, 2, OriginType.HeroStarUp), (Staff, 1, OriginType.Box)], Entries(shown[1]));
+        Assert.Equal([(Battery, 4, OriginType.Box)], Entries(shown[2]));
+        Assert.Equal((0, 27, 2), (shown[2].Items![MageBox].Count, client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count, shown[1].Heros![Mage].Star));
+        Assert.Equal([ErrorCode.ItemNotEnough, ErrorCode.Input, ErrorCode.Input],
+            new[] { (KnightBox, 5), (KnightBox, 2), (Gem, 1) }.Select(ask => client.Ask(OperationCode.OpenBox, ask.Item1, ask.Item2).ReturnCode));
+        Assert.Equal([(Knight, 2, OriginType.HeroStarUp), (Sword, 1, OriginType.Box)], Entries(client.Ask(OperationCode.OpenBox, KnightBox, 1)));
+    }
+
+    [Fact]
+    public void AHolidaySignInTakesOneDayForEachDayOfItsDates()
+    {
+        var client = Play();
+        Assert.Equal(new() { [Lantern1] = 2, [Lantern2] = 0 }, States(client.Ask(OperationCode.GetActivities), SignInDays));
+        Assert.Equal(new() { [Lantern1] = 4, [Lantern2] = 0 }, States(client.Ask(OperationCode.SignInHolidays, Lantern1), SignInDays));
+        Assert.Equal([ErrorCode.RewardIsReceived, ErrorCode.NotReached, ErrorCode.Input],
+            new[] { (OperationCode.SignInHolidays, Lantern1), (OperationCode.SignInHolidays, Lantern2), (OperationCode.GetActivitySubReward, Lantern2) }
+                .Select(ask => client.Ask(ask.Item1, ask.Item2).ReturnCode));
+
+        Clock.Now = new DateTimeOffset(2030, 1, 21, 0, 0, 1, TimeSpan.Zero);
+        Assert.Equal(ErrorCode.NotReached, client.Ask(OperationCode.SignInHolidays, Lantern2).ReturnCode);
+        Assert.Equal(ObjectStatus.Deleted, client.Ask(OperationCode.GetActivities).Activities![SignInDays].Status);
+    }
+
+    static List<(int, int, OriginType)> Entries(OpInfo reply) =>
+        [.. reply.ViewItems!.Select(item => (item.Id, item.Count, item.Origin))];
+
+    static Dictionary<int, int> States(OpInfo reply, int activity) =>
+        reply.Activities![activity].Data!.ToDictionary(entry => entry.Key, entry => entry.Value.State);
+}
