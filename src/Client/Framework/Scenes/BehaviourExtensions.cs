@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Zerith.Client.Framework;
 
-public static class BehaviourExtensions
+public static partial class BehaviourExtensions
 {
     static readonly ConditionalWeakTable<Component, List<(Action Action, Routine Routine)>> Invocations = [];
 

@@ -1,7 +1,7 @@
 namespace Zerith.Client.Framework;
 
 /// <summary>Look-ups and settings for a scene object and its subtree.</summary>
-public static class SceneObjectExtensions
+public static partial class SceneObjectExtensions
 {
     /// <summary>A tagged object ends the search of its subtree, whether or not it has a <typeparamref name="T"/>.</summary>
     public static T? GetComponentInChildrenWithTag<T>(this SceneObject obj, string tag) where T : class => obj.Tag == tag

@@ -1,0 +1,29 @@
+namespace Zerith.Client.Features;
+
+// The ways to grow stronger. Each closes the open screens and opens a development screen, on the hero who gains most.
+public sealed partial class SysSettingPanelMono
+{
+    const string EquipmentTab = "4";
+
+    void WireShortcuts()
+    {
+        m_node.btn_turn1.OnTap(() => TurnToHero("HeroUpPanel", StrengthenChoice.CanLevelUp));
+        m_node.btn_turn2.OnTap(() => TurnToHero("HeroPanel", StrengthenChoice.CanWearBetter));
+        m_node.btn_turn3.OnTap(() => TurnToHero("HeroPanel", StrengthenChoice.CanInsertStigma));
+        m_node.btn_turn4.OnTap(() => TurnToHero("WeaponPanel", StrengthenChoice.CanRaiseWeaponSkill));
+        m_node.btn_turn5.OnTap(() => TurnTo("WarehousePanel", screen => screen.DemandOpen(EquipmentTab)));
+        m_node.btn_turn6.OnTap(() => TurnTo("EquipDevPanel"));
+        m_node.btn_turn7.OnTap(() => TurnTo("BoxShopPanel"));
+    }
+
+    void TurnToHero(string screenName, Func<HeroInfo, DataCenter, bool> rule)
+    {
+        if (StrengthenChoice.First(DataCenter.Instance, rule) is not (> 0 and var hero))
+            return;
+        Zer.Cache.m_currentHeroId = hero;
+        TurnTo(screenName);
+    }
+
+    void TurnTo(string screenName, Action<GUIScreen>? complete = null) =>
+        GUIScreenManager.ShowScreen(screenName, complete, this, CloseAll: true);
+}

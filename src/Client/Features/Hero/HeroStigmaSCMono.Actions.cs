@@ -1,0 +1,98 @@
+namespace Zerith.Client.Features;
+
+// How many to compound or split, the request, and the show that answers it.
+public sealed partial class HeroStigmaSCMono
+{
+    void ClickMinBtn() => Count(() => donum = 1);
+
+    void ClickMinusOneBtn() => Count(() => donum = donum > 1 ? donum - 1 : donum);
+
+    void ClickSplitAddOne() => Count(() => donum = donum < Held(clicksti!.id) ? donum + 1 : donum);
+
+    void ClickSplitMax() => Count(() => donum = Math.Max(0, Held(clicksti!.id)));
+
+    void ClickCompoundAddOne() => Count(() => donum = Price(clicksti!) * (donum + 1) <= fragcount ? donum + 1 : donum);
+
+    void ClickCompoundMax() => Count(() => donum = Price(clicksti!) > 0 ? fragcount / Price(clicksti!) : donum);
+
+    /// <summary>Every count control needs a chosen sigil.</summary>
+    void Count(Action change)
+    {
+        if (clicksti is null)
+            return;
+        change();
+        RefreshDOBoard();
+    }
+
+    void ClickDoComp()
+    {
+        if (clicksti is not { } sigil)
+            TextTips(ChooseToCompoundWord);
+        else if (Price(sigil) <= fragcount)
+            ProtocolGame_SendRequest.StigmataCompound(sigil.id, donum);
+        else
+            TextTips(TooFewShardsWord);
+    }
+
+    void ClickDoSplit()
+    {
+        if (clicksti is not { } sigil || donum < 1 || DataCenter.Instance.GetXCount(sigil.id) < 1)
+            TextTips(ChooseToSplitWord);
+        else if (sigil.precious == 1)
+            TextTips(SplitPreciousWord, action: () => ProtocolGame_SendRequest.StigmataSplit(clicksti!.id, donum), canelId: 0);
+        else
+            ProtocolGame_SendRequest.StigmataSplit(sigil.id, donum);
+    }
+
+    /// <summary>
+    /// The reply's own operation decides between the reward and the word, since the tab may have changed while it was out.
+    /// </summary>
+    void SCBack(Request request)
+    {
+        bool compounded = request.Req.OpCode == OperationCode.StigmataCompound;
+        var group = compounded ? p_node.obj_sticompound : p_node.obj_stisplit;
+        var effect = compounded ? p_node.eff_compound : p_node.eff_split;
+        if (!compounded)
+        {
+            stigmalist = m_currentTag == TAGTYPE.TAG2 ? HeldSigils() : stigmalist;
+            p_node.equipItemParent.SetActive(false);
+        }
+        group.SetActive(false);
+        p_node.obj_hidegroup.SetActive(false);
+        float seconds = PlayIn(effect.SceneObject.Required<UIFigure>());
+        StartRoutine(ShowHidenItem(seconds, group.SceneObject, compounded ? request : null));
+        StartRoutine(BlockClickEvent(seconds));
+
+        RefreshShards();
+        UnselectAllItem();
+        ConfigSCWidget();
+        clicksti = null;
+        donum = 1;
+        RefreshDOBoard();
+    }
+
+    /// <returns>How long the opening lasts.</returns>
+    static float PlayIn(UIFigure effect)
+    {
+        effect.SceneObject.SetActive(true);
+        effect.Animator.Play(0, "in", loop: false);
+        effect.Animator.Queue(0, "loop", loop: true);
+        return effect.Skeleton.Data.FindAnimation("in")?.Duration ?? 0;
+    }
+
+    IEnumerator ShowHidenItem(float seconds, SceneObject group, Request? request)
+    {
+        yield return Wait.Seconds(seconds);
+        group.SetActive(true);
+        p_node.obj_hidegroup.SetActive(true);
+        if (request is not null)
+        {
+            p_node.equipItemParent.SetActive(false);
+            Zer.inst.ShowReward(request);
+        }
+        else
+        {
+            Notify(NotifyConst.TIPS_UI_FEED_BACK, SplitDoneWord);
+        }
+    }
+}
