@@ -71,7 +71,9 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
         Effect.Show(ChainEffect.ChainOf(prohero));
     }
 
-    /// <summary>A held sigil's frame is that of its level here, not its quality. <paramref name="held"/> is -1 when locked.</summary>
+    /// <summary>
+    /// A held sigil's frame is that of its level here, not its quality. <paramref name="held"/> is -1 for a locked socket.
+    /// </summary>
     void LayStigmaHole(int hole, int held)
     {
         p_node.otherDic[$"lbl_holeexp_dic_{hole}"].GetComponent<Label>()?.SetText("");

@@ -57,7 +57,8 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
-        weaponlist = [.. Zer.Rows<WeaponData>().Where(weapon => weapon.user == m_heroInfo.Id).OrderBy(weapon => weapon.seqencing)];
+        int hero = m_heroInfo.Id;
+        weaponlist = [.. Zer.Rows<WeaponData>().Where(weapon => weapon.user == hero).OrderBy(weapon => weapon.seqencing)];
         ConfigWeaponWidget();
         scd = Zer.inst.GetExcelData<SysconfData>(TapAnimationSetting);
         var dots = p_node.obj_weaponpt.SceneObject;

@@ -1,0 +1,83 @@
+namespace Zerith.Client.Tests;
+
+public sealed class WardrobeScreenTests : GrowthScreenTest
+{
+    const int LanternGuard = 17000011, MidnightWatch = 17000012, Ticket = 43600000;
+
+    [Fact]
+    public void The_outfits_open_on_the_one_that_is_worn()
+    {
+        Receive(new OpInfo
+        {
+            Heros = new() { [Kestrel] = Kestrel_(hero => hero.FashionId = MidnightWatch) },
+            Fashions = new() { [MidnightWatch] = new ProtoFashion { Id = MidnightWatch } },
+        });
+        var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
+
+        Until(() => screen.centerdata?.id == MidnightWatch);
+        Assert.Contains("Wearing", TextOf(screen.SceneObject, "lbl_btnlab"));
+    }
+
+    [Fact]
+    public void The_pointer_comes_back_when_a_screen_goes_during_the_unlock_feedback()
+    {
+        Receive(new OpInfo { Items = Stock((Ticket, 5)) });
+        var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
+        Until(() => screen.centerdata is not null);
+        Receive(new OpInfo
+        {
+            OpCode = OperationCode.UnlockFashion,
+            Fashions = new() { [MidnightWatch] = new ProtoFashion { Id = MidnightWatch } },
+            Items = Stock((Ticket, 0)),
+        });
+        Assert.True(Zer.Cache.shieldClickevent);
+
+        GUIScreenManager.CloseScreen(screen);
+        Until(() => screen.IsDestroyed);
+        Assert.False(Zer.Cache.shieldClickevent);
+    }
+
+    [Fact]
+    public void A_reply_after_the_change_view_closed_keeps_the_board_view()
+    {
+        Receive(new OpInfo { Items = Stock((FlameSigil, 2)) });
+        var screen = Open<HIStigmaPanelMono>("HIStigmaPanel");
+        Tap(screen, "hole0");
+        Until(() => Find(screen, "changeStigmaGrid").ChildCount > 0);
+        Tap(screen, "btn_change");
+        Until(() => Asked(OperationCode.StigmataLoadAndUnload).Any());
+        Tap(screen, "btn_closeChange");
+
+        Receive(new OpInfo
+        {
+            OpCode = OperationCode.StigmataLoadAndUnload,
+            Heros = new() { [Kestrel] = Kestrel_(hero => hero.Hole1StigmataId = FlameSigil) },
+            Items = Stock((FlameSigil, 1)),
+        });
+        Host.Run(0.5f);
+        Assert.Equal((true, false), (Find(screen, "rightShow").ActiveSelf, Find(screen, "rightChange").ActiveSelf));
+        Assert.Equal(-1, screen.m_currentHoleIndex);
+        Assert.Single(Asked(OperationCode.StigmataLoadAndUnload));
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(0, 1, false)]
+    public void A_chain_takes_the_last_fitting_sigil_first_and_lower_slots_before_higher(int flames, int greaterFlames,
+        bool isWearable)
+    {
+        Receive(new OpInfo { Items = Stock((FlameSigil, flames), (GreaterFlameSigil, greaterFlames), (HawkSigil, 1)) });
+        var screen = Open<WearStiChainMono>("WearStiChainPanel");
+        var first = Find(screen, "obj_stigrid").GetChild(0);
+        Until(() => first.ActiveSelf && screen.clickchain is not null);
+
+        var picks = first.GetComponent<UIData>()!.list_intArray.Select(pick => (pick[0], pick[1])).ToArray();
+        Assert.Equal([(GreaterFlameSigil, 1), (HawkSigil, 1), (FlameSigil, flames)], picks);
+        Assert.Equal(isWearable, UIEventListener.Get(Find(screen, "btn_wearchain")).onClick is not null);
+
+        Tap(screen, "btn_wearchain");
+        Host.Run(0.5f);
+        var worn = Asked(OperationCode.StigmataLoadAndUnload).LastOrDefault()?.DictI32;
+        Assert.Equal(isWearable ? new() { [1] = GreaterFlameSigil, [2] = HawkSigil, [4] = FlameSigil } : null, worn);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Zerith.Client.Tests;
+
+public sealed class WeaponScreenTests : GrowthScreenTest
+{
+    [Fact]
+    public void A_forge_short_of_any_material_names_the_weapon_and_asks_nothing()
+    {
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        Receive(new OpInfo { Items = Stock((Whetstone, 6), (Zer.GoldId, 7999)) });
+        var screen = Open<WeaponPanelMono>("WeaponPanel");
+        Tap(screen, "btn_right");
+        Until(() => screen.p_wdata?.id == Sunflare);
+
+        Tap(screen, "btn_dev");
+        Assert.Equal([80230030, Zer.Row<WeaponData>(Sunflare).NameByWord], [tips[^1][0], tips[^1][5]]);
+        Assert.Empty(Asked(OperationCode.WeaponForge));
+    }
+
+    [Fact]
+    public void The_carousel_first_centres_the_wielded_weapon()
+    {
+        Receive(new OpInfo
+        {
+            Heros = new() { [Kestrel] = Kestrel_(hero => hero.Weapon = Sunflare) },
+            Weapons = new() { [Sunflare] = new ProtoWeapon { Id = Sunflare, Level = 1, SkillLevel = 1 } },
+        });
+        var screen = Open<WeaponPanelMono>("WeaponPanel");
+
+        Until(() => screen.p_wdata?.id == Sunflare);
+        Assert.Contains("Wielded", TextOf(screen.SceneObject, "lbl_dev"));
+    }
+
+    // Past the end of its lists, but below the skill cap, a level has no price to read: it is drawn as at the cap.
+    [Theory]
+    [InlineData(1, 1, true, false)]
+    [InlineData(2, 1, false, false)]
+    [InlineData(6, 40, false, true)]
+    public void The_upgrade_button_follows_the_level_list_and_the_price(int skillLevel, int level, bool isLit, bool isAtCap)
+    {
+        AddSetting(94100003, "9");
+        Receive(new OpInfo
+        {
+            Weapons = new() { [Dawnblade] = new ProtoWeapon { Id = Dawnblade, Level = level, SkillLevel = skillLevel } },
+            Items = Stock((Zer.GoldId, 500), (Whetstone, 1)),
+        });
+        Zer.Cache.m_currentWeaponId = Dawnblade;
+        var screen = Open<WeaponUpgradePanelMono>("WeaponUpgradePanel");
+
+        Assert.Equal(isAtCap, Find(screen, "maxTip").ActiveSelf);
+        Assert.Equal(!isAtCap, Find(screen, "nextRight").ActiveSelf);
+        Assert.Equal(isLit, UIEventListener.Get(Find(screen, "btn_up")).onClick is not null);
+        Assert.Empty(Host.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(0, "ui_eff_weaponLight")]
+    [InlineData(3, "ui_eff_weaponLight3")]
+    public void A_forged_weapon_glows_in_its_quality(int quality, string glow) =>
+        Assert.Equal(glow, WeaponDevAniPanelMono.GlowOf(new WeaponData { quality = quality }));
+}

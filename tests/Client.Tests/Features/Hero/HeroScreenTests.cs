@@ -1,0 +1,55 @@
+namespace Zerith.Client.Tests;
+
+public sealed class HeroScreenTests : HeroTest
+{
+    [Fact]
+    public void The_list_puts_owned_heroes_first_by_level_and_the_hero_screen_walks_it_round_both_ways()
+    {
+        var list = Open<HeroMainMono>("HeroMainPanel");
+        var order = Zer.Cache.m_HeroList.Select(hero => hero.Id).ToList();
+        Assert.Equal([Iris, Kestrel, Aldric], order[..3]);
+        Assert.Equal(order.Skip(3).Order(), order.Skip(3));
+
+        Tap(Find(list, "obj_charhbgrid").GetChild(0));
+        var screen = Await<HeroPanelMono>("HeroPanel");
+        Settle();
+        Tap(screen, "btn_left");
+        Settle();
+        Assert.Equal(order[^1], Zer.Cache.m_currentHeroId);
+        Tap(screen, "btn_right");
+        Settle();
+        Tap(screen, "btn_right");
+        Settle();
+        Assert.Equal(Kestrel, Zer.Cache.m_currentHeroId);
+        Assert.Equal("m_kestrel_1_101", Find(screen, "spine_role").GetChild(0).Name);
+    }
+
+    const int Belt = 42990001, Coat = 42990002, Badge = 42990003;
+
+    public static TheoryData<string, (int Kind, int Level, int Wearer)[], string[]> Gear => new()
+    {
+        // Pieces by kind, level and wearer, listed as the player's equipment is; Kestrel wears the first of hers.
+        { "an equal piece of the worn kind keeps the worn one", [(Belt, 1, Kestrel), (Belt, 1, 0)], ["", "", ""] },
+        { "a higher piece of the worn kind replaces it", [(Belt, 1, Kestrel), (Belt, 2, 0)], ["p2", "", ""] },
+        { "an empty slot takes a free piece", [(Coat, 1, 0), (Coat, 1, 0)], ["", "p1", ""] },
+        { "another hero's piece is never taken", [(Badge, 5, Iris), (Badge, 1, 0)], ["", "", "p2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gear))]
+    public void Quick_change_picks_for_each_slot_the_best_piece_free_or_already_worn(string why,
+        (int Kind, int Level, int Wearer)[] pieces, string[] expected)
+    {
+        AddRows(
+            new EquipmentData { id = Belt, type = 0, order = 1 }, new EquipmentData { id = Coat, type = 1, order = 1 },
+            new EquipmentData { id = Badge, type = 2, order = 1 });
+        var hero = DataCenter.Instance.Heros[Kestrel];
+        var equips = pieces.Select((piece, index) => new EquipInfo(new ProtoEquipment
+        {
+            Id = $"p{index + 1}", EquipmentId = piece.Kind, Level = piece.Level, HeroId = piece.Wearer,
+        })).ToList();
+        hero.Belt = equips.FirstOrDefault(piece => piece.HeroId == Kestrel)?.Id;
+
+        Assert.True(expected.SequenceEqual(QuickChange.Choose(hero, equips)), why);
+    }
+}

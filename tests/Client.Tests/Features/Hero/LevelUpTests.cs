@@ -1,0 +1,44 @@
+namespace Zerith.Client.Tests;
+
+public sealed class LevelUpTests : HeroTest
+{
+    const int AtCapWord = 80130037;
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(-1, 5)]
+    [InlineData(1, 6)]
+    public void Experience_that_exactly_ends_a_level_reaches_the_next(int beyondTheLevel, int previewed)
+    {
+        var hero = DataCenter.Instance.Heros[Kestrel];
+        int needed = Zer.Row<ExpData>(15000005).heroExp;
+
+        Assert.Equal(previewed, LevelPreview.Level(hero, needed - 1 + beyondTheLevel, cap: 20));
+    }
+
+    [Fact]
+    public void The_maximum_fills_the_cap_with_whole_items_and_shows_the_overflow_and_the_cap_refuses_more()
+    {
+        int lastStep = Zer.Row<ExpData>(15000019).heroExp;
+        Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level: 19, exp: lastStep - 250) } });
+        var screen = OpenFor<HeroUpPanelMono>("HeroUpPanel", Kestrel);
+        var faint = Find(screen, "obj_grid").GetChild(0);
+
+        Tap(faint.Element("btn_max"));
+        Settle();
+        Assert.Equal("3", TextOf(faint, "lbl_thiscount"));
+        Assert.Contains(">50<", TextOf(screen, "lbl_exp"));
+        Tap(faint.Element("btn_plusone"));
+        Assert.Equal("3", TextOf(faint, "lbl_thiscount"));
+
+        Receive(new OpInfo { OpCode = OperationCode.HeroLevelUp, Heros = new() { [Kestrel] = Hero(Kestrel, level: 20) } });
+        var popUp = Await<RoleLvUpPanelMono>("RoleLvUpPanel");
+        Assert.Equal("0", TextOf(faint, "lbl_thiscount"));
+        Host.Run(2);
+        Tap(popUp, "btn_mask");
+        Until(() => !IsOpen("RoleLvUpPanel"));
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        Tap(Find(screen, "btn_ok"));
+        Assert.Equal(AtCapWord, (int)Assert.Single(tips)[0]!);
+    }
+}
