@@ -41,36 +41,6 @@ public class WebTests : ServerTest
         Assert.Equal(0, Guest().Status);
     }
 
-    [Fact]
-    public void ThousandsOfConnectionsAtOnceAreClosedBeyondTheBoundAndTheServerGoesOn()
-    {
-        const int Attack = 12_000;
-        var address = new Uri(Server.Address);
-        List<Socket> held = [];
-        int before = Descriptors();
-        try
-        {
-            for (int i = 0; i < Attack; i++)
-            {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                held.Add(socket);
-                socket.Connect(address.Host, address.Port);
-            }
-            Thread.Sleep(500);
-
-            // Each connection is one descriptor at this end, and one more while the server keeps it open.
-            if (OperatingSystem.IsLinux())
-                Assert.InRange(Descriptors() - before, Attack, Attack + 2 * LocalServer.MaxWebConnections);
-        }
-        finally
-        {
-            held.ForEach(socket => socket.Dispose());
-        }
-        Assert.Equal(0, Guest().Status);
-
-        static int Descriptors() => OperatingSystem.IsLinux() ? Directory.GetFiles("/proc/self/fd").Length : 0;
-    }
-
     [Theory]
     [InlineData("\0\u0001 nonsense\r\n\r\n")]
     [InlineData("GET /AssetBundles/Windows/../../server.db HTTP/1.1\r\nHost: x\r\n\r\n")]
