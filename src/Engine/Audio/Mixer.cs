@@ -8,19 +8,49 @@ public static class Mixer
     static readonly List<Voice> Voices = [];
     static readonly Lock Gate = new();
 
+    // Reused by the device's thread alone, so that filling allocates nothing once the buffers have grown.
+    static readonly List<MixerGroup> GroupsInUse = [];
+    static float[] groupSum = [];
+
     /// <summary>Fills a buffer of interleaved stereo samples with what comes next.</summary>
     public static void Fill(Span<float> stereo)
     {
         stereo.Clear();
         lock (Gate)
         {
+            GroupsInUse.Clear();
             foreach (var voice in Voices)
-                voice.MixInto(stereo);
+            {
+                if (voice.Group is not { } group)
+                    voice.MixInto(stereo);
+                else if (!GroupsInUse.Contains(group))
+                    GroupsInUse.Add(group);
+            }
+
+            foreach (var group in GroupsInUse)
+                MixGroup(group, stereo);
         }
 
         // Many hits at once are squeezed rather than clipped.
         foreach (ref float sample in stereo)
             sample = MathF.Tanh(sample);
+    }
+
+    static void MixGroup(MixerGroup group, Span<float> stereo)
+    {
+        if (groupSum.Length < stereo.Length)
+            groupSum = new float[stereo.Length];
+        var sum = groupSum.AsSpan(0, stereo.Length);
+        sum.Clear();
+        foreach (var voice in Voices)
+        {
+            if (voice.Group == group)
+                voice.MixInto(sum);
+        }
+
+        group.Process(sum);
+        for (int i = 0; i < stereo.Length; i++)
+            stereo[i] += sum[i];
     }
 
     internal static Voice Add(Voice voice)
@@ -40,6 +70,8 @@ public static class Mixer
         }
         return false;
     }
+
+    internal static bool HasVoice(Voice voice) => Voices.Contains(voice);
 
     internal static void Remove(Voice? voice) => RemoveAll(other => other == voice);
 

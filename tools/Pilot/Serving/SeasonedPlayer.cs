@@ -29,7 +29,7 @@ static class SeasonedPlayer
     const int SigilsOfEach = 2;
 
     /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
-    const string Hoard = "43020001*40|43020002*20|43020003*10|43230000*120|43100001*40";
+    const string Hoard = "43020001*40|43020002*20|43020003*40|43230000*120|43100001*40";
 
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
     public static void Seed(ServerOptions options, string device)

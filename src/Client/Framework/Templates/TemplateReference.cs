@@ -41,7 +41,7 @@ public sealed class TemplateReference : Component
 
         m_instance.Name = source.Name;
         m_instance.SetParent(SceneObject.Parent, keepWorld: true);
-        SceneObject.Destroy();
+        SceneObject.DestroyNow();
     }
 
     /// <summary>Another copy under the placeholder, at its pose; every call makes one more.</summary>

@@ -9,11 +9,14 @@ public static class EquipState
     public static bool IsDefined(int state) => state is None or Locked;
 }
 
-/// <summary>The states of one day of a holiday check-in.</summary>
+/// <summary>The states of an activity's entry: a day of a holiday sign-in, or a recharge task.</summary>
 public static class SignInHolidayType
 {
     public const int NotYet = 0;
-    public const int Expired = 1;
+
+    /// <summary>Begun and not yet reached: the one entry that the player now works towards.</summary>
+    public const int UnderWay = 1;
+
     public const int Ready = 2;
     public const int Received = 4;
 }

@@ -14,9 +14,6 @@ public static class Activities
     static readonly DateTime Always = new(2000, 1, 1);
     static readonly DateTime Never = new(2100, 1, 1);
 
-    /// <summary>The states that the client reads. Under way is the one entry that the player now works towards.</summary>
-    public enum EntryState { Waiting = 0, UnderWay = 1, Claimable = 2, Claimed = 4 }
-
     extension(Exchange exchange)
     {
         /// <summary>The activity as the client should hold it: deleted outside its dates.</summary>
@@ -37,7 +34,7 @@ public static class Activities
                 Expire = close,
                 I640 = exchange.CrystalsBought(row),
                 Data = states.ToDictionary(entry => entry.Key.id,
-                    entry => new ProtoActivitySub { Id = entry.Key.id, State = (int)entry.Value }),
+                    entry => new ProtoActivitySub { Id = entry.Key.id, State = entry.Value }),
             };
         }
 
@@ -45,37 +42,37 @@ public static class Activities
             exchange.Now.DateTime >= DateOr(row.openDate, Always) && exchange.Now.DateTime <= DateOr(row.closeDate, Never);
 
         /// <summary>Each entry of the activity, in table order, with its state now.</summary>
-        public List<KeyValuePair<ActivitydetailsData, EntryState>> StatesOf(ActivitymainData row)
+        public List<KeyValuePair<ActivitydetailsData, int>> StatesOf(ActivitymainData row)
         {
             var entries = exchange.Tables.Rows<ActivitydetailsData>().Where(entry => entry.parentId == row.id).ToList();
             return row.type switch
             {
                 HolidaySignIn => exchange.SignInStates(row, entries),
                 RechargeTasks => exchange.TaskStates(row, entries),
-                _ => [.. entries.Select(entry => KeyValuePair.Create(entry, EntryState.Waiting))],
+                _ => [.. entries.Select(entry => KeyValuePair.Create(entry, SignInHolidayType.NotYet))],
             };
         }
 
-        List<KeyValuePair<ActivitydetailsData, EntryState>> SignInStates(ActivitymainData row, List<ActivitydetailsData> days)
+        List<KeyValuePair<ActivitydetailsData, int>> SignInStates(ActivitymainData row, List<ActivitydetailsData> days)
         {
             var today = DateOnly.FromDateTime(exchange.Now.DateTime);
             bool signedToday = exchange.Player.HolidaySignIns.GetValueOrDefault(row.id) >= today;
             var next = days.Find(day => !exchange.Player.ClaimedEntries.Contains(day.id));
             return [.. days.Select(day => KeyValuePair.Create(day,
-                exchange.Player.ClaimedEntries.Contains(day.id) ? EntryState.Claimed
-                : day == next && !signedToday ? EntryState.Claimable
-                : EntryState.Waiting))];
+                exchange.Player.ClaimedEntries.Contains(day.id) ? SignInHolidayType.Received
+                : day == next && !signedToday ? SignInHolidayType.Ready
+                : SignInHolidayType.NotYet))];
         }
 
-        List<KeyValuePair<ActivitydetailsData, EntryState>> TaskStates(ActivitymainData row, List<ActivitydetailsData> tasks)
+        List<KeyValuePair<ActivitydetailsData, int>> TaskStates(ActivitymainData row, List<ActivitydetailsData> tasks)
         {
             long bought = exchange.CrystalsBought(row);
             var nearest = tasks.Where(task => bought < Amount(task)).MinBy(Amount);
             return [.. tasks.Select(task => KeyValuePair.Create(task,
-                exchange.Player.ClaimedEntries.Contains(task.id) ? EntryState.Claimed
-                : bought >= Amount(task) ? EntryState.Claimable
-                : task == nearest && bought > 0 ? EntryState.UnderWay
-                : EntryState.Waiting))];
+                exchange.Player.ClaimedEntries.Contains(task.id) ? SignInHolidayType.Received
+                : bought >= Amount(task) ? SignInHolidayType.Ready
+                : task == nearest && bought > 0 ? SignInHolidayType.UnderWay
+                : SignInHolidayType.NotYet))];
         }
 
         /// <summary>Crystals bought (bonuses left out) between the activity's dates.</summary>
@@ -94,8 +91,8 @@ public static class Activities
             if (!exchange.IsRunning(row))
                 return ErrorCode.NotReached;
             var state = exchange.StatesOf(row).Find(pair => pair.Key == entry).Value;
-            if (state != EntryState.Claimable)
-                return state == EntryState.Claimed ? ErrorCode.RewardIsReceived : ErrorCode.NotReached;
+            if (state != SignInHolidayType.Ready)
+                return state == SignInHolidayType.Received ? ErrorCode.RewardIsReceived : ErrorCode.NotReached;
 
             exchange.Player.ClaimedEntries.Add(entry.id);
             if (row.type == HolidaySignIn)
