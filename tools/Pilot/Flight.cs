@@ -66,7 +66,9 @@ sealed class Flight(PilotOptions options, string[] commandLine)
 
     int Restart(int step)
     {
-        string[] arguments = [.. commandLine, .. PilotOptions.Resuming(data, step, clock.GetUtcNow() + RestartGap)];
+        // "restart as NAME" goes on as another player of the same server; a plain restart, as the first.
+        string? player = journey.Steps[step - 1].Rest.Split(' ') is ["as", var name] ? name : null;
+        string[] arguments = [.. commandLine, .. PilotOptions.Resuming(data, step, clock.GetUtcNow() + RestartGap, player)];
         using var process = Process.Start("dotnet", [typeof(Flight).Assembly.Location, .. arguments]);
         process.WaitForExit();
         return process.ExitCode;

@@ -14,24 +14,31 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
     static readonly Option<string> LanguageOption =
         Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
-    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
+    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned", "collector");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
     static readonly Option<bool> WindowOption = new("--window") { Description = "Show the play in a window, at its real speed" };
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
     static readonly Option<string> ResumeOption = Text("--resume", "STEP@TICKS, after a restart", isHidden: true);
+    static readonly Option<string> AsOption = Text("--as", "Who plays after a restart: another player on the same server", isHidden: true);
 
     public string Journey => given.GetRequiredValue(JourneyArgument);
     public string? Data => given.GetValue(DataOption);
     public string Shots => given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots");
     public string? Language => given.GetValue(LanguageOption);
-    public bool IsSeasoned => given.GetValue(PlayerOption) == "seasoned";
+    public bool IsSeasoned => given.GetValue(PlayerOption) is "seasoned" or "collector";
+
+    /// <summary>A seasoned player whose warehouse is about full.</summary>
+    public bool IsCollector => given.GetValue(PlayerOption) == "collector";
     public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
     public string? Server => given.GetValue(ServerOption);
     public int Seed => (int)Number(given.GetValue(SeedOption) ?? "0");
     public bool HasWindow => given.GetValue(WindowOption);
     public bool IsVerbose => given.GetValue(VerboseOption);
+
+    /// <summary>Another player, with a device and a client's folder of their own; null for the first.</summary>
+    public string? As => given.GetValue(AsOption) is { Length: > 0 } name ? name : null;
 
     public (int Width, int Height) Size => given.GetValue(SizeOption)?.Split('x') is [var width, var height]
         ? ((int)Number(width), (int)Number(height))
@@ -47,15 +54,17 @@ public sealed class PilotOptions(ParseResult given)
         var command = new RootCommand("Plays the game as a player would.")
         {
             JourneyArgument, DataOption, ShotsOption, SizeOption, LanguageOption, PlayerOption, ContentOption, SeedOption,
-            ServerOption, WindowOption, VerboseOption, ResumeOption,
+            ServerOption, WindowOption, VerboseOption, ResumeOption, AsOption,
         };
         command.SetAction(given => run(new PilotOptions(given)));
         return command;
     }
 
     /// <summary>What to add to the command line to go on from <paramref name="step"/> in a new process.</summary>
-    public static string[] Resuming(string data, int step, DateTimeOffset time) =>
-        [DataOption.Name, data, ResumeOption.Name, $"{step}@{time.UtcTicks}"];
+    /// <param name="player">Who plays from there; null for the first player.</param>
+    public static string[] Resuming(string data, int step, DateTimeOffset time, string? player) =>
+        // An empty name is the first player's, and overrides whoever played before the restart.
+        [DataOption.Name, data, ResumeOption.Name, $"{step}@{time.UtcTicks}", AsOption.Name, player ?? ""];
 
     static long Number(string text) => long.Parse(text, CultureInfo.InvariantCulture);
 

@@ -121,13 +121,6 @@ public class FrontTests : ServerTest
         Assert.Equal("The map froze after stage 2.", Assert.Single(new ReportStore(database, Clock).Newest(10)).Bug);
     }
 
-    GameClient Play(string device)
-    {
-        var other = new GameClient(Server.Game, Clock, Guest(device).Token);
-        other.Ask(OperationCode.Login);
-        return other;
-    }
-
     OpInfo Claim(string mail) => client.Ask(new OpInfo { OpCode = OperationCode.MailGetReward, S_0 = mail });
 
     static OpInfo Rename(GameClient player, string name) =>

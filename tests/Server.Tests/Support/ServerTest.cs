@@ -71,9 +71,9 @@ public abstract class ServerTest : IDisposable
         LogIn(device, GuestPassword, ServerConst.API_account_anon);
 
     /// <summary>A guest who has logged in to the game.</summary>
-    protected GameClient Play()
+    protected GameClient Play(string device = "device")
     {
-        var client = new GameClient(Server.Game, Clock, Guest().Token);
+        var client = new GameClient(Server.Game, Clock, Guest(device).Token);
         client.Ask(OperationCode.Login);
         return client;
     }

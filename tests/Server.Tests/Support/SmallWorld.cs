@@ -76,6 +76,7 @@ public static class SmallWorld
         new SysconfData { id = 1502, key = "NewPlayerGifts", value = $"{Knight}*1|{Inventory.Crystals}*30|{Battery}*1" },
         .. EquipmentWorld.Rows,
         .. GrowthWorld.Rows,
+        .. ArenaWorld.Rows,
         new WordData { id = (int)ErrorCode.PasswordError, en = "Wrong password", cn = "密码错误" },
         new HeadiconData { id = Portrait },
         new MailtemplateData { id = Mailbox.WelcomeTemplate, reward = $"{Portrait}*1" },

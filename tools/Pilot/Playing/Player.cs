@@ -20,10 +20,15 @@ public sealed class Player : IDisposable
     readonly FramePacer pacer = new();
     readonly List<string> expectedErrors = [];
 
+    /// <param name="dataFolder">The server's; another player keeps a client's folder of their own inside it.</param>
     public Player(PilotOptions options, string dataFolder, VirtualClock clock)
     {
         Options = options;
-        Directory.CreateDirectory(dataFolder);
+        string clientFolder = options.As is { } other ? Path.Combine(dataFolder, "players", other) : dataFolder;
+        bool isFirstStart = options.Resume is null || !Directory.Exists(clientFolder);
+        Directory.CreateDirectory(clientFolder);
+        var device = new HeadlessHost().Device;
+        Device = options.As is { } name ? device with { Id = $"{device.Id}-{name}" } : device;
         Log.Written += Print;
         window = options.HasWindow ? new GameWindow(options.Size.Width, options.Size.Height) : null;
 
@@ -36,17 +41,21 @@ public sealed class Player : IDisposable
         {
             Clock = clock,
             Seed = options.Seed,
-            DataFolder = dataFolder,
+            DataFolder = clientFolder,
+            Device = Device,
             ContentFolder = options.Content,
             Settings = settings,
             Network = new LockstepNetwork(server?.Game),
             Bridge = new DesktopBridge(),
         }.Start();
-        StartingChoices.Apply(options.Resume is null ? options.Language : null);
+        StartingChoices.Apply(isFirstStart ? options.Language : null);
         World.LoadScene(0);
     }
 
     public PilotOptions Options { get; }
+
+    /// <summary>The device that the game reports, and so the guest account that it plays.</summary>
+    public DeviceInfo Device { get; }
 
     public HeadlessHost Host => host;
 
@@ -168,7 +177,7 @@ public sealed class Player : IDisposable
     LocalServer StartServer(ServerOptions serving)
     {
         if (Options.IsSeasoned)
-            SeasonedPlayer.Seed(serving, new HeadlessHost().Device.Id);
+            SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector);
         return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
 

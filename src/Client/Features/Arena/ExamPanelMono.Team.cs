@@ -77,6 +77,7 @@ public sealed partial class ExamPanelMono
         GUIScreenManager.ShowScreen(LineUpScreen, null, this);
     }
 
+    // Details on a long press are not made yet. A warning, since a player's long press is no fault of the game.
     void OnLongClickSpineItem(SceneObject? figure) =>
-        Log.Error($"长按显示详情未实现,HeroId :{(figure is null ? null : GetUIData(figure).data)}");
+        Log.Warning($"长按显示详情未实现,HeroId :{(figure is null ? null : GetUIData(figure).data)}");
 }

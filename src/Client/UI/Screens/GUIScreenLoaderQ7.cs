@@ -47,6 +47,7 @@ public static class GUIScreenLoaderQ7
         ["HeroStigmaSCPanel"] = "HeroStigmaSCMono",
         ["BossTipsUI"] = "BossTipsMono",
         ["ChapBoxRwdPanel"] = "ChapBoxMono",
+        ["ChatPanel"] = "ChatPanelMono",
     };
 
     static readonly Dictionary<string, Type> ScreenClasses = typeof(GUIScreen).Assembly.GetTypes()

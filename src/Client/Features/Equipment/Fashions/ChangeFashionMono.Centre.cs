@@ -50,7 +50,7 @@ public sealed partial class ChangeFashionMono
     {
         if (centerdata is null)
             return;
-        p_node.lbl_fashiondesc.Text.SetText(centerdata.DescribeByWord);
+        p_node.lbl_fashiondesc.Text.SetText(centerdata.description);
         if (m_fashiModelDic.GetValueOrDefault(centerdata.id) is not { } model || !model.IsAlive() || model == fashionspine)
             return;
         foreach (var other in m_fashiModelDic.Values.Where(other => other.IsAlive()))

@@ -11,7 +11,7 @@ public sealed partial class OpenBoxMono
     ItemShowWeaponMono? ItemShow_Weapon;
     int singleshowindex;
 
-    IFigure? OpeningEffect => m_node.spine_eff_open.SceneObject.GetComponentInChildren<IFigure>();
+    IFigure? OpeningEffect => m_node.spine_eff_open.SceneObject.GetComponentInChildren<IFigure>(includeInactive: true);
 
     void LoadCards()
     {

@@ -1,0 +1,133 @@
+using Zerith.Client.Features;
+
+namespace Zerith.Client.Tests;
+
+/// <summary>The shop, its purchase dialog, the box shop, the box opening and the recharge tasks, on the game's content.</summary>
+public class ShopScreenTests : ScreenTest
+{
+    const int Store = 97100001, Crystals = 97100002, Bazaar = 97100004, Lanterns = 97100011;
+    const int StarGlass = 97200003, Oath = 97200113, LanternBox = 43700001, Coins = 43000001;
+    const int Trail = 92400102, FirstTask = 92600101, SecondTask = 92600102;
+
+    [Fact]
+    public void A_recharge_tab_chosen_after_a_refreshable_shop_has_no_refresh_button()
+    {
+        var shop = OpenShop(new ProtoShop { Id = Bazaar, Records = new() { [97200041] = 0 } }, new ProtoShop { Id = Crystals });
+        shop.OnClickShowType(4);
+        Assert.True(Find(shop, "btn_refreshShop").ActiveSelf);
+
+        shop.OnClickShowType(1);
+        Assert.False(Find(shop, "btn_refreshShop").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_shop_whose_closing_time_has_passed_shows_no_time_at_all()
+    {
+        var shop = OpenShop(
+            new ProtoShop { Id = Bazaar, Records = [], ClosingDate = Time.Now.AddHours(5) },
+            new ProtoShop { Id = Store, Records = [], ClosingDate = Time.Now.AddSeconds(-1) });
+        shop.OnClickShowType(4);
+        Assert.Contains("05:00:00", TextOf(shop, "lbl_openTime"));
+
+        shop.OnClickShowType(10);
+        Assert.False(Find(shop, "lbl_openTime").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(10, 5, 2, 100, 3)]
+    [InlineData(30, 0, 0, 100, 3)]
+    [InlineData(30, 0, 0, 30, 1)]
+    [InlineData(0, 1, 0, 0, 1)]
+    [InlineData(0, 0, 0, 0, 99)]
+    public void The_largest_quantity_takes_the_cap_the_purse_and_the_limit_and_a_free_good_ignores_the_purse(
+        int price, int limit, int bought, int held, int most)
+    {
+        var good = new ShopcommodityData { costNum = price, upperLimit = limit };
+        Assert.Equal(most, ShopConfirmTipsMono.MostOf(good, held, limit - bought, cap: 99));
+    }
+
+    [Fact]
+    public void The_box_shop_counts_what_was_bought_since_it_opened()
+    {
+        OpenScreen("BoxShopPanel", new ProtoShop { Id = Lanterns, Records = new() { [Oath] = 0 } });
+        var screen = Await<BoxShopMono>("BoxShopPanel");
+        Receive(new OpInfo { OpCode = OperationCode.Shopping, Shops = new() { [Lanterns] = new ProtoShop { Id = Lanterns, Records = new() { [Oath] = 1 } } } });
+        Host.Run(0.5f);
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+
+        var poster = Find(screen, "obj_GoodContents").Children.Single(element => element.ActiveSelf);
+        var options = poster.FindDescendant("obj_BuyItemContent")!.Children.Where(option => option.ActiveSelf).ToList();
+        Press(options[2].FindDescendant("btn_buy")!);
+        Assert.Equal(80260018, Assert.Single(tips)[0]);
+    }
+
+    [Fact]
+    public void A_skip_during_the_opening_puts_the_effect_away()
+    {
+        Receive(new OpInfo { Items = new() { [LanternBox] = new ProtoItem { Id = LanternBox, Count = 1 } } });
+        var screen = Open<OpenBoxMono>("OpenBoxPanel");
+        Receive(new OpInfo { OpCode = OperationCode.OpenBox, ViewItems = [new ProtoViewItem { Id = Coins, Count = 3000 }] });
+        var effect = Find(screen, "spine_eff_open").GetChild(0);
+        Assert.True(effect.ActiveSelf);
+
+        Press(Find(screen, "btn_skip"));
+        Assert.False(effect.ActiveSelf);
+        Assert.True(Find(screen, "obj_boxmain").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_card_shown_without_a_row_shows_nothing()
+    {
+        var card = new SceneObject("card").AddComponent<ItemShowNormalMono>();
+        card.SetItem(123);
+        card.SceneObject.SetActive(false);
+        card.NormalShowEff();
+
+        Assert.False(card.SceneObject.ActiveSelf);
+        Assert.Equal(["Error: do not contains id:123", "data is null"], Host.TakeErrors());
+    }
+
+    [Fact]
+    public void A_reused_task_row_leaves_no_other_task_s_reward_in_a_slot_it_does_not_fill()
+    {
+        AddRows(new ActivitydetailsData { id = SecondTask, parentId = Trail, condition1 = "1*1*300", reward = $"{Coins}*10" });
+        Receive(new OpInfo
+        {
+            Activities = new()
+            {
+                [Trail] = new ProtoActivity
+                {
+                    Id = Trail, OpenTime = Time.Now.AddDays(-1), CloseTime = Time.Now.AddDays(1),
+                    Data = new() { [FirstTask] = new() { Id = FirstTask, State = 2 }, [SecondTask] = new() { Id = SecondTask } },
+                },
+            },
+        });
+        var page = new SceneObject("page");
+        BaseMono.AddChild("rechargeActive", page, _ => { });
+        Until(() => page.ChildCount > 0);
+        var tasks = page.GetChild(0).AddComponent<RechargeActiveMono>();
+        tasks.DemondOpen(Trail);
+        Until(() => page.GetChild(0).FindDescendant("rechargeActiveGrid")!.ChildCount >= 3);
+        var first = page.GetChild(0).FindDescendant("rechargeActiveGrid")!.GetChild(0);
+        Assert.True(first.FindDescendant("reward_2")!.ActiveSelf);
+
+        AddRows(new ActivitydetailsData { id = FirstTask, parentId = Trail, condition1 = "1*1*60", reward = $"{Coins}*5" });
+        tasks.DemondOpen(Trail);
+        Assert.False(first.FindDescendant("reward_2")!.ActiveSelf);
+    }
+
+    // The layout hides the skip until the cards show; a press reaches it all the same.
+    static void Press(SceneObject control) => control.GetComponent<UIEventListener>()!.onClick!(control);
+
+    ShopNewPanelMono OpenShop(params ProtoShop[] shops)
+    {
+        OpenScreen("ShopNewPanel", shops);
+        return Await<ShopNewPanelMono>("ShopNewPanel");
+    }
+
+    static void OpenScreen(string name, params ProtoShop[] shops)
+    {
+        GUIScreenManager.ShowScreen(name);
+        Receive(new OpInfo { OpCode = OperationCode.GetShops, Shops = shops.ToDictionary(shop => shop.Id) });
+    }
+}
