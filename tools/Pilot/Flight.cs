@@ -20,7 +20,11 @@ sealed class Flight(PilotOptions options, string[] commandLine)
             return Play() switch
             {
                 null => 1,
-                int next when next < journey.Steps.Count => Restart(next + 1),
+                int next when next < journey.Steps.Count && journey.Steps[next].Verb == Journey.Afresh =>
+                    Afresh(next + 1, journey.Steps[next].Rest),
+                // "restart as NAME" goes on as another player of the same server; a plain restart, as the first.
+                int next when next < journey.Steps.Count => Restart(
+                    data, next + 1, journey.Steps[next].Rest.Split(' ') is ["as", var name] ? name : null),
                 _ => 0,
             };
         }
@@ -36,7 +40,7 @@ sealed class Flight(PilotOptions options, string[] commandLine)
     {
         using var player = new Player(options, data, clock);
         int index = options.Resume?.Step ?? 0;
-        for (; index < journey.Steps.Count && journey.Steps[index].Verb != Journey.Restart; index++)
+        for (; index < journey.Steps.Count && journey.Steps[index].Verb is not (Journey.Restart or Journey.Afresh); index++)
         {
             if (!TryPlay(player, journey.Steps[index]))
                 return null;
@@ -64,11 +68,24 @@ sealed class Flight(PilotOptions options, string[] commandLine)
         }
     }
 
-    int Restart(int step)
+    /// <summary>A new player in a data folder of its own, which goes when it is done.</summary>
+    int Afresh(int step, string language)
     {
-        // "restart as NAME" goes on as another player of the same server; a plain restart, as the first.
-        string? player = journey.Steps[step - 1].Rest.Split(' ') is ["as", var name] ? name : null;
-        string[] arguments = [.. commandLine, .. PilotOptions.Resuming(data, step, clock.GetUtcNow() + RestartGap, player)];
+        var fresh = Directory.CreateTempSubdirectory("zerith-pilot-");
+        try
+        {
+            return Restart(fresh.FullName, step, player: null, PilotOptions.Afresh(language));
+        }
+        finally
+        {
+            fresh.Delete(recursive: true);
+        }
+    }
+
+    int Restart(string folder, int step, string? player, params string[] more)
+    {
+        string[] arguments =
+            [.. commandLine, .. more, .. PilotOptions.Resuming(folder, step, clock.GetUtcNow() + RestartGap, player)];
         using var process = Process.Start("dotnet", [typeof(Flight).Assembly.Location, .. arguments]);
         process.WaitForExit();
         return process.ExitCode;

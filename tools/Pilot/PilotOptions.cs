@@ -14,7 +14,7 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
     static readonly Option<string> LanguageOption =
         Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
-    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned");
+    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned", "collector");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
@@ -22,12 +22,25 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
     static readonly Option<string> ResumeOption = Text("--resume", "STEP@TICKS, after a restart", isHidden: true);
     static readonly Option<string> AsOption = Text("--as", "Who plays after a restart: another player on the same server", isHidden: true);
+    static readonly Option<bool> AfreshOption = new("--afresh")
+    {
+        Description = "A new player, after an afresh step",
+        Hidden = true,
+    };
 
     public string Journey => given.GetRequiredValue(JourneyArgument);
     public string? Data => given.GetValue(DataOption);
-    public string Shots => given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots");
+    /// <summary>After an <c>afresh</c> step, each language's screenshots have a folder of their own.</summary>
+    public string Shots => Path.Combine(
+        given.GetValue(ShotsOption) ?? Path.Combine("artifacts", "shots"), IsAfresh ? Language ?? "" : "");
+
+    /// <summary>Whether this is a new player whom an <c>afresh</c> step started in a new data folder.</summary>
+    public bool IsAfresh => given.GetValue(AfreshOption);
     public string? Language => given.GetValue(LanguageOption);
-    public bool IsSeasoned => given.GetValue(PlayerOption) == "seasoned";
+    public bool IsSeasoned => given.GetValue(PlayerOption) is "seasoned" or "collector";
+
+    /// <summary>A seasoned player whose warehouse is about full.</summary>
+    public bool IsCollector => given.GetValue(PlayerOption) == "collector";
     public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
     public string? Server => given.GetValue(ServerOption);
     public int Seed => (int)Number(given.GetValue(SeedOption) ?? "0");
@@ -51,7 +64,7 @@ public sealed class PilotOptions(ParseResult given)
         var command = new RootCommand("Plays the game as a player would.")
         {
             JourneyArgument, DataOption, ShotsOption, SizeOption, LanguageOption, PlayerOption, ContentOption, SeedOption,
-            ServerOption, WindowOption, VerboseOption, ResumeOption, AsOption,
+            ServerOption, WindowOption, VerboseOption, ResumeOption, AsOption, AfreshOption,
         };
         command.SetAction(given => run(new PilotOptions(given)));
         return command;
@@ -62,6 +75,9 @@ public sealed class PilotOptions(ParseResult given)
     public static string[] Resuming(string data, int step, DateTimeOffset time, string? player) =>
         // An empty name is the first player's, and overrides whoever played before the restart.
         [DataOption.Name, data, ResumeOption.Name, $"{step}@{time.UtcTicks}", AsOption.Name, player ?? ""];
+
+    /// <summary>What to add to the command line to go on from <paramref name="step"/> as a new player.</summary>
+    public static string[] Afresh(string language) => [AfreshOption.Name, LanguageOption.Name, language];
 
     static long Number(string text) => long.Parse(text, CultureInfo.InvariantCulture);
 

@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Text;
 
-/// <summary>Where a line may end: after spaces and hyphens, and between ideographs unless that strands punctuation.</summary>
+/// <summary>
+/// Where a line may end: after spaces and hyphens, and between ideographs, kana and Hangul unless that strands punctuation.
+/// </summary>
 internal static class LineBreaks
 {
     const string NeverFirst = "，。、；：？！）》」』】〉”’…—～·％ー々ゃゅょっャュョッ,.;:?!)]%";
@@ -8,6 +10,10 @@ internal static class LineBreaks
 
     public static bool IsIdeographic(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    static bool IsHangul(char c) => c is >= '\u1100' and <= '\u11FF' or >= '\uAC00' and <= '\uD7A3';
+
+    static bool IsBrokenAnywhere(char c) => IsIdeographic(c) || IsHangul(c);
 
     public static bool IsAllowedBetween(char before, char after)
     {
@@ -17,6 +23,6 @@ internal static class LineBreaks
             return true;
         if (NeverFirst.Contains(after) || NeverLast.Contains(before))
             return false;
-        return IsIdeographic(before) || IsIdeographic(after) || (before is '-' or '—' && char.IsLetter(after));
+        return IsBrokenAnywhere(before) || IsBrokenAnywhere(after) || (before is '-' or '—' && char.IsLetter(after));
     }
 }

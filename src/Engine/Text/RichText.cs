@@ -23,6 +23,9 @@ public static partial class RichText
         RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     internal static partial Regex Tag { get; }
 
+    /// <summary>The tags of a text, in order.</summary>
+    public static IEnumerable<string> TagsOf(string text) => Tag.Matches(text).Select(tag => tag.Value);
+
     /// <summary>The text as it reads, without its tags.</summary>
     public static string Strip(string text) => Tag.Replace(text, "");
 

@@ -6,7 +6,8 @@ namespace Zerith.ContentBuilder.Tests.Tables;
 
 public class TableCompilerTests
 {
-    const string Words = "id,en,cn,tw,jp,kr,de,ru,fr\n1,One,一,壹,ひとつ,하나,Eins,Один,Un\n";
+    const string Eight = "id,en,cn,tw,jp,kr,de,ru,fr";
+    const string Words = $"{Eight}\n1,One,一,壹,ひとつ,하나,Eins,Один,Un\n";
 
     [Fact]
     public void TheFilesOfAFolderAreJoinedInNameOrderAndEveryTableIsEmitted()
@@ -45,15 +46,28 @@ public class TableCompilerTests
     [InlineData("Equipment.csv", "id,attribute1\n5,3001*1.5", 2, "must have the form")]
     [InlineData("Equipment.csv", "id,attribute1\n5,3003*1.5", 2, "no Word \"80103003\"")]
     [InlineData("Sysconf.csv", "id,key\n5,A\n6,A", 3, "the key \"A\" is taken")]
-    [InlineData("Word/b.csv", "id,en,cn\n5,Hello,", 2, "both en and cn")]
-    [InlineData("Word/b.csv", "id,en,cn\n5,{1} of {0},{0}的{1}\n6,{0} of {1},{0}", 3, "placeholders of word 6 differ")]
-    [InlineData("Word/b.csv", "id,en,cn\n5,Oh {,啊", 2, "stray brace")]
+    [InlineData("Word/b.csv", $"{Eight}\n5,Oh,哦,哦,おお,오,Oh,Ох,Oh\n6,Hello,,,,,,,", 3, "word 6 lacks a text in cn, tw, jp, kr, de, ru, fr")]
+    [InlineData("Word/b.csv", $"{Eight}\n5,{{1}} of {{0}},{{0}}的{{1}},{{0}}的{{1}},{{0}}の{{1}},{{0}}의 {{1}},{{1}} von {{0}},{{1}} из {{0}},{{1}} de {{0}}\n6,{{0}} of {{1}},{{0}},{{0}},{{0}},{{0}},{{0}},{{0}},{{0}}", 3, "placeholders of word 6 differ")]
+    [InlineData("Word/b.csv", $"{Eight}\n5,<color=red>Go</color>,<color=red>走</color>,走,行け,가,Los,Вперёд,Allez", 2, "tags of word 5 differ")]
+    [InlineData("Word/b.csv", $"{Eight}\n5,Oh {{,啊,啊,あ,아,Oh,Ой,Oh", 2, "stray brace")]
     public void AMistakeIsReportedWithItsLine(string file, string text, int line, string message)
     {
         var problem = Assert.Single(Compile((file, text), ("Word/a.csv", Words)).Problems);
 
         Assert.Contains(message, problem.Message);
         Assert.Equal(line, problem.Place.Line);
+    }
+
+    [Theory]
+    [InlineData(null, "word 5 lacks a text in tw, jp, kr, de, ru, fr")]
+    [InlineData("en*English|cn*简体中文|xx*?", "")]
+    [InlineData("EN*English|tw*繁體中文|kr", "word 5 lacks a text in tw")]
+    public void AWordNeedsATextInEveryLanguageOnOfferAndInAllEightWithoutTheSetting(string? offered, string problem)
+    {
+        (string, string)[] setting = offered is null ? [] : [("Sysconf.csv", $"id,key,value\n94000001,LanguageTypes,{offered}")];
+        var built = Compile([("Word/a.csv", Words), ("Word/b.csv", "id,en,cn\n5,Five,五"), .. setting]);
+
+        Assert.Equal(problem == "" ? [] : [problem], built.Problems.Select(found => found.Message));
     }
 
     [Fact]

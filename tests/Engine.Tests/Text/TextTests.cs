@@ -16,6 +16,7 @@ public sealed class TextTests
     [InlineData("aaaaaa", "aaaa", "aaaa|aa")]
     [InlineData("黄昏将至", "黄昏将", "黄昏将|至")]
     [InlineData("黄昏将，至", "黄昏将", "黄昏|将，至")]
+    [InlineData("황혼이다", "황혼이", "황혼이|다")]
     [InlineData("a\n\nb\n", "aaaa", "a\n|\n|b\n|")]
     [InlineData("<i>aa</i> aa", "aaaa ", "<i>aa</i> aa")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)

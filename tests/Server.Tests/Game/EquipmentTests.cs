@@ -4,19 +4,17 @@ using static Zerith.Server.Tests.Support.EquipmentWorld;
 
 namespace Zerith.Server.Tests.Game;
 
-public class EquipmentTests : ServerTest
+public class EquipmentTests : StockedPlayerTest
 {
     const string Knights = "belt-1", Spare = "coat-1", Mages = "coat-2", Loose = "badge-1";
 
-    readonly GameClient client;
     readonly long account;
+    GameClient client;
 
     /// <summary>The Knight (level 1) wears a belt and the Mage (level 2) a coat; a coat and a badge lie unworn.</summary>
     public EquipmentTests()
     {
-        client = Play();
-        account = client.Ask(OperationCode.Login).User!.Id;
-        Stock(player =>
+        client = Stocked(player =>
         {
             player.Heroes[Mage] = new ProtoHero { Id = Mage, Level = 2, Armor = Mages };
             player.Heroes[Knight].Belt = Knights;
@@ -24,6 +22,7 @@ public class EquipmentTests : ServerTest
                 player.Equipment[id] = new ProtoEquipment { Id = id, EquipmentId = row, HeroId = hero };
             (player.Items[Inventory.Coins], player.Items[Gem]) = (400, 3);
         });
+        account = client.Ask(OperationCode.Login).User!.Id;
     }
 
     [Fact]
@@ -73,7 +72,7 @@ public class EquipmentTests : ServerTest
         Assert.Equal((360, 1), (forged.Items![Inventory.Coins].Count, forged.Items[Gem].Count));
 
         Assert.Equal(ErrorCode.ItemNotEnough, client.Ask(OperationCode.EquipForge, BeltRecipe).ReturnCode);
-        Stock(player => player.Items[Inventory.Coins] = 39);
+        client = Stocked((Inventory.Coins, 39));
         Assert.Equal(ErrorCode.LackCoins, client.Ask(OperationCode.EquipForge, CoatRecipe).ReturnCode);
     }
 
@@ -131,15 +130,5 @@ public class EquipmentTests : ServerTest
     {
         using var database = Database.Open(Options.DataFolder);
         return new PlayerStore(database).Load(account)!;
-    }
-
-    /// <summary>Changes the stored player between two requests.</summary>
-    void Stock(Action<Player> change)
-    {
-        using var database = Database.Open(Options.DataFolder);
-        var store = new PlayerStore(database);
-        var player = store.Load(account)!;
-        change(player);
-        store.Save(player);
     }
 }

@@ -28,6 +28,8 @@ sealed class TableCompiler : IContentCompiler
                 rules.Check(schema.Table, row);
             Emit(job, schema, rows);
         }
+
+        rules.CheckWords();
     }
 
     static TableSchema? TableOf(SourceFile file) => file.Extension == ".csv"

@@ -18,6 +18,9 @@ public sealed partial class Journey
     public const string Extension = ".journey";
     public const string Restart = "restart";
 
+    /// <summary>Quits, and starts again as a new player in the language that follows.</summary>
+    public const string Afresh = "afresh";
+
     const int DeepestInclude = 16;
 
     public List<Step> Steps { get; } = [];
@@ -47,7 +50,7 @@ public sealed partial class Journey
                 Add(Path.Combine(Path.GetDirectoryName(file)!, step.Rest), depth + 1);
             else if (step.Verb == "options")
                 Options.AddRange(step.Rest.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-            else if (step.Verb == Restart || StepBook.Knows(step.Verb))
+            else if (step.Verb is Restart or Afresh || StepBook.Knows(step.Verb))
                 Steps.Add(step);
             else if (step.Text != "")
                 throw new JourneyException($"{step}\n  there is no step \"{step.Verb}\"");

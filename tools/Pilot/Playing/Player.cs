@@ -48,7 +48,7 @@ public sealed class Player : IDisposable
             Network = new LockstepNetwork(server?.Game),
             Bridge = new DesktopBridge(),
         }.Start();
-        StartingChoices.Apply(isFirstStart ? options.Language : null);
+        StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
         World.LoadScene(0);
     }
 
@@ -63,6 +63,9 @@ public sealed class Player : IDisposable
 
     /// <summary>Whether frames go to the window, if there is one, at their real speed.</summary>
     public bool IsShown { get; set; } = true;
+
+    /// <summary>Whether every screenshot also checks that the labels shown can be read.</summary>
+    public bool ChecksLegibility { get; set; }
 
     /// <summary>How long a step waits for its target, in game seconds.</summary>
     public float Patience { get; set; } = UsualPatience;
@@ -177,7 +180,7 @@ public sealed class Player : IDisposable
     LocalServer StartServer(ServerOptions serving)
     {
         if (Options.IsSeasoned)
-            SeasonedPlayer.Seed(serving, Device.Id);
+            SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector);
         return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
 

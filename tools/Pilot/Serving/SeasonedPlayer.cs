@@ -31,8 +31,15 @@ static class SeasonedPlayer
     /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
     const string Hoard = "43020001*40|43020002*20|43020003*40|43230000*120|43100001*40";
 
+    /// <summary>Thread and embers to forge and upgrade with, and a few pieces of the lower qualities to wear and dismantle.</summary>
+    const string Gear = "43110001*12|43110002*8|48010001*2|48020001*1|48030001*1|48010101*1|48030101*1|48020201*1";
+
+    /// <summary>How many pieces a collector holds besides, so that the warehouse is about full.</summary>
+    const int CollectedPieces = 990;
+
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
-    public static void Seed(ServerOptions options, string device)
+    /// <param name="isCollector">Also fills the warehouse with pieces of every kind and many levels.</param>
+    public static void Seed(ServerOptions options, string device, bool isCollector = false)
     {
         using var database = Database.Open(options.DataFolder);
         var accounts = new AccountStore(database, options.GuestPassword);
@@ -48,6 +55,9 @@ static class SeasonedPlayer
         exchange.Player.Items[Inventory.Coins] = Coins;
         exchange.Player.Items[Inventory.Crystals] = Crystals;
         exchange.Give(Hoard);
+        exchange.Give(Gear);
+        if (isCollector)
+            Collect(exchange);
         TrainHeroes(exchange);
         StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
@@ -63,6 +73,17 @@ static class SeasonedPlayer
         neighbour.User.Name = NeighbourName;
         new PlayerStore(database).Save(neighbour);
         new NameStore(database).Hold(account, NeighbourName);
+    }
+
+    static void Collect(Exchange exchange)
+    {
+        var kinds = exchange.Tables.Rows<EquipmentData>().ToList();
+        for (int i = 0; i < CollectedPieces && kinds.Count > 0; i++)
+        {
+            var kind = kinds[i % kinds.Count];
+            exchange.Give(kind.id, 1);
+            exchange.Player.Equipment.Values.Last().Level = i / kinds.Count % (Server.Game.Equipment.MaxLevel(kind) + 1);
+        }
     }
 
     static void TrainHeroes(Exchange exchange)

@@ -113,9 +113,13 @@ public sealed class DataCache
 
     public bool HaveWaitGuide(int waitType) => m_guideNoviceData?.waitType == waitType;
 
-    /// <summary>Keeps the player's standing in the arena, for its screen to show.</summary>
+    /// <summary>
+    /// Keeps the player's standing in the arena, for its screen to show. That screen then closes to the hub, whatever
+    /// another player's record, left by the home button, had named.
+    /// </summary>
     public void KeepExam(Request request)
     {
+        m_examPanelBackGUI = null;
         m_examReq = m_myExamReq = request;
         m_examTimes = request.Res?.Exam?.ExamTimes ?? 0;
     }

@@ -51,9 +51,12 @@ public sealed class ExamResultPanelMono : GUIScreenBaseMono
     protected override void OnOpened()
     {
         base.OnOpened();
-        // Only the known codes have an animation to wait for; any other closes as soon as it is tapped.
+        // Only the known codes have an animation; any other is cleared, and the pop-up closes at once.
         if (m_finalBelt == 0)
+        {
             CloseSetting();
+            CloseThis();
+        }
         else
             StartRoutine(PlayResule());
     }

@@ -5,7 +5,7 @@ namespace Zerith.Server.Game;
 /// down; players are paid their place's reward and told what happened. Then every score starts again, and the rivals
 /// fight their day at once, so that a player meets a table that has moved.
 /// </summary>
-static class DayClose
+public static class DayClose
 {
     /// <summary>The most score that a rival makes in a day.</summary>
     const int RivalDayScore = 90;

@@ -14,23 +14,6 @@ public static class Equipment
         public bool IsWarehouseFull =>
             exchange.Tables.Number(CapSetting) is { } cap && exchange.Player.Equipment.Count >= cap;
 
-        /// <summary>Takes a whole cost, or nothing: the first lack found is the refusal, materials before coins.</summary>
-        public ErrorCode TryPay(string cost)
-        {
-            var needs = BaseData.SplitToInt32Dict(cost);
-            foreach (var (item, count) in needs)
-            {
-                if (item != Inventory.Coins && exchange.Count(item) < count)
-                    return ErrorCode.ItemNotEnough;
-            }
-            if (exchange.Count(Inventory.Coins) < needs.GetValueOrDefault(Inventory.Coins))
-                return ErrorCode.LackCoins;
-
-            foreach (var (item, count) in needs)
-                exchange.TrySpend(item, count);
-            return ErrorCode.OK;
-        }
-
         /// <summary>Removes an unworn piece and gives what its kind yields.</summary>
         public void Dismantle(ProtoEquipment piece)
         {

@@ -19,6 +19,23 @@ public static class Inventory
             return true;
         }
 
+        /// <summary>Takes a whole cost, or nothing: the first lack found is the refusal, materials before coins.</summary>
+        public ErrorCode TryPay(string cost)
+        {
+            var needs = BaseData.SplitToInt32Dict(cost);
+            foreach (var (item, count) in needs)
+            {
+                if (item != Inventory.Coins && exchange.Count(item) < count)
+                    return ErrorCode.ItemNotEnough;
+            }
+            if (exchange.Count(Inventory.Coins) < needs.GetValueOrDefault(Inventory.Coins))
+                return ErrorCode.LackCoins;
+
+            foreach (var (item, count) in needs)
+                exchange.TrySpend(item, count);
+            return ErrorCode.OK;
+        }
+
         /// <summary>Gives every "id*count" of a reward cell.</summary>
         public void Give(string rewards, OriginType? shownAs = null)
         {

@@ -80,4 +80,53 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         var worn = Asked(OperationCode.StigmataLoadAndUnload).LastOrDefault()?.DictI32;
         Assert.Equal(isWearable ? new() { [1] = GreaterFlameSigil, [2] = HawkSigil, [4] = FlameSigil } : null, worn);
     }
+
+    [Theory]
+    [InlineData(4, 80220006, false)]
+    [InlineData(5, 80220005, true)]
+    public void An_outfit_is_offered_for_its_tickets_only_to_a_player_who_has_them(int tickets, int word, bool isOffered)
+    {
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        Receive(new OpInfo { Items = Stock((Ticket, tickets)) });
+        var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
+        Until(() => screen.centerdata is not null);
+        Tap(Find(screen, "obj_fashiongrid").GetChild(1));
+        Until(() => screen.centerdata?.id == MidnightWatch);
+
+        Tap(screen, "btn_fashionbtn");
+        Assert.Equal(word, tips[^1][0]);
+        Assert.Equal(isOffered, tips[^1][4] is Action);
+        Assert.Empty(Asked(OperationCode.UnlockFashion));
+    }
+
+    [Fact]
+    public void The_second_board_s_button_follows_the_chosen_socket_and_sigil()
+    {
+        Receive(new OpInfo
+        {
+            Heros = new() { [Kestrel] = Kestrel_(hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) },
+            Items = Stock((FlameSigil, 1), (HawkSigil, 1)),
+        });
+        var screen = Open<ChangeStigmaMono>("ChangeStigmaPanel");
+        Until(() => Find(screen, "obj_stigmagrid").ChildCount > 0);
+        var items = Find(screen, "obj_stigmagrid");
+
+        Assert.Equal(("Take out", true), Button(screen));
+        Tap(items.GetChild(IndexOf(FlameSigil)));
+        Assert.Equal(("Socket", false), Button(screen));
+        Tap(items.GetChild(IndexOf(HawkSigil)));
+        Assert.Equal(("Socket", true), Button(screen));
+        Tap(screen, "1");
+        Assert.Equal(("Socket", true), Button(screen));
+        Tap(screen, "1");
+        Assert.Equal(("Socket", false), Button(screen));
+        Tap(screen, "5");
+        Assert.Equal(("Locked", false), Button(screen));
+    }
+
+    static int IndexOf(int sigil) => Zer.Rows<StigmataData>().Where(row => row.id is FlameSigil or HawkSigil)
+        .Select(row => row.id).ToList().IndexOf(sigil);
+
+    static (string, bool) Button(ChangeStigmaMono screen) => (TextOf(screen.SceneObject, "lbl_changestilab"),
+        UIEventListener.Get(Find(screen, "btn_changesti")).onClick is not null);
 }

@@ -30,6 +30,21 @@ public sealed class WeaponScreenTests : GrowthScreenTest
         Assert.Contains("Wielded", TextOf(screen.SceneObject, "lbl_dev"));
     }
 
+    [Fact]
+    public void Wielding_an_owned_weapon_is_asked_once_and_the_wielded_one_not_at_all()
+    {
+        Receive(new OpInfo { Weapons = new() { [Sunflare] = new ProtoWeapon { Id = Sunflare, Level = 1, SkillLevel = 1 } } });
+        var screen = Open<WeaponPanelMono>("WeaponPanel");
+        Until(() => screen.p_wdata?.id == Dawnblade);
+        Tap(screen, "btn_dev");
+        Tap(screen, "btn_right");
+        Until(() => screen.p_wdata?.id == Sunflare);
+        Tap(screen, "btn_dev");
+
+        Until(() => Asked(OperationCode.SwitchWeapon).Any());
+        Assert.Equal([Sunflare], Asked(OperationCode.SwitchWeapon).Select(request => request.Int32_0));
+    }
+
     // Past the end of its lists, but below the skill cap, a level has no price to read: it is drawn as at the cap.
     [Theory]
     [InlineData(1, 1, true, false)]

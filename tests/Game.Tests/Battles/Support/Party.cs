@@ -24,7 +24,7 @@ public sealed class Party
 
     static int LevelAt(int points, Func<ExpData, int> cost) => Zer.Rows<ExpData>().First(row => (points -= cost(row)) < 0).level;
 
-    int LevelOf(int hero) => LevelAt(experience[hero].Hero, row => row.heroExp);
+    public int LevelOf(int hero) => LevelAt(experience[hero].Hero, row => row.heroExp);
 
     int WeaponLevelOf(int hero) =>
         LevelAt(experience[hero].Weapon, row => BaseData.SplitToInt32s(row.weaponExp)[StarterWeaponQuality]);

@@ -9,6 +9,7 @@ public sealed class MailMono : GUIScreenBaseMono
     const int TitleWord = 80240000;
     const int ShownCapacity = 200;
     const int DateLength = 10;
+    const int LetterSound = 86001030;
 
     List<ProtoMail> maillist = [];
 
@@ -73,6 +74,7 @@ public sealed class MailMono : GUIScreenBaseMono
 
     void GetRewardBack(Request request)
     {
+        SoundPlay(LetterSound);
         Zer.inst.ShowReward(request);
         SortMails();
         RefreshMailBtn();

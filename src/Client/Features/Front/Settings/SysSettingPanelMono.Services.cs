@@ -11,6 +11,7 @@ public sealed partial class SysSettingPanelMono
     const int GiftReceivedWord = 80270010;
     const int BindWord = 80310145;
     const int BoundWord = 80250046;
+    const int LetterSound = 86001030;
 
     /// <summary>A new report waits this long after the last one that was accepted.</summary>
     public static readonly TimeSpan ReportInterval = TimeSpan.FromMinutes(60);
@@ -57,5 +58,9 @@ public sealed partial class SysSettingPanelMono
             ProtocolGame_SendRequest.CodeExchange(code);
     }
 
-    void ExCodeBack(Request request) => FeedBackTips(GiftReceivedWord);
+    void ExCodeBack(Request request)
+    {
+        SoundPlay(LetterSound);
+        FeedBackTips(GiftReceivedWord);
+    }
 }

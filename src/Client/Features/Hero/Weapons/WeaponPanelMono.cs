@@ -18,6 +18,9 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
     List<WeaponData> weaponlist = [];
     SysconfData? scd;
 
+    /// <summary>Figures and padlocks asked for, by holder and name, so that a redraw during a load asks for no second.</summary>
+    readonly HashSet<(SceneObject Holder, string Name)> asked = [];
+
     /// <summary>Items asked for, loaded or not, so that a redraw during the loads asks for no more.</summary>
     int requestedItems;
 
@@ -128,7 +131,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
     void ShowFigure(SceneObject item, SceneObject holder, WeaponData weapon)
     {
         string name = FigurePrefix + weapon.code;
-        if (holder.Find(name) is not null)
+        if (!asked.Add((holder, name)))
             return;
         AddChild(name, holder, figure =>
         {
@@ -148,7 +151,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
             GetUIData(overlay).m_succ = true;
             overlay.PlaySkeletonAni(0, "in", false);
         }
-        else if (!isOwned && overlay is null)
+        else if (!isOwned && overlay is null && asked.Add((holder, LockOverlay)))
         {
             AddChild(LockOverlay, holder, loaded =>
             {

@@ -1,0 +1,76 @@
+namespace Zerith.Client.Features;
+
+// Upgrading, dismantling, opening boxes and filtering.
+public sealed partial class WareHousePanelMono
+{
+    const int NothingChosenWord = 80004140;
+    const int WornWord = 80004150;
+    const int HighQualityWord = 80004130;
+    const int HighQuality = 3;
+
+    void OnClickEquipUp()
+    {
+        if (m_currentEquip is not { } piece)
+        {
+            TextTips(NothingChosenWord);
+            return;
+        }
+        Zer.Cache.equipId = piece.Id;
+        GUIScreenManager.ShowScreen("EquipUpPanel");
+    }
+
+    void OnClickOpenBox()
+    {
+        Zer.Cache.ReturnScreenResName = "WarehousePanel";
+        int box = m_currentItem is { } item && Zer.inst.GetExcelData<ItemData>(item.Id) is { } row && row.isBoxItem() ? item.Id : 0;
+        GUIScreenManager.ShowScreen("OpenBoxPanel", screen =>
+        {
+            if (box > 0)
+                screen.DemandOpen($"{box}");
+        }, this);
+    }
+
+    void OnClickResolve()
+    {
+        if (m_currentEquip is not { } piece)
+            TextTips(NothingChosenWord);
+        else if (piece.HeroId >= 1)
+            TextTips(WornWord);
+        else if (Zer.Row<EquipmentData>(piece.EquipmentId).quality < HighQuality)
+            SendResolve();
+        else
+            TextTips(HighQualityWord, action: SendResolve, canelId: 0);
+    }
+
+    void SendResolve()
+    {
+        if (m_currentEquip?.Id is { } id)
+            ProtocolGame_SendRequest.EquipSplit(id);
+    }
+
+    void ResolveQuality(object?[] payload)
+    {
+        var qualities = (payload.FirstOrDefault() as IEnumerable<int>)?.Distinct().ToDictionary(quality => quality, _ => 0);
+        if (qualities is { Count: > 0 })
+            ProtocolGame_SendRequest.EquipBatchSplit(qualities);
+    }
+
+    void SplitEquipBack(Request request)
+    {
+        Zer.inst.ShowReward(request);
+        Lists.InitData();
+        ResetOtherShow();
+        Show();
+    }
+
+    void OnClickFilter() =>
+        GUIScreenManager.ShowScreen("FilterPanel", _ => Notify(NotifyConst.QUALITY_FILTER_FIRST, m_qualityList));
+
+    void QualityFilterBack(object?[] payload)
+    {
+        m_qualityList.Clear();
+        m_qualityList.AddRange(payload.FirstOrDefault() as IEnumerable<int> ?? []);
+        EquipInfoOut();
+        Show();
+    }
+}

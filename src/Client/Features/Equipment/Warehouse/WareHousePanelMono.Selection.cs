@@ -1,0 +1,101 @@
+namespace Zerith.Client.Features;
+
+// The selection and the detail board, which is loaded once and then slid in and out.
+public sealed partial class WareHousePanelMono
+{
+    const float SlideSeconds = 0.2f;
+    const float SlideFrom = -800;
+
+    public EquipDetailedTipsMono? m_equipDetailed { get; private set; }
+    public EquipInfo? m_currentEquip { get; private set; }
+    public ProtoItem? m_currentItem { get; private set; }
+    public SceneObject? m_currentClickEquip { get; private set; }
+
+    bool isBoardLoading;
+
+    void ClickChoose(SceneObject slot)
+    {
+        p_node.left_picture.SetActive(false);
+        p_node.chooseTips.SetActive(true);
+        SetParentZero(p_node.chooseTips.SceneObject, slot);
+        p_node.chooseTips.SceneObject.LocalScale = Vector3.One;
+    }
+
+    void OnClickEquip(SceneObject slot)
+    {
+        m_currentClickEquip = slot;
+        ClickChoose(slot);
+        m_currentEquip = (EquipInfo)GetUIData(slot).data!;
+        ShowDetail(m_currentEquip);
+    }
+
+    void OnClickTips(SceneObject slot)
+    {
+        ClickChoose(slot);
+        m_currentItem = (ProtoItem)GetUIData(slot).data!;
+        ShowDetail(m_currentItem);
+    }
+
+    void ShowDetail(object entry)
+    {
+        if (m_equipDetailed is { } board)
+        {
+            if (!board.SceneObject.ActiveSelf)
+                EquipInfoIn();
+            ShowOn(board, entry);
+        }
+        else if (!isBoardLoading)
+        {
+            isBoardLoading = true;
+            Notify(NotifyConst.WAIT_SHOW);
+            DetailBoard.Load(this, loaded => LoadEquipDetailEnd(loaded, entry));
+        }
+    }
+
+    void LoadEquipDetailEnd(EquipDetailedTipsMono board, object entry)
+    {
+        Notify(NotifyConst.WAIT_HIDE);
+        m_equipDetailed = board;
+        EquipInfoIn();
+        // The latest tap counts, should another have come while the board loaded.
+        ShowOn(board, (object?)m_currentEquip ?? m_currentItem ?? entry);
+    }
+
+    static void ShowOn(EquipDetailedTipsMono board, object entry)
+    {
+        if (entry is EquipInfo piece)
+            board.ShowEquipDetail(piece.EquipmentId, piece.Id);
+        else if (entry is ProtoItem item)
+            board.ShowOtherDetail(item.Id);
+    }
+
+    void EquipInfoIn()
+    {
+        if (m_equipDetailed?.SceneObject is not { } board)
+            return;
+        board.SetActive(true);
+        Tween.Kill(board.Rect);
+        board.Rect!.AnchoredPosition = new(SlideFrom, 0);
+        board.Rect.TweenAnchoredX(0, SlideSeconds).WithEase(Ease.Linear)
+            .OnComplete(() => p_node.left_picture.SetActive(false));
+    }
+
+    void EquipInfoOut()
+    {
+        p_node.left_picture.SetActive(true);
+        if (m_equipDetailed?.SceneObject is not { ActiveSelf: true } board)
+            return;
+        Tween.Kill(board.Rect);
+        board.Rect!.TweenAnchoredX(SlideFrom, SlideSeconds).WithEase(Ease.Linear).OnComplete(() => board.SetActive(false));
+    }
+
+    void RefreshEquipUp(object?[] payload)
+    {
+        if (m_currentClickEquip is { } slot && payload.FirstOrDefault() is string id && m_currentEquip?.Id == id
+            && DataCenter.Instance.Equips.TryGetValue(id, out var piece))
+        {
+            SetGoodsItem(slot, piece);
+            OnClickEquip(slot);
+        }
+    }
+}

@@ -1,0 +1,197 @@
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// Everything the player holds, in four menus: props, materials, sigils and equipment. A tap shows the entry on the
+/// detail board, which slides in from the left; equipment can be upgraded and dismantled, one piece or whole qualities.
+/// </summary>
+/// <remarks>
+/// Slot i of the grid belongs to position i of the menu's list, shown or filtered out, and slots are never destroyed:
+/// a redraw hides them all and refills those it shows, so a menu or a filter change costs no new objects.
+/// </remarks>
+public sealed partial class WareHousePanelMono : GUIScreenBaseMono
+{
+    public enum menuType { none = 0, prop = 1, material = 2, mark = 3, equip = 4 }
+
+    const int TitleWord = 80000017;
+    const int CapSetting = 94903000;
+    const string FullColour = "#ff5039";
+    const string SlotLayout = "EquipItem";
+
+    public override int TitleId => TitleWord;
+
+    public override string BackgroundName => "uibg_eqdev";
+
+    public menuType m_demandOpenType { get; private set; }
+    public menuType m_menuType { get; private set; }
+    public WarehouseLists Lists { get; } = new();
+    public List<ProtoItem>? m_items { get; private set; }
+    public List<int> m_qualityList { get; } = [];
+
+    /// <summary>Slots asked for that have not arrived yet, which are counted as there so that none is asked for twice.</summary>
+    int m_pendingSlots;
+
+    SceneObject? chooseHome;
+
+    WarehousepanelNode p_node => field ??= GetNode<WarehousepanelNode>();
+
+    SceneObject Grid => p_node.goodsGrid.SceneObject;
+
+    int SlotCount => Grid.ChildCount + m_pendingSlots;
+
+    public override void DemandOpen(string param)
+    {
+        base.DemandOpen(param);
+        if (BaseData.TryParse(param, out int menu) && Enum.IsDefined((menuType)menu))
+            m_demandOpenType = (menuType)menu;
+    }
+
+    public override void OnClickClose() => GUIScreenManager.ShowScreen("HomePanel", null, this);
+
+    protected override void Start()
+    {
+        AddNotifyListener(NotifyConst.QUALITY_FILTER_BACK, QualityFilterBack);
+        AddNotifyListener(NotifyConst.RESOLVE_QUALITY, ResolveQuality);
+        AddNotifyListener(NotifyConst.REFRESH_EQUIPUP, RefreshEquipUp);
+        RegisterDataProccessCallBack(OperationCode.EquipSplit, SplitEquipBack);
+        RegisterDataProccessCallBack(OperationCode.EquipBatchSplit, SplitEquipBack);
+
+        p_node.btn_prop.OnTap(() => ChangeBtnState(menuType.prop), isClickScale: false);
+        p_node.btn_material.OnTap(() => ChangeBtnState(menuType.material), isClickScale: false);
+        p_node.btn_mark.OnTap(() => ChangeBtnState(menuType.mark), isClickScale: false);
+        p_node.btn_equip.OnTap(() => ChangeBtnState(menuType.equip), isClickScale: false);
+        p_node.btn_filter.OnTap(OnClickFilter);
+        p_node.btn_resolve.OnTap(OnClickResolve);
+        p_node.btn_resolveMore.OnTap(() => GUIScreenManager.ShowScreen("ResolveMorePanel"));
+        p_node.btn_openBox.OnTap(OnClickOpenBox);
+        p_node.btn_equipUp.OnTap(OnClickEquipUp);
+
+        chooseHome = p_node.chooseTips.SceneObject.Parent;
+        Lists.InitData();
+        ChangeBtnState(m_demandOpenType == menuType.none ? menuType.prop : m_demandOpenType);
+    }
+
+    public void ChangeBtnState(menuType menu)
+    {
+        if (menu == m_menuType)
+            return;
+        m_menuType = menu;
+        ResetOtherShow();
+        bool isEquip = menu == menuType.equip;
+        foreach (var node in (UINode[])[p_node.lbl_currentNum, p_node.btn_equip_active, p_node.btn_resolve, p_node.btn_resolveMore, p_node.btn_equipUp])
+            node.SetActive(isEquip);
+        p_node.lbl_currentNum.SceneObject.Parent?.SetActive(isEquip);
+        p_node.btn_prop_active.SetActive(menu == menuType.prop);
+        p_node.btn_openBox.SetActive(menu == menuType.prop);
+        p_node.btn_material_active.SetActive(menu == menuType.material);
+        p_node.btn_mark_active.SetActive(menu == menuType.mark);
+        Show();
+    }
+
+    /// <summary>Every menu starts with the open qualities, no selection and no board.</summary>
+    void ResetOtherShow()
+    {
+        m_qualityList.Clear();
+        m_qualityList.AddRange(Zer.Cache.m_openQuality);
+        p_node.chooseTips.SetActive(false);
+        SetParentZero(p_node.chooseTips.SceneObject, chooseHome);
+        p_node.left_picture.SetActive(true);
+        p_node.btn_filter.SetActive(true);
+        EquipInfoOut();
+    }
+
+    void Show()
+    {
+        (m_currentEquip, m_currentItem, m_currentClickEquip) = (null, null, null);
+        if (m_menuType == menuType.equip)
+            ShowEquip();
+        else
+            ShowGoods();
+    }
+
+    void ShowEquip()
+    {
+        int count = Lists.m_equips.Count;
+        int cap = Zer.SettingInt(CapSetting);
+        string shown = count >= cap ? $"{count}".Color(FullColour) : $"{count}";
+        p_node.lbl_currentNum.Text.SetText($"{shown}/{Zer.Setting(CapSetting)}");
+        m_items = null;
+        ShowSlots(Lists.m_equips, piece => Zer.inst.GetExcelData<EquipmentData>(piece.EquipmentId)?.quality);
+    }
+
+    void ShowGoods()
+    {
+        m_items = m_menuType switch
+        {
+            menuType.prop => Lists.m_props,
+            menuType.mark => Lists.m_stigmatas,
+            menuType.material => Lists.m_material,
+            _ => null,
+        };
+        ShowSlots(m_items ?? [], item => Zer.inst.dataManager.TryGetBaseData(item.Id, out var row) ? row.quality : null);
+    }
+
+    /// <summary>Hides every slot, then fills slot i for each entry i that has a row and a quality let through.</summary>
+    void ShowSlots<T>(IReadOnlyList<T> entries, Func<T, int?> qualityOf) where T : class
+    {
+        foreach (var slot in Grid.Children)
+            slot.SetActive(false);
+        int shown = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (qualityOf(entries[i]) is not { } quality || !m_qualityList.Contains(quality))
+                continue;
+            shown++;
+            if (i < Grid.ChildCount)
+                SetGoodsItem(Grid.GetChild(i), entries[i]);
+        }
+        p_node.obj_emptyList.SetActive(shown == 0);
+        AddMissingSlots(entries, qualityOf);
+    }
+
+    // Loads complete in the order asked, so slot i arrives as child i; filtered positions get their slot too, hidden.
+    void AddMissingSlots<T>(IReadOnlyList<T> entries, Func<T, int?> qualityOf) where T : class
+    {
+        for (int i = SlotCount; i < entries.Count; i++)
+        {
+            m_pendingSlots++;
+            AddChild(SlotLayout, Grid, slot =>
+            {
+                m_pendingSlots--;
+                slot.SetActive(false);
+                int index = slot.SiblingIndex;
+                if (CurrentEntries() is { } now && index < now.Count && now[index] is T entry
+                    && qualityOf(entry) is { } quality && m_qualityList.Contains(quality))
+                {
+                    SetGoodsItem(slot, entry);
+                }
+            });
+        }
+    }
+
+    IReadOnlyList<object>? CurrentEntries() => m_menuType == menuType.equip ? Lists.m_equips : m_items;
+
+    void SetGoodsItem(SceneObject slot, object entry)
+    {
+        slot.SetActive(true);
+        var icon = slot.GetOrAddComponent<EquipItemMono>();
+        GetUIData(slot).data = entry;
+        switch (entry)
+        {
+            case ProtoItem item:
+                icon.Show(item.Id, item.Count, clickTips: false);
+                icon.ShowNew(item.Id);
+                UIEventListener.Get(slot).onClick = OnClickTips;
+                Zer.inst.NoNew(item.Id);
+                break;
+            case EquipInfo piece:
+                icon.Show(piece.EquipmentId, 0, clickTips: false, upLevel: piece.Level);
+                icon.ShowUser(piece);
+                if (piece.HeroId != 0)
+                    Zer.inst.NoNew(piece.Id!);
+                icon.ShowNew(piece.Id!);
+                UIEventListener.Get(slot).onClick = OnClickEquip;
+                Zer.inst.NoNew(piece.Id!);
+                break;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+namespace Zerith.Client.Tests;
+
+public sealed class EquipmentScreenTests : CampaignTest
+{
+    const int RopeGirdle = 48010001, WayfarersSash = 48010101, DawnwardCincture = 48010301;
+    const int Whetstone = 43100002, Starglass = 43100001, Thread = 43110001, Ember = 43110002;
+    const int LastQualityWord = 80004160;
+
+    [Fact]
+    public void A_forge_reply_without_a_piece_only_redraws_the_list_and_raises_no_mask()
+    {
+        var forge = OpenForge();
+        Receive(new OpInfo { OpCode = OperationCode.EquipForge, Items = Held((Whetstone, 1)) });
+        Settle();
+
+        Assert.False(Find(forge, "playMask").ActiveSelf);
+        Assert.True(Find(forge, "EquipDevGrid").GetChild(0).FindDescendant("obj_choose")!.ActiveSelf);
+        Assert.Contains(">1<", TextOf(forge.SceneObject, "lbl_progress"));
+    }
+
+    [Fact]
+    public void A_forged_piece_is_shown_until_a_tap_opens_the_rewards_and_its_item_stays_chosen()
+    {
+        var forge = OpenForge();
+        Receive(new OpInfo
+        {
+            OpCode = OperationCode.EquipForge,
+            Equiments = new() { ["made"] = new ProtoEquipment { Id = "made", EquipmentId = RopeGirdle } },
+            ViewItems = [new ProtoViewItem { Id = RopeGirdle, Count = 1, S_0 = "made", Origin = OriginType.EquipForge }],
+        });
+        Settle();
+        Assert.True(Find(forge, "playMask").ActiveSelf);
+        Assert.Equal("equip_belt_0", PictureOf(forge.SceneObject, "spr_equipIcon"));
+        Assert.True(Find(forge, "EquipDevGrid").GetChild(0).FindDescendant("obj_choose")!.ActiveSelf);
+
+        Tap(forge, "playMask");
+        Await<RewardPanelMono>("rewardPanel");
+        Assert.False(Find(forge, "playMask").ActiveSelf);
+        Assert.Null(forge.m_playEff);
+    }
+
+    [Fact]
+    public void Recipes_of_an_event_come_first_then_complete_ones_then_the_larger_decisive_count()
+    {
+        ForginglistData Recipe(int id, string cost) => new() { id = id, cost = cost, order = id };
+        var (shortOfFour, shortOfTwo, covered, coinsOnly, favoured) = (Recipe(1, "7*5"), Recipe(2, "8*3"),
+            Recipe(3, "7*4|8*2|43000001*50"), Recipe(4, "43000001*10"), Recipe(5, "8*9"));
+        var held = new Dictionary<int, int> { [7] = 4, [8] = 2 };
+
+        var order = RecipeProgress.Ordered([shortOfTwo, shortOfFour, coinsOnly, favoured, covered], [5], held.GetValueOrDefault);
+
+        Assert.Equal([5, 3, 4, 1, 2], order.Select(recipe => recipe.id));
+        Assert.Equal(new RecipeProgress(true, 0), RecipeProgress.Of(coinsOnly, held.GetValueOrDefault));
+    }
+
+    [Fact]
+    public void The_filter_keeps_its_last_quality_and_hands_back_the_qualities_in_the_order_chosen()
+    {
+        var tips = Record("tips_text_big_show");
+        var back = Record(NotifyConst.QUALITY_FILTER_BACK);
+        var filter = Open<FilterPanelMono>("FilterPanel");
+        BaseMono.Notify(NotifyConst.QUALITY_FILTER_FIRST, new List<int> { 2 });
+
+        filter.QualityClick(2);
+        Assert.Equal([2], filter.m_qualityList);
+        Assert.Equal(LastQualityWord, tips.Single()[0]);
+
+        filter.QualityClick(3);
+        filter.QualityClick(0);
+        filter.QualityClick(2);
+        Assert.True(Find(filter, "btn_filter3_active").ActiveSelf);
+        Assert.False(Find(filter, "btn_filter2_active").ActiveSelf);
+        Tap(filter, "btn_ok");
+        Assert.Equal([3, 0], Assert.IsType<List<int>>(back.Single()[0]));
+    }
+
+    [Fact]
+    public void The_warehouse_lists_worn_pieces_by_wearer_then_by_order_and_level_and_warns_at_its_cap()
+    {
+        AddSetting(94903000, "4");
+        Receive(new OpInfo
+        {
+            Equiments = new()
+            {
+                ["low"] = Piece("low", WayfarersSash, level: 1), ["kestrel"] = Piece("kestrel", DawnwardCincture, Kestrel),
+                ["high"] = Piece("high", WayfarersSash, level: 3), ["aldric"] = Piece("aldric", RopeGirdle, Aldric),
+            },
+        });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+
+        Assert.Equal(["aldric", "kestrel", "high", "low"], warehouse.Lists.m_equips.Select(piece => piece.Id));
+        Assert.Contains("<color=#ff5039>4</color>/4", TextOf(warehouse.SceneObject, "lbl_currentNum"));
+        Assert.Equal(4, Find(warehouse, "goodsGrid").ChildCount);
+    }
+
+    [Fact]
+    public void Dismantling_a_worn_piece_is_refused_with_the_reason()
+    {
+        var tips = Record("tips_text_big_show");
+        Receive(new OpInfo { Equiments = new() { ["worn"] = Piece("worn", RopeGirdle, Kestrel) } });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        Tap(Find(warehouse, "goodsGrid").GetChild(0));
+        Tap(warehouse, "btn_resolve");
+
+        Assert.Equal(80004150, tips.Single()[0]);
+    }
+
+    EquipDevMono OpenForge()
+    {
+        Receive(new OpInfo { Items = Held((Whetstone, 2), (Starglass, 8), (Thread, 4), (Ember, 4), (Zer.GoldId, 50000)) });
+        var forge = Open<EquipDevMono>("EquipDevPanel");
+        Settle();
+        return forge;
+    }
+
+    static Dictionary<int, ProtoItem> Held(params (int Id, int Count)[] items) =>
+        items.ToDictionary(item => item.Id, item => new ProtoItem { Id = item.Id, Count = item.Count });
+
+    static ProtoEquipment Piece(string id, int row, int hero = 0, int level = 0) =>
+        new() { Id = id, EquipmentId = row, HeroId = hero, Level = level };
+}
