@@ -34,6 +34,7 @@ public sealed class LocalServer : IDisposable
             new StartupApi(content, Game.Port).Map(web);
             new AccountApi(accounts).Map(web);
             new AccountPages(accounts, tables).Map(web);
+            new RatesPage(tables).Map(web);
             new PaymentApi(accounts, new OrderStore(database), tables).Map(web);
             new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
             Address = web.Start();
