@@ -75,6 +75,13 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         {
             return database.InTransaction(() => RunOnce(account, request));
         }
+        catch (DamagedPlayerException damaged) when (damaged.Account == account)
+        {
+            // Answering ServerError for ever would shut the player out without a word; a new game at least lets them play.
+            database.InTransaction(() => players.SetAside(account, options.Clock.GetLocalNow()));
+            options.LogError($"{damaged.Message} It has been kept aside in damaged_players, and the next login starts anew.");
+            return Seal(new OpInfo { ReturnCode = ErrorCode.RecordSetAside }, request);
+        }
         catch (Exception error)
         {
             options.LogError($"{request} of player {account} failed: {error}");
@@ -108,8 +115,10 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         exchange.RecoverEnergy();
         var before = Quests.Before.Of(exchange);
         exchange.PayCards();
-        if (handle(exchange) is not ErrorCode.OK and var refusal)
-            return new OpInfo { ReturnCode = refusal };
+        // A refusal also drops what the handler wrote about other players.
+        var outcome = ErrorCode.OK;
+        if (!database.Attempt(() => (outcome = handle(exchange)) == ErrorCode.OK))
+            return new OpInfo { ReturnCode = outcome };
 
         // Whatever the operation, what it did counts towards the tasks and may earn a mail.
         exchange.AdvanceQuests(before);

@@ -42,10 +42,19 @@ public abstract class ServerTest : IDisposable
         Assert.Empty(errors);
     }
 
-    protected void Restart()
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    protected string[] TakeErrors()
+    {
+        List<string> taken = [];
+        while (errors.TryDequeue(out string? error))
+            taken.Add(error);
+        return [.. taken];
+    }
+
+    protected void Restart(ServerOptions? options = null)
     {
         Server.Dispose();
-        Server = new LocalServer(Options);
+        Server = new LocalServer(options ?? Options);
     }
 
     protected string Get(string path) => Http.GetStringAsync(Server.Address + path).Result;

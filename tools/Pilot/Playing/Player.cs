@@ -24,6 +24,7 @@ public sealed class Player : IDisposable
     public Player(PilotOptions options, string dataFolder, VirtualClock clock)
     {
         Options = options;
+        Folder = dataFolder;
         string clientFolder = options.As is { } other ? Path.Combine(dataFolder, "players", other) : dataFolder;
         bool isFirstStart = options.Resume is null || !Directory.Exists(clientFolder);
         Directory.CreateDirectory(clientFolder);
@@ -36,7 +37,7 @@ public sealed class Player : IDisposable
         string? remote = Servers.Remote(options.Server, settings);
         var serving = Servers.LocalOptions(dataFolder, options.Content, settings) with { Clock = clock };
         server = remote is null ? StartServer(serving) : null;
-        settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
+        Servers.PlayAgainst(settings, server, remote);
         host = new HeadlessHost
         {
             Clock = clock,
@@ -53,6 +54,9 @@ public sealed class Player : IDisposable
     }
 
     public PilotOptions Options { get; }
+
+    /// <summary>The folder of the server, which every player of the journey shares.</summary>
+    public string Folder { get; }
 
     /// <summary>The device that the game reports, and so the guest account that it plays.</summary>
     public DeviceInfo Device { get; }

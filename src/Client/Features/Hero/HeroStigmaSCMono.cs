@@ -124,8 +124,11 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
         p_node.btn_stisplittag_active.SetActive(m_currentTag == TAGTYPE.TAG2);
     }
 
-    void ConfigSCWidget() =>
+    void ConfigSCWidget()
+    {
         ItemGrid.Show(p_node.obj_stigrid.SceneObject, "ChangeStigmaItem", stigmalist, LaySCItem, ItemGrid.Surplus.Hide);
+        p_node.obj_nosigil.SetActive(stigmalist.Count == 0);
+    }
 
     void LaySCItem(SceneObject row, StigmataData sigil)
     {
