@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Zerith.Client.Core;
 using Zerith.Engine.Templates;
 using Zerith.Server;
+using Zerith.Server.Accounts;
 
 namespace Zerith.Desktop;
 
@@ -43,7 +44,7 @@ static class Launcher
         using var window = new GameWindow();
         using var sound = new SoundDevice();
         using var server = starting.GetAwaiter().GetResult();
-        settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
+        Servers.PlayAgainst(settings, server, remote);
 
         GameLoop.Start(new DesktopHost(folder, settings, window));
         StartingChoices.Apply(options.Language);
@@ -59,6 +60,8 @@ static class Launcher
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         Console.WriteLine($"Serving at {server.Address} until Ctrl+C. To play here: --server {server.Address}");
+        Console.WriteLine($"Its guests' password is in {Path.Combine(folder.Location, GuestPasswordFile.FileName)}: "
+            + $"a game that plays here as a guest needs it as its setting {Servers.GuestPasswordSetting}.");
         stop.Wait();
 
         void Stop(PosixSignalContext signal)

@@ -7,6 +7,17 @@ public static class Servers
 {
     public const string AccountServerSetting = "AccountServer";
 
+    /// <summary>A remote server's; the local one has its own.</summary>
+    public const string GuestPasswordSetting = "GuestPassword";
+
+    /// <summary>Points the game at the server that it plays against, and at its guests' password.</summary>
+    public static void PlayAgainst(Dictionary<string, string> settings, LocalServer? local, string? remote)
+    {
+        settings[AccountServerSetting] = local?.Address ?? remote ?? "";
+        if (local is not null)
+            settings[GuestPasswordSetting] = local.GuestPassword;
+    }
+
     /// <summary>The account server of the command line, else that of the settings; null for the local one.</summary>
     /// <exception cref="LaunchException">It is no web address, or passwords would cross the network in the clear.</exception>
     public static string? Remote(string? given, IReadOnlyDictionary<string, string> settings)
@@ -28,7 +39,6 @@ public static class Servers
         DataFolder = data,
         ContentFolder = content,
         SigningSalt = settings.GetValueOrDefault("SigningSalt", ""),
-        GuestPassword = settings.GetValueOrDefault("GuestPassword", ""),
         LogInfo = static text => Log.Info($"[Server] {text}"),
         LogError = static text => Log.Error($"[Server] {text}"),
     };

@@ -4,10 +4,16 @@ namespace Zerith.Server;
 
 /// <summary>
 /// Stands in for the account, content and game servers. It listens on loopback only: its HTTP is plain, and by protocol all
-/// guests share one password.
+/// its guests share one password, which is its own.
 /// </summary>
 public sealed class LocalServer : IDisposable
 {
+    /// <summary>
+    /// Far above what the game opens, and far below the file descriptors of the process, which the server may share with
+    /// the game: a connection beyond it is closed at once.
+    /// </summary>
+    public const int MaxWebConnections = 256;
+
     readonly Stack<IDisposable> parts = [];
 
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
@@ -18,7 +24,8 @@ public sealed class LocalServer : IDisposable
             var content = new ContentFolder(options.ContentFolder);
             var tables = new GameTables(options.ContentFolder);
             var database = Own(Database.Open(options.DataFolder));
-            var accounts = new AccountStore(database, options.GuestPassword);
+            GuestPassword = GuestPasswordOf(options);
+            var accounts = new AccountStore(database, GuestPassword, options.Clock);
             var requests = new RequestRunner(database, tables, options);
             Game = Own(new GameServer(accounts, requests, options));
 
@@ -27,6 +34,7 @@ public sealed class LocalServer : IDisposable
             new StartupApi(content, Game.Port).Map(web);
             new AccountApi(accounts).Map(web);
             new AccountPages(accounts, tables).Map(web);
+            new RatesPage(tables).Map(web);
             new PaymentApi(accounts, new OrderStore(database), tables).Map(web);
             new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
             Address = web.Start();
@@ -45,6 +53,12 @@ public sealed class LocalServer : IDisposable
     public string Address { get; }
 
     public GameServer Game { get; }
+
+    /// <summary>What a client that plays here sends as the guests' password.</summary>
+    public string GuestPassword { get; }
+
+    public static string GuestPasswordOf(ServerOptions options) =>
+        options.GuestPassword ?? GuestPasswordFile.Keep(options.DataFolder);
 
     public void Dispose()
     {

@@ -9,7 +9,8 @@ public sealed record ServerOptions
     public required string ContentFolder { get; init; }
 
     public required string SigningSalt { get; init; }
-    public required string GuestPassword { get; init; }
+    /// <summary>Null for the server's own, which <see cref="GuestPasswordFile"/> keeps in the data folder.</summary>
+    public string? GuestPassword { get; init; }
 
     /// <summary>The loopback port of both HTTP and the game's UDP; 0 takes free ones.</summary>
     public int Port { get; init; }

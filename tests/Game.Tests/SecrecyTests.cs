@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Zerith.Desktop.Installation;
+using Zerith.Server.Accounts;
 
 namespace Zerith.Game.Tests;
 
@@ -36,7 +37,8 @@ public sealed partial class SecrecyTests : IDisposable
         string log = string.Join('\n', output.Split('\n').Where(line => !line.StartsWith('[')));
         Assert.Contains("LoadAsset", log);
         string written = log + errors + File.ReadAllText(preferences);
-        foreach (string password in passwords.Append(InstalledFiles.ReadSettings()["GuestPassword"]))
+        string guestPassword = File.ReadAllText(Path.Combine(data.FullName, GuestPasswordFile.FileName));
+        foreach (string password in passwords.Append(InstalledFiles.ReadSettings()["GuestPassword"]).Append(guestPassword))
             Assert.DoesNotContain(password, written);
         Assert.DoesNotContain(TokenForm.Matches(written), match => WasIssued(match.Groups[1].Value));
     }

@@ -44,7 +44,7 @@ static class Renderer
     }
 
     static IImageEffect? EffectOf(Camera camera) =>
-        camera.SceneObject.GetComponent(typeof(IImageEffect)) is IImageEffect { IsActiveAndEnabled: true } effect ? effect : null;
+        camera.SceneObject.GetComponent<IImageEffect>() is { IsActiveAndEnabled: true } effect ? effect : null;
 
     static void DrawThroughEffect(SKCanvas canvas, Camera camera, Matrix3x2 toWindow, IReadOnlyList<Drawable> drawables, IImageEffect effect)
     {

@@ -53,22 +53,41 @@ public sealed partial class Canvas
         return isTarget && Covers(node, point) ? node : null;
     }
 
-    void Draw(SceneObject node, Painter painter, float alpha)
+    /// <param name="seen">Under a mask that leaves out the unseen, the world's box that it keeps.</param>
+    void Draw(SceneObject node, Painter painter, float alpha, Rect? seen = null)
     {
         var (canvas, group, graphic, mask) = PartsOf(node);
         alpha *= group?.Alpha ?? 1;
-        if (alpha < LeastAlpha || LeavesOut(canvas))
+        if (alpha < LeastAlpha || LeavesOut(canvas) || IsUnseen(node, seen))
             return;
 
         if (graphic is not null && mask is not { ShowGraphic: false })
             graphic.Draw(painter, alpha);
         mask?.Begin(painter);
+        if (mask is { LeavesOutUnseen: true } && node.Rect is { } masked)
+            seen = Inflated(WorldBox(masked), mask.UnseenMargin);
         for (var i = 0; i < node.ChildCount; i++)
         {
             if (node.GetChild(i) is { ActiveSelf: true } child)
-                Draw(child, painter, alpha);
+                Draw(child, painter, alpha, seen);
         }
 
         mask?.End(painter);
     }
+
+    // A rectangle without area only holds others, which may lie anywhere.
+    static bool IsUnseen(SceneObject node, Rect? seen) =>
+        seen is { } kept && node.Rect is { Local: { Width: > 0, Height: > 0 } } rect && !kept.Overlaps(WorldBox(rect));
+
+    /// <summary>The upright box around a rectangle, in world units; without allocating, as it is asked every frame.</summary>
+    static Rect WorldBox(UIRect rect)
+    {
+        var local = rect.Local;
+        var node = rect.SceneObject;
+        var (a, b) = (node.LocalToWorld(local.Min.WithZ()).XY, node.LocalToWorld(local.Max.WithZ()).XY);
+        var (c, d) = (node.LocalToWorld(new Vector3(local.X, local.Top, 0)).XY, node.LocalToWorld(new Vector3(local.Right, local.Y, 0)).XY);
+        return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    static Rect Inflated(Rect box, float margin) => new(box.X - margin, box.Y - margin, box.Width + 2 * margin, box.Height + 2 * margin);
 }

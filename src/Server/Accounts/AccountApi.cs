@@ -18,7 +18,10 @@ sealed class AccountApi(AccountStore accounts)
     {
         var result = request.IsSignedOver("nonce", "uid", "pwd", "retail") ? logIn(request["uid"], request["pwd"]) : BadSignature;
         if (result.Error != ErrorCode.OK)
-            return WebRequest.Json(new Response_GetLoginToken { Status = (int)result.Error, Desc = $"{result.Error}" });
+        {
+            var refusal = WebRequest.Json(new Response_GetLoginToken { Status = (int)result.Error, Desc = $"{result.Error}" });
+            return new DelayedResult(refusal, LoginThrottle.FailureDelay);
+        }
 
         return WebRequest.Json(new Response_GetLoginToken
         {

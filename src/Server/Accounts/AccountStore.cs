@@ -12,8 +12,11 @@ public readonly record struct AccountResult(ErrorCode Error, long Id = 0);
 /// Accounts and their login tokens. An account is either a guest, known by its device, or has a name and a password.
 /// Only hashes of passwords, tokens and device ids are stored.
 /// </summary>
-public sealed partial class AccountStore(Database database, string guestPassword)
+public sealed partial class AccountStore(Database database, string guestPassword, TimeProvider? clock = null)
 {
+    /// <summary>New accounts are numbered at random from here on, so that nobody can guess another's number.</summary>
+    public const long FirstId = 100_001;
+
     const int MinPasswordLength = 6;
     const int MaxPasswordLength = 64;
     const int TokenBytes = 32;
@@ -23,21 +26,25 @@ public sealed partial class AccountStore(Database database, string guestPassword
     [GeneratedRegex(@"\A[A-Za-z][A-Za-z0-9_.@-]{2,31}\z")]
     private static partial Regex ValidName { get; }
 
-    /// <summary>Logs in by name, or as a guest by the account's number.</summary>
+    readonly LoginThrottle throttle = new(clock ?? TimeProvider.System);
+
+    /// <summary>Logs in by name, or as a guest by the account's number. An account that failed too often waits a while.</summary>
     public AccountResult LogIn(string name, string password)
     {
         if (long.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out long guest))
         {
             if (!database.Exists("SELECT 1 FROM accounts WHERE id = $1 AND name IS NULL", guest))
                 return new(ErrorCode.AccountNotExist);
-            return IsGuestPassword(password) ? new(ErrorCode.OK, guest) : new(ErrorCode.PasswordError);
+            return Throttled(guest, IsGuestPassword(password));
         }
 
         var found = database.Query(
             "SELECT id, password FROM accounts WHERE name = $1", row => (Id: row.GetInt64(0), Hash: row.GetString(1)), name);
         if (found is not [var account])
             return new(ErrorCode.AccountNotExist);
-        return PasswordHash.Matches(password, account.Hash) ? new(ErrorCode.OK, account.Id) : new(ErrorCode.PasswordError);
+        return throttle.IsHeld(account.Id)
+            ? new(ErrorCode.WaitAMoment)
+            : Throttled(account.Id, PasswordHash.Matches(password, account.Hash));
     }
 
     /// <summary>The guest account of a device, made at its first visit.</summary>
@@ -50,11 +57,11 @@ public sealed partial class AccountStore(Database database, string guestPassword
 
         return database.InTransaction(() => new AccountResult(ErrorCode.OK,
             database.Number("SELECT id FROM accounts WHERE device = $1", Digest(device))
-            ?? database.Insert("INSERT INTO accounts (device) VALUES ($1)", Digest(device))));
+            ?? Insert("INSERT INTO accounts (id, device) VALUES ($1, $2)", Digest(device))));
     }
 
     public AccountResult Register(string name, string password) => ClaimName(name, password, hash =>
-        new(ErrorCode.OK, database.Insert("INSERT INTO accounts (name, password) VALUES ($1, $2)", name, hash)));
+        new(ErrorCode.OK, Insert("INSERT INTO accounts (id, name, password) VALUES ($1, $2, $3)", name, hash)));
 
     /// <summary>Gives a guest a name and a password. Its device no longer opens the account.</summary>
     public AccountResult Bind(string token, string name, string password) => ClaimName(name, password, hash =>
@@ -97,6 +104,30 @@ public sealed partial class AccountStore(Database database, string guestPassword
     public long? FindByToken(string token) => database.Number("SELECT account FROM tokens WHERE digest = $1", Digest(token));
 
     public bool HasPlayed(long account) => database.Exists("SELECT 1 FROM players WHERE account = $1", account);
+
+    AccountResult Throttled(long account, bool isRight)
+    {
+        if (throttle.IsHeld(account))
+            return new(ErrorCode.WaitAMoment);
+        if (!isRight)
+        {
+            throttle.Fail(account);
+            return new(ErrorCode.PasswordError);
+        }
+        throttle.Succeed(account);
+        return new(ErrorCode.OK, account);
+    }
+
+    // Inside a transaction, so that a number drawn twice is seen before it is taken.
+    long Insert(string sql, params object[] fields)
+    {
+        long id;
+        do
+            id = BitConverter.ToInt64(RandomNumberGenerator.GetBytes(sizeof(long))) & long.MaxValue;
+        while (id < FirstId || database.Exists("SELECT 1 FROM accounts WHERE id = $1", id));
+        database.Execute(sql, [id, .. fields]);
+        return id;
+    }
 
     AccountResult ClaimName(string name, string password, Func<string, AccountResult> claim)
     {

@@ -108,8 +108,10 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         exchange.RecoverEnergy();
         var before = Quests.Before.Of(exchange);
         exchange.PayCards();
-        if (handle(exchange) is not ErrorCode.OK and var refusal)
-            return new OpInfo { ReturnCode = refusal };
+        // A refusal also drops what the handler wrote about other players.
+        var outcome = ErrorCode.OK;
+        if (!database.Attempt(() => (outcome = handle(exchange)) == ErrorCode.OK))
+            return new OpInfo { ReturnCode = outcome };
 
         // Whatever the operation, what it did counts towards the tasks and may earn a mail.
         exchange.AdvanceQuests(before);

@@ -12,17 +12,27 @@ sealed class WebHost : IDisposable
 {
     const int MaxBodyBytes = 64 * 1024;
 
+
+    /// <summary>An idle connection gives its place back soon.</summary>
+    static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(15);
+
     readonly ServerOptions options;
     readonly WebApplication app;
+    readonly ReplayWindow replays;
 
     public WebHost(ServerOptions options)
     {
         this.options = options;
+        replays = new ReplayWindow(options.Clock);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(IPAddress.Loopback, options.Port);
             kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+            kestrel.Limits.MaxConcurrentConnections = LocalServer.MaxWebConnections;
+            kestrel.Limits.MaxConcurrentUpgradedConnections = 0;
+            kestrel.Limits.KeepAliveTimeout = IdleLimit;
+            kestrel.Limits.RequestHeadersTimeout = IdleLimit;
             kestrel.AddServerHeader = false;
         });
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
@@ -52,7 +62,7 @@ sealed class WebHost : IDisposable
         IResult result;
         try
         {
-            result = await WebRequest.Read(context.Request, options.SigningSalt) is { } request
+            result = await WebRequest.Read(context.Request, options.SigningSalt, replays) is { } request
                 ? handler(request)
                 : Results.BadRequest();
         }

@@ -6,14 +6,17 @@ using Microsoft.AspNetCore.Http;
 namespace Zerith.Server;
 
 /// <summary>The fields of one HTTP request, from its route, its form or its query.</summary>
-sealed class WebRequest(HttpRequest request, IFormCollection form, string signingSalt)
+sealed class WebRequest(HttpRequest request, IFormCollection form, string signingSalt, ReplayWindow replays)
 {
+    const string NonceField = "nonce";
+
     /// <summary>Null when the body is not the form that it claims to be.</summary>
-    public static async Task<WebRequest?> Read(HttpRequest request, string signingSalt)
+    public static async Task<WebRequest?> Read(HttpRequest request, string signingSalt, ReplayWindow replays)
     {
         try
         {
-            return new(request, request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty, signingSalt);
+            var form = request.HasFormContentType ? await request.ReadFormAsync() : FormCollection.Empty;
+            return new(request, form, signingSalt, replays);
         }
         catch (Exception error) when (error is InvalidDataException or IOException or NotSupportedException
             or OperationCanceledException)
@@ -33,10 +36,12 @@ sealed class WebRequest(HttpRequest request, IFormCollection form, string signin
 
     public int Number(string field) => int.TryParse(this[field], CultureInfo.InvariantCulture, out int value) ? value : 0;
 
+    /// <summary>A post signed over a nonce must also not have been seen lately.</summary>
     public bool IsSignedOver(params string[] fields)
     {
         string expected = RequestSignature.Of(signingSalt, Array.ConvertAll(fields, field => this[field]));
-        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(this["sign"]));
+        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(this["sign"]))
+            && (!fields.Contains(NonceField) || replays.TryAdmit(this[NonceField], this["sign"]));
     }
 
     public static IResult Json(object reply) => Results.Text(AccountJson.Write(reply), "application/json", Encoding.UTF8);

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Text;
 using System.Text.RegularExpressions;
+using Zerith.Server.Accounts;
 using Zerith.Server.Game;
 
 namespace Zerith.Server.Tests.Accounts;
@@ -20,6 +22,55 @@ public class AccountTests : ServerTest
         Assert.NotEqual(first.Token, renewed.Token);
         Assert.NotEqual(first.UserId, Guest("another device").UserId);
         Assert.Equal((int)ErrorCode.PasswordError, LogIn($"{first.UserId}", "").Status);
+    }
+
+    [Fact]
+    public void AGuestOpensOnlyWithThePasswordThatItsServerDrewAndKeeps()
+    {
+        var own = Options with { GuestPassword = null };
+        Restart(own);
+        string drawn = Server.GuestPassword;
+        var guest = LogIn("device", drawn, ServerConst.API_account_anon);
+        Restart(own);
+
+        Assert.Equal(drawn, Server.GuestPassword);
+        Assert.NotEqual(GuestPassword, drawn);
+        Assert.Equal((0, guest.UserId), (LogIn($"{guest.UserId}", drawn).Status, LogIn("device", drawn, ServerConst.API_account_anon).UserId));
+        Assert.Equal((int)ErrorCode.PasswordError, LogIn($"{guest.UserId}", GuestPassword).Status);
+        Assert.Equal((int)ErrorCode.PasswordError, Guest().Status);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(Options.DataFolder, GuestPasswordFile.FileName)));
+        }
+    }
+
+    [Fact]
+    public void AccountNumbersAreDrawnOverTheWholeRangeAndNotCountedUp()
+    {
+        long[] ids = [.. Enumerable.Range(0, 16).Select(i => Guest($"device {i}").UserId), Register(Name, Password).UserId];
+
+        Assert.All(ids, id => Assert.InRange(id, AccountStore.FirstId, long.MaxValue));
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.Contains(ids, id => id > uint.MaxValue);
+    }
+
+    [Fact]
+    public async Task AfterFiveWrongPasswordsEvenTheRightOneWaitsAndEachRefusalIsSlow()
+    {
+        Register(Name, Password);
+        var guest = Guest();
+        var watch = Stopwatch.StartNew();
+        var guesses = Enumerable.Range(0, 2 * LoginThrottle.MaxFailures)
+            .Select(i => Task.Run(() => LogIn(i % 2 == 0 ? Name : $"{guest.UserId}", "wrong password")));
+        Assert.All(await Task.WhenAll(guesses), refused => Assert.Equal((int)ErrorCode.PasswordError, refused.Status));
+        Assert.InRange(watch.Elapsed, LoginThrottle.FailureDelay, TimeSpan.MaxValue);
+
+        Assert.Equal((int)ErrorCode.WaitAMoment, LogIn(Name, Password).Status);
+        Assert.Equal((int)ErrorCode.WaitAMoment, LogIn($"{guest.UserId}", GuestPassword).Status);
+        Assert.Equal(0, Register("Kestrel", Password).Status);
+        Clock.Now += LoginThrottle.Pause;
+        Assert.Equal((0, 0), (LogIn(Name, Password).Status, LogIn($"{guest.UserId}", GuestPassword).Status));
     }
 
     [Fact]

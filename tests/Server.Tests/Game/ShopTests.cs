@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Zerith.Server.Game;
 
 using static Zerith.Server.Tests.Support.ShopWorld;
@@ -34,6 +35,7 @@ public class ShopTests : ServerTest
         Assert.Equal((2, 1, 26), (refreshed.Shops![Bazaar].Records!.Count, refreshed.Shops[Bazaar].Times, refreshed.Items![Inventory.Crystals].Count));
         Assert.Equal(ErrorCode.RefreshError, client.Ask(OperationCode.ShopRefresh, Bazaar).ReturnCode);
         Assert.Equal(ErrorCode.Input, client.Ask(OperationCode.ShopRefresh, Store).ReturnCode);
+        Assert.Equal([ErrorCode.Input, ErrorCode.OK], new[] { Crystals, Store }.Select(shop => client.Ask(OperationCode.Shopping, shop, 1, 1).ReturnCode));
     }
 
     [Fact]
@@ -51,6 +53,10 @@ public class ShopTests : ServerTest
             new[] { (KnightBox, 5), (KnightBox, 2), (Gem, 1) }.Select(ask => client.Ask(OperationCode.OpenBox, ask.Item1, ask.Item2).ReturnCode));
         Assert.Equal([(Knight, 2, OriginType.HeroStarUp), (Sword, 1, OriginType.Box)], Entries(client.Ask(OperationCode.OpenBox, KnightBox, 1)));
     }
+
+    [Fact]
+    public void TheRatesPageStatesTheChancesOfTheTablesThatTheBoxesDrawFrom() =>
+        Assert.Equal(["25%", "75%"], Regex.Matches(Get($"/shop/rates?shop={Summons}&lang=en"), @"[\d.]+%").Select(match => match.Value));
 
     [Fact]
     public void AHolidaySignInTakesOneDayForEachDayOfItsDates()

@@ -69,3 +69,22 @@ public class StartTests : ServerTest
 
     static string Refusal(ServerOptions options) => Assert.Throws<ServerStartException>(() => new LocalServer(options)).Message;
 }
+
+public class AttemptTests : ServerTest
+{
+    [Fact]
+    public void ARefusedAttemptUndoesItsOwnWritesAndNoneBefore()
+    {
+        Server.Dispose();
+        using var database = Database.Open(Options.DataFolder);
+        var community = new Community(database);
+        database.InTransaction(() =>
+        {
+            community.SetValue("before", "kept");
+            Assert.False(database.Attempt(() => { community.SetValue("refused", "x"); return false; }));
+            return database.Attempt(() => { community.SetValue("agreed", "y"); return true; });
+        });
+
+        Assert.Equal(("kept", null, "y"), (community.Value("before"), community.Value("refused"), community.Value("agreed")));
+    }
+}

@@ -42,10 +42,10 @@ public abstract class ServerTest : IDisposable
         Assert.Empty(errors);
     }
 
-    protected void Restart()
+    protected void Restart(ServerOptions? options = null)
     {
         Server.Dispose();
-        Server = new LocalServer(Options);
+        Server = new LocalServer(options ?? Options);
     }
 
     protected string Get(string path) => Http.GetStringAsync(Server.Address + path).Result;

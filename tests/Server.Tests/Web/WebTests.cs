@@ -29,6 +29,18 @@ public class WebTests : ServerTest
         Assert.DoesNotContain('\n', Assert.Single(Logged));
     }
 
+    [Fact]
+    public void ASignedPostSentAgainIsRefusedAsACopy()
+    {
+        (string, string)[] login = [("nonce", Nonce()), ("uid", "device"), ("pwd", GuestPassword), ("retail", "3")];
+        string first = PostSigned(ServerConst.API_account_anon, login);
+
+        Assert.Equal(0, AccountJson.Read<Response_GetLoginToken>(first).Status);
+        Assert.Equal((int)ErrorCode.OpFault, AccountJson.Read<Response_GetLoginToken>(
+            PostSigned(ServerConst.API_account_anon, login)).Status);
+        Assert.Equal(0, Guest().Status);
+    }
+
     [Theory]
     [InlineData("\0\u0001 nonsense\r\n\r\n")]
     [InlineData("GET /AssetBundles/Windows/../../server.db HTTP/1.1\r\nHost: x\r\n\r\n")]

@@ -36,7 +36,7 @@ public sealed class Player : IDisposable
         string? remote = Servers.Remote(options.Server, settings);
         var serving = Servers.LocalOptions(dataFolder, options.Content, settings) with { Clock = clock };
         server = remote is null ? StartServer(serving) : null;
-        settings[Servers.AccountServerSetting] = server?.Address ?? remote ?? "";
+        Servers.PlayAgainst(settings, server, remote);
         host = new HeadlessHost
         {
             Clock = clock,

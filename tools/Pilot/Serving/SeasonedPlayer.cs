@@ -42,8 +42,9 @@ static class SeasonedPlayer
     public static void Seed(ServerOptions options, string device, bool isCollector = false)
     {
         using var database = Database.Open(options.DataFolder);
-        var accounts = new AccountStore(database, options.GuestPassword);
-        long account = accounts.LogInGuest(device, options.GuestPassword).Id;
+        string guestPassword = LocalServer.GuestPasswordOf(options);
+        var accounts = new AccountStore(database, guestPassword);
+        long account = accounts.LogInGuest(device, guestPassword).Id;
         if (accounts.HasPlayed(account))
             return;
 
@@ -62,13 +63,13 @@ static class SeasonedPlayer
         StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
         new PlayerStore(database).Save(exchange.Player);
-        SeedNeighbour(database, accounts, options, tables, orders);
+        SeedNeighbour(database, accounts, guestPassword, options, tables, orders);
     }
 
-    static void SeedNeighbour(Database database, AccountStore accounts, ServerOptions options, GameTables tables,
-        OrderStore orders)
+    static void SeedNeighbour(Database database, AccountStore accounts, string guestPassword, ServerOptions options,
+        GameTables tables, OrderStore orders)
     {
-        long account = accounts.LogInGuest(NeighbourDevice, options.GuestPassword).Id;
+        long account = accounts.LogInGuest(NeighbourDevice, guestPassword).Id;
         var neighbour = NewPlayer.Create(account, tables, orders, options.Clock.GetLocalNow());
         neighbour.User.Name = NeighbourName;
         new PlayerStore(database).Save(neighbour);

@@ -73,9 +73,12 @@ public static class ProtocolGame_HttpRequest
     public static string GetBindingURL(string? BaseURL = null) =>
         PageURL(BaseURL, ServerConst.HTML_Binding, new(CommonFields()) { ["g"] = "1", ["t"] = Token });
 
-    /// <param name="BaseURL">"{0}" in it stands for the language's name.</param>
-    public static string GetShopDetailURL(string BaseURL) =>
-        HttpRequestManager.GetURLWithFields(BaseURL.Replace("{0}", languageName), null);
+    /// <param name="BaseURL">"{0}" in it stands for the language's name; a path is one of the account server's.</param>
+    public static string GetShopDetailURL(string BaseURL)
+    {
+        string url = BaseURL.Replace("{0}", languageName);
+        return HttpRequestManager.GetURLWithFields(url.StartsWith('/') ? ServerConst.GetURL(url) : url, null);
+    }
 
     static Fields CommonFields() => new()
     {

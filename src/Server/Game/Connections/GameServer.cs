@@ -61,10 +61,20 @@ public sealed partial class GameServer : IDisposable
         socket.Dispose();
     }
 
+    // The thread runs inside the game's process: whatever fails here must not end it.
     void Run()
     {
         while (!stopping)
-            Step(AwaitsAcknowledgement ? BusyWait : IdleWait);
+        {
+            try
+            {
+                Step(AwaitsAcknowledgement ? BusyWait : IdleWait);
+            }
+            catch (Exception error)
+            {
+                options.LogError($"The game server's step failed: {error}");
+            }
+        }
     }
 
     void ReceiveOne()

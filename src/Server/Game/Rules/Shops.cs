@@ -8,14 +8,19 @@ public static class Shops
 {
     public const int HonourShop = 2;
     public const int ExchangeShop = 4;
+    const int RechargeList = 1;
+    const int SpecialRechargeList = 2;
 
     /// <summary>How many of its weighted goods a refreshable shop offers at a time; those of weight 0 it always offers.</summary>
     const string DrawnGoodsSetting = "ShopDrawnGoods";
 
     public static bool IsRefreshable(ShopData shop) => shop.shopType is HonourShop or ExchangeShop;
 
+    /// <summary>A recharge tab's group names recharge offers, not goods, so it sells none.</summary>
     public static IEnumerable<ShopcommodityData> GoodsOf(GameTables tables, ShopData shop) =>
-        tables.Rows<ShopcommodityData>().Where(good => good.group == shop.group && shop.group != 0);
+        shop.showType is RechargeList or SpecialRechargeList
+            ? []
+            : tables.Rows<ShopcommodityData>().Where(good => good.group == shop.group && shop.group != 0);
 
     extension(Exchange exchange)
     {

@@ -30,7 +30,7 @@ public sealed class EquipmentScreenTests : CampaignTest
         });
         Settle();
         Assert.True(Find(forge, "playMask").ActiveSelf);
-        Assert.Equal("equip_belt_0", PictureOf(forge.SceneObject, "spr_equipIcon"));
+        Assert.Equal("equip_belt_0", PictureOf(forge.SceneObject, "spr_getnormal"));
         Assert.True(Find(forge, "EquipDevGrid").GetChild(0).FindDescendant("obj_choose")!.ActiveSelf);
 
         Tap(forge, "playMask");
@@ -105,6 +105,26 @@ public sealed class EquipmentScreenTests : CampaignTest
         Tap(warehouse, "btn_resolve");
 
         Assert.Equal(80004150, tips.Single()[0]);
+    }
+
+    [Theory]
+    [InlineData(1, false, "22", "25")]
+    [InlineData(2, true, "25", "")]
+    public void The_upgrade_shows_the_next_levels_values_until_the_last_factor(int level, bool isMax, string shown, string next)
+    {
+        const int Ring = 48099901;
+        AddRows(new EquipmentData
+        {
+            id = Ring, type = 0, quality = 1, icon = "equip_belt_1", attribute1 = "3003*20", strengthenValue = "1|1.1|1.25", strengthenCost = "45950000|45950001",
+        });
+        Receive(new OpInfo { Equiments = new() { ["ring"] = Piece("ring", Ring, level: level) } });
+        Zer.Cache.equipId = "ring";
+        var upgrade = Open<EquipUpPanelMono>("EquipUpPanel");
+
+        Assert.Equal((isMax, !isMax), (Find(upgrade, "maxTip").ActiveSelf, Find(upgrade, "materialGrid").ActiveSelf));
+        Assert.Contains(shown, TextOf(upgrade.SceneObject, isMax ? "lbl_propertyValue_1_max" : "lbl_propertyValue_1"));
+        if (!isMax)
+            Assert.Contains(next, TextOf(upgrade.SceneObject, "lbl_propertyValue_1_next"));
     }
 
     EquipDevMono OpenForge()

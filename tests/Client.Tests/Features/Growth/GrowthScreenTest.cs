@@ -23,7 +23,7 @@ public abstract class GrowthScreenTest : CampaignTest
     protected static Dictionary<int, ProtoItem> Stock(params (int Id, int Count)[] stacks) =>
         stacks.ToDictionary(stack => stack.Id, stack => new ProtoItem { Id = stack.Id, Count = stack.Count });
 
-    protected static ProtoHero Kestrel_(Action<ProtoHero> change)
+    protected static ProtoHero KestrelWith(Action<ProtoHero> change)
     {
         var hero = Hero(Kestrel, level: 3);
         change(hero);

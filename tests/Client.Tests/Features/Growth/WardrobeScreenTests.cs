@@ -9,7 +9,7 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
     {
         Receive(new OpInfo
         {
-            Heros = new() { [Kestrel] = Kestrel_(hero => hero.FashionId = MidnightWatch) },
+            Heros = new() { [Kestrel] = KestrelWith(hero => hero.FashionId = MidnightWatch) },
             Fashions = new() { [MidnightWatch] = new ProtoFashion { Id = MidnightWatch } },
         });
         var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
@@ -51,7 +51,7 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         Receive(new OpInfo
         {
             OpCode = OperationCode.StigmataLoadAndUnload,
-            Heros = new() { [Kestrel] = Kestrel_(hero => hero.Hole1StigmataId = FlameSigil) },
+            Heros = new() { [Kestrel] = KestrelWith(hero => hero.Hole1StigmataId = FlameSigil) },
             Items = Stock((FlameSigil, 1)),
         });
         Host.Run(0.5f);
@@ -104,7 +104,7 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
     {
         Receive(new OpInfo
         {
-            Heros = new() { [Kestrel] = Kestrel_(hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) },
+            Heros = new() { [Kestrel] = KestrelWith(hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) },
             Items = Stock((FlameSigil, 1), (HawkSigil, 1)),
         });
         var screen = Open<ChangeStigmaMono>("ChangeStigmaPanel");

@@ -21,7 +21,7 @@ public sealed class WeaponScreenTests : GrowthScreenTest
     {
         Receive(new OpInfo
         {
-            Heros = new() { [Kestrel] = Kestrel_(hero => hero.Weapon = Sunflare) },
+            Heros = new() { [Kestrel] = KestrelWith(hero => hero.Weapon = Sunflare) },
             Weapons = new() { [Sunflare] = new ProtoWeapon { Id = Sunflare, Level = 1, SkillLevel = 1 } },
         });
         var screen = Open<WeaponPanelMono>("WeaponPanel");

@@ -27,7 +27,9 @@ public sealed partial class EquipDetailedTipsMono
 
         m_node.lbl_otherName.Text.SetText(GetQualityColorText(row.NameByWord, row.quality));
         m_node.lbl_desc.Text.SetText(row.DescribeByWord);
-        if (Zer.inst.dataManager.IsTypeOf(_id, DataEnum.Item) || Zer.inst.dataManager.IsTypeOf(_id, DataEnum.Stigmata))
+        bool hasSources = Zer.inst.dataManager.IsTypeOf(_id, DataEnum.Item) || Zer.inst.dataManager.IsTypeOf(_id, DataEnum.Stigmata);
+        m_node.obj_sources.SetActive(hasSources);
+        if (hasSources)
             ShowGetAddress(_id);
         else
             ShowSourceButtons([]);
@@ -69,6 +71,7 @@ public sealed partial class EquipDetailedTipsMono
 
     void ShowSourceButtons(IReadOnlyList<MissionData> stages)
     {
+        m_node.lbl_noSource.SetActive(stages.Count == 0);
         for (int i = 0; i < SourceButtons; i++)
         {
             var button = m_node.Require($"btn_goto{i + 1}");

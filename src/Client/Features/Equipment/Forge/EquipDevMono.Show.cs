@@ -8,6 +8,9 @@ public sealed partial class EquipDevMono
 
     public SceneObject? m_playEff { get; private set; }
 
+    /// <summary>The card that reveals the piece, loaded on the first forge and then reused.</summary>
+    public ItemShowNormalMono? m_itemShowNormal { get; private set; }
+
     void EquipForgeBack(Request _req)
     {
         // Cleared first: reselecting the item that was selected would otherwise leave its mark hidden.
@@ -31,9 +34,14 @@ public sealed partial class EquipDevMono
         int raise = GUIScreenManager.GetLayerSortingOrder(GUILayerType.Menu) + EffectAboveMenu;
         foreach (var drawable in _inst.GetComponentsInChildren<Drawable>())
             drawable.SortingOrder += raise;
-        Reveal(_inst, forged);
+        _inst.FindDescendant("spr_qualityFrame")?.SetActive(false);
+        _inst.FindDescendant("spr_equipIcon")?.SetActive(false);
 
         var mask = m_node.playMask.SceneObject;
+        if (m_itemShowNormal is { } card)
+            Reveal(card, forged);
+        else
+            AddChild("ItemShow_Normal", mask, loaded => Reveal(m_itemShowNormal = loaded.GetOrAddComponent<ItemShowNormalMono>(), forged));
         GetUIData(mask).data = _req;
         UIEventListener.Get(mask, false).onClick = OnClickResult;
     }
@@ -43,18 +51,15 @@ public sealed partial class EquipDevMono
         UIEventListener.Get(mask, false).onClick = null;
         DestroyEnhance(m_playEff);
         m_playEff = null;
+        m_itemShowNormal?.HideShow();
         mask.SetActive(false);
         if (GetUIData(mask).data is Request reply)
             Zer.inst.ShowReward(reply);
     }
 
-    // The effect's own frame and icon show the piece once the effect has gathered.
-    static void Reveal(SceneObject effect, int forged)
+    static void Reveal(ItemShowNormalMono card, int forged)
     {
-        var row = Zer.Row<EquipmentData>(forged);
-        if (effect.FindDescendant("spr_qualityFrame")?.GetComponent<Image>() is { } frame)
-            frame.SetSprite($"itemquality_{row.quality}");
-        if (effect.FindDescendant("spr_equipIcon")?.GetComponent<Image>() is { } icon)
-            icon.SetSprite(row.icon);
+        card.SetItem(forged);
+        card.NormalShowEff();
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
     protected override void Start()
     {
         NoteForgingActivities();
+        ListViewport.LeaveOutUnseen(m_node.Viewport);
         m_node.btn_dev.OnTap(OnClickDev);
         m_node.btn_collect.OnTap(OnClickCollect);
         for (int tab = 0; tab < Tabs; tab++)

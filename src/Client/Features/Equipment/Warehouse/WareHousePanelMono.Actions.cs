@@ -25,8 +25,8 @@ public sealed partial class WareHousePanelMono
         int box = m_currentItem is { } item && Zer.inst.GetExcelData<ItemData>(item.Id) is { } row && row.isBoxItem() ? item.Id : 0;
         GUIScreenManager.ShowScreen("OpenBoxPanel", screen =>
         {
-            if (box > 0)
-                screen.DemandOpen($"{box}");
+            if (box > 0 && screen is OpenBoxMono boxes)
+                boxes.StartShowBoxID = box;
         }, this);
     }
 

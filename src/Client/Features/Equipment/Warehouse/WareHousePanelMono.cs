@@ -32,6 +32,8 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 
     SceneObject? chooseHome;
 
+    readonly Dictionary<SceneObject, SlotDrawing> drawnSlots = [];
+
     WarehousepanelNode p_node => field ??= GetNode<WarehousepanelNode>();
 
     SceneObject Grid => p_node.goodsGrid.SceneObject;
@@ -66,6 +68,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         p_node.btn_equipUp.OnTap(OnClickEquipUp);
 
         chooseHome = p_node.chooseTips.SceneObject.Parent;
+        ListViewport.LeaveOutUnseen(p_node.Viewport);
         Lists.InitData();
         ChangeBtnState(m_demandOpenType == menuType.none ? menuType.prop : m_demandOpenType);
     }
@@ -130,19 +133,23 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         ShowSlots(m_items ?? [], item => Zer.inst.dataManager.TryGetBaseData(item.Id, out var row) ? row.quality : null);
     }
 
-    /// <summary>Hides every slot, then fills slot i for each entry i that has a row and a quality let through.</summary>
+    /// <summary>
+    /// Shows slot i for each entry i that has a row and a quality let through, and hides the rest. A slot is only changed
+    /// where it differs from what it shows, so a change of filter or menu costs little more than the slots it touches.
+    /// </summary>
     void ShowSlots<T>(IReadOnlyList<T> entries, Func<T, int?> qualityOf) where T : class
     {
-        foreach (var slot in Grid.Children)
-            slot.SetActive(false);
         int shown = 0;
-        for (int i = 0; i < entries.Count; i++)
+        for (int i = 0; i < Math.Max(entries.Count, Grid.ChildCount); i++)
         {
-            if (qualityOf(entries[i]) is not { } quality || !m_qualityList.Contains(quality))
+            bool isShown = i < entries.Count && qualityOf(entries[i]) is { } quality && m_qualityList.Contains(quality);
+            shown += isShown ? 1 : 0;
+            if (i >= Grid.ChildCount)
                 continue;
-            shown++;
-            if (i < Grid.ChildCount)
+            if (isShown)
                 SetGoodsItem(Grid.GetChild(i), entries[i]);
+            else
+                Grid.GetChild(i).SetActive(false);
         }
         p_node.obj_emptyList.SetActive(shown == 0);
         AddMissingSlots(entries, qualityOf);
@@ -174,6 +181,14 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     {
         slot.SetActive(true);
         var icon = slot.GetOrAddComponent<EquipItemMono>();
+        var drawing = SlotDrawing.Of(entry);
+        if (drawnSlots.TryGetValue(slot, out var drawn) && drawn == drawing)
+        {
+            // Its "new" mark was shown once, when it was drawn.
+            icon.m_node.newTips.SetActive(false);
+            return;
+        }
+        drawnSlots[slot] = drawing;
         GetUIData(slot).data = entry;
         switch (entry)
         {
@@ -193,5 +208,16 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
                 Zer.inst.NoNew(piece.Id!);
                 break;
         }
+    }
+
+    /// <summary>What a slot was last drawn from: the entry and whatever of it the icon shows.</summary>
+    readonly record struct SlotDrawing(object Entry, int Count, int Level, int Wearer)
+    {
+        public static SlotDrawing Of(object entry) => entry switch
+        {
+            EquipInfo piece => new(piece, 0, piece.Level, piece.HeroId),
+            ProtoItem item => new(item, item.Count, 0, 0),
+            _ => new(entry, 0, 0, 0),
+        };
     }
 }

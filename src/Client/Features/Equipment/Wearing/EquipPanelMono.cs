@@ -47,6 +47,7 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
     protected override void Start()
     {
         m_qualityList.AddRange(Zer.Cache.m_openQuality);
+        ListViewport.LeaveOutUnseen(m_node.Viewport);
         RegisterDataProccessCallBack(OperationCode.Equip, ChangeEquipBack);
         AddNotifyListener(NotifyConst.QUALITY_FILTER_BACK, QualityFilterBack);
         AddNotifyListener(NotifyConst.REFRESH_EQUIPUP, RefreshEquipUp);

@@ -1,0 +1,35 @@
+namespace Zerith.Client.DevTools;
+
+/// <summary>
+/// A buffer of records for instanced drawing. The drawing here is done on the CPU, so the buffer is memory that
+/// the mesh path reads; it keeps the shape of a GPU buffer (a count of records of a fixed size).
+/// </summary>
+public sealed class ComputeBuffer(int count, int stride)
+{
+    public int count { get; } = count;
+    public int stride { get; } = stride;
+
+    public Array? Data { get; private set; }
+
+    public bool IsValid { get; private set; } = true;
+
+    public void SetData(Array data) => Data = data;
+
+    public void Release()
+    {
+        Data = null;
+        IsValid = false;
+    }
+}
+
+/// <summary>What the mesh path draws a mesh with: a tint, and the buffers that an instancing draw reads.</summary>
+public sealed class MeshMaterial
+{
+    readonly Dictionary<string, ComputeBuffer> buffers = [];
+
+    public Color color { get; set; } = Color.White;
+
+    public void SetBuffer(string name, ComputeBuffer buffer) => buffers[name] = buffer;
+
+    public ComputeBuffer? GetBuffer(string name) => buffers.GetValueOrDefault(name);
+}

@@ -1,0 +1,39 @@
+using System.Net.Sockets;
+using Zerith.Server.Tests.Game;
+
+namespace Zerith.Server.Tests.Web;
+
+/// <summary>Alone, since it counts the descriptors of the whole process.</summary>
+[Collection(nameof(ConnectionTests))]
+public class WebFloodTests : ServerTest
+{
+    [Fact]
+    public void ThousandsOfConnectionsAtOnceAreClosedBeyondTheBoundAndTheServerGoesOn()
+    {
+        const int Attack = 12_000;
+        var address = new Uri(Server.Address);
+        List<Socket> held = [];
+        int before = Descriptors();
+        try
+        {
+            for (int i = 0; i < Attack; i++)
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                held.Add(socket);
+                socket.Connect(address.Host, address.Port);
+            }
+            Thread.Sleep(500);
+
+            // Each connection is one descriptor at this end, and one more while the server keeps it open.
+            if (OperatingSystem.IsLinux())
+                Assert.InRange(Descriptors() - before, Attack, Attack + 2 * LocalServer.MaxWebConnections);
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+        Assert.Equal(0, Guest().Status);
+
+        static int Descriptors() => OperatingSystem.IsLinux() ? Directory.GetFiles("/proc/self/fd").Length : 0;
+    }
+}
