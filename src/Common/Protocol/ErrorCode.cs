@@ -75,6 +75,9 @@ public enum ErrorCode
     ActivityEnds = 80150064,
     HasBeenCleared = 80150065,
     DoesNotExist = 80150072,
+
+    /// <summary>The player's saved state could not be read; the server has kept it aside, and the next login starts anew.</summary>
+    RecordSetAside = 80150090,
     WarehouseFull = 80170010,
     RenovationHighest = 80190016,
     EquipmentLock = 80230033,

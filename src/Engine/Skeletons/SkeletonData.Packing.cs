@@ -40,7 +40,7 @@ public sealed partial class SkeletonData : IPackedAsset
         to.Write(skin.Name);
         to.WriteList(skin.Attachments, entry =>
         {
-            var (source, bounds) = entry.Value;
+            var (source, bounds, _) = entry.Value;
             to.Write(entry.Key.Slot);
             to.Write(entry.Key.Name);
             to.WriteNumbers(source.X, source.Y, source.Width, source.Height, bounds.X, bounds.Y, bounds.Width, bounds.Height);

@@ -56,7 +56,7 @@ public sealed class SkeletonPainter
 
     void DrawPart(SKCanvas canvas, Skeleton skeleton, int bone, Attachment part, int level)
     {
-        var (sheet, bounds) = (skeleton.Data.Sheet, part.Bounds);
+        var (sheet, bounds) = (part.Sheet ?? skeleton.Data.Sheet, part.Bounds);
         float share = 1f / (1 << level);
         var (x, y, width, height) = part.Source;
         var source = SKRect.Create(x * share, y * share, width * share, height * share);

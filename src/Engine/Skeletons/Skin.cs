@@ -1,9 +1,10 @@
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>A drawn part.</summary>
-/// <param name="Source">Where it lies in the skeleton's sheet, in pixels from the top left.</param>
+/// <param name="Source">Where it lies in its sheet, in pixels from the top left.</param>
 /// <param name="Bounds">Where it is drawn, in art pixels from its bone's pivot.</param>
-public sealed record Attachment(Rect Source, Rect Bounds);
+/// <param name="Sheet">The sheet that holds it, when that is not the skeleton's own, as for a repacked skin.</param>
+public sealed record Attachment(Rect Source, Rect Bounds, Sheet? Sheet = null);
 
 /// <summary>Attachments by slot and name. What a skin lacks comes from the default skin.</summary>
 public sealed class Skin(string name)

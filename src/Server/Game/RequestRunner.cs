@@ -75,6 +75,13 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         {
             return database.InTransaction(() => RunOnce(account, request));
         }
+        catch (DamagedPlayerException damaged) when (damaged.Account == account)
+        {
+            // Answering ServerError for ever would shut the player out without a word; a new game at least lets them play.
+            database.InTransaction(() => players.SetAside(account, options.Clock.GetLocalNow()));
+            options.LogError($"{damaged.Message} It has been kept aside in damaged_players, and the next login starts anew.");
+            return Seal(new OpInfo { ReturnCode = ErrorCode.RecordSetAside }, request);
+        }
         catch (Exception error)
         {
             options.LogError($"{request} of player {account} failed: {error}");

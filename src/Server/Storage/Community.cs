@@ -11,7 +11,18 @@ public sealed partial class Community(Database database)
 {
     readonly PlayerStore players = new(database);
 
-    public Player? LoadPlayer(long account) => players.Load(account);
+    /// <summary>Null also for a player whose state cannot be read: that one's own next request sets it aside.</summary>
+    public Player? LoadPlayer(long account)
+    {
+        try
+        {
+            return players.Load(account);
+        }
+        catch (DamagedPlayerException)
+        {
+            return null;
+        }
+    }
 
     public void SavePlayer(Player player) => players.Save(player);
 

@@ -31,6 +31,9 @@ public sealed partial class Database
         CREATE TABLE arena (id INTEGER PRIMARY KEY, state TEXT NOT NULL);
         CREATE TABLE world (name TEXT PRIMARY KEY, value TEXT NOT NULL);
         """,
+        """
+        CREATE TABLE damaged_players (id INTEGER PRIMARY KEY, account INTEGER NOT NULL, state TEXT NOT NULL, found TEXT NOT NULL);
+        """,
     ];
 
     /// <exception cref="ServerStartException">The folder is unwritable, or the file is damaged or too new.</exception>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -11,10 +12,26 @@ public sealed record LastReply(long Connection, uint Serial, byte[] Reply);
 /// <summary>Each player is one JSON document, so a new member of <see cref="Player"/> needs no new schema.</summary>
 public sealed partial class PlayerStore(Database database)
 {
-    public Player? Load(long account) =>
-        database.Query("SELECT state FROM players WHERE account = $1", row => row.GetString(0), account) is [var state]
-            ? JsonSerializer.Deserialize(state, Json.Default.Player)
-            : null;
+    /// <exception cref="DamagedPlayerException">What is stored does not read as a player.</exception>
+    public Player? Load(long account)
+    {
+        if (database.Query("SELECT state FROM players WHERE account = $1", row => row.GetString(0), account) is not [var state])
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize(state, Json.Default.Player) ?? throw new JsonException("The state is null.");
+        }
+        catch (JsonException error)
+        {
+            throw new DamagedPlayerException(account, error);
+        }
+    }
+
+    /// <summary>Moves the player's state into damaged_players, where it stays for whoever can mend it.</summary>
+    public int SetAside(long account, DateTimeOffset found) => database.Execute(
+        "INSERT INTO damaged_players (account, state, found) SELECT account, state, $2 FROM players WHERE account = $1;"
+            + " DELETE FROM players WHERE account = $1",
+        account, found.ToString("u", CultureInfo.InvariantCulture));
 
     public void Save(Player player) => database.Execute(
         "REPLACE INTO players VALUES ($1, $2)", player.User.Id, JsonSerializer.Serialize(player, Json.Default.Player));
@@ -30,4 +47,10 @@ public sealed partial class PlayerStore(Database database)
     [JsonSourceGenerationOptions(DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingDefault)]
     [JsonSerializable(typeof(Player))]
     sealed partial class Json : JsonSerializerContext;
+}
+
+public sealed class DamagedPlayerException(long account, Exception cause)
+    : IOException($"The saved state of player {account} cannot be read: {cause.Message}", cause)
+{
+    public long Account { get; } = account;
 }

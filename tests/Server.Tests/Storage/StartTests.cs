@@ -22,6 +22,27 @@ public class StartTests : ServerTest
     }
 
     [Fact]
+    public void ADamagedPlayerIsKeptAsideAndToldSoAndThenStartsAnew()
+    {
+        var client = Play();
+        client.Ask(OperationCode.ChargeEnergy);
+        Server.Dispose();
+        using (var database = Database.Open(Options.DataFolder))
+            database.Execute("UPDATE players SET state = substr(state, 1, 40)");
+        Restart();
+
+        var reconnected = new GameClient(Server.Game, Clock, Guest().Token);
+        Assert.Equal(ErrorCode.RecordSetAside, reconnected.Ask(OperationCode.Login).ReturnCode);
+        Assert.Contains("kept aside", Assert.Single(TakeErrors()));
+        var login = reconnected.Ask(OperationCode.Login);
+        Assert.Equal((ErrorCode.OK, 1), (login.ReturnCode, login.User?.Level));
+
+        Server.Dispose();
+        using var kept = Database.Open(Options.DataFolder);
+        Assert.Equal(40, kept.Number("SELECT length(state) FROM damaged_players"));
+    }
+
+    [Fact]
     public void ADatabaseFromANewerVersionIsRefused()
     {
         Server.Dispose();

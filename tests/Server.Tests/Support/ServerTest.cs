@@ -42,6 +42,15 @@ public abstract class ServerTest : IDisposable
         Assert.Empty(errors);
     }
 
+    /// <summary>The errors logged so far, which then no longer fail the test.</summary>
+    protected string[] TakeErrors()
+    {
+        List<string> taken = [];
+        while (errors.TryDequeue(out string? error))
+            taken.Add(error);
+        return [.. taken];
+    }
+
     protected void Restart(ServerOptions? options = null)
     {
         Server.Dispose();

@@ -24,6 +24,7 @@ public sealed class Player : IDisposable
     public Player(PilotOptions options, string dataFolder, VirtualClock clock)
     {
         Options = options;
+        Folder = dataFolder;
         string clientFolder = options.As is { } other ? Path.Combine(dataFolder, "players", other) : dataFolder;
         bool isFirstStart = options.Resume is null || !Directory.Exists(clientFolder);
         Directory.CreateDirectory(clientFolder);
@@ -53,6 +54,9 @@ public sealed class Player : IDisposable
     }
 
     public PilotOptions Options { get; }
+
+    /// <summary>The folder of the server, which every player of the journey shares.</summary>
+    public string Folder { get; }
 
     /// <summary>The device that the game reports, and so the guest account that it plays.</summary>
     public DeviceInfo Device { get; }

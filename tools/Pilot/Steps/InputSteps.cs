@@ -37,12 +37,13 @@ static class InputSteps
         player.Do(new InputEvent.Wheel(new(0, notchesUp)));
     }
 
+    /// <summary>Each "{name}" in the text stands for a note.</summary>
     [Step("type")]
     public static void Type(Player player, string text)
     {
         if (!player.Host.IsTakingText)
             throw new JourneyException("no field is taking text");
-        player.Do(new InputEvent.Typing(text));
+        player.Do(new InputEvent.Typing(NoteSteps.Fill(player, text)));
     }
 
     [Step("key")]
