@@ -34,17 +34,22 @@ public sealed partial class Canvas
 
     bool LeavesOut(Canvas? nested) => nested is not null && nested != this && (nested.OverrideSorting || !nested.Enabled);
 
-    SceneObject? Hit(SceneObject node, Vector2 point)
+    /// <param name="margin">Under a mask that leaves out the unseen, how far its elements may reach outside their rectangles.</param>
+    SceneObject? Hit(SceneObject node, Vector2 point, float? margin = null)
     {
         var (canvas, group, graphic, mask) = PartsOf(node);
         if (LeavesOut(canvas) || canvas is { TakesPointer: false } || group is { BlocksPointer: false })
             return null;
         if (mask is not null && !Covers(node, point))
             return null;
+        if (margin is { } reach && node.Rect is { Local: { Width: > 0, Height: > 0 } } rect && !Inflated(WorldBox(rect), reach).Contains(point))
+            return null;
 
+        if (mask is { LeavesOutUnseen: true })
+            margin = mask.UnseenMargin;
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
-            if (node.GetChild(i) is { ActiveSelf: true } child && Hit(child, point) is { } hit)
+            if (node.GetChild(i) is { ActiveSelf: true } child && Hit(child, point, margin) is { } hit)
                 return hit;
         }
 

@@ -21,6 +21,21 @@ public class UnseenTests : UITest
     }
 
     [Fact]
+    public void A_list_mask_still_lets_the_pointer_reach_what_it_shows()
+    {
+        var mask = Add<Mask>(200, 200);
+        mask.LeavesOutUnseen = true;
+        var content = UIObjects.Create("content", mask.SceneObject, new(200, 200));
+        var beside = Add<Image>(40, 40, content);
+        beside.Rect.AnchoredPosition = new(60, 0);
+        var under = Add<Image>(40, 40, content);
+        content.RequireRect().AnchoredPosition = new(0, 30);
+
+        Assert.Equal(under.SceneObject, UIInput.HitTest(Middle + new Vector2(0, 30)));
+        Assert.Equal(beside.SceneObject, UIInput.HitTest(Middle + new Vector2(60, 30)));
+    }
+
+    [Fact]
     public void A_plain_mask_draws_all_it_holds()
     {
         var item = Add<Counted>(40, 40, Add<Mask>().SceneObject);

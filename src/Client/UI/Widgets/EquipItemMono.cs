@@ -8,6 +8,7 @@ public sealed class EquipItemMono : BaseMono
     const int PartDropWord = 80410029;
     const int FragmentType = 10;
     const float HalfFlipSeconds = 0.2f;
+    const float StarStep = 16;
 
     public int m_id { get; set; }
     public int m_count { get; set; }
@@ -97,8 +98,12 @@ public sealed class EquipItemMono : BaseMono
         m_node.spr_icon.Image.SetSprite(row.icon);
         ShowPicture(m_node.spr_piece, row.type == FragmentType, $"item_piece_{row.quality}");
         ShowPicture(m_node.spr_item_period, row.period != 0, $"item_period_{row.period}");
+        // Centred, each overlapping the last a little.
         foreach (var (index, star) in m_node.starGrid.SceneObject.Children.Index())
+        {
             star.SetActive(index < row.star);
+            star.Rect?.AnchoredPosition = new((index - (row.star - 1) / 2f) * StarStep, 0);
+        }
     }
 
     void ShowBadge(string picture, int word)
