@@ -29,6 +29,9 @@ public sealed record Wave(string Picture)
     public string Monitor { get; init; } = "";
     public string MoreEnemies { get; init; } = "";
 
+    /// <summary>A whole <c>terrianIDs</c> text in place of the picture's terrain.</summary>
+    public string? Terrain { get; init; }
+
     public List<int> Heroes => [.. Find(HeroLetters).Select(hero => hero.Id)];
 
     public static implicit operator Wave(string picture) => new(picture);
@@ -41,7 +44,7 @@ public sealed record Wave(string Picture)
             .Trim('|'),
         neutralPosition = Neutrals,
         sceneMonitor = Monitor,
-        terrianIDs = string.Join('|', string.Concat(Picture.Split('/').Reverse())
+        terrianIDs = Terrain ?? string.Join('|', string.Concat(Picture.Split('/').Reverse())
             .Select(letter => TerrainLetters.GetValueOrDefault(letter))),
         terrianProp = Props,
         victoryCondition = Victory,
