@@ -9,7 +9,7 @@ public static class SkinRepacking
     public static (Skin Skin, Sheet Atlas) GetRepackedSkin(this Skin skin, string newName, Sheet source, int maxAtlasSize = 4096, int padding = 2)
     {
         var parts = skin.Attachments.OrderByDescending(entry => entry.Value.Source.Height).ThenBy(entry => entry.Key).ToList();
-        var places = Place(parts.ConvertAll(entry => entry.Value.Source.Size), maxAtlasSize, padding, out var size);
+        var places = AtlasPacker.Place(parts.ConvertAll(entry => entry.Value.Source.Size), maxAtlasSize, padding, out var size);
 
         using var atlas = new SKBitmap(Math.Max((int)size.X, 1), Math.Max((int)size.Y, 1), SKColorType.Rgba8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(atlas))
@@ -28,26 +28,6 @@ public static class SkinRepacking
         foreach (var ((key, part), place) in parts.Zip(places))
             repacked.Attachments[key] = new Attachment(new Rect(place, part.Source.Size), part.Bounds, packed);
         return (repacked, packed);
-    }
-
-    /// <summary>Top-left corners in rows no wider than the atlas may be.</summary>
-    static List<Vector2> Place(List<Vector2> sizes, int maxAtlasSize, int padding, out Vector2 used)
-    {
-        var places = new List<Vector2>(sizes.Count);
-        float x = padding, y = padding, rowHeight = 0, widest = 0;
-        foreach (var size in sizes)
-        {
-            if (x + size.X + padding > maxAtlasSize && x > padding)
-                (x, y, rowHeight) = (padding, y + rowHeight + padding, 0);
-            places.Add(new Vector2(x, y));
-            (x, rowHeight) = (x + size.X + padding, Math.Max(rowHeight, size.Y));
-            widest = Math.Max(widest, x);
-        }
-
-        used = new Vector2(MathF.Ceiling(widest), MathF.Ceiling(y + rowHeight + padding));
-        if (used.X > maxAtlasSize || used.Y > maxAtlasSize)
-            throw new InvalidOperationException($"The skin's parts do not fit an atlas of {maxAtlasSize} pixels.");
-        return places;
     }
 
     /// <summary>The atlas, and then its halves, encoded as a sheet keeps them.</summary>

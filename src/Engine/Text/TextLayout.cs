@@ -15,6 +15,7 @@ public sealed class TextLayout
     const float Baseline = 0.99f;
     const float Slack = 0.01f;
     const float ShrinkStep = 0.95f;
+    const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
     readonly List<ShapedGlyph> glyphs = [];
@@ -52,7 +53,11 @@ public sealed class TextLayout
     {
         Measure(text, textSettings, area.Width);
         if (settings.Overflow == TextOverflow.Shrink && area.Width > 0)
+        {
             ShrinkInto(area);
+            if (!settings.Wrap && Size.X > area.Width + Slack)
+                ElideInto(text, area);
+        }
         else if (settings.Overflow == TextOverflow.Truncate)
             TruncateTo(area.Height);
         Place(area);
@@ -63,6 +68,19 @@ public sealed class TextLayout
         var smallest = settings.MinFontSize / settings.FontSize;
         while (Scale > smallest && (splitsAWord || Size.X > area.Width + Slack || IsTallerThan(area.Height)))
             BreakLines(area.Width, Math.Max(smallest, Scale * ShrinkStep));
+    }
+
+    // A line that is too long even at the smallest size, such as a name from elsewhere, loses its end to an ellipsis
+    // rather than run over its neighbours.
+    void ElideInto(string text, Rect area)
+    {
+        var scale = Scale;
+        var visible = settings.RichText ? RichText.Strip(text).Length : text.Length;
+        for (var keep = visible - 1; keep >= 0 && Size.X > area.Width + Slack; keep--)
+        {
+            Measure((settings.RichText ? RichText.Take(text, keep) : text[..keep]) + Ellipsis, settings, area.Width);
+            BreakLines(area.Width, scale);
+        }
     }
 
     // One line always fits, and the blank above the first line and below the last may stick out.

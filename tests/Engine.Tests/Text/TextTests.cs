@@ -49,6 +49,22 @@ public sealed class TextTests
                 return layout.Scale == 0.5f || (layout.Size.X <= side + 0.1f && layout.Size.Y <= side + 5);
             }, threads: 1);
 
+    [Theory]
+    [InlineData("Wanderer", "Wanderer")]
+    [InlineData("Wanderer of the Glass Ruins, Keeper of Lanterns", "…")]
+    [InlineData("<b>Wanderer of the Glass Ruins</b>, Keeper of Lanterns", "…")]
+    public void A_line_too_long_at_the_smallest_size_ends_in_an_ellipsis_within_its_room(string text, string ending)
+    {
+        var line = Wrapping with { Wrap = false, Overflow = TextOverflow.Shrink };
+        float width = layout.Measure("Wanderer", line).X;
+        layout.Build(text, line, new Rect(0, 0, width, 30));
+
+        Assert.InRange(layout.Size.X, width / 4, width + 0.1f);
+        string shown = string.Concat(layout.Characters.ToArray().Where(character => !character.IsHidden)
+            .Select(character => character.Value));
+        Assert.EndsWith(ending, shown);
+    }
+
     [Fact]
     public void Text_is_shaped_with_the_faces_kerning_and_marks_and_a_character_no_face_has_is_left_out()
     {

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zerith.Client.DevTools;
 
 /// <summary>
@@ -28,6 +30,19 @@ public sealed class MeshMaterial
     readonly Dictionary<string, ComputeBuffer> buffers = [];
 
     public Color color { get; set; } = Color.White;
+
+    /// <summary>The texture that the mesh's coordinates read, or none.</summary>
+    public SKImage? mainTexture { get; set; }
+
+    public MeshMaterial() { }
+
+    /// <summary>A material with all the properties of another.</summary>
+    public MeshMaterial(MeshMaterial other)
+    {
+        (color, mainTexture) = (other.color, other.mainTexture);
+        foreach (var (name, buffer) in other.buffers)
+            buffers[name] = buffer;
+    }
 
     public void SetBuffer(string name, ComputeBuffer buffer) => buffers[name] = buffer;
 

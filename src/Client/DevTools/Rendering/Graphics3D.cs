@@ -16,12 +16,13 @@ public static class Graphics3D
     static readonly Matrix4x4 View = Matrix4x4.CreateLookAt(Eye, Vector3.Zero, Vector3.UnitY);
     static readonly Matrix4x4 Projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3.5f, Screen.Width / (float)Screen.Height, 1, 1000);
 
-    internal static readonly List<(Mesh Mesh, Matrix4x4 Transform, Color Color)> Queued = [];
+    internal static readonly List<(Mesh Mesh, Matrix4x4 Transform, Color Color, SKImage? Texture)> Queued = [];
     static int queuedFrame = -1;
 
     // Kept between frames, so that a steady scene allocates nothing.
     static SKPoint[] points = [];
     static SKColor[] colors = [];
+    static SKPoint[] textureSpots = [];
     static (float Depth, int Index)[] order = [];
 
     /// <summary>How many instances the last frame drew.</summary>
@@ -41,7 +42,7 @@ public static class Graphics3D
     {
         BeginQueue();
         for (int i = 0; i < matrices.Count && Queued.Count < MostInstances; i++)
-            Queued.Add((mesh, matrices[i], material.color));
+            Queued.Add((mesh, matrices[i], material.color, material.mainTexture));
     }
 
     /// <summary>Instances whose place and size are the records of "positionBuffer" and whose colours are those of "colorBuffer".</summary>
@@ -56,7 +57,7 @@ public static class Graphics3D
         {
             var (place, size) = (new Vector3(places[i].X, places[i].Y, places[i].Z), places[i].W);
             var tint = colours is { } known && i < known.Length ? new Color(known[i].X, known[i].Y, known[i].Z, known[i].W) : material.color;
-            Queued.Add((mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(place), tint));
+            Queued.Add((mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(place), tint, null));
         }
     }
 
@@ -81,23 +82,38 @@ public static class Graphics3D
         // Furthest first; the index settles ties, so that the order is the same every frame.
         Array.Sort(order, 0, Queued.Count);
         if (points.Length < triangles)
-            (points, colors) = (new SKPoint[triangles], new SKColor[triangles]);
+            (points, colors, textureSpots) = (new SKPoint[triangles], new SKColor[triangles], new SKPoint[triangles]);
+        painter.SetTransform(Matrix3x2.Identity);
+        DrawBatch(painter.Canvas, texture: null);
+        foreach (var texture in Queued.Select(entry => entry.Texture).OfType<SKImage>().Distinct())
+            DrawBatch(painter.Canvas, texture);
+    }
+
+    /// <summary>One vertex drawing for the instances of one texture, or of none, furthest first.</summary>
+    static void DrawBatch(SKCanvas canvas, SKImage? texture)
+    {
         int at = 0;
         for (int i = 0; i < Queued.Count; i++)
         {
-            var (mesh, transform, tint) = Queued[order[i].Index];
-            at = Project(mesh, transform * View * Projection, transform, tint, points, colors, at);
+            var (mesh, transform, tint, image) = Queued[order[i].Index];
+            if (image == texture)
+                at = Project(mesh, transform * View * Projection, transform, tint, texture, at);
         }
 
-        painter.SetTransform(Matrix3x2.Identity);
-        // The vertices' colours are multiplied by the paint's, which is therefore white.
-        using var paint = new SKPaint { Color = SKColors.White };
-        painter.Canvas.DrawVertices(SKVertexMode.Triangles, points[..at], colors[..at], paint);
+        if (at == 0)
+            return;
+        // The vertices' colours are multiplied by the paint's (or the texture's), which is therefore white.
+        using var shader = texture?.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var paint = new SKPaint { Color = SKColors.White, Shader = shader };
+        if (texture is null)
+            canvas.DrawVertices(SKVertexMode.Triangles, points[..at], colors[..at], paint);
+        else
+            canvas.DrawVertices(SKVertexMode.Triangles, points[..at], textureSpots[..at], colors[..at], paint);
     }
 
     const float NearestW = 0.01f;
 
-    static int Project(Mesh mesh, Matrix4x4 toClip, Matrix4x4 toWorld, Color tint, SKPoint[] points, SKColor[] colors, int at)
+    static int Project(Mesh mesh, Matrix4x4 toClip, Matrix4x4 toWorld, Color tint, SKImage? texture, int at)
     {
         var corners = mesh.Vertices;
         var indices = mesh.Triangles;
@@ -115,9 +131,16 @@ public static class Graphics3D
             // A triangle that reaches behind the eye is left out whole.
             if (p.W <= NearestW || q.W <= NearestW || r.W <= NearestW)
                 continue;
-            foreach (var clip in (ReadOnlySpan<Vector4>)[p, q, r])
+            for (int k = 0; k < 3; k++)
             {
+                var clip = k == 0 ? p : k == 1 ? q : r;
                 points[at] = new SKPoint((clip.X / clip.W + 1) / 2 * Screen.Width, -(clip.Y / clip.W + 1) / 2 * Screen.Height);
+                if (texture is not null && mesh.UV.Length > indices[t + k])
+                {
+                    var spot = mesh.UV[indices[t + k]];
+                    textureSpots[at] = new SKPoint(spot.X * texture.Width, (1 - spot.Y) * texture.Height);
+                }
+
                 colors[at++] = shade;
             }
         }

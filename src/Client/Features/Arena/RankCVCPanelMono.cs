@@ -92,7 +92,7 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
         m_node.btn_friendRank_active.SetActiveCheck(type == RankType.friend);
         m_node.btn_groupRank_active.SetActiveCheck(type == RankType.myGroup);
         m_node.groupTitle.SetActiveCheck(type == RankType.myGroup);
-        m_node.allTitle.SetActiveCheck(type != RankType.myGroup);
+        m_node.allTitle.SetActiveCheck(false);
         switch (type)
         {
             case RankType.myGroup:

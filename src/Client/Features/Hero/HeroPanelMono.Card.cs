@@ -10,12 +10,12 @@ public sealed partial class HeroPanelMono
     const int WeaponLevelCapSetting = 94100002;
     const string NoProgress = "--/--";
 
-    /// <summary>The three slots in screen order: how the hero wears each, and its elements.</summary>
-    static readonly (Func<HeroInfo, string?> Worn, string Empty, string Piece, string Frame, string Plus)[] Slots =
+    /// <summary>The three slots in screen order: what the hero wears there, and the elements that show it.</summary>
+    static readonly SlotElements[] Slots =
     [
-        (hero => hero.Belt, "spr_equipBaseShow1", "spr_equipShow1", "spr_equip_quality1", "ui_eff_equipmentplus_1"),
-        (hero => hero.Armor, "spr_equipBaseShow2", "spr_equipShow2", "spr_equip_quality2", "ui_eff_equipmentplus_2"),
-        (hero => hero.Emblem, "spr_equipBaseShow3", "spr_equipShow3", "spr_equip_quality3", "ui_eff_equipmentplus_3"),
+        new(hero => hero.Belt, "spr_equipBaseShow1", "spr_equipShow1", "spr_equip_quality1", "ui_eff_equipmentplus_1"),
+        new(hero => hero.Armor, "spr_equipBaseShow2", "spr_equipShow2", "spr_equip_quality2", "ui_eff_equipmentplus_2"),
+        new(hero => hero.Emblem, "spr_equipBaseShow3", "spr_equipShow3", "spr_equip_quality3", "ui_eff_equipmentplus_3"),
     ];
 
     static readonly string[] SetEffects = ["ui_eff_setok_1", "ui_eff_setok_2", "ui_eff_setok_3", "ui_eff_setok_weapon"];
@@ -66,8 +66,7 @@ public sealed partial class HeroPanelMono
     }
 
     /// <returns>The suit in force that the worn piece belongs to; 0 for none.</returns>
-    static int ShowSlot(HeropanelNode view, HeroInfo hero, (Func<HeroInfo, string?> Worn, string Empty, string Piece,
-        string Frame, string Plus) slot, string choice, bool owned)
+    static int ShowSlot(HeropanelNode view, HeroInfo hero, SlotElements slot, string choice, bool owned)
     {
         var worn = DataCenter.Instance.Equips.GetValueOrDefault(slot.Worn(hero) ?? "");
         var row = worn is null ? null : Zer.inst.GetExcelData<EquipmentData>(worn.EquipmentId);
@@ -182,4 +181,6 @@ public sealed partial class HeroPanelMono
             HeroLooks.Stand(effect, LockEffect, Vector3.Zero, 0, LayerSortingOrder + 2, "loop");
         });
     }
+
+    sealed record SlotElements(Func<HeroInfo, string?> Worn, string Empty, string Piece, string Frame, string Plus);
 }

@@ -7,6 +7,9 @@ public sealed class Mesh
     public Vector3[] Normals { get; set; } = [];
     public int[] Triangles { get; set; } = [];
 
+    /// <summary>Where each vertex lies on the texture, from 0 to 1, with v up.</summary>
+    public Vector2[] UV { get; set; } = [];
+
     /// <summary>The corners of the box around the vertices.</summary>
     public (Vector3 Min, Vector3 Max) Bounds =>
         Vertices.Length == 0 ? default : (Vertices.Aggregate(Vector3.Min), Vertices.Aggregate(Vector3.Max));

@@ -3,7 +3,7 @@ namespace Zerith.Client.Features;
 // The six switches. Each takes effect at once and is written to the preferences; there is nothing to confirm.
 public sealed partial class SysSettingPanelMono
 {
-    const int VoiceType = 2;
+    const int BattleSoundType = 2;
 
     static SoundManager Sound => Zer.inst.soundManager!;
 
@@ -45,7 +45,7 @@ public sealed partial class SysSettingPanelMono
     static void FlipEffects()
     {
         bool mute = !Sound.IsMute(SoundManager.EffectType);
-        foreach (int type in new[] { SoundManager.EffectType, VoiceType, SoundManager.VoiceType })
+        foreach (int type in new[] { SoundManager.EffectType, BattleSoundType, SoundManager.VoiceType })
             Sound.Sound_ON_OFF(type, mute);
     }
 
