@@ -81,29 +81,36 @@ public class ThreadingTests
     }
 
     [Fact]
-    public async Task A_lock_free_queue_neither_loses_nor_repeats_items_across_threads()
+    public void A_lock_free_queue_neither_loses_nor_repeats_items_across_threads()
     {
         var queue = new LockFreeQueue<int>();
         const int PerWriter = 20_000, Writers = 4;
         var seen = new int[PerWriter * Writers];
         int taken = 0;
-        var writers = Enumerable.Range(0, Writers).Select(w => Task.Run(() =>
+        // Threads of their own, so that spinning readers cannot keep writers waiting for a pool thread; and a
+        // deadline, so that a lost item fails the test rather than hanging it.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var writers = Enumerable.Range(0, Writers).Select(w => new Thread(() =>
         {
             for (int i = 0; i < PerWriter; i++)
                 queue.Enqueue(w * PerWriter + i);
-        }));
-        var readers = Enumerable.Range(0, Writers).Select(_ => Task.Run(() =>
+        })).ToList();
+        var readers = Enumerable.Range(0, Writers).Select(_ => new Thread(() =>
         {
-            while (Volatile.Read(ref taken) < seen.Length)
+            while (Volatile.Read(ref taken) < seen.Length && clock.Elapsed.TotalSeconds < 60)
             {
                 if (queue.Dequeue(out int item))
                 {
                     Interlocked.Increment(ref seen[item]);
                     Interlocked.Increment(ref taken);
                 }
+                else
+                    Thread.Yield();
             }
-        }));
-        await Task.WhenAll([.. writers, .. readers]);
+        })).ToList();
+        List<Thread> all = [.. writers, .. readers];
+        all.ForEach(thread => thread.Start());
+        all.ForEach(thread => thread.Join());
         Assert.All(seen, count => Assert.Equal(1, count));
     }
 

@@ -52,4 +52,24 @@ public sealed class HeroScreenTests : HeroTest
 
         Assert.True(expected.SequenceEqual(QuickChange.Choose(hero, equips)), why);
     }
+
+    [Fact]
+    public void A_hero_not_won_yet_shows_how_to_win_them_and_how_far_the_forge_has_come()
+    {
+        const int Fenna = 10000004;
+        var list = Open<HeroMainMono>("HeroMainPanel");
+        Settle();
+        var card = Find(list, "obj_charhbgrid").Children.Single(each => ItemGrid.EntryOf<HeroInfo>(each).Id == Fenna);
+        Assert.Equal((false, true), (card.Element("obj_open").ActiveSelf, card.Element("obj_close").ActiveSelf));
+        Assert.Equal(Zer.Row<ActorData>(Fenna).Describe1ByWord, TextOf(card, "lbl_herogetdesc"));
+
+        Tap(card);
+        var screen = Await<HeroPanelMono>("HeroPanel");
+        var (item, count) = TableCell.FirstPair(Zer.Row<WeaponData>(WeaponOf(Fenna)).cost);
+        Assert.Equal($"{DataCenter.Instance.GetXCount(item)}/{count}", TextOf(screen.SceneObject, "lbl_progress"));
+        Assert.True(Find(screen, "obj_lock").ActiveSelf);
+        Until(() => Find(screen, "lockEffParent").ChildCount == 1);
+        Tap(screen, "btn_up");
+        Assert.False(IsOpen("HeroUpPanel"));
+    }
 }
