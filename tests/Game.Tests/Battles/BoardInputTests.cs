@@ -25,6 +25,26 @@ public sealed class BoardInputTests : BattleTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_lights_the_cells_within_reach_also_when_it_ends_in_the_frame_it_began(bool isInOneFrame)
+    {
+        if (isInOneFrame)
+        {
+            Input.Post(new InputEvent.Press(OnScreen(At(1, 1))));
+            Do(new InputEvent.Release(OnScreen(At(1, 1))));
+        }
+        else
+        {
+            Tap(1, 1);
+        }
+
+        Assert.Equal((Hero, true), (Battle.currentRole, Cell(1, 2).terrainMono.isShowMoveTip));
+        Tap(1, 2);
+        Assert.Equal(At(1, 2), Hero.m_realPlace);
+    }
+
+    [Theory]
     [InlineData(2, 2, 2, 2)]
     [InlineData(7, 2, 1, 1)]
     public void A_drag_moves_the_unit_only_to_a_cell_that_it_can_reach(int x, int y, int endX, int endY)

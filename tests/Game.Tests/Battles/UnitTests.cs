@@ -149,6 +149,21 @@ public sealed class UnitTests(BattleRig rig) : EffectTest(rig)
     static IEnumerable<BattleHitNum> Shown() => Zer.Presenter.hitCan!.GetComponentsInChildren<BattleHitNum>();
 
     [Fact]
+    public void Numbers_over_a_unit_at_the_top_corner_rise_inside_the_picture()
+    {
+        FightPlain("h......./......../.K....../........");
+        for (int i = 0; i < 4; i++)
+            EffectManager.inst.ShowLabel(VALUETYPE.SKILLINVALID, Foe, EFFECT.NONE, "");
+        Host.Run(0.3f);
+
+        var room = Zer.Presenter.hitCan!.RequireRect().Local;
+        var placed = Shown().Where(word => word.IsPlaced).Select(word => word.SceneObject.LocalPosition).ToList();
+        Assert.Equal(4, placed.Count);
+        Assert.All(placed, at => Assert.InRange(at.Y + BattleHitNum.Rise, room.Y, room.Top));
+        Assert.All(placed, at => Assert.InRange(at.X, room.X, room.Right));
+    }
+
+    [Fact]
     public void Words_over_neighbours_stand_at_the_same_height()
     {
         FightPlain("......../......../.Khhh.../........");

@@ -167,10 +167,5 @@ public class AccountTests : ServerTest
             ? AccountJson.Read<Response_WebBinding>(Uri.UnescapeDataString(found.Groups[1].Value))
             : null;
 
-    Response_CreateAliPayOrder Order(long role, string token) =>
-        AccountJson.Read<Response_CreateAliPayOrder>(PostSigned(ServerConst.API_AliPay,
-            ("game", "1"), ("nonce", Nonce()), ("recharge", $"{Offer}"), ("retail", "3"), ("role", $"{role}"), ("token", token),
-            ("version", "1.0.0")));
-
-    void Settle(Response_CreateAliPayOrder order) => Post(PretendPayment.SettlePath, (ServerConst.Param_orderid, order.Info));
+    Response_CreateAliPayOrder Order(long role, string token) => Order(role, token, Offer);
 }

@@ -73,9 +73,47 @@ public class ShopTests : ServerTest
         Assert.Equal(ObjectStatus.Deleted, client.Ask(OperationCode.GetActivities).Activities![SignInDays].Status);
     }
 
+    [Fact]
+    public void ACardGivesItsBonusAtOnceAndItsCrystalsOnEachDayOfItsPeriod()
+    {
+        var (guest, client) = (Guest(), Play());
+        Settle(Order(guest.UserId, guest.Token, Card));
+        var credit = client.Ask(OperationCode.Ping);
+        Assert.Equal((30 + 50 + 10, new DateTime(2030, 1, 9)), (credit.Items![Inventory.Crystals].Count, credit.Charges![Card].Timeout));
+
+        Assert.Equal([100, 100], new[] { 0, 1 }.Select(_ => CrystalsNextDay()));
+        Assert.Null(Play().Ask(OperationCode.Ping).Items);
+    }
+
+    [Fact]
+    public void ARechargeTaskCountsTheCrystalsBoughtBetweenTheActivitysDatesAndIsClaimedOnce()
+    {
+        var (guest, client) = (Guest(), Play());
+        Assert.Equal(new() { [Task60] = 0, [Task200] = 0 }, States(client.Ask(OperationCode.GetActivities), Tasks));
+        Assert.Equal(ErrorCode.NotReached, client.Ask(OperationCode.GetActivitySubReward, Task60).ReturnCode);
+
+        Settle(Order(guest.UserId, guest.Token, Offer));
+        client.Ask(OperationCode.Ping);
+        var activity = client.Ask(OperationCode.GetActivities).Activities![Tasks];
+        Assert.Equal(60, activity.I640);
+        Assert.Equal(new() { [Task60] = 2, [Task200] = 1 }, States(activity));
+        Assert.Equal(5, client.Ask(OperationCode.GetActivitySubReward, Task60).Items![Gem].Count);
+        Assert.Equal([ErrorCode.RewardIsReceived, ErrorCode.NotReached, ErrorCode.Input],
+            new[] { (OperationCode.GetActivitySubReward, Task60), (OperationCode.GetActivitySubReward, Task200), (OperationCode.SignInHolidays, Task60) }
+                .Select(ask => client.Ask(ask.Item1, ask.Item2).ReturnCode));
+    }
+
+    int CrystalsNextDay()
+    {
+        Clock.Now += TimeSpan.FromDays(1);
+        return Play().Ask(OperationCode.Login).Items![Inventory.Crystals].Count;
+    }
+
     static List<(int, int, OriginType)> Entries(OpInfo reply) =>
         [.. reply.ViewItems!.Select(item => (item.Id, item.Count, item.Origin))];
 
-    static Dictionary<int, int> States(OpInfo reply, int activity) =>
-        reply.Activities![activity].Data!.ToDictionary(entry => entry.Key, entry => entry.Value.State);
+    static Dictionary<int, int> States(OpInfo reply, int activity) => States(reply.Activities![activity]);
+
+    static Dictionary<int, int> States(ProtoActivity activity) =>
+        activity.Data!.ToDictionary(entry => entry.Key, entry => entry.Value.State);
 }

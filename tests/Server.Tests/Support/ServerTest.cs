@@ -74,6 +74,15 @@ public abstract class ServerTest : IDisposable
             PostSigned(path, ("nonce", Nonce()), ("uid", name), ("pwd", password), ("retail", "3")));
 
     /// <summary>Another one each time, as a client's clock gives.</summary>
+    protected Response_CreateAliPayOrder Order(long role, string token, int offer) =>
+        AccountJson.Read<Response_CreateAliPayOrder>(PostSigned(ServerConst.API_AliPay,
+            ("game", "1"), ("nonce", Nonce()), ("recharge", $"{offer}"), ("retail", "3"), ("role", $"{role}"), ("token", token),
+            ("version", "1.0.0")));
+
+    /// <summary>What the desktop's stand-in for a payment service does once the player has paid.</summary>
+    protected void Settle(Response_CreateAliPayOrder order) =>
+        Post(PretendPayment.SettlePath, (ServerConst.Param_orderid, order.Info));
+
     protected string Nonce() => $"7/1/2030 9:{Interlocked.Increment(ref nonces) / 60:00}:{nonces % 60:00}";
 
     protected Response_GetLoginToken Guest(string device = "device") =>

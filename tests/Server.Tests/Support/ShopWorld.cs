@@ -6,7 +6,7 @@ namespace Zerith.Server.Tests.Support;
 public static class ShopWorld
 {
     public const int Store = 2001, Bazaar = 2002, Crystals = 2003, Summons = 2004, Priced = 2011, Free = 2012, BoxGood = 2013;
-    public const int MageBox = 2101, KnightBox = 2102;
+    public const int MageBox = 2101, KnightBox = 2102, Card = 2401;
     public const int SignInDays = 3001, Lantern1 = 3011, Lantern2 = 3012, Tasks = 3002, Task60 = 3021, Task200 = 3022;
 
     public static readonly BaseData[] Rows =
@@ -37,6 +37,7 @@ public static class ShopWorld
         new ActivitymainData { id = Tasks, type = 6, openDate = "2030-01-01", closeDate = "2030-01-20 23:59" },
         new ActivitydetailsData { id = Task60, parentId = Tasks, condition1 = "1*1*60", reward = $"{SmallWorld.Gem}*5" },
         new ActivitydetailsData { id = Task200, parentId = Tasks, condition1 = "1*1*200", reward = $"{SmallWorld.Gem}*9" },
+        new RechargeData { id = Card, type = 3, quantity = 10, firstCharge = 50, extraDiamonds = 50, time = "2", frequency = 9 },
         new SysconfData { id = 94920060, value = "99" },
         new SysconfData { id = 2301, key = "ShopDrawnGoods", value = "2" },
         new SysconfData { id = 2302, key = "DuplicateHero", value = $"{SmallWorld.Battery}*4" },

@@ -75,7 +75,19 @@ public sealed class EffectManager
             restsOn = staying;
         }
 
-        return (at, restsOn);
+        return (InsidePicture(at), restsOn);
+    }
+
+    // A number over a unit at the top or a side of the board, or high on a stack, starts where its whole rise stays inside
+    // the picture; keeping it there comes before keeping it clear.
+    static Vector3 InsidePicture(Vector3 at)
+    {
+        if (Zer.Presenter.hitCan?.Rect is not { } canvas)
+            return at;
+        var room = canvas.Local;
+        at.X = Math.Clamp(at.X, room.X + NumberWidth / 2, room.Right - NumberWidth / 2);
+        at.Y = Math.Min(at.Y, room.Top - BattleHitNum.Rise - NumberHeight / 2);
+        return at;
     }
 
     static float Height(BattleHitNum number) => number.SceneObject.LocalPosition.Y;

@@ -10,7 +10,8 @@ public sealed class BattleHitNum : BaseMono
     public const float Buff_MoveYTime = 0.5f;
     public const Ease Buff_MoveYEase = Ease.InOutExpo;
 
-    const float Rise = 100;
+    /// <summary>How far a number rises as it leaves; a word of a lasting effect rises less.</summary>
+    public const float Rise = 100;
     const float RiseSeconds = 0.85f;
     const float LingerSeconds = 0.5f;
     const int BaseLifeSeconds = 2;
