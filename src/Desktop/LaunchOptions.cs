@@ -1,4 +1,5 @@
 namespace Zerith.Desktop;
 
 /// <summary>What the command line said; null where it said nothing.</summary>
-sealed record LaunchOptions(string? DataFolder, string? Language, string? Server, bool ServesOnly, int Port);
+sealed record LaunchOptions(string? DataFolder, string? Language, string? Server, bool ServesOnly, int Port,
+    string? EditorFolder = null);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Zerith.Client.Core;
+using Zerith.Client.DevTools.Editor;
 using Zerith.Engine.Templates;
 using Zerith.Server;
 using Zerith.Server.Accounts;
@@ -48,6 +49,8 @@ static class Launcher
 
         GameLoop.Start(new DesktopHost(folder, settings, window));
         StartingChoices.Apply(options.Language);
+        if (options.EditorFolder is { } editorFolder)
+            EditorLaunch.Open(editorFolder);
         World.LoadScene(0);
         RunFrames(window);
         GameLoop.Stop();

@@ -49,6 +49,12 @@ public sealed unsafe partial class GameWindow
                 or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 PauseWhileMinimised();
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_LCTRL:
+                Input.Post(new InputEvent.LeftControl(true));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_UP when e.key.key == SDL_Keycode.SDLK_LCTRL:
+                Input.Post(new InputEvent.LeftControl(false));
+                break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 HandleKey(e.key);
                 break;

@@ -27,6 +27,9 @@ public static class Input
 
     public static bool IsShiftDown => keyPress is { Shift: true };
 
+    /// <summary>Whether the left Control key is held now, not only when a key went down.</summary>
+    public static bool IsLeftControlDown { get; private set; }
+
     public static bool KeyWentDown(Key key) => PressedKey == key;
 
     /// <summary>Hides this frame's key from those who look later: Escape in a text field is not the back key.</summary>
@@ -47,7 +50,7 @@ public static class Input
     internal static void Reset()
     {
         Pending.Clear();
-        (PointerPosition, IsPointerDown, Composition) = (Vector2.Zero, false, "");
+        (PointerPosition, IsPointerDown, Composition, IsLeftControlDown) = (Vector2.Zero, false, "", false);
         BeginFrame();
     }
 
@@ -72,6 +75,9 @@ public static class Input
                 break;
             case InputEvent.Typing typing:
                 (TypedText, Composition) = (TypedText + typing.Text, "");
+                break;
+            case InputEvent.LeftControl control:
+                IsLeftControlDown = control.IsDown;
                 break;
             case InputEvent.Composing composing:
                 Composition = composing.Text;

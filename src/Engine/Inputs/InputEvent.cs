@@ -18,6 +18,9 @@ public abstract record InputEvent
 
     public sealed record Typing(string Text) : InputEvent;
 
+    /// <summary>The left Control key went down or up.</summary>
+    public sealed record LeftControl(bool IsDown) : InputEvent;
+
     /// <summary>The unfinished text of an input method; empty when there is none.</summary>
     public sealed record Composing(string Text) : InputEvent;
 }

@@ -1,3 +1,5 @@
+using Zerith.Client.DevTools.Editor;
+
 namespace Zerith.Client.Core;
 
 /// <summary>Switches between the scenes in which the game starts.</summary>
@@ -9,7 +11,7 @@ public static class EntryPoint
         World.LoadScene(0);
     }
 
-    public static void GotoGameStart() => Goto("uisence");
+    public static void GotoGameStart() => Goto(EditorLaunch.IsRequested ? EditorLaunch.SelectorScene : "uisence");
 
     public static void GotoGameMain() => Goto("Main");
 

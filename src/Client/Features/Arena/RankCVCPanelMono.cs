@@ -110,7 +110,8 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
     void Rebuild(List<ProtoRank> list, string layout, Action<SceneObject, (ProtoRank Rank, bool Flag)> fill)
     {
         var grid = m_node.ContentGrid;
-        grid.LocalPosition = Vector3.Zero;
+        // Back to the top of the list. The scroll's own top, for a grid's zero would leave a short list halfway down.
+        grid.GetComponentInParent<ScrollView>()?.Progress = Vector2.UnitY;
         foreach (var row in grid.Children.Reverse().ToArray())
             DestroyEnhance(row);
         m_node.otherDic["obj_empty"].SetActiveCheck(list.Count == 0);

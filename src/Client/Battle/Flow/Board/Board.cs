@@ -9,6 +9,12 @@ public static class Board
 
     public static readonly Vector2 NoPlace = new(-1, -1);
 
+    /// <summary>Where the board's root stands in the world: cell (0, 0).</summary>
+    public static readonly Vector3 Origin = new(-4.2f, -2.2f, 0);
+
+    /// <summary>The pointer's target on a cell, a little smaller than the cell's pitch.</summary>
+    public static readonly Vector2 ColliderSize = new(1.1f, 1.1f);
+
     /// <summary>Every place in cell order: column by column, each from the bottom up.</summary>
     public static IReadOnlyList<Vector2> Places { get; } =
         [.. from x in Enumerable.Range(0, Columns) from y in Enumerable.Range(0, Rows) select new Vector2(x, y)];

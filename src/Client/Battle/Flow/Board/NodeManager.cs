@@ -5,9 +5,7 @@ public sealed partial class NodeManager : BaseMono
 {
     const float ControllerDelay = 0.5f;
     const float ParkedHeight = 10;
-    static readonly Vector2 ColliderSize = new(1.1f, 1.1f);
-
-    public readonly Vector3 m_offsetPos = new(-4.2f, -2.2f, 0);
+    public readonly Vector3 m_offsetPos = Board.Origin;
     public SceneObject? m_terrain;
     public readonly List<string> list_netCode = [];
     public readonly Dictionary<string, SceneObject> dic_netInfo = [];
@@ -45,7 +43,7 @@ public sealed partial class NodeManager : BaseMono
 
         var cell = new SceneObject(info.NetCode);
         cell.SetParent(root, false);
-        cell.AddComponent<BoxCollider>().Size = ColliderSize;
+        cell.AddComponent<BoxCollider>().Size = Board.ColliderSize;
         var model = cell.AddComponent<TerrainNews>();
         model.m_info = info;
         dic_terrain[place] = cell;
