@@ -83,6 +83,23 @@ public sealed class WidgetTests : ClientTest
     }
 
     [Fact]
+    public void An_animated_snap_follows_its_curve_over_the_whole_duration()
+    {
+        var snap = Carousel();
+        var content = snap.GetComponent<ScrollView>()!.Content!;
+        float from = content.Position.X;
+        snap.SnapPositionCurve = Curve.Linear(0, 0, 1, 1);
+
+        snap.NextElement();
+        Host.Run(snap.SnapDuration / 2);
+        float halfway = (content.Position.X - from) / -300;
+        Host.Run(snap.SnapDuration);
+
+        Assert.InRange(halfway, 0.4f, 0.6f);
+        Assert.Equal(from - 300, content.Position.X, precision: 1);
+    }
+
+    [Fact]
     public void A_wrapped_link_has_a_box_on_each_line_and_reports_its_value()
     {
         var text = InlineText("abc<a href=shop>wide\nword</a>");

@@ -7,6 +7,9 @@ public sealed partial class TavScrollSnap : IBeginDragHandler, IEndDragHandler, 
     bool fastSwipeTimer;
     int fastSwipeCounter;
 
+    /// <summary>Where the panel stood when the present snap began; the curve eases from there to the target.</summary>
+    Vector3 _snapFrom;
+
     /// <summary>A short, quick drag steps to the neighbouring element.</summary>
     [Stored] public bool UseFastSwipe { get; set; }
 
@@ -45,14 +48,19 @@ public sealed partial class TavScrollSnap : IBeginDragHandler, IEndDragHandler, 
             SnapToPosition(_scrollingPanel.Position + _center.Position - _arrayOfElements[element].Position, UseLerp);
     }
 
-    /// <summary>One step of a snap. Each step starts afresh from where the panel is.</summary>
+    /// <summary>
+    /// One step of a snap: the curve's value at the time passed is the share of the way from the snap's start. Easing
+    /// again from where the panel is would compound the shares and cover the way in a few frames.
+    /// </summary>
     public void SnapToPosition(Vector3 position, bool UseLerp = true)
     {
+        if (_currentSnapDuration == 0 && _scrollingPanel is not null)
+            _snapFrom = _scrollingPanel.Position;
         _currentSnapDuration += Time.Delta;
         float progress = _currentSnapDuration / SnapDuration;
         if (progress < 1 && UseLerp && IsTargetOffCentre)
         {
-            _scrollingPanel?.Position = Vector3.Lerp(_scrollingPanel.Position, position, SnapPositionCurve.Evaluate(progress));
+            _scrollingPanel?.Position = Vector3.Lerp(_snapFrom, position, SnapPositionCurve.Evaluate(progress));
             return;
         }
 
