@@ -25,6 +25,9 @@ public sealed partial class BattleEditorStartMono : BaseMono
     public Action<TerrainEditorMono, TerrainEditorMono, bool>? OnTerrainDrag;
     public Action<BattleEditorStartMono>? InitCallback;
 
+    const float CameraSize = 4.5f;
+    static readonly Vector3 CameraShift = new(2, 0, 0);
+
     static DataCache DataCache => Zer.inst.dataCache;
 
     public int CurrentWave => (int)MathF.Ceiling(DataCache.m_wave);
@@ -55,11 +58,17 @@ public sealed partial class BattleEditorStartMono : BaseMono
         InitCallback?.Invoke(this);
     }
 
-    /// <summary>The cells' colliders hear the pointer through the map's camera, which sees the layer "Terrain".</summary>
+    /// <summary>
+    /// The cells' colliders hear the pointer through the map's camera, which sees the layer "Terrain". It stands back and
+    /// to the right of the battle's view, so that the element list beside the board covers no cell.
+    /// </summary>
     static void AimCamera(SceneObject background)
     {
-        if (background.GetComponentInChildren<Camera>(true) is { } camera)
-            camera.LayerCullingShow("Terrain");
+        if (background.GetComponentInChildren<Camera>(true) is not { } camera)
+            return;
+        camera.LayerCullingShow("Terrain");
+        camera.Size = CameraSize;
+        camera.SceneObject.LocalPosition += CameraShift;
     }
 
     public void NextWave()

@@ -54,7 +54,7 @@ public sealed partial class BattleEditorUIMono
         foreach (var clone in clones)
             board.AddElement(clone.m_eType, clone.m_id, target.m_bElement.m_place, clone.m_triggerRound, null);
         UpdateWaveNum();
+        TollgateShowRefresh();
+        UpdateElements();
     }
-
-    public static bool isElementTypeShow(ELEMENTTYPE type) => true;
 }

@@ -37,6 +37,7 @@ public sealed partial class BattleEditorUIMono : BaseMono
         Wire("Button_Save", OnClickSave);
         Wire("Button_NextWave", OnClickNextWave);
         Wire("Button_LastWave", OnClickLastWave);
+        SetUpLists();
         m_LevenName = GetSelfChildComponent<Label>("LevelName");
         m_Text_WaveNum = GetSelfChildComponent<Label>("Text_WaveNum");
         if (m_EditorMono?.mission is { } mission)
@@ -55,7 +56,6 @@ public sealed partial class BattleEditorUIMono : BaseMono
 
     void Wire(string name, Action clicked) => GetSelfChildComponent<Button>(name)?.Clicked = clicked;
 
-    public void OnClickTerrainPosition(Vector2 place) => m_SelectPos = place;
 
     public void UpdateWaveNum()
     {
@@ -83,6 +83,13 @@ public sealed partial class BattleEditorUIMono : BaseMono
     {
         SaveToExcel();
         Invoke(() => { if (m_EditorMono is { } board) switchWave(board); }, SwitchDelay);
-        Invoke(UpdateWaveNum, 2 * SwitchDelay);
+        Invoke(UpdateEditorAll, 2 * SwitchDelay);
+    }
+
+    public void UpdateEditorAll()
+    {
+        UpdateWaveNum();
+        TollgateShowRefresh();
+        UpdateElements();
     }
 }
