@@ -40,6 +40,19 @@ public sealed class EquipmentScreenTests : CampaignTest
     }
 
     [Fact]
+    public void A_recipe_of_coins_alone_shows_no_count_and_a_full_bar_beside_a_quarter_filled_one()
+    {
+        AddRows(new ForginglistData { id = 42099901, group = 0, order = 0, equipmentId = RopeGirdle, cost = "43000001*10" },
+            new ForginglistData { id = 42099902, group = 0, order = 0, equipmentId = RopeGirdle, cost = $"{Whetstone}*8" });
+        var forge = OpenForge();
+        var grid = Find(forge, "EquipDevGrid");
+        var items = Enumerable.Range(0, forge.l_showEquipIdStr.Count).ToDictionary(i => forge.l_showEquipIdStr[i].id, grid.GetChild);
+
+        Assert.Equal(("", 1f), (items[42099901].Element<Label>("lbl_progress").Text, items[42099901].Element<Image>("spr_progress").Fill));
+        Assert.Equal(0.25f, items[42099902].Element<Image>("spr_progress").Fill);
+    }
+
+    [Fact]
     public void Recipes_of_an_event_come_first_then_complete_ones_then_the_larger_decisive_count()
     {
         ForginglistData Recipe(int id, string cost) => new() { id = id, cost = cost, order = id };

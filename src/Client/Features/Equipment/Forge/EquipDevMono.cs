@@ -123,11 +123,12 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
         UIEventListener.Get(_item, false).onClick = OnClickDevItem;
     }
 
-    // Each material overwrites the last, so the cell's last material stays shown; without materials the bar is empty.
+    // Each material overwrites the last, so the cell's last material stays shown. A recipe of coins alone lacks nothing:
+    // its label is empty and its bar full.
     static void ShowProgress(EquipdevitemNode view, ForginglistData recipe)
     {
         view.lbl_progress.Text.SetText("");
-        view.spr_progress.Image.Fill = 0;
+        view.spr_progress.Image.Fill = 1;
         foreach (var (item, needed) in RecipeProgress.Materials(recipe))
         {
             int owned = DataCenter.Instance.GetXCount(item);
