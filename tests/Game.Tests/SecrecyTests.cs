@@ -23,6 +23,7 @@ public sealed partial class SecrecyTests : IDisposable
     [Theory]
     [InlineData("first-run.journey")]
     [InlineData("account.journey", "two-beacons", "three-beacons", "four-beacons")]
+    [InlineData("binding.journey", "two-beacons", "three-beacons")]
     public async Task No_password_or_token_is_in_the_log_or_the_preferences(string journey, params string[] passwords)
     {
         string preferences = Path.Combine(data.FullName, Preferences.FileName);

@@ -35,8 +35,10 @@ sealed partial class AccountPages(AccountStore accounts, GameTables tables)
             if (form["password"] != form["again"])
                 return Page(path, form, PasswordsDifferWord);
             var (error, id) = submit(form);
+            // A refusal waits as a refused login does, so that the password page is no quicker way to guess.
             if (error != ErrorCode.OK)
-                return Page(path, form, error == ErrorCode.Input ? NameOrPasswordUnfitWord : (int)error);
+                return new DelayedResult(
+                    Page(path, form, error == ErrorCode.Input ? NameOrPasswordUnfitWord : (int)error), LoginThrottle.FailureDelay);
 
             return MessageToGame(new Response_WebBinding
             {

@@ -125,8 +125,10 @@ public class AccountTests : ServerTest
         Register(Name, "old password");
         string token = LogIn(Name, "old password").Token;
 
+        var watch = Stopwatch.StartNew();
         Assert.Contains("密码错误",
             Post(ServerConst.HTML_ChangePwd, ("account", Name), ("password", Password), ("again", Password), ("lang", "0")));
+        Assert.InRange(watch.Elapsed, LoginThrottle.FailureDelay, TimeSpan.MaxValue);
         Assert.Equal("reset", Submit(ServerConst.HTML_ChangePwd, ("current", "old password"))?.Type);
         Assert.Equal(0, LogIn(Name, Password).Status);
         Assert.Equal(Commands.CmdTokenMiss, new GameClient(Server.Game, Clock, token).Greeting);

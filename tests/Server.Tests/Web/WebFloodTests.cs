@@ -10,7 +10,8 @@ public class WebFloodTests : ServerTest
     [Fact]
     public void ThousandsOfConnectionsAtOnceAreClosedBeyondTheBoundAndTheServerGoesOn()
     {
-        const int Attack = 12_000;
+        // Far beyond the bound, yet few enough of the machine's ephemeral ports that other servers can still find theirs.
+        const int Attack = 2_000;
         var address = new Uri(Server.Address);
         List<Socket> held = [];
         int before = Descriptors();
@@ -18,7 +19,11 @@ public class WebFloodTests : ServerTest
         {
             for (int i = 0; i < Attack; i++)
             {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                // Closed with a reset, so that no port stays behind in TIME_WAIT for a minute.
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp)
+                {
+                    LingerState = new LingerOption(true, 0),
+                };
                 held.Add(socket);
                 socket.Connect(address.Host, address.Port);
             }
