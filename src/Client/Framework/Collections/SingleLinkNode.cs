@@ -8,4 +8,10 @@ public sealed class SingleLinkNode<T>
 
     /// <summary>When a lock-free queue let go of the node, as that queue's count of moments without an operation.</summary>
     public long RetiredAt;
+
+    /// <summary>
+    /// The link among a pool's spare nodes. It is not <see cref="Next"/>, which a thread that read the node before it
+    /// was let go may still follow, and must find as it was.
+    /// </summary>
+    public SingleLinkNode<T>? PoolNext;
 }

@@ -11,6 +11,7 @@ public sealed class LockFreeLinkPool<T>(QuiescenceClock clock)
 
     public LockFreeLinkPool() : this(new QuiescenceClock()) { }
 
+    /// <summary>Keeps the node's <see cref="SingleLinkNode{T}.Next"/> as it was, for whoever still follows it.</summary>
     public void Push(SingleLinkNode<T> node)
     {
         node.Item = default;
@@ -21,13 +22,13 @@ public sealed class LockFreeLinkPool<T>(QuiescenceClock clock)
     /// <summary>The newest spare node, if no thread can still hold it. The others are put back as they were.</summary>
     public bool Pop([NotNullWhen(true)] out SingleLinkNode<T>? node)
     {
-        node = Interlocked.Exchange(ref head.Next, null);
+        node = Interlocked.Exchange(ref head.PoolNext, null);
         if (node is null)
             return false;
 
         var rest = node;
         if (node.RetiredAt < clock.QuietMoments)
-            (rest, node.Next) = (node.Next, null);
+            (rest, node.PoolNext) = (node.PoolNext, null);
         else
             node = null;
         PutBack(rest);
@@ -37,15 +38,15 @@ public sealed class LockFreeLinkPool<T>(QuiescenceClock clock)
     /// <summary>Puts a taken chain back under whatever was pushed meanwhile, which is seldom more than a node or two.</summary>
     void PutBack(SingleLinkNode<T>? chain)
     {
-        while (chain is not null && !SyncMethods.CAS(ref head.Next, null, chain))
+        while (chain is not null && !SyncMethods.CAS(ref head.PoolNext, null, chain))
         {
-            var pushed = Interlocked.Exchange(ref head.Next, null);
+            var pushed = Interlocked.Exchange(ref head.PoolNext, null);
             if (pushed is null)
                 continue;
             var last = pushed;
-            while (last.Next is { } next)
+            while (last.PoolNext is { } next)
                 last = next;
-            last.Next = chain;
+            last.PoolNext = chain;
             chain = pushed;
         }
     }
@@ -55,9 +56,9 @@ public sealed class LockFreeLinkPool<T>(QuiescenceClock clock)
         SingleLinkNode<T>? top;
         do
         {
-            top = Volatile.Read(ref head.Next);
-            last.Next = top;
+            top = Volatile.Read(ref head.PoolNext);
+            last.PoolNext = top;
         }
-        while (!SyncMethods.CAS(ref head.Next, top, first));
+        while (!SyncMethods.CAS(ref head.PoolNext, top, first));
     }
 }

@@ -19,7 +19,10 @@ public sealed class LockFreeQueue<T>
         clock.Enter();
         try
         {
-            if (!trash.Pop(out var node))
+            // No thread holds a popped node any more, so its old links may go now.
+            if (trash.Pop(out var node))
+                node.Next = null;
+            else
                 node = new SingleLinkNode<T>();
             node.Item = item;
             Append(node);
