@@ -13,8 +13,8 @@ sealed class RatesPage(GameTables tables)
 {
     public const string Path = "/shop/rates";
     const int TitleWord = 80322409;
-    const int DuplicateHeroWord = 80322008;
-    const int DuplicateWeaponWord = 80322142;
+    const int DuplicateHeroWord = 80322418;
+    const int DuplicateWeaponWord = 80322419;
 
     public void Map(WebHost web) => web.Get(Path, request => Results.Text(Page(
         BaseData.TryParse(request["shop"], out int shop) ? shop : 0,
@@ -42,8 +42,18 @@ sealed class RatesPage(GameTables tables)
             }
             html.Append("</table>\n");
         }
-        html.Append($"<p>{Word(DuplicateHeroWord, language)}</p>\n<p>{Word(DuplicateWeaponWord, language)}</p>\n");
+        html.Append($"<p>{StandIn(DuplicateHeroWord, "DuplicateHero", language)}</p>\n");
+        html.Append($"<p>{StandIn(DuplicateWeaponWord, "DuplicateWeapon", language)}</p>\n");
         return html.ToString();
+    }
+
+    /// <summary>What a duplicate comes as, read from the same setting that the box opening gives.</summary>
+    string StandIn(int wordId, string setting, LanguageType language)
+    {
+        var (id, count) = BaseData.SplitToInt32Dict(tables.Setting(setting)).FirstOrDefault();
+        string name = tables.FindInAnyTable(id) is { } row ? tables.Find<WordData>(row.nameId)?.TextIn(language) ?? "" : "";
+        string text = tables.Find<WordData>(wordId)?.TextIn(language) ?? "";
+        return WebUtility.HtmlEncode(string.Format(CultureInfo.InvariantCulture, text, name, count));
     }
 
     string Text(int id, LanguageType language) => WebUtility.HtmlEncode(tables.Find<WordData>(id)?.TextIn(language) ?? "");

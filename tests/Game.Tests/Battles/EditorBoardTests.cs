@@ -114,7 +114,22 @@ public sealed class EditorBoardTests(BattleRig rig) : BattleTest(rig)
         Assert.Equal($"{Draught}*2.5*2*2", Board.PropToString());
     }
 
-    void Open(Wave wave, int enemies, int props)
+    [Fact]
+    public void The_wave_buttons_stop_at_the_first_and_the_last_wave_and_a_switch_rebuilds_the_board()
+    {
+        Put(new Skirmish("......../......../...h..../........", "......../......../......../s.......").ToRow());
+        Put(new Wave("......../......../......../s.......").ToRow(Skirmish.FirstTollgateId + 1));
+        Open("......../......../...h..../........", enemies: 1, props: 0, isMissionGiven: true);
+
+        Board.LastWave();
+        Assert.Equal((1, Hound), (Board.CurrentWave, Board.m_roleList.Single().m_bElement.m_id));
+        Board.NextWave();
+        Await(() => Board.m_roleList.Count == 1 && Board.m_roleList[0].m_bElement.m_id == Shade);
+        Board.NextWave();
+        Assert.Equal((2, At(0, 0)), (Board.CurrentWave, Board.m_roleList.Single().m_bElement.m_place));
+    }
+
+    void Open(Wave wave, int enemies, int props, bool isMissionGiven = false)
     {
         AfterTest(() =>
         {
@@ -123,7 +138,8 @@ public sealed class EditorBoardTests(BattleRig rig) : BattleTest(rig)
             if (Directory.Exists(folder))
                 Directory.Delete(folder, true);
         });
-        Put(new Skirmish(wave).ToRow());
+        if (!isMissionGiven)
+            Put(new Skirmish(wave).ToRow());
         Put(wave.ToRow(Skirmish.FirstTollgateId));
         EditorLaunch.Open(folder);
         EditorLaunch.Edit(Skirmish.MissionId);

@@ -55,8 +55,12 @@ public class ShopTests : ServerTest
     }
 
     [Fact]
-    public void TheRatesPageStatesTheChancesOfTheTablesThatTheBoxesDrawFrom() =>
-        Assert.Equal(["25%", "75%"], Regex.Matches(Get($"/shop/rates?shop={Summons}&lang=en"), @"[\d.]+%").Select(match => match.Value));
+    public void TheRatesPageStatesTheChancesOfTheTablesThatTheBoxesDrawFromAndWhatADuplicateComesAs()
+    {
+        string page = Get($"/shop/rates?shop={Summons}&lang=en");
+        Assert.Equal(["25%", "75%"], Regex.Matches(page, @"[\d.]+%").Select(match => match.Value));
+        Assert.Contains("<p>A hero at the top star comes as 4.</p>", page);
+    }
 
     [Fact]
     public void AHolidaySignInTakesOneDayForEachDayOfItsDates()

@@ -41,5 +41,7 @@ public static class ShopWorld
         new SysconfData { id = 94920060, value = "99" },
         new SysconfData { id = 2301, key = "ShopDrawnGoods", value = "2" },
         new SysconfData { id = 2302, key = "DuplicateHero", value = $"{SmallWorld.Battery}*4" },
+        // The stand-in has no name here, so the rates page's line shows its count alone.
+        new WordData { id = 80322418, en = "A hero at the top star comes as {1}{0}." },
     ];
 }

@@ -45,21 +45,23 @@ public sealed partial class HeroStigmaSCMono
     }
 
     /// <summary>
-    /// The reply's own operation decides between the reward and the word, since the tab may have changed while it was out.
+    /// The show belongs to the tab on view; the reply's own operation decides between the reward and the word, since the
+    /// tab may have changed while it was out.
     /// </summary>
     void SCBack(Request request)
     {
-        bool compounded = request.Req.OpCode == OperationCode.StigmataCompound;
-        var group = compounded ? p_node.obj_sticompound : p_node.obj_stisplit;
-        var effect = compounded ? p_node.eff_compound : p_node.eff_split;
-        if (!compounded)
+        bool isCompoundTab = sctype != 0;
+        var group = isCompoundTab ? p_node.obj_sticompound : p_node.obj_stisplit;
+        var effect = isCompoundTab ? p_node.eff_compound : p_node.eff_split;
+        if (!isCompoundTab)
         {
-            stigmalist = m_currentTag == TAGTYPE.TAG2 ? HeldSigils() : stigmalist;
+            stigmalist = HeldSigils();
             p_node.equipItemParent.SetActive(false);
         }
         group.SetActive(false);
         p_node.obj_hidegroup.SetActive(false);
         float seconds = PlayIn(effect.SceneObject.Required<UIFigure>());
+        bool compounded = request.Req.OpCode == OperationCode.StigmataCompound;
         StartRoutine(ShowHidenItem(seconds, group.SceneObject, compounded ? request : null));
         StartRoutine(BlockClickEvent(seconds));
 

@@ -97,7 +97,7 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
         var hero = Hero;
         if (hero.Level != b4lv)
             GUIScreenManager.ShowScreen(LevelUpPopup, screen => (screen as RoleLvUpPanelMono)?.Init(hero.Id, null));
-        t_maxexp = LevelPreview.Room(hero, lvmax).MostExp;
+        t_maxexp = GetMaxLvExp();
         foreach (int item in eatdict.Keys)
             eatdict[item] = 0;
         ConfigExpItem();

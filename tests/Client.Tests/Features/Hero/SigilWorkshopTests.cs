@@ -30,6 +30,7 @@ public sealed class SigilWorkshopTests : HeroTest
         Host.Run(2);
         Assert.Equal([SplitDoneWord], words.Select(payload => (int)payload[0]!));
         Assert.False(IsOpen("rewardPanel"));
+        Assert.Equal((true, false), (Find(screen, "obj_sticompound").ActiveSelf, Find(screen, "obj_stisplit").ActiveSelf));
 
         Tap(screen, "btn_stisplittag");
         Receive(new OpInfo
@@ -38,6 +39,7 @@ public sealed class SigilWorkshopTests : HeroTest
         });
         Until(() => IsOpen("rewardPanel"));
         Assert.Single(words);
+        Assert.Equal((false, true), (Find(screen, "obj_sticompound").ActiveSelf, Find(screen, "obj_stisplit").ActiveSelf));
     }
 
     [Fact]
