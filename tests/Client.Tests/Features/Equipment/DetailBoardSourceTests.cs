@@ -1,0 +1,29 @@
+namespace Zerith.Client.Tests;
+
+/// <summary>The board's other page for a made-up item that five stages drop, two of them open.</summary>
+public sealed class DetailBoardSourceTests : GrowthScreenTest
+{
+    const int Trinket = 43199901, FirstStageId = 21099901;
+
+    [Fact]
+    public void The_open_stages_and_the_lowest_closed_one_are_offered_in_order_of_id_and_only_open_ones_answer()
+    {
+        AddRows(new ItemData { id = Trinket, tabs = 2 });
+        AddRows([.. Enumerable.Range(0, 5).Select(i => new MissionData
+        {
+            id = FirstStageId + i, chapter = FirstChapter, subtitleId = $"T-{i + 1}", preview = $"43000001|{Trinket}",
+        })]);
+        Receive(new OpInfo { DictI32 = new() { [FirstStageId + 1] = 1, [FirstStageId + 4] = 1 } });
+        Receive(new OpInfo { Equiments = new() { ["belt"] = new ProtoEquipment { Id = "belt", EquipmentId = 48010001 } } });
+        var panel = Open<EquipPanelMono>("EquipPanel");
+        Settle();
+        var board = panel.m_equipDetailed!;
+
+        board.ShowOtherDetail(Trinket);
+
+        string[] labels = [.. Enumerable.Range(1, 3).Select(i => TextOf(board.SceneObject, $"lbl_gotoName{i}").Split(' ')[0])];
+        Assert.Equal(["T-1", "T-2", "T-5"], labels);
+        var answers = Enumerable.Range(1, 3).Select(i => UIEventListener.Get(board.SceneObject.FindDescendant($"btn_goto{i}")!).onClick is not null);
+        Assert.Equal([false, true, true], answers);
+    }
+}
