@@ -70,6 +70,14 @@ public class EventLibraryTests
         changed.AddListener(() => calls.Add("B"));
         changed.Invoke();
         Assert.Equal(["A"], calls);
+
+        var once = new Event();
+        once.AddListener(() => { calls.Add("first"); once.RemoveAllListeners(); }, singleCall: true);
+        once.AddListener(() => calls.Add("second"), singleCall: true);
+        once.AddListener(() => calls.Add("persistent"));
+        once.Invoke();
+        once.Invoke();
+        Assert.Equal(["A", "first"], calls);
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class LiveConnectionTests : OnlineTest
         Assert.Equal((true, false), (hasAnswered, request?.IsFinished()));
 
         StopServer();
-        server = new LocalServer(options);
+        server = StartAgain(options);
         meddle = datagram => [datagram];
         Assert.Equal(Crystals - EnergyPrice, CrystalsAfter(request));
         Assert.Equal(Crystals - 2 * EnergyPrice, CrystalsAfter(ProtocolGame_SendRequest.ChargeEnergy(0)));
@@ -87,7 +87,7 @@ public sealed class LiveConnectionTests : OnlineTest
         Host.Run(60);
         Assert.Equal((TimedOutWord, false), (Assert.Single(Tips)[0], Connection.isRequesting));
 
-        server = new LocalServer(options);
+        server = StartAgain(options);
         Tips[0].OfType<Action>().Single()();
         Assert.Equal(Crystals - EnergyPrice, CrystalsAfter(request));
     }
@@ -148,6 +148,25 @@ public sealed class LiveConnectionTests : OnlineTest
             for (int changes = dice.Next(1, 4); changes > 0; changes--)
                 copy[dice.Next(8, copy.Length)] = (byte)dice.Next(256);
             return copy;
+        }
+    }
+
+    /// <summary>
+    /// The server again on the port that the client knows. Another program on the machine may have been given that port
+    /// for a moment while it was free, so it is tried for a while.
+    /// </summary>
+    static LocalServer StartAgain(ServerOptions options)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return new LocalServer(options);
+            }
+            catch (ServerStartException) when (attempt < 50)
+            {
+                Thread.Sleep(200);
+            }
         }
     }
 

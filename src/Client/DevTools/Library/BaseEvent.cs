@@ -106,10 +106,12 @@ public abstract class BaseEvent(bool isStack)
 
     void InvokeAll(object?[] args)
     {
-        InvokeSingleCalls(args);
+        int clearingsAtStart = clearings;
+        InvokeSingleCalls(args, clearingsAtStart);
+        if (clearings != clearingsAtStart)
+            return;
 
         var snapshot = TakeSnapshot();
-        int clearingsAtStart = clearings;
         try
         {
             foreach (var listener in snapshot)
@@ -126,11 +128,14 @@ public abstract class BaseEvent(bool isStack)
         }
     }
 
-    /// <summary>Each runs once, and is gone before it is called, so that one that throws does not run again.</summary>
-    void InvokeSingleCalls(object?[] args)
+    /// <summary>
+    /// Each runs once, and is gone before it is called, so that one that throws does not run again. One that removes
+    /// all listeners ends the pass, so the one-shot listeners it removed are not called either.
+    /// </summary>
+    void InvokeSingleCalls(object?[] args, int clearingsAtStart)
     {
         var pending = _singleCallListeners;
-        while (pending is { Count: > 0 })
+        while (pending is { Count: > 0 } && clearings == clearingsAtStart)
         {
             var listener = pending[0];
             pending.RemoveAt(0);
