@@ -23,8 +23,8 @@ public sealed class SoundSource : Component
     [Stored] public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
     [Stored] public bool PlayOnEnable { get; set; }
 
-    /// <summary>The group that the source is summed on; none goes straight to the device.</summary>
-    public MixerGroup? OutputGroup { get; set; }
+    /// <summary>The group that the source is summed on; none goes straight to the device. Copies keep it.</summary>
+    [Stored] public MixerGroup? OutputGroup { get; set; }
 
     /// <summary>Speed of playing: 2 is an octave up and twice as fast.</summary>
     [Stored] public float Pitch { get; set => field = Math.Max(value, 0.01f); } = 1;

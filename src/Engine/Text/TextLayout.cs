@@ -15,6 +15,7 @@ public sealed class TextLayout
     const float Baseline = 0.99f;
     const float Slack = 0.01f;
     const float ShrinkStep = 0.95f;
+    const float ReadableScale = 0.75f;
     const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
@@ -52,10 +53,10 @@ public sealed class TextLayout
     public void Build(string text, TextSettings textSettings, Rect area)
     {
         Measure(text, textSettings, area.Width);
-        if (settings.Overflow == TextOverflow.Shrink && area.Width > 0)
+        if (settings.Overflow is TextOverflow.Shrink or TextOverflow.Elide && area.Width > 0)
         {
             ShrinkInto(area);
-            if (!settings.Wrap && Size.X > area.Width + Slack)
+            if ((!settings.Wrap || settings.Overflow == TextOverflow.Elide) && Size.X > area.Width + Slack)
                 ElideInto(text, area);
         }
         else if (settings.Overflow == TextOverflow.Truncate)
@@ -66,6 +67,8 @@ public sealed class TextLayout
     void ShrinkInto(Rect area)
     {
         var smallest = settings.MinFontSize / settings.FontSize;
+        if (settings.Overflow == TextOverflow.Elide)
+            smallest = Math.Max(smallest, ReadableScale);
         while (Scale > smallest && (splitsAWord || Size.X > area.Width + Slack || IsTallerThan(area.Height)))
             BreakLines(area.Width, Math.Max(smallest, Scale * ShrinkStep));
     }
@@ -75,9 +78,12 @@ public sealed class TextLayout
     void ElideInto(string text, Rect area)
     {
         var scale = Scale;
-        var visible = settings.RichText ? RichText.Strip(text).Length : text.Length;
-        for (var keep = visible - 1; keep >= 0 && Size.X > area.Width + Slack; keep--)
+        var visible = settings.RichText ? RichText.Strip(text) : text;
+        for (var keep = visible.Length - 1; keep >= 0 && Size.X > area.Width + Slack; keep--)
         {
+            // The ellipsis follows the last letter kept, not a space.
+            if (keep > 0 && char.IsWhiteSpace(visible[keep - 1]))
+                continue;
             Measure((settings.RichText ? RichText.Take(text, keep) : text[..keep]) + Ellipsis, settings, area.Width);
             BreakLines(area.Width, scale);
         }

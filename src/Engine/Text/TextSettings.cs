@@ -25,6 +25,12 @@ public enum TextOverflow
 
     /// <summary>Lines that do not fit are left out.</summary>
     Truncate,
+
+    /// <summary>
+    /// For a line from elsewhere, such as a player's name: the font gets smaller, but to no less than three quarters of
+    /// its size, and a line that still does not fit ends in an ellipsis.
+    /// </summary>
+    Elide,
 }
 
 public static class AlignmentExtensions

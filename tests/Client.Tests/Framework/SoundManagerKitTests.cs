@@ -19,26 +19,50 @@ public class SoundManagerKitTests : ClientTest
 
     public SoundManagerKitTests() => Log.Written += (_, line) => lines.Add(line);
 
-    static SoundClip Tone(string name, int frames = 3200) =>
-        new(channels: 1, [.. Enumerable.Range(0, frames).Select(i => (short)(i / 8 % 2 == 0 ? 8000 : -8000))]) { Name = name };
+    /// <summary>A level as loud as the clips below at full volume, before the mixer's gentle squeeze.</summary>
+    const float Full = 8000f / short.MaxValue;
+
+    /// <summary>A square wave with no mean, of <paramref name="period"/> samples.</summary>
+    static SoundClip Tone(string name, int frames = 3200, int period = 16) =>
+        new(channels: 1, [.. Enumerable.Range(0, frames).Select(i => (short)(i * 2 / period % 2 == 0 ? 8000 : -8000))]) { Name = name };
+
+    /// <summary>A steady level: heard in the mixer's output as its mean, apart from any tone over it.</summary>
+    static SoundClip Steady(string name, int frames = 64000) => new(channels: 1, [.. Enumerable.Repeat((short)8000, frames)]) { Name = name };
 
     static Sound SoundOf(SoundClip clip) => new() { clip = clip };
 
-    static float Loudness()
+    static float[] Output()
     {
         float[] stereo = new float[1024];
         Mixer.Fill(stereo);
-        return MathF.Sqrt(stereo.Average(sample => sample * sample));
+        return stereo;
+    }
+
+    static float Loudness() => MathF.Sqrt(Output().Average(sample => sample * sample));
+
+    /// <summary>What the device is given next, taken apart into the steady music and the tones over it.</summary>
+    static (float Steady, float Tone) Heard()
+    {
+        float[] stereo = Output();
+        float mean = stereo.Average();
+        return (mean, MathF.Sqrt(stereo.Average(sample => (sample - mean) * (sample - mean))));
+    }
+
+    static void AssertHeard(float steady, float tone)
+    {
+        var heard = Heard();
+        Assert.Equal(steady, heard.Steady, 0.01f);
+        Assert.Equal(tone, heard.Tone, 0.01f);
     }
 
     Ombra2SoundManger Manager(float duckDuration = 1)
     {
         var ui = mixer.AddGroup("UI", volumeParameter: "UiVolume");
-        mixer.AddGroup("Music", volumeParameter: "MusicVolume", cutoffParameter: "LowpassCutoff");
+        var music = mixer.AddGroup("Music", volumeParameter: "MusicVolume", cutoffParameter: "LowpassCutoff");
         var holder = new SceneObject("sound");
         holder.SetActive(false);
         var layer = new SceneObject("layer");
-        layer.AddComponent<SoundSource>();
+        layer.AddComponent<SoundSource>().OutputGroup = music;
         var manager = holder.AddComponent<Ombra2SoundManger>();
         manager.audioMixer = mixer;
         manager.layerTemplate = layer.AddComponent<MusicLayer>();
@@ -57,25 +81,55 @@ public class SoundManagerKitTests : ClientTest
     public void The_quietest_duck_request_holds_and_the_volume_moves_at_the_duck_speed()
     {
         var manager = Manager();
+        manager.PlaySound(SoundOf(Tone("rain", 160000)), SoundGroup.UI);
+        float undimmed = Loudness();
         manager.DuckChannel(DuckGroup.UI, "dialog", 0.5f);
         manager.DuckChannel(DuckGroup.UI, "pause", 0.2f);
+        manager.DuckChannel(DuckGroup.World, "unconfigured", 0);
         Host.Run(1);
         Assert.Equal(20 * MathF.Log10(0.2f), Parameter("UiVolume"), 0.01f);
+        Assert.Equal(0.2f, Loudness() / undimmed, 0.01f);
 
         manager.DuckChannel(DuckGroup.UI, "pause", 1);
         Host.Run(0.2f);
-        Assert.True(Parameter("UiVolume") < 20 * MathF.Log10(0.49f));
+        Assert.InRange(Loudness() / undimmed, 0.3f, 0.49f);
         Host.Run(0.15f);
-        Assert.Equal(20 * MathF.Log10(0.5f), Parameter("UiVolume"), 0.01f);
+        Assert.Equal(0.5f, Loudness() / undimmed, 0.01f);
+    }
+
+    [Fact]
+    public void Durations_of_zero_move_ducks_and_the_low_pass_at_once_and_never_give_the_device_nonsense()
+    {
+        var manager = Manager(duckDuration: 0);
+        manager.musicLowpassTransitionDuration = 0;
+        manager.PlayMusic(SoundOf(Tone("theme", 64000, period: 4)), syncTime: false);
+        manager.PlaySound(SoundOf(Tone("rain", 64000)), SoundGroup.UI);
+        manager.DuckChannel(DuckGroup.UI, "dialog", 0.5f);
+        manager.SetMusicLowpass("menu", true, snapToValue: true);
+        Host.Run(0.2f);
+        Assert.Equal((20 * MathF.Log10(0.5f), 2000f), (Parameter("UiVolume"), Parameter("LowpassCutoff")));
+
+        manager.SFXEnabled = false;
+        Host.Step();
+        Assert.Equal((-80f, 0f), (Parameter("UiVolume"), Loudness()));
+
+        manager.SFXEnabled = true;
+        Assert.Equal(20 * MathF.Log10(0.5f), Parameter("UiVolume"));
+        Assert.All(Output(), sample => Assert.True(float.IsFinite(sample)));
+        Assert.True(Loudness() > 0.05f);
     }
 
     [Fact]
     public void Effects_switched_off_fade_every_duck_group_to_silence_and_back_on_jump_and_chime()
     {
         var manager = Manager(duckDuration: 0.5f);
-        manager.PlaySound(SoundOf(Tone("click", 32000)), SoundGroup.UI);
-        float heard = Loudness();
-        Assert.True(heard > 0.05f);
+        manager.PlayMusic(SoundOf(Steady("theme")), syncTime: false);
+        manager.PlaySound(SoundOf(Tone("click", Mixer.SampleRate / 2)), SoundGroup.UI);
+        Host.Run(0.1f);
+        var heard = Heard();
+        // The device's squeeze of loud sums bends the mean of music and click a little.
+        Assert.Equal(0.7f * Full, heard.Steady, 0.02f);
+        Assert.True(heard.Tone > 0.05f);
 
         manager.SFXEnabled = false;
         Host.Run(0.6f);
@@ -84,55 +138,103 @@ public class SoundManagerKitTests : ClientTest
 
         manager.SFXEnabled = true;
         Assert.Equal(0, Parameter("UiVolume"), 0.01f);
-        Assert.True(Loudness() > 0.05f);
+        heard = Heard();
+        Assert.Equal(0.7f * Full, heard.Steady, 0.02f);
+        Assert.True(heard.Tone > 0.05f, "the chime of effects switched back on");
     }
 
     [Fact]
     public void Music_fades_in_carries_on_at_the_synced_position_and_the_same_clip_only_changes_volume()
     {
         var manager = Manager();
-        var first = Tone("first", 4000);
+        var first = Steady("first", 4000);
         manager.PlayMusic(SoundOf(first), syncTime: false);
-        Host.Step();
+        Host.Run(0.1f);
         var current = manager.GetCurrentMusicLayer();
         Assert.Equal((first, true), (current.GetClip(), current.IsFadingInOrPlaying()));
+        Assert.Equal(0.7f * Full, Heard().Steady, 0.01f);
 
+        manager.SetMusicVolumeScale(0.5f);
         manager.PlayMusic(SoundOf(first), syncTime: false);
         Assert.Contains("Already playing music: first", lines);
+        Assert.Equal(0.35f * Full, Heard().Steady, 0.01f);
 
+        manager.SetMusicVolumeScale(1);
         current.SceneObject.GetComponent<SoundSource>()!.TimeSamples = 1250;
-        manager.PlayMusic(SoundOf(Tone("second", 1000)), syncTime: true);
+        manager.PlayMusic(SoundOf(Tone("second", 1000, period: 8)), syncTime: true);
         Host.Step();
         Assert.Contains("Switching to next music: second at samples: 950", lines);
         Assert.Equal("second", manager.GetCurrentMusicLayer().GetClip()?.Name);
+
+        // Half-way through the cross-fade both are heard; after it, the second alone.
+        Host.Run(0.25f);
+        var midway = Heard();
+        Assert.InRange(midway.Steady, 0.05f * Full, 0.6f * Full);
+        Assert.InRange(midway.Tone, 0.1f * Full, 0.65f * Full);
+        Host.Run(0.3f);
+        AssertHeard(steady: 0, tone: 0.7f * Full);
     }
 
     [Fact]
     public void Music_switched_off_fades_out_and_switched_on_comes_back_from_the_start()
     {
         var manager = Manager();
-        manager.PlayMusic(SoundOf(Tone("theme", 64000)), syncTime: false);
+        manager.PlayMusic(SoundOf(Steady("theme")), syncTime: false);
         Host.Run(0.5f);
         manager.MusicEnabled = false;
-        Host.Run(1.5f);
+        Host.Run(0.5f);
+        Assert.InRange(Heard().Steady, 0.01f * Full, 0.5f * Full);
+        Host.Run(1);
         Assert.True(manager.GetCurrentMusicLayer().IsStopped());
+        Assert.Equal((0, 1), (Loudness(), Preferences.GetInt("MusicDisabled")));
 
         manager.MusicEnabled = true;
         Host.Step();
         Host.Step();
         var layer = manager.GetCurrentMusicLayer();
         Assert.Equal(("theme", true), (layer.GetClip()?.Name, layer.IsFadingInOrPlaying()));
+        Host.Run(0.1f);
+        Assert.Equal(0.7f * Full, Heard().Steady, 0.01f);
+        Assert.InRange(layer.SceneObject.GetComponent<SoundSource>()!.TimeSamples, 0, Mixer.SampleRate / 5);
+    }
+
+    [Fact]
+    public void A_sting_silences_the_music_and_the_music_starts_again_when_it_ends()
+    {
+        var manager = Manager();
+        manager.PlayMusic(SoundOf(Steady("theme")), syncTime: false);
+        Host.Run(0.5f);
+        manager.PlaySting(SoundOf(Tone("fanfare", Mixer.SampleRate / 4, period: 8)), loop: false);
+        Host.Run(0.1f);
+        Assert.True(manager.IsPlayingSting());
+        AssertHeard(steady: 0, tone: 0.7f * Full);
+
+        Host.Run(0.3f);
+        Assert.False(manager.IsPlayingSting());
+        AssertHeard(steady: 0.7f * Full, tone: 0);
+        Assert.InRange(manager.GetCurrentMusicLayer().SceneObject.GetComponent<SoundSource>()!.TimeSamples, 0, Mixer.SampleRate / 5);
     }
 
     [Fact]
     public void A_low_pass_request_muffles_the_music_at_its_speed_or_at_once()
     {
         var manager = Manager();
+        manager.PlayMusic(SoundOf(Tone("theme", 64000, period: 4)), syncTime: false);
+        Host.Run(0.1f);
+        float open = Loudness();
         manager.SetMusicLowpass("menu", true, snapToValue: false);
         Host.Run(0.5f);
         Assert.InRange(Parameter("LowpassCutoff"), 11000, 13500);
         manager.SetMusicLowpass("menu", true, snapToValue: true);
         Assert.Equal(2000, Parameter("LowpassCutoff"));
+        Assert.InRange(Loudness(), 0, open * 0.5f);
+
+        manager.SetMusicLowpass("dialog", false, snapToValue: false);
+        Host.Run(1.1f);
+        Assert.InRange(Loudness(), 0, open * 0.5f);
+        manager.SetMusicLowpass("menu", false, snapToValue: false);
+        Host.Run(1.1f);
+        Assert.Equal(open, Loudness(), 0.002f);
     }
 
     [Fact]
@@ -162,6 +264,27 @@ public class SoundManagerKitTests : ClientTest
     }
 
     [Fact]
+    public void A_looping_effect_plays_another_sound_over_its_loop_and_every_effect_stops_when_asked()
+    {
+        var manager = Manager();
+        var holder = new SceneObject("fire");
+        holder.SetActive(false);
+        var effect = holder.AddComponent<SoundEffect>();
+        (effect.sound, effect.loop, effect.volume) = (SoundOf(Steady("crackle", 8000)), true, 0.5f);
+        holder.SetActive(true);
+        Host.Run(0.1f);
+        AssertHeard(steady: 0.5f * Full, tone: 0);
+
+        effect.PlaySound(SoundOf(Tone("spark", Mixer.SampleRate)));
+        Assert.Equal("crackle", effect.Audio!.Clip!.Name);
+        var heard = Heard();
+        Assert.True(heard.Steady > 0.4f * Full && heard.Tone > 0.4f * Full, "the loop with the spark over it");
+
+        manager.StopAllSFX();
+        Assert.Equal((false, 0f), (effect.Audio.IsPlaying, Loudness()));
+    }
+
+    [Fact]
     public void A_fade_covers_most_of_its_way_in_its_first_half()
     {
         var holder = new SceneObject("layer");
@@ -182,16 +305,37 @@ public class SoundManagerKitTests : ClientTest
         var holder = new SceneObject("gate");
         holder.SetActive(false);
         var set = holder.AddComponent<GateSoundSet>();
-        set.m_audioGroups = [new GateSoundGroup { groupName = "ButtonClick", m_audioClips = [Tone("a"), Tone("b")] }];
+        set.m_audioGroups = [new GateSoundGroup { groupName = "ButtonClick", m_audioClips = [Tone("a"), Tone("b")], Volume = 0.5f }];
         var gate = holder.AddComponent<GateSoundManager>();
         holder.SetActive(true);
         Assert.Equal((0f, 1f), (gate.MainMusicVolume, gate.MainSoundVolume));
         Assert.Equal(0, GateSoundManager.GetConfigInt(GateSoundManager.KEY_SoundOnOff));
+
+        // Music switched off plays unheard; switched on, it fades in at its speed.
+        (gate.MusicSource.Clip, gate.MusicSource.Loop, gate.ReadyToPlayMusic) = (Steady("theme"), true, true);
+        Host.Step();
+        Assert.Equal((true, 0f), (gate.MusicSource.IsPlaying, Loudness()));
+        gate.MainMusicVolume = 1;
+        Host.Run(0.5f);
+        Assert.Equal(0.5f * Full, Heard().Steady, 0.02f);
+        gate.StopMusic();
+        Host.Run(0.6f);
+        Assert.False(gate.MusicSource.IsPlaying);
+
+        gate.PlayButtonClick(holder);
+        Assert.Equal(0.5f * Full, Heard().Tone, 0.01f);
+        Assert.Contains(holder.Children, child => child.Name is "AudioSource: Clip[a] Spawned from gate" or "AudioSource: Clip[b] Spawned from gate");
 
         var picked = Enumerable.Range(0, 4).Select(_ => set.Play("ButtonClick", Vector3.Zero)!.Clip!.Name).ToList();
         Assert.Single(picked.Where((_, i) => i % 2 == 0).Distinct());
         Assert.NotEqual(picked[0], picked[1]);
         Assert.Null(set.Play("Nothing", Vector3.Zero));
         Assert.DoesNotContain(World.Roots, root => root.Name.StartsWith("AudioSource: Clip[null", StringComparison.Ordinal));
+
+        // A played sound's object goes when its clip ends, even when the set that played it went before.
+        set.Destroy();
+        Host.Run(0.2f);
+        Assert.DoesNotContain(World.Roots, root => root.Name.StartsWith("AudioSource", StringComparison.Ordinal));
+        Assert.Equal(0, Loudness());
     }
 }

@@ -41,6 +41,7 @@ public sealed class MixerGroupTests : IDisposable
         Assert.False(mixer.GetFloat("Missing", out _));
         Assert.True(mixer.GetFloat("MusicVolume", out float volume));
         Assert.Equal(MixerGroup.SilentDecibels, volume);
+        Assert.Same(music, source.SceneObject.Clone().GetComponent<SoundSource>()!.OutputGroup);
     }
 
     [Fact]

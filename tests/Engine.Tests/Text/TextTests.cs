@@ -65,6 +65,25 @@ public sealed class TextTests
         Assert.EndsWith(ending, shown);
     }
 
+    // A name shrinks only as far as it stays readable, even where the label would let other text shrink further, and
+    // then gives up its end; the room is as wide as the shorter name at its full size.
+    [Theory]
+    [InlineData("WWWWWW", "WWWWWWW", "WWWWWWW")]
+    [InlineData("WWWWWW", "WWWWWWWWWWWW", "WWWWWW…")]
+    [InlineData("龍龍龍龍", "龍龍龍龍龍龍龍龍龍龍龍龍", "龍龍龍龍…")]
+    [InlineData("Wanderer", "<b>Wanderer of the Glass Ruins</b>", "Wanderer…")]
+    public void A_name_shrinks_no_further_than_readable_and_then_ends_in_an_ellipsis(string room, string name, string shown)
+    {
+        var line = Wrapping with { Wrap = false, Overflow = TextOverflow.Elide };
+        float width = layout.Measure(room, line).X;
+        layout.Build(name, line, new Rect(0, 0, width, 30));
+
+        Assert.InRange(layout.Scale, 0.75f, 0.9f);
+        Assert.InRange(layout.Size.X, width * 0.7f, width + 0.1f);
+        Assert.Equal(shown, string.Concat(layout.Characters.ToArray().Where(character => !character.IsHidden)
+            .Select(character => character.Value)));
+    }
+
     [Fact]
     public void Text_is_shaped_with_the_faces_kerning_and_marks_and_a_character_no_face_has_is_left_out()
     {

@@ -37,6 +37,7 @@ public sealed class Player : IDisposable
         string? remote = Servers.Remote(options.Server, settings);
         var serving = Servers.LocalOptions(dataFolder, options.Content, settings) with { Clock = clock };
         server = remote is null ? StartServer(serving) : null;
+        Serving = server is null ? null : serving;
         Servers.PlayAgainst(settings, server, remote);
         host = new HeadlessHost
         {
@@ -60,6 +61,9 @@ public sealed class Player : IDisposable
 
     /// <summary>The device that the game reports, and so the guest account that it plays.</summary>
     public DeviceInfo Device { get; }
+
+    /// <summary>The local server's options; null when the journey plays against another server.</summary>
+    public ServerOptions? Serving { get; }
 
     public HeadlessHost Host => host;
 

@@ -21,6 +21,9 @@ public sealed class ChatPanelMono : GUIScreenBaseMono
 
     ChatpanelNode m_node => GetNode<ChatpanelNode>();
 
+    /// <summary>A window over whatever screen is open, its figures included.</summary>
+    public override GUILayerType LayerType => GUILayerType.Popup;
+
     protected override void Start()
     {
         AddNotifyListener(NotifyConst.SYS_NOTICE, SysNotice);

@@ -30,7 +30,7 @@ static class RivalPopulation
                 {
                     Id = rivals.Count + 1,
                     IsRival = true,
-                    Name = NameOf(tables, dice),
+                    Name = MadeNames.Next(tables, dice),
                     Level = level,
                     HeadIcon = heads.Length == 0 ? 0 : heads[dice.Next(heads.Length)],
                     Belt = belt,
@@ -44,17 +44,6 @@ static class RivalPopulation
         foreach (var (id, place) in Arena.Places(rivals))
             rivals[(int)id - 1].MaxRank = place;
         return rivals;
-    }
-
-    static string NameOf(GameTables tables, Random dice)
-    {
-        var rows = tables.Rows<UsernameData>().ToArray();
-        string Pick(Func<UsernameData, string> part)
-        {
-            string[] pieces = [.. rows.Select(part).Where(piece => piece != "")];
-            return pieces.Length == 0 ? "" : pieces[dice.Next(pieces.Length)];
-        }
-        return $"{Pick(row => row.F)}{Pick(row => row.M)}{Pick(row => row.L)}";
     }
 
     /// <summary>The heroes are made as a new player gets them, so their fashions and weapons are valid rows.</summary>

@@ -106,8 +106,9 @@ public sealed class GateSoundSet : Component
 
         source.Loop = loop;
         source.Play();
+        // Timed on the sound's own object, so that it goes even when this set goes first.
         if (!loop)
-            this.Invoke(holder.Destroy, clip.Seconds);
+            source.Invoke(holder.Destroy, clip.Seconds);
         return source;
     }
 

@@ -48,6 +48,7 @@ public sealed partial class Ombra2SoundManger
         }
     }
 
+    /// <summary>A duration of 0 arrives at once, also in a frame of no time, whose step is 0 / 0.</summary>
     static float MoveTowards(float from, float to, float step) =>
-        Math.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+        Math.Abs(to - from) <= step || float.IsNaN(step) ? to : from + MathF.Sign(to - from) * step;
 }
