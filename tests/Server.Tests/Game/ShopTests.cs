@@ -39,6 +39,21 @@ public class ShopTests : ServerTest
     }
 
     [Fact]
+    public void ATimeLimitedShopIsListedWithItsDatesAndSellsOnlyBetweenThem()
+    {
+        var client = Play();
+        var shops = client.Ask(OperationCode.GetShops).Shops!;
+        Assert.Equal((true, new DateTime(2030, 1, 1), new DateTime(2030, 1, 20, 23, 59, 0), false),
+            (shops[Festival].IsTimeLimited, shops[Festival].OpeningDate, shops[Festival].ClosingDate, shops[Summons].IsTimeLimited));
+        Assert.Equal(ErrorCode.OK, client.Ask(OperationCode.Shopping, Festival, 1, 1).ReturnCode);
+
+        Clock.Now = new DateTimeOffset(2030, 1, 21, 0, 0, 1, TimeSpan.Zero);
+        Assert.Equal((false, false), (client.Ask(OperationCode.GetShops).Shops!.ContainsKey(Festival),
+            client.Ask(OperationCode.GetShop4Box).Shops!.ContainsKey(Festival)));
+        Assert.Equal(ErrorCode.GoodsOvertime, client.Ask(OperationCode.Shopping, Festival, 1, 1).ReturnCode);
+    }
+
+    [Fact]
     public void ABoxGivesANewHeroThenStarsThenItsStandInAndCostsOnlyItself()
     {
         var client = Play();
@@ -59,6 +74,7 @@ public class ShopTests : ServerTest
     {
         string page = Get($"/shop/rates?shop={Summons}&lang=en");
         Assert.Equal(["25%", "75%"], Regex.Matches(page, @"[\d.]+%").Select(match => match.Value));
+        Assert.Contains(" × 2 — 75%</li>", page);
         Assert.Contains("<p>A hero at the top star comes as 4.</p>", page);
     }
 

@@ -5,7 +5,7 @@ static class GetShop4Box
 {
     public static ErrorCode Handle(Exchange exchange)
     {
-        foreach (var shop in exchange.Tables.Rows<ShopData>().Where(shop => shop.bookmark == 1))
+        foreach (var shop in exchange.Tables.Rows<ShopData>().Where(shop => shop.bookmark == 1 && exchange.IsOnSale(shop)))
             exchange.SendShop(shop);
         return ErrorCode.OK;
     }

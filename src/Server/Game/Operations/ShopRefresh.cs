@@ -7,6 +7,8 @@ static class ShopRefresh
     {
         if (exchange.Tables.Find<ShopData>(exchange.Request.Int32_0) is not { } shop || !Shops.IsRefreshable(shop))
             return ErrorCode.Input;
+        if (!exchange.IsOnSale(shop))
+            return ErrorCode.GoodsOvertime;
         var state = exchange.ShopNow(shop);
         var cost = exchange.Tables.Rows<CostData>().FirstOrDefault(row => row.times == state.Times);
         string price = shop.shopType == Shops.HonourShop ? cost?.honorCost ?? "" : cost?.exchangeCost ?? "";

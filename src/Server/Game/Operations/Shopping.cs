@@ -13,6 +13,8 @@ static class Shopping
         var (shopId, number, count) = (exchange.Request.Int32_0, exchange.Request.Int32_1, exchange.Request.Int32_2);
         if (exchange.Tables.Find<ShopData>(shopId) is not { } shop)
             return ErrorCode.Input;
+        if (!exchange.IsOnSale(shop))
+            return ErrorCode.GoodsOvertime;
         var state = exchange.ShopNow(shop);
         var good = Shops.GoodsOf(exchange.Tables, shop)
             .FirstOrDefault(good => good.seqencing == number && state.Records.ContainsKey(good.id));

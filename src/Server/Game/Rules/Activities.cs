@@ -10,16 +10,12 @@ public static class Activities
     public const int HolidaySignIn = 4;
     public const int RechargeTasks = 6;
 
-    // For a row that leaves a date empty. The client shows these, and adds to them, so they are not the extremes.
-    static readonly DateTime Always = new(2000, 1, 1);
-    static readonly DateTime Never = new(2100, 1, 1);
-
     extension(Exchange exchange)
     {
         /// <summary>The activity as the client should hold it: deleted outside its dates.</summary>
         public ProtoActivity ActivityOf(ActivitymainData row)
         {
-            var (open, close) = (DateOr(row.openDate, Always), DateOr(row.closeDate, Never));
+            var (open, close) = SeasonOf(row);
             if (!exchange.IsRunning(row))
                 return new ProtoActivity { Id = row.id, Status = ObjectStatus.Deleted };
 
@@ -29,8 +25,8 @@ public static class Activities
                 Id = row.id,
                 OpenTime = open,
                 CloseTime = close,
-                PreOpenTime = DateOr(row.preOpenDate, open),
-                PreCloseTime = DateOr(row.preCloseDate, close),
+                PreOpenTime = BaseData.TryParse(row.preOpenDate, out DateTime preOpen) ? preOpen : open,
+                PreCloseTime = BaseData.TryParse(row.preCloseDate, out DateTime preClose) ? preClose : close,
                 Expire = close,
                 I640 = exchange.CrystalsBought(row),
                 Data = states.ToDictionary(entry => entry.Key.id,
@@ -38,8 +34,7 @@ public static class Activities
             };
         }
 
-        public bool IsRunning(ActivitymainData row) =>
-            exchange.Now.DateTime >= DateOr(row.openDate, Always) && exchange.Now.DateTime <= DateOr(row.closeDate, Never);
+        public bool IsRunning(ActivitymainData row) => SeasonOf(row).Contains(exchange.Now.DateTime);
 
         /// <summary>Each entry of the activity, in table order, with its state now.</summary>
         public List<KeyValuePair<ActivitydetailsData, int>> StatesOf(ActivitymainData row)
@@ -77,7 +72,7 @@ public static class Activities
 
         /// <summary>Crystals bought (bonuses left out) between the activity's dates.</summary>
         long CrystalsBought(ActivitymainData row) => exchange.Player.Recharges
-            .Where(paid => paid.At >= DateOr(row.openDate, Always) && paid.At <= DateOr(row.closeDate, Never))
+            .Where(paid => SeasonOf(row).Contains(paid.At))
             .Sum(paid => (long)paid.Crystals);
 
         /// <summary>Claims an entry of a running activity of that type, when its state allows.</summary>
@@ -107,5 +102,5 @@ public static class Activities
     public static long Amount(ActivitydetailsData task) =>
         BaseData.SplitToInt32List(task.condition1, BaseData.FieldSeparator).GetValueOrDefault(2);
 
-    static DateTime DateOr(string cell, DateTime fallback) => BaseData.TryParse(cell, out DateTime date) ? date : fallback;
+    static Season SeasonOf(ActivitymainData row) => Season.Of(row.openDate, row.closeDate);
 }

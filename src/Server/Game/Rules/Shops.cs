@@ -16,6 +16,8 @@ public static class Shops
 
     public static bool IsRefreshable(ShopData shop) => shop.shopType is HonourShop or ExchangeShop;
 
+    public static Season SeasonOf(ShopData shop) => Season.Of(shop.openDate, shop.closeDate);
+
     /// <summary>A recharge tab's group names recharge offers, not goods, so it sells none.</summary>
     public static IEnumerable<ShopcommodityData> GoodsOf(GameTables tables, ShopData shop) =>
         shop.showType is RechargeList or SpecialRechargeList
@@ -24,6 +26,9 @@ public static class Shops
 
     extension(Exchange exchange)
     {
+        /// <summary>Whether the shop sells now: a time-limited one only between its dates.</summary>
+        public bool IsOnSale(ShopData shop) => SeasonOf(shop).Contains(exchange.Now.DateTime);
+
         /// <summary>The shop's state in its current period, begun afresh when the last one has ended.</summary>
         public ShopState ShopNow(ShopData shop)
         {
@@ -39,14 +44,19 @@ public static class Shops
         public void SendShop(ShopData shop)
         {
             var state = exchange.ShopNow(shop);
-            bool ends = state.Until != DateTime.MaxValue;
+            var season = SeasonOf(shop);
+            // A time-limited shop's dates are those of its sale; another's, those of its current period.
+            var (opens, closes) = season.IsLimited ? (season.Open, season.Close)
+                : state.Until != DateTime.MaxValue ? (state.Until.AddDays(-shop.refreshCycle), state.Until)
+                : (DateTime.MinValue, DateTime.MinValue);
             (exchange.Reply.Shops ??= [])[shop.id] = new ProtoShop
             {
                 Id = shop.id,
                 Records = new(state.Records),
                 Times = state.Times,
-                OpeningDate = ends ? state.Until.AddDays(-shop.refreshCycle) : DateTime.MinValue,
-                ClosingDate = ends ? state.Until : DateTime.MinValue,
+                IsTimeLimited = season.IsLimited,
+                OpeningDate = opens,
+                ClosingDate = closes,
             };
         }
 

@@ -120,6 +120,23 @@ public sealed class EquipmentScreenTests : CampaignTest
         Assert.Equal(80004150, tips.Single()[0]);
     }
 
+    [Fact]
+    public void An_entry_tapped_while_the_board_slides_out_after_a_change_of_menu_brings_the_board_back()
+    {
+        Receive(new OpInfo { Equiments = new() { ["loose"] = Piece("loose", RopeGirdle) }, Items = Held((Whetstone, 2)) });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        Tap(Find(warehouse, "goodsGrid").GetChild(0));
+        Settle();
+
+        Tap(warehouse, "btn_material");
+        Tap(Find(warehouse, "goodsGrid").GetChild(0));
+        Settle();
+
+        Assert.True(warehouse.m_equipDetailed!.SceneObject.ActiveSelf);
+        Assert.Equal(Whetstone, warehouse.m_currentItem?.Id);
+    }
+
     [Theory]
     [InlineData(1, false, "22", "25")]
     [InlineData(2, true, "25", "")]

@@ -68,6 +68,7 @@ public sealed class EquipUpPanelMono : GUIScreenBaseMono
         var (now, next, max) = (Value(""), Value("_next"), Value("_max"));
         now.SetActive(!isMax);
         next.SetActive(!isMax);
+        m_node.Require($"spr_next_{slot}").SetActive(!isMax);
         max.SetActive(isMax);
         bool isSet = piece.PropertyIndex(slot, out var bonus);
         max.Text.SetText(isSet ? DataTool.GetPropPCT(bonus.Key, bonus.Value) : Blank.Grey());

@@ -71,6 +71,7 @@ public sealed partial class WareHousePanelMono
         m_qualityList.Clear();
         m_qualityList.AddRange(payload.FirstOrDefault() as IEnumerable<int> ?? []);
         EquipInfoOut();
+        ScrollToTop();
         Show();
     }
 }

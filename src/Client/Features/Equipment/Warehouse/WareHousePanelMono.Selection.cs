@@ -13,6 +13,9 @@ public sealed partial class WareHousePanelMono
 
     bool isBoardLoading;
 
+    // Sliding out, the board is still active until the slide ends, and a tap meanwhile must bring it back in.
+    bool isBoardLeaving;
+
     void ClickChoose(SceneObject slot)
     {
         p_node.left_picture.SetActive(false);
@@ -40,7 +43,7 @@ public sealed partial class WareHousePanelMono
     {
         if (m_equipDetailed is { } board)
         {
-            if (!board.SceneObject.ActiveSelf)
+            if (!board.SceneObject.ActiveSelf || isBoardLeaving)
                 EquipInfoIn();
             ShowOn(board, entry);
         }
@@ -74,6 +77,7 @@ public sealed partial class WareHousePanelMono
         if (m_equipDetailed?.SceneObject is not { } board)
             return;
         board.SetActive(true);
+        isBoardLeaving = false;
         Tween.Kill(board.Rect);
         board.Rect!.AnchoredPosition = new(SlideFrom, 0);
         board.Rect.TweenAnchoredX(0, SlideSeconds).WithEase(Ease.Linear)
@@ -86,7 +90,12 @@ public sealed partial class WareHousePanelMono
         if (m_equipDetailed?.SceneObject is not { ActiveSelf: true } board)
             return;
         Tween.Kill(board.Rect);
-        board.Rect!.TweenAnchoredX(SlideFrom, SlideSeconds).WithEase(Ease.Linear).OnComplete(() => board.SetActive(false));
+        isBoardLeaving = true;
+        board.Rect!.TweenAnchoredX(SlideFrom, SlideSeconds).WithEase(Ease.Linear).OnComplete(() =>
+        {
+            isBoardLeaving = false;
+            board.SetActive(false);
+        });
     }
 
     void RefreshEquipUp(object?[] payload)

@@ -87,7 +87,15 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         p_node.btn_openBox.SetActive(menu == menuType.prop);
         p_node.btn_material_active.SetActive(menu == menuType.material);
         p_node.btn_mark_active.SetActive(menu == menuType.mark);
+        ScrollToTop();
         Show();
+    }
+
+    // A new menu or filter is a new list, read from its top.
+    void ScrollToTop()
+    {
+        p_node.ScrollView.ScrollRect.StopMovement();
+        p_node.goodsGrid.RectTransform.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>Every menu starts with the open qualities, no selection and no board.</summary>

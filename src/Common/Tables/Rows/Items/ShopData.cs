@@ -28,4 +28,9 @@ public sealed class ShopData : BaseData
 
     /// <summary>The page behind its detail button.</summary>
     public string connection { get; init; } = "";
+
+    /// <summary>A time-limited shop is on sale between these dates, server time; one without them always is.</summary>
+    public string openDate { get; init; } = "";
+
+    public string closeDate { get; init; } = "";
 }
