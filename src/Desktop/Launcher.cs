@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Zerith.Client.Core;
+using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
 using Zerith.Engine.Templates;
 using Zerith.Server;
@@ -35,6 +36,8 @@ static class Launcher
 
     static void Play(LaunchOptions options, DataFolder folder)
     {
+        if (options.TestScene is { } asked && !TestScenes.Exists(asked))
+            throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
         StartUpProfile.Use(folder);
         var settings = InstalledFiles.ReadSettings();
         string? remote = Servers.Remote(options.Server, settings);
@@ -51,6 +54,8 @@ static class Launcher
         StartingChoices.Apply(options.Language);
         if (options.EditorFolder is { } editorFolder)
             EditorLaunch.Open(editorFolder);
+        if (options.TestScene is { } testScene)
+            TestScenes.Open(testScene);
         World.LoadScene(0);
         RunFrames(window);
         GameLoop.Stop();

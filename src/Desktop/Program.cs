@@ -6,15 +6,16 @@ var language = Valued<string>("--language", "NAME", "The language of the game").
 var server = Valued<string>("--server", "URL", "Play against this account server, not the local one");
 var port = Valued<ushort>("--port", "N", "The local server's port, for HTTP and UDP [default: free ones]");
 var editor = Valued<string>("--editor", "DIR", "Open the stage editor, which saves each tollgate as a file in this folder");
+var scene = Valued<string>("--scene", "NAME", "Open the test scene of this behaviour of the engine's test kit, in place of the game");
 var serve = new Option<bool>("--serve") { Description = "Run only the local server, with no window" };
 
 var command = new RootCommand("The Glass Ruins, a turn-based tactical role-playing game.")
 {
-    data, language, server, serve, port, editor,
+    data, language, server, serve, port, editor, scene,
 };
 command.SetAction(given => Launcher.Run(new LaunchOptions(
     given.GetValue(data), given.GetValue(language), given.GetValue(server), given.GetValue(serve), given.GetValue(port),
-    given.GetValue(editor))));
+    given.GetValue(editor), given.GetValue(scene))));
 return command.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 
 static Option<T> Valued<T>(string name, string value, string description) =>

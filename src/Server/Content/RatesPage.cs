@@ -33,14 +33,16 @@ sealed class RatesPage(GameTables tables)
             if (Drops.TableOfBox(tables, box) is not { } table)
                 continue;
             int total = table.Sum(drop => drop.Weight);
-            html.Append($"<h2>{Text(box.nameId, language)}</h2>\n<table>\n");
+            // One line a draw, its count and its chance apart: a reader that runs a table's cells together would make
+            // "× 5" and "35%" into "× 535%".
+            html.Append($"<h2>{Text(box.nameId, language)}</h2>\n<ul>\n");
             foreach (var drop in table)
             {
                 string name = tables.FindInAnyTable(drop.Id) is { } row ? Text(row.nameId, language) : "";
                 string chance = (100.0 * drop.Weight / total).ToString("0.#", CultureInfo.InvariantCulture);
-                html.Append($"<tr><td>{name} × {drop.Count}</td><td>{chance}%</td></tr>\n");
+                html.Append($"<li>{name} × {drop.Count} — {chance}%</li>\n");
             }
-            html.Append("</table>\n");
+            html.Append("</ul>\n");
         }
         html.Append($"<p>{StandIn(DuplicateHeroWord, "DuplicateHero", language)}</p>\n");
         html.Append($"<p>{StandIn(DuplicateWeaponWord, "DuplicateWeapon", language)}</p>\n");

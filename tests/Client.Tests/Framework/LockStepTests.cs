@@ -2,7 +2,7 @@ namespace Zerith.Client.Tests;
 
 public class LockStepTests : ClientTest
 {
-    sealed class Order(List<string> log, string name) : IFrameCommand
+    sealed class Order(List<string> log, string name, bool draws = false) : IFrameCommand
     {
         public byte cmdType { get; set; }
         public uint cmdId { get; set; }
@@ -15,7 +15,8 @@ public class LockStepTests : ClientTest
 
         public void Preprocess() { }
 
-        public void ExecCommand() => log.Add($"{name}@{FrameSynchr.Instance.CurFrameNum}");
+        public void ExecCommand() =>
+            log.Add($"{name}@{FrameSynchr.Instance.CurFrameNum}" + (draws ? $":{FrameRandom.Random(1000)}" : ""));
 
         public void AwakeCommand() { }
 
@@ -46,6 +47,47 @@ public class LockStepTests : ClientTest
         Assert.Equal(0, FrameRandom.Random(65536));
         FrameRandom.fRandom();
         Assert.Equal(3u, FrameRandom.callNum);
+    }
+
+    /// <summary>
+    /// One peer of a networked battle: the server's key frames come as its clock passes, the engine runs at its own
+    /// frame rate, and each order draws from the shared random source when it is carried out.
+    /// </summary>
+    List<string> PlayAsPeer(uint seed, int engineFrameRate)
+    {
+        const uint LastKeyFrame = 40;
+        FrameSynchr.DestroyInstance();
+        var synchr = FrameSynchr.Instance;
+        synchr.SetSynchrConfig(33, 0, 5, seed);
+        synchr.StartSynchr();
+        synchr.ResetSynchrSeed();
+        synchr.SetSynchrRunning(true);
+        var results = new List<string>();
+        foreach (var (name, frame) in new[] { ("advance", 3u), ("strike", 3u), ("guard", 17u), ("strike", 30u) })
+            synchr.PushFrameCommand(new Order(results, name, draws: true) { frameNum = frame });
+
+        float start = Time.RealSeconds;
+        Time.TargetFrameRate = engineFrameRate;
+        while (synchr.CurFrameNum < LastKeyFrame)
+        {
+            Host.Step();
+            synchr.SetKeyFrameIndex(Math.Min(LastKeyFrame, (uint)((Time.RealSeconds - start) * 1000 / 33)));
+            synchr.UpdateFrame();
+        }
+
+        Time.TargetFrameRate = 60;
+        results.Add($"tick {synchr.LogicFrameTick}");
+        return results;
+    }
+
+    [Fact]
+    public void Peers_with_the_same_seed_carry_out_the_same_orders_at_the_same_frames_with_the_same_draws()
+    {
+        var smooth = PlayAsPeer(seed: 4242, engineFrameRate: 60);
+        var choppy = PlayAsPeer(seed: 4242, engineFrameRate: 13);
+        Assert.Equal(smooth, choppy);
+        Assert.Equal(["advance@3", "strike@3", "guard@17", "strike@30", "tick 1320"], smooth.Select(line => line.Split(':')[0]));
+        Assert.NotEqual(smooth, PlayAsPeer(seed: 4243, engineFrameRate: 60));
     }
 
     [Fact]

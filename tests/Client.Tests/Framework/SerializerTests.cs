@@ -8,9 +8,41 @@ public class SerializerTests : ClientTest
 
     public enum Shape { Circle, Square }
 
-    public sealed class Everything : IDeserializationHandler
+    /// <summary>A value that writes itself as one text, "x;y".</summary>
+    public struct Spot : IObjSerializable, IObjDeserializable
+    {
+        public int x, y;
+
+        public readonly object? Serialize() => $"{x};{y}";
+
+        public void Deserialize(object? o) => (x, y) = (int.Parse(((string)o!).Split(';')[0], null), int.Parse(((string)o!).Split(';')[1], null));
+    }
+
+    public sealed class Lamp : SerializableAsset<Lamp, Lamp.Paths>
+    {
+        public sealed class Paths : IAssetPath
+        {
+            public string GetPath(string name) => "lamps/" + name;
+        }
+    }
+
+    public class Base
+    {
+        [SerializableField("inherited")] protected internal int inherited;
+        [SerializableField("hidden")] private int hidden = 5;
+
+        public int Hidden => hidden;
+    }
+
+    public sealed class Everything : Base, IDeserializationHandler
     {
         [SerializableField("flag")] public bool flag;
+        [SerializableField("signed")] public sbyte tiny;
+        [SerializableField("ushort")] public ushort unsignedShort;
+        [SerializableField("ulong")] public ulong huge;
+        [SerializableField("spot")] public Spot spot;
+        [SerializableField("lamp"), Optional] public Lamp.Ref? lamp;
+        [SerializableField("children"), Optional] public List<Everything>? children;
         [SerializableField("small")] public byte small;
         [SerializableField("short")] public short shortNumber;
         [SerializableField("int")] public int number;
@@ -49,6 +81,8 @@ public class SerializerTests : ClientTest
 
     static Everything Sample() => new()
     {
+        inherited = 9, tiny = -100, unsignedShort = 60_000, huge = ulong.MaxValue, spot = new Spot { x = 3, y = -4 },
+        lamp = new Lamp.Ref { name = "hall" }, children = [new Everything { number = 1 }, new Everything { number = 2 }],
         flag = true, small = 200, shortNumber = -3, number = 42, big = 1L << 40, unsignedNumber = 7, single = 1.5f,
         precise = 0.125, text = "lantern", mood = Mood.Bold, when = new DateTime(2030, 1, 7, 9, 0, 0, DateTimeKind.Utc),
         span = TimeSpan.FromMinutes(90), array = [1, 2], list = ["a", "b"], nested = new Everything { text = "inner" },
@@ -68,6 +102,11 @@ public class SerializerTests : ClientTest
         Assert.Equal(expected.array, read.array);
         Assert.Equal(expected.list, read.list);
         Assert.Equal(("inner", "Lamp", "등"), (read.nested!.text, read.name.Value, read.name.kr));
+        Assert.Equal((expected.tiny, expected.unsignedShort, expected.huge, expected.spot), (read.tiny, read.unsignedShort, read.huge, read.spot));
+        Assert.Equal(("hall", 9), (read.lamp!.name, read.inherited));
+        Assert.Equal([1, 2], read.children!.Select(child => child.number));
+        // A base's private field is not its heir's to write: it keeps what the constructor gave.
+        Assert.DoesNotContain("hidden", json.Serialize(Sample()), StringComparison.Ordinal);
         Assert.True(read.handled);
         Assert.Null(read.secret);
     }
@@ -87,6 +126,9 @@ public class SerializerTests : ClientTest
         string written = json.Serialize(new SquareFigure { size = 3 });
         Assert.Contains("\"shape\":1", written, StringComparison.Ordinal);
         Assert.IsType<SquareFigure>(json.Deserialize<Figure>(written));
+        Assert.IsType<SquareFigure>(json.Deserialize<Figure>("{\"shape\":\"Square\",\"size\":1}"));
+        Assert.Null(Lamp.Get(""));
+        Assert.False(Lamp.Contains("hall"));
 
         var plain = json.Deserialize<TranslateModel>("\"hello\"")!;
         Assert.Equal(("hello", "\"hello\""), (plain.ja, json.Serialize(plain)));

@@ -74,6 +74,7 @@ public class ShopTests : ServerTest
     {
         string page = Get($"/shop/rates?shop={Summons}&lang=en");
         Assert.Equal(["25%", "75%"], Regex.Matches(page, @"[\d.]+%").Select(match => match.Value));
+        Assert.Contains(" × 2 — 75%</li>", page);
         Assert.Contains("<p>A hero at the top star comes as 4.</p>", page);
     }
 

@@ -12,6 +12,12 @@ static class ScreenSteps
     public static void Open(Player player, string screenName, string? argument = null) =>
         GUIScreenManager.ShowScreen(screenName, argument is null ? null : screen => screen.DemandOpen(argument));
 
+    /// <summary>Opens a screen in place of the one the player sees, as a screen's own way to another does.</summary>
+    [Step("replace")]
+    public static void Replace(Player player, string screenName, string? argument = null) =>
+        GUIScreenManager.ShowScreen(screenName, argument is null ? null : screen => screen.DemandOpen(argument),
+            GUIScreenManager.TopShowedScreen);
+
     /// <summary>Opens the server's notice board, as the buttons for it do.</summary>
     [Step("notice")]
     public static void Notice(Player player) => Zer.ShowWebView(null, ToggleShow: true);

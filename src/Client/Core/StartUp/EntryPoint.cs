@@ -1,3 +1,4 @@
+using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
 
 namespace Zerith.Client.Core;
@@ -11,7 +12,13 @@ public static class EntryPoint
         World.LoadScene(0);
     }
 
-    public static void GotoGameStart() => Goto(EditorLaunch.IsRequested ? EditorLaunch.SelectorScene : "uisence");
+    public static void GotoGameStart()
+    {
+        if (TestScenes.Requested is { } testScene)
+            TestScenes.Load(testScene);
+        else
+            Goto(EditorLaunch.IsRequested ? EditorLaunch.SelectorScene : "uisence");
+    }
 
     public static void GotoGameMain() => Goto("Main");
 

@@ -11,8 +11,9 @@ public static class Graphics3D
 {
     public const int MostInstances = 20_000;
 
-    static readonly Vector3 Eye = new(0, 70, -190);
-    static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 1, -0.6f));
+    // In front of the scene, on the side of positive z, so that positive x runs to the right of the screen as in the world.
+    static readonly Vector3 Eye = new(0, 70, 190);
+    static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 1, 0.6f));
     static readonly Matrix4x4 View = Matrix4x4.CreateLookAt(Eye, Vector3.Zero, Vector3.UnitY);
     static readonly Matrix4x4 Projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3.5f, Screen.Width / (float)Screen.Height, 1, 1000);
 
@@ -118,10 +119,12 @@ public static class Graphics3D
         var corners = mesh.Vertices;
         var indices = mesh.Triangles;
         Vector4 Clip(int index) => Vector4.Transform(new Vector4(corners[index], 1), toClip);
+        bool mirrors = toWorld.GetDeterminant() < 0;
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
             var (a, b, c) = (Vector3.Transform(corners[indices[t]], toWorld), Vector3.Transform(corners[indices[t + 1]], toWorld), Vector3.Transform(corners[indices[t + 2]], toWorld));
-            var normal = Vector3.Cross(b - a, c - a);
+            // A mirroring transform turns the winding round, and so the face's outward side.
+            var normal = Vector3.Cross(b - a, c - a) * (mirrors ? -1 : 1);
             // Faces turned away from the eye are not drawn.
             if (Vector3.Dot(normal, a - Eye) >= 0 || normal.LengthSquared() == 0)
                 continue;
@@ -146,6 +149,37 @@ public static class Graphics3D
         }
 
         return at;
+    }
+
+    /// <summary>
+    /// A cube of side one round its centre whose every face has corners of its own, so that each shows the whole
+    /// texture, upright as seen from outside.
+    /// </summary>
+    public static Mesh TexturedCube()
+    {
+        // Each face: its outward axis, and the texture's right and up along it, whose cross product is the outward axis.
+        (Vector3 Out, Vector3 Right, Vector3 Up)[] faces =
+        [
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY),
+            (Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        ];
+        var corners = new List<Vector3>();
+        var spots = new List<Vector2>();
+        var triangles = new List<int>();
+        foreach (var (outwards, right, up) in faces)
+        {
+            int first = corners.Count;
+            foreach (var spot in (ReadOnlySpan<Vector2>)[new(0, 0), new(1, 0), new(1, 1), new(0, 1)])
+            {
+                corners.Add((outwards + right * (spot.X * 2 - 1) + up * (spot.Y * 2 - 1)) / 2);
+                spots.Add(spot);
+            }
+
+            triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+
+        return new Mesh { Vertices = [.. corners], UV = [.. spots], Triangles = [.. triangles] };
     }
 
     /// <summary>A cube of side one round its centre, its triangles wound to face outwards.</summary>

@@ -8,6 +8,8 @@ namespace Zerith.Client.DevTools;
 /// </summary>
 public static class Gui
 {
+    const float TextSize = 16, SmallestTextSize = 11, Padding = 12;
+
     static readonly List<(Rect Place, string Text, float? Share)> Controls = [];
     static int recordedFrame = -1;
 
@@ -48,6 +50,12 @@ public static class Gui
         Controls.Add((place, text, isBox ? share ?? -1 : null));
     }
 
+    static float WidthAt(SKFont font, string text)
+    {
+        font.Size = TextSize;
+        return font.MeasureText(text);
+    }
+
     internal static void Draw(Painter painter)
     {
         if (recordedFrame != Time.Frame)
@@ -57,7 +65,7 @@ public static class Gui
         using var box = new SKPaint { Color = new SKColor(20, 28, 44, 220), IsAntialias = true };
         using var edge = new SKPaint { Color = new SKColor(110, 220, 240), IsStroke = true, StrokeWidth = 1.5f, IsAntialias = true };
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        using var font = new SKFont(SKTypeface.Default, 16);
+        using var font = new SKFont(SKTypeface.Default, TextSize);
         foreach (var (place, text, share) in Controls)
         {
             var area = new SKRect(place.X, place.Y - Screen.Height, place.Right, place.Y + place.Height - Screen.Height);
@@ -69,8 +77,10 @@ public static class Gui
                     canvas.DrawCircle(area.Left + 8 + (area.Width - 16) * filled, area.MidY, 8, edge);
             }
 
+            // A label that is wider than its box is set smaller, down to a size that still reads.
+            font.Size = share is null ? TextSize : Math.Max(SmallestTextSize, Math.Min(TextSize, TextSize * (area.Width - Padding) / Math.Max(1, WidthAt(font, text))));
             float x = share is null ? area.Left : area.MidX - font.MeasureText(text) / 2;
-            canvas.DrawText(text, x, area.MidY + 6, SKTextAlign.Left, font, ink);
+            canvas.DrawText(text, x, area.MidY + font.Size * 0.36f, SKTextAlign.Left, font, ink);
         }
     }
 }

@@ -83,7 +83,7 @@ public static class ShaderLibrary
             float edge = dot(uv - 0.5, uv - 0.5);
             float vignette = clamp(1.0 - edge * 1.8, 0.0, 1.0);
             float grain = (hash(coord + frame) - 0.5) * 0.14;
-            float scratch = step(0.996, hash(float2(floor(coord.x / 3.0), frame))) * 0.45;
+            float scratch = step(0.997, hash(float2(floor(coord.x / 2.0), frame))) * 0.22;
             float flicker = 0.9 + 0.1 * hash(float2(frame, 7.0));
             float3 burned = sepia + _Burn * float3(0.45, 0.16, 0.02) * edge * 4.0;
             float3 result = (burned * vignette * flicker + grain + scratch) * _Fade;

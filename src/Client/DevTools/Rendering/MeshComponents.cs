@@ -3,7 +3,7 @@ namespace Zerith.Client.DevTools;
 /// <summary>Holds the mesh that a <see cref="MeshRenderer"/> beside it draws.</summary>
 public sealed class MeshFilter : Component
 {
-    public Mesh? sharedMesh { get; set; }
+    [Stored] public Mesh? sharedMesh { get; set; }
 }
 
 /// <summary>Draws its object's mesh through the 3D path every frame, at the object's place.</summary>
@@ -11,7 +11,7 @@ public sealed class MeshRenderer : Component
 {
     readonly Matrix4x4[] one = new Matrix4x4[1];
 
-    public MeshMaterial sharedMaterial { get; set; } = new();
+    [Stored] public MeshMaterial sharedMaterial { get; set; } = new();
 
     protected override void LateUpdate()
     {

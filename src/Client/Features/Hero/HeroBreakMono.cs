@@ -46,15 +46,17 @@ public sealed partial class HeroBreakMono : BaseMono
     {
         var hero = prohero!;
         Child("spr_herocard").Required<Image>().SetSprite(asdata!.card);
-        canbreak = true;
         int cap = Zer.SettingInt(StarCapSetting);
         int level = 0;
+        // A star without its row has no price to pay, and so no way on.
+        canbreak = false;
+        br = new Requirement();
         if (GetActorBreachData(hero.Id, hero.Star, Child("obj_herostarBefore"), out var rank))
         {
             level = rank.maxLevel;
             ShowStats(rank, hero.Level, "");
             Text("lbl_lv").SetText($"{level}");
-            br = DataTool.Parser(rank.cost) ?? new Requirement();
+            br = DataTool.Parser(rank.cost) ?? br;
             Text("lbl_money").SetText($"{br.Coins}".Color(DataCenter.Instance.GetXCount(Zer.GoldId) < br.Coins ? Short : Enough));
             canbreak = hero.Level == level;
             ShowMaterials();
@@ -63,14 +65,12 @@ public sealed partial class HeroBreakMono : BaseMono
         bool atCap = hero.Star >= cap;
         Child("obj_upwig").SetActive(!atCap);
         Child("obj_staruplimit").SetActive(atCap);
-        if (atCap)
-            canbreak = false;
-        else if (GetActorBreachData(hero.Id, hero.Star + 1, Child("obj_herostarAfter"), out var next))
+        if (!atCap && GetActorBreachData(hero.Id, hero.Star + 1, Child("obj_herostarAfter"), out var next))
         {
             ShowStats(next, level, "after");
             Text("lbl_lvafter").SetText($"{next.maxLevel}");
-            canbreak = canbreak && br.IsEnough(out _);
         }
+        canbreak = canbreak && !atCap && br.IsEnough(out _);
         ShowButton();
     }
 

@@ -17,10 +17,10 @@ public static partial class ObjSerializer
         Enum member => member.ToString(),
         DateTime date => date.IsValid() ? DateTimeUtils.ConvertToUnixTimestamp(date) : 0L,
         TimeSpan span => (long)span.TotalSeconds,
-        IObjSerializable own => own.Serialize(),
-        ValueType value => value,
+        ValueType value => value is IObjSerializable own ? own.Serialize() : value,
         string text => text,
         IList list => SerializeList(list, ElementType(hint ?? o.GetType())),
+        IObjSerializable own => own.Serialize(),
         _ => SerializeFields(o),
     };
 

@@ -20,6 +20,8 @@ public sealed class JSONSerializer
         IList list => new JsonArray([.. list.Cast<object?>().Select(ToNode)]),
         bool flag => JsonValue.Create(flag),
         float or double => JsonValue.Create(Convert.ToDouble(value, null)),
+        // Above the largest signed number an unsigned one keeps every digit as it is.
+        ulong whole => JsonValue.Create(whole),
         _ => JsonValue.Create(Convert.ToInt64(value, null)),
     };
 
@@ -32,10 +34,20 @@ public sealed class JSONSerializer
         {
             JsonValueKind.String => value.GetValue<string>(),
             JsonValueKind.True or JsonValueKind.False => value.GetValue<bool>(),
-            _ => value.TryGetValue(out long whole) ? whole : value.GetValue<double>(),
+            _ => ReadNumber(value),
         },
         _ => null,
     };
+
+    /// <summary>A whole number as a whole number, an unsigned one past the signed range included; else a double.</summary>
+    static object ReadNumber(JsonValue value)
+    {
+        if (value.TryGetValue(out long whole))
+            return whole;
+        if (value.TryGetValue(out ulong huge))
+            return huge;
+        return value.GetValue<double>();
+    }
 }
 
 /// <summary>A binary front end that this build does not carry: it writes and reads nothing.</summary>

@@ -124,6 +124,37 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         Assert.Equal(("Locked", false), Button(screen));
     }
 
+    [Fact]
+    public void The_second_board_lists_the_bag_first_sends_the_chosen_pair_and_clears_both_choices_on_the_reply()
+    {
+        Receive(new OpInfo
+        {
+            Heros = new() { [Kestrel] = KestrelWith(hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) },
+            Items = Stock((HawkSigil, 1)),
+        });
+        var screen = Open<ChangeStigmaMono>("ChangeStigmaPanel");
+        var items = Find(screen, "obj_stigmagrid");
+        Until(() => items.ChildCount == Zer.Rows<StigmataData>().Count());
+        Assert.Equal(HawkSigil, ItemGrid.EntryOf<StigmataData>(items.GetChild(0)).id);
+
+        Tap(screen, "1");
+        Tap(items.GetChild(0));
+        Tap(screen, "btn_changesti");
+        Assert.Equal(new Dictionary<int, int> { [2] = HawkSigil }, Asked(OperationCode.StigmataLoadAndUnload).Single().DictI32);
+
+        Receive(new OpInfo
+        {
+            OpCode = OperationCode.StigmataLoadAndUnload,
+            Heros = new() { [Kestrel] = KestrelWith(hero => (hero.Star, hero.Hole1StigmataId, hero.Hole2StigmataId) = (2, FlameSigil, HawkSigil)) },
+            Items = Stock((HawkSigil, 0)),
+        });
+        Assert.Equal((0, null), (screen.clickloc, screen.clickstiitem));
+        Assert.Equal(("Socket", false), Button(screen));
+        Assert.False(Find(screen, "stiholeselect").ActiveSelf);
+        Assert.DoesNotContain(items.Children, item => item.Element("spr_selectline").ActiveSelf);
+        Assert.NotEqual(HawkSigil, ItemGrid.EntryOf<StigmataData>(items.GetChild(0)).id);
+    }
+
     static int IndexOf(int sigil) => Zer.Rows<StigmataData>().Where(row => row.id is FlameSigil or HawkSigil)
         .Select(row => row.id).ToList().IndexOf(sigil);
 

@@ -46,6 +46,23 @@ public sealed class BreakBoardTests : HeroTest
         Assert.True(Find(board, "templabelwig").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("levelled to the star's cap, holding the price", 20, 1, 3, true)]
+    [InlineData("below the star's cap", 19, 1, 3, false)]
+    [InlineData("a material short", 20, 1, 2, false)]
+    [InlineData("at the highest star", 60, 6, 30, false)]
+    [InlineData("at a star without its row", 0, 0, 30, false)]
+    public void The_star_up_is_offered_only_at_the_cap_of_a_known_star_below_the_highest_with_the_price_held(string why,
+        int level, int star, int glass, bool isOffered)
+    {
+        Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level, star) }, Items = Held((StarGlass, glass)) });
+        var board = Board();
+
+        string button = Find(board, "btn_herobreak").GetComponent<Image>()!.Picture!.Name;
+        Assert.True((isOffered ? "common_btn_buttontype3" : "common_btn_unablebuttontype3") == button, why);
+        Assert.Equal(star == 6, Find(board, "obj_staruplimit").ActiveSelf);
+    }
+
     HeroBreakMono Board()
     {
         var host = OpenFor<HeroPanelMono>("HeroPanel", Kestrel);

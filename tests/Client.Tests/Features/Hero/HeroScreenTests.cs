@@ -72,4 +72,28 @@ public sealed class HeroScreenTests : HeroTest
         Tap(screen, "btn_up");
         Assert.False(IsOpen("HeroUpPanel"));
     }
+
+    [Fact]
+    public void A_tutorial_step_that_names_a_hero_brings_that_card_into_view_and_has_the_tutorial_point_at_it()
+    {
+        var list = Open<HeroMainMono>("HeroMainPanel");
+        Settle();
+        int third = Zer.Cache.m_HeroList[2].Id;
+        Zer.Cache.m_guideNoviceData = new GuidenoviceData { id = 1, clickName = $"condition|{third}" };
+        var tutorial = new SceneObject("tutorial").AddComponent<HighlightCatcher>();
+
+        list.GuideCondition(tutorial.SceneObject);
+
+        var grid = Find(list, "obj_charhbgrid");
+        Assert.Equal(new Vector2(-597, 0), grid.RequireRect().AnchoredPosition);
+        Assert.Same(grid.GetChild(2), tutorial.Pointed);
+    }
+
+    /// <summary>Stands for the tutorial's panel, which is told what to point at.</summary>
+    sealed class HighlightCatcher : BaseMono
+    {
+        public SceneObject? Pointed { get; private set; }
+
+        public void HighLightShow(SceneObject widget) => Pointed = widget;
+    }
 }

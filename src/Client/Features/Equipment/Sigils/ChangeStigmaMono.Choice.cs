@@ -10,7 +10,7 @@ public sealed partial class ChangeStigmaMono
     const int ConfirmTakeOutWord = 80180031;
     const int ConfirmSwapWord = 80180034;
     const float BubbleSeconds = 0.5f;
-    static readonly Vector2 BubbleShut = new(10, 50), BubbleOpen = new(402, 50);
+    static readonly Vector2 BubbleShut = new(10, 50), BubbleOpen = new(480, 50);
 
     void ClickStigHole(SceneObject socket)
     {

@@ -5,7 +5,7 @@ public sealed partial class HIStigmaPanelMono
 {
     const string ItemTemplate = "ChangeStigmaItem";
     const float BubbleSeconds = 0.5f;
-    static readonly Vector2 BubbleShut = new(10, 50), BubbleOpen = new(402, 50);
+    static readonly Vector2 BubbleShut = new(10, 50), BubbleOpen = new(480, 50);
 
     void RefreshClickHoleInfo()
     {
