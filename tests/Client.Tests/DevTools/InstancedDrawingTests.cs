@@ -25,6 +25,14 @@ public class InstancedDrawingTests : ClientTest
         Host.Step();
         Host.Render().Dispose();
         Assert.Equal((1, 2, 1), (test.instanceCount, test.Rebuilds, Graphics3D.DrawnLastFrame));
+
+        // Disabled, it lets its buffers go; enabled again, it makes them anew and draws on.
+        test.Enabled = false;
+        Host.Step();
+        test.Enabled = true;
+        Host.Step();
+        Host.Render().Dispose();
+        Assert.Equal((3, 1), (test.Rebuilds, Graphics3D.DrawnLastFrame));
     }
 
     [Fact]

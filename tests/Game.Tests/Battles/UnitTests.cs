@@ -163,6 +163,52 @@ public sealed class UnitTests(BattleRig rig) : EffectTest(rig)
         Assert.All(placed, at => Assert.InRange(at.X, room.X, room.Right));
     }
 
+    // A blow across a block of four at the top of the board: over each a hit, of which a shield took part, and the
+    // words of a buff and a debuff. Nothing drawn of one covers anything drawn of another, nor leaves the picture, as
+    // they stand and all the way up as they rise away.
+    [Fact]
+    public void Numbers_and_words_over_a_crowd_at_the_top_stay_inside_the_picture_and_clear_of_each_other()
+    {
+        FightPlain("hh....../hh....../......../K.......");
+        var buff = Row<SkillshowData>("buffMarker=1 buffIcon=buff_dodge describe1Id=80200000");
+        var debuff = Row<SkillshowData>("buffMarker=2 buffIcon=buff_weak describe1Id=80200006");
+        foreach (var hound in Battle.roleDic.Values.Where(unit => unit != Hero))
+        {
+            Assert.True(EffectManager.inst.GetFreeBattleHitNum(out var number));
+            number.Init(VALUETYPE.NORMAL, hound, (int)EFFECT.PHYSICALDAMAGE);
+            number.ShowHitNum(-1317, -240, null);
+            number.HitEnd();
+            EffectManager.inst.ShowLabel(VALUETYPE.BUFF, hound, EFFECT.NONE, "", buff);
+            EffectManager.inst.ShowLabel(VALUETYPE.BUFF, hound, EFFECT.NONE, "", debuff);
+        }
+
+        var room = Zer.Presenter.hitCan!.RequireRect().Local;
+        Host.Run(0.1f);
+        Assert.Equal(12, Shown().Count(number => number.IsPlaced));
+        for (int frame = 0; frame < 12 && Shown().Any(); frame++)
+        {
+            var drawn = Shown().Select(number => (number, Boxes: Drawn(number).ToList())).ToList();
+            Assert.All(drawn.SelectMany(one => one.Boxes), box => Assert.True(
+                box.X >= room.X && box.Right <= room.Right && box.Y >= room.Y && box.Top <= room.Top, $"{box} leaves {room}"));
+            foreach (var (one, other) in drawn.SelectMany((one, i) => drawn.Skip(i + 1).Select(other => (one, other))))
+                Assert.False(one.Boxes.Any(box => other.Boxes.Any(box.Overlaps)), $"at {frame}: {one.number.m_valueType} {string.Join(" ", one.Boxes)} covers {other.number.m_valueType} {string.Join(" ", other.Boxes)}");
+            Host.Run(0.1f);
+        }
+    }
+
+    // Where each shown picture and text of a number is drawn, in its parent's units.
+    static IEnumerable<Rect> Drawn(BattleHitNum number)
+    {
+        var parent = number.SceneObject.Parent!;
+        return number.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>().Select(graphic =>
+        {
+            var local = graphic.Rect.Local;
+            var low = parent.WorldToLocal(graphic.SceneObject.LocalToWorld(local.Min.WithZ()));
+            var high = parent.WorldToLocal(graphic.SceneObject.LocalToWorld(local.Max.WithZ()));
+            return Rect.Between(new(low.X, low.Y), new(high.X, high.Y));
+        });
+    }
+
     [Fact]
     public void Words_over_neighbours_stand_at_the_same_height()
     {

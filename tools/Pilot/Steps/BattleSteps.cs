@@ -55,6 +55,28 @@ static class BattleSteps
         unit.cdTime = unit.uniqueSkill?.CD ?? 0;
     }
 
+    /// <summary>
+    /// Raises over every unit at once what a blow across the whole board would: a hit of which a shield took part, and
+    /// the words of a buff and of a debuff.
+    /// </summary>
+    [Step("numbers")]
+    public static void Numbers(Player player, int hit = 1317, int absorbed = 240)
+    {
+        var words = Zer.Rows<SkillshowData>().Where(show => show.buffIcon.Length > 0 && show.describe1Id > 0)
+            .ToLookup(show => show.buffMarker == 2);
+        foreach (var unit in Zer.Battle.roleDic.Values.Where(unit => unit.isLive))
+        {
+            if (EffectManager.inst.GetFreeBattleHitNum(out var number))
+            {
+                number.Init(VALUETYPE.NORMAL, unit, (int)EFFECT.PHYSICALDAMAGE, "");
+                number.ShowHitNum(-hit, -absorbed, null);
+                number.HitEnd();
+            }
+            EffectManager.inst.ShowLabel(VALUETYPE.BUFF, unit, EFFECT.NONE, "", words[false].First());
+            EffectManager.inst.ShowLabel(VALUETYPE.BUFF, unit, EFFECT.NONE, "", words[true].First());
+        }
+    }
+
     [Step("broken")]
     public static void Broken(Player player, int partId) =>
         Await(player, () => CurrentBattle.Statistics.IsPartBreakSucc(partId), TurnPatience, $"part {partId} was not broken");

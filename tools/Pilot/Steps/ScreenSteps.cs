@@ -1,5 +1,7 @@
 using System.Globalization;
 using Zerith.Client.Core;
+using Zerith.Client.Data;
+using Zerith.Client.Features;
 using Zerith.Client.UI;
 
 namespace Zerith.Pilot.Steps;
@@ -17,6 +19,12 @@ static class ScreenSteps
     public static void Replace(Player player, string screenName, string? argument = null) =>
         GUIScreenManager.ShowScreen(screenName, argument is null ? null : screen => screen.DemandOpen(argument),
             GUIScreenManager.TopShowedScreen);
+
+    /// <summary>Lays the star-up board, which no screen hosts, over the screen on top, for the current hero.</summary>
+    [Step("starup")]
+    public static void StarUp(Player player) =>
+        BaseMono.AddChild("HeroBreakBoard", GUIScreenManager.TopShowedScreen?.SceneObject, (SceneObject board) =>
+            board.AddComponent<HeroBreakMono>().TransHeroStarUp(DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId]));
 
     /// <summary>Opens the server's notice board, as the buttons for it do.</summary>
     [Step("notice")]

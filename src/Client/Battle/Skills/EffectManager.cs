@@ -5,10 +5,6 @@ public sealed class EffectManager
 {
     const int ReadyCopies = 5;
 
-    // The room that a number or word takes among the others, in their parent's units: a row of digits at its scale.
-    const float NumberWidth = 160;
-    const float NumberHeight = 64;
-
     public static readonly EffectManager inst = new();
 
     readonly List<BattleHitNum> list_hitUI = [];
@@ -50,56 +46,28 @@ public sealed class EffectManager
     }
 
     /// <summary>
-    /// The local point, moved clear of every number already shown there, so that a word such as a resisted hit does not
-    /// cover the number of the same blow; and the number that it then rests on, if any. It goes above a number that
-    /// stays, and below one that has begun to rise away.
+    /// The local point moved where the number and its rise stay inside the picture and clear of every other number and
+    /// word shown, over whichever unit, so that a word such as a resisted hit does not cover the number of the same blow
+    /// nor the word of a lasting effect on the unit above.
     /// </summary>
-    public (Vector3 At, BattleHitNum? RestsOn) ClearOfOthers(BattleHitNum number, Vector3 at)
-    {
-        // Only those over the same unit: a neighbour's stand a cell away, and leave in their own time.
-        var others = lent.Where(other => other != number && other.Target == number.Target && other.IsAlive() && other.IsPlaced)
-            .ToList();
-        foreach (var leaving in others.Where(other => other.IsRising).OrderByDescending(Height))
-        {
-            if (Covers(leaving, at))
-                at.Y = Height(leaving) - leaving.Drop - NumberHeight;
-        }
+    public Vector3 ClearOfOthers(BattleHitNum number, Vector3 at) => Picture(number) is { } picture
+        ? NumberPlacement.Place(number, at, Placed(number), picture)
+        : at;
 
-        // From the lowest up, so that one pass rises past each number in the way.
-        BattleHitNum? restsOn = null;
-        foreach (var staying in others.Where(other => !other.IsRising).OrderBy(Height))
-        {
-            if (!Covers(staying, at))
-                continue;
-            at.Y = Height(staying) + NumberHeight;
-            restsOn = staying;
-        }
+    /// <summary>Those above a number, in the way of its rise, which go with it rather than be crossed.</summary>
+    public IEnumerable<BattleHitNum> InTheWayOf(BattleHitNum number, float height) =>
+        NumberPlacement.InTheWay(number, height, Placed(number)).ToList();
 
-        return (InsidePicture(at), restsOn);
-    }
+    /// <summary>The highest point from which the number is still wholly inside the picture.</summary>
+    public float Ceiling(BattleHitNum number) => Picture(number) is { } picture
+        ? picture.Top - number.Extent.Top
+        : float.PositiveInfinity;
 
-    // A number over a unit at the top or a side of the board, or high on a stack, starts where its whole rise stays inside
-    // the picture; keeping it there comes before keeping it clear.
-    static Vector3 InsidePicture(Vector3 at)
-    {
-        if (Zer.Presenter.hitCan?.Rect is not { } canvas)
-            return at;
-        var room = canvas.Local;
-        at.X = Math.Clamp(at.X, room.X + NumberWidth / 2, room.Right - NumberWidth / 2);
-        at.Y = Math.Min(at.Y, room.Top - BattleHitNum.Rise - NumberHeight / 2);
-        return at;
-    }
+    // The hit canvas, which a number may outlive at the end of its battle.
+    static Rect? Picture(BattleHitNum number) => number.SceneObject.Parent?.Rect?.Local;
 
-    static float Height(BattleHitNum number) => number.SceneObject.LocalPosition.Y;
-
-    // Whether a number or word at the point would touch the other, whose lowest row reaches its drop below its point.
-    static bool Covers(BattleHitNum other, Vector3 at) =>
-        Math.Abs(other.SceneObject.LocalPosition.X - at.X) < NumberWidth
-        && at.Y - Height(other) < NumberHeight
-        && Height(other) - other.Drop - at.Y < NumberHeight;
-
-    public IEnumerable<BattleHitNum> RestingOn(BattleHitNum number) =>
-        lent.Where(other => other.RestsOn == number && other.IsAlive()).ToList();
+    IEnumerable<BattleHitNum> Placed(BattleHitNum except) =>
+        lent.Where(other => other != except && other.IsAlive() && other.IsPlaced);
 
     /// <summary>
     /// Sends every number that stands over a unit on its way, to be gone within the seconds given. A number keeps the

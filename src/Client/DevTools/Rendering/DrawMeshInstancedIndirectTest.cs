@@ -20,7 +20,9 @@ public sealed class DrawMeshInstancedIndirectTest : Component
     /// <summary>How many times the buffers were made.</summary>
     public int Rebuilds { get; private set; }
 
-    protected override void Start() => argsBuffer = new ComputeBuffer(1, args.Length * sizeof(uint));
+    protected override void Start() => argsBuffer = NewArgsBuffer();
+
+    ComputeBuffer NewArgsBuffer() => new(1, args.Length * sizeof(uint));
 
     protected override void Update()
     {
@@ -63,7 +65,8 @@ public sealed class DrawMeshInstancedIndirectTest : Component
         instanceMaterial.SetBuffer("colorBuffer", colorBuffer);
         args[0] = (uint)(instanceMesh?.Triangles.Length ?? 0);
         args[1] = (uint)instanceCount;
-        argsBuffer?.SetData(args);
+        argsBuffer ??= NewArgsBuffer();
+        argsBuffer.SetData(args);
         cachedInstanceCount = instanceCount;
         Rebuilds++;
     }
@@ -74,5 +77,7 @@ public sealed class DrawMeshInstancedIndirectTest : Component
         colorBuffer?.Release();
         argsBuffer?.Release();
         (positionBuffer, colorBuffer, argsBuffer) = (null, null, null);
+        // Enabled again, it makes its buffers anew rather than drawing from released ones.
+        cachedInstanceCount = -1;
     }
 }

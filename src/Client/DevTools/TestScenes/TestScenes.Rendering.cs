@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Zerith.Client.DevTools;
@@ -24,8 +25,14 @@ public static partial class TestScenes
         test.material.color = new Color(1, 0.78f, 0.35f);
     }
 
-    static void InstancedIndirect() =>
-        new SceneObject(nameof(DrawMeshInstancedIndirectTest)).AddComponent<DrawMeshInstancedIndirectTest>().instanceMesh = Graphics3D.Cube();
+    /// <summary>The ring of instances from buffers, and how many of them the 3D path, which has a bound, drew.</summary>
+    static void InstancedIndirect()
+    {
+        var test = new SceneObject(nameof(DrawMeshInstancedIndirectTest)).AddComponent<DrawMeshInstancedIndirectTest>();
+        test.instanceMesh = Graphics3D.Cube();
+        test.AddComponent<GuiReadout>().Set(new Rect(265, 42, 400, 30), static () =>
+            string.Create(CultureInfo.InvariantCulture, $"Drawn: {Graphics3D.DrawnLastFrame:N0} (at most {Graphics3D.MostInstances:N0} a frame)"));
+    }
 
     /// <summary>Five textured cubes in a row, and a button that merges them into one mesh with one atlas.</summary>
     static void CombinedMeshes()
@@ -64,7 +71,7 @@ public static partial class TestScenes
         canvas.DrawRect(8, 8, Side - 16, Side - 16, frame);
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var font = new SKFont(SKTypeface.Default, 72) { Embolden = true };
-        canvas.DrawText(number.ToString(System.Globalization.CultureInfo.InvariantCulture), Side / 2f, Side / 2f + 26, SKTextAlign.Center, font, ink);
+        canvas.DrawText(number.ToString(CultureInfo.InvariantCulture), Side / 2f, Side / 2f + 26, SKTextAlign.Center, font, ink);
         return surface.Snapshot();
     }
 

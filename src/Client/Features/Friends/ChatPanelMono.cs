@@ -28,6 +28,7 @@ public sealed class ChatPanelMono : GUIScreenBaseMono
     {
         AddNotifyListener(NotifyConst.SYS_NOTICE, SysNotice);
         m_node.btn_send.OnTap(() => OnClickSend(m_node.btn_send.SceneObject));
+        m_node.btn_close.OnTap(CloseThis);
         m_node.obj_empty.SceneObject.SetActiveCheck(m_listMsg.Count == 0);
     }
 

@@ -14,6 +14,7 @@ public sealed partial class FrameSynchr
     readonly List<int> pingSamples = [];
     readonly List<int> pingDeviations = [];
     Task<PingReply>? systemPing;
+    Ping? systemPinger;
 
     public uint PingMin { get; private set; } = uint.MaxValue;
     public int PingMax { get; private set; }
@@ -44,7 +45,10 @@ public sealed partial class FrameSynchr
             PingAbove300++;
 
         if (pingSamples.Count > SamplesBeforeSystemPing && GameSvrPing > SlowPing && EchoAddress.Length > 0 && systemPing is null)
-            systemPing = new Ping().SendPingAsync(EchoAddress);
+        {
+            systemPinger = new Ping();
+            systemPing = systemPinger.SendPingAsync(EchoAddress);
+        }
     }
 
     public void PingVariance()
@@ -61,7 +65,7 @@ public sealed partial class FrameSynchr
             return;
         if (finished.IsCompletedSuccessfully)
             SystemPing = (int)finished.Result.RoundtripTime;
-        systemPing = null;
+        DropSystemPing();
     }
 
     void ResetPing()
@@ -70,6 +74,12 @@ public sealed partial class FrameSynchr
         pingDeviations.Clear();
         (PingMin, PingMax, PingAverage, PingVarianceValue, PingCount) = (uint.MaxValue, 0, 0, 0, 0);
         (PingBelow150, Ping150To300, PingAbove300, AbnormalJumps, GameSvrPing, SystemPing) = (0, 0, 0, 0, 0, 0);
-        systemPing = null;
+        DropSystemPing();
+    }
+
+    void DropSystemPing()
+    {
+        systemPinger?.Dispose();
+        (systemPinger, systemPing) = (null, null);
     }
 }

@@ -21,9 +21,22 @@ public static class SubClassTable
     public static IEnumerable<Type> GetClasses(Type targetEnum) =>
         Registered.Where(entry => entry.Label.GetType() == targetEnum).Select(entry => entry.Class);
 
+    /// <summary>A program's classes that can be loaded: one that cannot, for a library that is missing, is passed over.</summary>
+    static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
+        }
+    }
+
     static List<(Enum, Type)> Scan() =>
     [
-        .. AppDomain.CurrentDomain.GetAssemblies().SelectMany(assembly => assembly.GetTypes())
+        .. AppDomain.CurrentDomain.GetAssemblies().SelectMany(LoadableTypes)
             .Select(type => (type, attribute: type.GetCustomAttribute<SubClassAttribute>()))
             .Where(pair => pair.attribute is not null)
             .Select(pair => (pair.attribute!.label, pair.type)),

@@ -36,17 +36,20 @@ public sealed class BattleHitNum : BaseMono
     /// <summary>The unit over which the number stands.</summary>
     public RoleNews? Target { get; private set; }
 
-    /// <summary>Whether the number stands where it shows, so that a later one over the same unit can keep clear of it.</summary>
+    /// <summary>Whether the number stands where it shows, so that later ones, over any unit, can keep clear of it.</summary>
     public bool IsPlaced { get; private set; }
-
-    /// <summary>The number just below, placed earlier; this one rises with it so that it cannot rise into this.</summary>
-    public BattleHitNum? RestsOn { get; private set; }
 
     /// <summary>Whether the number has begun to leave, rising away from whatever is below it.</summary>
     public bool IsRising { get; private set; }
 
-    /// <summary>How far below its point the number's lowest row reaches: the row of what a shield took.</summary>
-    public float Drop => AbsorbedRow.Total == 0 ? 0 : -m_node.valueGrid2.SceneObject.LocalPosition.Y;
+    /// <summary>The room that what it shows takes around its point, at the scale at which it comes to rest.</summary>
+    public Rect Extent => NumberExtent.Of(m_node, m_valueType == VALUETYPE.CRIT ? 1 : RowScale, RowScale);
+
+    /// <summary>How far it rises as it leaves, unless one below pushes it further.</summary>
+    public float RiseHeight => m_valueType == VALUETYPE.BUFF ? Buff_MoveYOffset : Rise;
+
+    /// <summary>Where the rise of one that is leaving ends.</summary>
+    public float RiseGoal => riseGoal;
 
     /// <summary>Rises when the number starts to leave, so that a user can tell that it is no longer theirs.</summary>
     public int UseCount { get; private set; }
@@ -67,7 +70,7 @@ public sealed class BattleHitNum : BaseMono
     public void Init(VALUETYPE valueType, RoleNews target, int effect, string boneName = "")
     {
         (m_valueType, m_waitTime, isEnding, IsRising) = (valueType, BaseLifeSeconds, false, false);
-        (Target, IsPlaced, RestsOn) = (target, false, null);
+        (Target, IsPlaced) = (target, false);
         HideLabels();
         ValueRow.Reset(NumberRow.FamilyOf((EFFECT)effect), valueType == VALUETYPE.CRIT);
         AbsorbedRow.Reset(NumberRow.Absorbed, false);
@@ -142,25 +145,28 @@ public sealed class BattleHitNum : BaseMono
         label.Text.SetText(text);
     }
 
-    // Places the number, then ends it when its time runs out before its user has.
+    // Places the number, then ends it when its time runs out before its user has. It is placed late in the frame, when
+    // its user has added the first hit, so that the room it needs among the others is known.
     IEnumerator GetHitNumPos(RoleNews target, string boneName)
     {
         Vector3 anchor = target.WorldPosition;
-        if (target.m_roleMono is { } view && boneName.Length > 0)
+        m_isFixPos = true;
+        var view = boneName.Length > 0 ? target.m_roleMono : null;
+        if (view != null)
         {
             m_node.obj_control.SceneObject.SetActive(false);
-            m_isFixPos = true;
             m_fixPos ??= new SceneObject("hitNumAnchor");
             view.AddBoneFollower(m_fixPos, boneName);
-            yield return Wait.EndOfFrame;
-            anchor = m_fixPos.Position;
         }
+        yield return Wait.EndOfFrame;
+        if (view != null && m_fixPos != null)
+            anchor = m_fixPos.Position;
 
         anchor.Y += m_valueType == VALUETYPE.BUFF ? BuffHeight : NumberHeight;
         if (Zer.inst.battleCenter is { } presenter)
         {
             SceneObject.Position = presenter.WorldToUIPosition(anchor);
-            (SceneObject.LocalPosition, RestsOn) = EffectManager.inst.ClearOfOthers(this, SceneObject.LocalPosition);
+            SceneObject.LocalPosition = EffectManager.inst.ClearOfOthers(this, SceneObject.LocalPosition);
         }
 
         (m_isFixPos, IsPlaced) = (false, true);
@@ -182,31 +188,53 @@ public sealed class BattleHitNum : BaseMono
     /// <summary>Rises and goes now, however long it was to stay; within <paramref name="seconds"/> at the most.</summary>
     public void HitEnd2(float seconds = float.PositiveInfinity)
     {
-        var (height, own, ease) = m_valueType == VALUETYPE.BUFF
-            ? (Buff_MoveYOffset, Buff_MoveYTime, Buff_MoveYEase)
-            : (Rise, RiseSeconds, Ease.InOutQuad);
-        RiseAndGo(height, Math.Min(own, seconds), ease);
+        var (own, ease) = m_valueType == VALUETYPE.BUFF ? (Buff_MoveYTime, Buff_MoveYEase) : (RiseSeconds, Ease.InOutQuad);
+        if (!IsRising)
+            Leave(RiseHeight, Math.Min(own, seconds), ease);
+        else if (Time.Seconds + seconds < risenAt)
+            RiseAndPush(riseGoal, seconds, ease);
     }
 
-    // Those stacked on this one leave with it, in the same motion, however long they were to stay. One that is already
-    // on its way only hurries, if it would otherwise take longer.
-    void RiseAndGo(float height, float seconds, Ease ease)
+    // Those in its way, over this unit or another, leave with it in the same motion, however long they were to stay, so
+    // that no number rises across another.
+    void Leave(float height, float seconds, Ease ease)
     {
-        if (IsRising)
-        {
-            if (Time.Seconds + seconds < risenAt)
-                RiseTo(riseGoal, seconds, ease);
-            return;
-        }
-
         IsRising = isEnding = true;
         if (m_waitEnd != null)
             StopRoutine(m_waitEnd);
         UseCount++;
+        RiseAndPush(SceneObject.LocalPosition.Y + height, seconds, ease);
+    }
 
-        RiseTo(SceneObject.LocalPosition.Y + height, seconds, ease);
-        foreach (var above in EffectManager.inst.RestingOn(this))
-            above.RiseAndGo(height, seconds, ease);
+    // Those above go first, since one that the top of the picture stops also stops this one below it.
+    void RiseAndPush(float goal, float seconds, Ease ease)
+    {
+        goal = Math.Min(goal, EffectManager.inst.Ceiling(this));
+        float height = goal - SceneObject.LocalPosition.Y;
+        var extent = Extent;
+        foreach (var above in EffectManager.inst.InTheWayOf(this, height))
+        {
+            above.GoWith(height, seconds, ease);
+            goal = Math.Min(goal, above.riseGoal + above.Extent.Y - NumberPlacement.Gap - extent.Top);
+        }
+        RiseTo(Math.Max(goal, SceneObject.LocalPosition.Y), seconds, ease);
+    }
+
+    // Pushed by one rising below it. One already on its way goes on from where it is at least as far and as fast as the
+    // one below, which then cannot catch it up.
+    void GoWith(float height, float seconds, Ease ease)
+    {
+        if (!IsRising)
+        {
+            Leave(height, seconds, ease);
+            return;
+        }
+
+        float goal = SceneObject.LocalPosition.Y + height;
+        if (goal > riseGoal + 0.5f)
+            RiseAndPush(goal, seconds, ease);
+        else if (Time.Seconds + seconds < risenAt)
+            RiseAndPush(riseGoal, seconds, ease);
     }
 
     void RiseTo(float goal, float seconds, Ease ease)

@@ -1,0 +1,80 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>
+/// Where a floating number starts, in its parent's units: as near its unit's point as it can, with its whole rise inside
+/// the picture, and clear of every other number and word that is shown, over whichever unit. One that has begun to leave
+/// also keeps the way free up to where its rise ends. A blow across a crowded board can leave no such place; the number
+/// then goes where it covers the least of the others.
+/// </summary>
+static class NumberPlacement
+{
+    public const float Gap = 4;
+    const float Step = 8;
+    const float HighestUp = 240;
+    const float LowestDown = 120;
+
+    // A step aside or down costs more than one up, which keeps a number over its own unit as long as there is room.
+    const float AsideCost = 1.5f;
+    const float DownCost = 3;
+    static readonly float[] Asides = [0, -0.5f, 0.5f, -1, 1, -1.5f, 1.5f, -2, 2];
+
+    public static Vector3 Place(BattleHitNum number, Vector3 at, IEnumerable<BattleHitNum> others, Rect picture)
+    {
+        var room = number.Extent;
+        Rect[] taken = [.. others.Select(Taken)];
+        (Vector3 Point, float Covered) best = (at, float.PositiveInfinity);
+        foreach (var offset in Offsets(room.Width))
+        {
+            var point = Inside(at + offset, room, number.RiseHeight, picture);
+            var box = NumberExtent.At(room, point);
+            float covered = taken.Sum(other => Covered(box, other));
+            if (covered == 0)
+                return point;
+            if (covered < best.Covered)
+                best = (point, covered);
+        }
+        return best.Point;
+    }
+
+    /// <summary>Those above a number that its rise would reach.</summary>
+    public static IEnumerable<BattleHitNum> InTheWay(BattleHitNum number, float height, IEnumerable<BattleHitNum> others)
+    {
+        var box = NumberExtent.At(number.Extent, number.SceneObject.LocalPosition);
+        var way = box with { Height = box.Height + height };
+        return others.Select(other => (Number: other, Box: NumberExtent.At(other.Extent, other.SceneObject.LocalPosition)))
+            .Where(other => other.Box.Center.Y > box.Center.Y && NumberExtent.Touch(way, other.Box, Gap))
+            .Select(other => other.Number);
+    }
+
+    // Where another is, and for one that is leaving, the way up to where it will be.
+    static Rect Taken(BattleHitNum other)
+    {
+        var box = NumberExtent.At(other.Extent, other.SceneObject.LocalPosition);
+        return other.IsRising ? box with { Height = box.Height + Math.Max(0, other.RiseGoal - other.SceneObject.LocalPosition.Y) } : box;
+    }
+
+    static float Covered(Rect box, Rect other)
+    {
+        if (!NumberExtent.Touch(box, other, Gap))
+            return 0;
+        float width = Math.Min(box.Right, other.Right) - Math.Max(box.X, other.X) + Gap;
+        float height = Math.Min(box.Top, other.Top) - Math.Max(box.Y, other.Y) + Gap;
+        return Math.Max(width, 1) * Math.Max(height, 1);
+    }
+
+    // The whole rise stays inside the picture; keeping it there comes before keeping it clear.
+    static Vector3 Inside(Vector3 at, Rect room, float rise, Rect picture)
+    {
+        at.X = Math.Clamp(at.X, picture.X - room.X, Math.Max(picture.X - room.X, picture.Right - room.Right));
+        at.Y = Math.Clamp(at.Y, picture.Y - room.Y, Math.Max(picture.Y - room.Y, picture.Top - rise - room.Top));
+        return at;
+    }
+
+    // The places to try, the cheapest first.
+    static IEnumerable<Vector3> Offsets(float width) =>
+        from up in Enumerable.Range(0, (int)((HighestUp + LowestDown) / Step) + 1).Select(i => i * Step - LowestDown)
+        from aside in Asides
+        let offset = new Vector3(aside * width, up, 0)
+        orderby Math.Max(up, 0) + DownCost * Math.Max(-up, 0) + AsideCost * Math.Abs(offset.X)
+        select offset;
+}
