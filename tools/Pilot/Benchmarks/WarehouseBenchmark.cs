@@ -38,7 +38,7 @@ static class WarehouseBenchmark
         var unfilter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, Zer.Cache.m_openQuality));
         var toMaterials = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.material));
         var toEquipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip));
-        var scroll = Scroll(player, window, warehouse);
+        var scroll = Scroll(player, warehouse);
         var drawing = DrawCost(player, window, warehouse);
 
         Print("warehouse_pieces", warehouse.Lists.m_equips.Count);
@@ -123,20 +123,21 @@ static class WarehouseBenchmark
         });
     }
 
-    static bool IsSettled(WareHousePanelMono? warehouse) => warehouse is null
+    public static bool IsSettled(WareHousePanelMono? warehouse) => warehouse is null
         || warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
 
-    static FrameLog Scroll(Player player, GameWindow window, WareHousePanelMono warehouse)
+    static FrameLog Scroll(Player player, WareHousePanelMono warehouse) =>
+        FrameLog.While(player, player => ScrollToEnd(player, warehouse));
+
+    /// <summary>From the top of the list to its end, as a steady drag of the scroll bar would.</summary>
+    public static void ScrollToEnd(Player player, WareHousePanelMono warehouse)
     {
         var view = warehouse.SceneObject.FindDescendant("ScrollView")!.GetComponent<ScrollView>()!;
-        return FrameLog.Record(window, () =>
+        for (int frame = 1; frame <= ScrollFrames; frame++)
         {
-            player.Host.Step();
-        }, GameLoop.Draw, frames =>
-        {
-            view.Progress = new(0, 1 - (float)frames / ScrollFrames);
-            return frames < ScrollFrames;
-        });
+            view.Progress = new(0, 1 - (float)frame / ScrollFrames);
+            player.Step();
+        }
     }
 
     static void Report(string name, IReadOnlyCollection<double> frames)
