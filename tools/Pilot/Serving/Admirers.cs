@@ -19,32 +19,33 @@ static class Admirers
     const int HighestLevel = 60;
     const int LongestAbsenceMinutes = 4 * 24 * 60;
 
-    /// <summary>Asks for the guest of <paramref name="device"/>, within the friend limit, and tells how many asked.</summary>
+    /// <summary>New players ask the guest of <paramref name="device"/>, within its limit of requests; tells how many did.</summary>
     public static int Ask(ServerOptions options, string device, int count)
     {
         using var database = Database.Open(options.DataFolder);
         string guestPassword = LocalServer.GuestPasswordOf(options);
         var accounts = new AccountStore(database, guestPassword);
         var (tables, orders, names) = (new GameTables(options.ContentFolder), new OrderStore(database), new NameStore(database));
-        var (community, now, dice) = (new Community(database), options.Clock.GetLocalNow(), new Random(Seed));
+        var (community, now) = (new Community(database), options.Clock.GetLocalNow());
         int[] heads = [.. tables.Rows<HeadiconData>().Select(icon => icon.id)];
         long asked = accounts.LogInGuest(device, guestPassword).Id;
 
         int made = 0;
-        for (int i = 0; i < count; i++)
+        // Devices that have asked before keep their game; each call brings new ones, up to the friend limit.
+        for (int i = 0; made < count; i++)
         {
             long account = accounts.LogInGuest($"{DevicePrefix}{i}", guestPassword).Id;
-            made += database.InTransaction(() =>
+            if (community.LoadPlayer(account) is not null)
+                continue;
+            var dice = new Random(Seed + i);
+            bool asks = database.InTransaction(() =>
             {
                 if (community.LoadPlayer(asked) is not { } target)
                     throw new JourneyException("the player has no game on the server to be asked for");
-                var admirer = community.LoadPlayer(account) ?? NewPlayer.Create(account, tables, orders, now);
+                var admirer = NewPlayer.Create(account, tables, orders, now);
                 var exchange = new Exchange(admirer, new OpInfo(), tables, orders, now) { Community = community, Names = names };
-                if (admirer.Friends.ContainsKey(asked) || target.Friends.Count(entry => entry.Value == FriendState.Confirm)
-                    >= exchange.FriendLimit)
-                {
-                    return 0;
-                }
+                if (target.Friends.Count(entry => entry.Value == FriendState.Confirm) >= exchange.FriendLimit)
+                    return false;
                 admirer.User.Name = FreeName(names, account, tables, dice);
                 names.Hold(account, admirer.User.Name);
                 admirer.User.Level = 1 + dice.Next(HighestLevel);
@@ -54,8 +55,11 @@ static class Admirers
                 // Each has been to the arena once, and so has a place in its rankings.
                 exchange.OwnArenaRecord();
                 community.SavePlayer(admirer);
-                return 1;
+                return true;
             });
+            if (!asks)
+                break;
+            made++;
         }
         return made;
     }
