@@ -34,12 +34,15 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
         new("warehouse_scroll",
             player =>
             {
-                Steps("tap HomePanel/btn_wareHouse", "wait WarehousePanel/btn_equip", "tap WarehousePanel/btn_equip")(player);
-                var warehouse = Warehouse();
-                player.WaitFor(() => WarehouseBenchmark.IsSettled(warehouse), Player.UsualPatience);
+                StepBook.Perform(player, "tap HomePanel/btn_wareHouse");
+                // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
+                player.WaitFor(() => Warehouse() is { m_menuType: not WareHousePanelMono.menuType.none }, Player.UsualPatience);
+                var warehouse = Warehouse()!;
+                warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip);
+                player.WaitFor(() => WarehouseBenchmark.HasAllSlots(warehouse), Player.UsualPatience);
                 player.Sleep(1);
             },
-            player => WarehouseBenchmark.ScrollToEnd(player, Warehouse()),
+            player => WarehouseBenchmark.ScrollToEnd(player, Warehouse()!),
             Steps(BackHome)),
         new("boxes_opened",
             Steps(["tap HomePanel/btn_supply", "wait BoxShopPanel/btn_openBox", .. Buy(OneOffBoxes), .. Buy(SomeBoxes),
@@ -94,5 +97,5 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
             StepBook.Perform(player, line);
     };
 
-    static WareHousePanelMono Warehouse() => (WareHousePanelMono)GUIScreenManager.GetScreenFromName("WarehousePanel")!;
+    static WareHousePanelMono? Warehouse() => GUIScreenManager.GetScreenFromName("WarehousePanel") as WareHousePanelMono;
 }
