@@ -12,8 +12,10 @@ using Zerith.Pilot.Journeys;
 namespace Zerith.Pilot.Benchmarks;
 
 /// <summary>
-/// Times the warehouse of a player who holds about a thousand pieces: opening its equipment, a filter and its undoing,
-/// a change of menu and back, and a scroll from top to bottom. It begins on the home screen and prints "name value" lines.
+/// Times the warehouse of a player who holds about a thousand pieces: opening it and its equipment, a filter and its
+/// undoing, a change of menu and back, a scroll from top to bottom, and what a slot costs to draw and to refill.
+/// It begins on the home screen and prints "name value" lines; a step's worst logic is the work of its own thread, which
+/// a busy machine disturbs less than the whole frame.
 /// </summary>
 static class WarehouseBenchmark
 {
@@ -30,10 +32,12 @@ static class WarehouseBenchmark
         var window = player.Window ?? throw new JourneyException("the benchmark needs --window");
         player.IsShown = false;
 
-        var opening = Settle(player, window, () => StepBook.Perform(player, "tap HomePanel/btn_wareHouse"));
+        // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
+        var opening = Settle(player, window, () => StepBook.Perform(player, "tap HomePanel/btn_wareHouse"),
+            () => GUIScreenManager.GetScreenFromName("WarehousePanel") is WareHousePanelMono { m_menuType: not WareHousePanelMono.menuType.none });
         var warehouse = (WareHousePanelMono)GUIScreenManager.GetScreenFromName("WarehousePanel")!;
-        // As a tap would, once the screen has started: a menu chosen before that would be overruled by its first menu.
-        var equipment = Settle(player, window, () => StepBook.Perform(player, "tap WarehousePanel/btn_equip"), warehouse);
+        var hasAllSlots = () => warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
+        var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip), hasAllSlots);
         var filter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, new List<int> { EpicOnly }));
         var unfilter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, Zer.Cache.m_openQuality));
         var toMaterials = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.material));
@@ -43,13 +47,14 @@ static class WarehouseBenchmark
 
         Print("warehouse_pieces", warehouse.Lists.m_equips.Count);
         Print("warehouse_slots", warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount);
-        Report("warehouse_open", opening.WholeMilliseconds.Concat(equipment.WholeMilliseconds).ToList());
-        Report("warehouse_filter", filter.WholeMilliseconds);
-        Report("warehouse_unfilter", unfilter.WholeMilliseconds);
-        Report("warehouse_to_materials", toMaterials.WholeMilliseconds);
-        Report("warehouse_to_equipment", toEquipment.WholeMilliseconds);
+        Report("warehouse_open", opening);
+        Report("warehouse_equipment", equipment);
+        Report("warehouse_filter", filter);
+        Report("warehouse_unfilter", unfilter);
+        Report("warehouse_to_materials", toMaterials);
+        Report("warehouse_to_equipment", toEquipment);
 
-        Report("warehouse_scroll", scroll.WholeMilliseconds);
+        Report("warehouse_scroll", scroll);
         Print("warehouse_scroll_median_ms", scroll.WholeMilliseconds.Median());
         Print("warehouse_slots_in_view", drawing.Seen);
         Print("warehouse_slot_draw_us", drawing.SeenMicroseconds);
@@ -102,8 +107,8 @@ static class WarehouseBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / Refills;
     }
 
-    /// <summary>Does something in the first frame, then plays until every slot has arrived and a second has passed.</summary>
-    static FrameLog Settle(Player player, GameWindow window, Action act, WareHousePanelMono? warehouse = null)
+    /// <summary>Does something in the first frame, then plays until it has settled and a second has passed.</summary>
+    static FrameLog Settle(Player player, GameWindow window, Action act, Func<bool>? isSettled = null)
     {
         bool acted = false;
         int? settledAt = null;
@@ -117,14 +122,11 @@ static class WarehouseBenchmark
             player.Host.Step();
         }, GameLoop.Draw, frames =>
         {
-            if (settledAt is null && IsSettled(warehouse))
+            if (settledAt is null && (isSettled?.Invoke() ?? true))
                 settledAt = frames;
             return frames < MostFramesToSettle && (settledAt is null || frames < settledAt + SettledFrames);
         });
     }
-
-    static bool IsSettled(WareHousePanelMono? warehouse) => warehouse is null
-        || warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
 
     static FrameLog Scroll(Player player, GameWindow window, WareHousePanelMono warehouse)
     {
@@ -139,11 +141,12 @@ static class WarehouseBenchmark
         });
     }
 
-    static void Report(string name, IReadOnlyCollection<double> frames)
+    static void Report(string name, FrameLog log)
     {
-        Print($"{name}_frames", frames.Count);
-        Print($"{name}_p99_ms", frames.Percentile(99));
-        Print($"{name}_worst_ms", frames.Max());
+        Print($"{name}_frames", log.WholeMilliseconds.Count);
+        Print($"{name}_p99_ms", log.WholeMilliseconds.Percentile(99));
+        Print($"{name}_worst_ms", log.WholeMilliseconds.Max());
+        Print($"{name}_worst_logic_ms", log.LogicMilliseconds.Max());
     }
 
     static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));

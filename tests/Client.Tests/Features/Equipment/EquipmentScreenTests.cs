@@ -156,6 +156,26 @@ public sealed class EquipmentScreenTests : CampaignTest
     }
 
     [Theory]
+    [InlineData(OperationCode.EquipSplit, ErrorCode.EquipedByOthers)]
+    [InlineData(OperationCode.EquipBatchSplit, ErrorCode.NothingHappened)]
+    public void A_refused_dismantling_keeps_the_pieces_the_list_and_the_selection(OperationCode operation, ErrorCode refusal)
+    {
+        Receive(new OpInfo { Equiments = new() { ["worn"] = Piece("worn", RopeGirdle, Kestrel), ["loose"] = Piece("loose", RopeGirdle) } });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        Tap(Find(warehouse, "goodsGrid").GetChild(1));
+        Settle();
+
+        Receive(new OpInfo { OpCode = operation, ReturnCode = refusal });
+        Settle();
+
+        Assert.Equal(["worn", "loose"], DataCenter.Instance.Equips.Keys.Order(StringComparer.Ordinal).Reverse());
+        Assert.Equal(["worn", "loose"], warehouse.Lists.m_equips.Select(piece => piece.Id));
+        Assert.Equal("loose", warehouse.m_currentEquip?.Id);
+        Assert.Null(GUIScreenManager.GetScreenFromName("rewardPanel"));
+    }
+
+    [Theory]
     [InlineData(1, false, "22", "25")]
     [InlineData(2, true, "25", "")]
     public void The_upgrade_shows_the_next_levels_values_until_the_last_factor(int level, bool isMax, string shown, string next)
