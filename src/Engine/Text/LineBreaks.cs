@@ -17,11 +17,12 @@ internal static class LineBreaks
 
     public static bool IsAllowedBetween(char before, char after)
     {
-        if (after == ' ')
+        // Not even after a space: German and French set one before a percent sign, and French before "!", "?" and ":".
+        if (after == ' ' || NeverFirst.Contains(after))
             return false;
         if (before is ' ' or '\t' or '\u200B')
             return true;
-        if (NeverFirst.Contains(after) || NeverLast.Contains(before))
+        if (NeverLast.Contains(before))
             return false;
         return IsBrokenAnywhere(before) || IsBrokenAnywhere(after) || (before is '-' or '—' && char.IsLetter(after));
     }

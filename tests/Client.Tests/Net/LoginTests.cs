@@ -79,7 +79,7 @@ public sealed class LoginTests : OnlineTest
         LogInByName();
 
         Assert.Equal(80150043, Assert.Single(Tips)[0]);
-        Assert.Single(Host.TakeErrors());
+        Assert.Empty(Host.Errors);
         Assert.Empty(GamePlayerInfomation.SaveLoginUsers.Users);
     }
 

@@ -19,6 +19,8 @@ public sealed class TextTests
     [InlineData("황혼이다", "황혼이", "황혼이|다")]
     [InlineData("a\n\nb\n", "aaaa", "a\n|\n|b\n|")]
     [InlineData("<i>aa</i> aa", "aaaa ", "<i>aa</i> aa")]
+    [InlineData("aaaa 60 %", "aaaa 60", "aaaa |60 %")]
+    [InlineData("aaaa bb !", "aaaa bb", "aaaa |bb !")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
         float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;

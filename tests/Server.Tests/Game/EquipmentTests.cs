@@ -120,8 +120,11 @@ public class EquipmentTests : StockedPlayerTest
         Assert.Equal([Spare, Loose], batch.Equiments!.Keys.Order(StringComparer.Ordinal).Reverse());
         Assert.All(batch.Equiments.Values, piece => Assert.Equal(ObjectStatus.Deleted, piece.Status));
         Assert.Equal([Knights, Mages], client.Ask(OperationCode.Login).Equiments!.Keys.Order(StringComparer.Ordinal));
-        Assert.Equal(ErrorCode.NothingHappened,
-            client.Ask(new OpInfo { OpCode = OperationCode.EquipBatchSplit, DictI32 = new() { [0] = 0 } }).ReturnCode);
+
+        var before = Snapshot();
+        var none = client.Ask(new OpInfo { OpCode = OperationCode.EquipBatchSplit, DictI32 = new() { [0] = 0 } });
+        Assert.Equal((ErrorCode.NothingHappened, null, null), (none.ReturnCode, none.Equiments, none.Items));
+        Assert.Equal(before, Snapshot());
     }
 
     string Snapshot() => System.Text.Json.JsonSerializer.Serialize(Load());

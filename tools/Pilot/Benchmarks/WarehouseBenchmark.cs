@@ -12,13 +12,16 @@ using Zerith.Pilot.Journeys;
 namespace Zerith.Pilot.Benchmarks;
 
 /// <summary>
-/// Times the warehouse of a player who holds about a thousand pieces: opening its equipment, a filter and its undoing,
-/// a change of menu and back, and a scroll from top to bottom. It begins on the home screen and prints "name value" lines.
+/// Times the warehouse of a player who holds about a thousand pieces: opening it and its equipment, a filter and its
+/// undoing, a change of menu and back, a scroll from top to bottom, and what a slot costs to draw and to refill.
+/// It begins on the home screen and prints "name value" lines; a step's worst logic is the work of its own thread, which
+/// a busy machine disturbs less than the whole frame.
 /// </summary>
 static class WarehouseBenchmark
 {
     const int ScrollFrames = 240;
     const int MostFramesToSettle = 600;
+    const int SettledFrames = 60;
     const int EpicOnly = 3;
     const int DrawFrames = 120;
     const int Refills = 2000;
@@ -29,47 +32,62 @@ static class WarehouseBenchmark
         var window = player.Window ?? throw new JourneyException("the benchmark needs --window");
         player.IsShown = false;
 
-        var opening = Settle(player, window, () => StepBook.Perform(player, "tap HomePanel/btn_wareHouse"));
+        // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
+        var opening = Settle(player, window, () => StepBook.Perform(player, "tap HomePanel/btn_wareHouse"),
+            () => GUIScreenManager.GetScreenFromName("WarehousePanel") is WareHousePanelMono { m_menuType: not WareHousePanelMono.menuType.none });
         var warehouse = (WareHousePanelMono)GUIScreenManager.GetScreenFromName("WarehousePanel")!;
-        var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip), warehouse);
+        var hasAllSlots = () => warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
+        var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip), hasAllSlots);
         var filter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, new List<int> { EpicOnly }));
         var unfilter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, Zer.Cache.m_openQuality));
-        var menus = Settle(player, window, () =>
-        {
-            warehouse.ChangeBtnState(WareHousePanelMono.menuType.material);
-            warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip);
-        });
+        var toMaterials = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.material));
+        var toEquipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip));
         var scroll = Scroll(player, window, warehouse);
-        var (seen, drawWithSlots, drawWithout) = DrawCost(player, window, warehouse);
+        var drawing = DrawCost(player, window, warehouse);
 
         Print("warehouse_pieces", warehouse.Lists.m_equips.Count);
         Print("warehouse_slots", warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount);
-        Report("warehouse_open", opening.WholeMilliseconds.Concat(equipment.WholeMilliseconds).ToList());
-        Report("warehouse_filter", filter.WholeMilliseconds);
-        Report("warehouse_unfilter", unfilter.WholeMilliseconds);
-        Report("warehouse_menus", menus.WholeMilliseconds);
-        Report("warehouse_scroll", scroll.WholeMilliseconds);
+        Report("warehouse_open", opening);
+        Report("warehouse_equipment", equipment);
+        Report("warehouse_filter", filter);
+        Report("warehouse_unfilter", unfilter);
+        Report("warehouse_to_materials", toMaterials);
+        Report("warehouse_to_equipment", toEquipment);
+
+        Report("warehouse_scroll", scroll);
         Print("warehouse_scroll_median_ms", scroll.WholeMilliseconds.Median());
-        Print("warehouse_slots_in_view", seen);
-        Print("warehouse_slot_draw_us", (drawWithSlots - drawWithout) * 1000 / Math.Max(seen, 1));
+        Print("warehouse_slots_in_view", drawing.Seen);
+        Print("warehouse_slot_draw_us", drawing.SeenMicroseconds);
+        Print("warehouse_slots_out_of_view", drawing.Unseen);
+        Print("warehouse_unseen_slot_draw_us", drawing.UnseenMicroseconds);
         Print("warehouse_slot_refill_us", RefillMicroseconds(warehouse));
     }
 
     /// <summary>
-    /// What one slot costs to draw: the median frame with the grid in view, less the median frame with the grid hidden, over
-    /// the slots in view. Only those are drawn; the viewport leaves the others out.
+    /// What one slot costs to draw, in view and out of it. Every shown slot is walked each frame, and only those in view
+    /// are drawn: the median frame with every slot shown, with only those in view shown, and with none, tell them apart.
     /// </summary>
-    static (int Seen, double WithSlots, double Without) DrawCost(Player player, GameWindow window, WareHousePanelMono warehouse)
+    static SlotDrawing DrawCost(Player player, GameWindow window, WareHousePanelMono warehouse)
     {
         var grid = warehouse.SceneObject.FindDescendant("goodsGrid")!;
         var viewport = warehouse.SceneObject.FindDescendant("Viewport")!.RequireRect().ScreenBounds();
-        int seen = grid.Children.Count(slot => slot.ActiveSelf && slot.RequireRect().ScreenBounds().Overlaps(viewport));
-        double withSlots = Frames(player, window).Median();
+        var shown = grid.Children.Where(slot => slot.ActiveSelf).ToList();
+        var unseen = shown.Where(slot => !slot.RequireRect().ScreenBounds().Overlaps(viewport)).ToList();
+
+        double all = Frames(player, window).Median();
+        unseen.ForEach(slot => slot.SetActive(false));
+        double seenOnly = Frames(player, window).Median();
         grid.SetActive(false);
-        double without = Frames(player, window).Median();
+        double none = Frames(player, window).Median();
         grid.SetActive(true);
-        return (seen, withSlots, without);
+        unseen.ForEach(slot => slot.SetActive(true));
+
+        int seen = shown.Count - unseen.Count;
+        return new(seen, unseen.Count, (seenOnly - none) * 1000 / Math.Max(seen, 1),
+            (all - seenOnly) * 1000 / Math.Max(unseen.Count, 1));
     }
+
+    readonly record struct SlotDrawing(int Seen, int Unseen, double SeenMicroseconds, double UnseenMicroseconds);
 
     static List<double> Frames(Player player, GameWindow window) =>
         FrameLog.Record(window, () => player.Host.Step(), GameLoop.Draw, frames => frames < DrawFrames).WholeMilliseconds;
@@ -89,11 +107,11 @@ static class WarehouseBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMicroseconds / Refills;
     }
 
-    /// <summary>Does something in the first frame, then plays until every slot has arrived and a second has passed.</summary>
-    static FrameLog Settle(Player player, GameWindow window, Action act, WareHousePanelMono? warehouse = null)
+    /// <summary>Does something in the first frame, then plays until it has settled and a second has passed.</summary>
+    static FrameLog Settle(Player player, GameWindow window, Action act, Func<bool>? isSettled = null)
     {
         bool acted = false;
-        int settledAt = int.MaxValue;
+        int? settledAt = null;
         return FrameLog.Record(window, () =>
         {
             if (!acted)
@@ -104,14 +122,11 @@ static class WarehouseBenchmark
             player.Host.Step();
         }, GameLoop.Draw, frames =>
         {
-            if (settledAt == int.MaxValue && IsSettled(warehouse))
+            if (settledAt is null && (isSettled?.Invoke() ?? true))
                 settledAt = frames;
-            return frames < MostFramesToSettle && frames < settledAt + 60;
+            return frames < MostFramesToSettle && (settledAt is null || frames < settledAt + SettledFrames);
         });
     }
-
-    static bool IsSettled(WareHousePanelMono? warehouse) => warehouse is null
-        || warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
 
     static FrameLog Scroll(Player player, GameWindow window, WareHousePanelMono warehouse)
     {
@@ -126,11 +141,12 @@ static class WarehouseBenchmark
         });
     }
 
-    static void Report(string name, IReadOnlyCollection<double> frames)
+    static void Report(string name, FrameLog log)
     {
-        Print($"{name}_frames", frames.Count);
-        Print($"{name}_p99_ms", frames.Percentile(99));
-        Print($"{name}_worst_ms", frames.Max());
+        Print($"{name}_frames", log.WholeMilliseconds.Count);
+        Print($"{name}_p99_ms", log.WholeMilliseconds.Percentile(99));
+        Print($"{name}_worst_ms", log.WholeMilliseconds.Max());
+        Print($"{name}_worst_logic_ms", log.LogicMilliseconds.Max());
     }
 
     static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));

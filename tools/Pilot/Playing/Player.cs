@@ -15,10 +15,12 @@ public sealed class Player : IDisposable
     const int DragFrames = 12;
 
     readonly HeadlessHost host;
-    readonly LocalServer? server;
+    readonly LockstepNetwork network;
+    LocalServer? server;
     readonly GameWindow? window;
     readonly FramePacer pacer = new();
     readonly List<string> expectedErrors = [];
+    (int Web, int Game) ports;
 
     /// <param name="dataFolder">The server's; another player keeps a client's folder of their own inside it.</param>
     public Player(PilotOptions options, string dataFolder, VirtualClock clock)
@@ -39,6 +41,7 @@ public sealed class Player : IDisposable
         server = remote is null ? StartServer(serving) : null;
         Serving = server is null ? null : serving;
         Servers.PlayAgainst(settings, server, remote);
+        network = new LockstepNetwork(server?.Game);
         host = new HeadlessHost
         {
             Clock = clock,
@@ -47,7 +50,7 @@ public sealed class Player : IDisposable
             Device = Device,
             ContentFolder = options.Content,
             Settings = settings,
-            Network = new LockstepNetwork(server?.Game),
+            Network = network,
             Bridge = new DesktopBridge(),
         }.Start();
         StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
@@ -175,6 +178,26 @@ public sealed class Player : IDisposable
     {
         if (host.Errors.Count > 0 && host.TakeErrors().FirstOrDefault(IsUnexpected) is { } error)
             throw new JourneyException($"the game logged an error: {error}");
+    }
+
+    /// <summary>The local server stops at once, as when its machine goes down, or comes back on the same ports.</summary>
+    /// <exception cref="JourneyException">There is no local server, or it is already so.</exception>
+    public void SwitchServer(bool on)
+    {
+        var serving = Serving ?? throw new JourneyException("only the local server can be stopped and started");
+        if ((server is not null) == on)
+            throw new JourneyException($"the server is already {(on ? "running" : "stopped")}");
+        if (server is { } running)
+        {
+            ports = (new Uri(running.Address).Port, running.Game.Port);
+            running.Dispose();
+            server = null;
+        }
+        else
+        {
+            server = Servers.StartLocal(serving with { SteppedByOwner = true, Port = ports.Web, GamePort = ports.Game });
+        }
+        network.Server = server?.Game;
     }
 
     public void Dispose()

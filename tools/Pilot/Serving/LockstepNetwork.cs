@@ -9,19 +9,24 @@ namespace Zerith.Pilot.Serving;
 /// <summary>
 /// Real sockets, with the game server stepped from the game's own thread. No datagram is still on its way when a frame ends,
 /// so a journey never waits for the network and goes the same way every time. Any other server is waited for in real time.
+/// The local server may stop and start again on its port: while it is away, datagrams go nowhere and nothing comes back.
 /// </summary>
 sealed class LockstepNetwork(GameServer? server) : INetwork
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     readonly SystemNetwork real = new();
+    readonly int localPort = server?.Port ?? -1;
+
+    /// <summary>Null while the local server is stopped.</summary>
+    public GameServer? Server { get; set; } = server;
 
     public bool IsReachable => real.IsReachable;
 
     public HttpClient Http => real.Http;
 
     public IDatagramLink Connect(string host, int port) =>
-        port == server?.Port ? new Link(server) : new PatientLink(real.Connect(host, port));
+        port == localPort ? new Link(this, port) : new PatientLink(real.Connect(host, port));
 
     /// <summary>Holds the frame until the server has acknowledged data, or the virtual clock would outrun it.</summary>
     sealed class PatientLink(IDatagramLink link) : IDatagramLink
@@ -51,25 +56,28 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
     sealed class Link : IDatagramLink
     {
         readonly Socket socket = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        readonly GameServer server;
+        readonly LockstepNetwork network;
+        GameServer? server;
         int underWay;
 
-        public Link(GameServer server)
+        public Link(LockstepNetwork network, int port)
         {
-            this.server = server;
-            socket.Connect(IPAddress.Loopback, server.Port);
-            server.DatagramSent += Expect;
+            this.network = network;
+            socket.Connect(IPAddress.Loopback, port);
+            Follow();
         }
 
         public void Send(ReadOnlySpan<byte> datagram)
         {
+            if (Follow() is not { } present)
+                return;
             socket.Send(datagram);
-            server.Step(Patience);
+            present.Step(Patience);
         }
 
         public int Receive(Span<byte> buffer)
         {
-            server.Step(TimeSpan.Zero);
+            Follow()?.Step(TimeSpan.Zero);
             if (underWay == 0)
                 return 0;
             underWay--;
@@ -78,8 +86,22 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
 
         public void Dispose()
         {
-            server.DatagramSent -= Expect;
+            if (server is not null)
+                server.DatagramSent -= Expect;
             socket.Dispose();
+        }
+
+        /// <summary>The server that answers now, listened to; what the one before it sent is lost with it.</summary>
+        GameServer? Follow()
+        {
+            if (network.Server == server)
+                return server;
+            if (server is not null)
+                server.DatagramSent -= Expect;
+            (server, underWay) = (network.Server, 0);
+            if (server is not null)
+                server.DatagramSent += Expect;
+            return server;
         }
 
         void Expect(EndPoint receiver) => underWay += receiver.Equals(socket.LocalEndPoint) ? 1 : 0;

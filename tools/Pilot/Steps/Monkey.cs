@@ -1,4 +1,5 @@
 using Zerith.Client.Core;
+using Zerith.Client.UI;
 using Zerith.Pilot.Battles;
 
 namespace Zerith.Pilot.Steps;
@@ -8,6 +9,14 @@ sealed class Monkey(Player player, int seed)
 {
     const float LongestDeadSpell = 30;
     const int LongestStay = 3000;
+
+    /// <summary>After this many steps among the same screens, a way out is taken whenever one is shown.</summary>
+    const int RestlessAfter = 300;
+
+    /// <summary>The share of picks that go to the control tapped the fewest times, so that deep screens are reached.</summary>
+    const double CuriousChance = 0.5;
+
+    static readonly string[] WaysOut = ["close", "back", "home", "return", "exit"];
 
     /// <summary>How often, after a move, the computer is put to sleep, and for how long at most.</summary>
     const double SuspendChance = 0.001;
@@ -20,6 +29,7 @@ sealed class Monkey(Player player, int seed)
     // Its own, so that a seed taps as it did before the computer slept in it.
     readonly Random sleeps = new(~seed);
     readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
     string[] screens = [];
     int stay;
     TimeSpan asleep;
@@ -48,19 +58,27 @@ sealed class Monkey(Player player, int seed)
     void Act()
     {
         Vector2? control = null;
-        if (!player.WaitFor(() => (control = PickControl() ?? PickCell()) is not null, LongestDeadSpell)
+        SceneObject? chosen = null;
+        if (!player.WaitFor(() => (control = PickControl(out chosen) ?? PickCell()) is not null, LongestDeadSpell)
             || control is not { } point)
             throw new JourneyException($"nothing could be tapped for {LongestDeadSpell} seconds");
+
+        if (stay > RestlessAfter && PickWayOut() is var (wayOut, exit))
+        {
+            Count(wayOut);
+            player.Tap(exit);
+            return;
+        }
 
         Action move = random.Next(100) switch
         {
             < 15 when player.Host.IsTakingText => () => player.Do(new InputEvent.Typing(Pick(Texts))),
             < 20 when PickUnit() is { } unit && PickCell() is { } cell => () => player.Drag(unit, cell),
             < 30 when (PickUnit() ?? PickCell()) is { } cell => () => player.Tap(cell),
-            < 60 => () => player.Tap(point),
+            < 60 => () => player.Tap(Count(chosen, point)),
             < 75 => () => player.Tap(Anywhere()),
-            < 78 => () => player.Tap(point, holdSeconds: 1),
-            < 84 => () => player.Drag(point, Anywhere()),
+            < 78 => () => player.Tap(Count(chosen, point), holdSeconds: 1),
+            < 84 => () => player.Drag(Count(chosen, point), Anywhere()),
             < 92 => () => player.Drag(Anywhere(), Anywhere()),
             < 94 => () => player.Do(new InputEvent.KeyPress(Pick(Enum.GetValues<Key>()))),
             _ => () => player.Sleep(random.NextSingle() * 2),
@@ -90,9 +108,58 @@ sealed class Monkey(Player player, int seed)
             throw new JourneyException($"no screen opened or closed in {LongestStay} steps");
     }
 
-    Vector2? PickControl() => PickReachable(
-        World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject),
-        ElementTarget.PressPointOf);
+    /// <summary>Mostly a control at random; otherwise the one tried least, so that no button stays untried.</summary>
+    Vector2? PickControl(out SceneObject? chosen)
+    {
+        var controls = Controls().ToArray();
+        random.Shuffle(controls);
+        if (random.NextDouble() < CuriousChance)
+            controls = [.. controls.OrderBy(control => taps.GetValueOrDefault(KeyOf(control)))];
+        return FirstReachable(controls, out chosen);
+    }
+
+    /// <summary>A shown control that closes a screen or goes back, for a monkey that has stayed too long.</summary>
+    (SceneObject Control, Vector2 Point)? PickWayOut()
+    {
+        var ways = Controls().Where(IsWayOut).ToArray();
+        random.Shuffle(ways);
+        return FirstReachable(ways, out var chosen) is { } point ? (chosen!, point) : null;
+    }
+
+    static bool IsWayOut(SceneObject control) =>
+        WaysOut.Any(word => ElementTarget.PlainName(control).Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    static IEnumerable<SceneObject> Controls() =>
+        World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject);
+
+    static Vector2? FirstReachable(SceneObject[] controls, out SceneObject? chosen)
+    {
+        foreach (var control in controls)
+        {
+            if (ElementTarget.PressPointOf(control) is { } point)
+            {
+                chosen = control;
+                return point;
+            }
+        }
+        chosen = null;
+        return null;
+    }
+
+    Vector2 Count(SceneObject? control, Vector2 point)
+    {
+        if (control is not null)
+            Count(control);
+        return point;
+    }
+
+    void Count(SceneObject control) => taps[KeyOf(control)] = taps.GetValueOrDefault(KeyOf(control)) + 1;
+
+    /// <summary>The control's name on its screen, so that the rows of a list count as one control.</summary>
+    static string KeyOf(SceneObject control) =>
+        control.GetComponentInParent<GUIScreen>() is { } screen
+            ? $"{ElementTarget.PlainName(screen.SceneObject)}:{ElementTarget.PlainName(control)}"
+            : ElementTarget.PlainName(control);
 
     Vector2? PickCell() => PickOnBoard(Zer.inst.battleManager?.m_battleItemDic.Keys);
 

@@ -47,7 +47,8 @@ public sealed partial class LoginManager
         Zer.inst.Notify("ui_refresh");
     }
 
-    static void LogRefusal(int status, string description) => Log.Error($"Status : {status} desc : {description} ");
+    // A refused login or sign-up is the player's to mend, and is shown to them; the game has not failed.
+    static void LogRefusal(int status, string description) => Log.Warning($"Status : {status} desc : {description} ");
 
     void OnGetLoginToken(HttpRequest request) => TakeToken(ReplyTo<Response_GetLoginToken>(request), isRenewingGuest);
 

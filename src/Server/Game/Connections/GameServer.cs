@@ -28,8 +28,8 @@ public sealed partial class GameServer : IDisposable
     {
         (this.accounts, this.requests, this.options) = (accounts, requests, options);
         startedAt = options.Clock.GetTimestamp();
-        socket.Bind(new IPEndPoint(IPAddress.Loopback, options.Port));
-        Port = socket.LocalEndPoint is IPEndPoint bound ? bound.Port : options.Port;
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, options.GamePort ?? options.Port));
+        Port = socket.LocalEndPoint is IPEndPoint bound ? bound.Port : 0;
         if (options.SteppedByOwner)
             return;
 

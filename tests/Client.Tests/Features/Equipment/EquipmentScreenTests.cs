@@ -108,6 +108,24 @@ public sealed class EquipmentScreenTests : CampaignTest
     }
 
     [Fact]
+    public void Every_slot_of_a_list_longer_than_one_frame_makes_shows_its_own_position()
+    {
+        const int Pieces = 130;
+        Receive(new OpInfo
+        {
+            Equiments = Enumerable.Range(0, Pieces).ToDictionary(i => $"p{i}", i => Piece($"p{i}", RopeGirdle, level: Pieces - i)),
+        });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        var grid = Find(warehouse, "goodsGrid");
+
+        Assert.Equal(Pieces, grid.ChildCount);
+        Assert.All(Enumerable.Range(0, Pieces), i =>
+            Assert.Same(warehouse.Lists.m_equips[i], BaseMono.GetUIData(grid.GetChild(i)).data));
+        Assert.True(grid.Children.All(slot => slot.ActiveSelf));
+    }
+
+    [Fact]
     public void Dismantling_a_worn_piece_is_refused_with_the_reason()
     {
         var tips = Record("tips_text_big_show");
@@ -135,6 +153,26 @@ public sealed class EquipmentScreenTests : CampaignTest
 
         Assert.True(warehouse.m_equipDetailed!.SceneObject.ActiveSelf);
         Assert.Equal(Whetstone, warehouse.m_currentItem?.Id);
+    }
+
+    [Theory]
+    [InlineData(OperationCode.EquipSplit, ErrorCode.EquipedByOthers)]
+    [InlineData(OperationCode.EquipBatchSplit, ErrorCode.NothingHappened)]
+    public void A_refused_dismantling_keeps_the_pieces_the_list_and_the_selection(OperationCode operation, ErrorCode refusal)
+    {
+        Receive(new OpInfo { Equiments = new() { ["worn"] = Piece("worn", RopeGirdle, Kestrel), ["loose"] = Piece("loose", RopeGirdle) } });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        Tap(Find(warehouse, "goodsGrid").GetChild(1));
+        Settle();
+
+        Receive(new OpInfo { OpCode = operation, ReturnCode = refusal });
+        Settle();
+
+        Assert.Equal(["worn", "loose"], DataCenter.Instance.Equips.Keys.Order(StringComparer.Ordinal).Reverse());
+        Assert.Equal(["worn", "loose"], warehouse.Lists.m_equips.Select(piece => piece.Id));
+        Assert.Equal("loose", warehouse.m_currentEquip?.Id);
+        Assert.Null(GUIScreenManager.GetScreenFromName("rewardPanel"));
     }
 
     [Theory]

@@ -111,7 +111,7 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         Until(() => Find(screen, "obj_stigmagrid").ChildCount > 0);
         var items = Find(screen, "obj_stigmagrid");
 
-        Assert.Equal(("Take out", true), Button(screen));
+        Assert.Equal(("Remove", true), Button(screen));
         Tap(items.GetChild(IndexOf(FlameSigil)));
         Assert.Equal(("Socket", false), Button(screen));
         Tap(items.GetChild(IndexOf(HawkSigil)));

@@ -5,7 +5,7 @@ namespace Zerith.Client.Tests;
 /// <summary>The shop, its purchase dialog, the box shop, the box opening and the recharge tasks, on the game's content.</summary>
 public class ShopScreenTests : ScreenTest
 {
-    const int Store = 97100001, Crystals = 97100002, Bazaar = 97100004, Lanterns = 97100011;
+    const int Store = 97100001, Crystals = 97100002, Bazaar = 97100004, Lanterns = 97100011, Forge = 97100012;
     const int StarGlass = 97200003, Oath = 97200113, LanternBox = 43700001, Coins = 43000001;
     const int Trail = 92400102, FirstTask = 92600101, SecondTask = 92600102;
 
@@ -59,6 +59,21 @@ public class ShopScreenTests : ScreenTest
         var options = poster.FindDescendant("obj_BuyItemContent")!.Children.Where(option => option.ActiveSelf).ToList();
         Press(options[2].FindDescendant("btn_buy")!);
         Assert.Equal(80260018, Assert.Single(tips)[0]);
+    }
+
+    [Fact]
+    public void Only_a_time_limited_box_shop_shows_its_dates()
+    {
+        OpenScreen("BoxShopPanel",
+            new ProtoShop { Id = Lanterns, IsTimeLimited = true, OpeningDate = new(2026, 12, 20), ClosingDate = new(2030, 3, 1, 23, 59, 0) },
+            new ProtoShop { Id = Forge, ClosingDate = Time.Now.AddHours(5) });
+        var screen = Await<BoxShopMono>("BoxShopPanel");
+        Host.Run(0.5f);
+
+        var dates = Find(screen, "obj_GoodContents").Children.Where(poster => poster.ActiveSelf)
+            .Select(poster => poster.FindDescendant("lbl_time")!.GetComponent<Label>()!)
+            .Select(label => label.Enabled ? label.Text : null);
+        Assert.Equal(["12/20/2026 – 3/1/2030", null], dates);
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 /// <remarks>
 /// Slot i of the grid belongs to position i of the menu's list, shown or filtered out, and slots are never destroyed:
-/// a redraw hides them all and refills those it shows, so a menu or a filter change costs no new objects.
+/// a redraw hides them all and refills those it shows, so a menu or a filter change costs no new objects. Missing slots
+/// are made a few a frame.
 /// </remarks>
 public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 {
@@ -15,7 +16,6 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     const int TitleWord = 80000017;
     const int CapSetting = 94903000;
     const string FullColour = "#ff5039";
-    const string SlotLayout = "EquipItem";
 
     public override int TitleId => TitleWord;
 
@@ -27,18 +27,9 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     public List<ProtoItem>? m_items { get; private set; }
     public List<int> m_qualityList { get; } = [];
 
-    /// <summary>Slots asked for that have not arrived yet, which are counted as there so that none is asked for twice.</summary>
-    int m_pendingSlots;
-
     SceneObject? chooseHome;
 
-    readonly Dictionary<SceneObject, SlotDrawing> drawnSlots = [];
-
     WarehousepanelNode p_node => field ??= GetNode<WarehousepanelNode>();
-
-    SceneObject Grid => p_node.goodsGrid.SceneObject;
-
-    int SlotCount => Grid.ChildCount + m_pendingSlots;
 
     public override void DemandOpen(string param)
     {
@@ -126,7 +117,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         string shown = count >= cap ? $"{count}".Color(FullColour) : $"{count}";
         p_node.lbl_currentNum.Text.SetText($"{shown}/{Zer.Setting(CapSetting)}");
         m_items = null;
-        ShowSlots(Lists.m_equips, piece => Zer.inst.GetExcelData<EquipmentData>(piece.EquipmentId)?.quality);
+        ShowSlots(Lists.m_equips);
     }
 
     void ShowGoods()
@@ -138,94 +129,6 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
             menuType.material => Lists.m_material,
             _ => null,
         };
-        ShowSlots(m_items ?? [], item => Zer.inst.dataManager.TryGetBaseData(item.Id, out var row) ? row.quality : null);
-    }
-
-    /// <summary>
-    /// Shows slot i for each entry i that has a row and a quality let through, and hides the rest. A slot is only changed
-    /// where it differs from what it shows, so a change of filter or menu costs little more than the slots it touches.
-    /// </summary>
-    void ShowSlots<T>(IReadOnlyList<T> entries, Func<T, int?> qualityOf) where T : class
-    {
-        int shown = 0;
-        for (int i = 0; i < Math.Max(entries.Count, Grid.ChildCount); i++)
-        {
-            bool isShown = i < entries.Count && qualityOf(entries[i]) is { } quality && m_qualityList.Contains(quality);
-            shown += isShown ? 1 : 0;
-            if (i >= Grid.ChildCount)
-                continue;
-            if (isShown)
-                SetGoodsItem(Grid.GetChild(i), entries[i]);
-            else
-                Grid.GetChild(i).SetActive(false);
-        }
-        p_node.obj_emptyList.SetActive(shown == 0);
-        AddMissingSlots(entries, qualityOf);
-    }
-
-    // Loads complete in the order asked, so slot i arrives as child i; filtered positions get their slot too, hidden.
-    void AddMissingSlots<T>(IReadOnlyList<T> entries, Func<T, int?> qualityOf) where T : class
-    {
-        for (int i = SlotCount; i < entries.Count; i++)
-        {
-            m_pendingSlots++;
-            AddChild(SlotLayout, Grid, slot =>
-            {
-                m_pendingSlots--;
-                slot.SetActive(false);
-                int index = slot.SiblingIndex;
-                if (CurrentEntries() is { } now && index < now.Count && now[index] is T entry
-                    && qualityOf(entry) is { } quality && m_qualityList.Contains(quality))
-                {
-                    SetGoodsItem(slot, entry);
-                }
-            });
-        }
-    }
-
-    IReadOnlyList<object>? CurrentEntries() => m_menuType == menuType.equip ? Lists.m_equips : m_items;
-
-    void SetGoodsItem(SceneObject slot, object entry)
-    {
-        slot.SetActive(true);
-        var icon = slot.GetOrAddComponent<EquipItemMono>();
-        var drawing = SlotDrawing.Of(entry);
-        if (drawnSlots.TryGetValue(slot, out var drawn) && drawn == drawing)
-        {
-            // Its "new" mark was shown once, when it was drawn.
-            icon.m_node.newTips.SetActive(false);
-            return;
-        }
-        drawnSlots[slot] = drawing;
-        GetUIData(slot).data = entry;
-        switch (entry)
-        {
-            case ProtoItem item:
-                icon.Show(item.Id, item.Count, clickTips: false);
-                icon.ShowNew(item.Id);
-                UIEventListener.Get(slot).onClick = OnClickTips;
-                Zer.inst.NoNew(item.Id);
-                break;
-            case EquipInfo piece:
-                icon.Show(piece.EquipmentId, 0, clickTips: false, upLevel: piece.Level);
-                icon.ShowUser(piece);
-                if (piece.HeroId != 0)
-                    Zer.inst.NoNew(piece.Id!);
-                icon.ShowNew(piece.Id!);
-                UIEventListener.Get(slot).onClick = OnClickEquip;
-                Zer.inst.NoNew(piece.Id!);
-                break;
-        }
-    }
-
-    /// <summary>What a slot was last drawn from: the entry and whatever of it the icon shows.</summary>
-    readonly record struct SlotDrawing(object Entry, int Count, int Level, int Wearer)
-    {
-        public static SlotDrawing Of(object entry) => entry switch
-        {
-            EquipInfo piece => new(piece, 0, piece.Level, piece.HeroId),
-            ProtoItem item => new(item, item.Count, 0, 0),
-            _ => new(entry, 0, 0, 0),
-        };
+        ShowSlots(m_items ?? []);
     }
 }
