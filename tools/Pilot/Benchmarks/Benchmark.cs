@@ -24,6 +24,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         var benchmark = new Benchmark(
             player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
         player.IsShown = false;
+        Console.WriteLine($"drawing {player.Window.Drawing}");
+        MeasureIdle(player);
         benchmark.MeasureFrames();
         benchmark.MeasureGrowth();
         Print("peak_mib", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
@@ -31,6 +33,13 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     }
 
     static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+
+    static void MeasureIdle(Player player)
+    {
+        var (cores, rate) = IdleCost.Measure(player);
+        Print("idle_fps", rate);
+        Print("idle_cores", cores);
+    }
 
     static void MeasureLaunch()
     {
