@@ -13,6 +13,7 @@ public sealed class Painter
 
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+    static readonly StretchedPictures Stretched = new();
 
     readonly SKPaint picturePaint = new();
     readonly SKPaint fillPaint = new();
@@ -54,7 +55,9 @@ public sealed class Painter
         picturePaint.Color = Color.White.WithAlpha(style.Tint.A).ToSkia();
         picturePaint.ColorFilter = ColorFilters.For(style);
         picturePaint.BlendMode = BlendOf(style);
-        Canvas.DrawImage(picture.Sheet.Image, source, ToSkia(place), shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
+        var destination = ToSkia(place);
+        if (!Stretched.TryDraw(Canvas, picture.Sheet.Image, source, destination, shrink, picturePaint))
+            Canvas.DrawImage(picture.Sheet.Image, source, destination, shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
     }
 
     public void FillRect(Rect place, in DrawStyle style)

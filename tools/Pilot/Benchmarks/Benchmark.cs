@@ -32,7 +32,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         MeasureLaunch();
     }
 
-    static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
     static void MeasureIdle(Player player)
     {
@@ -52,15 +52,15 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void MeasureFrames()
     {
         var home = Play(frames => frames < SampleFrames);
-        // The home screen is one of the screens; the battle's hitches count with theirs.
-        List<(string Name, FrameLog Log)> screens =
-            [("home", home), .. ScreenBenchmark.All.Select(screen => (screen.Name, screen.Measure(player)))];
+        // The home screen is one of the screens; the battle's hitches count with theirs. Each is held against a floor
+        // drawn right after it, as a shared machine's load drifts within a run.
+        List<ScreenTimes> screens =
+            [new("home", home, FloorScene.Median(window)), .. ScreenBenchmark.All.Select(screen => screen.Measure(player))];
         Enter();
         var waiting = Play(frames => frames < SampleFrames);
         SwitchToAuto();
         var battle = Play(frames => frames < MostBattleFrames && !Referee.IsOver);
-        using var scene = new FloorScene();
-        double floor = FrameLog.Record(window, () => { }, scene.Draw, frames => frames < SampleFrames).WholeMilliseconds.Median();
+        double floor = FloorScene.Median(window);
         Finish();
 
         Print("floor_ms", floor);
@@ -70,20 +70,11 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("logic_share", battle.LogicMilliseconds.Median() / floor);
         Print("idle_bytes", Math.Max(home.AllocatedBytes.Median(), waiting.AllocatedBytes.Median()));
 
-        foreach (var (name, log) in screens)
-        {
-            Print($"{name}_frames", log.WholeMilliseconds.Count);
-            Print($"{name}_ms", log.WholeMilliseconds.Median());
-            Print($"{name}_p99_ms", log.WholeMilliseconds.Percentile(99));
-            Print($"{name}_ratio", log.WholeMilliseconds.Median() / floor);
-            Print($"{name}_hitch_ratio", HitchRatio(log));
-        }
-        Print("battle_hitch_ratio", HitchRatio(battle));
-        Print("screen_ratio", screens.Max(screen => screen.Log.WholeMilliseconds.Median()) / floor);
-        Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(HitchRatio));
+        screens.ForEach(screen => screen.Print());
+        Print("battle_hitch_ratio", battle.HitchRatio);
+        Print("screen_ratio", screens.Max(screen => screen.Ratio));
+        Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(log => log.HitchRatio));
     }
-
-    static double HitchRatio(FrameLog log) => log.WholeMilliseconds.Percentile(99) / log.WholeMilliseconds.Median();
 
     void MeasureGrowth()
     {

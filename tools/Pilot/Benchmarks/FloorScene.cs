@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Zerith.Desktop.Window;
 
 namespace Zerith.Pilot.Benchmarks;
 
@@ -10,6 +11,7 @@ sealed class FloorScene : IDisposable
     const int Sprites = 300;
     const int Labels = 60;
     const int SpriteSize = 64;
+    const int SampleFrames = 300;
 
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
 
@@ -18,6 +20,13 @@ sealed class FloorScene : IDisposable
     readonly SKFont font = new(SKTypeface.Default, size: 20);
     readonly SKPaint ink = new() { Color = SKColors.White };
     int frame;
+
+    /// <summary>The median of the floor's frames in this window.</summary>
+    public static double Median(GameWindow window)
+    {
+        using var scene = new FloorScene();
+        return FrameLog.Record(window, () => { }, scene.Draw, frames => frames < SampleFrames).WholeMilliseconds.Median();
+    }
 
     public void Draw(SKCanvas canvas, int width, int height)
     {

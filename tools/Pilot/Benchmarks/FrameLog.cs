@@ -11,6 +11,9 @@ public sealed class FrameLog
     public List<double> LogicMilliseconds { get; } = [];
     public List<double> AllocatedBytes { get; } = [];
 
+    /// <summary>The 99th percentile over the median.</summary>
+    public double HitchRatio => WholeMilliseconds.Percentile(99) / WholeMilliseconds.Median();
+
     public static FrameLog Record(GameWindow window, Action step, DrawFrame draw, Func<int, bool> goesOn)
     {
         var log = new FrameLog();
@@ -58,4 +61,20 @@ static class Percentiles
         values.Order().ElementAt((values.Count - 1) * percent / 100);
 
     public static double Median(this IReadOnlyCollection<double> values) => values.Percentile(50);
+}
+
+/// <summary>A screen's frames, and the floor's median drawn next to them.</summary>
+sealed record ScreenTimes(string Name, FrameLog Log, double FloorMilliseconds)
+{
+    public double Ratio => Log.WholeMilliseconds.Median() / FloorMilliseconds;
+
+    public void Print()
+    {
+        Benchmark.Print($"{Name}_frames", Log.WholeMilliseconds.Count);
+        Benchmark.Print($"{Name}_ms", Log.WholeMilliseconds.Median());
+        Benchmark.Print($"{Name}_p99_ms", Log.WholeMilliseconds.Percentile(99));
+        Benchmark.Print($"{Name}_floor_ms", FloorMilliseconds);
+        Benchmark.Print($"{Name}_ratio", Ratio);
+        Benchmark.Print($"{Name}_hitch_ratio", Log.HitchRatio);
+    }
 }

@@ -16,6 +16,10 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
     const int BoxesOpened = 5;
     const float RevealPause = 1.5f;
     const int MostCards = 20;
+    const float RewardPause = 1.5f;
+
+    /// <summary>A point of the screen at its top, where no screen under the rewards has a button.</summary>
+    static readonly Target Aside = Target.Parse("at:667,100");
 
     const int SomeBoxes = 1;
     const int OneOffBoxes = 2;
@@ -45,11 +49,19 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
             player => WarehouseBenchmark.ScrollToEnd(player, Warehouse()!),
             Steps(BackHome)),
         new("boxes_opened",
-            Steps(["tap HomePanel/btn_supply", "wait BoxShopPanel/btn_openBox", .. Buy(OneOffBoxes), .. Buy(SomeBoxes),
-                "tap BoxShopPanel/btn_openBox", "wait OpenBoxPanel/btn_openFive", "sleep 1"]),
+            player =>
+            {
+                StepBook.Perform(player, "tap HomePanel/btn_supply");
+                Buy(player, OneOffBoxes);
+                Buy(player, SomeBoxes);
+                Steps("tap BoxShopPanel/btn_openBox", "wait OpenBoxPanel/btn_openFive", "sleep 1")(player);
+            },
             OpenFive,
-            Steps(["tap at:667,700", "sleep 1", "maybe tap at:667,700", "gone rewardPanel",
-                .. Enumerable.Repeat("maybe tap CallPanel/btn_mask", BoxesOpened), "gone CallPanel", .. BackHome])),
+            player =>
+            {
+                PutRewardsAway(player);
+                Steps(BackHome)(player);
+            }),
         new("arena_versus",
             Steps("tap HomePanel/btn_pvp", "wait ExamPanel/btn_join", "sleep 1"),
             Steps("tap ExamPanel/btn_join", "wait ExamLoadingPanel/lbl_enemyName", "gone ExamLoadingPanel"),
@@ -61,28 +73,53 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
             }),
     ];
 
-    /// <summary>Opens the screen, times what is done on it, and goes back home.</summary>
-    public FrameLog Measure(Player player)
+    /// <summary>Times the screens named, or all, against the floor, without the battle: the quick look of BENCH=screens.</summary>
+    [Step("screen-benchmark")]
+    public static void Run(Player player, string names = "")
+    {
+        if (player.Window is null)
+            throw new JourneyException("the benchmark needs --window");
+        player.IsShown = false;
+        foreach (var screen in All.Where(screen => names.Length == 0 || names.Split(',').Contains(screen.Name)))
+            screen.Measure(player).Print();
+    }
+
+    /// <summary>Opens the screen, times what is done on it, then the floor, and goes back home.</summary>
+    public ScreenTimes Measure(Player player)
     {
         Opening(player);
         var log = FrameLog.While(player, Timed);
+        double floor = FloorScene.Median(player.Window!);
         Closing(player);
-        return log;
+        return new(Name, log, floor);
     }
 
     /// <summary>Buys one of the box shop's goods, and puts the rewards away.</summary>
-    static string[] Buy(int good) =>
-    [
-        $"tap BoxShopPanel/obj_GoodContents/[0]/obj_BuyItemContent/[{good}]/btn_buy", "tap TipsTextPanel/btn_ok",
-        "wait rewardPanel", "sleep 2", "tap at:667,700", "gone rewardPanel",
-    ];
+    static void Buy(Player player, int good)
+    {
+        Steps($"tap BoxShopPanel/obj_GoodContents/[0]/obj_BuyItemContent/[{good}]/btn_buy", "tap TipsTextPanel/btn_ok",
+            "wait rewardPanel")(player);
+        PutRewardsAway(player);
+    }
+
+    /// <summary>Taps the rewards and the summon shows away, each once it has come to rest, where no button lies under them.</summary>
+    static void PutRewardsAway(Player player)
+    {
+        Target[] shows = [Target.Parse("rewardPanel"), Target.Parse("CallPanel")];
+        for (int tap = 0; tap < MostCards && shows.Any(show => show.Find() is not null); tap++)
+        {
+            player.Sleep(RewardPause);
+            player.Tap(Aside.FindCenter()!.Value);
+        }
+        StepBook.Perform(player, "gone rewardPanel");
+    }
 
     /// <summary>Opens five boxes and looks at each card revealed, to the rewards.</summary>
     static void OpenFive(Player player)
     {
         Steps("tap OpenBoxPanel/btn_openFive", "wait OpenBoxPanel/btn_nextshow")(player);
-        var next = Target.Parse("OpenBoxPanel/btn_nextshow");
-        for (int card = 0; card < MostCards && next.FindPressPoint() is not null; card++)
+        var (next, rewards) = (Target.Parse("OpenBoxPanel/btn_nextshow"), Target.Parse("rewardPanel"));
+        for (int card = 0; card < MostCards && rewards.Find() is null; card++)
         {
             player.Sleep(RevealPause);
             if (next.FindPressPoint() is { } point)

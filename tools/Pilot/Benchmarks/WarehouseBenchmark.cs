@@ -153,5 +153,5 @@ static class WarehouseBenchmark
         Print($"{name}_worst_logic_ms", log.LogicMilliseconds.Max());
     }
 
-    static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    static void Print(string name, double value) => Benchmark.Print(name, value);
 }
