@@ -1,3 +1,4 @@
+using Zerith.Client.Core;
 using Zerith.Desktop;
 using Zerith.Desktop.Installation;
 using Zerith.Desktop.Plugins;
@@ -54,6 +55,9 @@ public sealed class Player : IDisposable
             Bridge = new DesktopBridge(),
         }.Start();
         StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
+        // Someone who has cleared the whole campaign was asked long ago to rate the game.
+        if (options.IsSeasoned && isFirstStart)
+            GamePlayerInfomation.Store_Reviewed = true;
         World.LoadScene(0);
     }
 
