@@ -41,7 +41,8 @@ public sealed class HeroMainMono : GUIScreenBaseMono
                 return;
             }
         }
-        Log.Error($"{Zer.Cache.GuideProgressId} names no hero of the list");
+        // "The condition does not hold": the step names no hero of the list.
+        Log.Error($"{Zer.Cache.GuideProgressId}条件不符合");
     }
 
     protected override void Start()

@@ -87,6 +87,11 @@ public sealed class HeroScreenTests : HeroTest
         var grid = Find(list, "obj_charhbgrid");
         Assert.Equal(new Vector2(-597, 0), grid.RequireRect().AnchoredPosition);
         Assert.Same(grid.GetChild(2), tutorial.Pointed);
+
+        Zer.Cache.m_guideNoviceData = new GuidenoviceData { id = 1, clickName = "condition|1" };
+        list.GuideCondition(tutorial.SceneObject);
+        Assert.Single(Host.TakeErrors());
+        Assert.Equal(new Vector2(-597, 0), grid.RequireRect().AnchoredPosition);
     }
 
     /// <summary>Stands for the tutorial's panel, which is told what to point at.</summary>

@@ -6,7 +6,7 @@ namespace Zerith.Client.Tests;
 public class ShopScreenTests : ScreenTest
 {
     const int Store = 97100001, Crystals = 97100002, Bazaar = 97100004, Lanterns = 97100011, Forge = 97100012;
-    const int StarGlass = 97200003, Oath = 97200113, LanternBox = 43700001, Coins = 43000001;
+    const int Oath = 97200113, LanternBox = 43700001, Coins = 43000001;
     const int Trail = 92400102, FirstTask = 92600101, SecondTask = 92600102;
 
     [Fact]

@@ -20,7 +20,6 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     const string ShownLayerName = "UI";
 
     DialogData? m_dialog;
-    Figure? m_figure;
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 
@@ -108,7 +107,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     {
         (arrived.Layer, arrived.Name) = (m_node.under.Layer, line.model1);
         arrived.SetActive(true);
-        if ((m_figure = arrived.GetComponent<Figure>()) is { } figure)
+        if (arrived.GetComponent<Figure>() is { } figure)
             RoleAni(figure, line);
     }
 

@@ -2,7 +2,7 @@ namespace Zerith.Client.Tests;
 
 public sealed class WardrobeScreenTests : GrowthScreenTest
 {
-    const int LanternGuard = 17000011, MidnightWatch = 17000012, Ticket = 43600000;
+    const int MidnightWatch = 17000012, Ticket = 43600000;
 
     [Fact]
     public void The_outfits_open_on_the_one_that_is_worn()
