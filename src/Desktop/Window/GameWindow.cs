@@ -23,7 +23,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         window = SDL_CreateWindow(Title, width, height, CommonFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is not null && GlSurface.TryCreate(window) is { } accelerated)
         {
-            surface = accelerated;
+            surface = accelerated.IsSoftware ? new CheapestSurface(window, accelerated) : accelerated;
         }
         else
         {
@@ -38,6 +38,9 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     }
 
     public bool IsClosing { get; private set; }
+
+    /// <summary>How frames are drawn, in a word or two.</summary>
+    public string Drawing => surface.Kind;
 
     public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -9,6 +10,10 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 {
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
+    const uint RendererName = 0x1F01;
+
+    /// <summary>Words in the names of renderers that draw on the processor: Mesa's, SwiftShader, Windows' and Apple's own.</summary>
+    static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic"];
 
     /// <summary>
     /// Room for the sheets that a battle draws within a few seconds at its busiest, a skill's close-up included. Beyond it
@@ -55,12 +60,22 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         return new GlSurface(window, context, skia);
     }
 
-    public void Show(DrawFrame draw, int width, int height)
+    /// <summary>As the driver names itself.</summary>
+    public string Renderer { get; } = ReadRenderer();
+
+    public string Kind => $"OpenGL ({Renderer})";
+
+    public bool IsSoftware => Array.Exists(SoftwareRenderers, word => Renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    public void Show(DrawFrame draw, int width, int height) => Show(draw, width, height, waitForDrawing: false);
+
+    /// <param name="waitForDrawing">Returns only when the frame has been drawn, which a software renderer does on other threads.</param>
+    public void Show(DrawFrame draw, int width, int height, bool waitForDrawing)
     {
         if (canvas is null || (target?.Width, target?.Height) != (width, height))
             canvas = Resize(width, height);
         draw(canvas, width, height);
-        skia.Flush();
+        skia.Flush(submit: true, synchronous: waitForDrawing);
         SDL_GL_SwapWindow(window);
         DropUnusedSheets();
     }
@@ -80,6 +95,12 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(context);
+    }
+
+    static string ReadRenderer()
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "";
     }
 
     /// <summary>GLX answers every name, and Skia would call the made-up EGL functions.</summary>

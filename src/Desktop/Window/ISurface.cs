@@ -8,5 +8,8 @@ public delegate void DrawFrame(SKCanvas canvas, int width, int height);
 /// <summary>A way to get Skia's drawing into a window.</summary>
 interface ISurface : IDisposable
 {
+    /// <summary>How it draws, in a word or two.</summary>
+    string Kind { get; }
+
     void Show(DrawFrame draw, int width, int height);
 }

@@ -11,6 +11,18 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
     SKCanvas? canvas;
     SDL_Surface* pixels;
 
+    /// <summary>
+    /// On a window that OpenGL drew, once its context is gone. SDL would otherwise copy each frame through an OpenGL texture,
+    /// which is what this is chosen to spare.
+    /// </summary>
+    public static SoftwareSurface InPlaceOfOpenGl(SDL_Window* window)
+    {
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0"u8);
+        return new SoftwareSurface(window);
+    }
+
+    public string Kind => "raster";
+
     public void Show(DrawFrame draw, int width, int height)
     {
         if (canvas is null || (bitmap?.Width, bitmap?.Height) != (width, height))

@@ -1,0 +1,90 @@
+using System.Globalization;
+using SDL;
+using SkiaSharp;
+
+namespace Zerith.Desktop.Window;
+
+/// <summary>
+/// Where OpenGL is itself drawn in software, it may cost the machine more than Skia's own raster. This draws the game's first
+/// frames both ways, the one shown and the other only measured, in CPU time of the whole process, and then keeps the cheaper.
+/// </summary>
+sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated) : ISurface
+{
+    /// <summary>
+    /// The start-up's decoding and compiling would be charged to whichever comes first, and the player's first sight of the
+    /// title would wait for the second drawing.
+    /// </summary>
+    const int SettlingFrames = 240;
+
+    const int TrialFrames = 120;
+
+    ISurface shown = accelerated;
+    SKBitmap? trialBitmap;
+    SKCanvas? trialCanvas;
+    TimeSpan glCost, rasterCost;
+    int frames;
+
+    public string Kind => shown.Kind;
+
+    public void Show(DrawFrame draw, int width, int height)
+    {
+        if (++frames <= SettlingFrames || frames > SettlingFrames + TrialFrames)
+        {
+            shown.Show(draw, width, height);
+            return;
+        }
+
+        if (frames == SettlingFrames + 1)
+            DecodedSheets.KeepForSoftware();
+        var start = Environment.CpuUsage.TotalTime;
+        accelerated.Show(draw, width, height, waitForDrawing: true);
+        var drawn = Environment.CpuUsage.TotalTime;
+        DrawOffscreen(draw, width, height);
+        glCost += drawn - start;
+        rasterCost += Environment.CpuUsage.TotalTime - drawn;
+        if (frames == SettlingFrames + TrialFrames)
+            Choose();
+    }
+
+    public void Dispose()
+    {
+        DisposeTrial();
+        shown.Dispose();
+    }
+
+    void DrawOffscreen(DrawFrame draw, int width, int height)
+    {
+        if (trialCanvas is null || (trialBitmap?.Width, trialBitmap?.Height) != (width, height))
+        {
+            DisposeTrial();
+            trialBitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            trialCanvas = new SKCanvas(trialBitmap);
+        }
+        draw(trialCanvas, width, height);
+    }
+
+    void Choose()
+    {
+        DisposeTrial();
+        bool isRasterCheaper = rasterCost < glCost;
+        Log.Info($"Drawing {(isRasterCheaper ? "in Skia's raster" : "through OpenGL")}: a frame cost {Milliseconds(glCost)} ms "
+            + $"through {accelerated.Renderer}, and {Milliseconds(rasterCost)} ms in the raster");
+        if (!isRasterCheaper)
+        {
+            DecodedSheets.KeepForTextures();
+            return;
+        }
+        accelerated.Dispose();
+        shown = SoftwareSurface.InPlaceOfOpenGl(window);
+    }
+
+    static string Milliseconds(TimeSpan cost) =>
+        (cost.TotalMilliseconds / TrialFrames).ToString("0.0", CultureInfo.InvariantCulture);
+
+    void DisposeTrial()
+    {
+        trialCanvas?.Dispose();
+        trialBitmap?.Dispose();
+        (trialCanvas, trialBitmap) = (null, null);
+    }
+}
