@@ -42,6 +42,18 @@ public sealed partial class KillTests : IDisposable
         }
     }
 
+    /// <summary>A short run of scripts/kill-test, in its round of a purchase, a recharge order and a box.</summary>
+    [Fact]
+    public async Task Nothing_paid_for_in_the_shops_is_lost_or_given_twice()
+    {
+        string kills = Kills.ToString(CultureInfo.InvariantCulture);
+        using var script = new Running(
+            "bash", ["scripts/kill-test", kills, "1", "shop"], ("NO_BUILD", "1"), ("PILOT", Repository.Program("Pilot")));
+        var (exitCode, output, errors) = await script.Finish();
+        Assert.True(exitCode == 0, output + errors);
+        Assert.Contains($"killed {kills} times, 0 failed", output);
+    }
+
     /// <summary>The coins are 0 when it did not get as far as the home screen.</summary>
     static (int Coins, int Victories) Read(string output) => (
         Coins.Match(output) is { Success: true } told ? int.Parse(told.Groups[1].Value, CultureInfo.InvariantCulture) : 0,

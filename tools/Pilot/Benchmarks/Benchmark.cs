@@ -52,6 +52,9 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void MeasureFrames()
     {
         var home = Play(frames => frames < SampleFrames);
+        // The home screen is one of the screens; the battle's hitches count with theirs.
+        List<(string Name, FrameLog Log)> screens =
+            [("home", home), .. ScreenBenchmark.All.Select(screen => (screen.Name, screen.Measure(player)))];
         Enter();
         var waiting = Play(frames => frames < SampleFrames);
         SwitchToAuto();
@@ -61,13 +64,26 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Finish();
 
         Print("floor_ms", floor);
-        Print("home_ms", home.WholeMilliseconds.Median());
         Print("battle_ms", battle.WholeMilliseconds.Median());
+        Print("battle_p99_ms", battle.WholeMilliseconds.Percentile(99));
         Print("frame_ratio", battle.WholeMilliseconds.Median() / floor);
-        Print("hitch_ratio", battle.WholeMilliseconds.Percentile(99) / battle.WholeMilliseconds.Median());
         Print("logic_share", battle.LogicMilliseconds.Median() / floor);
         Print("idle_bytes", Math.Max(home.AllocatedBytes.Median(), waiting.AllocatedBytes.Median()));
+
+        foreach (var (name, log) in screens)
+        {
+            Print($"{name}_frames", log.WholeMilliseconds.Count);
+            Print($"{name}_ms", log.WholeMilliseconds.Median());
+            Print($"{name}_p99_ms", log.WholeMilliseconds.Percentile(99));
+            Print($"{name}_ratio", log.WholeMilliseconds.Median() / floor);
+            Print($"{name}_hitch_ratio", HitchRatio(log));
+        }
+        Print("battle_hitch_ratio", HitchRatio(battle));
+        Print("screen_ratio", screens.Max(screen => screen.Log.WholeMilliseconds.Median()) / floor);
+        Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(HitchRatio));
     }
+
+    static double HitchRatio(FrameLog log) => log.WholeMilliseconds.Percentile(99) / log.WholeMilliseconds.Median();
 
     void MeasureGrowth()
     {
