@@ -15,8 +15,13 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 {
     const int SampleFrames = 300;
     const int MostBattleFrames = 60 * 60;
+    /// <summary>Rounds of a battle and a visit to every screen.</summary>
     const int SettledBattle = 5;
     const int LastBattle = 30;
+
+    /// <summary>From a won battle, as a player goes, for the screens that each round visits.</summary>
+    static readonly string[] BackHome =
+        ["until BattleEndWinPanel/btn_backHome tap at:667,60", "tap BattleEndWinPanel/btn_backHome", "wait HomePanel"];
 
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
@@ -52,6 +57,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void MeasureFrames()
     {
         var home = Play(frames => frames < SampleFrames);
+        var screens = ScreenTour.IdleBytes(player, window).ToList();
         Enter();
         var waiting = Play(frames => frames < SampleFrames);
         SwitchToAuto();
@@ -66,7 +72,10 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("frame_ratio", battle.WholeMilliseconds.Median() / floor);
         Print("hitch_ratio", battle.WholeMilliseconds.Percentile(99) / battle.WholeMilliseconds.Median());
         Print("logic_share", battle.LogicMilliseconds.Median() / floor);
-        Print("idle_bytes", Math.Max(home.AllocatedBytes.Median(), waiting.AllocatedBytes.Median()));
+        screens.AddRange([("home", home.AllocatedBytes.Median()), ("battle_waiting", waiting.AllocatedBytes.Median())]);
+        foreach (var (name, bytes) in screens)
+            Print($"{name}_idle_bytes", bytes);
+        Print("idle_bytes", screens.Max(screen => screen.Bytes));
     }
 
     void MeasureGrowth()
@@ -77,6 +86,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
             Enter();
             SwitchToAuto();
             Finish();
+            ScreenTour.Visit(player);
             if (battle == SettledBattle)
                 settled = (GC.GetTotalMemory(forceFullCollection: true), World.ObjectCount);
         }
@@ -104,9 +114,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void Finish()
     {
         BattleSteps.Won(player);
-        StepBook.Perform(player, "wait BattleEndWinPanel");
-        player.Sleep(3);
-        Rehearsal.Leave(player.Host);
+        foreach (string step in BackHome)
+            StepBook.Perform(player, step);
         player.Sleep(3);
     }
 }
