@@ -38,5 +38,9 @@ public sealed partial class Tween
 
     public static void Restart(object? target) => TweenRunner.Of(target).ForEach(tween => tween.Restart());
 
+    /// <summary>Whether a tween that will come to an end is still moving the target; endless loops do not count.</summary>
+    public static bool IsSettling(object? target) =>
+        TweenRunner.Of(target).Exists(static tween => tween.IsPlaying && tween.loops >= 0);
+
     public static void CompleteAll() => TweenRunner.All().ForEach(tween => tween.Complete());
 }

@@ -122,6 +122,9 @@ public class ThreadingTests
         gate.Set();
         await Task.WhenAll(waiters).WaitAsync(TimeSpan.FromSeconds(10));
         gate.Reset();
-        gate.Wait(10);
+        var held = Task.Run(gate.Wait);
+        Assert.NotSame(held, await Task.WhenAny(held, Task.Delay(100)));
+        gate.Set();
+        await held.WaitAsync(TimeSpan.FromSeconds(10));
     }
 }

@@ -33,6 +33,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_target_settles_when_its_tweens_that_end_have_ended_whatever_its_endless_ones_do()
+    {
+        var other = new SceneObject();
+        thing.TweenScale(2, 1).WithLoops(Tween.Endless);
+        other.TweenLocalX(10, 1).WithDelay(0.5f);
+        Assert.Equal((false, true), (Tween.IsSettling(thing), Tween.IsSettling(other)));
+
+        host.Run(1.4f);
+        Assert.True(Tween.IsSettling(other));
+        host.Run(0.2f);
+        Assert.False(Tween.IsSettling(other));
+    }
+
+    [Fact]
     public void Completing_calls_back_inside_the_call_and_passes_over_endless_tweens()
     {
         thing.TweenLocalX(10, 5).From().OnComplete(() => completions++);

@@ -19,9 +19,12 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     const int SettledBattle = 5;
     const int LastBattle = 30;
 
-    /// <summary>From a won battle, as a player goes, for the screens that each round visits.</summary>
+    /// <summary>From a won battle, as a player goes, for the screens that each round visits. A level gained is shown first.</summary>
     static readonly string[] BackHome =
-        ["until BattleEndWinPanel/btn_backHome tap at:667,60", "tap BattleEndWinPanel/btn_backHome", "wait HomePanel"];
+    [
+        "until BattleEndWinPanel/btn_backHome tap at:667,60", "maybe tap UserLevelUpPanel", "gone UserLevelUpPanel",
+        "tap BattleEndWinPanel/btn_backHome", "maybe tap UserLevelUpPanel", "wait HomePanel",
+    ];
 
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
@@ -57,7 +60,10 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void MeasureFrames()
     {
         var home = Play(frames => frames < SampleFrames);
-        var screens = ScreenTour.IdleBytes(player, window).ToList();
+        // The home screen is one of the screens; the battle's hitches count with theirs.
+        List<(string Name, FrameLog Log)> screens =
+            [("home", home), .. ScreenBenchmark.All.Select(screen => (screen.Name, screen.Measure(player)))];
+        var idle = ScreenTour.IdleBytes(player, window).ToList();
         Enter();
         var waiting = Play(frames => frames < SampleFrames);
         SwitchToAuto();
@@ -67,16 +73,29 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Finish();
 
         Print("floor_ms", floor);
-        Print("home_ms", home.WholeMilliseconds.Median());
         Print("battle_ms", battle.WholeMilliseconds.Median());
+        Print("battle_p99_ms", battle.WholeMilliseconds.Percentile(99));
         Print("frame_ratio", battle.WholeMilliseconds.Median() / floor);
-        Print("hitch_ratio", battle.WholeMilliseconds.Percentile(99) / battle.WholeMilliseconds.Median());
         Print("logic_share", battle.LogicMilliseconds.Median() / floor);
-        screens.AddRange([("home", home.AllocatedBytes.Median()), ("battle_waiting", waiting.AllocatedBytes.Median())]);
-        foreach (var (name, bytes) in screens)
+        idle.AddRange([("home", home.AllocatedBytes.Median()), ("battle_waiting", waiting.AllocatedBytes.Median())]);
+        foreach (var (name, bytes) in idle)
             Print($"{name}_idle_bytes", bytes);
-        Print("idle_bytes", screens.Max(screen => screen.Bytes));
+        Print("idle_bytes", idle.Max(screen => screen.Bytes));
+
+        foreach (var (name, log) in screens)
+        {
+            Print($"{name}_frames", log.WholeMilliseconds.Count);
+            Print($"{name}_ms", log.WholeMilliseconds.Median());
+            Print($"{name}_p99_ms", log.WholeMilliseconds.Percentile(99));
+            Print($"{name}_ratio", log.WholeMilliseconds.Median() / floor);
+            Print($"{name}_hitch_ratio", HitchRatio(log));
+        }
+        Print("battle_hitch_ratio", HitchRatio(battle));
+        Print("screen_ratio", screens.Max(screen => screen.Log.WholeMilliseconds.Median()) / floor);
+        Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(HitchRatio));
     }
+
+    static double HitchRatio(FrameLog log) => log.WholeMilliseconds.Percentile(99) / log.WholeMilliseconds.Median();
 
     void MeasureGrowth()
     {

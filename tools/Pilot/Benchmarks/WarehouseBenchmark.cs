@@ -36,13 +36,13 @@ static class WarehouseBenchmark
         var opening = Settle(player, window, () => StepBook.Perform(player, "tap HomePanel/btn_wareHouse"),
             () => GUIScreenManager.GetScreenFromName("WarehousePanel") is WareHousePanelMono { m_menuType: not WareHousePanelMono.menuType.none });
         var warehouse = (WareHousePanelMono)GUIScreenManager.GetScreenFromName("WarehousePanel")!;
-        var hasAllSlots = () => warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
-        var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip), hasAllSlots);
+        var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip),
+            () => HasAllSlots(warehouse));
         var filter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, new List<int> { EpicOnly }));
         var unfilter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, Zer.Cache.m_openQuality));
         var toMaterials = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.material));
         var toEquipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip));
-        var scroll = Scroll(player, window, warehouse);
+        var scroll = Scroll(player, warehouse);
         var drawing = DrawCost(player, window, warehouse);
 
         Print("warehouse_pieces", warehouse.Lists.m_equips.Count);
@@ -128,17 +128,21 @@ static class WarehouseBenchmark
         });
     }
 
-    static FrameLog Scroll(Player player, GameWindow window, WareHousePanelMono warehouse)
+    public static bool HasAllSlots(WareHousePanelMono warehouse) =>
+        warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
+
+    static FrameLog Scroll(Player player, WareHousePanelMono warehouse) =>
+        FrameLog.While(player, player => ScrollToEnd(player, warehouse));
+
+    /// <summary>From the top of the list to its end, as a steady drag of the scroll bar would.</summary>
+    public static void ScrollToEnd(Player player, WareHousePanelMono warehouse)
     {
         var view = warehouse.SceneObject.FindDescendant("ScrollView")!.GetComponent<ScrollView>()!;
-        return FrameLog.Record(window, () =>
+        for (int frame = 1; frame <= ScrollFrames; frame++)
         {
-            player.Host.Step();
-        }, GameLoop.Draw, frames =>
-        {
-            view.Progress = new(0, 1 - (float)frames / ScrollFrames);
-            return frames < ScrollFrames;
-        });
+            view.Progress = new(0, 1 - (float)frame / ScrollFrames);
+            player.Step();
+        }
     }
 
     static void Report(string name, FrameLog log)

@@ -1,4 +1,5 @@
 using Zerith.Desktop;
+using Zerith.Pilot.Benchmarks;
 using Zerith.Desktop.Installation;
 using Zerith.Desktop.Plugins;
 using Zerith.Desktop.Window;
@@ -75,6 +76,9 @@ public sealed class Player : IDisposable
     /// <summary>Whether frames go to the window, if there is one, at their real speed.</summary>
     public bool IsShown { get; set; } = true;
 
+    /// <summary>While set, every frame is drawn at once, unpaced, and what it cost goes into this log.</summary>
+    public FrameLog? Recording { get; set; }
+
     /// <summary>Whether every screenshot also checks that the labels shown can be read.</summary>
     public bool ChecksLegibility { get; set; }
 
@@ -85,8 +89,10 @@ public sealed class Player : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            host.Step();
-            Present();
+            if (Recording is { } log && window is not null)
+                log.Time(window, () => host.Step(), GameLoop.Draw);
+            else
+                StepAndPresent();
             FailOnErrors();
         }
     }
@@ -217,8 +223,9 @@ public sealed class Player : IDisposable
 
     bool IsUnexpected(string error) => !expectedErrors.Exists(error.Contains);
 
-    void Present()
+    void StepAndPresent()
     {
+        host.Step();
         if (window is null || !IsShown)
             return;
         window.PumpEvents();

@@ -1,3 +1,5 @@
+using Zerith.Engine.Tweens;
+
 namespace Zerith.Pilot.Steps;
 
 /// <summary>Letting time pass, and checking what comes of it.</summary>
@@ -24,6 +26,21 @@ static class WaitingSteps
     {
         if (!player.WaitFor(() => target.Find() is null, seconds))
             throw new JourneyException($"{target} is still shown after {seconds} seconds");
+    }
+
+    /// <summary>
+    /// Until the target is shown and nothing on it or under it is moving any more: a screen's show has ended, and a tap
+    /// goes to what the screen does next rather than cutting the show short.
+    /// </summary>
+    [Step("settled")]
+    public static void Settled(Player player, Target target, float seconds = Player.UsualPatience)
+    {
+        bool IsSettled() => target.Find() is { } shown && !shown.SelfAndDescendants().Exists(Tween.IsSettling);
+        if (!player.WaitFor(IsSettled, seconds))
+        {
+            throw new JourneyException(
+                target.Find() is null ? target.Complaint() : $"{target} is still moving after {seconds} seconds");
+        }
     }
 
     /// <summary>The target's label, or one under it, comes to contain the text.</summary>

@@ -1,122 +1,16 @@
-using System.Globalization;
-
 namespace Zerith.Client.Core;
 
-// The phone's local notifications. Nothing is remembered: the schedule is rebuilt at every pause and switch change.
+// The phone's local notifications, which LocalReminders plans.
 public sealed partial class Zer
 {
-    const string ReminderIcon = "app_icon";
+    public static void CheckAllLocalNotification() => LocalReminders.PlanAll();
 
-    enum ReminderKind { Once, Daily, Energy, Weekly }
+    /// <inheritdoc cref="LocalReminders.PlanEnergy"/>
+    public static void CheckPauseLocalNotification() => LocalReminders.PlanEnergy();
 
-    public static void CheckAllLocalNotification()
-    {
-        NotificationManager.ClearAllLocalNotifications();
-        CheckPauseLocalNotification();
-        CheckOnceLocalNotification();
-    }
-
-    /// <summary>Plans the reminder that the energy is full again.</summary>
-    public static void CheckPauseLocalNotification()
-    {
-        if (inst.GetExcelDic<NotificationData>() is not { } table || DataCenter.Instance.User is not { } user)
-            return;
-
-        var now = Time.Now;
-        foreach (var row in table.Values.Where(row => (ReminderKind)row.type == ReminderKind.Energy))
-        {
-            int missing = (Rows<LeveleffectData>().ElementAtOrDefault(user.Level - 1)?.maxSpirit ?? 0) - user.Energy;
-            if (!GamePlayerInfomation.Notification_Energy_Enable || missing <= 0)
-            {
-                CancelReminder(row);
-                continue;
-            }
-
-            inst.GetSysconfValue("EnergyRecoverSeconds", out string perPoint);
-            int seconds = int.Parse(perPoint, CultureInfo.InvariantCulture) * missing;
-            Remind(row, row.id, now.AddSeconds(seconds));
-            Engine.Host.Log.Info($"恢复能量：time :,{now}  || Time : {now.AddSeconds(seconds)} ,  || 总秒数: {seconds}");
-        }
-    }
-
-    /// <summary>Plans the one-off, daily and weekly reminders.</summary>
-    public static void CheckOnceLocalNotification()
-    {
-        var now = Time.Now;
-        foreach (var row in Rows<NotificationData>())
-        {
-            if ((ReminderKind)row.type is ReminderKind.Once or ReminderKind.Daily or ReminderKind.Weekly)
-                PlanActivityReminder(row, now);
-        }
-    }
+    /// <inheritdoc cref="LocalReminders.PlanActivities"/>
+    public static void CheckOnceLocalNotification() => LocalReminders.PlanActivities();
 
     public static void LocalNotification(string id, DateTime datetime, string title, string subtitle, double isRepeatDay,
-        string icon)
-    {
-        Engine.Host.Log.Info($"LocalNotification id : {id}");
-        NotificationManager.ScheduleLocalNotification(id, datetime, title, subtitle, icon, isRepeatDay);
-    }
-
-    static void PlanActivityReminder(NotificationData row, DateTime now)
-    {
-        var when = now;
-        bool hasTime = !string.IsNullOrEmpty(row.time);
-        if (hasTime && !TryParseMoment(row.time, now, out when))
-        {
-            Engine.Host.Log.Error($"{row.id}time is error Format !{row.time}");
-            return;
-        }
-
-        Engine.Host.Log.Info($"Parse Time: {when}");
-        if (row.state == 0 || !GamePlayerInfomation.Notification_Activity_Enable)
-            CancelReminder(row);
-        else if (hasTime)
-            PlanAt(row, when, now);
-    }
-
-    static void PlanAt(NotificationData row, DateTime when, DateTime now)
-    {
-        var today = now.Date + when.TimeOfDay;
-        switch ((ReminderKind)row.type)
-        {
-            case ReminderKind.Once when when <= now:
-                CancelReminder(row);
-                break;
-            case ReminderKind.Once:
-                Remind(row, row.id, when);
-                Engine.Host.Log.Info($"一次推送 定时间： Time : {when} ");
-                break;
-            case ReminderKind.Daily:
-                Remind(row, row.id, today);
-                Engine.Host.Log.Info($"每日定时 : {today}");
-                break;
-            case ReminderKind.Weekly:
-                PlanWeekdays(row, today > now ? today : today.AddDays(1));
-                break;
-        }
-    }
-
-    static void PlanWeekdays(NotificationData row, DateTime earliest)
-    {
-        foreach (int weekday in BaseData.SplitToInt32HashSet(row.week))
-        {
-            var next = DateTimeUtils.GetNextWeekday(earliest, (DayOfWeek)weekday);
-            Remind(row, row.id * 10 + weekday, next);
-            Engine.Host.Log.Info($"每周定时 : {row.id} ,week : {weekday} ,Time: {next} ,总秒数: {TimeSpan.FromDays(7).TotalSeconds}");
-        }
-    }
-
-    // A time of day alone stands for today.
-    static bool TryParseMoment(string text, DateTime now, out DateTime moment)
-    {
-        bool parsed = DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.NoCurrentDateDefault, out moment);
-        if (moment.Date == DateTime.MinValue)
-            moment = now.Date + moment.TimeOfDay;
-        return parsed;
-    }
-
-    static void Remind(NotificationData row, int id, DateTime moment) =>
-        LocalNotification($"{id}", moment, inst.Word(row.nameId), inst.Word(row.describeId), 0, ReminderIcon);
-
-    static void CancelReminder(NotificationData row) => NotificationManager.ClearLocalNotification($"{row.id}");
+        string icon) => LocalReminders.Schedule(id, datetime, title, subtitle, isRepeatDay, icon);
 }

@@ -1,0 +1,101 @@
+using Zerith.Client.Core;
+using Zerith.Client.Features;
+using Zerith.Client.UI;
+using Zerith.Engine.UI;
+
+namespace Zerith.Pilot.Benchmarks;
+
+/// <summary>
+/// A screen timed while the player does what is heaviest on it. Its way in and out are played undrawn; what is timed is
+/// drawn frame by frame, as fast as the window allows. Each begins and ends on the home screen.
+/// </summary>
+sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player> Timed, Action<Player> Closing)
+{
+    const int CarouselTurns = 10;
+    const float CarouselPause = 0.5f;
+    const int BoxesOpened = 5;
+    const float RevealPause = 1.5f;
+    const int MostCards = 20;
+
+    const int SomeBoxes = 1;
+    const int OneOffBoxes = 2;
+
+    static readonly string[] BackHome = ["tap MenuPanel/btn_home", "wait HomePanel", "sleep 1"];
+
+    /// <summary>The heaviest screens besides the battle, which a seasoned collector can reach from the home screen.</summary>
+    public static IReadOnlyList<ScreenBenchmark> All { get; } =
+    [
+        new("hero_carousel",
+            Steps("tap HomePanel/btn_hero", "wait HeroMainPanel/obj_charhbgrid/[0]", "tap HeroMainPanel/obj_charhbgrid/[0]",
+                "wait HeroPanel/spine_role/[0]", "sleep 1"),
+            Steps([.. Enumerable.Repeat<string[]>(["tap HeroPanel/btn_right", $"sleep {CarouselPause}"], CarouselTurns)
+                .SelectMany(turn => turn)]),
+            Steps(BackHome)),
+        new("warehouse_scroll",
+            player =>
+            {
+                StepBook.Perform(player, "tap HomePanel/btn_wareHouse");
+                // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
+                player.WaitFor(() => Warehouse() is { m_menuType: not WareHousePanelMono.menuType.none }, Player.UsualPatience);
+                var warehouse = Warehouse()!;
+                warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip);
+                player.WaitFor(() => WarehouseBenchmark.HasAllSlots(warehouse), Player.UsualPatience);
+                player.Sleep(1);
+            },
+            player => WarehouseBenchmark.ScrollToEnd(player, Warehouse()!),
+            Steps(BackHome)),
+        new("boxes_opened",
+            Steps(["tap HomePanel/btn_supply", "wait BoxShopPanel/btn_openBox", .. Buy(OneOffBoxes), .. Buy(SomeBoxes),
+                "tap BoxShopPanel/btn_openBox", "wait OpenBoxPanel/btn_openFive", "sleep 1"]),
+            OpenFive,
+            Steps(["tap at:667,700", "sleep 1", "maybe tap at:667,700", "gone rewardPanel",
+                .. Enumerable.Repeat("maybe tap CallPanel/btn_mask", BoxesOpened), "gone CallPanel", .. BackHome])),
+        new("arena_versus",
+            Steps("tap HomePanel/btn_pvp", "wait ExamPanel/btn_join", "sleep 1"),
+            Steps("tap ExamPanel/btn_join", "wait ExamLoadingPanel/lbl_enemyName", "gone ExamLoadingPanel"),
+            player =>
+            {
+                Zer.inst.m_isAuto = true;
+                Steps(["won", "until BattleEndWinPanel/btn_backExam tap at:547,690", "tap BattleEndWinPanel/btn_backExam",
+                    "wait ExamPanel/btn_join", .. BackHome])(player);
+            }),
+    ];
+
+    /// <summary>Opens the screen, times what is done on it, and goes back home.</summary>
+    public FrameLog Measure(Player player)
+    {
+        Opening(player);
+        var log = FrameLog.While(player, Timed);
+        Closing(player);
+        return log;
+    }
+
+    /// <summary>Buys one of the box shop's goods, and puts the rewards away.</summary>
+    static string[] Buy(int good) =>
+    [
+        $"tap BoxShopPanel/obj_GoodContents/[0]/obj_BuyItemContent/[{good}]/btn_buy", "tap TipsTextPanel/btn_ok",
+        "wait rewardPanel", "sleep 2", "tap at:667,700", "gone rewardPanel",
+    ];
+
+    /// <summary>Opens five boxes and looks at each card revealed, to the rewards.</summary>
+    static void OpenFive(Player player)
+    {
+        Steps("tap OpenBoxPanel/btn_openFive", "wait OpenBoxPanel/btn_nextshow")(player);
+        var next = Target.Parse("OpenBoxPanel/btn_nextshow");
+        for (int card = 0; card < MostCards && next.FindPressPoint() is not null; card++)
+        {
+            player.Sleep(RevealPause);
+            if (next.FindPressPoint() is { } point)
+                player.Tap(point);
+        }
+        Steps("wait rewardPanel", "sleep 1")(player);
+    }
+
+    static Action<Player> Steps(params string[] lines) => player =>
+    {
+        foreach (string line in lines)
+            StepBook.Perform(player, line);
+    };
+
+    static WareHousePanelMono? Warehouse() => GUIScreenManager.GetScreenFromName("WarehousePanel") as WareHousePanelMono;
+}
