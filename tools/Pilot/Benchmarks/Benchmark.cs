@@ -31,10 +31,12 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     {
         var benchmark = new Benchmark(
             player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
-        player.IsShown = false;
+        // Frames drawn both ways while the window chooses would be timed as one.
+        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
         Console.WriteLine($"drawing {player.Window.Drawing}");
-        MeasureIdle(player);
+        player.IsShown = false;
         benchmark.MeasureFrames();
+        MeasureIdle(player);
         benchmark.MeasureGrowth();
         Print("peak_mib", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
         MeasureLaunch();
@@ -47,6 +49,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         var (cores, rate) = IdleCost.Measure(player);
         Print("idle_fps", rate);
         Print("idle_cores", cores);
+        Print("idle_frame_cpu_ms", 1000 * cores / rate);
     }
 
     static void MeasureLaunch()
