@@ -19,12 +19,17 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     const int SettledBattle = 5;
     const int LastBattle = 30;
 
-    /// <summary>From a won battle, as a player goes, for the screens that each round visits. A level gained is shown first.</summary>
-    static readonly string[] BackHome =
-    [
-        "until BattleEndWinPanel/btn_backHome tap at:667,60", "maybe tap UserLevelUpPanel", "gone UserLevelUpPanel",
-        "tap BattleEndWinPanel/btn_backHome", "maybe tap UserLevelUpPanel", "wait HomePanel",
-    ];
+    const int MostTapsHome = 200;
+    const float TapPause = 0.3f;
+
+    /// <summary>
+    /// What a player taps to get from a won battle to the home screen, first that which can be hit: a level gained, the
+    /// way home, or above the rewards, to hurry them on.
+    /// </summary>
+    static readonly Target[] WayHome =
+        [Target.Parse("UserLevelUpPanel"), Target.Parse("BattleEndWinPanel/btn_backHome"), Target.Parse("at:667,60")];
+
+    static readonly Target HomeReached = Target.Parse("HomePanel/btn_hero");
 
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
@@ -136,8 +141,20 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void Finish()
     {
         BattleSteps.Won(player);
-        foreach (string step in BackHome)
-            StepBook.Perform(player, step);
+        GoHome();
         player.Sleep(3);
+    }
+
+    /// <summary>Back home as a player goes, for the screens that each round visits.</summary>
+    void GoHome()
+    {
+        for (int i = 0; i < MostTapsHome && HomeReached.FindPressPoint() is null; i++)
+        {
+            if (Array.Find(WayHome, way => way.FindPressPoint() is not null)?.FindPressPoint() is { } point)
+                player.Tap(point);
+            player.Sleep(TapPause);
+        }
+        if (HomeReached.FindPressPoint() is null)
+            throw new JourneyException("the battle did not lead back home");
     }
 }
