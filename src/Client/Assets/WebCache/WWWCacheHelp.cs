@@ -26,11 +26,14 @@ public static class WWWCacheHelp
 
     public static bool isFileOutOfDate(string path) => (Time.UtcNow - File.GetLastWriteTimeUtc(path)).TotalHours > kWWWCacheHours;
 
+    /// <summary>Written aside and moved into place, so that a game killed meanwhile never finds half a copy.</summary>
     public static bool WriteCache(string url, byte[] bytes) => TryChange(url, path =>
     {
-        File.WriteAllBytes(path, bytes);
+        string aside = path + ".new";
+        File.WriteAllBytes(aside, bytes);
         // Its age is measured on the game's clock, which need not be the file system's.
-        File.SetLastWriteTimeUtc(path, Time.UtcNow);
+        File.SetLastWriteTimeUtc(aside, Time.UtcNow);
+        File.Move(aside, path, overwrite: true);
     });
 
     public static bool DeleteCache(string url) => File.Exists(UrlToCachePath(url)) && TryChange(url, File.Delete);
