@@ -57,7 +57,7 @@ public sealed class Player : IDisposable
         }.Start();
         StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
         // Someone who has cleared the whole campaign was asked long ago to rate the game.
-        if (options.IsSeasoned && isFirstStart)
+        if (options.IsSeasoned)
             GamePlayerInfomation.Store_Reviewed = true;
         World.LoadScene(0);
     }
