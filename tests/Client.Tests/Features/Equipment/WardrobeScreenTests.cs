@@ -19,6 +19,21 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
     }
 
     [Fact]
+    public void The_outfits_stay_with_the_hero_they_opened_for()
+    {
+        var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
+        Until(() => screen.centerdata is not null);
+
+        Zer.Cache.m_currentHeroId = Aldric;
+        Tap(Find(screen, "obj_fashiongrid").GetChild(1));
+        Until(() => screen.centerdata?.id == MidnightWatch);
+        Host.Run(0.5f);
+
+        Assert.Equal("Kestrel", TextOf(screen.SceneObject, "lbl_heroName"));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
     public void The_outfit_beside_the_centred_one_is_drawn_smaller()
     {
         var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
