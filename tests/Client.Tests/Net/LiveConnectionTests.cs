@@ -66,8 +66,8 @@ public sealed class LiveConnectionTests : OnlineTest
         server?.Game.DatagramSent += _ => hasAnswered = true;
         meddle = datagram => hasAnswered ? [] : [datagram];
         var request = ProtocolGame_SendRequest.ChargeEnergy(0);
-        Host.Run(1);
-        Assert.Equal((true, false), (hasAnswered, request?.IsFinished()));
+        Await(() => hasAnswered);
+        Assert.False(request?.IsFinished());
 
         StopServer();
         server = StartAgain(options);

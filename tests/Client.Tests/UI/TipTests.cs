@@ -74,6 +74,25 @@ public sealed class TipTests : ScreenTest
     }
 
     [Fact]
+    public void A_held_weapon_describes_its_skill_at_the_level_shown()
+    {
+        AddWord(Greeting + 1, "Level one");
+        AddWord(Greeting + 2, "Level two");
+        AddRows(
+            new SkillData { id = Thing + 1, describeId = Greeting + 1 },
+            new SkillData { id = Thing + 2, describeId = Greeting + 2 });
+        var weapon = new WeaponData { id = Thing + 3, icon = "ui_coin", skillId = Thing };
+        AddRows(weapon);
+        DataCenter.Instance.Weapons[weapon.id] = new WeaponInfo(weapon, 1, 2) { IsLocked = false };
+        var tip = Open<TipsNormalPanelMono>("TipsNormalPanel").m_tipsWeapon!;
+
+        Explain(weapon.id);
+
+        Assert.Equal("Level two", TextOf(tip, "lbl_skill"));
+        Assert.Contains("2", TextOf(tip, "lbl_remakeLv"));
+    }
+
+    [Fact]
     public void Sources_are_the_latest_open_stages_filled_up_with_the_earliest_closed_ones()
     {
         AddRows(new ItemData { id = Thing, icon = "ui_coin", jump = 1 });

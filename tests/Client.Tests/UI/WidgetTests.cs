@@ -139,16 +139,29 @@ public sealed class WidgetTests : ClientTest
         Assert.Equal([0, 2, 4, 6, 0, 2], moves.Chunk(4).Select(quad => quad.Distinct().Single()));
     }
 
-    TavScrollSnap Carousel()
+    [Fact]
+    public void A_scaling_carousel_of_two_shrinks_whichever_element_leaves_the_centre()
+    {
+        var snap = Carousel(count: 2, isScaled: true);
+        var elements = snap.GetComponent<ScrollView>()!.Content!.Children;
+        Assert.Equal([1f, 0.6f], elements.Select(element => MathF.Round(element.LocalScale.X, 2)));
+
+        snap.ForceSnapToElement(1, UseLerp: false);
+        Host.Step(2);
+
+        Assert.Equal([0.6f, 1f], elements.Select(element => MathF.Round(element.LocalScale.X, 2)));
+    }
+
+    TavScrollSnap Carousel(int count = 3, bool isScaled = false)
     {
         var holder = UIObjects.Create("carousel", root, new(600, 200));
         holder.SetActive(false);
         var view = holder.AddComponent<ScrollView>();
         (view.Content, view.Movement, view.Vertical) = (UIObjects.Create("content", holder), ScrollMovement.Unrestricted, false);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < count; i++)
             UIObjects.Create($"{i}", view.Content).LocalPosition = new(i * 300, 0, 0);
         var snap = holder.AddComponent<TavScrollSnap>();
-        snap.UseFastSwipe = true;
+        (snap.UseFastSwipe, snap.EnableScale, snap.scaleCurve) = (true, isScaled, Curve.Linear(0, 1, 300, 0.6f));
         holder.SetActive(true);
         Host.Step(3);
         return snap;

@@ -1,3 +1,4 @@
+using Zerith.Client.Core;
 using Zerith.Desktop;
 using Zerith.Pilot.Benchmarks;
 using Zerith.Desktop.Installation;
@@ -55,6 +56,9 @@ public sealed class Player : IDisposable
             Bridge = new DesktopBridge(),
         }.Start();
         StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
+        // Someone who has cleared the whole campaign was asked long ago to rate the game, on every device they play on.
+        if (options.IsSeasoned)
+            GamePlayerInfomation.Store_Reviewed = true;
         World.LoadScene(0);
     }
 

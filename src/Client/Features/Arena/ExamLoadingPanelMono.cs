@@ -35,8 +35,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
             ShowSlot(entry, cache.m_myTeam.ElementAtOrDefault(entry), mirror: false);
             ShowSlot(entry + RivalSlots, cache.m_enemyTeam.ElementAtOrDefault(entry), mirror: true);
         }
-        m_node.lbl_selfName.SetText(DataCenter.Player.Name);
-        m_node.lbl_enemyName.SetText(cache.m_rival?.Name);
+        m_node.lbl_selfName.SetText(PlayerNames.Shown(DataCenter.Player.Name));
+        m_node.lbl_enemyName.SetText(PlayerNames.Shown(cache.m_rival?.Name));
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
     }

@@ -122,7 +122,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     void ShowOtherView()
     {
         m_teamIds = [.. m_rival.HeroLocs ?? []];
-        m_node.lbl_playerName.SetText(m_rival.Name);
+        m_node.lbl_playerName.SetText(PlayerNames.Shown(m_rival.Name));
     }
 
     /// <summary>The battle launcher that this screen carries answers, as would any other component that knows the name.</summary>

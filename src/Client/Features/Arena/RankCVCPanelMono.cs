@@ -175,7 +175,7 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
         view.Self.SetActiveCheck(rank.PlayerId == DataCenter.Player.Id);
         if (Zer.inst.dataManager.TryGetBaseData(rank.HeadIcon, out var head))
             view.Head.SetSprite(head.icon);
-        view.Name.SetText(rank.Name);
+        view.Name.SetText(PlayerNames.Shown(rank.Name));
         view.Level.SetText($"{rank.Level}");
         view.Streak.SetText($"{rank.WinningStreak}");
         view.Score.SetText($"{rank.Score}");

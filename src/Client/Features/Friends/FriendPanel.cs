@@ -151,7 +151,7 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
         view.btn_recommend.OnTap(() => OnClickRecommend(view.btn_recommend));
         view.btn_refuse.OnTap(() => OnClickRefuse(view.btn_refuse));
 
-        view.lbl_name.SetText(friend.Name);
+        view.lbl_name.SetText(PlayerNames.Shown(friend.Name));
         view.spr_txicon.SetSprite(GetHeadIconName(friend.HeadIcon));
         view.lbl_lv.SetText($"{Zer.inst.Word(LevelWord)}{friend.Level}");
         view.lbl_loginTime.SetText(LastSeen(DataCenter.Instance.LocalServerTime - friend.LastLoginTime));

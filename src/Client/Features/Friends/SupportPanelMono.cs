@@ -35,7 +35,7 @@ public sealed class SupportPanelMono : GUIScreenBaseMono
             return;
         }
         m_node.spr_friendTxicon.SetSprite(GetHeadIconName(friend.HeadIcon));
-        m_node.lbl_friendName.SetText(FriendNameWord, friend.Name);
+        m_node.lbl_friendName.SetText(FriendNameWord, PlayerNames.Shown(friend.Name));
         m_node.lbl_supportNum.SetText(SupportCountWord, DataCenter.Player.FCTimes, Zer.SettingInt(SupportLimitSetting));
         ProtocolGame_SendRequest.FriendChallenge(friendId);
     }

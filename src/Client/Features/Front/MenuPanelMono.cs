@@ -7,8 +7,6 @@ namespace Zerith.Client.Features;
 public sealed partial class MenuPanelMono : GUIScreenBaseMono
 {
     const int LevelPrefixWord = 80000002;
-    const int UnchosenNameWord = 80925034;
-    const string UnchosenNameSetting = "NewPlayerName";
 
     GUIScreen? m_currentGui;
     int m_helpId;
@@ -90,15 +88,8 @@ public sealed partial class MenuPanelMono : GUIScreenBaseMono
         if (DataCenter.Instance.User is not { } user)
             return;
         m_node.spr_userHead.Image.SetSprite(GetHeadIconName(user.HeadIcon));
-        m_node.lbl_nickname.Text.SetText(ShownName(user.Name));
+        m_node.lbl_nickname.Text.SetText(PlayerNames.Shown(user.Name));
     }
-
-    /// <summary>The name of a player who has not chosen one is the same in every language; it is shown in the reader's.</summary>
-    public static string? ShownName(string? name) => IsUnchosen(name) ? Zer.inst.Word(UnchosenNameWord) : name;
-
-    /// <summary>Whether the player has not chosen a name yet: the first name is then free.</summary>
-    public static bool IsUnchosen(string? name) => string.IsNullOrEmpty(name)
-        || (Zer.inst.GetSysconfValue(UnchosenNameSetting, out string unchosen) && name == unchosen);
 
     void OnClickQuit()
     {

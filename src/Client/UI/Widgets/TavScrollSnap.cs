@@ -92,12 +92,18 @@ public sealed partial class TavScrollSnap : Component
         (_MaxDistance, _MinDistance) = (largest, smallest);
     }
 
+    /// <summary>
+    /// Scales each element by its distance to the marker, touching only those whose scale changes. The distance is
+    /// measured in the carousel's own units, those of its curve, not in the world's, which the canvas scales down.
+    /// </summary>
     public void UpdateScale()
     {
         for (int i = 0; i < ElementCount && _center is not null; i++)
         {
-            float away = Vector3.Distance(_arrayOfElements[i].Position, _center.Position);
-            _arrayOfElements[i].LocalScale = new Vector3(ElementCount == 1 ? 1 : scaleCurve.Evaluate(away));
+            float away = Vector3.Distance(SceneObject.WorldToLocal(_arrayOfElements[i].Position), SceneObject.WorldToLocal(_center.Position));
+            var scale = new Vector3(ElementCount == 1 ? 1 : scaleCurve.Evaluate(away));
+            if (_arrayOfElements[i].LocalScale != scale)
+                _arrayOfElements[i].LocalScale = scale;
         }
     }
 
@@ -148,7 +154,8 @@ public sealed partial class TavScrollSnap : Component
 
         if (view.Velocity != Vector2.Zero || Dragging || !IsTargetMeasured || IsTargetOffCentre)
             CalDistance();
-        if (EnableScale && isDirty)
+        // Every frame: a layout that places the elements after they were measured moves them without a scroll.
+        if (EnableScale)
             UpdateScale();
         if (EnableSnap && !Dragging && (isDirty || mustRefresh || IsTargetOffCentre))
             SnapToElement(CurrentElementIndex, UseLerp: true);

@@ -19,6 +19,33 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
     }
 
     [Fact]
+    public void The_outfits_stay_with_the_hero_they_opened_for()
+    {
+        var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
+        Until(() => screen.centerdata is not null);
+
+        Zer.Cache.m_currentHeroId = Aldric;
+        Tap(Find(screen, "obj_fashiongrid").GetChild(1));
+        Until(() => screen.centerdata?.id == MidnightWatch);
+        Host.Run(0.5f);
+
+        Assert.Equal("Kestrel", TextOf(screen.SceneObject, "lbl_heroName"));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void The_outfit_beside_the_centred_one_is_drawn_smaller()
+    {
+        var screen = Open<ChangeFashionMono>("ChangeFashionPanel");
+        Until(() => screen.centerdata is not null);
+        Host.Run(1);
+
+        var scales = Find(screen, "obj_fashiongrid").Children.Select(card => card.LocalScale.X).ToArray();
+        Assert.Equal(1, scales[0], precision: 2);
+        Assert.InRange(scales[1], 0.5f, 0.8f);
+    }
+
+    [Fact]
     public void The_pointer_comes_back_when_a_screen_goes_during_the_unlock_feedback()
     {
         Receive(new OpInfo { Items = Stock((Ticket, 5)) });

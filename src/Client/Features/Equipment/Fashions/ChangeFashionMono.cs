@@ -34,7 +34,10 @@ public sealed partial class ChangeFashionMono : GUIScreenBaseMono
 
     ChangefashionpanelNode p_node => GetNode<ChangefashionpanelNode>();
 
-    HeroInfo p_hero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    /// <summary>Taken when the screen starts: its outfits and figures are this hero's, whoever becomes current meanwhile.</summary>
+    int heroId;
+
+    HeroInfo p_hero => DataCenter.Instance.Heros[heroId];
 
     TavScrollSnap Snap => p_node.obj_fashionscroll.SceneObject.GetOrAddComponent<TavScrollSnap>();
 
@@ -52,6 +55,7 @@ public sealed partial class ChangeFashionMono : GUIScreenBaseMono
 
     protected override void Start()
     {
+        heroId = Zer.Cache.m_currentHeroId;
         var actor = p_hero.Prototype;
         asdata = actor.Looks;
         SetRaceIcon(p_node.spr_race.Image, actor.race);

@@ -4,6 +4,8 @@ namespace Zerith.Client.Features;
 public sealed partial class WareHousePanelMono
 {
     const string SlotLayout = "EquipItem";
+    const int TapPictureWord = 80970148;
+    const int EmptyPictureWord = 80970156;
 
     /// <summary>
     /// How many slots are made in one frame. Making all of a thousand at once would stall the screen for a tenth of a
@@ -43,6 +45,8 @@ public sealed partial class WareHousePanelMono
                 Grid.GetChild(i).SetActive(false);
         }
         p_node.obj_emptyList.SetActive(shown == 0);
+        // With nothing to tap, the hint to tap something would be a promise the list cannot keep.
+        p_node.lbl_pictureTip.Text.SetText(Zer.inst.Word(shown == 0 ? EmptyPictureWord : TapPictureWord));
         if (slotMaking is not { IsDone: false })
             slotMaking = StartRoutine(AddMissingSlots());
     }

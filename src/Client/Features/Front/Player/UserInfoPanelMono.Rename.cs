@@ -11,7 +11,7 @@ public sealed partial class UserInfoPanelMono
 
     void OnClickRename()
     {
-        bool isFree = MenuPanelMono.IsUnchosen(User.Name) || DataCenter.Instance.GetXCount(RenameCard) >= 1;
+        bool isFree = PlayerNames.IsUnchosen(User.Name) || DataCenter.Instance.GetXCount(RenameCard) >= 1;
         m_node.lbl_freetip.SetActive(isFree);
         m_node.lbl_namecost.SetActive(!isFree);
         int price = Zer.SettingInt(PriceSetting);

@@ -28,7 +28,7 @@ public sealed partial class UserInfoPanelMono : GUIScreenBaseMono
     void ShowInfo()
     {
         m_node.spr_tx.Image.SetSprite(DataCenter.Instance.HeadData.icon);
-        m_node.lbl_nickName.Text.SetText(MenuPanelMono.ShownName(User.Name));
+        m_node.lbl_nickName.Text.SetText(PlayerNames.Shown(User.Name));
         m_node.lbl_lv.Text.SetText(LevelWord, User.Level);
         bool hasRow = GetLvExpdata(User.Level, out var level) && level.userExp > 0;
         m_node.lbl_userexpshow.Text.SetText(hasRow ? $"{User.Exp}/{level!.userExp}" : "");

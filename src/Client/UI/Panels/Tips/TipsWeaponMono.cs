@@ -20,7 +20,8 @@ public sealed class TipsWeaponMono : BaseMono
         m_node.lbl_name_info.Text.SetText(GetQualityColorText(weapon.NameByWord, weapon.quality));
         m_node.lbl_atkNum.Text.SetText(DataTool.ToInt32String(weapon.attack));
         m_node.lbl_remakeLv.Text.SetText(Zer.inst.Word(SkillLevelWord, skillLevel).SkillNameColor());
-        ShowSkill(Zer.inst.dataManager.Find<SkillData>(weapon.skillId + 1));
+        // The description is that of the level shown beside it, as on the weapon screen's board.
+        ShowSkill(Zer.inst.dataManager.Find<SkillData>(weapon.skillId + skillLevel));
 
         m_node.suit.SetActive(weapon.suitId > 0);
         if (weapon.suitId > 0)
