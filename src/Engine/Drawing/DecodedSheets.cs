@@ -5,8 +5,11 @@ namespace Zerith.Engine.Drawing;
 /// <summary>How many decoded pixels Skia keeps in main memory. Whoever owns the canvas says which kind it is.</summary>
 public static class DecodedSheets
 {
-    /// <summary>Room for the sheets of one screen, which would otherwise be decoded again in every frame.</summary>
-    public static void KeepForSoftware() => SKGraphics.SetResourceCacheTotalByteLimit(160 << 20);
+    /// <summary>
+    /// Room for the sheets of one screen, which would otherwise be decoded again in every frame: as much as the textures of a
+    /// battle at its busiest, and a third more for the smaller copies that a shrunken sheet is drawn from.
+    /// </summary>
+    public static void KeepForSoftware() => SKGraphics.SetResourceCacheTotalByteLimit(128 << 20);
 
     /// <summary>Next to none: once a sheet is a texture, this would be a second copy.</summary>
     public static void KeepForTextures() => SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
