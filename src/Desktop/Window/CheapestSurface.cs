@@ -26,6 +26,8 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated) :
 
     public string Kind => shown.Kind;
 
+    public bool HasChosen => frames >= SettlingFrames + TrialFrames;
+
     public void Show(DrawFrame draw, int width, int height)
     {
         if (++frames <= SettlingFrames || frames > SettlingFrames + TrialFrames)

@@ -42,6 +42,9 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     /// <summary>How frames are drawn, in a word or two.</summary>
     public string Drawing => surface.Kind;
 
+    /// <summary>Whether frames are still drawn both ways, to choose the cheaper.</summary>
+    public bool IsChoosingDrawing => surface is CheapestSurface { HasChosen: false };
+
     public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
     public string Clipboard

@@ -8,10 +8,13 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 public static class DecodedSheets
 {
-    /// <summary>Room for the sheets of one screen, which would otherwise be decoded again in every frame.</summary>
+    /// <summary>
+    /// Room for the sheets of one screen, which would otherwise be decoded again in every frame: as much as the textures of a
+    /// battle at its busiest, and a third more for the smaller copies that a shrunken sheet is drawn from.
+    /// </summary>
     public static void KeepForSoftware()
     {
-        SKGraphics.SetResourceCacheTotalByteLimit(160 << 20);
+        SKGraphics.SetResourceCacheTotalByteLimit(128 << 20);
         StretchedPictures.IsUsed = true;
     }
 

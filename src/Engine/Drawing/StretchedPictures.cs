@@ -15,7 +15,7 @@ sealed class StretchedPictures
     /// <summary>The pixels of one window pixel in the source; above this the picture is not stretched enough.</summary>
     const float MostShrink = 0.5f;
 
-    const long MostBytes = 24 << 20;
+    const long MostBytes = 16 << 20;
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
 

@@ -15,18 +15,33 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 {
     const int SampleFrames = 300;
     const int MostBattleFrames = 60 * 60;
+    /// <summary>Rounds of a battle and a visit to every screen.</summary>
     const int SettledBattle = 5;
     const int LastBattle = 30;
+
+    const int MostTapsHome = 200;
+    const float TapPause = 0.3f;
+
+    /// <summary>
+    /// What a player taps to get from a won battle to the home screen, first that which can be hit: a level gained, the
+    /// way home, or above the rewards, to hurry them on.
+    /// </summary>
+    static readonly Target[] WayHome =
+        [Target.Parse("UserLevelUpPanel"), Target.Parse("BattleEndWinPanel/btn_backHome"), Target.Parse("at:667,60")];
+
+    static readonly Target HomeReached = Target.Parse("HomePanel/btn_hero");
 
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
     {
         var benchmark = new Benchmark(
             player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
-        player.IsShown = false;
+        // Frames drawn both ways while the window chooses would be timed as one.
+        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
         Console.WriteLine($"drawing {player.Window.Drawing}");
-        MeasureIdle(player);
+        player.IsShown = false;
         benchmark.MeasureFrames();
+        MeasureIdle(player);
         benchmark.MeasureGrowth();
         Print("peak_mib", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
         MeasureLaunch();
@@ -39,6 +54,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         var (cores, rate) = IdleCost.Measure(player);
         Print("idle_fps", rate);
         Print("idle_cores", cores);
+        Print("idle_frame_cpu_ms", 1000 * cores / rate);
     }
 
     static void MeasureLaunch()
@@ -56,6 +72,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         // drawn right after it, as a shared machine's load drifts within a run.
         List<ScreenTimes> screens =
             [new("home", home, FloorScene.Median(window)), .. ScreenBenchmark.All.Select(screen => screen.Measure(player))];
+        var idle = ScreenTour.IdleBytes(player, window).ToList();
         Enter();
         var waiting = Play(frames => frames < SampleFrames);
         SwitchToAuto();
@@ -68,7 +85,10 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("battle_p99_ms", battle.WholeMilliseconds.Percentile(99));
         Print("frame_ratio", battle.WholeMilliseconds.Median() / floor);
         Print("logic_share", battle.LogicMilliseconds.Median() / floor);
-        Print("idle_bytes", Math.Max(home.AllocatedBytes.Median(), waiting.AllocatedBytes.Median()));
+        idle.AddRange([("home", home.AllocatedBytes.Median()), ("battle_waiting", waiting.AllocatedBytes.Median())]);
+        foreach (var (name, bytes) in idle)
+            Print($"{name}_idle_bytes", bytes);
+        Print("idle_bytes", idle.Max(screen => screen.Bytes));
 
         screens.ForEach(screen => screen.Print());
         Print("battle_hitch_ratio", battle.HitchRatio);
@@ -84,6 +104,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
             Enter();
             SwitchToAuto();
             Finish();
+            ScreenTour.Visit(player);
             if (battle == SettledBattle)
                 settled = (GC.GetTotalMemory(forceFullCollection: true), World.ObjectCount);
         }
@@ -111,9 +132,20 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     void Finish()
     {
         BattleSteps.Won(player);
-        StepBook.Perform(player, "wait BattleEndWinPanel");
+        GoHome();
         player.Sleep(3);
-        Rehearsal.Leave(player.Host);
-        player.Sleep(3);
+    }
+
+    /// <summary>Back home as a player goes, for the screens that each round visits.</summary>
+    void GoHome()
+    {
+        for (int i = 0; i < MostTapsHome && HomeReached.FindPressPoint() is null; i++)
+        {
+            if (Array.Find(WayHome, way => way.FindPressPoint() is not null)?.FindPressPoint() is { } point)
+                player.Tap(point);
+            player.Sleep(TapPause);
+        }
+        if (HomeReached.FindPressPoint() is null)
+            throw new JourneyException("the battle did not lead back home");
     }
 }

@@ -56,8 +56,8 @@ public sealed class Player : IDisposable
             Bridge = new DesktopBridge(),
         }.Start();
         StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
-        // Someone who has cleared the whole campaign was asked long ago to rate the game.
-        if (options.IsSeasoned && isFirstStart)
+        // Someone who has cleared the whole campaign was asked long ago to rate the game, on every device they play on.
+        if (options.IsSeasoned)
             GamePlayerInfomation.Store_Reviewed = true;
         World.LoadScene(0);
     }
