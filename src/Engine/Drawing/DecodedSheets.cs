@@ -9,12 +9,12 @@ namespace Zerith.Engine.Drawing;
 public static class DecodedSheets
 {
     /// <summary>
-    /// Room for the sheets of one screen, which would otherwise be decoded again in every frame: as much as the textures of a
-    /// battle at its busiest, and a third more for the smaller copies that a shrunken sheet is drawn from.
+    /// Room for the sheets of one screen, which would otherwise be decoded again in every frame: as much as OpenGL is given
+    /// for its textures, which hold the same pixels and smaller copies.
     /// </summary>
     public static void KeepForSoftware()
     {
-        SKGraphics.SetResourceCacheTotalByteLimit(128 << 20);
+        SKGraphics.SetResourceCacheTotalByteLimit(96 << 20);
         StretchedPictures.IsUsed = true;
     }
 
