@@ -83,7 +83,12 @@ public abstract class ServerTest : IDisposable
     protected void Settle(Response_CreateAliPayOrder order) =>
         Post(PretendPayment.SettlePath, (ServerConst.Param_orderid, order.Info));
 
-    protected string Nonce() => $"7/1/2030 9:{Interlocked.Increment(ref nonces) / 60:00}:{nonces % 60:00}";
+    protected string Nonce()
+    {
+        // One read of the count, so that requests made at once never share a nonce.
+        int count = Interlocked.Increment(ref nonces);
+        return $"7/1/2030 9:{count / 60:00}:{count % 60:00}";
+    }
 
     protected Response_GetLoginToken Guest(string device = "device") =>
         LogIn(device, GuestPassword, ServerConst.API_account_anon);
