@@ -67,7 +67,11 @@ public sealed partial class Canvas
             return;
 
         if (graphic is not null && mask is not { ShowGraphic: false })
+        {
+            long start = FrameStages.BeginDrawing();
             graphic.Draw(painter, alpha);
+            FrameStages.Drawn(graphic, start);
+        }
         mask?.Begin(painter);
         if (mask is { LeavesOutUnseen: true } && node.Rect is { } masked)
             seen = Inflated(WorldBox(masked), mask.UnseenMargin);
