@@ -36,8 +36,10 @@ static class Renderer
             return null;
         }
 
-        foreach (var area in damage.Rectangles)
+        var areas = damage.Rectangles;
+        for (int i = 0; i < areas.Count; i++)
         {
+            var area = areas[i];
             int saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(area);
