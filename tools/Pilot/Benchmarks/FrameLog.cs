@@ -72,11 +72,12 @@ public sealed class FrameLog
     DrawFrame? timedDraw, drawn;
     TimeSpan drawing;
 
-    void TimeDrawing(SKCanvas canvas, int width, int height)
+    IReadOnlyList<SKRectI>? TimeDrawing(SKCanvas canvas, int width, int height, bool isKept)
     {
         long start = Stopwatch.GetTimestamp();
-        drawn!(canvas, width, height);
+        var drawnAreas = drawn!(canvas, width, height, isKept);
         drawing = Stopwatch.GetElapsedTime(start);
+        return drawnAreas;
     }
 
     /// <summary>Prints the slowest frames' costs, when BENCH_SLOWEST says how many.</summary>
