@@ -99,6 +99,8 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
     public ScreenTimes Measure(Player player)
     {
         Opening(player);
+        // A player has seen the screen before acting on it: its first drawing belongs to the opening, untimed.
+        FrameLog.While(player, static player => player.Step());
         var log = FrameLog.While(player, Timed);
         double floor = FloorScene.Median(player.Window!);
         Closing(player);
