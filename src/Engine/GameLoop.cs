@@ -19,37 +19,55 @@ public static class GameLoop
     /// <summary>One frame without its drawing, which changes nothing and so may be left out.</summary>
     public static void Step()
     {
+        FrameStages.BeginFrame();
         Time.BeginFrame();
         World.LoadRequestedScene();
+        FrameStages.Mark(FrameStages.Stage.SceneLoad);
 
         Input.BeginFrame();
         BoardPointer.Dispatch();
         UIInput.Dispatch();
+        FrameStages.Mark(FrameStages.Stage.Input);
 
         HookList.Starts.Run();
         HookList.Updates.Run();
+        FrameStages.Mark(FrameStages.Stage.Updates);
         RoutineRunner.Run();
         TreeOwner.TickAll();
+        FrameStages.Mark(FrameStages.Stage.Routines);
         TweenRunner.Run();
+        FrameStages.Mark(FrameStages.Stage.Tweens);
         FigurePlayer.AdvanceAll();
+        FrameStages.Mark(FrameStages.Stage.Figures);
 
         // What this frame created is started before it is first seen.
         HookList.Starts.Run();
         HookList.LateUpdates.Run();
+        FrameStages.Mark(FrameStages.Stage.LateUpdates);
         UILayout.Update();
+        FrameStages.Mark(FrameStages.Stage.Layout);
 
         World.FinishDestruction();
+        FrameStages.Mark(FrameStages.Stage.Destruction);
         RoutineRunner.RunEndOfFrame();
+        FrameStages.Mark(FrameStages.Stage.Routines);
 
         // So that no list is drawn with the gaps and newcomers of those last two steps.
         UILayout.Update();
+        FrameStages.Mark(FrameStages.Stage.Layout);
 
         Mixer.Update();
         Preferences.Save();
+        FrameStages.Mark(FrameStages.Stage.Other);
     }
 
     /// <summary>Draws the world, letterboxed, on a canvas of the given size in pixels.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height) => Renderer.Draw(canvas, width, height);
+    /// <param name="isKept">
+    /// The canvas still holds the frame last drawn on it, so that only what has changed since need be drawn again.
+    /// </param>
+    /// <returns>The areas drawn, in pixels: null for the whole canvas, and empty when nothing changed.</returns>
+    public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false) =>
+        Renderer.Draw(canvas, width, height, isKept);
 
     /// <summary>Tells the game that the program went to the background, or came back.</summary>
     public static void SetPaused(bool paused) => World.TellAll(paused ? Hook.Pause : Hook.Resume);
