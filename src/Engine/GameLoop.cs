@@ -49,7 +49,12 @@ public static class GameLoop
     }
 
     /// <summary>Draws the world, letterboxed, on a canvas of the given size in pixels.</summary>
-    public static void Draw(SKCanvas canvas, int width, int height) => Renderer.Draw(canvas, width, height);
+    /// <param name="isKept">
+    /// The canvas still holds the frame last drawn on it, so that only what has changed since need be drawn again.
+    /// </param>
+    /// <returns>The areas drawn, in pixels: null for the whole canvas, and empty when nothing changed.</returns>
+    public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false) =>
+        Renderer.Draw(canvas, width, height, isKept);
 
     /// <summary>Tells the game that the program went to the background, or came back.</summary>
     public static void SetPaused(bool paused) => World.TellAll(paused ? Hook.Pause : Hook.Resume);

@@ -62,8 +62,10 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated) :
             trialBitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
             trialCanvas = new SKCanvas(trialBitmap);
         }
-        draw(trialCanvas, width, height);
+        draw(trialCanvas, width, height, isKept: false);
     }
+
+    public void Reveal() => shown.Reveal();
 
     void Choose()
     {

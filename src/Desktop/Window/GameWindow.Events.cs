@@ -45,6 +45,9 @@ public sealed unsafe partial class GameWindow
             case SDL_EventType.SDL_EVENT_QUIT:
                 Quit();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                surface.Reveal();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
                 or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 PauseWhileMinimised();

@@ -74,10 +74,15 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     {
         if (canvas is null || (target?.Width, target?.Height) != (width, height))
             canvas = Resize(width, height);
-        draw(canvas, width, height);
+        // After a swap the frame buffer's contents are undefined.
+        draw(canvas, width, height, isKept: false);
         skia.Flush(submit: true, synchronous: waitForDrawing);
         SDL_GL_SwapWindow(window);
         DropUnusedSheets();
+    }
+
+    public void Reveal()
+    {
     }
 
     /// <summary>Keeps only what is in use resident: with software OpenGL every texture lies in the process's own memory.</summary>

@@ -2,8 +2,10 @@ using SkiaSharp;
 
 namespace Zerith.Desktop.Window;
 
-/// <summary>Paints a whole frame of the given size in pixels.</summary>
-public delegate void DrawFrame(SKCanvas canvas, int width, int height);
+/// <summary>Paints a frame of the given size in pixels.</summary>
+/// <param name="isKept">The canvas still holds the frame that this last painted on it, and only what changed need be painted.</param>
+/// <returns>The areas painted: null for the whole canvas, and empty when nothing changed.</returns>
+public delegate IReadOnlyList<SKRectI>? DrawFrame(SKCanvas canvas, int width, int height, bool isKept);
 
 /// <summary>A way to get Skia's drawing into a window.</summary>
 interface ISurface : IDisposable
@@ -12,4 +14,7 @@ interface ISurface : IDisposable
     string Kind { get; }
 
     void Show(DrawFrame draw, int width, int height);
+
+    /// <summary>The window was uncovered or its contents lost: the next frame shows all of itself again.</summary>
+    void Reveal();
 }

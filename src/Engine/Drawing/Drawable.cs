@@ -22,5 +22,11 @@ public abstract class Drawable : Component
 
     protected internal abstract void Draw(Painter painter);
 
+    /// <summary>
+    /// Notes what <see cref="Draw"/> will draw in this frame and where, so that what did not change need not be drawn again.
+    /// By default it cannot tell, and the whole window is drawn again in every frame in which it is seen.
+    /// </summary>
+    protected internal virtual void Describe(Sketch sketch) => sketch.NoteUnknown();
+
     private protected override void OnActivityChanged(bool isActive) => Active.SetMembership(this, isActive);
 }

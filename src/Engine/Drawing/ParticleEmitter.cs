@@ -66,13 +66,33 @@ public sealed class ParticleEmitter : Drawable
             return;
 
         painter.SetTransform(Matrix3x2.Identity);
-        foreach (var particle in particles.AsSpan(0, Count))
-        {
-            var size = new Vector2(particle.Size * (1 - (particle.Age / 2)));
-            var style = new DrawStyle(Color.WithAlpha(Color.A * (1 - (particle.Age * particle.Age))), Additive);
-            painter.DrawPicture(Picture, new Rect(particle.Position - (size / 2), size), style);
-        }
+        foreach (ref readonly var particle in particles.AsSpan(0, Count))
+            painter.DrawPicture(Picture, PlaceOf(particle), StyleOf(particle));
     }
+
+    protected internal override void Describe(Sketch sketch)
+    {
+        if (Picture is null || Count == 0)
+            return;
+        var print = new Fingerprint();
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (ref readonly var particle in particles.AsSpan(0, Count))
+        {
+            var place = PlaceOf(particle);
+            (min, max) = (Vector2.Min(min, place.Min), Vector2.Max(max, place.Max));
+            print.Add(place);
+            print.Add(StyleOf(particle));
+        }
+        sketch.Note(this, Matrix3x2.Identity, Rect.Between(min, max), new Look(Picture, print));
+    }
+
+    static Rect PlaceOf(in Particle particle)
+    {
+        var size = new Vector2(particle.Size * (1 - (particle.Age / 2)));
+        return new Rect(particle.Position - (size / 2), size);
+    }
+
+    DrawStyle StyleOf(in Particle particle) => new(Color.WithAlpha(Color.A * (1 - (particle.Age * particle.Age))), Additive);
 
     Particle Emit()
     {

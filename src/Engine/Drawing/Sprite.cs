@@ -26,6 +26,15 @@ public sealed class Sprite : Drawable, ITinted
         }
     }
 
+    protected internal override void Describe(Sketch sketch)
+    {
+        var print = new Fingerprint();
+        print.Add(new DrawStyle(Color, Additive, Greyscale));
+        print.Add(Bounds);
+        print.Add(PictureOffset);
+        sketch.Note(this, SceneObject.WorldMatrix.Flatten(), Bounds, new Look(Picture, print));
+    }
+
     protected internal override void Draw(Painter painter)
     {
         painter.SetTransform(SceneObject.WorldMatrix);

@@ -49,6 +49,22 @@ public sealed class Figure : Drawable, IFigure, ITinted
 
     protected internal override bool IsSeenBy(Camera? camera) => Visible && base.IsSeenBy(camera);
 
+    protected internal override void Describe(Sketch sketch)
+    {
+        int clips = 0;
+        for (var ancestor = SceneObject.Parent; Material.IsMasked && ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor.Rect is { } rect && ancestor.GetComponent<Mask>() is { Enabled: true })
+            {
+                sketch.PushClip(ancestor.WorldMatrix.Flatten(), rect.Local);
+                clips++;
+            }
+        }
+        player.Describe(sketch, this, SceneObject.WorldMatrix.Flatten(), UnitsPerPixel, DrawStyle.Plain);
+        for (; clips > 0; clips--)
+            sketch.PopClip();
+    }
+
     protected internal override void Draw(Painter painter)
     {
         int clips = Material.IsMasked ? PushMasks(painter) : 0;

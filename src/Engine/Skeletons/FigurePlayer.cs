@@ -64,12 +64,34 @@ sealed class FigurePlayer
 
     public void Draw(Painter painter, float scale, in DrawStyle style)
     {
-        if (Data is null)
+        if (IsReady())
+            SkeletonPainter.Main.Draw(painter.Canvas, Skeleton, scale, style);
+    }
+
+    /// <summary>Notes what <see cref="Draw"/> would draw, in the space of <paramref name="transform"/>.</summary>
+    public void Describe(Sketch sketch, object owner, in Matrix3x2 transform, float scale, in DrawStyle style)
+    {
+        if (!IsReady())
             return;
+        var print = new Fingerprint();
+        print.Add(style);
+        print.Add(scale);
+        print.Add(Skeleton.Color);
+        print.Add(Skeleton.Skin);
+        print.Add(Skeleton.FlipX);
+        Skeleton.Pose.AddTo(ref print);
+        var bounds = SkeletonPainter.Bounds(Skeleton, ref print);
+        sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(Skeleton, print));
+    }
+
+    bool IsReady()
+    {
+        if (Data is null)
+            return false;
         // A figure that arrived after this frame's step is not posed yet.
         if (animator is null)
             CreateAnimator();
-        SkeletonPainter.Main.Draw(painter.Canvas, Skeleton, scale, style);
+        return true;
     }
 
     Animator CreateAnimator()

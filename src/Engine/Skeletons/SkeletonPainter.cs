@@ -46,6 +46,50 @@ public sealed class SkeletonPainter
         canvas.SetMatrix(view);
     }
 
+    /// <summary>
+    /// The box, in art pixels of the skeleton's space, that holds every part that <see cref="Draw"/> would draw. Adds the
+    /// parts shown to <paramref name="print"/>.
+    /// </summary>
+    public static Rect Bounds(Skeleton skeleton, ref Fingerprint print)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var slots = skeleton.Data.Slots;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int bone = slots[i].Bone;
+            if (skeleton.AlphaOf(bone) < LeastAlpha || skeleton.AttachmentOf(i) is not { } part)
+                continue;
+            print.Add(part);
+            var box = MathF.Abs(skeleton.Pose[bone, Channel.Curl]) < LeastCurl ? part.Bounds : BentBounds(skeleton, bone, part.Bounds);
+            var m = skeleton.MatrixOf(bone);
+            foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
+            {
+                var point = Vector2.Transform(corner, m);
+                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            }
+        }
+        return min.X <= max.X ? Rect.Between(min, max) : default;
+    }
+
+    /// <summary>
+    /// Within the box of a patch's control points, grown by how far its edges stray from straight lines: the inside of a
+    /// patch lies no farther than that from the flat quad between its corners.
+    /// </summary>
+    static Rect BentBounds(Skeleton skeleton, int bone, Rect bounds)
+    {
+        ReadOnlySpan<Vector2> outline = [new(bounds.X, bounds.Top), bounds.Max, new(bounds.Right, bounds.Y), bounds.Min];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        Span<float> stray = stackalloc float[outline.Length];
+        for (int side = 0; side < outline.Length; side++)
+        {
+            var (a, b, c, d) = BentEdge(skeleton, bone, outline[side], outline[(side + 1) % outline.Length]);
+            (min, max) = (Vector2.Min(Vector2.Min(min, a), Vector2.Min(b, c)), Vector2.Max(Vector2.Max(max, a), Vector2.Max(b, c)));
+            stray[side] = MathF.Max(Vector2.Distance(b, Vector2.Lerp(a, d, 1 / 3f)), Vector2.Distance(c, Vector2.Lerp(a, d, 2 / 3f)));
+        }
+        float grow = MathF.Max(stray[0], stray[2]) + MathF.Max(stray[1], stray[3]);
+        return Rect.Between(min - new Vector2(grow), max + new Vector2(grow));
+    }
+
     /// <summary>The smallest sheet that has about a pixel for each of the canvas's.</summary>
     static int LevelFor(Attachment part, in SKMatrix matrix)
     {
@@ -82,11 +126,17 @@ public sealed class SkeletonPainter
     static void BendEdge(Skeleton skeleton, int bone, Vector2 from, Vector2 to, Span<SKPoint> points)
     {
         static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
+
+        var (start, first, second, _) = BentEdge(skeleton, bone, from, to);
+        (points[0], points[1], points[2]) = (ToSkia(start), ToSkia(first), ToSkia(second));
+    }
+
+    /// <summary>The cubic, as its four control points, that passes through four points of the bent edge.</summary>
+    static (Vector2 Start, Vector2 First, Vector2 Second, Vector2 End) BentEdge(Skeleton skeleton, int bone, Vector2 from, Vector2 to)
+    {
         Vector2 Bent(float along) => skeleton.Bend(bone, Vector2.Lerp(from, to, along));
 
         Vector2 a = Bent(0), b = Bent(1 / 3f), c = Bent(2 / 3f), d = Bent(1);
-        points[0] = ToSkia(a);
-        points[1] = ToSkia(((-5 * a) + (18 * b) - (9 * c) + (2 * d)) / 6);
-        points[2] = ToSkia(((2 * a) - (9 * b) + (18 * c) - (5 * d)) / 6);
+        return (a, ((-5 * a) + (18 * b) - (9 * c) + (2 * d)) / 6, ((2 * a) - (9 * b) + (18 * c) - (5 * d)) / 6, d);
     }
 }

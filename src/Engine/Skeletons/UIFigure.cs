@@ -23,6 +23,9 @@ public sealed class UIFigure : Graphic, IFigure
 
     protected override void Paint(Painter painter, Color tint) => player.Draw(painter, Scale, new(tint, Additive, Greyscale));
 
+    protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) =>
+        player.Describe(sketch, this, transform, Scale, new(tint, Additive, Greyscale));
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -117,6 +117,9 @@ public sealed class TextLayout
         }
         while (start < count);
 
+        for (var i = 1; i < lines.Count; i++)
+            if (EndsParagraph(lines[i]) && !EndsParagraph(lines[i - 1]))
+                KeepCompany(i, limit);
         if (count > 0 && characters[count - 1].Value == '\n')
             lines.Add(LineOf(count, count));
         SumUp();
@@ -148,6 +151,62 @@ public sealed class TextLayout
         }
 
         return count;
+    }
+
+    bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
+
+    // A paragraph's last line of one or two syllables or ideographs under a long line reads as a stray: the line above
+    // hands it its last word, or in scripts without spaces enough characters to make three.
+    void KeepCompany(int last, float limit)
+    {
+        var above = lines[last - 1];
+        if (characters[above.End - 1].Value == ' ' || Letters(lines[last].Start, lines[last].End) > 2 ||
+            Letters(above.Start, above.End) < 8)
+            return;
+        var end = lines[last].End;
+        var breakAt = -1;
+        for (var at = above.End - 1; at > above.Start + (above.End - above.Start) / 2; at--)
+        {
+            var before = PreviousShown(at);
+            if (characters[at].IsHidden || before < above.Start ||
+                !LineBreaks.IsAllowedBetween(characters[before].Value, characters[at].Value) || WidthOf(at, end) > limit)
+                continue;
+            if (characters[before].Value == ' ')
+            {
+                breakAt = at;
+                break;
+            }
+            if (breakAt < 0 && Letters(at, end) >= 3)
+                breakAt = at;
+        }
+
+        if (breakAt < 0)
+            return;
+        lines[last - 1] = LineOf(above.Start, breakAt);
+        lines[last] = LineOf(breakAt, end);
+    }
+
+    int PreviousShown(int at)
+    {
+        do at--;
+        while (at >= 0 && characters[at].IsHidden);
+        return at;
+    }
+
+    int Letters(int start, int end)
+    {
+        var letters = 0;
+        foreach (ref readonly var character in characters.AsSpan(start..end))
+            letters += !character.IsHidden && char.IsLetterOrDigit(character.Value) ? 1 : 0;
+        return letters;
+    }
+
+    float WidthOf(int start, int end)
+    {
+        var width = 0f;
+        foreach (ref readonly var character in characters.AsSpan(start..end))
+            width += character.Value == '\n' ? 0 : character.Width;
+        return width;
     }
 
     TextLine LineOf(int start, int end)

@@ -36,5 +36,21 @@ internal sealed class TextRuns : IDisposable
     /// <summary>The colour is that of a tag; without one, the label's own.</summary>
     public List<(SKTextBlob Blob, Color? Color)> All { get; } = [];
 
+    /// <summary>Around every glyph, in the space where y points up.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            if (field is { Width: 0, Height: 0 } && All.Count > 0)
+            {
+                var box = All[0].Blob.Bounds;
+                foreach (var (blob, _) in All)
+                    box.Union(blob.Bounds);
+                field = new(box.Left, -box.Bottom, box.Width, box.Height);
+            }
+            return field;
+        }
+    }
+
     public void Dispose() => All.ForEach(run => run.Blob.Dispose());
 }

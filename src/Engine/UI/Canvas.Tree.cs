@@ -1,14 +1,34 @@
 namespace Zerith.Engine.UI;
 
-// The two walks of a canvas's tree: front to back for the pointer, back to front for drawing.
+// The walks of a canvas's tree: front to back for the pointer, back to front for drawing and for noting what is drawn.
 public sealed partial class Canvas
 {
     const float LeastAlpha = 1 / 255f;
 
+    /// <summary>What one walk back to front does at each graphic and mask.</summary>
+    interface IVisit
+    {
+        void Graphic(Graphic graphic, float alpha);
+
+        void BeginMask(Mask mask);
+
+        void EndMask(Mask mask);
+    }
+
     internal SceneObject? Hit(Vector2 worldPoint) =>
         CanvasGroup.LetsPointerHit(SceneObject.Parent) ? Hit(SceneObject, worldPoint) : null;
 
-    protected internal override void Draw(Painter painter) => Draw(SceneObject, painter, CanvasGroup.AlphaOf(SceneObject.Parent));
+    protected internal override void Draw(Painter painter)
+    {
+        var visit = new Painting(painter);
+        Walk(SceneObject, ref visit, CanvasGroup.AlphaOf(SceneObject.Parent));
+    }
+
+    protected internal override void Describe(Sketch sketch)
+    {
+        var visit = new Sketching(sketch);
+        Walk(SceneObject, ref visit, CanvasGroup.AlphaOf(SceneObject.Parent));
+    }
 
     static bool Covers(SceneObject node, Vector2 worldPoint) =>
         node.Rect is { } rect && node.PlaneToLocal(worldPoint) is { } point && rect.Local.Contains(point);
@@ -59,7 +79,7 @@ public sealed partial class Canvas
     }
 
     /// <param name="seen">Under a mask that leaves out the unseen, the world's box that it keeps.</param>
-    void Draw(SceneObject node, Painter painter, float alpha, Rect? seen = null)
+    void Walk<TVisit>(SceneObject node, ref TVisit visit, float alpha, Rect? seen = null) where TVisit : struct, IVisit
     {
         var (canvas, group, graphic, mask) = PartsOf(node);
         alpha *= group?.Alpha ?? 1;
@@ -67,17 +87,37 @@ public sealed partial class Canvas
             return;
 
         if (graphic is not null && mask is not { ShowGraphic: false })
-            graphic.Draw(painter, alpha);
-        mask?.Begin(painter);
+            visit.Graphic(graphic, alpha);
+        if (mask is not null)
+            visit.BeginMask(mask);
         if (mask is { LeavesOutUnseen: true } && node.Rect is { } masked)
             seen = Inflated(WorldBox(masked), mask.UnseenMargin);
         for (var i = 0; i < node.ChildCount; i++)
         {
             if (node.GetChild(i) is { ActiveSelf: true } child)
-                Draw(child, painter, alpha, seen);
+                Walk(child, ref visit, alpha, seen);
         }
 
-        mask?.End(painter);
+        if (mask is not null)
+            visit.EndMask(mask);
+    }
+
+    readonly struct Painting(Painter painter) : IVisit
+    {
+        public void Graphic(Graphic graphic, float alpha) => graphic.Draw(painter, alpha);
+
+        public void BeginMask(Mask mask) => mask.Begin(painter);
+
+        public void EndMask(Mask mask) => mask.End(painter);
+    }
+
+    readonly struct Sketching(Sketch sketch) : IVisit
+    {
+        public void Graphic(Graphic graphic, float alpha) => graphic.Describe(sketch, alpha);
+
+        public void BeginMask(Mask mask) => mask.Begin(sketch);
+
+        public void EndMask(Mask mask) => sketch.PopClip();
     }
 
     // A rectangle without area only holds others, which may lie anywhere.

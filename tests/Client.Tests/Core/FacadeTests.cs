@@ -49,6 +49,25 @@ public class FacadeTests : ClientTest
         Assert.Equal(errors, Host.TakeErrors().Length);
     }
 
+    [Theory]
+    [InlineData("{0}이(가) 부족합니다.", "명예", "명예가 부족합니다.")]
+    [InlineData("{0}이(가) 부족합니다.", "<color=#ff0>코인</color>", "<color=#ff0>코인</color>이 부족합니다.")]
+    [InlineData("{0}을(를) 처치한다.", "사냥개", "사냥개를 처치한다.")]
+    [InlineData("{0}을(를) 처치한다.", "'새벽 돌격'", "'새벽 돌격'을 처치한다.")]
+    [InlineData("상한이 {0}(으)로 상승", "60", "상한이 60으로 상승")]
+    [InlineData("상한이 {0}(으)로 상승", "50", "상한이 50으로 상승")]
+    [InlineData("상한이 {0}(으)로 상승", "길", "상한이 길로 상승")]
+    [InlineData("상한이 {0}(으)로 상승", "47", "상한이 47로 상승")]
+    [InlineData("{0}이(가) 쓰러진다.", "Loraric", "Loraric이(가) 쓰러진다.")]
+    public void Korean_particles_follow_the_sound_of_the_word_filled_in(string text, string value, string expected)
+    {
+        AddRows(new WordData { id = 1, cn = text, kr = text });
+        Zer.inst.language = LanguageType.kr;
+        Assert.Equal(expected, Zer.inst.Word(1, value));
+        Zer.inst.language = LanguageType.cn;
+        Assert.Equal(text.Replace("{0}", value), Zer.inst.Word(1, value));
+    }
+
     [Fact]
     public void A_word_speaks_the_current_language_and_simplified_Chinese_for_one_without_a_column()
     {

@@ -21,6 +21,8 @@ public sealed class TextTests
     [InlineData("<i>aa</i> aa", "aaaa ", "<i>aa</i> aa")]
     [InlineData("aaaa 60 %", "aaaa 60", "aaaa |60 %")]
     [InlineData("aaaa bb !", "aaaa bb", "aaaa |bb !")]
+    [InlineData("수호대의 영웅들이 너머에서 기다립니다.", "수호대의 영웅들이 너머에서 기다립니", "수호대의 영웅들이 너머에서 |기다립니다.")]
+    [InlineData("黄昏将至黄昏将至黄昏了。", "黄昏将至黄昏将至黄昏", "黄昏将至黄昏将至|黄昏了。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
         float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;

@@ -28,7 +28,7 @@ sealed class FloorScene : IDisposable
         return FrameLog.Record(window, () => { }, scene.Draw, frames => frames < SampleFrames).WholeMilliseconds.Median();
     }
 
-    public void Draw(SKCanvas canvas, int width, int height)
+    public IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
         frame++;
         canvas.ResetMatrix();
@@ -42,6 +42,7 @@ sealed class FloorScene : IDisposable
         canvas.ResetMatrix();
         for (int i = 0; i < Labels; i++)
             canvas.DrawText("Kestrel 1860 / 2480", i * 211 % width, i * 37 % height, SKTextAlign.Left, font, ink);
+        return null;
     }
 
     public void Dispose()

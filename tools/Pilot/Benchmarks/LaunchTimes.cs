@@ -19,7 +19,11 @@ static class LaunchTimes
     public static int ShowBareWindow()
     {
         using var window = new GameWindow();
-        window.Show((canvas, _, _) => canvas.Clear(SKColors.Black));
+        window.Show((canvas, _, _, _) =>
+        {
+            canvas.Clear(SKColors.Black);
+            return null;
+        });
         Console.WriteLine("shown");
         return 0;
     }

@@ -25,6 +25,8 @@ public sealed partial class Zer
         string text = GetExcelData<WordData>(id) is { } row ? row.TextIn(language) : $"error:{id}";
         if (param.Length > 0)
             text = FillPlaceholders(text, param);
+        if (language == LanguageType.kr)
+            text = KoreanParticles.Choose(text);
         return text.Replace(@"\0", "   ").Replace(@"\n", "\n");
     }
 

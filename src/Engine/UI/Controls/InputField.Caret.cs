@@ -11,12 +11,26 @@ public sealed partial class InputField : ITextFrame
     /// <summary>How far the text is shifted to keep the caret in view.</summary>
     Vector2 scroll;
 
+    bool IsCaretShown => IsFocused && (int)((Time.RealSeconds - blinkStart) / BlinkSeconds) % 2 == 0;
+
+    Rect ITextFrame.Bounds(Label label) => label.Rect.Local with { Width = label.Rect.Local.Width + CaretWidth };
+
+    void ITextFrame.AddTo(ref Fingerprint print)
+    {
+        print.Add(scroll);
+        print.Add(IsCaretShown);
+        print.Add(IsFocused);
+        print.Add(editor.Caret + composition.Length);
+        print.Add(editor.Selection.Start.Value);
+        print.Add(editor.Selection.End.Value);
+    }
+
     void ITextFrame.Begin(Painter painter, Label label, Color tint)
     {
         var area = label.Rect.Local;
         var caret = CaretBox(label.Layout, editor.Caret + composition.Length);
         ScrollTo(caret, area, label.Layout);
-        painter.PushClip(area with { Width = area.Width + CaretWidth });
+        painter.PushClip(((ITextFrame)this).Bounds(label));
         painter.Canvas.Translate(scroll.X, -scroll.Y);
         if (!IsFocused)
             return;
@@ -25,7 +39,7 @@ public sealed partial class InputField : ITextFrame
         var marked = composition.Length > 0 ? editor.Caret..(editor.Caret + composition.Length) : editor.Selection;
         for (var i = marked.Start.Value; i < Math.Min(marked.End.Value, characters.Length); i++)
             painter.FillRect(characters[i].Box, new(tint.WithAlpha(tint.A * SelectionAlpha)));
-        if ((int)((Time.RealSeconds - blinkStart) / BlinkSeconds) % 2 == 0)
+        if (IsCaretShown)
             painter.FillRect(caret, new(tint));
     }
 

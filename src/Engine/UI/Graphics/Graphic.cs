@@ -19,11 +19,7 @@ public abstract class Graphic : UIComponent, ITinted
     {
     }
 
-    internal void Draw(Painter painter, float alpha)
-    {
-        var tint = Color * StateTint;
-        Draw(painter, tint.WithAlpha(tint.A * alpha));
-    }
+    internal void Draw(Painter painter, float alpha) => Draw(painter, TintFor(alpha));
 
     internal void Draw(Painter painter, Color tint)
     {
@@ -33,10 +29,38 @@ public abstract class Graphic : UIComponent, ITinted
         Paint(painter, tint);
     }
 
+    internal void Describe(Sketch sketch, float alpha) => Describe(sketch, TintFor(alpha));
+
+    internal void Describe(Sketch sketch, Color tint)
+    {
+        if (tint.A > 0)
+            Describe(sketch, SceneObject.WorldMatrix.Flatten(), tint);
+    }
+
     /// <summary>Draws in the object's own space. <paramref name="tint"/> is the colour with the groups' alpha in it.</summary>
     protected abstract void Paint(Painter painter, Color tint);
 
+    /// <summary>
+    /// Notes what <see cref="Paint"/> will draw in this frame and where, in the space of <paramref name="transform"/>. By
+    /// default it cannot tell, and the whole window is drawn again in every frame in which the graphic is seen.
+    /// </summary>
+    protected virtual void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) => sketch.NoteUnknown();
+
     protected DrawStyle StyleOf(Color tint) => new(tint, Additive, Greyscale);
+
+    /// <summary>A fingerprint that holds the colour and the style.</summary>
+    protected Fingerprint PrintOf(Color tint)
+    {
+        var print = new Fingerprint();
+        print.Add(StyleOf(tint));
+        return print;
+    }
+
+    Color TintFor(float alpha)
+    {
+        var tint = Color * StateTint;
+        return tint.WithAlpha(tint.A * alpha);
+    }
 
     protected override void OnRectChanged() => SetDirty();
 

@@ -59,10 +59,21 @@ public class Image : Graphic, ILayoutElement
         sector = null;
     }
 
+    protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
+    {
+        var picture = StatePicture ?? Picture;
+        var place = PlaceOf(picture);
+        var print = PrintOf(tint);
+        print.Add(place);
+        print.Add((int)Mode | (int)FillKind << 8);
+        print.Add(Fill);
+        sketch.Note(this, transform, place, new Look(picture, print));
+    }
+
     protected override void Paint(Painter painter, Color tint)
     {
         var picture = StatePicture ?? Picture;
-        var place = KeepAspect && picture is not null ? Fitted(picture.Size) : Rect.Local;
+        var place = PlaceOf(picture);
         var isPartial = Mode == ImageMode.Filled && Fill < 1;
         if (isPartial)
             ClipToFill(painter, place);
@@ -90,6 +101,8 @@ public class Image : Graphic, ILayoutElement
 
     static Rect Slice(ReadOnlySpan<Vector2> cuts, int column, int row) =>
         new(cuts[column].X, cuts[row].Y, cuts[column + 1].X - cuts[column].X, cuts[row + 1].Y - cuts[row].Y);
+
+    Rect PlaceOf(Picture? picture) => KeepAspect && picture is not null ? Fitted(picture.Size) : Rect.Local;
 
     Rect Fitted(Vector2 size)
     {

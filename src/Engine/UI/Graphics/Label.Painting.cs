@@ -5,6 +5,12 @@ namespace Zerith.Engine.UI;
 /// <summary>Lets an input field clip and scroll its label, and draw the caret with it.</summary>
 internal interface ITextFrame
 {
+    /// <summary>Whatever the frame draws within, in the label's space.</summary>
+    Rect Bounds(Label label);
+
+    /// <summary>Adds what decides how the frame draws: the scroll, the caret and the selection.</summary>
+    void AddTo(ref Fingerprint print);
+
     void Begin(Painter painter, Label label, Color tint);
 
     void End(Painter painter);
@@ -32,13 +38,40 @@ public partial class Label
         return mesh;
     }
 
+    protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
+    {
+        runs ??= BuildRuns();
+        var print = PrintOf(tint);
+        var bounds = runs.Bounds;
+        var outline = OutlineOf();
+        if (outline is not null)
+        {
+            print.Add(outline.Color);
+            print.Add(outline.Width);
+        }
+        if (ShadowOf() is { } shadow)
+        {
+            print.Add(shadow.Color);
+            print.Add(shadow.Offset);
+            bounds = Maths.Rect.Between(Vector2.Min(bounds.Min, bounds.Min + shadow.Offset), Vector2.Max(bounds.Max, bounds.Max + shadow.Offset));
+        }
+        float spread = outline?.Width ?? 0;
+        bounds = new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread));
+        if (Frame is not null)
+        {
+            Frame.AddTo(ref print);
+            bounds = Frame.Bounds(this);
+        }
+        sketch.Note(this, transform, bounds, new Look(runs, print));
+    }
+
     protected override void Paint(Painter painter, Color tint)
     {
         runs ??= BuildRuns();
         Frame?.Begin(painter, this, tint);
 
-        var outline = GetComponent<Outline>() is { Enabled: true } enabled ? enabled : null;
-        if (GetComponent<Shadow>() is { Enabled: true } shadow)
+        var outline = OutlineOf();
+        if (ShadowOf() is { } shadow)
             PaintSilhouette(painter, runs, shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset);
         if (outline is not null)
             PaintSilhouette(painter, runs, outline.Color, tint.A, outline.Width, Vector2.Zero);
@@ -50,6 +83,10 @@ public partial class Label
 
         Frame?.End(painter);
     }
+
+    Outline? OutlineOf() => GetComponent<Outline>() is { Enabled: true } outline ? outline : null;
+
+    Shadow? ShadowOf() => GetComponent<Shadow>() is { Enabled: true } shadow ? shadow : null;
 
     static void PaintSilhouette(Painter painter, TextRuns runs, Color color, float alpha, float spread, Vector2 offset)
     {

@@ -31,6 +31,15 @@ public sealed class Mask : UIComponent
             painter.Canvas.SaveLayer();
     }
 
+    /// <summary>Notes the clip for what is noted until the sketch's clip is popped.</summary>
+    public void Begin(Sketch sketch)
+    {
+        // The shape decides what shows inside the clip; when the graphic is not shown, nothing else notes its changes.
+        if (UseShape && !ShowGraphic && GetComponent<Graphic>() is { } shape)
+            shape.Describe(sketch, Color.White);
+        sketch.PushClip(SceneObject.WorldMatrix.Flatten(), Rect.Local);
+    }
+
     public void End(Painter painter)
     {
         if (UseShape)

@@ -39,6 +39,16 @@ public abstract class MeshGraphic : Graphic
     /// <summary>Fills the empty <paramref name="mesh"/>.</summary>
     protected abstract void PopulateMesh(UIMesh mesh);
 
+    protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
+    {
+        if (Mesh.Triangles.Count == 0)
+            return;
+        vertices ??= Upload(Texture?.Source ?? default);
+        var print = PrintOf(tint);
+        print.Add(Texture);
+        sketch.Note(this, transform, BoundsOf(mesh), new Look(vertices, print));
+    }
+
     protected override void Paint(Painter painter, Color tint)
     {
         if (Mesh.Triangles.Count == 0)
@@ -50,6 +60,14 @@ public abstract class MeshGraphic : Graphic
         Brush.ColorFilter = ColorFilters.For(StyleOf(tint));
         Brush.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
         painter.Canvas.DrawVertices(vertices, SKBlendMode.Modulate, Brush);
+    }
+
+    static Rect BoundsOf(UIMesh mesh)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var vertex in mesh.Vertices)
+            (min, max) = (Vector2.Min(min, vertex.Position), Vector2.Max(max, vertex.Position));
+        return Maths.Rect.Between(min, max);
     }
 
     SKVertices Upload(SKRect source) => SKVertices.CreateCopy(

@@ -6,7 +6,25 @@ public sealed partial class WareHousePanelMono
     const int NothingChosenWord = 80004140;
     const int WornWord = 80004150;
     const int HighQualityWord = 80004130;
+    const int NothingToDismantleWord = 80970157;
     const int HighQuality = 3;
+
+    // Upgrading and dismantling wait for a chosen piece, and dismantling by quality for any piece at all: until then
+    // they look off, though a tap still says why.
+    void ShowActionsLit()
+    {
+        BtnState(p_node.btn_equipUp.SceneObject, m_currentEquip is not null);
+        BtnState(p_node.btn_resolve.SceneObject, m_currentEquip is { HeroId: < 1 });
+        BtnState(p_node.btn_resolveMore.SceneObject, Lists.m_equips.Count > 0);
+    }
+
+    void OnClickResolveMore()
+    {
+        if (Lists.m_equips.Count == 0)
+            TextTips(NothingToDismantleWord);
+        else
+            GUIScreenManager.ShowScreen("ResolveMorePanel");
+    }
 
     void OnClickEquipUp()
     {

@@ -29,6 +29,7 @@ public sealed partial class WareHousePanelMono
         m_currentClickEquip = slot;
         ClickChoose(slot);
         m_currentEquip = (EquipInfo)GetUIData(slot).data!;
+        ShowActionsLit();
         ShowDetail(m_currentEquip);
     }
 

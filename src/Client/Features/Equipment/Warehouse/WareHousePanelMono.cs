@@ -54,7 +54,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         p_node.btn_equip.OnTap(() => ChangeBtnState(menuType.equip), isClickScale: false);
         p_node.btn_filter.OnTap(OnClickFilter);
         p_node.btn_resolve.OnTap(OnClickResolve);
-        p_node.btn_resolveMore.OnTap(() => GUIScreenManager.ShowScreen("ResolveMorePanel"));
+        p_node.btn_resolveMore.OnTap(OnClickResolveMore);
         p_node.btn_openBox.OnTap(OnClickOpenBox);
         p_node.btn_equipUp.OnTap(OnClickEquipUp);
 
@@ -108,6 +108,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
             ShowEquip();
         else
             ShowGoods();
+        ShowActionsLit();
     }
 
     void ShowEquip()

@@ -19,7 +19,10 @@ public sealed partial class WeaponPanelMono
         p_node.btn_remake.OnTap(isOwned ? OpenWeaponUpgradePanel : OnCLickShowTurn);
         p_node.lbl_remake.Text.SetText(isOwned ? UpgradeWord : MaterialsWord);
         p_node.btn_dev.OnTap(isOwned ? ClickSwitch : OpenWeaponForgePanel);
-        p_node.lbl_dev.Text.SetText(!isOwned ? ForgeWord : m_heroInfo.Weapon == weapon.id ? WieldedWord : WieldWord);
+        bool isWielded = isOwned && m_heroInfo.Weapon == weapon.id;
+        p_node.lbl_dev.Text.SetText(!isOwned ? ForgeWord : isWielded ? WieldedWord : WieldWord);
+        // The weapon in hand says so on a button that is off, as the outfit in wear does.
+        BtnState(p_node.btn_dev.SceneObject, !isWielded);
     }
 
     void ClickSwitch()

@@ -1,0 +1,94 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// The window's pixels that must be drawn again, as a few rectangles that do not overlap. Close ones are joined, as each
+/// costs a walk over everything that is drawn.
+/// </summary>
+sealed class DamagedArea
+{
+    const int MostRectangles = 4;
+
+    /// <summary>Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts.</summary>
+    const float MostShare = 0.7f;
+
+    readonly List<SKRectI> rectangles = [];
+    SKRectI window;
+
+    public IReadOnlyList<SKRectI> Rectangles => rectangles;
+
+    public bool IsEmpty => rectangles.Count == 0;
+
+    public bool IsMostOfWindow
+    {
+        get
+        {
+            long pixels = 0;
+            foreach (var rectangle in rectangles)
+                pixels += (long)rectangle.Width * rectangle.Height;
+            return pixels > MostShare * window.Width * window.Height;
+        }
+    }
+
+    public void Clear(SKRectI windowRect)
+    {
+        rectangles.Clear();
+        window = windowRect;
+    }
+
+    public void Add(SKRectI rectangle)
+    {
+        rectangle.Intersect(window);
+        if (rectangle.IsEmpty)
+            return;
+        rectangles.Add(rectangle);
+        JoinOverlapping();
+        while (rectangles.Count > MostRectangles)
+            JoinCheapestPair();
+    }
+
+    /// <summary>Until no two overlap, as a pixel in two of them would be drawn twice.</summary>
+    void JoinOverlapping()
+    {
+        for (int i = rectangles.Count - 1; i > 0; i--)
+        {
+            for (int j = i - 1; j >= 0; j--)
+            {
+                if (!rectangles[i].IntersectsWith(rectangles[j]))
+                    continue;
+                Join(j, i);
+                i = rectangles.Count;
+                break;
+            }
+        }
+    }
+
+    /// <summary>The two whose join covers the fewest pixels beyond their own.</summary>
+    void JoinCheapestPair()
+    {
+        var (first, second, least) = (0, 1, long.MaxValue);
+        for (int i = 0; i < rectangles.Count; i++)
+        {
+            for (int j = i + 1; j < rectangles.Count; j++)
+            {
+                long waste = Area(Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
+                if (waste < least)
+                    (first, second, least) = (i, j, waste);
+            }
+        }
+        Join(first, second);
+        JoinOverlapping();
+    }
+
+    void Join(int kept, int dropped)
+    {
+        rectangles[kept] = Union(rectangles[kept], rectangles[dropped]);
+        rectangles.RemoveAt(dropped);
+    }
+
+    static SKRectI Union(SKRectI a, SKRectI b) =>
+        new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
+
+    static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
+}

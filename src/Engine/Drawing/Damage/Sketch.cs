@@ -1,0 +1,202 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Where each drawable notes, before a frame is drawn, what it will draw and where on the window. Held against the notes of
+/// the last frame, they give the area that changed: the old and new places of whatever moved, changed, came or went.
+/// Whatever cannot tell damages the whole window, so that the picture never depends on a guess.
+/// </summary>
+public sealed class Sketch
+{
+    /// <summary>Pixels around a shape that smoothing may touch.</summary>
+    const int SmoothingMargin = 2;
+
+    const int MostClips = 64;
+
+    readonly DamagedArea damage = new();
+    readonly SKRectI[] clips = new SKRectI[MostClips];
+    readonly Dictionary<(object, int), int> earlierIndex = new(OwnerComparer.Instance);
+    List<Mark> marks = [];
+    List<Mark> earlier = [];
+    bool[] matched = [];
+    int clipDepth;
+    int pass;
+    Matrix3x2 view;
+    SKRectI window;
+    SKRectI reach;
+    bool isWhole;
+
+    /// <summary>From world units to the window's pixels in the pass being noted.</summary>
+    internal Matrix3x2 View => view;
+
+    /// <summary>Notes that <paramref name="owner"/> draws within <paramref name="bounds"/> of its own space.</summary>
+    /// <param name="margin">How far, in the window's pixels, the drawing may reach beyond the bounds.</param>
+    public void Note(object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0)
+    {
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        var transform = localToWorld * view;
+        var place = ToPixels(transform, bounds, margin + SmoothingMargin);
+        place.Intersect(clips[clipDepth]);
+        if (place.IsEmpty)
+            return;
+        marks.Add(new(owner, pass, look, transform, place));
+        reach = Union(reach, place);
+    }
+
+    /// <summary>For a drawable that cannot say what it draws or where: the whole window is drawn again.</summary>
+    public void NoteUnknown()
+    {
+        isWhole = true;
+        reach = window;
+    }
+
+    /// <summary>What is noted until <see cref="PopClip"/> is drawn only inside a rectangle of the given space.</summary>
+    public void PushClip(in Matrix3x2 localToWorld, Rect rect)
+    {
+        var place = ToPixels(localToWorld * view, rect, margin: 1);
+        place.Intersect(clips[clipDepth]);
+        if (clipDepth + 1 < MostClips)
+            clips[++clipDepth] = place;
+        else
+            NoteUnknown();
+    }
+
+    public void PopClip() => clipDepth = Math.Max(clipDepth - 1, 0);
+
+    internal int ClipDepth => clipDepth;
+
+    internal void RestoreClips(int depth) => clipDepth = depth;
+
+    /// <param name="isKept">Whether the window still holds the last frame noted.</param>
+    internal void BeginFrame(SKRectI windowRect, bool isKept)
+    {
+        (earlier, marks) = (marks, earlier);
+        marks.Clear();
+        isWhole = !isKept || windowRect != window;
+        window = windowRect;
+        pass = 0;
+    }
+
+    /// <summary>Begins a camera's pass, or the overlay's, in screen units until <see cref="LookThrough"/>.</summary>
+    internal void BeginPass(Rect screenClip, Matrix3x2 screenToWindow)
+    {
+        (view, clipDepth, clips[0]) = (screenToWindow, 0, window);
+        pass++;
+        PushClip(Matrix3x2.Identity, screenClip);
+    }
+
+    internal void LookThrough(Matrix3x2 worldToWindow) => view = worldToWindow;
+
+    internal void BeginDrawable() => reach = SKRectI.Empty;
+
+    /// <summary>The part of the window that the drawable's notes cover.</summary>
+    internal SKRectI EndDrawable() => reach;
+
+    /// <summary>The area to draw again; null for the whole window.</summary>
+    internal DamagedArea? EndFrame()
+    {
+        damage.Clear(window);
+        if (isWhole)
+            return null;
+        if (!TryCompareInPlace())
+            CompareMoved();
+        return damage.IsMostOfWindow ? null : damage;
+    }
+
+    /// <summary>The usual case: the same drawables in the same order. False when they are not.</summary>
+    bool TryCompareInPlace()
+    {
+        if (marks.Count != earlier.Count)
+            return false;
+        for (int i = 0; i < marks.Count; i++)
+        {
+            if (!marks[i].IsSameOwner(earlier[i]))
+                return false;
+        }
+        for (int i = 0; i < marks.Count; i++)
+        {
+            if (!marks[i].LooksLike(earlier[i]))
+                Damage(marks[i], earlier[i]);
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Something came, went or changed places in the order. Those that keep their order among the rest need be drawn again
+    /// only if they changed; the others are damaged wherever they were and are.
+    /// </summary>
+    void CompareMoved()
+    {
+        earlierIndex.Clear();
+        for (int i = earlier.Count - 1; i >= 0; i--)
+            earlierIndex[(earlier[i].Owner, earlier[i].Pass)] = i;
+        if (matched.Length < earlier.Count)
+            matched = new bool[Math.Max(earlier.Count, matched.Length * 2)];
+        Array.Clear(matched, 0, earlier.Count);
+
+        int latest = -1;
+        foreach (var mark in marks)
+        {
+            if (!earlierIndex.TryGetValue((mark.Owner, mark.Pass), out int i) || matched[i])
+            {
+                Damage(mark);
+                continue;
+            }
+            matched[i] = true;
+            if (i > latest && mark.LooksLike(earlier[i]))
+            {
+                latest = i;
+                continue;
+            }
+            Damage(mark, earlier[i]);
+            latest = Math.Max(latest, i);
+        }
+        for (int i = 0; i < earlier.Count; i++)
+        {
+            if (!matched[i])
+                Damage(earlier[i]);
+        }
+    }
+
+    void Damage(in Mark mark) => damage.Add(mark.Place);
+
+    void Damage(in Mark now, in Mark before)
+    {
+        damage.Add(now.Place);
+        damage.Add(before.Place);
+    }
+
+    static SKRectI ToPixels(in Matrix3x2 transform, Rect rect, float margin)
+    {
+        var (a, b) = (Vector2.Transform(rect.Min, transform), Vector2.Transform(rect.Max, transform));
+        var (c, d) = (Vector2.Transform(new(rect.X, rect.Top), transform), Vector2.Transform(new(rect.Right, rect.Y), transform));
+        var (min, max) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        if (!float.IsFinite(min.X + min.Y + max.X + max.Y))
+            return new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
+        return new(
+            (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)), (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
+            (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
+    }
+
+    static SKRectI Union(SKRectI a, SKRectI b) => a.IsEmpty ? b : b.IsEmpty ? a
+        : new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
+
+    readonly record struct Mark(object Owner, int Pass, Look Look, Matrix3x2 Transform, SKRectI Place)
+    {
+        public bool IsSameOwner(in Mark other) => ReferenceEquals(Owner, other.Owner) && Pass == other.Pass;
+
+        public bool LooksLike(in Mark other) => Look.IsSameAs(other.Look) && Transform == other.Transform && Place == other.Place;
+    }
+
+    sealed class OwnerComparer : IEqualityComparer<(object Owner, int Pass)>
+    {
+        public static readonly OwnerComparer Instance = new();
+
+        public bool Equals((object Owner, int Pass) x, (object Owner, int Pass) y) => ReferenceEquals(x.Owner, y.Owner) && x.Pass == y.Pass;
+
+        public int GetHashCode((object Owner, int Pass) key) => RuntimeHelpers.GetHashCode(key.Owner) * 31 + key.Pass;
+    }
+}

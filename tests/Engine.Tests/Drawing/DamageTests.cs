@@ -1,0 +1,173 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>A frame drawn over the last one, only where something changed, against the same frame drawn whole.</summary>
+public sealed class DamageTests : UI.UITest, IDisposable
+{
+    const int Width = Screen.Width;
+    const int Height = Screen.Height;
+
+    readonly SKBitmap kept = new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    readonly SKCanvas keptCanvas;
+    readonly Camera camera = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
+
+    public DamageTests()
+    {
+        keptCanvas = new SKCanvas(kept);
+        camera.Background = new Color(0.1f, 0.2f, 0.3f);
+    }
+
+    public static TheoryData<string> Changes =>
+    [
+        "a sprite moves", "a label's text changes", "a figure animates", "one appears and another goes",
+        "the lower of two overlapping changes colour", "two overlapping swap places in the order",
+        "a list scrolls under its mask", "the camera moves",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_drawn_where_it_changed_is_the_frame_drawn_whole(string change)
+    {
+        var act = Arrange(change);
+        Host.Step();
+        Assert.Null(DrawKept());
+        Assert.Empty(DrawKept()!);
+
+        act();
+        Host.Step();
+        var drawn = DrawKept();
+
+        Assert.NotNull(drawn);
+        Assert.NotEmpty(drawn);
+        Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
+        using var whole = Host.Render(Width, Height);
+        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
+        Assert.Equal(0, differing);
+    }
+
+    [Fact]
+    public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
+    {
+        AddSprite(Color.Red, new(1, 1));
+        Host.Step();
+        DrawKept();
+        Assert.Empty(DrawKept()!);
+
+        using (var other = new SKCanvas(new SKBitmap(Width, Height)))
+            Assert.Null(GameLoop.Draw(other, Width, Height, isKept: true));
+        Assert.Null(DrawKept());
+        Assert.Null(GameLoop.Draw(keptCanvas, Width / 2, Height / 2, isKept: true));
+        Assert.Null(DrawKept());
+        Assert.Null(GameLoop.Draw(keptCanvas, Width, Height, isKept: false));
+
+        new SceneObject().AddComponent<Unknown>();
+        Assert.Null(DrawKept());
+        Assert.Null(DrawKept());
+    }
+
+    void IDisposable.Dispose()
+    {
+        keptCanvas.Dispose();
+        kept.Dispose();
+        Dispose();
+    }
+
+    IReadOnlyList<SKRectI>? DrawKept() => GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
+
+    /// <summary>Builds the scene for a change, and returns the change.</summary>
+    Action Arrange(string change)
+    {
+        switch (change)
+        {
+            case "a sprite moves":
+                var sprite = AddSprite(Color.Red, new(1, 1));
+                AddSprite(Color.Green, new(-3, -1));
+                return () => sprite.SceneObject.LocalPosition += new Vector3(0.37f, 0.11f, 0);
+            case "a label's text changes":
+                var label = Add<Label>(300, 60);
+                (label.Text, label.Color) = ("Ruins 12", Color.Yellow);
+                label.SceneObject.AddComponent<Outline>();
+                return () => label.Text = "Ruins 13";
+            case "a figure animates":
+                AddFigure();
+                return () => Host.Step(5);
+            case "one appears and another goes":
+                var (going, coming) = (Add<Image>(120, 80), Add<Image>(60, 60));
+                (going.Color, coming.Color) = (Color.Cyan, Color.Magenta);
+                coming.Rect.AnchoredPosition = new(200, -100);
+                coming.SceneObject.SetActive(false);
+                return () =>
+                {
+                    going.SceneObject.SetActive(false);
+                    coming.SceneObject.SetActive(true);
+                };
+            case "the lower of two overlapping changes colour":
+                var (lower, upper) = (AddSprite(Color.Red, new(0, 0)), AddSprite(Color.Blue.WithAlpha(0.5f), new(0.5f, 0.3f)));
+                upper.SortingOrder = 1;
+                return () => lower.Color = Color.Yellow;
+            case "two overlapping swap places in the order":
+                var (first, second) = (AddSprite(Color.Red, new(0, 0)), AddSprite(Color.Blue.WithAlpha(0.5f), new(0.5f, 0.3f)));
+                (first.SortingOrder, second.SortingOrder) = (1, 2);
+                AddSprite(Color.Green, new(-4, 2)).SortingOrder = 3;
+                return () => first.SortingOrder = 4;
+            case "a list scrolls under its mask":
+                var frame = Add<Image>(300, 200);
+                frame.SceneObject.AddComponent<Mask>();
+                var content = Add<Image>(260, 400, frame.SceneObject);
+                content.Color = Color.Green;
+                Add<Image>(100, 100, content.SceneObject).Color = Color.Red;
+                return () => content.Rect.AnchoredPosition += new Vector2(0, 37.5f);
+            default:
+                AddSprite(Color.Red, new(1, 1));
+                AddSprite(Color.Green, new(-3, -1));
+                return () => camera.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
+        }
+    }
+
+    static Sprite AddSprite(Color color, Vector2 at)
+    {
+        var sprite = new SceneObject { LocalPosition = at.WithZ() }.AddComponent<Sprite>();
+        (sprite.Color, sprite.Size) = (color, Vector2.One);
+        return sprite;
+    }
+
+    /// <summary>A bone that sways, and one on it that curls, each showing a part.</summary>
+    static Figure AddFigure()
+    {
+        var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Checkers(64 >> level))]);
+        var data = new SkeletonData(
+            [new("root", -1, default, default, 1), new("tail", 0, new(0, 40), new(0, 80), 1)],
+            [new("body", 0, "body", false), new("tail", 1, "tail", false)],
+            [new(Skin.DefaultName)], sheet)
+        {
+            Animations =
+            [
+                new("sway", 1, [
+                    new(0, Channel.Rotation, [new(0, 0), new(1, 30)]),
+                    new(1, Channel.Curl, [new(0, 0), new(1, 40)])], [], []),
+            ],
+        };
+        data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-30, -30, 60, 60));
+        data.DefaultSkin.Attachments[(1, "tail")] = new(new(0, 0, 64, 64), new(-10, 0, 20, 80));
+        var figure = new SceneObject { LocalPosition = new(-1, 0, 0) }.AddComponent<Figure>();
+        (figure.Data, figure.AnimationName, figure.Scale) = (data, "sway", 1.5f);
+        return figure;
+    }
+
+    static SKData Checkers(int side)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        using var paint = new SKPaint { Color = SKColors.Orange };
+        surface.Canvas.Clear(SKColors.Purple);
+        for (int cell = 0; cell < 16; cell += 2)
+            surface.Canvas.DrawRect(SKRect.Create(cell % 4 * side / 4 + cell / 4 % 2 * side / 4, cell / 4 * side / 4, side / 4, side / 4), paint);
+        using var image = surface.Snapshot();
+        return image.Encode(SKEncodedImageFormat.Png, 100);
+    }
+
+    sealed class Unknown : Drawable
+    {
+        protected override void Draw(Painter painter) => painter.FillRect(new(0, 0, 10, 10), DrawStyle.Plain);
+    }
+}
