@@ -19,33 +19,46 @@ public static class GameLoop
     /// <summary>One frame without its drawing, which changes nothing and so may be left out.</summary>
     public static void Step()
     {
+        FrameStages.BeginFrame();
         Time.BeginFrame();
         World.LoadRequestedScene();
+        FrameStages.Mark(FrameStages.Stage.SceneLoad);
 
         Input.BeginFrame();
         BoardPointer.Dispatch();
         UIInput.Dispatch();
+        FrameStages.Mark(FrameStages.Stage.Input);
 
         HookList.Starts.Run();
         HookList.Updates.Run();
+        FrameStages.Mark(FrameStages.Stage.Updates);
         RoutineRunner.Run();
         TreeOwner.TickAll();
+        FrameStages.Mark(FrameStages.Stage.Routines);
         TweenRunner.Run();
+        FrameStages.Mark(FrameStages.Stage.Tweens);
         FigurePlayer.AdvanceAll();
+        FrameStages.Mark(FrameStages.Stage.Figures);
 
         // What this frame created is started before it is first seen.
         HookList.Starts.Run();
         HookList.LateUpdates.Run();
+        FrameStages.Mark(FrameStages.Stage.LateUpdates);
         UILayout.Update();
+        FrameStages.Mark(FrameStages.Stage.Layout);
 
         World.FinishDestruction();
+        FrameStages.Mark(FrameStages.Stage.Destruction);
         RoutineRunner.RunEndOfFrame();
+        FrameStages.Mark(FrameStages.Stage.Routines);
 
         // So that no list is drawn with the gaps and newcomers of those last two steps.
         UILayout.Update();
+        FrameStages.Mark(FrameStages.Stage.Layout);
 
         Mixer.Update();
         Preferences.Save();
+        FrameStages.Mark(FrameStages.Stage.Other);
     }
 
     /// <summary>Draws the world, letterboxed, on a canvas of the given size in pixels.</summary>

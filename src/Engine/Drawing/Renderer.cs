@@ -168,9 +168,13 @@ static class Renderer
     static void DrawGuarded(Drawable drawable)
     {
         int clips = Painter.Canvas.SaveCount;
+        long start = FrameStages.BeginDrawing();
         try
         {
             drawable.Draw(Painter);
+            // A canvas is timed by each of its graphics.
+            if (drawable is not Canvas)
+                FrameStages.Drawn(drawable, start);
         }
         catch (Exception exception)
         {

@@ -19,7 +19,12 @@ public sealed class Sheet(SKData[] levels)
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
     /// <summary>The sheet halved <paramref name="level"/> times. Its pixels live in Skia's caches, as a picture's do.</summary>
-    internal SKImage Image(int level) => images[level] ??= SKImage.FromEncodedData(levels[level]);
+    internal SKImage Image(int level)
+    {
+        if (images[level] is null)
+            FrameStages.CountDecoded();
+        return images[level] ??= SKImage.FromEncodedData(levels[level]);
+    }
 
     internal SKShader Shader(int level) =>
         shaders[level] ??= Image(level).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);

@@ -155,13 +155,12 @@ public sealed class TextLayout
 
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
 
-    // A paragraph's last line of one or two syllables or ideographs under a long line reads as a stray: the line above
-    // hands it its last word, or in scripts without spaces enough characters to make three.
+    // A paragraph's last line of one or two letters, syllables or ideographs under a long line reads as a stray: the
+    // line above hands it its last word, or in scripts without spaces enough characters to make three.
     void KeepCompany(int last, float limit)
     {
         var above = lines[last - 1];
-        if (characters[above.End - 1].Value == ' ' || Letters(lines[last].Start, lines[last].End) > 2 ||
-            Letters(above.Start, above.End) < 8)
+        if (Letters(lines[last].Start, lines[last].End) > 2 || Letters(above.Start, above.End) < 8)
             return;
         var end = lines[last].End;
         var breakAt = -1;
