@@ -102,8 +102,10 @@ public static class World
             root.DestroyNow();
         FinishDestruction();
 
-        // A pause costs least here, and the collector cannot see the native pixels that the old scene's garbage holds.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // A pause costs least here, and the collector cannot see the native pixels that the old scene's garbage holds. The
+        // first scene of a run follows none, and the start waits for it.
+        if (ActiveSceneName != "")
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         string previous = ActiveSceneName;
         ActiveSceneName = name;
