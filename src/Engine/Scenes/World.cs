@@ -115,7 +115,8 @@ public static class World
         foreach (var root in RootList.FindAll(root => !root.SurvivesSceneLoads))
             root.DestroyNow();
         FinishDestruction();
-        isOldSceneGarbage = true;
+        // The first scene of a run follows none, and the start would wait for its collection.
+        isOldSceneGarbage = ActiveSceneName != "";
 
         string previous = ActiveSceneName;
         ActiveSceneName = name;
