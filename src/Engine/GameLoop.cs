@@ -69,6 +69,19 @@ public static class GameLoop
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false) =>
         Renderer.Draw(canvas, width, height, isKept);
 
+    /// <summary>
+    /// Draws the frame that <see cref="Draw"/> last drew, whole, on another canvas, without disturbing what it keeps for
+    /// drawing the next one in part: a check that drawing in part left nothing stale.
+    /// </summary>
+    public static void DrawWhole(SKCanvas canvas, int width, int height) => Renderer.DrawWhole(canvas, width, height);
+
+    /// <summary>
+    /// The drawables and graphics whose drawing in the last frame met an area of the window, with where it lies, and then
+    /// those of the frame before (<c>IsEarlier</c>).
+    /// </summary>
+    public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) =>
+        Renderer.NotedWithin(area);
+
     /// <summary>Tells the game that the program went to the background, or came back.</summary>
     public static void SetPaused(bool paused) => World.TellAll(paused ? Hook.Pause : Hook.Resume);
 

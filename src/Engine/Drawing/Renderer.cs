@@ -49,6 +49,16 @@ static class Renderer
         return damage.Rectangles;
     }
 
+    /// <summary>
+    /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that
+    /// its drawing over a kept canvas can be checked against this.
+    /// </summary>
+    public static void DrawWhole(SKCanvas canvas, int width, int height) =>
+        DrawFrame(canvas, Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All, within: null);
+
+    /// <inheritdoc cref="Sketch.NotedWithin"/>
+    public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);
+
     static DamagedArea? SketchFrame(
         SKRectI window, bool isKept, Matrix3x2 toWindow, IReadOnlyList<Drawable> drawables, IReadOnlyList<Camera> cameras)
     {
@@ -168,7 +178,7 @@ static class Renderer
     static void DrawGuarded(Drawable drawable)
     {
         int clips = Painter.Canvas.SaveCount;
-        long start = FrameStages.BeginDrawing();
+        long start = FrameStages.Begin();
         try
         {
             drawable.Draw(Painter);
