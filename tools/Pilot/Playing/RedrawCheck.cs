@@ -9,8 +9,8 @@ namespace Zerith.Pilot.Playing;
 /// </summary>
 sealed class RedrawCheck : IDisposable
 {
-    /// <summary>A channel this far off is the same colour: blending in another order may round the other way.</summary>
-    const int ChannelTolerance = 2;
+    /// <summary>A channel this far off is the same colour: a picture kept as shown is blended once more, and may round the other way.</summary>
+    const int ChannelTolerance = 1;
 
     /// <summary>So few pixels off in an area are smoothing that met the edge of a clip, not a picture left behind.</summary>
     const int StrayPixels = 2;
@@ -18,7 +18,10 @@ sealed class RedrawCheck : IDisposable
     /// <summary>Pixels that differ this close together make one area.</summary>
     const int Tile = 16;
 
-    const int MostNamed = 12;
+    const int MostNamed = 24;
+
+    /// <summary>How far from a stale area one that drew may have noted its place.</summary>
+    const int Nearby = 16;
 
     readonly SKBitmap kept;
     readonly SKBitmap whole;
@@ -28,6 +31,7 @@ sealed class RedrawCheck : IDisposable
     int frames;
     int compared;
     int drawnWhole;
+    int tolerated;
 
     /// <param name="every">Compares one frame in this many; the others are only drawn in part.</param>
     public RedrawCheck(int width, int height, int every)
@@ -56,10 +60,13 @@ sealed class RedrawCheck : IDisposable
         var stale = StaleAreas();
         if (stale.Count > 0)
             throw new JourneyException(Describe(stale, drawn, shotPath));
+        tolerated++;
     }
 
     /// <summary>How much the check saw, as a frame drawn whole proves nothing.</summary>
-    public string Summary => $"redraw check: {frames} frames, {drawnWhole} drawn whole, {compared} drawn in part compared";
+    public string Summary =>
+        $"redraw check: {frames} frames, {drawnWhole} drawn whole, {compared} drawn in part compared, "
+        + $"{tolerated} of them off by a shade or a stray pixel";
 
     public void Dispose()
     {
@@ -137,13 +144,23 @@ sealed class RedrawCheck : IDisposable
         };
         foreach (var (area, pixels) in stale)
         {
-            lines.Add($"{pixels} pixels differ in {Text(area)}, where these were noted (* in the frame before):");
-            lines.AddRange(GameLoop.NotedWithin(area).Take(MostNamed)
-                .Select(noted => $"  {(noted.IsEarlier ? "*" : " ")} {NameOf(noted.Owner)} at {Text(noted.Place)}"));
+            lines.Add($"{pixels} pixels differ in {Text(area)}, where these drew or near it, the smallest first:");
+            lines.AddRange(NotedWithin(area));
         }
         lines.Add($"pictures: {difference} and beside it");
         return string.Join("\n  ", lines);
     }
+
+    /// <summary>
+    /// Who drew over the area or next to it in this frame or the last, and where: the smallest places, likeliest to blame,
+    /// first. What draws beyond what it notes lies next to the area.
+    /// </summary>
+    static IEnumerable<string> NotedWithin(SKRectI area) => GameLoop.NotedWithin(SKRectI.Inflate(area, Nearby, Nearby))
+        .GroupBy(noted => noted.Owner)
+        .OrderBy(owner => owner.Min(noted => (long)noted.Place.Width * noted.Place.Height))
+        .Take(MostNamed)
+        .Select(owner => $"  {NameOf(owner.Key)}: "
+            + string.Join(", ", owner.Select(noted => $"{(noted.IsEarlier ? "was" : "is")} at {Text(noted.Place)}")));
 
     /// <summary>The frame drawn whole, dimmed, with the pixels that differ in red and the stale areas framed.</summary>
     void SaveDifference(List<(SKRectI Area, int Pixels)> stale, string path)
