@@ -178,7 +178,7 @@ static class Renderer
     static void DrawGuarded(Drawable drawable)
     {
         int clips = Painter.Canvas.SaveCount;
-        long start = FrameStages.BeginDrawing();
+        long start = FrameStages.Begin();
         try
         {
             drawable.Draw(Painter);

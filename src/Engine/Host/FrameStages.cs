@@ -13,7 +13,8 @@ public static class FrameStages
     const int SlowestKept = 3;
 
     static readonly long[] Ticks = new long[Enum.GetValues<Stage>().Length];
-    static readonly (Component? What, long Ticks)[] Slowest = new (Component?, long)[SlowestKept];
+    static readonly Slow[] SlowestDrawing = new Slow[SlowestKept];
+    static readonly Slow[] SlowestLogic = new Slow[SlowestKept];
     static long last;
 
     public static bool IsOn { get; set; }
@@ -26,7 +27,8 @@ public static class FrameStages
         if (!IsOn)
             return;
         Array.Clear(Ticks);
-        Array.Clear(Slowest);
+        Array.Clear(SlowestDrawing);
+        Array.Clear(SlowestLogic);
         SheetsDecoded = 0;
         last = Stopwatch.GetTimestamp();
     }
@@ -43,33 +45,36 @@ public static class FrameStages
 
     public static double Milliseconds(Stage stage) => ToMilliseconds(Ticks[(int)stage]);
 
-    /// <summary>A start for <see cref="Drawn"/>.</summary>
-    public static long BeginDrawing() => IsOn ? Stopwatch.GetTimestamp() : 0;
+    /// <summary>A start for <see cref="Drawn"/> or <see cref="Ran"/>.</summary>
+    public static long Begin() => IsOn ? Stopwatch.GetTimestamp() : 0;
 
     /// <summary>Keeps the component among the frame's slowest to draw, if it was.</summary>
-    public static void Drawn(Component what, long start)
+    public static void Drawn(Component what, long start) => Keep(SlowestDrawing, new(what, null, start));
+
+    /// <summary>Keeps a hook of the component, or a step of one of its routines, among the frame's slowest to run.</summary>
+    public static void Ran(Component what, object? step, long start) => Keep(SlowestLogic, new(what, step, start));
+
+    /// <summary>The frame's slowest to draw, slowest first.</summary>
+    public static IEnumerable<Slow> SlowestDrawn() => Listed(SlowestDrawing);
+
+    /// <summary>The frame's slowest hooks and routine steps, slowest first.</summary>
+    public static IEnumerable<Slow> SlowestRun() => Listed(SlowestLogic);
+
+    static void Keep(Slow[] slowest, Slow started)
     {
         if (!IsOn)
             return;
-        long ticks = Stopwatch.GetTimestamp() - start;
+        var slow = started with { Ticks = Stopwatch.GetTimestamp() - started.Ticks };
         int place = 0;
-        while (place < SlowestKept && Slowest[place].Ticks >= ticks)
+        while (place < SlowestKept && slowest[place].Ticks >= slow.Ticks)
             place++;
         if (place == SlowestKept)
             return;
-        Array.Copy(Slowest, place, Slowest, place + 1, SlowestKept - place - 1);
-        Slowest[place] = (what, ticks);
+        Array.Copy(slowest, place, slowest, place + 1, SlowestKept - place - 1);
+        slowest[place] = slow;
     }
 
-    /// <summary>The frame's slowest drawn, slowest first, each with its milliseconds.</summary>
-    public static IEnumerable<(Component What, double Milliseconds)> SlowestDrawn()
-    {
-        foreach (var (what, ticks) in Slowest)
-        {
-            if (what is not null)
-                yield return (what, ToMilliseconds(ticks));
-        }
-    }
+    static IEnumerable<Slow> Listed(Slow[] slowest) => slowest.Where(slow => slow.What is not null);
 
     internal static void CountDecoded()
     {
@@ -78,4 +83,10 @@ public static class FrameStages
     }
 
     static double ToMilliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    /// <param name="Step">For a routine, its steps; null for a hook or a drawing.</param>
+    public readonly record struct Slow(Component What, object? Step, long Ticks)
+    {
+        public double Milliseconds => ToMilliseconds(Ticks);
+    }
 }

@@ -101,6 +101,7 @@ public sealed class SkeletonPainter
     void DrawPart(SKCanvas canvas, Skeleton skeleton, int bone, Attachment part, int level)
     {
         var (sheet, bounds) = (part.Sheet ?? skeleton.Data.Sheet, part.Bounds);
+        level = sheet.DrawnLevel(level);
         float share = 1f / (1 << level);
         var (x, y, width, height) = part.Source;
         var source = SKRect.Create(x * share, y * share, width * share, height * share);

@@ -106,7 +106,7 @@ public sealed partial class Canvas
     {
         public void Graphic(Graphic graphic, float alpha)
         {
-            long start = FrameStages.BeginDrawing();
+            long start = FrameStages.Begin();
             graphic.Draw(painter, alpha);
             FrameStages.Drawn(graphic, start);
         }

@@ -65,7 +65,7 @@ public sealed class FrameLog
         WholeMilliseconds.Add(whole.TotalMilliseconds);
         Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.TotalMilliseconds,
             FrameCost.MeasuredStages(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
-            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated, FrameCost.SlowestDrawn()));
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated, [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
     }
 
     // Kept, so that timing the drawing allocates nothing in the frame measured.
@@ -92,16 +92,14 @@ public sealed class FrameLog
 
 /// <summary>One frame's time: logic stage by stage, drawing, and what else befell it.</summary>
 public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds, int SheetsDecoded,
-    int Collected, double PausedMilliseconds, long Allocated, (Component What, double Milliseconds)[] Slowest)
+    int Collected, double PausedMilliseconds, long Allocated, FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
 {
     /// <summary>Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.</summary>
     public static int CollectionCount() => GC.CollectionCount(0) + (100 * GC.CollectionCount(1)) + (10_000 * GC.CollectionCount(2));
 
-    public static (Component, double)[] SlowestDrawn() => [.. FrameStages.SlowestDrawn()];
-
-    /// <summary>The frame's slowest drawn, by their place in the world.</summary>
-    string SlowestShown => string.Join(" ", Slowest.Select(drawn =>
-        FormattableString.Invariant($"{drawn.What.GetType().Name}:{drawn.What.SceneObject.Path}={drawn.Milliseconds:0.0}")));
+    /// <summary>The slowest, by their kind and place in the world, and a routine by its steps.</summary>
+    static string Shown(FrameStages.Slow[] slowest) => string.Join(" ", slowest.Select(slow => FormattableString.Invariant(
+        $"{slow.What.GetType().Name}{(slow.Step is { } steps ? "." + steps.GetType().Name : "")}:{slow.What.SceneObject.Path}={slow.Milliseconds:0.0}")));
 
     public static double[] MeasuredStages() => [.. Enum.GetValues<FrameStages.Stage>().Select(FrameStages.Milliseconds)];
 
@@ -110,7 +108,7 @@ public sealed record FrameCost(int Frame, double Whole, double Logic, double Dra
         .Select(stage => FormattableString.Invariant($"{stage}={StageMilliseconds[(int)stage]:0.0}")));
 
     public override string ToString() => FormattableString.Invariant(
-        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated}; slowest drawn {SlowestShown}");
+        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
 }
 
 static class Percentiles

@@ -79,6 +79,7 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
     {
         if (player.Window is null)
             throw new JourneyException("the benchmark needs --window");
+        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
         player.IsShown = false;
         foreach (var screen in All.Where(screen => names.Length == 0 || names.Split(',').Contains(screen.Name)))
             screen.Measure(player).Print();
