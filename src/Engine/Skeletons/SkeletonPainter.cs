@@ -60,6 +60,8 @@ public sealed class SkeletonPainter
             if (skeleton.AlphaOf(bone) < LeastAlpha || skeleton.AttachmentOf(i) is not { } part)
                 continue;
             print.Add(part);
+            if (DecodedSheets.AreDecodedAhead)
+                print.Add((part.Sheet ?? skeleton.Data.Sheet).DecodedLevels);
             var box = MathF.Abs(skeleton.Pose[bone, Channel.Curl]) < LeastCurl ? part.Bounds : BentBounds(skeleton, bone, part.Bounds);
             var m = skeleton.MatrixOf(bone);
             foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
