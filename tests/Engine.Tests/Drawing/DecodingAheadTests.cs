@@ -32,7 +32,14 @@ public sealed class DecodingAheadTests : IDisposable
         DecodedSheets.KeepForSoftware();
         Assert.Equal(LevelColours[1], Middle());
 
-        Assert.True(SpinWait.SpinUntil(() => Middle() == LevelColours[0], Patience));
+        // A frame draws every part alike: what the other thread finished shows from the next frame on.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                host.Step();
+                return Middle() == LevelColours[0];
+            },
+            Patience));
     }
 
     [Fact]
