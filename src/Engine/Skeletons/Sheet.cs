@@ -19,12 +19,15 @@ public sealed class Sheet(SKData[] levels)
     /// <summary>Where each size stands when sizes are decoded on another thread.</summary>
     readonly int[] states = new int[LevelCount];
 
-    /// <summary>Set by the other thread; taken up at the first look in a frame, so that the whole frame draws alike.</summary>
-    readonly bool[] finished = new bool[LevelCount];
-
-    int takenUpIn = -1;
-
     public IReadOnlyList<SKData> Levels => levels;
+
+    /// <summary>
+    /// Rises each time a size decoded on another thread becomes ready, so that a figure drawn from a smaller one meanwhile is
+    /// drawn again, sharp, even if it has not moved.
+    /// </summary>
+    internal static int SizesReady => Volatile.Read(ref sizesReady);
+
+    static int sizesReady;
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -47,14 +50,14 @@ public sealed class Sheet(SKData[] levels)
     internal int DrawnLevel(int wanted)
     {
         int last = levels.Length - 1;
-        if (!DecodedSheets.AreDecodedAhead || wanted >= last || (DecodedLevels >> wanted & 1) == 1)
+        if (!DecodedSheets.AreDecodedAhead || wanted >= last || Volatile.Read(ref states[wanted]) == Decoded)
             return wanted;
         if (states[wanted] == Undecoded)
             DecodeAhead(wanted);
 
         for (int level = wanted + 1; level <= last; level++)
         {
-            if (states[level] == Decoded)
+            if (Volatile.Read(ref states[level]) == Decoded)
                 return level;
         }
         for (int level = wanted + 1; level < last; level++)
@@ -65,35 +68,15 @@ public sealed class Sheet(SKData[] levels)
         return last;
     }
 
-    /// <summary>
-    /// One bit for each size decoded as of this frame: what a figure drawn from the sheet notes, as the sizes drawn change
-    /// when the other thread is done.
-    /// </summary>
-    internal int DecodedLevels
-    {
-        get
-        {
-            if (takenUpIn != Time.Frame)
-            {
-                takenUpIn = Time.Frame;
-                for (int level = 0; level < LevelCount; level++)
-                {
-                    if (states[level] == Decoding && Volatile.Read(ref finished[level]))
-                        states[level] = Decoded;
-                }
-            }
-            int decoded = 0;
-            for (int level = 0; level < LevelCount; level++)
-                decoded |= states[level] == Decoded ? 1 << level : 0;
-            return decoded;
-        }
-    }
-
     void DecodeAhead(int level)
     {
         states[level] = Decoding;
         // Not tracked as background work: the game does not wait for what only its drawing needs.
-        DecodedSheets.Figures.Decode(Image(level), () => Volatile.Write(ref finished[level], true));
+        DecodedSheets.Figures.Decode(Image(level), () =>
+        {
+            Volatile.Write(ref states[level], Decoded);
+            Interlocked.Increment(ref sizesReady);
+        });
     }
 
     /// <summary>Marks a size as decoded by the drawing that asks for it.</summary>

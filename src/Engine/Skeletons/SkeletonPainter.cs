@@ -53,6 +53,7 @@ public sealed class SkeletonPainter
     public static Rect Bounds(Skeleton skeleton, ref Fingerprint print)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        print.Add(Sheet.SizesReady);
         var slots = skeleton.Data.Slots;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -60,8 +61,6 @@ public sealed class SkeletonPainter
             if (skeleton.AlphaOf(bone) < LeastAlpha || skeleton.AttachmentOf(i) is not { } part)
                 continue;
             print.Add(part);
-            if (DecodedSheets.AreDecodedAhead)
-                print.Add((part.Sheet ?? skeleton.Data.Sheet).DecodedLevels);
             var box = MathF.Abs(skeleton.Pose[bone, Channel.Curl]) < LeastCurl ? part.Bounds : BentBounds(skeleton, bone, part.Bounds);
             var m = skeleton.MatrixOf(bone);
             foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])

@@ -69,29 +69,6 @@ public sealed class DamageTests : UI.UITest, IDisposable
     }
 
     [Fact]
-    public void A_still_figure_is_drawn_again_once_the_sharp_size_of_its_sheet_is_decoded()
-    {
-        DecodedSheets.KeepForSoftware();
-        var figure = AddFigure();
-        (figure.AnimationName, figure.Scale) = (null, 5);
-        Host.Step();
-        Assert.Null(DrawKept());
-
-        // Meanwhile a smaller size stands in, decoded at once, and the sharp one is decoded on another thread.
-        bool isDrawnAgain = false;
-        for (int tries = 0; tries < 300 && !isDrawnAgain; tries++)
-        {
-            Thread.Sleep(10);
-            Host.Step();
-            isDrawnAgain = DrawKept() is { Count: > 0 };
-        }
-
-        Assert.True(isDrawnAgain);
-        using var whole = Host.Render(Width, Height);
-        Assert.Equal(0, kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second)));
-    }
-
-    [Fact]
     public void A_frame_drawn_whole_on_another_canvas_leaves_the_kept_one_to_be_drawn_in_part()
     {
         var sprite = AddSprite(Color.Red, new(1, 1));

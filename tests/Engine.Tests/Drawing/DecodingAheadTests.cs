@@ -32,14 +32,23 @@ public sealed class DecodingAheadTests : IDisposable
         DecodedSheets.KeepForSoftware();
         Assert.Equal(LevelColours[1], Middle());
 
-        // A frame draws every part alike: what the other thread finished shows from the next frame on.
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                host.Step();
-                return Middle() == LevelColours[0];
-            },
-            Patience));
+        Assert.True(SpinWait.SpinUntil(() => Middle() == LevelColours[0], Patience));
+    }
+
+    [Fact]
+    public void A_still_figure_drawn_over_the_last_frame_is_drawn_again_once_its_own_size_is_ready()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var kept = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(kept);
+        SKColor Drawn()
+        {
+            GameLoop.Draw(canvas, kept.Width, kept.Height, isKept: true);
+            return kept.GetPixel(kept.Width / 2, kept.Height / 2);
+        }
+
+        Assert.Equal(LevelColours[1], Drawn());
+        Assert.True(SpinWait.SpinUntil(() => Drawn() == LevelColours[0], Patience));
     }
 
     [Fact]

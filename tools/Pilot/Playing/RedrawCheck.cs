@@ -32,6 +32,8 @@ sealed class RedrawCheck : IDisposable
     int compared;
     int drawnWhole;
     int tolerated;
+    int mended;
+    bool isStale;
 
     /// <param name="every">Compares one frame in this many; the others are only drawn in part.</param>
     public RedrawCheck(int width, int height, int every)
@@ -41,7 +43,11 @@ sealed class RedrawCheck : IDisposable
         (keptCanvas, wholeCanvas, this.every) = (new SKCanvas(kept), new SKCanvas(whole), Math.Max(every, 1));
     }
 
-    /// <summary>Draws the frame just stepped; on a frame that is compared, fails when a part of it is stale.</summary>
+    /// <summary>
+    /// Draws the frame just stepped; fails when a frame compared differs from it drawn whole, and so did the last one
+    /// compared. What the next frame mends, such as a picture that another thread finished decoding between the two
+    /// drawings of a frame, lasts too short to be seen.
+    /// </summary>
     /// <param name="shotPath">Where a picture of that name goes.</param>
     /// <exception cref="JourneyException">The frame drawn in part differs from the frame drawn whole.</exception>
     public void Draw(Func<string, string> shotPath)
@@ -50,23 +56,25 @@ sealed class RedrawCheck : IDisposable
         var drawn = GameLoop.Draw(keptCanvas, kept.Width, kept.Height, isKept: true);
         // A frame drawn whole cannot be stale.
         if (drawn is null)
-            drawnWhole++;
+            (drawnWhole, isStale) = (drawnWhole + 1, false);
         if (++frames % every != 0 || drawn is null)
             return;
         compared++;
         GameLoop.DrawWhole(wholeCanvas, whole.Width, whole.Height);
-        if (kept.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()))
-            return;
-        var stale = StaleAreas();
-        if (stale.Count > 0)
+        bool isSame = kept.GetPixelSpan().SequenceEqual(whole.GetPixelSpan());
+        var stale = isSame ? [] : StaleAreas();
+        tolerated += !isSame && stale.Count == 0 ? 1 : 0;
+        if (stale.Count > 0 && isStale)
             throw new JourneyException(Describe(stale, drawn, shotPath));
-        tolerated++;
+        if (stale.Count == 0 && isStale)
+            mended++;
+        isStale = stale.Count > 0;
     }
 
     /// <summary>How much the check saw, as a frame drawn whole proves nothing.</summary>
     public string Summary =>
         $"redraw check: {frames} frames, {drawnWhole} drawn whole, {compared} drawn in part compared, "
-        + $"{tolerated} of them off by a shade or a stray pixel";
+        + $"{tolerated} of them off by a shade or a stray pixel, {mended} stale for a frame and then mended";
 
     public void Dispose()
     {
