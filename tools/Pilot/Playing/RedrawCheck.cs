@@ -68,6 +68,8 @@ sealed class RedrawCheck : IDisposable
             throw new JourneyException(Describe(stale, drawn, shotPath));
         if (stale.Count == 0 && isStale)
             mended++;
+        if (stale.Count > 0)
+            Console.WriteLine($"frame {Time.Frame} is stale in {string.Join(", ", stale.Select(each => Text(each.Area)))}");
         isStale = stale.Count > 0;
     }
 
