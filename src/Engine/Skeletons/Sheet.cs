@@ -21,6 +21,14 @@ public sealed class Sheet(SKData[] levels)
 
     public IReadOnlyList<SKData> Levels => levels;
 
+    /// <summary>
+    /// Rises each time a size decoded on another thread becomes ready, so that a figure drawn from a smaller one meanwhile is
+    /// drawn again, sharp, even if it has not moved.
+    /// </summary>
+    internal static int SizesReady => Volatile.Read(ref sizesReady);
+
+    static int sizesReady;
+
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
     /// <summary>The sheet halved <paramref name="level"/> times. Its pixels live in Skia's caches, as a picture's do.</summary>
@@ -64,7 +72,11 @@ public sealed class Sheet(SKData[] levels)
     {
         states[level] = Decoding;
         // Not tracked as background work: the game does not wait for what only its drawing needs.
-        DecodedSheets.Figures.Decode(Image(level), () => Volatile.Write(ref states[level], Decoded));
+        DecodedSheets.Figures.Decode(Image(level), () =>
+        {
+            Volatile.Write(ref states[level], Decoded);
+            Interlocked.Increment(ref sizesReady);
+        });
     }
 
     /// <summary>Marks a size as decoded by the drawing that asks for it.</summary>

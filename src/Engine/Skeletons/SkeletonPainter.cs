@@ -53,6 +53,7 @@ public sealed class SkeletonPainter
     public static Rect Bounds(Skeleton skeleton, ref Fingerprint print)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        print.Add(Sheet.SizesReady);
         var slots = skeleton.Data.Slots;
         for (int i = 0; i < slots.Length; i++)
         {
