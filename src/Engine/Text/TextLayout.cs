@@ -17,6 +17,7 @@ public sealed class TextLayout
     const float ShrinkStep = 0.95f;
     const float ReadableScale = 0.75f;
     const float KeptWordFill = 0.6f;
+    const int StrayLetters = 3;
     const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
@@ -168,12 +169,13 @@ public sealed class TextLayout
 
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
 
-    // A paragraph's last line of one or two letters, syllables or ideographs under a long line reads as a stray: the
-    // line above hands it its last word, or in scripts without spaces enough characters to make three.
+    // A paragraph's last line of three letters, syllables or ideographs or fewer under a long line reads as a stray:
+    // the line above hands it its last word, or in scripts without spaces a character more, and at least three.
     void KeepCompany(int last, float limit)
     {
         var above = lines[last - 1];
-        if (Letters(lines[last].Start, lines[last].End) > 2 || Letters(above.Start, above.End) < 8)
+        var stray = Letters(lines[last].Start, lines[last].End);
+        if (stray > StrayLetters || Letters(above.Start, above.End) < 8)
             return;
         var end = lines[last].End;
         var breakAt = -1;
@@ -188,7 +190,7 @@ public sealed class TextLayout
                 breakAt = at;
                 break;
             }
-            if (breakAt < 0 && Letters(at, end) >= 3)
+            if (breakAt < 0 && Letters(at, end) >= Math.Max(StrayLetters, stray + 1))
                 breakAt = at;
         }
 
