@@ -17,6 +17,23 @@ public sealed class LoaderTests : PackTest
     }
 
     [Fact]
+    public void DeliveriesPastAFramesBudgetGoOnInTheNextFrameInOrderEachOnce()
+    {
+        List<(string Asset, int Frame)> arrivals = [];
+        var loads = new[] { "c", "a" }.Select(asset => Assets.LoadOneAsset(asset, holder =>
+        {
+            arrivals.Add(((holder.asset as TextAsset)?.Text ?? "", Time.Frame));
+            // Longer than a frame's budget for delivering.
+            Host.Clock.Advance(TimeSpan.FromMilliseconds(5));
+        })).ToList();
+
+        Await(() => loads.TrueForAll(load => load.isDone));
+        Host.Step(3);
+        Assert.Equal(["c", "a"], arrivals.Select(arrival => arrival.Asset));
+        Assert.True(arrivals[1].Frame > arrivals[0].Frame);
+    }
+
+    [Fact]
     public void NoLoadWaitsForAnothersDownload()
     {
         Refresh();

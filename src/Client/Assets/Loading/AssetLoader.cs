@@ -2,7 +2,8 @@ namespace Zerith.Client.Assets;
 
 /// <summary>
 /// Turns locations into loaded holders. A held asset is delivered inside the call; the others are delivered in the order
-/// in which they were asked for, except that none waits for another's download.
+/// in which they were asked for, except that none waits for another's download, and only for a few milliseconds a frame:
+/// a burst of them, as when a battle opens, goes on in the frames after.
 /// </summary>
 public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 {
@@ -14,6 +15,9 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
     readonly OrderedDictionary<string, AssetLoadingContext> m_loadingContexts = [];
     readonly UrgencyQueue<AssetLoadingContext> m_LoadingPriorityQueue = new();
     bool m_toBeDestroyed;
+
+    /// <summary>Real time a frame may spend delivering; what then remains is delivered in the next frames, in order.</summary>
+    readonly FrameBudget deliveries = new(TimeSpan.FromMilliseconds(3));
 
     /// <summary>Loads that are past their download.</summary>
     public int numProcessing { get; private set; }
@@ -145,7 +149,7 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         // Its own routine, so that a load that throws still ends here and frees those behind it.
         if (holder is not null)
             yield return StartRoutine(holder.Load(location, context));
-        yield return Wait.Until(() => IsNextToDeliver(context));
+        yield return Wait.Until(() => IsNextToDeliver(context) && deliveries.Allows());
         Deliver(context, holder);
     }
 

@@ -13,6 +13,9 @@ public sealed partial class AssetBundleManager : Component
     static readonly List<string> m_DownloadingBundles = [];
     static readonly List<AssetBundleLoadOperation> m_InProgressOperations = [];
 
+    /// <summary>Real time a frame may spend opening packs and reading from them; the operations left go on next frame.</summary>
+    readonly FrameBudget operationBudget = new(TimeSpan.FromMilliseconds(3));
+
     public static AssetBundleManager? Instance { get; private set; }
 
     public static Logger logger => LogManager.AssetBundleLogger;
@@ -82,7 +85,7 @@ public sealed partial class AssetBundleManager : Component
 
     protected override void Update()
     {
-        for (int i = 0; i < m_InProgressOperations.Count; i++)
+        for (int i = 0; i < m_InProgressOperations.Count && operationBudget.Allows(); i++)
         {
             var operation = m_InProgressOperations[i];
             if (operation.Update())
