@@ -96,9 +96,9 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Dispose();
     }
 
-    /// <summary>A picture kept as it is shown is blended once more than one drawn straight, and may round the other way.</summary>
+    /// <summary>A picture kept as it is shown is rounded once more than one drawn straight, as the check of the pilot allows.</summary>
     static bool IsSameShade(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) <= 1 && Math.Abs(a.Green - b.Green) <= 1 && Math.Abs(a.Blue - b.Blue) <= 1 && Math.Abs(a.Alpha - b.Alpha) <= 1;
+        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2 && Math.Abs(a.Alpha - b.Alpha) <= 2;
 
     IReadOnlyList<SKRectI>? DrawKept() => GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
 

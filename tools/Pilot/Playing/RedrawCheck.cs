@@ -9,8 +9,11 @@ namespace Zerith.Pilot.Playing;
 /// </summary>
 sealed class RedrawCheck : IDisposable
 {
-    /// <summary>A channel this far off is the same colour: a picture kept as shown is blended once more, and may round the other way.</summary>
-    const int ChannelTolerance = 1;
+    /// <summary>
+    /// A channel this far off is the same colour: a picture kept as it is shown is rounded once more than one drawn straight,
+    /// which along a tinted picture's smoothed edge comes to two levels.
+    /// </summary>
+    const int ChannelTolerance = 2;
 
     /// <summary>So few pixels off in an area are smoothing that met the edge of a clip, not a picture left behind.</summary>
     const int StrayPixels = 2;
