@@ -93,7 +93,10 @@ static class Launcher
                 GameLoop.Step();
             while (Time.IsNextFrameUrgent && pacer.HasTimeToSpare);
             if (!window.IsMinimised)
+            {
                 window.Show(GameLoop.Draw);
+                ShownFrames.Shown();
+            }
             pacer.WaitForNextFrame();
         }
     }

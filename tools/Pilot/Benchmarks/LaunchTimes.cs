@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Zerith.Client.UI;
 using Zerith.Desktop;
 using Zerith.Desktop.Installation;
 using Zerith.Desktop.Window;
@@ -31,7 +32,7 @@ static class LaunchTimes
     public static double OfBareWindow() =>
         Measure(typeof(LaunchTimes), [BareWindowOption], process => process.StandardOutput.ReadLine());
 
-    /// <summary>To the login gate, which the game's log of screens tells of. The opening movie has been seen.</summary>
+    /// <summary>To the first frame that shows the login gate, which the game's log tells of. The opening movie has been seen.</summary>
     public static double OfGame()
     {
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
@@ -43,7 +44,7 @@ static class LaunchTimes
         {
             var waited = Stopwatch.StartNew();
             while (!File.Exists(log)
-                || !File.ReadLines(log).Any(line => line.Contains("OnOpened") && line.Contains("LoginGatePanel")))
+                || !File.ReadLines(log).Any(line => line.EndsWith(EntranceScript.GateShown, StringComparison.Ordinal)))
                 Thread.Sleep(waited.Elapsed < Patience
                     ? 10
                     : throw new JourneyException("the game did not reach its login gate"));
