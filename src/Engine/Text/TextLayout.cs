@@ -153,7 +153,7 @@ public sealed class TextLayout
             {
                 splitsAWord |= lastBreak == start;
                 if (lastBreak == start)
-                    return i;
+                    return SplitInsideWord(start, i);
                 // Hangul may break inside a word, but a reader would rather the word went whole onto the next line
                 // wherever that leaves this one well filled.
                 var splitsHangul = LineBreaks.IsHangul(characters[PreviousShown(lastBreak)].Value)
@@ -165,6 +165,19 @@ public sealed class TextLayout
         }
 
         return count;
+    }
+
+    // A word too long for its line even at the smallest size is split where it overflows, but never so that a stray
+    // letter or two go on alone: the split moves back until they have company, while the line keeps as many.
+    int SplitInsideWord(int start, int at)
+    {
+        var end = at;
+        while (end < count && characters[end].Value is not (' ' or '\n')
+               && (end == at || !LineBreaks.IsAllowedBetween(characters[PreviousShown(end)].Value, characters[end].Value)))
+            end++;
+        while (Letters(at, end) < StrayLetters && Letters(start, at) > StrayLetters)
+            at = PreviousShown(at);
+        return at;
     }
 
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';

@@ -13,7 +13,10 @@ public sealed class TextTests
 
     [Theory]
     [InlineData("aaaa bbbb", "aaaa bb", "aaaa |bbbb")]
-    [InlineData("aaaaaa", "aaaa", "aaaa|aa")]
+    [InlineData("aaaaaa", "aaaa", "aaa|aaa")]
+    [InlineData("Bogenschuss", "Bogenschus", "Bogensch|uss")]
+    [InlineData("Bogenschuss ab", "Bogenschus", "Bogensch|uss ab")]
+    [InlineData("Bogenschuss", "Boge", "Boge|nsch|uss")]
     [InlineData("黄昏将至", "黄昏将", "黄昏将|至")]
     [InlineData("黄昏将，至", "黄昏将", "黄昏|将，至")]
     [InlineData("황혼이다", "황혼이", "황혼이|다")]
