@@ -21,13 +21,27 @@ public sealed class Sheet(SKData[] levels)
 
     public IReadOnlyList<SKData> Levels => levels;
 
+    /// <summary>For each size decoded on another thread, the count of sizes ready once it was; 0 until then.</summary>
+    readonly int[] readyAs = new int[LevelCount];
+
     /// <summary>
     /// Rises each time a size decoded on another thread becomes ready, so that a figure drawn from a smaller one meanwhile is
-    /// drawn again, sharp, even if it has not moved.
+    /// drawn again, sharp, even if it has not moved. It holds still through a frame, which draws from the sizes ready as it
+    /// began, so that every part of it and each time it is drawn look alike.
     /// </summary>
-    internal static int SizesReady => Volatile.Read(ref sizesReady);
+    internal static int SizesReady
+    {
+        get
+        {
+            if (sizesReadyIn != Time.Frame)
+                (sizesReadyIn, sizesReadyInFrame) = (Time.Frame, Volatile.Read(ref sizesReady));
+            return sizesReadyInFrame;
+        }
+    }
 
     static int sizesReady;
+    static int sizesReadyInFrame;
+    static int sizesReadyIn = -1;
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -50,14 +64,14 @@ public sealed class Sheet(SKData[] levels)
     internal int DrawnLevel(int wanted)
     {
         int last = levels.Length - 1;
-        if (!DecodedSheets.AreDecodedAhead || wanted >= last || Volatile.Read(ref states[wanted]) == Decoded)
+        if (!DecodedSheets.AreDecodedAhead || wanted >= last || IsDecoded(wanted))
             return wanted;
         if (states[wanted] == Undecoded)
             DecodeAhead(wanted);
 
         for (int level = wanted + 1; level <= last; level++)
         {
-            if (Volatile.Read(ref states[level]) == Decoded)
+            if (IsDecoded(level))
                 return level;
         }
         for (int level = wanted + 1; level < last; level++)
@@ -72,12 +86,16 @@ public sealed class Sheet(SKData[] levels)
     {
         states[level] = Decoding;
         // Not tracked as background work: the game does not wait for what only its drawing needs.
+        // One thread decodes figures, so the count is only ever raised there; the size is marked before it is counted.
         DecodedSheets.Figures.Decode(Image(level), () =>
         {
-            Volatile.Write(ref states[level], Decoded);
-            Interlocked.Increment(ref sizesReady);
+            Volatile.Write(ref readyAs[level], sizesReady + 1);
+            Volatile.Write(ref sizesReady, sizesReady + 1);
         });
     }
+
+    bool IsDecoded(int level) => states[level] == Decoded
+        || (states[level] == Decoding && Volatile.Read(ref readyAs[level]) is > 0 and var ready && ready <= SizesReady);
 
     /// <summary>Marks a size as decoded by the drawing that asks for it.</summary>
     int DecodedNow(int level)

@@ -32,7 +32,7 @@ public sealed class DecodingAheadTests : IDisposable
         DecodedSheets.KeepForSoftware();
         Assert.Equal(LevelColours[1], Middle());
 
-        Assert.True(SpinWait.SpinUntil(() => Middle() == LevelColours[0], Patience));
+        Assert.True(SpinWait.SpinUntil(() => NextFrame(Middle) == LevelColours[0], Patience));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class DecodingAheadTests : IDisposable
         }
 
         Assert.Equal(LevelColours[1], Drawn());
-        Assert.True(SpinWait.SpinUntil(() => Drawn() == LevelColours[0], Patience));
+        Assert.True(SpinWait.SpinUntil(() => NextFrame(Drawn) == LevelColours[0], Patience));
     }
 
     [Fact]
@@ -69,6 +69,13 @@ public sealed class DecodingAheadTests : IDisposable
 
         sheet.DecodeAhead();
         Assert.Equal(SKColors.Teal, Middle());
+    }
+
+    /// <summary>A frame draws from the sizes ready as it began, so what the other thread finished shows in a later one.</summary>
+    SKColor NextFrame(Func<SKColor> draw)
+    {
+        host.Step();
+        return draw();
     }
 
     SKColor Middle()
