@@ -72,6 +72,56 @@ public sealed class SkeletonPainter
     }
 
     /// <summary>
+    /// How far, in art pixels, any point of any part lies in one posed skeleton from where it lies in another of the same
+    /// data; infinite when they differ in anything but where the parts lie: what is shown, how clear, bent or not.
+    /// </summary>
+    public static float LargestShift(Skeleton from, Skeleton to)
+    {
+        float largest = 0;
+        var slots = from.Data.Slots;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int bone = slots[i].Bone;
+            var part = from.AttachmentOf(i);
+            if (from.AlphaOf(bone) != to.AlphaOf(bone) || !ReferenceEquals(part, to.AttachmentOf(i)))
+                return float.PositiveInfinity;
+            if (part is null || from.AlphaOf(bone) < LeastAlpha)
+                continue;
+            bool isBent = MathF.Abs(from.Pose[bone, Channel.Curl]) >= LeastCurl;
+            if (isBent != MathF.Abs(to.Pose[bone, Channel.Curl]) >= LeastCurl)
+                return float.PositiveInfinity;
+            largest = MathF.Max(largest, isBent ? BentShift(from, to, bone, part.Bounds) : Shift(from, to, bone, part.Bounds));
+        }
+        return largest;
+    }
+
+    static float Shift(Skeleton from, Skeleton to, int bone, Rect box)
+    {
+        var (a, b) = (from.MatrixOf(bone), to.MatrixOf(bone));
+        float largest = 0;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
+            largest = MathF.Max(largest, Vector2.Distance(Vector2.Transform(corner, a), Vector2.Transform(corner, b)));
+        return largest;
+    }
+
+    /// <summary>Over the control points of the patch, which hold its shape.</summary>
+    static float BentShift(Skeleton from, Skeleton to, int bone, Rect bounds)
+    {
+        ReadOnlySpan<Vector2> outline = [new(bounds.X, bounds.Top), bounds.Max, new(bounds.Right, bounds.Y), bounds.Min];
+        var (a, b) = (from.MatrixOf(bone), to.MatrixOf(bone));
+        float largest = 0;
+        for (int side = 0; side < outline.Length; side++)
+        {
+            var (start, first, second, _) = BentEdge(from, bone, outline[side], outline[(side + 1) % outline.Length]);
+            var (start2, first2, second2, _) = BentEdge(to, bone, outline[side], outline[(side + 1) % outline.Length]);
+            largest = MathF.Max(largest, Vector2.Distance(Vector2.Transform(start, a), Vector2.Transform(start2, b)));
+            largest = MathF.Max(largest, Vector2.Distance(Vector2.Transform(first, a), Vector2.Transform(first2, b)));
+            largest = MathF.Max(largest, Vector2.Distance(Vector2.Transform(second, a), Vector2.Transform(second2, b)));
+        }
+        return largest;
+    }
+
+    /// <summary>
     /// Within the box of a patch's control points, grown by how far its edges stray from straight lines: the inside of a
     /// patch lies no farther than that from the flat quad between its corners.
     /// </summary>

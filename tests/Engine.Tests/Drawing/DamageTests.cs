@@ -36,14 +36,20 @@ public sealed class DamageTests : UI.UITest, IDisposable
 
         act();
         Host.Step();
-        var drawn = DrawKept();
+        AssertDrawnInPartAsWhole();
+    }
 
-        Assert.NotNull(drawn);
-        Assert.NotEmpty(drawn);
-        Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
-        using var whole = Host.Render(Width, Height);
-        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
-        Assert.Equal(0, differing);
+    [Fact]
+    public void A_figure_is_drawn_again_only_once_it_has_moved_half_a_pixel()
+    {
+        AddFigure().AnimationName = "drift";
+        Host.Step();
+        DrawKept();
+
+        Host.Step(10);
+        Assert.Empty(DrawKept()!);
+        Host.Step(30);
+        AssertDrawnInPartAsWhole();
     }
 
     [Fact]
@@ -74,6 +80,18 @@ public sealed class DamageTests : UI.UITest, IDisposable
     }
 
     IReadOnlyList<SKRectI>? DrawKept() => GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
+
+    void AssertDrawnInPartAsWhole()
+    {
+        var drawn = DrawKept();
+
+        Assert.NotNull(drawn);
+        Assert.NotEmpty(drawn);
+        Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
+        using var whole = Host.Render(Width, Height);
+        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
+        Assert.Equal(0, differing);
+    }
 
     /// <summary>Builds the scene for a change, and returns the change.</summary>
     Action Arrange(string change)
@@ -146,6 +164,8 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 new("sway", 1, [
                     new(0, Channel.Rotation, [new(0, 0), new(1, 30)]),
                     new(1, Channel.Curl, [new(0, 0), new(1, 40)])], [], []),
+                // Less than a pixel of the window in a second.
+                new("drift", 1, [new(0, Channel.X, [new(0, 0), new(1, 0.6f)])], [], []),
             ],
         };
         data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-30, -30, 60, 60));
