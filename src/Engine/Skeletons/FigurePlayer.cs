@@ -8,17 +8,18 @@ sealed class FigurePlayer
     static readonly List<FigurePlayer> Running = [];
 
     /// <summary>
-    /// So little movement on the window that drawing it would change no pixel that the eye can tell: the pose drawn is held
-    /// until some part has moved this far from where it was drawn.
+    /// So little movement on the window that drawing it would change no pixel that the eye can tell: each part is drawn
+    /// where it was until it has moved this far from there.
     /// </summary>
     const float LeastShownShift = 0.5f;
 
     Skeleton? skeleton;
     Animator? animator;
 
-    // What is drawn: the pose at the last frame in which it had moved far enough, and how often it was taken over.
-    Skeleton? shown;
-    int shownChanges;
+    // What is drawn of each slot: its part as it was when it last moved far enough; and the live pose, to hold against it.
+    PartPose[] shown = [];
+    PartPose[] live = [];
+    bool isShown;
     string? firstAnimation;
     bool isRunning;
 
@@ -28,7 +29,7 @@ sealed class FigurePlayer
         set
         {
             if (field != value)
-                (field, skeleton, animator, shown) = (value, null, null, null);
+                (field, skeleton, animator, isShown) = (value, null, null, false);
         }
     }
 
@@ -74,41 +75,43 @@ sealed class FigurePlayer
 
     public void Draw(Painter painter, float scale, in DrawStyle style)
     {
-        if (IsReady())
-            SkeletonPainter.Main.Draw(painter.Canvas, shown ?? Skeleton, scale, style);
+        if (!IsReady())
+            return;
+        if (isShown)
+            SkeletonPainter.Main.Draw(painter.Canvas, Skeleton.Data, shown, Skeleton.Color, scale, style);
+        else
+            SkeletonPainter.Main.Draw(painter.Canvas, Skeleton, scale, style);
     }
 
     /// <summary>
-    /// Notes what <see cref="Draw"/> will draw, in the space of <paramref name="transform"/>, having first decided whether
-    /// the pose has moved far enough on the window to be drawn anew.
+    /// Notes each part that <see cref="Draw"/> will draw, in the space of <paramref name="transform"/>, having first taken
+    /// over the live pose of those that have moved far enough on the window to be drawn anew.
     /// </summary>
     public void Describe(Sketch sketch, object owner, in Matrix3x2 transform, float scale, in DrawStyle style)
     {
         if (!IsReady())
             return;
-        var shownSkeleton = Show(PixelsPerUnit(transform * sketch.View) * MathF.Abs(scale));
-        var print = new Fingerprint();
-        print.Add(style);
-        print.Add(scale);
-        print.Add(shownChanges);
-        var bounds = SkeletonPainter.Bounds(shownSkeleton, ref print);
-        sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(shownSkeleton, print));
-    }
-
-    /// <summary>Takes over the live pose to draw when any part of it would be drawn far enough from where it was.</summary>
-    /// <param name="pixels">Pixels of the window in one art pixel.</param>
-    Skeleton Show(float pixels)
-    {
-        var live = Skeleton;
-        shown ??= new Skeleton(live.Data);
-        bool isAlike = shown.Skin == live.Skin && shown.FlipX == live.FlipX && shown.Color == live.Color && shownChanges > 0;
-        if (isAlike && SkeletonPainter.LargestShift(shown, live) * pixels < LeastShownShift)
-            return shown;
-        shown.Pose.CopyFrom(live.Pose);
-        (shown.Skin, shown.FlipX, shown.Color) = (live.Skin, live.FlipX, live.Color);
-        shown.Invalidate();
-        shownChanges++;
-        return shown;
+        int count = Skeleton.Data.Slots.Length;
+        if (shown.Length != count)
+            (shown, live, isShown) = (new PartPose[count], new PartPose[count], false);
+        PartPose.Take(Skeleton, live);
+        // Pixels of the window in one art pixel.
+        float pixels = PixelsPerUnit(transform * sketch.View) * MathF.Abs(scale);
+        for (int i = 0; i < count; i++)
+        {
+            if (!isShown || live[i].ShiftFrom(shown[i]) * pixels >= LeastShownShift)
+                shown[i] = live[i];
+            if (!shown[i].IsShown)
+                continue;
+            var print = new Fingerprint();
+            print.Add(style);
+            print.Add(scale);
+            print.Add(Skeleton.Color);
+            shown[i].AddTo(ref print);
+            var bounds = shown[i].Bounds;
+            sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(shown[i].Part, print), piece: i);
+        }
+        isShown = true;
     }
 
     static float PixelsPerUnit(in Matrix3x2 m) => MathF.Max(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));

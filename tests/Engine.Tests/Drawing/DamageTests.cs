@@ -8,7 +8,8 @@ public sealed class DamageTests : UI.UITest, IDisposable
     const int Width = Screen.Width;
     const int Height = Screen.Height;
 
-    readonly SKBitmap kept = new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    // In the window's own format, as are the layers that the renderer keeps.
+    readonly SKBitmap kept = new(Width, Height);
     readonly SKCanvas keptCanvas;
     readonly Camera camera = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
 
@@ -53,6 +54,29 @@ public sealed class DamageTests : UI.UITest, IDisposable
     }
 
     [Fact]
+    public void Still_layers_under_a_figure_are_copied_from_the_underlay_and_mended_where_they_change()
+    {
+        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var stripe = AddSprite(Color.Cyan, new(-1, 0));
+        stripe.Size = new(6, 0.8f);
+        var figure = AddFigure();
+        figure.SortingOrder = 1;
+        Host.Step();
+        DrawKept();
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Host.Step(3);
+            DrawKept();
+        }
+        stripe.Color = Color.Magenta;
+        Host.Step(3);
+        DrawKept();
+        Host.Step(3);
+        AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
     public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
     {
         AddSprite(Color.Red, new(1, 1));
@@ -88,7 +112,9 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Assert.NotNull(drawn);
         Assert.NotEmpty(drawn);
         Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
-        using var whole = Host.Render(Width, Height);
+        using var whole = new SKBitmap(Width, Height);
+        using (var canvas = new SKCanvas(whole))
+            GameLoop.Draw(canvas, Width, Height);
         int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
         Assert.Equal(0, differing);
     }
