@@ -54,7 +54,8 @@ static class Renderer
 
     static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
     {
-        DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
+        if (!Sketch.BelowSplit.IsEmpty)
+            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
         var areas = damage.Rectangles;
         for (int i = 0; i < areas.Count; i++)
         {

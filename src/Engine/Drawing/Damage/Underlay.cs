@@ -19,12 +19,25 @@ sealed class Underlay
 
     readonly List<Drawable> below = [];
     SKSurface? surface;
+
+    // The pixels as an image that shares them, taken once they are drawn: the surface's own drawing would copy them all.
+    SKImage? image;
     SKSizeI size;
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
 
-    public SKCanvas Canvas => surface?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
+    /// <summary>To draw on; once done, <see cref="DrawOn"/> shows it.</summary>
+    public SKCanvas Canvas
+    {
+        get
+        {
+            // Let go first, or the surface would copy its pixels to keep the image as it was.
+            image?.Dispose();
+            image = null;
+            return surface?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
+        }
+    }
 
     /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
@@ -59,6 +72,8 @@ sealed class Underlay
     {
         if (surface is null || size != new SKSizeI(width, height))
         {
+            image?.Dispose();
+            image = null;
             surface?.Dispose();
             (surface, size) = (SKSurface.Create(new SKImageInfo(width, height)), new(width, height));
         }
@@ -69,5 +84,10 @@ sealed class Underlay
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
-    public void DrawOn(SKCanvas canvas) => surface?.Draw(canvas, 0, 0, Copy);
+    public void DrawOn(SKCanvas canvas)
+    {
+        image ??= surface?.Snapshot();
+        if (image is not null)
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), Copy);
+    }
 }
