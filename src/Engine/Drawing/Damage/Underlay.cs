@@ -18,26 +18,18 @@ sealed class Underlay
     static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
     readonly List<Drawable> below = [];
-    SKSurface? surface;
+    SKBitmap? pixels;
+    SKCanvas? canvas;
 
-    // The pixels as an image that shares them, taken once they are drawn: the surface's own drawing would copy them all.
+    // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
+    // as the copy that the underlay spares. Nothing is drawn from it while they change.
+    SKPixmap? view;
     SKImage? image;
-    SKSizeI size;
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
 
-    /// <summary>To draw on; once done, <see cref="DrawOn"/> shows it.</summary>
-    public SKCanvas Canvas
-    {
-        get
-        {
-            // Let go first, or the surface would copy its pixels to keep the image as it was.
-            image?.Dispose();
-            image = null;
-            return surface?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
-        }
-    }
+    public SKCanvas Canvas => canvas ?? throw new InvalidOperationException("There is no underlay.");
 
     /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
@@ -70,13 +62,8 @@ sealed class Underlay
     /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
-        if (surface is null || size != new SKSizeI(width, height))
-        {
-            image?.Dispose();
-            image = null;
-            surface?.Dispose();
-            (surface, size) = (SKSurface.Create(new SKImageInfo(width, height)), new(width, height));
-        }
+        if (pixels is null || pixels.Width != width || pixels.Height != height)
+            Allocate(width, height);
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);
@@ -84,10 +71,21 @@ sealed class Underlay
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
-    public void DrawOn(SKCanvas canvas)
+    public void DrawOn(SKCanvas target)
     {
-        image ??= surface?.Snapshot();
         if (image is not null)
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), Copy);
+            target.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), Copy);
+    }
+
+    void Allocate(int width, int height)
+    {
+        image?.Dispose();
+        view?.Dispose();
+        canvas?.Dispose();
+        pixels?.Dispose();
+        pixels = new SKBitmap(width, height);
+        canvas = new SKCanvas(pixels);
+        view = pixels.PeekPixels();
+        image = SKImage.FromPixels(view);
     }
 }
