@@ -19,33 +19,46 @@ public static class GameLoop
     /// <summary>One frame without its drawing, which changes nothing and so may be left out.</summary>
     public static void Step()
     {
+        FrameStages.BeginFrame();
         Time.BeginFrame();
         World.LoadRequestedScene();
+        FrameStages.Mark(FrameStages.Stage.SceneLoad);
 
         Input.BeginFrame();
         BoardPointer.Dispatch();
         UIInput.Dispatch();
+        FrameStages.Mark(FrameStages.Stage.Input);
 
         HookList.Starts.Run();
         HookList.Updates.Run();
+        FrameStages.Mark(FrameStages.Stage.Updates);
         RoutineRunner.Run();
         TreeOwner.TickAll();
+        FrameStages.Mark(FrameStages.Stage.Routines);
         TweenRunner.Run();
+        FrameStages.Mark(FrameStages.Stage.Tweens);
         FigurePlayer.AdvanceAll();
+        FrameStages.Mark(FrameStages.Stage.Figures);
 
         // What this frame created is started before it is first seen.
         HookList.Starts.Run();
         HookList.LateUpdates.Run();
+        FrameStages.Mark(FrameStages.Stage.LateUpdates);
         UILayout.Update();
+        FrameStages.Mark(FrameStages.Stage.Layout);
 
         World.FinishDestruction();
+        FrameStages.Mark(FrameStages.Stage.Destruction);
         RoutineRunner.RunEndOfFrame();
+        FrameStages.Mark(FrameStages.Stage.Routines);
 
         // So that no list is drawn with the gaps and newcomers of those last two steps.
         UILayout.Update();
+        FrameStages.Mark(FrameStages.Stage.Layout);
 
         Mixer.Update();
         Preferences.Save();
+        FrameStages.Mark(FrameStages.Stage.Other);
     }
 
     /// <summary>Draws the world, letterboxed, on a canvas of the given size in pixels.</summary>
@@ -55,6 +68,19 @@ public static class GameLoop
     /// <returns>The areas drawn, in pixels: null for the whole canvas, and empty when nothing changed.</returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false) =>
         Renderer.Draw(canvas, width, height, isKept);
+
+    /// <summary>
+    /// Draws the frame that <see cref="Draw"/> last drew, whole, on another canvas, without disturbing what it keeps for
+    /// drawing the next one in part: a check that drawing in part left nothing stale.
+    /// </summary>
+    public static void DrawWhole(SKCanvas canvas, int width, int height) => Renderer.DrawWhole(canvas, width, height);
+
+    /// <summary>
+    /// The drawables and graphics whose drawing in the last frame met an area of the window, with where it lies, and then
+    /// those of the frame before (<c>IsEarlier</c>).
+    /// </summary>
+    public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) =>
+        Renderer.NotedWithin(area);
 
     /// <summary>Tells the game that the program went to the background, or came back.</summary>
     public static void SetPaused(bool paused) => World.TellAll(paused ? Hook.Pause : Hook.Resume);

@@ -38,6 +38,7 @@ public sealed class LocalServer : IDisposable
             new PaymentApi(accounts, new OrderStore(database), tables).Map(web);
             new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
             Address = web.Start();
+            web.WarmUp(ServerConst.API_Allin1);
         }
         catch (Exception error)
         {

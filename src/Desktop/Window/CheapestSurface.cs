@@ -79,6 +79,7 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated) :
             return;
         }
         accelerated.Dispose();
+        DriverPages.Drop();
         shown = SoftwareSurface.InPlaceOfOpenGl(window);
     }
 

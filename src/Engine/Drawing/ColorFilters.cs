@@ -28,6 +28,9 @@ static class ColorFilters
 
     static SKColorFilter Create(Vector3 tint, float flash, bool greyscale)
     {
+        // A plain tint multiplies premultiplied colours as they are, which in software costs a fraction of a matrix.
+        if (flash == 0 && !greyscale)
+            return SKColorFilter.CreateBlendMode(new Color(tint.X, tint.Y, tint.Z, 1).ToSkia(), SKBlendMode.Modulate);
         tint *= 1 - flash;
         var r = (greyscale ? Luminance : Vector3.UnitX) * tint.X;
         var g = (greyscale ? Luminance : Vector3.UnitY) * tint.Y;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -12,10 +13,15 @@ public static class DecodedSheets
     /// Room for the sheets of one screen, which would otherwise be decoded again in every frame: as much as OpenGL is given
     /// for its textures, which hold the same pixels and smaller copies.
     /// </summary>
-    public static void KeepForSoftware()
+    /// <param name="decodesAhead">
+    /// Whether figures' sheets are decoded on another thread while frames go on; not for a single picture, such as a
+    /// screenshot, which must show every figure as sharp as it will be.
+    /// </param>
+    public static void KeepForSoftware(bool decodesAhead = true)
     {
         SKGraphics.SetResourceCacheTotalByteLimit(96 << 20);
         StretchedPictures.IsUsed = true;
+        AreDecodedAhead = decodesAhead;
     }
 
     /// <summary>Next to none: once a sheet is a texture, this would be a second copy.</summary>
@@ -23,5 +29,71 @@ public static class DecodedSheets
     {
         SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
         StretchedPictures.IsUsed = false;
+        AreDecodedAhead = false;
+    }
+
+    /// <summary>
+    /// Whether a figure's sheet is decoded on another thread, into the caches that drawing reads: only where those keep it,
+    /// as they do for drawing in software.
+    /// </summary>
+    public static bool AreDecodedAhead { get; private set; }
+
+    /// <summary>Figures' sheets, decoded one after another; no frame waits for them.</summary>
+    internal static DecodingLane Figures { get; } = new();
+
+    /// <summary>Pictures, decoded one after another, apart from figures, as a frame that draws one waits for it.</summary>
+    internal static DecodingLane Pictures { get; } = new();
+
+    /// <summary>
+    /// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. One at a time,
+    /// as the caches let go of what they have no room for only once a decoded image has been added to them, and on a
+    /// thread of its own, whose freed memory the next decoding takes up again.
+    /// </summary>
+    internal sealed class DecodingLane
+    {
+        readonly BlockingCollection<(SKImage Image, Action? Then, TaskCompletionSource Done)> waiting = [];
+        Thread? worker;
+
+        public Task Decode(SKImage image, Action? then = null)
+        {
+            var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            lock (waiting)
+            {
+                worker ??= StartWorker();
+            }
+            waiting.Add((image, then, done));
+            return done.Task;
+        }
+
+        Thread StartWorker()
+        {
+            var thread = new Thread(Work) { IsBackground = true, Name = "Decoding" };
+            thread.Start();
+            return thread;
+        }
+
+        void Work()
+        {
+            foreach (var (image, then, done) in waiting.GetConsumingEnumerable())
+            {
+                try
+                {
+                    DecodeNow(image);
+                    then?.Invoke();
+                    done.SetResult();
+                }
+                catch (Exception exception)
+                {
+                    done.SetException(exception);
+                }
+            }
+        }
+
+        static void DecodeNow(SKImage image)
+        {
+            using var pixel = new SKBitmap(1, 1);
+            using var pixels = pixel.PeekPixels();
+            image.ReadPixels(pixels, 0, 0, SKImageCachingHint.Allow);
+        }
     }
 }

@@ -9,12 +9,32 @@ namespace Zerith.Engine.Drawing;
 public sealed class PictureSheet : Asset, IPackedAsset
 {
     SKImage? image;
+    Task? decoding;
 
     public PictureSheet(SKImage image) => this.image = image;
 
     PictureSheet() { }
 
-    public SKImage Image => image ?? throw new InvalidOperationException($"{Name} has not been read.");
+    /// <summary>Drawn while it decodes on another thread, it waits for the rest of that rather than decoding it again.</summary>
+    public SKImage Image
+    {
+        get
+        {
+            if (decoding is { IsCompleted: false } pending)
+                pending.Wait();
+            return image ?? throw new InvalidOperationException($"{Name} has not been read.");
+        }
+    }
+
+    /// <summary>
+    /// Begins decoding the pixels on another thread, where decoded sheets are kept, so that the frame that first draws it
+    /// finds them, or waits only for the rest.
+    /// </summary>
+    public void DecodeAhead()
+    {
+        if (DecodedSheets.AreDecodedAhead && image is { IsLazyGenerated: true } lazy && decoding is not { IsCompleted: false })
+            decoding = DecodedSheets.Pictures.Decode(lazy);
+    }
 
     // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised.
     void IPackedAsset.Read(AssetReader reader)

@@ -82,6 +82,16 @@ static class Renderer
         }
     }
 
+    /// <summary>
+    /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that
+    /// its drawing over a kept canvas can be checked against this.
+    /// </summary>
+    public static void DrawWhole(SKCanvas canvas, int width, int height) =>
+        DrawRange(canvas, new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All), within: null, 0, int.MaxValue);
+
+    /// <inheritdoc cref="Sketch.NotedWithin"/>
+    public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);
+
     static void SketchFrame(in Frame frame, SKRectI window, bool isKept)
     {
         Sketch.BeginFrame(window, isKept);
@@ -206,9 +216,13 @@ static class Renderer
     static void DrawGuarded(Drawable drawable)
     {
         int clips = Painter.Canvas.SaveCount;
+        long start = FrameStages.Begin();
         try
         {
             drawable.Draw(Painter);
+            // A canvas is timed by each of its graphics.
+            if (drawable is not Canvas)
+                FrameStages.Drawn(drawable, start);
         }
         catch (Exception exception)
         {

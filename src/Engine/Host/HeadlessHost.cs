@@ -83,7 +83,7 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
 
     public SKBitmap Render(int width = Screen.Width, int height = Screen.Height)
     {
-        DecodedSheets.KeepForSoftware();
+        DecodedSheets.KeepForSoftware(decodesAhead: false);
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         GameLoop.Draw(canvas, width, height);

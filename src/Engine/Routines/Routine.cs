@@ -67,9 +67,12 @@ public sealed class Routine : IKeepWaiting
             return;
         bool hasEnded = false;
         isStepping = true;
+        long start = FrameStages.Begin();
+        calls.TryPeek(out var steps);
         try
         {
             hasEnded = !StepToNextWait();
+            FrameStages.Ran(Host, steps, start);
         }
         catch (Exception exception)
         {

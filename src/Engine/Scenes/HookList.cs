@@ -45,8 +45,11 @@ sealed class HookList(Hook hook)
     {
         if (hook == Hook.Start)
             component.HasStarted = true;
-        if (component.HasStarted)
-            component.Run(hook);
+        if (!component.HasStarted)
+            return;
+        long start = FrameStages.Begin();
+        component.Run(hook);
+        FrameStages.Ran(component, null, start);
     }
 
     void Add(Component component)

@@ -7,6 +7,7 @@ public static class World
 
     static readonly List<EngineObject> Doomed = [];
     static (string Name, Action? Populate)? requestedScene;
+    static bool isOldSceneGarbage;
 
     /// <summary>With the old scene's name and the new one's, after the new objects have woken.</summary>
     public static event Action<string, string>? ActiveSceneChanged;
@@ -66,6 +67,7 @@ public static class World
 
     internal static void LoadRequestedScene()
     {
+        CollectOldScene();
         if (requestedScene is not var (name, given))
             return;
         requestedScene = null;
@@ -96,14 +98,25 @@ public static class World
         (requestedScene, ActiveSceneName, ActiveSceneChanged, Scenes) = (null, "", null, null);
     }
 
+    /// <summary>
+    /// A pause costs least between scenes, and the collector cannot see the native pixels that the old scene's garbage
+    /// holds. It comes in the frame after the new scene's first, which has enough to do.
+    /// </summary>
+    static void CollectOldScene()
+    {
+        if (!isOldSceneGarbage)
+            return;
+        isOldSceneGarbage = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     static void SwitchScene(string name, Action populate)
     {
         foreach (var root in RootList.FindAll(root => !root.SurvivesSceneLoads))
             root.DestroyNow();
         FinishDestruction();
-
-        // A pause costs least here, and the collector cannot see the native pixels that the old scene's garbage holds.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The first scene of a run follows none, and the start would wait for its collection.
+        isOldSceneGarbage = ActiveSceneName != "";
 
         string previous = ActiveSceneName;
         ActiveSceneName = name;

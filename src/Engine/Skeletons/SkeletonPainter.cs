@@ -63,6 +63,7 @@ public sealed class SkeletonPainter
     void DrawPart(SKCanvas canvas, SkeletonData data, in PartPose pose, Attachment part, int level)
     {
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
+        level = sheet.DrawnLevel(level);
         float share = 1f / (1 << level);
         var (x, y, width, height) = part.Source;
         var source = SKRect.Create(x * share, y * share, width * share, height * share);

@@ -9,6 +9,12 @@ public static class StoredTypes
     static readonly Assembly Engine = typeof(StoredTypes).Assembly;
     static readonly ConcurrentDictionary<Assembly, Lazy<ILookup<string, Type>>> ByName = [];
 
+    /// <summary>
+    /// What each name has been found to be, since listing the assemblies for every lookup costs as much as a table's load.
+    /// Only finds are kept: an assembly loaded later may hold a name that has not been found yet.
+    /// </summary>
+    static readonly ConcurrentDictionary<(Type Kind, string Name), Type> Found = [];
+
     /// <summary>The loaded assemblies of this program, the engine first.</summary>
     public static IEnumerable<Assembly> Assemblies => AppDomain.CurrentDomain.GetAssemblies()
         .Where(assembly => assembly.FullName?.StartsWith("Zerith.", StringComparison.Ordinal) == true)
@@ -16,8 +22,16 @@ public static class StoredTypes
         .ThenBy(assembly => assembly.FullName, StringComparer.Ordinal);
 
     /// <summary>The class of that plain name that is a <typeparamref name="T"/> and can be made.</summary>
-    public static Type? Find<T>(string name) => Find<T>(name, Engine)
-        ?? Assemblies.Select(assembly => Find<T>(name, assembly)).FirstOrDefault(type => type is not null);
+    public static Type? Find<T>(string name)
+    {
+        if (Found.TryGetValue((typeof(T), name), out var known))
+            return known;
+        var type = Find<T>(name, Engine)
+            ?? Assemblies.Select(assembly => Find<T>(name, assembly)).FirstOrDefault(type => type is not null);
+        if (type is not null)
+            Found.TryAdd((typeof(T), name), type);
+        return type;
+    }
 
     /// <summary>
     /// Indexes the classes of these assemblies on another thread, since a scan takes a while and the first content to load

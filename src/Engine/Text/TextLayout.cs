@@ -16,6 +16,7 @@ public sealed class TextLayout
     const float Slack = 0.01f;
     const float ShrinkStep = 0.95f;
     const float ReadableScale = 0.75f;
+    const float KeptWordFill = 0.6f;
     const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
@@ -129,6 +130,8 @@ public sealed class TextLayout
     {
         var width = 0f;
         var lastBreak = start;
+        var lastSpace = start;
+        var widthToSpace = 0f;
         var previous = -1;
         for (var i = start; i < count; i++)
         {
@@ -138,13 +141,23 @@ public sealed class TextLayout
             if (character.Value == '\n')
                 return i + 1;
             if (previous >= 0 && LineBreaks.IsAllowedBetween(characters[previous].Value, character.Value))
+            {
                 lastBreak = i;
+                if (characters[previous].Value == ' ')
+                    (lastSpace, widthToSpace) = (i, width);
+            }
 
             width += character.Width;
             if (width > limit && previous >= 0 && character.Value != ' ')
             {
                 splitsAWord |= lastBreak == start;
-                return lastBreak == start ? i : lastBreak;
+                if (lastBreak == start)
+                    return i;
+                // Hangul may break inside a word, but a reader would rather the word went whole onto the next line
+                // wherever that leaves this one well filled.
+                var splitsHangul = LineBreaks.IsHangul(characters[PreviousShown(lastBreak)].Value)
+                    && LineBreaks.IsHangul(characters[lastBreak].Value);
+                return splitsHangul && lastSpace > start && widthToSpace >= KeptWordFill * limit ? lastSpace : lastBreak;
             }
 
             previous = i;
@@ -155,13 +168,12 @@ public sealed class TextLayout
 
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
 
-    // A paragraph's last line of one or two syllables or ideographs under a long line reads as a stray: the line above
-    // hands it its last word, or in scripts without spaces enough characters to make three.
+    // A paragraph's last line of one or two letters, syllables or ideographs under a long line reads as a stray: the
+    // line above hands it its last word, or in scripts without spaces enough characters to make three.
     void KeepCompany(int last, float limit)
     {
         var above = lines[last - 1];
-        if (characters[above.End - 1].Value == ' ' || Letters(lines[last].Start, lines[last].End) > 2 ||
-            Letters(above.Start, above.End) < 8)
+        if (Letters(lines[last].Start, lines[last].End) > 2 || Letters(above.Start, above.End) < 8)
             return;
         var end = lines[last].End;
         var breakAt = -1;

@@ -104,7 +104,12 @@ public sealed partial class Canvas
 
     readonly struct Painting(Painter painter) : IVisit
     {
-        public void Graphic(Graphic graphic, float alpha) => graphic.Draw(painter, alpha);
+        public void Graphic(Graphic graphic, float alpha)
+        {
+            long start = FrameStages.Begin();
+            graphic.Draw(painter, alpha);
+            FrameStages.Drawn(graphic, start);
+        }
 
         public void BeginMask(Mask mask) => mask.Begin(painter);
 

@@ -19,6 +19,8 @@ sealed class WebHost : IDisposable
     readonly ServerOptions options;
     readonly WebApplication app;
     readonly ReplayWindow replays;
+    readonly CancellationTokenSource stopping = new();
+    Task warming = Task.CompletedTask;
 
     public WebHost(ServerOptions options)
     {
@@ -50,11 +52,31 @@ sealed class WebHost : IDisposable
         return app.Urls.Single();
     }
 
+    /// <summary>
+    /// Asks <paramref name="route"/> once, in the background. The first request builds the routes' matcher and compiles
+    /// the whole way of a request through both ends; a client starting in the same process would otherwise wait for it.
+    /// </summary>
+    public void WarmUp(string route) => warming = Task.Run(async () =>
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false });
+        try
+        {
+            using var _ = await client.GetAsync(app.Urls.Single() + route, stopping.Token);
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        {
+            // A server that stops at once needs no warming.
+        }
+    });
+
     public void Dispose() => Task.Run(async () =>
     {
+        stopping.Cancel();
+        await warming;
         // A cancelled token: open connections are cut, not waited for.
         await app.StopAsync(new CancellationToken(canceled: true));
         await app.DisposeAsync();
+        stopping.Dispose();
     }).GetAwaiter().GetResult();
 
     async Task Serve(HttpContext context, Func<WebRequest, IResult> handler)

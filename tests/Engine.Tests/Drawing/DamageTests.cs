@@ -96,6 +96,27 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Assert.Null(DrawKept());
     }
 
+    [Fact]
+    public void A_frame_drawn_whole_on_another_canvas_leaves_the_kept_one_to_be_drawn_in_part()
+    {
+        var sprite = AddSprite(Color.Red, new(1, 1));
+        Host.Step();
+        DrawKept();
+        sprite.SceneObject.LocalPosition += new Vector3(0.5f, 0, 0);
+        Host.Step();
+        Assert.NotEmpty(DrawKept()!);
+
+        using var whole = new SKBitmap(kept.Info);
+        using (var canvas = new SKCanvas(whole))
+            GameLoop.DrawWhole(canvas, Width, Height);
+
+        Assert.True(whole.GetPixelSpan().SequenceEqual(kept.GetPixelSpan()));
+        Assert.Empty(DrawKept()!);
+        var noted = GameLoop.NotedWithin(SKRectI.Create(Width, Height)).Where(noted => noted.Owner == sprite).ToList();
+        Assert.Equal([false, true], noted.Select(each => each.IsEarlier));
+        Assert.Equal(noted[0].Place, noted[1].Place);
+    }
+
     void IDisposable.Dispose()
     {
         keptCanvas.Dispose();

@@ -21,7 +21,9 @@ public sealed class TextTests
     [InlineData("<i>aa</i> aa", "aaaa ", "<i>aa</i> aa")]
     [InlineData("aaaa 60 %", "aaaa 60", "aaaa |60 %")]
     [InlineData("aaaa bb !", "aaaa bb", "aaaa |bb !")]
+    [InlineData("수호대의 영웅들이 유리 너머에서", "수호대의 영웅들이 유리 너", "수호대의 영웅들이 유리 |너머에서")]
     [InlineData("수호대의 영웅들이 너머에서 기다립니다.", "수호대의 영웅들이 너머에서 기다립니", "수호대의 영웅들이 너머에서 |기다립니다.")]
+    [InlineData("aaaa aaaa bbbb cc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb cc.")]
     [InlineData("黄昏将至黄昏将至黄昏了。", "黄昏将至黄昏将至黄昏", "黄昏将至黄昏将至|黄昏了。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {

@@ -92,6 +92,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 
         screens.ForEach(screen => screen.Print());
         Print("battle_hitch_ratio", battle.HitchRatio);
+        battle.PrintSlowest("battle");
         Print("screen_ratio", screens.Max(screen => screen.Ratio));
         Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(log => log.HitchRatio));
     }

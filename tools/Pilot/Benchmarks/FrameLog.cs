@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using SkiaSharp;
 using Zerith.Desktop.Window;
+using Zerith.Engine.Host;
+using Zerith.Engine.Scenes;
 using Zerith.Pilot.Playing;
 
 namespace Zerith.Pilot.Benchmarks;
@@ -10,6 +13,9 @@ public sealed class FrameLog
     public List<double> WholeMilliseconds { get; } = [];
     public List<double> LogicMilliseconds { get; } = [];
     public List<double> AllocatedBytes { get; } = [];
+
+    /// <summary>Where each frame's time went, for a look at the slowest.</summary>
+    public List<FrameCost> Costs { get; } = [];
 
     /// <summary>The 99th percentile over the median.</summary>
     public double HitchRatio => WholeMilliseconds.Percentile(99) / WholeMilliseconds.Median();
@@ -41,18 +47,68 @@ public sealed class FrameLog
     /// <summary>Plays one frame and draws it at once, and adds what it cost.</summary>
     public void Time(GameWindow window, Action step, DrawFrame draw)
     {
+        FrameStages.IsOn = true;
+        var collections = FrameCost.CollectionCount();
+        var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         window.PumpEvents();
         step();
         var logic = Stopwatch.GetElapsedTime(start);
-        window.Show(draw);
+        (drawing, drawn) = (TimeSpan.Zero, draw);
+        window.Show(timedDraw ??= TimeDrawing);
         var whole = Stopwatch.GetElapsedTime(start);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-        AllocatedBytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        AllocatedBytes.Add(allocated);
         LogicMilliseconds.Add(logic.TotalMilliseconds);
         WholeMilliseconds.Add(whole.TotalMilliseconds);
+        Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.TotalMilliseconds,
+            FrameCost.MeasuredStages(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated, [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
     }
+
+    // Kept, so that timing the drawing allocates nothing in the frame measured.
+    DrawFrame? timedDraw, drawn;
+    TimeSpan drawing;
+
+    IReadOnlyList<SKRectI>? TimeDrawing(SKCanvas canvas, int width, int height, bool isKept)
+    {
+        long start = Stopwatch.GetTimestamp();
+        var drawnAreas = drawn!(canvas, width, height, isKept);
+        drawing = Stopwatch.GetElapsedTime(start);
+        return drawnAreas;
+    }
+
+    /// <summary>Prints the slowest frames' costs, when BENCH_SLOWEST says how many.</summary>
+    public void PrintSlowest(string name)
+    {
+        if (!int.TryParse(Environment.GetEnvironmentVariable("BENCH_SLOWEST"), out int count))
+            return;
+        foreach (var cost in Costs.OrderByDescending(cost => cost.Whole).Take(count))
+            Console.WriteLine($"slowest {name} {cost}");
+    }
+}
+
+/// <summary>One frame's time: logic stage by stage, drawing, and what else befell it.</summary>
+public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds, int SheetsDecoded,
+    int Collected, double PausedMilliseconds, long Allocated, FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
+{
+    /// <summary>Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.</summary>
+    public static int CollectionCount() => GC.CollectionCount(0) + (100 * GC.CollectionCount(1)) + (10_000 * GC.CollectionCount(2));
+
+    /// <summary>The slowest, by their kind and place in the world, and a routine by its steps.</summary>
+    static string Shown(FrameStages.Slow[] slowest) => string.Join(" ", slowest.Select(slow => FormattableString.Invariant(
+        $"{slow.What.GetType().Name}{(slow.Step is { } steps ? "." + steps.GetType().Name : "")}:{slow.What.SceneObject.Path}={slow.Milliseconds:0.0}")));
+
+    public static double[] MeasuredStages() => [.. Enum.GetValues<FrameStages.Stage>().Select(FrameStages.Milliseconds)];
+
+    string StagesShown => string.Join(" ", Enum.GetValues<FrameStages.Stage>()
+        .Where(stage => StageMilliseconds[(int)stage] >= 0.5)
+        .Select(stage => FormattableString.Invariant($"{stage}={StageMilliseconds[(int)stage]:0.0}")));
+
+    public override string ToString() => FormattableString.Invariant(
+        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
 }
 
 static class Percentiles
@@ -70,6 +126,7 @@ sealed record ScreenTimes(string Name, FrameLog Log, double FloorMilliseconds)
 
     public void Print()
     {
+        Log.PrintSlowest(Name);
         Benchmark.Print($"{Name}_frames", Log.WholeMilliseconds.Count);
         Benchmark.Print($"{Name}_ms", Log.WholeMilliseconds.Median());
         Benchmark.Print($"{Name}_p99_ms", Log.WholeMilliseconds.Percentile(99));

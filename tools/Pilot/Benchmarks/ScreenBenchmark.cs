@@ -79,15 +79,29 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
     {
         if (player.Window is null)
             throw new JourneyException("the benchmark needs --window");
+        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
         player.IsShown = false;
         foreach (var screen in All.Where(screen => names.Length == 0 || names.Split(',').Contains(screen.Name)))
             screen.Measure(player).Print();
+    }
+
+    /// <summary>Plays a screen's steps untimed, without a window, so that a journey keeps them going through.</summary>
+    [Step("screen-steps")]
+    public static void Play(Player player, string name)
+    {
+        var screen = All.FirstOrDefault(screen => screen.Name == name)
+            ?? throw new JourneyException($"no timed screen is called {name}");
+        screen.Opening(player);
+        screen.Timed(player);
+        screen.Closing(player);
     }
 
     /// <summary>Opens the screen, times what is done on it, then the floor, and goes back home.</summary>
     public ScreenTimes Measure(Player player)
     {
         Opening(player);
+        // A player has seen the screen before acting on it: its first drawing belongs to the opening, untimed.
+        FrameLog.While(player, static player => player.Step());
         var log = FrameLog.While(player, Timed);
         double floor = FloorScene.Median(player.Window!);
         Closing(player);
@@ -102,16 +116,23 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
         PutRewardsAway(player);
     }
 
-    /// <summary>Taps the rewards and the summon shows away, each once it has come to rest, where no button lies under them.</summary>
+    /// <summary>
+    /// Taps the rewards and the summon shows away, each once it has come to rest, where no button lies under them: a tap
+    /// that outlived the pop-up would open another box. It looks after each pause, as the summon show opens a moment after
+    /// the rewards close.
+    /// </summary>
     static void PutRewardsAway(Player player)
     {
         Target[] shows = [Target.Parse("rewardPanel"), Target.Parse("CallPanel")];
-        for (int tap = 0; tap < MostCards && shows.Any(show => show.Find() is not null); tap++)
+        for (int tap = 0; tap < MostCards; tap++)
         {
             player.Sleep(RewardPause);
+            if (!shows.Any(show => show.Find() is not null))
+                break;
             player.Tap(Aside.FindCenter()!.Value);
         }
         StepBook.Perform(player, "gone rewardPanel");
+        StepBook.Perform(player, "gone CallPanel");
     }
 
     /// <summary>Opens five boxes and looks at each card revealed, to the rewards.</summary>

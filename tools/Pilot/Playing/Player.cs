@@ -20,6 +20,7 @@ public sealed class Player : IDisposable
     readonly LockstepNetwork network;
     LocalServer? server;
     readonly GameWindow? window;
+    readonly RedrawCheck? redrawCheck;
     readonly FramePacer pacer = new();
     readonly List<string> expectedErrors = [];
     (int Web, int Game) ports;
@@ -35,7 +36,11 @@ public sealed class Player : IDisposable
         var device = new HeadlessHost().Device;
         Device = options.As is { } name ? device with { Id = $"{device.Id}-{name}" } : device;
         Log.Written += Print;
+        // The check keeps a canvas of its own, which the window's frames would take turns with, each drawing the other whole.
+        if (options.HasWindow && options.CheckRedraw > 0)
+            throw new JourneyException("--check-redraw draws frames of its own, and cannot be shown in a window");
         window = options.HasWindow ? new GameWindow(options.Size.Width, options.Size.Height) : null;
+        redrawCheck = options.CheckRedraw > 0 ? new RedrawCheck(options.Size.Width, options.Size.Height, options.CheckRedraw) : null;
 
         var settings = InstalledFiles.ReadSettings();
         string? remote = Servers.Remote(options.Server, settings);
@@ -97,6 +102,7 @@ public sealed class Player : IDisposable
                 log.Time(window, () => host.Step(), GameLoop.Draw);
             else
                 StepAndPresent();
+            redrawCheck?.Draw(name => ShotPath(name));
             FailOnErrors();
         }
     }
@@ -215,6 +221,9 @@ public sealed class Player : IDisposable
         host.Dispose();
         server?.Dispose();
         window?.Dispose();
+        if (redrawCheck is not null)
+            Console.WriteLine(redrawCheck.Summary);
+        redrawCheck?.Dispose();
         Log.Written -= Print;
     }
 

@@ -90,11 +90,10 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         GetAll().FindAll(holder => holder.RefCount == 0).ForEach(Unload);
     }
 
-    public void UnloadALL()
-    {
-        GetAll().ForEach(Unload);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
-    }
+    /// <summary>
+    /// Collects nothing itself: each caller then loads a scene, whose switch collects, or ends the run.
+    /// </summary>
+    public void UnloadALL() => GetAll().ForEach(Unload);
 
     public void Dump()
     {

@@ -73,6 +73,7 @@ public static partial class ZerithExtensions
             return;
         if (WantedPicture(request, sprite, out var owner) is { } picture)
         {
+            picture.Sheet.DecodeAhead();
             sprite.Picture = picture;
             sprite.Color = Restored(sprite.Color);
             owner.UseAsset(request.m_AssetHolder);
@@ -87,6 +88,8 @@ public static partial class ZerithExtensions
             return;
         if (WantedPicture(request, image, out var owner) is { } picture && request.m_param is [float scale, bool isWait])
         {
+            // On another thread, while the frames before the one that first draws it go on.
+            picture.Sheet.DecodeAhead();
             if (isWait)
             {
                 owner.WaitAssetHorder(request.m_AssetHolder);

@@ -18,24 +18,33 @@ public sealed partial class ResManager
 
     public IEnumerator LoadExcel() => ZerithLoadExcel();
 
+    /// <summary>
+    /// Asks for every table at once: the loader hands them over in the order asked for, and asking for one only when the
+    /// last has come costs a few frames each, which the start waits for.
+    /// </summary>
     public IEnumerator ZerithLoadExcel()
     {
-        var tables = Enum.GetValues<DataEnum>();
-        foreach (var table in tables)
-            yield return LoadSingleExcel(table, table == tables[^1] ? Zer.inst.ExcelDataInitComplete : null);
+        var loads = Array.ConvertAll(Enum.GetValues<DataEnum>(), table => LoadTable(table, null));
+        yield return Wait.Until(() => Array.TrueForAll(loads, load => load.isDone));
+        Zer.inst.ExcelDataInitComplete();
+    }
+
+    public IEnumerator LoadSingleExcel(DataEnum _excelEnum, Action? _loadEnd)
+    {
+        yield return LoadTable(_excelEnum, _loadEnd);
     }
 
     /// <summary>A table that fails to load is logged, and counts as arrived all the same.</summary>
-    public IEnumerator LoadSingleExcel(DataEnum _excelEnum, Action? _loadEnd)
+    AssetLoadingContext LoadTable(DataEnum table, Action? arrived)
     {
-        yield return AssetInfoManager.Instance.LoadOneAsset($"{_excelEnum}Record", Store, LoadingPriority.MIDDLE, null);
+        return AssetInfoManager.Instance.LoadOneAsset($"{table}Record", Store, LoadingPriority.MIDDLE, null);
 
         void Store(AssetHolder holder)
         {
             ReportIfEmpty(holder);
-            if (holder.asset is { } table)
-                FileDataManager.InitDataManager(table, Zer.inst.dataManager);
-            _loadEnd?.Invoke();
+            if (holder.asset is { } record)
+                FileDataManager.InitDataManager(record, Zer.inst.dataManager);
+            arrived?.Invoke();
         }
     }
 }

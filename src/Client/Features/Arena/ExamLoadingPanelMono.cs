@@ -39,6 +39,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_enemyName.SetText(PlayerNames.Shown(cache.m_rival?.Name));
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
+        SceneObject.DecodePicturesAhead();
     }
 
     void ShowSlot(int slot, HeroInfo? hero, bool mirror)

@@ -64,6 +64,8 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
         view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked("HeroUpPanel"));
         view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked("HIStigmaPanel"));
         view.weapon.OnTap(() => Open("WeaponPanel"));
+        // A locked hero is won by forging the weapon, so the line of its progress leads there too.
+        view.obj_lock.OnTap(() => Open("WeaponPanel"));
         view.btn_playRoleAni.OnTap(ClickHeroSpine, isClickScale: false);
         view.btn_left.OnTap(OnClickLeftHero);
         view.btn_right.OnTap(OnClickRightHero);

@@ -185,6 +185,11 @@ public sealed class Sketch
         }
     }
 
+    /// <summary>What the last frame noted that meets the area, and then what the frame before it noted there.</summary>
+    internal IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) =>
+        marks.Where(mark => mark.Place.IntersectsWith(area)).Select(mark => (mark.Owner, mark.Place, false))
+            .Concat(earlier.Where(mark => mark.Place.IntersectsWith(area)).Select(mark => (mark.Owner, mark.Place, true)));
+
     void Damage(in Mark now, in Mark before)
     {
         Damage(now, now.Index);

@@ -73,6 +73,7 @@ public sealed partial class BattleCenter : BaseMono
     public void SetMainCamAndElse()
     {
         SceneObject map = Zer.Battle.currentMap ?? throw NoMap();
+        map.DecodePicturesAhead();
         list_map.AddRange([PartOf(map, "before"), PartOf(map, "midimg"), PartOf(map, "farimg")]);
         backdrop = map.Find("backdrop");
 

@@ -5,6 +5,7 @@ public sealed partial class WareHousePanelMono
 {
     const float SlideSeconds = 0.2f;
     const float SlideFrom = -800;
+    const string NewTag = "newTips";
 
     public EquipDetailedTipsMono? m_equipDetailed { get; private set; }
     public EquipInfo? m_currentEquip { get; private set; }
@@ -22,6 +23,9 @@ public sealed partial class WareHousePanelMono
         p_node.chooseTips.SetActive(true);
         SetParentZero(p_node.chooseTips.SceneObject, slot);
         p_node.chooseTips.SceneObject.LocalScale = Vector3.One;
+        // The ring goes under the piece's "new" tag, which it would otherwise hide.
+        if (slot.Find(NewTag) is { } tag)
+            p_node.chooseTips.SceneObject.SiblingIndex = tag.SiblingIndex;
     }
 
     void OnClickEquip(SceneObject slot)

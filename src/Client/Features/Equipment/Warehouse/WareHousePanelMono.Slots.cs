@@ -6,6 +6,8 @@ public sealed partial class WareHousePanelMono
     const string SlotLayout = "EquipItem";
     const int TapPictureWord = 80970148;
     const int EmptyPictureWord = 80970156;
+    const int NoEquipmentWord = 80970146;
+    const int NothingOfTheKindWord = 80970147;
 
     /// <summary>
     /// How many slots are made in one frame. Making all of a thousand at once would stall the screen for a tenth of a
@@ -45,6 +47,8 @@ public sealed partial class WareHousePanelMono
                 Grid.GetChild(i).SetActive(false);
         }
         p_node.obj_emptyList.SetActive(shown == 0);
+        // Equipment is forged or won, and the empty list says where.
+        p_node.lbl_emptyList.Text.SetText(m_menuType == menuType.equip ? NoEquipmentWord : NothingOfTheKindWord);
         // With nothing to tap, the hint to tap something would be a promise the list cannot keep.
         p_node.lbl_pictureTip.Text.SetText(Zer.inst.Word(shown == 0 ? EmptyPictureWord : TapPictureWord));
         if (slotMaking is not { IsDone: false })

@@ -62,6 +62,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
     {
         m_taskList = TaskList.Of(m_currentDisplay, DataCenter.Instance);
         ItemGrid.Show(m_node.taskGrid.SceneObject, "TaskNewItem", m_taskList, InitTaskItem, ItemGrid.Surplus.Hide);
+        m_node.obj_empty.SetActive(m_taskList.Count == 0);
     }
 
     void InitTaskItem(SceneObject item, TaskData row)

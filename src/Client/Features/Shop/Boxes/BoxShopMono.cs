@@ -25,8 +25,9 @@ public sealed partial class BoxShopMono : GUIScreenBaseMono
     public sealed record BuyDetail(ProtoShop ShopData, int Itemindex, ShopcommodityData ShopcommodityData);
 
     public override int TitleId => TitleWord;
-    public override string BGEffName => "ui_eff_cardshow_two";
-    public override Color BackgroundColorMask => Color.Black;
+    public override string BackgroundName => SummonBackdrop.Picture;
+    public override string BGEffName => SummonBackdrop.Lights;
+    public override Color BackgroundColorMask => SummonBackdrop.Mask;
 
     /// <summary>The box shops in order; the list is made once, when first needed.</summary>
     public List<ProtoShop> BoxShops => boxshoplist ??=

@@ -19,8 +19,9 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
     public int StartShowBoxID { get; set; } = -1;
 
     public override int TitleId => TitleWord;
-    public override string BGEffName => "ui_eff_cardshow_two";
-    public override Color BackgroundColorMask => Color.Black;
+    public override string BackgroundName => SummonBackdrop.Picture;
+    public override string BGEffName => SummonBackdrop.Lights;
+    public override Color BackgroundColorMask => SummonBackdrop.Mask;
 
     OpenboxpanelNode m_node => GetNode<OpenboxpanelNode>();
     TavScrollSnap m_BoxScrollView => m_node.Box_ScrollView.SceneObject.GetOrAddComponent<TavScrollSnap>();

@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>Sheets decoded on other threads, as drawing in software does, and the frames that draw them meanwhile.</summary>
+
+public sealed class DecodingAheadTests : IDisposable
+{
+    static readonly SKColor[] LevelColours = [SKColors.Red, SKColors.Lime, SKColors.Blue, SKColors.Yellow];
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly HeadlessHost host = new HeadlessHost().Start();
+
+    public DecodingAheadTests()
+    {
+        _ = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
+        var figure = new SceneObject().AddComponent<Figure>();
+        figure.Data = Square(new Sheet([.. LevelColours.Select((colour, level) => Solid(64 >> level, colour))]));
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        DecodedSheets.KeepForSoftware(decodesAhead: false);
+        host.Dispose();
+    }
+
+    [Fact]
+    public void A_figure_drawn_while_its_sheet_decodes_on_another_thread_shows_a_smaller_size_at_once_and_then_its_own()
+    {
+        DecodedSheets.KeepForSoftware();
+        Assert.Equal(LevelColours[1], Middle());
+
+        Assert.True(SpinWait.SpinUntil(() => Middle() == LevelColours[0], Patience));
+    }
+
+    [Fact]
+    public void A_screenshot_shows_a_figure_at_its_own_size_at_once()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var shot = host.Render();
+        Assert.Equal(LevelColours[0], shot.GetPixel(shot.Width / 2, shot.Height / 2));
+    }
+
+    [Fact]
+    public void A_picture_drawn_while_it_decodes_on_another_thread_shows_its_own_pixels()
+    {
+        DecodedSheets.KeepForSoftware();
+        var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+        var sprite = new SceneObject { LocalPosition = new(0, 0, -1) }.AddComponent<Sprite>();
+        (sprite.Picture, sprite.Size, sprite.SortingOrder) = (new() { Sheet = sheet, Source = SKRect.Create(64, 64), Size = new(64, 64) }, new(4, 4), 1);
+
+        sheet.DecodeAhead();
+        Assert.Equal(SKColors.Teal, Middle());
+    }
+
+    SKColor Middle()
+    {
+        using var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(bitmap))
+            GameLoop.Draw(canvas, bitmap.Width, bitmap.Height);
+        return bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2);
+    }
+
+    /// <summary>One part, drawn larger than its pixels, so that the largest size is wanted.</summary>
+    static SkeletonData Square(Sheet sheet)
+    {
+        var data = new SkeletonData([new("root", -1, default, default, 1)], [new("body", 0, "body", false)], [new(Skin.DefaultName)], sheet);
+        data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-100, -100, 200, 200));
+        return data;
+    }
+
+    static SKData Solid(int side, SKColor colour)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        surface.Canvas.Clear(colour);
+        using var image = surface.Snapshot();
+        return image.Encode(SKEncodedImageFormat.Png, 100);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Zerith.Pilot.Playing;
+
+/// <summary>
+/// Draws the frames as the window does, over the last one where it changed, and now and then compares that with the same
+/// frame drawn whole: a drawable that leaves out of what it notes something that changes its look leaves a stale picture.
+/// </summary>
+sealed class RedrawCheck : IDisposable
+{
+    /// <summary>A channel this far off is the same colour: blending in another order may round the other way.</summary>
+    const int ChannelTolerance = 2;
+
+    /// <summary>So few pixels off in an area are smoothing that met the edge of a clip, not a picture left behind.</summary>
+    const int StrayPixels = 2;
+
+    /// <summary>Pixels that differ this close together make one area.</summary>
+    const int Tile = 16;
+
+    const int MostNamed = 12;
+
+    readonly SKBitmap kept;
+    readonly SKBitmap whole;
+    readonly SKCanvas keptCanvas;
+    readonly SKCanvas wholeCanvas;
+    readonly int every;
+    int frames;
+    int compared;
+    int drawnWhole;
+
+    /// <param name="every">Compares one frame in this many; the others are only drawn in part.</param>
+    public RedrawCheck(int width, int height, int every)
+    {
+        kept = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        whole = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        (keptCanvas, wholeCanvas, this.every) = (new SKCanvas(kept), new SKCanvas(whole), Math.Max(every, 1));
+    }
+
+    /// <summary>Draws the frame just stepped; on a frame that is compared, fails when a part of it is stale.</summary>
+    /// <param name="shotPath">Where a picture of that name goes.</param>
+    /// <exception cref="JourneyException">The frame drawn in part differs from the frame drawn whole.</exception>
+    public void Draw(Func<string, string> shotPath)
+    {
+        DecodedSheets.KeepForSoftware();
+        var drawn = GameLoop.Draw(keptCanvas, kept.Width, kept.Height, isKept: true);
+        // A frame drawn whole cannot be stale.
+        if (drawn is null)
+            drawnWhole++;
+        if (++frames % every != 0 || drawn is null)
+            return;
+        compared++;
+        GameLoop.DrawWhole(wholeCanvas, whole.Width, whole.Height);
+        if (kept.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()))
+            return;
+        var stale = StaleAreas();
+        if (stale.Count > 0)
+            throw new JourneyException(Describe(stale, drawn, shotPath));
+    }
+
+    /// <summary>How much the check saw, as a frame drawn whole proves nothing.</summary>
+    public string Summary => $"redraw check: {frames} frames, {drawnWhole} drawn whole, {compared} drawn in part compared";
+
+    public void Dispose()
+    {
+        keptCanvas.Dispose();
+        wholeCanvas.Dispose();
+        kept.Dispose();
+        whole.Dispose();
+    }
+
+    /// <summary>The areas where more than a stray pixel or two differ, with how many do.</summary>
+    List<(SKRectI Area, int Pixels)> StaleAreas()
+    {
+        var (columns, rows) = ((kept.Width + Tile - 1) / Tile, (kept.Height + Tile - 1) / Tile);
+        var counts = new int[columns * rows];
+        var bounds = new SKRectI[columns * rows];
+        Span<uint> a = Pixels(kept), b = Pixels(whole);
+        for (int y = 0; y < kept.Height; y++)
+        {
+            for (int x = 0; x < kept.Width; x++)
+            {
+                int i = y * kept.Width + x;
+                if (a[i] == b[i] || !IsDifferent(a[i], b[i]))
+                    continue;
+                int tile = y / Tile * columns + x / Tile;
+                var pixel = new SKRectI(x, y, x + 1, y + 1);
+                bounds[tile] = counts[tile]++ == 0 ? pixel : Union(bounds[tile], pixel);
+            }
+        }
+        return [.. Clusters(counts, bounds, columns, rows).Where(cluster => cluster.Pixels > StrayPixels)];
+    }
+
+    /// <summary>Joins tiles with differing pixels that touch, side or corner.</summary>
+    static IEnumerable<(SKRectI Area, int Pixels)> Clusters(int[] counts, SKRectI[] bounds, int columns, int rows)
+    {
+        var seen = new bool[counts.Length];
+        var pending = new Stack<int>();
+        for (int start = 0; start < counts.Length; start++)
+        {
+            if (counts[start] == 0 || seen[start])
+                continue;
+            var (area, pixels) = (bounds[start], 0);
+            seen[start] = true;
+            pending.Push(start);
+            while (pending.TryPop(out int tile))
+            {
+                (area, pixels) = (Union(area, bounds[tile]), pixels + counts[tile]);
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        var (x, y) = (tile % columns + dx, tile / columns + dy);
+                        int next = y * columns + x;
+                        if (x < 0 || y < 0 || x >= columns || y >= rows || counts[next] == 0 || seen[next])
+                            continue;
+                        seen[next] = true;
+                        pending.Push(next);
+                    }
+                }
+            }
+            yield return (area, pixels);
+        }
+    }
+
+    string Describe(List<(SKRectI Area, int Pixels)> stale, IReadOnlyList<SKRectI> drawn, Func<string, string> shotPath)
+    {
+        string name = $"redraw-{Time.Frame}";
+        Save(kept, shotPath($"{name}-kept"));
+        Save(whole, shotPath($"{name}-whole"));
+        string difference = shotPath($"{name}-difference");
+        SaveDifference(stale, difference);
+
+        var lines = new List<string>
+        {
+            $"frame {Time.Frame} drawn in part differs from it drawn whole; drawn again: {string.Join(" ", drawn.Select(Text))}",
+        };
+        foreach (var (area, pixels) in stale)
+        {
+            lines.Add($"{pixels} pixels differ in {Text(area)}, where these were noted (* in the frame before):");
+            lines.AddRange(GameLoop.NotedWithin(area).Take(MostNamed)
+                .Select(noted => $"  {(noted.IsEarlier ? "*" : " ")} {NameOf(noted.Owner)} at {Text(noted.Place)}"));
+        }
+        lines.Add($"pictures: {difference} and beside it");
+        return string.Join("\n  ", lines);
+    }
+
+    /// <summary>The frame drawn whole, dimmed, with the pixels that differ in red and the stale areas framed.</summary>
+    void SaveDifference(List<(SKRectI Area, int Pixels)> stale, string path)
+    {
+        using var picture = whole.Copy();
+        Span<uint> a = Pixels(kept), b = Pixels(whole), shown = Pixels(picture);
+        for (int i = 0; i < shown.Length; i++)
+            shown[i] = IsDifferent(a[i], b[i]) ? 0xFF0000FFu : (shown[i] >> 2 & 0x3F3F3F3Fu) | 0xFF000000u;
+        using var canvas = new SKCanvas(picture);
+        using var frame = new SKPaint { Color = SKColors.Yellow, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
+        foreach (var (area, _) in stale)
+            canvas.DrawRect(SKRect.Inflate(area, 3, 3), frame);
+        Save(picture, path);
+    }
+
+    static bool IsDifferent(uint a, uint b)
+    {
+        for (int shift = 0; shift < 32; shift += 8)
+        {
+            if (Math.Abs((int)(a >> shift & 0xFF) - (int)(b >> shift & 0xFF)) > ChannelTolerance)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>A component by its object's path in the scene, and its kind.</summary>
+    static string NameOf(object owner)
+    {
+        if (owner is not Component component)
+            return owner.ToString() ?? "";
+        var names = new List<string>();
+        for (var node = component.SceneObject; node is not null; node = node.Parent)
+            names.Add(ElementTarget.PlainName(node));
+        names.Reverse();
+        return $"{string.Join('/', names)} ({owner.GetType().Name})";
+    }
+
+    static Span<uint> Pixels(SKBitmap bitmap) => MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+
+    static void Save(SKBitmap bitmap, string path)
+    {
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, quality: 100);
+    }
+
+    static string Text(SKRectI area) => $"{area.Left},{area.Top} {area.Width}x{area.Height}";
+
+    static SKRectI Union(SKRectI a, SKRectI b) =>
+        new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
+}
