@@ -22,7 +22,8 @@ sealed class StretchedPictures
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
     readonly Dictionary<Key, Copy> kept = [];
-    readonly HashSet<Key> seen = [];
+    /// <summary>The frame in which each picture was first seen alike.</summary>
+    readonly Dictionary<Key, int> seen = [];
     readonly SKPaint copyPaint = new();
     long bytes;
     long lastUse;
@@ -41,7 +42,8 @@ sealed class StretchedPictures
         if ((long)width * height < LeastPixels || (long)width * height * BytesPerPixel > MostBytes)
             return false;
 
-        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not.
+        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a frame
+        // drawn twice, whole over a part, draws it alike both times.
         var key = new Key(image, source, width, height, paint.ColorFilter);
         if (!kept.TryGetValue(key, out var copy))
         {
@@ -62,7 +64,10 @@ sealed class StretchedPictures
     {
         if (seen.Count >= MostSeen)
             seen.Clear();
-        return seen.Add(key);
+        if (seen.TryGetValue(key, out int frame))
+            return frame == Time.Frame;
+        seen[key] = Time.Frame;
+        return true;
     }
 
     SKImage Render(Key key)

@@ -95,8 +95,9 @@ sealed class FigurePlayer
         if (shown.Length != count)
             (shown, live, isShown) = (new PartPose[count], new PartPose[count], false);
         PartPose.Take(Skeleton, live);
+        var toWindow = Matrix3x2.CreateScale(scale) * transform * sketch.View;
         // Pixels of the window in one art pixel.
-        float pixels = PixelsPerUnit(transform * sketch.View) * MathF.Abs(scale);
+        float pixels = PixelsPerUnit(toWindow);
         for (int i = 0; i < count; i++)
         {
             if (!isShown || live[i].ShiftFrom(shown[i]) * pixels >= LeastShownShift)
@@ -108,6 +109,8 @@ sealed class FigurePlayer
             print.Add(scale);
             print.Add(Skeleton.Color);
             shown[i].AddTo(ref print);
+            // Until the size wanted is decoded, a smaller one is drawn.
+            print.Add(SkeletonPainter.DrawnLevel(Skeleton.Data, shown[i].Part!, PixelsPerUnit(shown[i].Matrix * toWindow)));
             var bounds = shown[i].Bounds;
             sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(shown[i].Part, print), piece: i);
         }

@@ -19,6 +19,9 @@ public sealed class Sheet(SKData[] levels)
     /// <summary>Where each size stands when sizes are decoded on another thread.</summary>
     readonly int[] states = new int[LevelCount];
 
+    /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
+    readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];
+
     public IReadOnlyList<SKData> Levels => levels;
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
@@ -40,6 +43,13 @@ public sealed class Sheet(SKData[] levels)
     /// costs a quarter as much to decode at once. A frame never waits for the other thread.
     /// </summary>
     internal int DrawnLevel(int wanted)
+    {
+        if (given[wanted].Frame != Time.Frame)
+            given[wanted] = (Time.Frame, ChooseLevel(wanted));
+        return given[wanted].Level;
+    }
+
+    int ChooseLevel(int wanted)
     {
         int last = levels.Length - 1;
         if (!DecodedSheets.AreDecodedAhead || wanted >= last || Volatile.Read(ref states[wanted]) == Decoded)

@@ -52,10 +52,16 @@ public sealed class SkeletonPainter
         canvas.SetMatrix(view);
     }
 
+    /// <summary>The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.</summary>
+    internal static int DrawnLevel(SkeletonData data, Attachment part, float pixels) =>
+        (part.Sheet ?? data.Sheet).DrawnLevel(LevelFor(part, pixels));
+
     /// <summary>The smallest sheet that has about a pixel for each of the canvas's.</summary>
-    static int LevelFor(Attachment part, in SKMatrix matrix)
+    static int LevelFor(Attachment part, in SKMatrix matrix) =>
+        LevelFor(part, MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY)));
+
+    static int LevelFor(Attachment part, float shown)
     {
-        float shown = MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
         float halvings = MathF.Log2(part.Source.Width / (part.Bounds.Width * shown) * MostStretch);
         return (int)Math.Clamp(halvings, 0, Sheet.LevelCount - 1);
     }
