@@ -19,12 +19,11 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
     static readonly Option<bool> WindowOption = new("--window") { Description = "Show the play in a window, at its real speed" };
-    static readonly Option<int> CheckRedrawOption = new("--check-redraw")
+    static readonly Option<bool> CheckRedrawOption = new("--check-redraw")
     {
-        Description = "Draw each frame only where it changed, and fail where that differs from it drawn whole; with N, compare one frame in N",
-        Arity = ArgumentArity.ZeroOrOne,
-        CustomParser = result => result.Tokens.Count == 0 ? 1 : (int)Number(result.Tokens[^1].Value),
+        Description = "Draw each frame only where it changed, and fail where that differs from the frame drawn whole",
     };
+    static readonly Option<string> CheckEveryOption = Text("--check-every", "With --check-redraw, compare one frame in N [default: 1]");
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
     static readonly Option<string> ResumeOption = Text("--resume", "STEP@TICKS, after a restart", isHidden: true);
     static readonly Option<string> AsOption = Text("--as", "Who plays after a restart: another player on the same server", isHidden: true);
@@ -54,7 +53,7 @@ public sealed class PilotOptions(ParseResult given)
     public bool IsVerbose => given.GetValue(VerboseOption);
 
     /// <summary>One frame in how many is checked for a stale picture left by drawing only what changed; 0 for none.</summary>
-    public int CheckRedraw => given.GetValue(CheckRedrawOption);
+    public int CheckRedraw => !given.GetValue(CheckRedrawOption) ? 0 : (int)Number(given.GetValue(CheckEveryOption) ?? "1");
 
     /// <summary>Another player, with a device and a client's folder of their own; null for the first.</summary>
     public string? As => given.GetValue(AsOption) is { Length: > 0 } name ? name : null;
@@ -73,7 +72,7 @@ public sealed class PilotOptions(ParseResult given)
         var command = new RootCommand("Plays the game as a player would.")
         {
             JourneyArgument, DataOption, ShotsOption, SizeOption, LanguageOption, PlayerOption, ContentOption, SeedOption,
-            ServerOption, WindowOption, CheckRedrawOption, VerboseOption, ResumeOption, AsOption, AfreshOption,
+            ServerOption, WindowOption, CheckRedrawOption, CheckEveryOption, VerboseOption, ResumeOption, AsOption, AfreshOption,
         };
         command.SetAction(given => run(new PilotOptions(given)));
         return command;

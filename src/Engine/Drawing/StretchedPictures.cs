@@ -22,8 +22,7 @@ sealed class StretchedPictures
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
     readonly Dictionary<Key, Copy> kept = [];
-    /// <summary>The frame in which each picture was first seen alike.</summary>
-    readonly Dictionary<Key, int> seen = [];
+    readonly HashSet<Key> seen = [];
     readonly SKPaint copyPaint = new();
     long bytes;
     long lastUse;
@@ -38,13 +37,16 @@ sealed class StretchedPictures
         if (!IsUsed || shrink > MostShrink || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
             return false;
         var shown = matrix.MapRect(place);
-        var (width, height) = ((int)MathF.Ceiling(shown.Width), (int)MathF.Ceiling(shown.Height));
-        if ((long)width * height < LeastPixels || (long)width * height * BytesPerPixel > MostBytes)
+        var pixels = new SKRectI(
+            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        if ((long)pixels.Width * pixels.Height < LeastPixels || (long)pixels.Width * pixels.Height * BytesPerPixel > MostBytes)
             return false;
 
-        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a frame
-        // drawn twice, whole over a part, draws it alike both times.
-        var key = new Key(image, source, width, height, paint.ColorFilter);
+        // The copy holds the very pixels that drawing straight would give, so that one drawn in part of the window and the
+        // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
+        var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
+        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not.
+        var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter);
         if (!kept.TryGetValue(key, out var copy))
         {
             if (IsFirstSight(key))
@@ -55,7 +57,10 @@ sealed class StretchedPictures
 
         var filter = paint.ColorFilter;
         paint.ColorFilter = null;
-        canvas.DrawImage(copy.Image, place, Linear, paint);
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(copy.Image, pixels.Left, pixels.Top, SKSamplingOptions.Default, paint);
+        canvas.Restore();
         paint.ColorFilter = filter;
         return true;
     }
@@ -64,18 +69,17 @@ sealed class StretchedPictures
     {
         if (seen.Count >= MostSeen)
             seen.Clear();
-        if (seen.TryGetValue(key, out int frame))
-            return frame == Time.Frame;
-        seen[key] = Time.Frame;
-        return true;
+        return seen.Add(key);
     }
 
     SKImage Render(Key key)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
+        using var surface = SKSurface.Create(new SKImageInfo(key.Size.Width, key.Size.Height));
         copyPaint.ColorFilter = key.Filter;
         surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.DrawImage(key.Image, key.Source, SKRect.Create(key.Width, key.Height), Linear, copyPaint);
+        surface.Canvas.SetMatrix(key.OnPixels);
+        surface.Canvas.DrawImage(key.Image, key.Source, key.Place, Linear, copyPaint);
         copyPaint.ColorFilter = null;
         return surface.Snapshot();
     }
@@ -83,7 +87,7 @@ sealed class StretchedPictures
     /// <summary>Keeps a copy, letting the longest unused go while there is no room for it.</summary>
     Copy Keep(Key key, SKImage image)
     {
-        long size = (long)key.Width * key.Height * BytesPerPixel;
+        long size = (long)key.Size.Width * key.Size.Height * BytesPerPixel;
         while (bytes + size > MostBytes && kept.Count > 0)
         {
             var (oldest, copy) = kept.MinBy(entry => entry.Value.LastUse);
@@ -95,7 +99,8 @@ sealed class StretchedPictures
         return new(image, size, lastUse);
     }
 
-    readonly record struct Key(SKImage Image, SKRect Source, int Width, int Height, SKColorFilter? Filter);
+    /// <param name="OnPixels">From the place to the copy's pixels.</param>
+    readonly record struct Key(SKImage Image, SKRect Source, SKRect Place, SKMatrix OnPixels, SKSizeI Size, SKColorFilter? Filter);
 
     readonly record struct Copy(SKImage Image, long Bytes, long LastUse);
 }

@@ -17,6 +17,7 @@ public sealed class TextLayout
     const float ShrinkStep = 0.95f;
     const float ReadableScale = 0.75f;
     const float KeptWordFill = 0.6f;
+    const int StrayLetters = 3;
     const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
@@ -152,7 +153,7 @@ public sealed class TextLayout
             {
                 splitsAWord |= lastBreak == start;
                 if (lastBreak == start)
-                    return i;
+                    return SplitInsideWord(start, i);
                 // Hangul may break inside a word, but a reader would rather the word went whole onto the next line
                 // wherever that leaves this one well filled.
                 var splitsHangul = LineBreaks.IsHangul(characters[PreviousShown(lastBreak)].Value)
@@ -166,14 +167,28 @@ public sealed class TextLayout
         return count;
     }
 
+    // A word too long for its line even at the smallest size is split where it overflows, but never so that a stray
+    // letter or two go on alone: the split moves back until they have company, while the line keeps as many.
+    int SplitInsideWord(int start, int at)
+    {
+        var end = at;
+        while (end < count && characters[end].Value is not (' ' or '\n')
+               && (end == at || !LineBreaks.IsAllowedBetween(characters[PreviousShown(end)].Value, characters[end].Value)))
+            end++;
+        while (Letters(at, end) < StrayLetters && Letters(start, at) > StrayLetters)
+            at = PreviousShown(at);
+        return at;
+    }
+
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
 
-    // A paragraph's last line of one or two letters, syllables or ideographs under a long line reads as a stray: the
-    // line above hands it its last word, or in scripts without spaces enough characters to make three.
+    // A paragraph's last line of three letters, syllables or ideographs or fewer under a long line reads as a stray:
+    // the line above hands it its last word, or in scripts without spaces a character more, and at least three.
     void KeepCompany(int last, float limit)
     {
         var above = lines[last - 1];
-        if (Letters(lines[last].Start, lines[last].End) > 2 || Letters(above.Start, above.End) < 8)
+        var stray = Letters(lines[last].Start, lines[last].End);
+        if (stray > StrayLetters || Letters(above.Start, above.End) < 8)
             return;
         var end = lines[last].End;
         var breakAt = -1;
@@ -188,7 +203,7 @@ public sealed class TextLayout
                 breakAt = at;
                 break;
             }
-            if (breakAt < 0 && Letters(at, end) >= 3)
+            if (breakAt < 0 && Letters(at, end) >= Math.Max(StrayLetters, stray + 1))
                 breakAt = at;
         }
 

@@ -15,6 +15,9 @@ public sealed class DamageTests : UI.UITest, IDisposable
 
     public DamageTests()
     {
+        // As the window does for drawing in software, with stretched pictures kept as they are shown; figures' sheets are
+        // decoded at once, so that what a frame draws does not wait on another thread.
+        DecodedSheets.KeepForSoftware(decodesAhead: false);
         keptCanvas = new SKCanvas(kept);
         camera.Background = new Color(0.1f, 0.2f, 0.3f);
     }
@@ -23,7 +26,9 @@ public sealed class DamageTests : UI.UITest, IDisposable
     [
         "a sprite moves", "a label's text changes", "a figure animates", "one appears and another goes",
         "the lower of two overlapping changes colour", "two overlapping swap places in the order",
-        "a list scrolls under its mask", "the camera moves",
+        "a list scrolls under its mask", "the camera moves", "a group fades", "a mask shrinks over what it holds",
+        "an image turns grey", "a figure changes its skin", "particles age",
+        "a picture stretched far beyond its pixels stays while a label changes",
     ];
 
     [Theory]
@@ -124,6 +129,10 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Dispose();
     }
 
+    /// <summary>A picture kept as it is shown is rounded once more than one drawn straight, as the check of the pilot allows.</summary>
+    static bool IsSameShade(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2 && Math.Abs(a.Alpha - b.Alpha) <= 2;
+
     IReadOnlyList<SKRectI>? DrawKept() => GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
 
     void AssertDrawnInPartAsWhole()
@@ -136,7 +145,7 @@ public sealed class DamageTests : UI.UITest, IDisposable
         using var whole = new SKBitmap(Width, Height);
         using (var canvas = new SKCanvas(whole))
             GameLoop.Draw(canvas, Width, Height);
-        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second);
+        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second));
         Assert.Equal(0, differing);
     }
 
@@ -183,6 +192,36 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 content.Color = Color.Green;
                 Add<Image>(100, 100, content.SceneObject).Color = Color.Red;
                 return () => content.Rect.AnchoredPosition += new Vector2(0, 37.5f);
+            case "a group fades":
+                var group = Add<Image>(200, 120).SceneObject.AddComponent<CanvasGroup>();
+                Add<Image>(80, 80, group.SceneObject).Color = Color.Red;
+                return () => group.Alpha = 0.5f;
+            case "a mask shrinks over what it holds":
+                var window = Add<Image>(300, 200);
+                window.SceneObject.AddComponent<Mask>().ShowGraphic = false;
+                Add<Image>(400, 100, window.SceneObject).Color = Color.Green;
+                return () => window.Rect.SizeDelta = new(150, 200);
+            case "an image turns grey":
+                var image = Add<Image>(120, 80);
+                image.Color = Color.Red;
+                return () => image.Greyscale = true;
+            case "a figure changes its skin":
+                var figure = AddFigure();
+                var skin = new Skin("other");
+                skin.Attachments[(0, "body")] = new(new(16, 16, 32, 32), new(-40, -20, 80, 40));
+                return () => figure.Skeleton.Skin = skin;
+            case "particles age":
+                var emitter = new SceneObject().AddComponent<ParticleEmitter>();
+                (emitter.Picture, emitter.Velocity, emitter.Lifetime) = (Picture.Of(CheckersImage(32)), new(0.5f, 0.2f), 3);
+                Host.Step(20);
+                emitter.Stop();
+                return () => Host.Step(3);
+            case "a picture stretched far beyond its pixels stays while a label changes":
+                var glow = Add<Image>(530.3f, 410.7f);
+                (glow.Picture, glow.Rect.AnchoredPosition) = (Picture.Of(CheckersImage(32)), new(-250.4f, 10.2f));
+                var count = Add<Label>(200, 60);
+                (count.Text, count.Rect.AnchoredPosition) = ("1", new(450, 250));
+                return () => count.Text = "2";
             default:
                 AddSprite(Color.Red, new(1, 1));
                 AddSprite(Color.Green, new(-3, -1));
@@ -224,13 +263,18 @@ public sealed class DamageTests : UI.UITest, IDisposable
 
     static SKData Checkers(int side)
     {
+        using var image = CheckersImage(side);
+        return image.Encode(SKEncodedImageFormat.Png, 100);
+    }
+
+    static SKImage CheckersImage(int side)
+    {
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         using var paint = new SKPaint { Color = SKColors.Orange };
         surface.Canvas.Clear(SKColors.Purple);
         for (int cell = 0; cell < 16; cell += 2)
             surface.Canvas.DrawRect(SKRect.Create(cell % 4 * side / 4 + cell / 4 % 2 * side / 4, cell / 4 * side / 4, side / 4, side / 4), paint);
-        using var image = surface.Snapshot();
-        return image.Encode(SKEncodedImageFormat.Png, 100);
+        return surface.Snapshot();
     }
 
     sealed class Unknown : Drawable

@@ -37,6 +37,22 @@ public sealed class DecodingAheadTests : IDisposable
     }
 
     [Fact]
+    public void A_still_figure_drawn_over_the_last_frame_is_drawn_again_once_its_own_size_is_ready()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var kept = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(kept);
+        SKColor Drawn()
+        {
+            GameLoop.Draw(canvas, kept.Width, kept.Height, isKept: true);
+            return kept.GetPixel(kept.Width / 2, kept.Height / 2);
+        }
+
+        Assert.Equal(LevelColours[1], Drawn());
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Drawn() == LevelColours[0]; }, Patience));
+    }
+
+    [Fact]
     public void A_screenshot_shows_a_figure_at_its_own_size_at_once()
     {
         DecodedSheets.KeepForSoftware();

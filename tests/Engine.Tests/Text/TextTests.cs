@@ -13,7 +13,10 @@ public sealed class TextTests
 
     [Theory]
     [InlineData("aaaa bbbb", "aaaa bb", "aaaa |bbbb")]
-    [InlineData("aaaaaa", "aaaa", "aaaa|aa")]
+    [InlineData("aaaaaa", "aaaa", "aaa|aaa")]
+    [InlineData("Bogenschuss", "Bogenschus", "Bogensch|uss")]
+    [InlineData("Bogenschuss ab", "Bogenschus", "Bogensch|uss ab")]
+    [InlineData("Bogenschuss", "Boge", "Boge|nsch|uss")]
     [InlineData("黄昏将至", "黄昏将", "黄昏将|至")]
     [InlineData("黄昏将，至", "黄昏将", "黄昏|将，至")]
     [InlineData("황혼이다", "황혼이", "황혼이|다")]
@@ -23,7 +26,8 @@ public sealed class TextTests
     [InlineData("aaaa bb !", "aaaa bb", "aaaa |bb !")]
     [InlineData("수호대의 영웅들이 유리 너머에서", "수호대의 영웅들이 유리 너", "수호대의 영웅들이 유리 |너머에서")]
     [InlineData("수호대의 영웅들이 너머에서 기다립니다.", "수호대의 영웅들이 너머에서 기다립니", "수호대의 영웅들이 너머에서 |기다립니다.")]
-    [InlineData("aaaa aaaa bbbb cc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb cc.")]
+    [InlineData("aaaa aaaa bbbb ccc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb ccc.")]
+    [InlineData("アカウント名とパスワードを入力してください。", "アカウント名とパスワードを入力してく", "アカウント名とパスワードを入力して|ください。")]
     [InlineData("黄昏将至黄昏将至黄昏了。", "黄昏将至黄昏将至黄昏", "黄昏将至黄昏将至|黄昏了。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {

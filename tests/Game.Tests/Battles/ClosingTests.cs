@@ -94,6 +94,28 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
         }
     }
 
+    [Fact]
+    public void Giving_up_while_the_next_waves_bodies_still_load_ends_in_a_quiet_defeat()
+    {
+        for (int frames = 0; frames < 6; frames++)
+        {
+            Enter(new Skirmish(Duel, "......../......../K...C.../........"));
+            AwaitTurn();
+            Kill(Hound);
+            Await(() => Battle.m_wave == 2);
+            Host.Step(frames);
+
+            // The victors strike their pose, the boss among them, though its body may not be there yet.
+            Battle.GiveUp();
+            Host.Run(2);
+            Answer(new OpInfo { BattleReslut = new ProtoBattleResult() });
+            Host.Run(5);
+
+            Assert.True(Host.Errors.Count == 0, $"After {frames} frames: {string.Join('\n', Host.Errors)}");
+            Assert.True(IsOpen("BattleEndFailPanel"), $"After {frames} frames");
+        }
+    }
+
     void Win()
     {
         Kill(Hound);

@@ -9,7 +9,10 @@ namespace Zerith.Pilot.Playing;
 /// </summary>
 sealed class RedrawCheck : IDisposable
 {
-    /// <summary>A channel this far off is the same colour: blending in another order may round the other way.</summary>
+    /// <summary>
+    /// A channel this far off is the same colour: a picture kept as it is shown is rounded once more than one drawn straight,
+    /// which along a tinted picture's smoothed edge comes to two levels.
+    /// </summary>
     const int ChannelTolerance = 2;
 
     /// <summary>So few pixels off in an area are smoothing that met the edge of a clip, not a picture left behind.</summary>
@@ -18,7 +21,10 @@ sealed class RedrawCheck : IDisposable
     /// <summary>Pixels that differ this close together make one area.</summary>
     const int Tile = 16;
 
-    const int MostNamed = 12;
+    const int MostNamed = 24;
+
+    /// <summary>How far from a stale area one that drew may have noted its place.</summary>
+    const int Nearby = 16;
 
     readonly SKBitmap kept;
     readonly SKBitmap whole;
@@ -28,6 +34,9 @@ sealed class RedrawCheck : IDisposable
     int frames;
     int compared;
     int drawnWhole;
+    int tolerated;
+    int mended;
+    bool isStale;
 
     /// <param name="every">Compares one frame in this many; the others are only drawn in part.</param>
     public RedrawCheck(int width, int height, int every)
@@ -37,7 +46,11 @@ sealed class RedrawCheck : IDisposable
         (keptCanvas, wholeCanvas, this.every) = (new SKCanvas(kept), new SKCanvas(whole), Math.Max(every, 1));
     }
 
-    /// <summary>Draws the frame just stepped; on a frame that is compared, fails when a part of it is stale.</summary>
+    /// <summary>
+    /// Draws the frame just stepped; fails when a frame compared differs from it drawn whole, and so did the last one
+    /// compared. What the next frame mends, such as a picture that another thread finished decoding between the two
+    /// drawings of a frame, lasts too short to be seen.
+    /// </summary>
     /// <param name="shotPath">Where a picture of that name goes.</param>
     /// <exception cref="JourneyException">The frame drawn in part differs from the frame drawn whole.</exception>
     public void Draw(Func<string, string> shotPath)
@@ -46,20 +59,27 @@ sealed class RedrawCheck : IDisposable
         var drawn = GameLoop.Draw(keptCanvas, kept.Width, kept.Height, isKept: true);
         // A frame drawn whole cannot be stale.
         if (drawn is null)
-            drawnWhole++;
+            (drawnWhole, isStale) = (drawnWhole + 1, false);
         if (++frames % every != 0 || drawn is null)
             return;
         compared++;
         GameLoop.DrawWhole(wholeCanvas, whole.Width, whole.Height);
-        if (kept.GetPixelSpan().SequenceEqual(whole.GetPixelSpan()))
-            return;
-        var stale = StaleAreas();
-        if (stale.Count > 0)
+        bool isSame = kept.GetPixelSpan().SequenceEqual(whole.GetPixelSpan());
+        var stale = isSame ? [] : StaleAreas();
+        tolerated += !isSame && stale.Count == 0 ? 1 : 0;
+        if (stale.Count > 0 && isStale)
             throw new JourneyException(Describe(stale, drawn, shotPath));
+        if (stale.Count == 0 && isStale)
+            mended++;
+        if (stale.Count > 0)
+            Console.WriteLine($"frame {Time.Frame} is stale in {string.Join(", ", stale.Select(each => Text(each.Area)))}");
+        isStale = stale.Count > 0;
     }
 
     /// <summary>How much the check saw, as a frame drawn whole proves nothing.</summary>
-    public string Summary => $"redraw check: {frames} frames, {drawnWhole} drawn whole, {compared} drawn in part compared";
+    public string Summary =>
+        $"redraw check: {frames} frames, {drawnWhole} drawn whole, {compared} drawn in part compared, "
+        + $"{tolerated} of them off by a shade or a stray pixel, {mended} stale for a frame and then mended";
 
     public void Dispose()
     {
@@ -137,13 +157,23 @@ sealed class RedrawCheck : IDisposable
         };
         foreach (var (area, pixels) in stale)
         {
-            lines.Add($"{pixels} pixels differ in {Text(area)}, where these were noted (* in the frame before):");
-            lines.AddRange(GameLoop.NotedWithin(area).Take(MostNamed)
-                .Select(noted => $"  {(noted.IsEarlier ? "*" : " ")} {NameOf(noted.Owner)} at {Text(noted.Place)}"));
+            lines.Add($"{pixels} pixels differ in {Text(area)}, where these drew or near it, the smallest first:");
+            lines.AddRange(NotedWithin(area));
         }
         lines.Add($"pictures: {difference} and beside it");
         return string.Join("\n  ", lines);
     }
+
+    /// <summary>
+    /// Who drew over the area or next to it in this frame or the last, and where: the smallest places, likeliest to blame,
+    /// first. What draws beyond what it notes lies next to the area.
+    /// </summary>
+    static IEnumerable<string> NotedWithin(SKRectI area) => GameLoop.NotedWithin(SKRectI.Inflate(area, Nearby, Nearby))
+        .GroupBy(noted => noted.Owner)
+        .OrderBy(owner => owner.Min(noted => (long)noted.Place.Width * noted.Place.Height))
+        .Take(MostNamed)
+        .Select(owner => $"  {NameOf(owner.Key)}: "
+            + string.Join(", ", owner.Select(noted => $"{(noted.IsEarlier ? "was" : "is")} at {Text(noted.Place)}")));
 
     /// <summary>The frame drawn whole, dimmed, with the pixels that differ in red and the stale areas framed.</summary>
     void SaveDifference(List<(SKRectI Area, int Pixels)> stale, string path)

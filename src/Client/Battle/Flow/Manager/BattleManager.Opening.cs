@@ -40,6 +40,9 @@ public sealed partial class BattleManager
 
     public void CutscenesEnd()
     {
+        // A battle given up while a wave ran in has closed its HUD by the time the run ends.
+        if (BattleCache.Inst.IsBattleEnd)
+            return;
         PlaySound(m_tollgate.backgroundMusic);
         Hud?.RefreshWaveNum();
         ShowWeather(true);

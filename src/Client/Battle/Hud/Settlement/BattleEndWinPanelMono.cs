@@ -54,7 +54,8 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
             PlayChallenge(fulfilled[i], i, linesAfter: fulfilled.Count - 1 - i);
     }
 
-    // Each line arrives at the same place and lights a star, and then makes way for those after it.
+    // Each line arrives at the same place and lights a star, and then rises to make way for those after it, so that
+    // the lines read top to bottom in the order of the stage's challenges.
     void PlayChallenge(int challengeId, int index, int linesAfter)
     {
         var rest = m_node.lbl_challengeWin.SceneObject.LocalPosition;
@@ -71,7 +72,7 @@ public sealed partial class BattleEndWinPanelMono : BattleEndPanel
             return;
 
         float arrival = start + LineSlideSeconds;
-        line.TweenLocalY(rest.Y - linesAfter * LineSpacing, linesAfter * LineInterval).WithEase(Ease.Linear).WithDelay(arrival);
+        line.TweenLocalY(rest.Y + linesAfter * LineSpacing, linesAfter * LineInterval).WithEase(Ease.Linear).WithDelay(arrival);
         text?.TweenAlpha(text.Color.A - linesAfter * LineFade, linesAfter * LineSlideSeconds)
             .WithEase(Ease.Linear).WithDelay(arrival);
     }

@@ -56,9 +56,10 @@ public sealed partial class RoleNews
 
     public float GetAniDuration(AniType aniType) => GetAniDuration(GetAniName(aniType));
 
+    /// <returns>0 where the unit has no body yet, as one still loading plays nothing.</returns>
     public float GetAniDuration(string aniName)
     {
-        if (m_roleMono == null)
+        if (m_roleMono?.skeletonAnimation == null)
             return 0;
         if (!dic_aniDuration.TryGetValue(aniName, out float duration))
             Log.Error($"{modelName} not have Ani {aniName}");

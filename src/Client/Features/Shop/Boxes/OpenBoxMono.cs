@@ -104,8 +104,8 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
     {
         m_centerBoxItem = centred;
         bool has = DataCenter.Instance.boxlist.Count > 0;
-        m_node.lbl_name.Text.Enabled = has;
-        m_node.lbl_count.Text.Enabled = has;
+        // The name's band goes with the name, so that an empty screen keeps no blank band over its message.
+        m_node.lbl_name.SceneObject.Parent?.SetActiveCheck(has);
         m_node.btn_Arrow_left.SetActive(has);
         m_node.btn_Arrow_right.SetActive(has);
 
