@@ -19,29 +19,10 @@ public sealed class Sheet(SKData[] levels)
     /// <summary>Where each size stands when sizes are decoded on another thread.</summary>
     readonly int[] states = new int[LevelCount];
 
+    /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
+    readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];
+
     public IReadOnlyList<SKData> Levels => levels;
-
-    /// <summary>For each size decoded on another thread, the count of sizes ready once it was; 0 until then.</summary>
-    readonly int[] readyAs = new int[LevelCount];
-
-    /// <summary>
-    /// Rises each time a size decoded on another thread becomes ready, so that a figure drawn from a smaller one meanwhile is
-    /// drawn again, sharp, even if it has not moved. It holds still through a frame, which draws from the sizes ready as it
-    /// began, so that every part of it and each time it is drawn look alike.
-    /// </summary>
-    internal static int SizesReady
-    {
-        get
-        {
-            if (sizesReadyIn != Time.Frame)
-                (sizesReadyIn, sizesReadyInFrame) = (Time.Frame, Volatile.Read(ref sizesReady));
-            return sizesReadyInFrame;
-        }
-    }
-
-    static int sizesReady;
-    static int sizesReadyInFrame;
-    static int sizesReadyIn = -1;
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -63,15 +44,22 @@ public sealed class Sheet(SKData[] levels)
     /// </summary>
     internal int DrawnLevel(int wanted)
     {
+        if (given[wanted].Frame != Time.Frame)
+            given[wanted] = (Time.Frame, ChooseLevel(wanted));
+        return given[wanted].Level;
+    }
+
+    int ChooseLevel(int wanted)
+    {
         int last = levels.Length - 1;
-        if (!DecodedSheets.AreDecodedAhead || wanted >= last || IsDecoded(wanted))
+        if (!DecodedSheets.AreDecodedAhead || wanted >= last || Volatile.Read(ref states[wanted]) == Decoded)
             return wanted;
         if (states[wanted] == Undecoded)
             DecodeAhead(wanted);
 
         for (int level = wanted + 1; level <= last; level++)
         {
-            if (IsDecoded(level))
+            if (Volatile.Read(ref states[level]) == Decoded)
                 return level;
         }
         for (int level = wanted + 1; level < last; level++)
@@ -86,16 +74,8 @@ public sealed class Sheet(SKData[] levels)
     {
         states[level] = Decoding;
         // Not tracked as background work: the game does not wait for what only its drawing needs.
-        // One thread decodes figures, so the count is only ever raised there; the size is marked before it is counted.
-        DecodedSheets.Figures.Decode(Image(level), () =>
-        {
-            Volatile.Write(ref readyAs[level], sizesReady + 1);
-            Volatile.Write(ref sizesReady, sizesReady + 1);
-        });
+        DecodedSheets.Figures.Decode(Image(level), () => Volatile.Write(ref states[level], Decoded));
     }
-
-    bool IsDecoded(int level) => states[level] == Decoded
-        || (states[level] == Decoding && Volatile.Read(ref readyAs[level]) is > 0 and var ready && ready <= SizesReady);
 
     /// <summary>Marks a size as decoded by the drawing that asks for it.</summary>
     int DecodedNow(int level)
