@@ -22,9 +22,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     public override GUILayerType LayerType => GUILayerType.Overlay;
 
-    /// <summary>The battle's map, held from the moment it arrives until the battle has placed its own.</summary>
-    AssetHolder? m_map;
-
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
 
     SceneObject Child(string name, int slot) => m_node.otherDic[$"{name}_dic_{slot}"];
@@ -43,32 +40,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
         SceneObject.DecodePicturesAhead();
-        LoadMapAhead(Zer.inst.dataManager.Find<MissionData>(cache.missionID)?.backGround);
-    }
-
-    /// <summary>
-    /// The battle's first frame would wait for its map's pictures to decode, as the map loads only once the battle has
-    /// begun: they load and decode while the cards slide in.
-    /// </summary>
-    void LoadMapAhead(string? map)
-    {
-        if (string.IsNullOrEmpty(map))
-            return;
-        var request = new LoadEvent();
-        request.ParamSet(ended =>
-        {
-            if (!ended.GetInst(out ExamLoadingPanelMono? _) || ended.m_AssetHolder.asset is not Template template)
-                return;
-            (m_map = ended.m_AssetHolder).RefUp(this);
-            template.DecodePicturesAhead();
-        }, this);
-        Zer.Resources.LoadRes(map, request, LoadingPriority.HIGH, typeof(Template));
-    }
-
-    protected override void OnDestroy()
-    {
-        m_map?.RefDown(this);
-        base.OnDestroy();
     }
 
     void ShowSlot(int slot, HeroInfo? hero, bool mirror)
