@@ -45,7 +45,7 @@ static class Launcher
         // The server, the window and the index of the classes that content names each take a moment, so they go together.
         var starting = Task.Run(() => remote is null ? StartServer(options, folder, settings) : null);
         StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
-        using var window = new GameWindow();
+        using var window = new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName)));
         using var sound = new SoundDevice();
         using var server = starting.GetAwaiter().GetResult();
         Servers.PlayAgainst(settings, server, remote);
@@ -93,7 +93,10 @@ static class Launcher
                 GameLoop.Step();
             while (Time.IsNextFrameUrgent && pacer.HasTimeToSpare);
             if (!window.IsMinimised)
+            {
                 window.Show(GameLoop.Draw);
+                ShownFrames.Shown();
+            }
             pacer.WaitForNextFrame();
         }
     }

@@ -97,6 +97,7 @@ public static class GameLoop
         Input.Reset();
         UIInput.Reset();
         Mixer.Reset();
+        ShownFrames.Reset();
         AssetPack.UnloadAll();
         BuiltIn.Reset();
     }

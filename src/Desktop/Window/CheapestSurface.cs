@@ -8,7 +8,8 @@ namespace Zerith.Desktop.Window;
 /// Where OpenGL is itself drawn in software, it may cost the machine more than Skia's own raster. This draws the game's first
 /// frames both ways, the one shown and the other only measured, in CPU time of the whole process, and then keeps the cheaper.
 /// </summary>
-sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated) : ISurface
+/// <param name="chosen">Told whether the raster was the cheaper, once that is known.</param>
+sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated, Action<bool> chosen) : ISurface
 {
     /// <summary>
     /// The start-up's decoding and compiling would be charged to whichever comes first, and the player's first sight of the
@@ -73,14 +74,13 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated) :
         bool isRasterCheaper = rasterCost < glCost;
         Log.Info($"Drawing {(isRasterCheaper ? "in Skia's raster" : "through OpenGL")}: a frame cost {Milliseconds(glCost)} ms "
             + $"through {accelerated.Renderer}, and {Milliseconds(rasterCost)} ms in the raster");
+        chosen(isRasterCheaper);
         if (!isRasterCheaper)
         {
             DecodedSheets.KeepForTextures();
             return;
         }
-        accelerated.Dispose();
-        DriverPages.Drop();
-        shown = SoftwareSurface.InPlaceOfOpenGl(window);
+        shown = SoftwareGlDrawing.RasterInPlaceOf(window, accelerated);
     }
 
     static string Milliseconds(TimeSpan cost) =>

@@ -12,8 +12,9 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     readonly SDL_Window* window;
     readonly ISurface surface;
 
+    /// <param name="drawing">Where OpenGL draws in software, the way to draw that an earlier run found cheaper.</param>
     /// <exception cref="LaunchException">There is no display.</exception>
-    public GameWindow(int width = Screen.Width, int height = Screen.Height)
+    public GameWindow(int width = Screen.Width, int height = Screen.Height, RememberedDrawing? drawing = null)
     {
         NativeHeap.ReturnLargeBlocks();
         StartVideo();
@@ -23,7 +24,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         window = SDL_CreateWindow(Title, width, height, CommonFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is not null && GlSurface.TryCreate(window) is { } accelerated)
         {
-            surface = accelerated.IsSoftware ? new CheapestSurface(window, accelerated) : accelerated;
+            surface = accelerated.IsSoftware ? SoftwareGlDrawing.Start(window, accelerated, drawing) : accelerated;
         }
         else
         {

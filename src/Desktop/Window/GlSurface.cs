@@ -10,7 +10,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 {
     const int StencilBits = 8;
     const uint Rgba8 = 0x8058;
-    const uint RendererName = 0x1F01;
+    const uint RendererName = 0x1F01, VersionName = 0x1F02;
 
     /// <summary>Words in the names of renderers that draw on the processor: Mesa's, SwiftShader, Windows' and Apple's own.</summary>
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic"];
@@ -61,7 +61,10 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     }
 
     /// <summary>As the driver names itself.</summary>
-    public string Renderer { get; } = ReadRenderer();
+    public string Renderer { get; } = ReadString(RendererName);
+
+    /// <summary>OpenGL's version and the driver's, as the driver gives them.</summary>
+    public string Version { get; } = ReadString(VersionName);
 
     public string Kind => $"OpenGL ({Renderer})";
 
@@ -102,10 +105,10 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         SDL_GL_DestroyContext(context);
     }
 
-    static string ReadRenderer()
+    static string ReadString(uint name)
     {
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
-        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(RendererName)) ?? "";
+        return getString is null ? "" : Marshal.PtrToStringUTF8((nint)getString(name)) ?? "";
     }
 
     /// <summary>GLX answers every name, and Skia would call the made-up EGL functions.</summary>

@@ -5,14 +5,16 @@ namespace Zerith.Engine.Drawing;
 /// <summary>
 /// Draws what each camera sees, and then the overlay. On a canvas that still holds the last frame, only the area that the
 /// drawables' notes say has changed is drawn again: everything is drawn, clipped to it, and what lies wholly outside is
-/// left out.
+/// left out. What lies under the drawables that keep changing comes from the underlay, when there is one.
 /// </summary>
 static class Renderer
 {
     static readonly Painter Painter = new();
     static readonly Sketch Sketch = new();
+    static readonly Underlay Underlay = new();
 
-    /// <summary>The part of the window that each drawable covers in each pass, in drawing order.</summary>
+    /// <summary>The order of drawing over all passes, and the part of the window that each drawable covers in it.</summary>
+    static readonly List<Drawable> Order = [];
     static readonly List<SKRectI> Reaches = [];
 
     // Kept between frames, so that a camera with an image effect allocates its image only when the window's size changes.
@@ -25,28 +27,59 @@ static class Renderer
     /// <returns>The areas drawn, in pixels; null for the whole window, and empty when nothing changed.</returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
-        var toWindow = Screen.ToWindow(new(width, height));
-        var drawables = Drawable.InOrder();
-        var cameras = Camera.All;
-        var damage = SketchFrame(SKRectI.Create(width, height), isKept && canvas == lastCanvas, toWindow, drawables, cameras);
+        var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
+        SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
+        int? split = Underlay.SplitIn(Order);
+        var damage = Sketch.EndFrame(split ?? 0);
         lastCanvas = canvas;
         if (damage is null)
         {
-            DrawFrame(canvas, toWindow, drawables, cameras, within: null);
+            Underlay.Forget();
+            DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
 
+        if (split is { } at)
+            DrawOverUnderlay(canvas, frame, damage, at);
+        else
+            DrawWithin(canvas, frame, damage, 0, int.MaxValue);
+        if (!damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged))
+        {
+            int first = Sketch.FirstChanged!.Value;
+            Underlay.Begin(width, height, Order, first);
+            DrawRange(Underlay.Canvas, frame, within: null, 0, first);
+        }
+        return damage.Rectangles;
+    }
+
+    static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
+    {
+        if (!Sketch.BelowSplit.IsEmpty)
+            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
         var areas = damage.Rectangles;
         for (int i = 0; i < areas.Count; i++)
         {
-            var area = areas[i];
             int saved = canvas.Save();
             canvas.ResetMatrix();
-            canvas.ClipRect(area);
-            DrawFrame(canvas, toWindow, drawables, cameras, area);
+            canvas.ClipRect(areas[i]);
+            Underlay.DrawOn(canvas);
+            DrawRange(canvas, frame, areas[i], split, int.MaxValue);
             canvas.RestoreToCount(saved);
         }
-        return damage.Rectangles;
+    }
+
+    /// <summary>Draws a range of the order of drawing in each of the areas.</summary>
+    static void DrawWithin(SKCanvas canvas, in Frame frame, DamagedArea damage, int from, int to)
+    {
+        var areas = damage.Rectangles;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            int saved = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(areas[i]);
+            DrawRange(canvas, frame, areas[i], from, to);
+            canvas.RestoreToCount(saved);
+        }
     }
 
     /// <summary>
@@ -54,87 +87,92 @@ static class Renderer
     /// its drawing over a kept canvas can be checked against this.
     /// </summary>
     public static void DrawWhole(SKCanvas canvas, int width, int height) =>
-        DrawFrame(canvas, Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All, within: null);
+        DrawRange(canvas, new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All), within: null, 0, int.MaxValue);
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>
     public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);
 
-    static DamagedArea? SketchFrame(
-        SKRectI window, bool isKept, Matrix3x2 toWindow, IReadOnlyList<Drawable> drawables, IReadOnlyList<Camera> cameras)
+    static void SketchFrame(in Frame frame, SKRectI window, bool isKept)
     {
         Sketch.BeginFrame(window, isKept);
+        Order.Clear();
         Reaches.Clear();
-        for (int i = 0; i < cameras.Count; i++)
+        for (int i = 0; i < frame.Cameras.Count; i++)
         {
-            var camera = cameras[i];
-            Sketch.BeginPass(camera.ScreenRect, toWindow);
+            var camera = frame.Cameras[i];
+            Sketch.BeginPass(camera.ScreenRect, frame.ToWindow, Order.Count);
             var background = new Fingerprint();
             background.Add(camera.Background);
             Sketch.Note(camera, Matrix3x2.Identity, camera.ScreenRect, new Look(null, background));
             if (EffectOf(camera) is not null)
                 Sketch.NoteUnknown();
-            Sketch.LookThrough(camera.View * toWindow);
-            SketchPass(camera, drawables);
+            Sketch.LookThrough(camera.View * frame.ToWindow);
+            SketchPass(camera, frame.Drawables);
         }
-        Sketch.BeginPass(Screen.Bounds, toWindow);
-        SketchPass(camera: null, drawables);
-        return Sketch.EndFrame();
+        Sketch.BeginPass(Screen.Bounds, frame.ToWindow, Order.Count);
+        SketchPass(camera: null, frame.Drawables);
     }
 
     static void SketchPass(Camera? camera, IReadOnlyList<Drawable> drawables)
     {
         for (int i = 0; i < drawables.Count; i++)
         {
-            if (!drawables[i].IsSeenBy(camera))
+            var drawable = drawables[i];
+            if (!drawable.IsSeenBy(camera))
                 continue;
-            Sketch.BeginDrawable();
+            Sketch.BeginDrawable(drawable, Order.Count);
             int clips = Sketch.ClipDepth;
             try
             {
-                drawables[i].Describe(Sketch);
+                drawable.Describe(Sketch);
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, $"Sketching {drawables[i]}");
+                Log.Exception(exception, $"Sketching {drawable}");
                 Sketch.RestoreClips(clips);
                 Sketch.NoteUnknown();
             }
+            Order.Add(drawable);
             Reaches.Add(Sketch.EndDrawable());
         }
     }
 
+    /// <summary>Draws the drawables from place <paramref name="from"/> in the order up to <paramref name="to"/>.</summary>
     /// <param name="within">The area being drawn again; null for the whole window.</param>
-    static void DrawFrame(SKCanvas canvas, Matrix3x2 toWindow, IReadOnlyList<Drawable> drawables, IReadOnlyList<Camera> cameras, SKRectI? within)
+    static void DrawRange(SKCanvas canvas, in Frame frame, SKRectI? within, int from, int to)
     {
-        canvas.Clear(SKColors.Black);
-        int reach = 0;
-        for (int i = 0; i < cameras.Count; i++)
+        if (from == 0)
+            canvas.Clear(SKColors.Black);
+        int place = 0;
+        for (int i = 0; i < frame.Cameras.Count; i++)
         {
-            if (EffectOf(cameras[i]) is { } effect)
-                DrawThroughEffect(canvas, cameras[i], toWindow, drawables, effect, ref reach);
+            if (EffectOf(frame.Cameras[i]) is { } effect)
+                DrawThroughEffect(canvas, frame, frame.Cameras[i], effect, ref place);
             else
-                DrawPass(canvas, cameras[i], toWindow, drawables, within, ref reach);
+                DrawPass(canvas, frame, frame.Cameras[i], new(within, from, to), ref place);
         }
-        DrawPass(canvas, camera: null, toWindow, drawables, within, ref reach);
+        DrawPass(canvas, frame, camera: null, new(within, from, to), ref place);
     }
 
-    static void DrawPass(
-        SKCanvas canvas, Camera? camera, Matrix3x2 toWindow, IReadOnlyList<Drawable> drawables, SKRectI? within, ref int reach)
+    static void DrawPass(SKCanvas canvas, in Frame frame, Camera? camera, in Span span, ref int place)
     {
-        Painter.Begin(canvas, camera, toWindow);
+        Painter.Begin(canvas, camera, frame.ToWindow);
         Painter.PushClip(camera?.ScreenRect ?? Screen.Bounds);
         if (camera is not null)
         {
-            Painter.FillRect(camera.ScreenRect, new(camera.Background));
-            Painter.Begin(canvas, camera, camera.View * toWindow);
+            // Painted first in the pass, before the drawable at this place.
+            if (span.Holds(place))
+                Painter.FillRect(camera.ScreenRect, new(camera.Background));
+            Painter.Begin(canvas, camera, camera.View * frame.ToWindow);
         }
+        var drawables = frame.Drawables;
         for (int i = 0; i < drawables.Count; i++)
         {
             if (!drawables[i].IsSeenBy(camera))
                 continue;
             // The sketch walked the same drawables in the same order.
-            var covered = reach < Reaches.Count ? Reaches[reach++] : SKRectI.Empty;
-            if (within is not { } area || covered.IntersectsWith(area))
+            int at = place++;
+            if (span.Holds(at) && span.Touches(at < Reaches.Count ? Reaches[at] : SKRectI.Empty))
                 DrawGuarded(drawables[i]);
         }
         Painter.PopClip();
@@ -143,8 +181,8 @@ static class Renderer
     static IImageEffect? EffectOf(Camera camera) =>
         camera.SceneObject.GetComponent<IImageEffect>() is { IsActiveAndEnabled: true } effect ? effect : null;
 
-    static void DrawThroughEffect(
-        SKCanvas canvas, Camera camera, Matrix3x2 toWindow, IReadOnlyList<Drawable> drawables, IImageEffect effect, ref int reach)
+    /// <summary>Only in a frame drawn whole, as an effect cannot tell what it draws.</summary>
+    static void DrawThroughEffect(SKCanvas canvas, in Frame frame, Camera camera, IImageEffect effect, ref int place)
     {
         var size = canvas.DeviceClipBounds.Size;
         if (effectSurface is null || effectSurface.Canvas.DeviceClipBounds.Size != size)
@@ -154,10 +192,10 @@ static class Renderer
         }
 
         effectSurface.Canvas.Clear(SKColors.Transparent);
-        DrawPass(effectSurface.Canvas, camera, toWindow, drawables, within: null, ref reach);
+        DrawPass(effectSurface.Canvas, frame, camera, new(null, 0, int.MaxValue), ref place);
         using var image = effectSurface.Snapshot();
         var corners = camera.ScreenRect;
-        var (from, to) = (Vector2.Transform(new Vector2(corners.X, corners.Top), toWindow), Vector2.Transform(new Vector2(corners.Right, corners.Y), toWindow));
+        var (from, to) = (Vector2.Transform(new Vector2(corners.X, corners.Top), frame.ToWindow), Vector2.Transform(new Vector2(corners.Right, corners.Y), frame.ToWindow));
         var area = SKRect.Create(Math.Min(from.X, to.X), Math.Min(from.Y, to.Y), Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
         int saved = canvas.Save();
         canvas.ResetMatrix();
@@ -191,5 +229,15 @@ static class Renderer
             Log.Exception(exception, $"Drawing {drawable}");
             Painter.Canvas.RestoreToCount(clips);
         }
+    }
+
+    readonly record struct Frame(Matrix3x2 ToWindow, IReadOnlyList<Drawable> Drawables, IReadOnlyList<Camera> Cameras);
+
+    /// <summary>Which places in the order of drawing are drawn, and where.</summary>
+    readonly record struct Span(SKRectI? Within, int From, int To)
+    {
+        public bool Holds(int place) => place >= From && place < To;
+
+        public bool Touches(SKRectI reach) => Within is not { } area || reach.IntersectsWith(area);
     }
 }

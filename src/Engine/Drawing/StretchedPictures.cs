@@ -74,7 +74,8 @@ sealed class StretchedPictures
 
     SKImage Render(Key key)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(key.Size.Width, key.Size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
+        using var surface = SKSurface.Create(new SKImageInfo(key.Size.Width, key.Size.Height));
         copyPaint.ColorFilter = key.Filter;
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(key.OnPixels);

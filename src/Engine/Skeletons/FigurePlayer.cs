@@ -7,8 +7,19 @@ sealed class FigurePlayer
 {
     static readonly List<FigurePlayer> Running = [];
 
+    /// <summary>
+    /// So little movement on the window that drawing it would change no pixel that the eye can tell: each part is drawn
+    /// where it was until it has moved this far from there.
+    /// </summary>
+    const float LeastShownShift = 0.5f;
+
     Skeleton? skeleton;
     Animator? animator;
+
+    // What is drawn of each slot: its part as it was when it last moved far enough; and the live pose, to hold against it.
+    PartPose[] shown = [];
+    PartPose[] live = [];
+    bool isShown;
     string? firstAnimation;
     bool isRunning;
 
@@ -18,7 +29,7 @@ sealed class FigurePlayer
         set
         {
             if (field != value)
-                (field, skeleton, animator) = (value, null, null);
+                (field, skeleton, animator, isShown) = (value, null, null, false);
         }
     }
 
@@ -64,25 +75,49 @@ sealed class FigurePlayer
 
     public void Draw(Painter painter, float scale, in DrawStyle style)
     {
-        if (IsReady())
+        if (!IsReady())
+            return;
+        if (isShown)
+            SkeletonPainter.Main.Draw(painter.Canvas, Skeleton.Data, shown, Skeleton.Color, scale, style);
+        else
             SkeletonPainter.Main.Draw(painter.Canvas, Skeleton, scale, style);
     }
 
-    /// <summary>Notes what <see cref="Draw"/> would draw, in the space of <paramref name="transform"/>.</summary>
+    /// <summary>
+    /// Notes each part that <see cref="Draw"/> will draw, in the space of <paramref name="transform"/>, having first taken
+    /// over the live pose of those that have moved far enough on the window to be drawn anew.
+    /// </summary>
     public void Describe(Sketch sketch, object owner, in Matrix3x2 transform, float scale, in DrawStyle style)
     {
         if (!IsReady())
             return;
-        var print = new Fingerprint();
-        print.Add(style);
-        print.Add(scale);
-        print.Add(Skeleton.Color);
-        print.Add(Skeleton.Skin);
-        print.Add(Skeleton.FlipX);
-        Skeleton.Pose.AddTo(ref print);
-        var bounds = SkeletonPainter.Bounds(Skeleton, ref print);
-        sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(Skeleton, print));
+        int count = Skeleton.Data.Slots.Length;
+        if (shown.Length != count)
+            (shown, live, isShown) = (new PartPose[count], new PartPose[count], false);
+        PartPose.Take(Skeleton, live);
+        var toWindow = Matrix3x2.CreateScale(scale) * transform * sketch.View;
+        // Pixels of the window in one art pixel.
+        float pixels = PixelsPerUnit(toWindow);
+        for (int i = 0; i < count; i++)
+        {
+            if (!isShown || live[i].ShiftFrom(shown[i]) * pixels >= LeastShownShift)
+                shown[i] = live[i];
+            if (!shown[i].IsShown)
+                continue;
+            var print = new Fingerprint();
+            print.Add(style);
+            print.Add(scale);
+            print.Add(Skeleton.Color);
+            shown[i].AddTo(ref print);
+            // Until the size wanted is decoded, a smaller one is drawn.
+            print.Add(SkeletonPainter.DrawnLevel(Skeleton.Data, shown[i].Part!, PixelsPerUnit(shown[i].Matrix * toWindow)));
+            var bounds = shown[i].Bounds;
+            sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(shown[i].Part, print), piece: i);
+        }
+        isShown = true;
     }
+
+    static float PixelsPerUnit(in Matrix3x2 m) => MathF.Max(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));
 
     bool IsReady()
     {

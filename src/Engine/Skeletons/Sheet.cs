@@ -19,15 +19,10 @@ public sealed class Sheet(SKData[] levels)
     /// <summary>Where each size stands when sizes are decoded on another thread.</summary>
     readonly int[] states = new int[LevelCount];
 
+    /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
+    readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];
+
     public IReadOnlyList<SKData> Levels => levels;
-
-    /// <summary>
-    /// Rises each time a size decoded on another thread becomes ready, so that a figure drawn from a smaller one meanwhile is
-    /// drawn again, sharp, even if it has not moved.
-    /// </summary>
-    internal static int SizesReady => Volatile.Read(ref sizesReady);
-
-    static int sizesReady;
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
@@ -48,6 +43,13 @@ public sealed class Sheet(SKData[] levels)
     /// costs a quarter as much to decode at once. A frame never waits for the other thread.
     /// </summary>
     internal int DrawnLevel(int wanted)
+    {
+        if (given[wanted].Frame != Time.Frame)
+            given[wanted] = (Time.Frame, ChooseLevel(wanted));
+        return given[wanted].Level;
+    }
+
+    int ChooseLevel(int wanted)
     {
         int last = levels.Length - 1;
         if (!DecodedSheets.AreDecodedAhead || wanted >= last || Volatile.Read(ref states[wanted]) == Decoded)
@@ -72,11 +74,7 @@ public sealed class Sheet(SKData[] levels)
     {
         states[level] = Decoding;
         // Not tracked as background work: the game does not wait for what only its drawing needs.
-        DecodedSheets.Figures.Decode(Image(level), () =>
-        {
-            Volatile.Write(ref states[level], Decoded);
-            Interlocked.Increment(ref sizesReady);
-        });
+        DecodedSheets.Figures.Decode(Image(level), () => Volatile.Write(ref states[level], Decoded));
     }
 
     /// <summary>Marks a size as decoded by the drawing that asks for it.</summary>

@@ -64,16 +64,12 @@ public sealed class Skeleton
     }
 
     /// <summary>Where a point of the bone's space ends up once the bone's curl has bent it.</summary>
-    public Vector2 Bend(int bone, Vector2 point) => Vector2.Transform(point, Matrix3x2.CreateRotation(BendAngle(bone, point)));
+    public Vector2 Bend(int bone, Vector2 point) => Bend(point, Data.Bones[bone].Tip, Pose[bone, Channel.Curl]);
 
-    float BendAngle(int bone, Vector2 point)
-    {
-        var tip = Data.Bones[bone].Tip;
-        float curl = Pose[bone, Channel.Curl];
-        if (curl == 0 || tip == Vector2.Zero)
-            return 0;
-        return float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared();
-    }
+    /// <summary>Turns a point of a bone's space the more, the farther it lies towards the tip: by the curl at the tip.</summary>
+    public static Vector2 Bend(Vector2 point, Vector2 tip, float curl) =>
+        curl == 0 || tip == Vector2.Zero ? point
+            : Vector2.Transform(point, Matrix3x2.CreateRotation(float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared()));
 
     // Lazy, so that figures which nobody draws or follows cost only their keys.
     void PlaceBones()

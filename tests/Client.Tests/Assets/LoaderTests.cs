@@ -88,6 +88,23 @@ public sealed class LoaderTests : PackTest
         static bool Repaired(string line) => line.Contains("修复计数 : 1", StringComparison.Ordinal);
     }
 
+    // "b" shares the pack "first" with "a"; "c" is in "second", which needs "first".
+    [Theory]
+    [InlineData("b")]
+    [InlineData("c")]
+    public void AssetsAskedTogetherEachHoldThePackTheyShare(string other)
+    {
+        Ask("a");
+        Ask(other);
+        Await(() => delivered.Count == 2);
+        Assert.Equal(2, AssetBundleManager.GetLoadedAssetBundle("first", out _)?.m_ReferencedCount);
+
+        Host.Step(5);
+        AssetLoader.Instance.UnloadUnusedAssets();
+        Assert.False(AssetBundleManager.IsAssetBundleDownloaded("first"));
+        Assert.DoesNotContain(Logged, line => line.Contains("修复计数", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void LoadsDuringARefreshAllEnd()
     {

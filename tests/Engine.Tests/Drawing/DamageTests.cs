@@ -8,12 +8,16 @@ public sealed class DamageTests : UI.UITest, IDisposable
     const int Width = Screen.Width;
     const int Height = Screen.Height;
 
-    readonly SKBitmap kept = new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    // In the window's own format, as are the layers that the renderer keeps.
+    readonly SKBitmap kept = new(Width, Height);
     readonly SKCanvas keptCanvas;
     readonly Camera camera = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
 
     public DamageTests()
     {
+        // As the window does for drawing in software, with stretched pictures kept as they are shown; figures' sheets are
+        // decoded at once, so that what a frame draws does not wait on another thread.
+        DecodedSheets.KeepForSoftware(decodesAhead: false);
         keptCanvas = new SKCanvas(kept);
         camera.Background = new Color(0.1f, 0.2f, 0.3f);
     }
@@ -38,14 +42,43 @@ public sealed class DamageTests : UI.UITest, IDisposable
 
         act();
         Host.Step();
-        var drawn = DrawKept();
+        AssertDrawnInPartAsWhole();
+    }
 
-        Assert.NotNull(drawn);
-        Assert.NotEmpty(drawn);
-        Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
-        using var whole = Host.Render(Width, Height);
-        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second));
-        Assert.Equal(0, differing);
+    [Fact]
+    public void A_figure_is_drawn_again_only_once_it_has_moved_half_a_pixel()
+    {
+        AddFigure().AnimationName = "drift";
+        Host.Step();
+        DrawKept();
+
+        Host.Step(10);
+        Assert.Empty(DrawKept()!);
+        Host.Step(30);
+        AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
+    public void Still_layers_under_a_figure_are_copied_from_the_underlay_and_mended_where_they_change()
+    {
+        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var stripe = AddSprite(Color.Cyan, new(-1, 0));
+        stripe.Size = new(6, 0.8f);
+        var figure = AddFigure();
+        figure.SortingOrder = 1;
+        Host.Step();
+        DrawKept();
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Host.Step(3);
+            DrawKept();
+        }
+        stripe.Color = Color.Magenta;
+        Host.Step(3);
+        DrawKept();
+        Host.Step(3);
+        AssertDrawnInPartAsWhole();
     }
 
     [Fact]
@@ -101,6 +134,20 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2 && Math.Abs(a.Alpha - b.Alpha) <= 2;
 
     IReadOnlyList<SKRectI>? DrawKept() => GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
+
+    void AssertDrawnInPartAsWhole()
+    {
+        var drawn = DrawKept();
+
+        Assert.NotNull(drawn);
+        Assert.NotEmpty(drawn);
+        Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
+        using var whole = new SKBitmap(Width, Height);
+        using (var canvas = new SKCanvas(whole))
+            GameLoop.Draw(canvas, Width, Height);
+        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second));
+        Assert.Equal(0, differing);
+    }
 
     /// <summary>Builds the scene for a change, and returns the change.</summary>
     Action Arrange(string change)
@@ -203,6 +250,8 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 new("sway", 1, [
                     new(0, Channel.Rotation, [new(0, 0), new(1, 30)]),
                     new(1, Channel.Curl, [new(0, 0), new(1, 40)])], [], []),
+                // Less than a pixel of the window in a second.
+                new("drift", 1, [new(0, Channel.X, [new(0, 0), new(1, 0.6f)])], [], []),
             ],
         };
         data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-30, -30, 60, 60));

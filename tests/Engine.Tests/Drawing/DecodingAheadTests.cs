@@ -32,7 +32,8 @@ public sealed class DecodingAheadTests : IDisposable
         DecodedSheets.KeepForSoftware();
         Assert.Equal(LevelColours[1], Middle());
 
-        Assert.True(SpinWait.SpinUntil(() => Middle() == LevelColours[0], Patience));
+        // A frame draws the size that it noted, so the size decoded meanwhile shows from a later frame.
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class DecodingAheadTests : IDisposable
         }
 
         Assert.Equal(LevelColours[1], Drawn());
-        Assert.True(SpinWait.SpinUntil(() => Drawn() == LevelColours[0], Patience));
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Drawn() == LevelColours[0]; }, Patience));
     }
 
     [Fact]

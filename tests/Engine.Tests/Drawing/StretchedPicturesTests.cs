@@ -18,6 +18,7 @@ public class StretchedPicturesTests : UI.UITest
 
         // The first frame that shows a picture draws it straight; the next draws it from its copy.
         using var straight = Host.Render();
+        Host.Step();
         using var kept = Host.Render();
 
         Assert.True(straight.Pixels.Zip(kept.Pixels).All(pair => Near(pair.First, pair.Second)));

@@ -44,7 +44,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         MeasureIdle(player);
         benchmark.MeasureGrowth();
         Print("peak_mib", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
-        MeasureLaunch();
+        MeasureLaunch(player);
     }
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
@@ -57,7 +57,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("idle_frame_cpu_ms", 1000 * cores / rate);
     }
 
-    static void MeasureLaunch()
+    [Step("launch-benchmark")]
+    public static void MeasureLaunch(Player _)
     {
         var (bare, game) = (LaunchTimes.OfBareWindow(), LaunchTimes.OfGame());
         Print("bare_window_ms", bare);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Zerith.Client.UI;
 using Zerith.Desktop;
 using Zerith.Desktop.Installation;
 using Zerith.Desktop.Window;
@@ -14,6 +15,7 @@ static class LaunchTimes
     const int Runs = 5;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    static readonly TimeSpan SettlingPatience = TimeSpan.FromSeconds(30);
 
     /// <summary>All that the pilot does when it is started with <see cref="BareWindowOption"/>.</summary>
     public static int ShowBareWindow()
@@ -29,9 +31,9 @@ static class LaunchTimes
     }
 
     public static double OfBareWindow() =>
-        Measure(typeof(LaunchTimes), [BareWindowOption], process => process.StandardOutput.ReadLine());
+        Measure(typeof(LaunchTimes), [BareWindowOption], process => process.StandardOutput.ReadLine(), () => true);
 
-    /// <summary>To the login gate, which the game's log of screens tells of. The opening movie has been seen.</summary>
+    /// <summary>To the first frame that shows the login gate, which the game's log tells of. The opening movie has been seen.</summary>
     public static double OfGame()
     {
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
@@ -43,17 +45,18 @@ static class LaunchTimes
         {
             var waited = Stopwatch.StartNew();
             while (!File.Exists(log)
-                || !File.ReadLines(log).Any(line => line.Contains("OnOpened") && line.Contains("LoginGatePanel")))
+                || !File.ReadLines(log).Any(line => line.EndsWith(EntranceScript.GateShown, StringComparison.Ordinal)))
                 Thread.Sleep(waited.Elapsed < Patience
                     ? 10
                     : throw new JourneyException("the game did not reach its login gate"));
             File.Delete(log);
-        });
+        }, () => File.Exists(Path.Combine(data.FullName, RememberedDrawing.FileName)));
         data.Delete(recursive: true);
         return median;
     }
 
-    static double Measure(Type inProgram, string[] arguments, Action<Process> awaitGoal)
+    /// <param name="hasSettled">Whether the first run has kept all that it learns for the next, as a player's would have.</param>
+    static double Measure(Type inProgram, string[] arguments, Action<Process> awaitGoal, Func<bool> hasSettled)
     {
         double Once(int run)
         {
@@ -69,7 +72,7 @@ static class LaunchTimes
                 awaitGoal(process);
                 double milliseconds = watch.Elapsed.TotalMilliseconds;
                 if (run == 0)
-                    process.WaitForExit(StartUpProfile.Length);
+                    Settle(process, hasSettled);
                 return milliseconds;
             }
             finally
@@ -81,5 +84,17 @@ static class LaunchTimes
 
         // The first run makes the data folder, and stays for its start-up profile as a player would.
         return Enumerable.Range(0, Runs + 1).Select(Once).ToArray()[1..].Median();
+    }
+
+    /// <summary>
+    /// Waits out the start-up profile, and then for the choice of drawing, which a window whose OpenGL is not drawn in
+    /// software never makes.
+    /// </summary>
+    static void Settle(Process process, Func<bool> hasSettled)
+    {
+        process.WaitForExit(StartUpProfile.Length);
+        var waited = Stopwatch.StartNew();
+        while (!hasSettled() && waited.Elapsed < SettlingPatience && !process.HasExited)
+            Thread.Sleep(100);
     }
 }

@@ -15,6 +15,9 @@ public sealed class CacheAssetBundleHolder(string m_AssetbundleName, string m_As
             OnLoadFailed("That AssetBundle does not in the manifest.");
             yield break;
         }
+        // Another asset of the same packs is on its way; this one is asked for once they are open, and so counted.
+        while (AssetBundleManager.IsBeingFetched(m_AssetbundleName))
+            yield return null;
 
         context.LoadingProgress = 0;
         var operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location.assetType);

@@ -70,6 +70,16 @@ public sealed partial class AssetBundleManager : Component
 
     public static bool IsAssetBundleDownloaded(string assetBundleName) => m_LoadedAssetBundles.ContainsKey(assetBundleName);
 
+    /// <summary>
+    /// Whether the pack or one that it depends on is being fetched. A request made meanwhile is missed by the pack's own
+    /// count, which the first unload then has to repair.
+    /// </summary>
+    public static bool IsBeingFetched(string assetBundleName)
+    {
+        string name = RemapVariantName(assetBundleName);
+        return m_DownloadingBundles.Contains(name) || DependenciesOf(name).Any(m_DownloadingBundles.Contains);
+    }
+
     public static string? GetDownloadingError(string assetBundleName) => m_DownloadingErrors.GetValueOrDefault(assetBundleName);
 
     public static void DumpAllLoadedAssetBundle()

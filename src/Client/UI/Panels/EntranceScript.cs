@@ -3,6 +3,11 @@ namespace Zerith.Client.UI;
 /// <summary>Begins play in the scene "uisence": opens the screens that stay for the whole run, and then the login gate.</summary>
 public sealed class EntranceScript : BaseMono
 {
+    const string GateName = "LoginGatePanel";
+
+    /// <summary>Logged, past every channel's switch, once the opened gate is on screen clear of the loading overlay.</summary>
+    public const string GateShown = $"Shown on screen: {GateName}";
+
     static readonly string[] SharedPopUps = ["UIFeedBackPanel", "TipsNormalPanel", TipsTextPanelMono.ScreenName];
 
     protected override void Wake() => _ = ZerithEngineInitialize.Instance;
@@ -35,5 +40,9 @@ public sealed class EntranceScript : BaseMono
     }
 
     static void OpenNext() =>
-        GUIScreenManager.ShowScreen("LoginGatePanel", gate => gate.Opened = _ => Notify(NotifyConst.LOADING_HIDE));
+        GUIScreenManager.ShowScreen(GateName, gate => gate.Opened = _ =>
+        {
+            Notify(NotifyConst.LOADING_HIDE);
+            ShownFrames.AfterNext(() => Log.Write(LogLevel.Info, GateShown));
+        });
 }

@@ -16,24 +16,35 @@ public sealed class Sketch
     const int MostClips = 64;
 
     readonly DamagedArea damage = new();
+    readonly DamagedArea belowSplit = new();
     readonly SKRectI[] clips = new SKRectI[MostClips];
-    readonly Dictionary<(object, int), int> earlierIndex = new(OwnerComparer.Instance);
+    readonly Dictionary<(object, int, int), int> earlierIndex = new(OwnerComparer.Instance);
     List<Mark> marks = [];
     List<Mark> earlier = [];
     bool[] matched = [];
     int clipDepth;
     int pass;
+    int frame;
+    int split;
     Matrix3x2 view;
     SKRectI window;
     SKRectI reach;
+    (Drawable? Drawable, int Index) current;
     bool isWhole;
 
     /// <summary>From world units to the window's pixels in the pass being noted.</summary>
     internal Matrix3x2 View => view;
 
+    /// <summary>Of the area that changed, what lies under the drawables before the split, in the order of drawing.</summary>
+    internal DamagedArea BelowSplit => belowSplit;
+
+    /// <summary>The first place in the order of drawing whose drawable changed in this frame; null when none did.</summary>
+    internal int? FirstChanged { get; private set; }
+
     /// <summary>Notes that <paramref name="owner"/> draws within <paramref name="bounds"/> of its own space.</summary>
     /// <param name="margin">How far, in the window's pixels, the drawing may reach beyond the bounds.</param>
-    public void Note(object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0)
+    /// <param name="piece">Tells apart the pieces of one owner that are noted one by one, such as the parts of a figure.</param>
+    public void Note(object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0)
     {
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
@@ -42,7 +53,7 @@ public sealed class Sketch
         place.Intersect(clips[clipDepth]);
         if (place.IsEmpty)
             return;
-        marks.Add(new(owner, pass, look, transform, place));
+        marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index));
         reach = Union(reach, place);
     }
 
@@ -78,27 +89,40 @@ public sealed class Sketch
         isWhole = !isKept || windowRect != window;
         window = windowRect;
         pass = 0;
+        frame++;
     }
 
     /// <summary>Begins a camera's pass, or the overlay's, in screen units until <see cref="LookThrough"/>.</summary>
-    internal void BeginPass(Rect screenClip, Matrix3x2 screenToWindow)
+    /// <param name="place">Where the pass begins in the order of drawing: what it paints first comes before that drawable.</param>
+    internal void BeginPass(Rect screenClip, Matrix3x2 screenToWindow, int place)
     {
         (view, clipDepth, clips[0]) = (screenToWindow, 0, window);
         pass++;
+        current = (null, place);
         PushClip(Matrix3x2.Identity, screenClip);
     }
 
     internal void LookThrough(Matrix3x2 worldToWindow) => view = worldToWindow;
 
-    internal void BeginDrawable() => reach = SKRectI.Empty;
+    /// <param name="place">Its place in the order of drawing over all passes.</param>
+    internal void BeginDrawable(Drawable drawable, int place)
+    {
+        reach = SKRectI.Empty;
+        current = (drawable, place);
+        if (drawable.Sketched.Frame != frame)
+            drawable.Sketched = (frame, place);
+    }
 
     /// <summary>The part of the window that the drawable's notes cover.</summary>
     internal SKRectI EndDrawable() => reach;
 
     /// <summary>The area to draw again; null for the whole window.</summary>
-    internal DamagedArea? EndFrame()
+    /// <param name="splitAt">The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.</param>
+    internal DamagedArea? EndFrame(int splitAt)
     {
         damage.Clear(window);
+        belowSplit.Clear(window);
+        (split, FirstChanged) = (splitAt, null);
         if (isWhole)
             return null;
         if (!TryCompareInPlace())
@@ -132,7 +156,7 @@ public sealed class Sketch
     {
         earlierIndex.Clear();
         for (int i = earlier.Count - 1; i >= 0; i--)
-            earlierIndex[(earlier[i].Owner, earlier[i].Pass)] = i;
+            earlierIndex[earlier[i].Key] = i;
         if (matched.Length < earlier.Count)
             matched = new bool[Math.Max(earlier.Count, matched.Length * 2)];
         Array.Clear(matched, 0, earlier.Count);
@@ -140,9 +164,9 @@ public sealed class Sketch
         int latest = -1;
         foreach (var mark in marks)
         {
-            if (!earlierIndex.TryGetValue((mark.Owner, mark.Pass), out int i) || matched[i])
+            if (!earlierIndex.TryGetValue(mark.Key, out int i) || matched[i])
             {
-                Damage(mark);
+                Damage(mark, mark.Index);
                 continue;
             }
             matched[i] = true;
@@ -157,7 +181,7 @@ public sealed class Sketch
         for (int i = 0; i < earlier.Count; i++)
         {
             if (!matched[i])
-                Damage(earlier[i]);
+                Damage(earlier[i], PlaceNow(earlier[i]));
         }
     }
 
@@ -166,13 +190,22 @@ public sealed class Sketch
         marks.Where(mark => mark.Place.IntersectsWith(area)).Select(mark => (mark.Owner, mark.Place, false))
             .Concat(earlier.Where(mark => mark.Place.IntersectsWith(area)).Select(mark => (mark.Owner, mark.Place, true)));
 
-    void Damage(in Mark mark) => damage.Add(mark.Place);
-
     void Damage(in Mark now, in Mark before)
     {
-        damage.Add(now.Place);
-        damage.Add(before.Place);
+        Damage(now, now.Index);
+        Damage(before, PlaceNow(before));
     }
+
+    void Damage(in Mark mark, int place)
+    {
+        damage.Add(mark.Place);
+        if (place < split)
+            belowSplit.Add(mark.Place);
+        FirstChanged = Math.Min(FirstChanged ?? int.MaxValue, place);
+    }
+
+    /// <summary>Where a mark of the last frame's drawable lies in this frame's order; before all when it is not drawn now.</summary>
+    int PlaceNow(in Mark mark) => mark.Drawable is { } drawable && drawable.Sketched.Frame == frame ? drawable.Sketched.Index : -1;
 
     static SKRectI ToPixels(in Matrix3x2 transform, Rect rect, float margin)
     {
@@ -189,19 +222,26 @@ public sealed class Sketch
     static SKRectI Union(SKRectI a, SKRectI b) => a.IsEmpty ? b : b.IsEmpty ? a
         : new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 
-    readonly record struct Mark(object Owner, int Pass, Look Look, Matrix3x2 Transform, SKRectI Place)
+    /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>
+    /// <param name="Index">The drawable's place in the order of drawing in the mark's frame.</param>
+    readonly record struct Mark(
+        object Owner, int Pass, int Piece, Look Look, Matrix3x2 Transform, SKRectI Place, Drawable? Drawable, int Index)
     {
-        public bool IsSameOwner(in Mark other) => ReferenceEquals(Owner, other.Owner) && Pass == other.Pass;
+        public (object Owner, int Pass, int Piece) Key => (Owner, Pass, Piece);
+
+        public bool IsSameOwner(in Mark other) => ReferenceEquals(Owner, other.Owner) && Pass == other.Pass && Piece == other.Piece;
 
         public bool LooksLike(in Mark other) => Look.IsSameAs(other.Look) && Transform == other.Transform && Place == other.Place;
     }
 
-    sealed class OwnerComparer : IEqualityComparer<(object Owner, int Pass)>
+    sealed class OwnerComparer : IEqualityComparer<(object Owner, int Pass, int Piece)>
     {
         public static readonly OwnerComparer Instance = new();
 
-        public bool Equals((object Owner, int Pass) x, (object Owner, int Pass) y) => ReferenceEquals(x.Owner, y.Owner) && x.Pass == y.Pass;
+        public bool Equals((object Owner, int Pass, int Piece) x, (object Owner, int Pass, int Piece) y) =>
+            ReferenceEquals(x.Owner, y.Owner) && x.Pass == y.Pass && x.Piece == y.Piece;
 
-        public int GetHashCode((object Owner, int Pass) key) => RuntimeHelpers.GetHashCode(key.Owner) * 31 + key.Pass;
+        public int GetHashCode((object Owner, int Pass, int Piece) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Owner), key.Pass, key.Piece);
     }
 }

@@ -1,0 +1,91 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// The frame as drawn by the drawables before the first one that keeps changing, such as all the still layers of a screen
+/// under a figure that breathes. Where the figure is drawn again, that is copied rather than drawn again layer by layer.
+/// It is kept while the drawables before the split are the same, and mended where they change.
+/// </summary>
+sealed class Underlay
+{
+    /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
+    const int FramesToSplit = 2;
+
+    /// <summary>As many, to move a split that holds up to a drawable later in the order, which costs drawing all below it.</summary>
+    const int FramesToMove = 30;
+
+    static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
+
+    readonly List<Drawable> below = [];
+    SKBitmap? pixels;
+    SKCanvas? canvas;
+
+    // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
+    // as the copy that the underlay spares. Nothing is drawn from it while they change.
+    SKPixmap? view;
+    SKImage? image;
+    Drawable? split;
+    Drawable? lastFirstChanged;
+    int streak;
+
+    public SKCanvas Canvas => canvas ?? throw new InvalidOperationException("There is no underlay.");
+
+    /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
+    public int? SplitIn(IReadOnlyList<Drawable> order)
+    {
+        int at = below.Count;
+        bool holds = split is not null && at < order.Count && order[at] == split;
+        for (int i = 0; holds && i < at; i++)
+            holds = order[i] == below[i];
+        if (!holds && split is not null)
+            Forget();
+        return holds ? at : null;
+    }
+
+    public void Forget()
+    {
+        (split, lastFirstChanged, streak) = (null, null, 0);
+        below.Clear();
+    }
+
+    /// <summary>Whether to split at the drawable that came first among those that changed, given the frames before.</summary>
+    /// <param name="at">Its place in the order; at or before the present split there is nothing to gain.</param>
+    public bool IsWorthSplitting(IReadOnlyList<Drawable> order, int? at)
+    {
+        var firstChanged = at is { } place && place > (split is null ? 0 : below.Count) && place < order.Count ? order[place] : null;
+        streak = firstChanged is not null && firstChanged == lastFirstChanged ? streak + 1 : 1;
+        lastFirstChanged = firstChanged;
+        return firstChanged is not null && streak >= (split is null ? FramesToSplit : FramesToMove);
+    }
+
+    /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
+    public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
+    {
+        if (pixels is null || pixels.Width != width || pixels.Height != height)
+            Allocate(width, height);
+        below.Clear();
+        for (int i = 0; i < at; i++)
+            below.Add(order[i]);
+        (split, streak) = (order[at], 0);
+    }
+
+    /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
+    public void DrawOn(SKCanvas target)
+    {
+        if (image is not null)
+            target.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), Copy);
+    }
+
+    void Allocate(int width, int height)
+    {
+        image?.Dispose();
+        view?.Dispose();
+        canvas?.Dispose();
+        pixels?.Dispose();
+        pixels = new SKBitmap(width, height);
+        canvas = new SKCanvas(pixels);
+        view = pixels.PeekPixels();
+        image = SKImage.FromPixels(view);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Zerith.Engine.Host;
+
+/// <summary>What waits until the next frame is on screen, which only the host that shows frames can tell.</summary>
+public static class ShownFrames
+{
+    static Action? waiting;
+
+    /// <summary>Runs <paramref name="action"/> once, right after the next frame has been shown.</summary>
+    public static void AfterNext(Action action) => waiting += action;
+
+    /// <summary>Said by the host each time it has put a frame on screen.</summary>
+    public static void Shown()
+    {
+        var due = waiting;
+        waiting = null;
+        due?.Invoke();
+    }
+
+    public static void Reset() => waiting = null;
+}
