@@ -27,15 +27,6 @@ public sealed class Pose(int bones, int slots)
             Shown[slot] = data.Slots[slot].Attachment;
     }
 
-    /// <summary>Adds every channel and what every slot shows.</summary>
-    public void AddTo(ref Fingerprint print)
-    {
-        foreach (float value in values)
-            print.Add(value);
-        foreach (string? name in Shown)
-            print.Add(name?.GetHashCode(StringComparison.Ordinal) ?? 0);
-    }
-
     public void CopyFrom(Pose other)
     {
         other.values.CopyTo(values, 0);

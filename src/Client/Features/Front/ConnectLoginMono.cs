@@ -74,7 +74,30 @@ public sealed class ConnectLoginMono : GUIScreenBaseMono
         m_node.btn_middle.OnTap(ClickMiddle);
         m_node.inp_uid.InputField.Submitted = _ => m_node.inp_pwd.InputField.BeginEditing();
         m_node.inp_pwd.InputField.Submitted = _ => ClickMiddle();
+        Login.OnRegisterSuccess += HideWhileLoggingIn;
+        Login.OnLoginRefused += ShowFormAgain;
         RefreshUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (LoginManager.hasInstance)
+        {
+            Login.OnRegisterSuccess -= HideWhileLoggingIn;
+            Login.OnLoginRefused -= ShowFormAgain;
+        }
+
+        base.OnDestroy();
+    }
+
+    // A registration goes straight on into a login with the new account, and the form would only stand empty until the
+    // game opens; should that login be refused, the form comes back.
+    void HideWhileLoggingIn(string account, string password) => UIMode = LoginUIMode.HideALL;
+
+    void ShowFormAgain()
+    {
+        if (UIMode == LoginUIMode.HideALL)
+            UIMode = isAccountBind ? LoginUIMode.AccountBind : LoginUIMode.AccountLogin;
     }
 
     void RefreshUI()
