@@ -25,6 +25,10 @@ public sealed partial class SecrecyTests : IDisposable
     [GeneratedRegex(@"^restart as (\S+)", RegexOptions.Multiline)]
     private static partial Regex OtherPlayer { get; }
 
+    /// <summary>The pilot's own lines, which repeat what it types: the time in brackets, then the step.</summary>
+    [GeneratedRegex(@"^\[\d+\.\d\d\] ")]
+    private static partial Regex PilotLine { get; }
+
     public void Dispose() => data.Delete(recursive: true);
 
     /// <summary>Between them, the journeys visit every screen where a password is typed or a token is used.</summary>
@@ -49,8 +53,7 @@ public sealed partial class SecrecyTests : IDisposable
         var (exitCode, output, errors) = await Running.Pilot(path, "--verbose", "--data", data.FullName, "--shots", data.FullName);
         Assert.True(exitCode == 0, errors);
 
-        // The pilot's own lines, which repeat what it types, begin with the time in brackets.
-        string log = string.Join('\n', output.Split('\n').Where(line => !line.StartsWith('[')));
+        string log = string.Join('\n', output.Split('\n').Where(line => !PilotLine.IsMatch(line)));
         Assert.Contains("LoadAsset", log);
         string written = string.Join('\n', KeptFiles().Select(File.ReadAllText).Prepend(errors).Prepend(log));
         string guestPassword = File.ReadAllText(Path.Combine(data.FullName, GuestPasswordFile.FileName));

@@ -61,7 +61,8 @@ public sealed partial class EquipDetailedTipsMono
 
     public void ConfirmOk()
     {
-        if (currentClick is null || GetUIData(currentClick).m_itemId is not (> 0 and var stage))
+        // A second question answered after the first left for its stage finds the button gone with this panel.
+        if (!currentClick.IsAlive() || GetUIData(currentClick).m_itemId is not (> 0 and var stage))
             return;
         if (IsSectionOpening(stage))
             OpenReadyPanel(Zer.Row<MissionData>(stage));
