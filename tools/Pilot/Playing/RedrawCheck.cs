@@ -105,7 +105,7 @@ sealed class RedrawCheck : IDisposable
                     continue;
                 int tile = y / Tile * columns + x / Tile;
                 var pixel = new SKRectI(x, y, x + 1, y + 1);
-                bounds[tile] = counts[tile]++ == 0 ? pixel : Union(bounds[tile], pixel);
+                bounds[tile] = counts[tile]++ == 0 ? pixel : SKRectI.Union(bounds[tile], pixel);
             }
         }
         return [.. Clusters(counts, bounds, columns, rows).Where(cluster => cluster.Pixels > StrayPixels)];
@@ -125,7 +125,7 @@ sealed class RedrawCheck : IDisposable
             pending.Push(start);
             while (pending.TryPop(out int tile))
             {
-                (area, pixels) = (Union(area, bounds[tile]), pixels + counts[tile]);
+                (area, pixels) = (SKRectI.Union(area, bounds[tile]), pixels + counts[tile]);
                 for (int dy = -1; dy <= 1; dy++)
                 {
                     for (int dx = -1; dx <= 1; dx++)
@@ -220,7 +220,4 @@ sealed class RedrawCheck : IDisposable
     }
 
     static string Text(SKRectI area) => $"{area.Left},{area.Top} {area.Width}x{area.Height}";
-
-    static SKRectI Union(SKRectI a, SKRectI b) =>
-        new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 }

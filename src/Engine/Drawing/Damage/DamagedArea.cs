@@ -72,7 +72,7 @@ sealed class DamagedArea
         {
             for (int j = i + 1; j < rectangles.Count; j++)
             {
-                long waste = Area(Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
+                long waste = Area(SKRectI.Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
                 if (waste < least)
                     (first, second, least) = (i, j, waste);
             }
@@ -83,12 +83,10 @@ sealed class DamagedArea
 
     void Join(int kept, int dropped)
     {
-        rectangles[kept] = Union(rectangles[kept], rectangles[dropped]);
+        rectangles[kept] = SKRectI.Union(rectangles[kept], rectangles[dropped]);
         rectangles.RemoveAt(dropped);
     }
 
-    static SKRectI Union(SKRectI a, SKRectI b) =>
-        new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 
     static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }
