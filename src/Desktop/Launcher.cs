@@ -45,20 +45,18 @@ static class Launcher
         string? remote = Servers.Remote(options.Server, settings);
 
         // The server, the window and the index of the classes that content names each take a moment, so they go together.
-        var starting = Task.Run(() => remote is null
-            ? StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
+        using var server = new StartingServer(settings, remote, remote is null
+            ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
             : null);
         StartStages.Timed("the index of classes", () => StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly));
         using var window = StartStages.Timed(
             "the window", () => new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName))));
         using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
             || options.TestScene is not null);
-        using var server = StartStages.Timed("waiting for the server", starting.GetAwaiter().GetResult);
-        Servers.PlayAgainst(settings, server, remote);
 
         StartStages.Timed("the game loop", () =>
         {
-            GameLoop.Start(new DesktopHost(folder, settings, window));
+            GameLoop.Start(new DesktopHost(folder, server.Settings, window));
             StartingChoices.Apply(options.Language);
         });
         if (options.EditorFolder is { } editorFolder)
@@ -66,7 +64,7 @@ static class Launcher
         if (options.TestScene is { } testScene)
             TestScenes.Open(testScene);
         StartStages.Timed("the first scene", () => World.LoadScene(0));
-        RunFrames(window, sound);
+        RunFrames(window, sound, server);
         GameLoop.Stop();
     }
 
@@ -92,7 +90,7 @@ static class Launcher
         Servers.StartLocal(
             Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
-    static void RunFrames(GameWindow window, SoundAfterStart sound)
+    static void RunFrames(GameWindow window, SoundAfterStart sound, StartingServer server)
     {
         var pacer = new FramePacer();
         while (!window.IsClosing)
@@ -107,6 +105,7 @@ static class Launcher
                 ShownFrames.Shown();
             }
             sound.OpenWhenDue();
+            server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }
     }

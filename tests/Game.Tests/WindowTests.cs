@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Zerith.Desktop.Window;
 
@@ -99,6 +101,23 @@ public sealed class WindowTests : IDisposable
         using var reader = new StreamReader(
             new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
         return await reader.ReadToEndAsync();
+    }
+
+    [LinuxFact]
+    public async Task A_port_in_use_ends_the_game_with_one_line_once_its_window_is_open()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        using var screen = await VirtualScreen.Start(data.FullName, hasOpenGL: false);
+        using var game = new Running(
+            "dotnet", [.. Game, "--port", $"{port}"], screen.Variable, ("WAYLAND_DISPLAY", null),
+            ("XDG_RUNTIME_DIR", data.FullName));
+        var (exitCode, _, errors) = await game.Finish();
+
+        Assert.Equal(1, exitCode);
+        string told = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"cannot listen on port {port}", told);
     }
 
     static bool IsFlame((int Red, int Green, int Blue) pixel) => pixel is { Red: > 230, Green: > 100 };

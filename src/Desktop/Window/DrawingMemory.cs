@@ -6,7 +6,7 @@ namespace Zerith.Desktop.Window;
 /// <summary>The conditions of this start, and what an earlier start under the same conditions chose.</summary>
 sealed unsafe class DrawingMemory
 {
-    /// <summary>The variables by which Mesa's loaders are told which driver to load, and how many threads its own draws on.</summary>
+    /// <summary>The variables that tell Mesa's loaders which driver to load, and how many threads its own draws on.</summary>
     static readonly string[] DriverVariables =
         ["LIBGL_ALWAYS_SOFTWARE", "GALLIUM_DRIVER", "MESA_LOADER_DRIVER_OVERRIDE", "__GLX_VENDOR_LIBRARY_NAME", "DRI_PRIME",
         "LP_NUM_THREADS"];
