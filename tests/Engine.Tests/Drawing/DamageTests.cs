@@ -83,6 +83,22 @@ public sealed class DamageTests : UI.UITest, IDisposable
     }
 
     [Fact]
+    public void A_caret_blinks_with_the_frames_and_not_between_them()
+    {
+        var field = Add<Image>(300, 50).SceneObject.AddComponent<InputField>();
+        field.TextLabel = Add<Label>(300, 50, field.SceneObject);
+        field.Text = "Ruins";
+        Click(Middle);
+        DrawKept();
+        Assert.Empty(DrawKept()!);
+
+        Host.Clock.Advance(TimeSpan.FromSeconds(0.6));
+        Assert.Empty(DrawKept()!);
+        Host.Step();
+        AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
     public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
     {
         AddSprite(Color.Red, new(1, 1));
