@@ -29,6 +29,12 @@ public sealed class TextTests
     [InlineData("aaaa aaaa bbbb ccc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb ccc.")]
     [InlineData("アカウント名とパスワードを入力してください。", "アカウント名とパスワードを入力してく", "アカウント名とパスワードを入力して|ください。")]
     [InlineData("黄昏将至黄昏将至黄昏了。", "黄昏将至黄昏将至黄昏", "黄昏将至黄昏将至|黄昏了。")]
+    [InlineData("キャンペーンをクリック。", "キャンペーンをク", "キャンペーンを|クリック。")]
+    [InlineData("またスタミナが戻った", "またスタミ", "また|スタミナが|戻った")]
+    [InlineData("ルーメンの三つの灯台", "ルーメンの三", "ルーメンの|三つの灯台")]
+    [InlineData("残り120回です", "残り12", "残り|120回|です")]
+    [InlineData("次は第3章へ", "次は第3", "次は|第3章へ")]
+    [InlineData("ここで「戻る」を押す", "ここで「", "ここで|「戻る」|を押す")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
         float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;

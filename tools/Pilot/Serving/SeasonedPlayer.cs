@@ -9,8 +9,8 @@ using Zerith.Server.Storage;
 namespace Zerith.Pilot.Serving;
 
 /// <summary>
-/// A guest with every tutorial done, every stage cleared, a strong team and plenty of energy, on a server where another
-/// captain has already taken a name.
+/// A guest with every tutorial done, every stage cleared, a strong team and a full bar of energy, on a server where
+/// another captain has already taken a name.
 /// </summary>
 static class SeasonedPlayer
 {
@@ -18,7 +18,13 @@ static class SeasonedPlayer
     const string NeighbourName = "Nightjar";
 
     const int Level = 40;
-    const int Energy = 999;
+
+    /// <summary>
+    /// Energy that a collector has refilled beyond the bar, enough for an evening of thirty battles; recovery alone stops
+    /// at the bar, and the top bar shows the count above its cap as it is.
+    /// </summary>
+    const int CollectorsRefills = 300;
+
     const int Coins = 128_400;
     const int Crystals = 2_350;
 
@@ -52,7 +58,7 @@ static class SeasonedPlayer
             (new GameTables(options.ContentFolder), new OrderStore(database), options.Clock.GetLocalNow());
         var exchange = new Exchange(NewPlayer.Create(account, tables, orders, now), new OpInfo(), tables, orders, now);
         exchange.Player.User.Level = Level;
-        exchange.Player.Items[Inventory.Energy] = Energy;
+        exchange.Player.Items[Inventory.Energy] = exchange.EnergyCap + (isCollector ? CollectorsRefills : 0);
         exchange.Player.Items[Inventory.Coins] = Coins;
         exchange.Player.Items[Inventory.Crystals] = Crystals;
         exchange.Give(Hoard);

@@ -29,8 +29,10 @@ public static partial class DataTool
     {
         bool isAmount =
             p is <= PROPERTY.HP or PROPERTY.ATK or PROPERTY.DEF or PROPERTY.MAGICDEF or PROPERTY.CD or PROPERTY.SHIELD;
-        string text = value.ToString(isAmount ? "0" : "#0.#%", CultureInfo.InvariantCulture);
-        return text is "-0" or "-0%" ? text[1..] : text;
+        if (!isAmount)
+            return Percentages.Of(value);
+        string text = value.ToString("0", CultureInfo.InvariantCulture);
+        return text is "-0" ? "0" : text;
     }
 
     public static float GetPROPERTYValue(IReadOnlyDictionary<string, EquipInfo> dict, PROPERTY prop) =>

@@ -84,15 +84,18 @@ public class SettlementRulesTests : PlayerStateTest
     }
 
     [Theory]
-    [InlineData("{1}% and {3}", 0, "30% and 2.5")]
-    [InlineData("{1} and {2}%", 0, "0.3 and 12.5%")]
-    [InlineData("{1}% of {0}", 1, "15% of 40")]
-    public void ABuffsDescriptionShowsItsSizes(string template, int stackedSystem, string expected)
+    [InlineData("{1}% and {3}", 0, LanguageType.en, "30% and 2.5")]
+    [InlineData("{1} and {2}%", 0, LanguageType.en, "0.3 and 12.5%")]
+    [InlineData("{1}% of {0}", 1, LanguageType.en, "15% of 40")]
+    [InlineData("{2} % et {1}", 0, LanguageType.fr, "12,5\u00A0% et 0.3")]
+    [InlineData("{2}% и {1}", 0, LanguageType.ru, "12,5\u00A0% и 0.3")]
+    public void ABuffsDescriptionShowsItsSizes(string template, int stackedSystem, LanguageType language, string expected)
     {
         var row = new SkilleffData
         {
             type = 1006, parameterA = "-0.15", parameterB = -0.125f, parameterC = 2.5f, stackedSystem = stackedSystem,
         };
+        Zer.inst.language = language;
         Assert.Equal(expected, BuffDescription.Fill(template, row, stacks: 2, () => -40));
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Zerith.Client.Battle;
 
@@ -6,7 +7,7 @@ namespace Zerith.Client.Battle;
 /// Fills a buff's description: {0} is its computed value, {1} its first parameter times its stacks, {2} to {9} the further
 /// parameters. A "%" after a placeholder makes it a percentage. Signs are dropped, since the sentence tells up from down.
 /// </summary>
-static class BuffDescription
+static partial class BuffDescription
 {
     const int Placeholders = 10;
 
@@ -18,6 +19,9 @@ static class BuffDescription
 
     public static string Fill(string template, SkilleffData row, int stacks, Func<int> computedValue)
     {
+        // A placeholder followed by "%" stands for the whole percentage, written as the language writes one.
+        HashSet<int> percentages = [.. PercentPlaceholder().Matches(template).Select(match => match.Groups[1].Value[0] - '0')];
+        template = PercentPlaceholder().Replace(template, "{$1}");
         return string.Format(CultureInfo.InvariantCulture, template, [.. Enumerable.Range(0, Placeholders).Select(Value)]);
 
         string Value(int index) => index switch
@@ -28,10 +32,13 @@ static class BuffDescription
             _ => Number(GetParam(row, index), index),
         };
 
-        string Number(float value, int index) => template.Contains($"{{{index}}}%")
-            ? MathF.Abs(value * 100).ToString("#0.#", CultureInfo.InvariantCulture)
+        string Number(float value, int index) => percentages.Contains(index)
+            ? Percentages.Of(MathF.Abs(value))
             : MathF.Abs(value).ToString("G7", CultureInfo.InvariantCulture);
     }
+
+    [GeneratedRegex(@"\{(\d)\}[ \u00A0]?[%％]")]
+    private static partial Regex PercentPlaceholder();
 
     /// <summary>The size of parameter B (2) to J (10); 0 for any other index.</summary>
     public static float GetParam(SkilleffData row, int index)
