@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
+using Zerith.Engine.Skeletons;
 
 namespace Zerith.Engine.Drawing;
 
@@ -21,7 +22,7 @@ public static class DecodedSheets
     {
         SKGraphics.SetResourceCacheTotalByteLimit(96 << 20);
         StretchedPictures.IsUsed = true;
-        AreDecodedAhead = decodesAhead;
+        DecodeAhead(decodesAhead);
     }
 
     /// <summary>Next to none: once a sheet is a texture, this would be a second copy.</summary>
@@ -29,7 +30,25 @@ public static class DecodedSheets
     {
         SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
         StretchedPictures.IsUsed = false;
-        AreDecodedAhead = false;
+        DecodeAhead(false);
+    }
+
+    /// <summary>
+    /// The room, in bytes, for the sizes of figures' sheets decoded ahead, which are kept apart from Skia's caches so that
+    /// it is known which are still decoded.
+    /// </summary>
+    public static long FigureRoom
+    {
+        get => KeptLevels.MostBytes;
+        set => KeptLevels.MostBytes = value;
+    }
+
+    /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
+    static void DecodeAhead(bool isOn)
+    {
+        if (AreDecodedAhead && !isOn)
+            KeptLevels.Clear();
+        AreDecodedAhead = isOn;
     }
 
     /// <summary>
@@ -51,17 +70,20 @@ public static class DecodedSheets
     /// </summary>
     internal sealed class DecodingLane
     {
-        readonly BlockingCollection<(SKImage Image, Action? Then, TaskCompletionSource Done)> waiting = [];
+        readonly BlockingCollection<(Action Work, TaskCompletionSource Done)> waiting = [];
         Thread? worker;
 
-        public Task Decode(SKImage image, Action? then = null)
+        public Task Decode(SKImage image) => Run(() => DecodeNow(image));
+
+        /// <summary>Does some decoding on the lane's thread, after what was asked before it.</summary>
+        public Task Run(Action work)
         {
             var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             lock (waiting)
             {
                 worker ??= StartWorker();
             }
-            waiting.Add((image, then, done));
+            waiting.Add((work, done));
             return done.Task;
         }
 
@@ -74,12 +96,11 @@ public static class DecodedSheets
 
         void Work()
         {
-            foreach (var (image, then, done) in waiting.GetConsumingEnumerable())
+            foreach (var (work, done) in waiting.GetConsumingEnumerable())
             {
                 try
                 {
-                    DecodeNow(image);
-                    then?.Invoke();
+                    work();
                     done.SetResult();
                 }
                 catch (Exception exception)

@@ -11,13 +11,7 @@ public sealed class Sheet(SKData[] levels)
 {
     public const int LevelCount = 4;
 
-    const int Undecoded = 0, Decoding = 1, Decoded = 2;
-
-    readonly SKImage?[] images = new SKImage?[LevelCount];
-    readonly SKShader?[] shaders = new SKShader?[LevelCount];
-
-    /// <summary>Where each size stands when sizes are decoded on another thread.</summary>
-    readonly int[] states = new int[LevelCount];
+    readonly SheetLevel[] sizes = [.. levels.Select(level => new SheetLevel(level))];
 
     /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
     readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];
@@ -26,16 +20,27 @@ public sealed class Sheet(SKData[] levels)
 
     public static SKSamplingOptions Sampling { get; } = new(SKFilterMode.Linear);
 
-    /// <summary>The sheet halved <paramref name="level"/> times. Its pixels live in Skia's caches, as a picture's do.</summary>
-    internal SKImage Image(int level)
-    {
-        if (images[level] is null && !DecodedSheets.AreDecodedAhead)
-            FrameStages.CountDecoded();
-        return images[level] ??= SKImage.FromEncodedData(levels[level]);
-    }
+    int wantedFrame = -1;
 
-    internal SKShader Shader(int level) =>
-        shaders[level] ??= Image(level).ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
+    /// <summary>The largest size that a frame asked for last, or -1 before any: the size that a figure like it will want.</summary>
+    public int LastWanted { get; private set; } = -1;
+
+    /// <summary>The sheet halved <paramref name="level"/> times.</summary>
+    internal SKImage Image(int level) => sizes[level].Image;
+
+    internal SKShader Shader(int level) => sizes[level].Shader;
+
+    internal SheetLevel.State StateOf(int level) => sizes[level].Now;
+
+    /// <summary>
+    /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
+    /// then finds it ready.
+    /// </summary>
+    public void DecodeAhead(int level)
+    {
+        if (DecodedSheets.AreDecodedAhead && sizes.Length > 0)
+            sizes[Math.Clamp(level, 0, sizes.Length - 1)].DecodeAhead();
+    }
 
     /// <summary>
     /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size not yet
@@ -44,44 +49,33 @@ public sealed class Sheet(SKData[] levels)
     /// </summary>
     internal int DrawnLevel(int wanted)
     {
+        wanted = Math.Min(wanted, sizes.Length - 1);
         if (given[wanted].Frame != Time.Frame)
+        {
+            LastWanted = wantedFrame == Time.Frame ? Math.Min(LastWanted, wanted) : wanted;
+            wantedFrame = Time.Frame;
             given[wanted] = (Time.Frame, ChooseLevel(wanted));
+        }
         return given[wanted].Level;
     }
 
     int ChooseLevel(int wanted)
     {
-        int last = levels.Length - 1;
-        if (!DecodedSheets.AreDecodedAhead || wanted >= last || Volatile.Read(ref states[wanted]) == Decoded)
+        if (!DecodedSheets.AreDecodedAhead || sizes[wanted].IsReady())
             return wanted;
-        if (states[wanted] == Undecoded)
-            DecodeAhead(wanted);
-
-        for (int level = wanted + 1; level <= last; level++)
+        if (wanted < sizes.Length - 1)
+            sizes[wanted].DecodeAhead();
+        for (int level = wanted + 1; level < sizes.Length; level++)
         {
-            if (Volatile.Read(ref states[level]) == Decoded)
+            if (sizes[level].IsReady())
                 return level;
         }
-        for (int level = wanted + 1; level < last; level++)
+        for (int level = wanted; level < sizes.Length; level++)
         {
-            if (states[level] == Undecoded)
-                return DecodedNow(level);
+            if ((level > wanted || level == sizes.Length - 1) && sizes[level].DecodedNow())
+                return level;
         }
-        return last;
-    }
-
-    void DecodeAhead(int level)
-    {
-        states[level] = Decoding;
-        // Not tracked as background work: the game does not wait for what only its drawing needs.
-        DecodedSheets.Figures.Decode(Image(level), () => Volatile.Write(ref states[level], Decoded));
-    }
-
-    /// <summary>Marks a size as decoded by the drawing that asks for it.</summary>
-    int DecodedNow(int level)
-    {
-        FrameStages.CountDecoded();
-        states[level] = Decoded;
-        return level;
+        // Every smaller size is on its way or broken: drawing decodes the wanted one from its file if it can, or draws nothing.
+        return wanted;
     }
 }

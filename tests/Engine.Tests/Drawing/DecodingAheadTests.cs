@@ -11,18 +11,21 @@ public sealed class DecodingAheadTests : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     readonly HeadlessHost host = new HeadlessHost().Start();
+    readonly Figure figure;
+    readonly long room = DecodedSheets.FigureRoom;
 
     public DecodingAheadTests()
     {
         _ = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
-        var figure = new SceneObject().AddComponent<Figure>();
-        figure.Data = Square(new Sheet([.. LevelColours.Select((colour, level) => Solid(64 >> level, colour))]));
+        figure = new SceneObject().AddComponent<Figure>();
+        figure.Data = Square(Colours());
         host.Step();
     }
 
     public void Dispose()
     {
         DecodedSheets.KeepForSoftware(decodesAhead: false);
+        DecodedSheets.FigureRoom = room;
         host.Dispose();
     }
 
@@ -34,6 +37,40 @@ public sealed class DecodingAheadTests : IDisposable
 
         // A frame draws the size that it noted, so the size decoded meanwhile shows from a later frame.
         Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));
+    }
+
+    [Fact]
+    public void A_size_let_go_for_want_of_room_is_decoded_ahead_again_rather_than_by_the_frame_that_draws_it()
+    {
+        DecodedSheets.KeepForSoftware();
+        // Room for one sheet's two largest sizes, not for two sheets'.
+        DecodedSheets.FigureRoom = (64 * 64 * 4) + (32 * 32 * 4) + 1024;
+        var first = figure.Data!;
+        ShowUntilSharp();
+
+        figure.Data = Square(Colours());
+        ShowUntilSharp();
+
+        figure.Data = first;
+        host.Step();
+        Assert.Equal(LevelColours[1], Middle());
+        ShowUntilSharp();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_figure_whose_larger_sizes_cannot_be_decoded_shows_the_largest_that_can(int broken)
+    {
+        DecodedSheets.KeepForSoftware();
+        SKData[] levels = [.. LevelColours.Select((colour, level) => level < broken ? SKData.CreateCopy([1, 2, 3]) : Solid(64 >> level, colour))];
+        figure.Data = Square(new Sheet(levels));
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            host.Step();
+            Assert.Equal(LevelColours[broken], Middle());
+        }
     }
 
     [Fact]
@@ -71,6 +108,12 @@ public sealed class DecodingAheadTests : IDisposable
         sheet.DecodeAhead();
         Assert.Equal(SKColors.Teal, Middle());
     }
+
+    /// <summary>Steps until the figure shows its largest size.</summary>
+    void ShowUntilSharp() =>
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));
+
+    static Sheet Colours() => new([.. LevelColours.Select((colour, level) => Solid(64 >> level, colour))]);
 
     SKColor Middle()
     {

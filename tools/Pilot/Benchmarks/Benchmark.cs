@@ -68,36 +68,69 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 
     void MeasureFrames()
     {
-        var home = Play(frames => frames < SampleFrames);
+        SeeHome(player);
+        var home = FrameLog.While(player, static player => player.Step(SampleFrames));
         // The home screen is one of the screens; the battle's hitches count with theirs. Each is held against a floor
         // drawn right after it, as a shared machine's load drifts within a run.
         List<ScreenTimes> screens =
             [new("home", home, FloorScene.Median(window)), .. ScreenBenchmark.All.Select(screen => screen.Measure(player))];
         var idle = ScreenTour.IdleBytes(player, window).ToList();
-        Enter();
-        var waiting = Play(frames => frames < SampleFrames);
-        SwitchToAuto();
-        var battle = Play(frames => frames < MostBattleFrames && !Referee.IsOver);
+        var (battle, waiting, auto) = Fight();
         double floor = FloorScene.Median(window);
         Finish();
 
         Print("floor_ms", floor);
-        Print("battle_ms", battle.WholeMilliseconds.Median());
+        Print("battle_frames", battle.WholeMilliseconds.Count);
+        Print("battle_ms", auto.WholeMilliseconds.Median());
         Print("battle_p99_ms", battle.WholeMilliseconds.Percentile(99));
-        Print("frame_ratio", battle.WholeMilliseconds.Median() / floor);
-        Print("logic_share", battle.LogicMilliseconds.Median() / floor);
+        Print("frame_ratio", auto.WholeMilliseconds.Median() / floor);
+        Print("logic_share", auto.LogicMilliseconds.Median() / floor);
         idle.AddRange([("home", home.AllocatedBytes.Median()), ("battle_waiting", waiting.AllocatedBytes.Median())]);
         foreach (var (name, bytes) in idle)
             Print($"{name}_idle_bytes", bytes);
         Print("idle_bytes", idle.Max(screen => screen.Bytes));
 
         screens.ForEach(screen => screen.Print());
+        Print("battle_whole_ms", battle.WholeMilliseconds.Median());
         Print("battle_hitch_ratio", battle.HitchRatio);
         battle.PrintSlowest("battle");
         Print("screen_ratio", screens.Max(screen => screen.Ratio));
         Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(log => log.HitchRatio));
     }
 
+    /// <summary>
+    /// The home screen from its first frame uncovered, once the day's check-in shown over it after the login has gone: the
+    /// check-in's closing is that pop-up's own.
+    /// </summary>
+    static void SeeHome(Player player)
+    {
+        StepBook.Perform(player, "tap CheckInPanel/btn_closecheckin");
+        StepBook.Perform(player, "gone CheckInPanel");
+    }
+
+    /// <summary>
+    /// The busiest battle, timed from its first frame: its start and first wave, the player's look at the board before
+    /// switching to auto, and the auto battle to its end or the longest timed. The launch up to the battle's first frame is
+    /// the way in, played undrawn. The median of the auto battle's frames is the one held against the floor, as it always
+    /// was; the hitches are those of the whole battle against its own median.
+    /// </summary>
+    (FrameLog Whole, FrameLog Waiting, FrameLog Auto) Fight()
+    {
+        PrepareStage();
+        BattleSteps.Stage(player, missionId);
+        int waitingFrom = 0, autoFrom = 0;
+        var whole = FrameLog.While(player, player =>
+        {
+            BattleSteps.Turn(player);
+            waitingFrom = player.Recording!.WholeMilliseconds.Count;
+            player.Step(SampleFrames);
+            autoFrom = player.Recording.WholeMilliseconds.Count;
+            SwitchToAuto();
+            player.WaitFor(() => Referee.IsOver || player.Recording.WholeMilliseconds.Count - autoFrom >= MostBattleFrames,
+                BattleSteps.BattlePatience);
+        });
+        return (whole, whole.Slice(waitingFrom, autoFrom), whole.Slice(autoFrom, whole.WholeMilliseconds.Count));
+    }
     void MeasureGrowth()
     {
         (double Heap, double Objects) settled = default;
@@ -117,16 +150,19 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("growth_percent", Math.Max(heap, objects));
     }
 
-    FrameLog Play(Func<int, bool> goesOn) => FrameLog.Record(window, () => player.Host.Step(), GameLoop.Draw, goesOn);
-
     void Enter()
+    {
+        PrepareStage();
+        BattleSteps.Stage(player, missionId);
+        BattleSteps.Turn(player);
+        player.Sleep(3);
+    }
+
+    void PrepareStage()
     {
         Zer.inst.m_isAuto = false;
         // With the record of an earlier win, the stage tells no story.
         DataCenter.Instance.Sections.TryAdd(missionId, new ProtoSection { Id = missionId });
-        BattleSteps.Stage(player, missionId);
-        BattleSteps.Turn(player);
-        player.Sleep(3);
     }
 
     void SwitchToAuto() => StepBook.Perform(player, "tap battlePanel/btn_auto");

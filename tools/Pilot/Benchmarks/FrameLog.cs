@@ -44,6 +44,17 @@ public sealed class FrameLog
         return log;
     }
 
+    /// <summary>The frames from <paramref name="start"/> up to <paramref name="end"/>.</summary>
+    public FrameLog Slice(int start, int end)
+    {
+        var slice = new FrameLog();
+        slice.WholeMilliseconds.AddRange(WholeMilliseconds[start..end]);
+        slice.LogicMilliseconds.AddRange(LogicMilliseconds[start..end]);
+        slice.AllocatedBytes.AddRange(AllocatedBytes[start..end]);
+        slice.Costs.AddRange(Costs[start..end]);
+        return slice;
+    }
+
     /// <summary>Plays one frame and draws it at once, and adds what it cost.</summary>
     public void Time(GameWindow window, Action step, DrawFrame draw)
     {

@@ -6,14 +6,16 @@ using Zerith.Engine.UI;
 namespace Zerith.Pilot.Benchmarks;
 
 /// <summary>
-/// A screen timed while the player does what is heaviest on it. Its way in and out are played undrawn; what is timed is
-/// drawn frame by frame, as fast as the window allows. Each begins and ends on the home screen.
+/// A screen timed while the player does what is heaviest on it. Each begins and ends on the home screen.
 /// </summary>
-sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player> Timed, Action<Player> Closing)
+/// <remarks>
+/// The way in leads to the screen before this one, and the way out goes home; both are played undrawn, as steps that only
+/// set the scene up (buying the boxes to open, putting rewards away) are no frames that a player watches. What is timed
+/// begins with the tap that opens the screen, drawn frame by frame as fast as the window allows: the screen's arrival,
+/// which decodes and stretches its pictures, is the first thing that a player sees of it.
+/// </remarks>
+sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> Timed, Action<Player> WayOut)
 {
-    /// <summary>Drawn before the timing, as a player has seen the screen before acting on it.</summary>
-    const int SeenFrames = 3;
-
     const int CarouselTurns = 10;
     const float CarouselPause = 0.5f;
     const int BoxesOpened = 5;
@@ -33,12 +35,13 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
     public static IReadOnlyList<ScreenBenchmark> All { get; } =
     [
         new("hero_carousel",
-            Steps("tap HomePanel/btn_hero", "wait HeroMainPanel/obj_charhbgrid/[0]", "tap HeroMainPanel/obj_charhbgrid/[0]",
-                "wait HeroPanel/spine_role/[0]", "sleep 1"),
-            Steps([.. Enumerable.Repeat<string[]>(["tap HeroPanel/btn_right", $"sleep {CarouselPause}"], CarouselTurns)
+            Steps("tap HomePanel/btn_hero", "wait HeroMainPanel/obj_charhbgrid/[0]"),
+            Steps(["tap HeroMainPanel/obj_charhbgrid/[0]", "wait HeroPanel/spine_role/[0]", "sleep 1",
+                .. Enumerable.Repeat<string[]>(["tap HeroPanel/btn_right", $"sleep {CarouselPause}"], CarouselTurns)
                 .SelectMany(turn => turn)]),
             Steps(BackHome)),
         new("warehouse_scroll",
+            _ => { },
             player =>
             {
                 StepBook.Perform(player, "tap HomePanel/btn_wareHouse");
@@ -48,8 +51,8 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
                 warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip);
                 player.WaitFor(() => WarehouseBenchmark.HasAllSlots(warehouse), Player.UsualPatience);
                 player.Sleep(1);
+                WarehouseBenchmark.ScrollToEnd(player, warehouse);
             },
-            player => WarehouseBenchmark.ScrollToEnd(player, Warehouse()!),
             Steps(BackHome)),
         new("boxes_opened",
             player =>
@@ -57,9 +60,12 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
                 StepBook.Perform(player, "tap HomePanel/btn_supply");
                 Buy(player, OneOffBoxes);
                 Buy(player, SomeBoxes);
-                Steps("tap BoxShopPanel/btn_openBox", "wait OpenBoxPanel/btn_openFive", "sleep 1")(player);
             },
-            OpenFive,
+            player =>
+            {
+                Steps("tap BoxShopPanel/btn_openBox", "wait OpenBoxPanel/btn_openFive", "sleep 1")(player);
+                OpenFive(player);
+            },
             player =>
             {
                 PutRewardsAway(player);
@@ -94,21 +100,18 @@ sealed record ScreenBenchmark(string Name, Action<Player> Opening, Action<Player
     {
         var screen = All.FirstOrDefault(screen => screen.Name == name)
             ?? throw new JourneyException($"no timed screen is called {name}");
-        screen.Opening(player);
+        screen.WayIn(player);
         screen.Timed(player);
-        screen.Closing(player);
+        screen.WayOut(player);
     }
 
-    /// <summary>Opens the screen, times what is done on it, then the floor, and goes back home.</summary>
+    /// <summary>Opens the screen and times it from its first frame with what is done on it, then the floor, and goes back home.</summary>
     public ScreenTimes Measure(Player player)
     {
-        Opening(player);
-        // A player has seen the screen before acting on it: its first drawings, which decode its pictures and keep copies
-        // of those stretched, belong to the opening, untimed.
-        FrameLog.While(player, static player => player.Step(SeenFrames));
+        WayIn(player);
         var log = FrameLog.While(player, Timed);
         double floor = FloorScene.Median(player.Window!);
-        Closing(player);
+        WayOut(player);
         return new(Name, log, floor);
     }
 

@@ -11,7 +11,7 @@ namespace Zerith.Pilot.Steps;
 static class BattleSteps
 {
     const float TurnPatience = 120;
-    const float BattlePatience = 1800;
+    public const float BattlePatience = 1800;
 
     /// <summary>Launches a mission as the ready screen does, with the logged-in player's first team.</summary>
     [Step("stage")]

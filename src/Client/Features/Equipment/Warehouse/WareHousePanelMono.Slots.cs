@@ -10,10 +10,11 @@ public sealed partial class WareHousePanelMono
     const int NothingOfTheKindWord = 80970147;
 
     /// <summary>
-    /// How many slots are made in one frame. Making all of a thousand at once would stall the screen for a tenth of a
-    /// second; made this many at a time, the top of the list shows at once and the rest fills in below within half a second.
+    /// The time that making slots may take in one frame. Making all of a thousand at once would stall the screen for a
+    /// tenth of a second, and a fixed number a frame costs more in a frame that also collects garbage; made within this,
+    /// the top of the list shows at once and the rest fills in below within about a second.
     /// </summary>
-    const int SlotsPerFrame = 40;
+    readonly FrameBudget slotBudget = new(TimeSpan.FromMilliseconds(3));
 
     readonly Dictionary<SceneObject, SlotDrawing> drawnSlots = [];
 
@@ -69,7 +70,7 @@ public sealed partial class WareHousePanelMono
     {
         while (CurrentEntries() is { } entries && SlotCount < entries.Count)
         {
-            for (int made = 0; made < SlotsPerFrame && SlotCount < entries.Count; made++)
+            while (SlotCount < entries.Count && slotBudget.Allows())
                 AddSlot();
             yield return null;
         }

@@ -1,0 +1,146 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Skeletons;
+
+/// <summary>
+/// One size of a sheet. Drawn straight from its file, its pixels live in Skia's caches, as a picture's do. Decoded ahead,
+/// on another thread, they are a copy of its own, kept within the room that <see cref="KeptLevels"/> gives figures: what
+/// it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame that draws it.
+/// </summary>
+sealed class SheetLevel(SKData encoded)
+{
+    /// <summary>Decodings that fail before the size is given up; a failure may be for want of memory at that moment.</summary>
+    const int MostAttempts = 3;
+
+    public enum State { Undecoded, Decoding, Decoded, GivenUp }
+
+    /// <summary>Stands in for a file that cannot be read at all, so that drawing it draws nothing.</summary>
+    static readonly SKImage Nothing = Transparent();
+
+    SKImage? fromFile;
+    SKImage? decoded;
+    SKShader? shader;
+    SKImage? shaderImage;
+    int state;
+    int attempts;
+
+    public State Now => (State)Volatile.Read(ref state);
+
+    /// <summary>The frame that last drew the decoded copy; only the main thread reads and writes it.</summary>
+    public int LastDrawn { get; private set; }
+
+    public bool IsKept { get; private set; }
+
+    public long Bytes => decoded?.Info.BytesSize64 ?? 0;
+
+    public SKImage Image => Now == State.Decoded ? decoded! : FromFile();
+
+    public SKShader Shader
+    {
+        get
+        {
+            var image = Image;
+            if (shaderImage != image)
+            {
+                shader?.Dispose();
+                (shader, shaderImage) = (image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sheet.Sampling), image);
+            }
+            return shader!;
+        }
+    }
+
+    /// <summary>Whether the decoded copy is ready; if so, it is drawn in this frame and kept.</summary>
+    public bool IsReady()
+    {
+        if (Now != State.Decoded)
+            return false;
+        LastDrawn = Time.Frame;
+        if (!IsKept)
+        {
+            IsKept = true;
+            KeptLevels.Keep(this);
+        }
+        return true;
+    }
+
+    public void DecodeAhead()
+    {
+        if (Now != State.Undecoded)
+            return;
+        state = (int)State.Decoding;
+        // Not tracked as background work: the game does not wait for what only its drawing needs.
+        DecodedSheets.Figures.Run(() =>
+        {
+            SKImage? image = null;
+            try
+            {
+                image = Decode();
+            }
+            finally
+            {
+                Finish(image);
+            }
+        });
+    }
+
+    /// <summary>Decodes the size on this thread, for the frame that draws it; false if it cannot be.</summary>
+    public bool DecodedNow()
+    {
+        if (Now != State.Undecoded)
+            return false;
+        FrameStages.CountDecoded();
+        Finish(Decode());
+        return IsReady();
+    }
+
+    /// <summary>Lets the decoded copy go; called on the main thread, for a size drawn in neither this frame nor the last.</summary>
+    public void Release()
+    {
+        if (shaderImage == decoded)
+        {
+            shader?.Dispose();
+            (shader, shaderImage) = (null, null);
+        }
+        decoded?.Dispose();
+        decoded = null;
+        IsKept = false;
+        Volatile.Write(ref state, (int)State.Undecoded);
+    }
+
+    SKImage? Decode()
+    {
+        using var file = SKImage.FromEncodedData(encoded);
+        return file?.ToRasterImage(ensurePixelData: true);
+    }
+
+    /// <summary>Publishes a decoded copy, or counts a failure: the size is tried again when next wanted, up to a point.</summary>
+    void Finish(SKImage? image)
+    {
+        if (image is not null)
+        {
+            decoded = image;
+            Volatile.Write(ref state, (int)State.Decoded);
+            return;
+        }
+        attempts++;
+        Volatile.Write(ref state, (int)(attempts < MostAttempts ? State.Undecoded : State.GivenUp));
+    }
+
+    static SKImage Transparent()
+    {
+        using var pixel = new SKBitmap(1, 1);
+        pixel.Erase(SKColors.Transparent);
+        return SKImage.FromBitmap(pixel);
+    }
+
+    SKImage FromFile()
+    {
+        if (fromFile is null)
+        {
+            if (!DecodedSheets.AreDecodedAhead)
+                FrameStages.CountDecoded();
+            fromFile = SKImage.FromEncodedData(encoded) ?? Nothing;
+        }
+        return fromFile;
+    }
+}
