@@ -17,6 +17,8 @@ static class Launcher
     {
         try
         {
+            if (options.IsVerbose)
+                StartStages.Begin();
             using var folder = new DataFolder(options.DataFolder);
             using var log = new LogFile(folder);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, log);
@@ -38,27 +40,56 @@ static class Launcher
     {
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
-        StartUpProfile.Use(folder);
-        var settings = InstalledFiles.ReadSettings();
+        StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
+        var settings = StartStages.Timed("the settings", InstalledFiles.ReadSettings);
         string? remote = Servers.Remote(options.Server, settings);
 
-        // The server, the window and the index of the classes that content names each take a moment, so they go together.
-        var starting = Task.Run(() => remote is null ? StartServer(options, folder, settings) : null);
+        // The server, the window, the engine's start and the index of the classes that content names each take a moment, so
+        // they go together.
+        using var server = new StartingServer(settings, remote, remote is null
+            ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
+            : null);
         StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
-        using var window = new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName)));
-        using var sound = new SoundDevice();
-        using var server = starting.GetAwaiter().GetResult();
-        Servers.PlayAgainst(settings, server, remote);
 
-        GameLoop.Start(new DesktopHost(folder, settings, window));
+        // The engine's first frame is stepped while the window opens on the main thread, which SDL wants.
+        var shell = new ShellBeforeWindow();
+        var engine = Task.Run(() => StartStages.Timed(
+            "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)));
+        using var window = OpenWindowBeside(engine, folder);
+        StartStages.Timed("waiting for the engine", engine.GetAwaiter().GetResult);
+        shell.Attach(window);
+        using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
+            || options.TestScene is not null);
+        RunFrames(window, sound, server);
+        GameLoop.Stop();
+    }
+
+    static void StartEngine(
+        LaunchOptions options, DataFolder folder, IReadOnlyDictionary<string, string> settings, IShell shell)
+    {
+        GameLoop.Start(new DesktopHost(folder, settings, shell));
         StartingChoices.Apply(options.Language);
         if (options.EditorFolder is { } editorFolder)
             EditorLaunch.Open(editorFolder);
         if (options.TestScene is { } testScene)
             TestScenes.Open(testScene);
         World.LoadScene(0);
-        RunFrames(window);
-        GameLoop.Stop();
+        GameLoop.Step();
+    }
+
+    /// <summary>Should the window fail, the engine's start is let finish before the player is told.</summary>
+    static GameWindow OpenWindowBeside(Task engine, DataFolder folder)
+    {
+        try
+        {
+            return StartStages.Timed(
+                "the window", () => new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName))));
+        }
+        catch (LaunchException)
+        {
+            ((IAsyncResult)engine).AsyncWaitHandle.WaitOne();
+            throw;
+        }
     }
 
     static void Serve(LaunchOptions options, DataFolder folder)
@@ -83,7 +114,7 @@ static class Launcher
         Servers.StartLocal(
             Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
-    static void RunFrames(GameWindow window)
+    static void RunFrames(GameWindow window, SoundAfterStart sound, StartingServer server)
     {
         var pacer = new FramePacer();
         while (!window.IsClosing)
@@ -97,6 +128,8 @@ static class Launcher
                 window.Show(GameLoop.Draw);
                 ShownFrames.Shown();
             }
+            sound.OpenWhenDue();
+            server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }
     }

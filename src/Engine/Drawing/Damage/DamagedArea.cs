@@ -4,7 +4,9 @@ namespace Zerith.Engine.Drawing;
 
 /// <summary>
 /// The window's pixels that must be drawn again, as a few rectangles that do not overlap. Close ones are joined, as each
-/// costs a walk over everything that is drawn.
+/// costs a walk over everything that is drawn. Each begins at the window's left edge: Skia samples a picture stepping
+/// along each row from where the row's drawing begins, so that a picture drawn from a clip's edge within it comes out
+/// some shades off the same picture drawn whole, whose rows begin at its own edge or the window's.
 /// </summary>
 sealed class DamagedArea
 {
@@ -40,8 +42,9 @@ sealed class DamagedArea
     public void Add(SKRectI rectangle)
     {
         rectangle.Intersect(window);
-        if (rectangle.IsEmpty)
+        if (!HasArea(rectangle))
             return;
+        rectangle.Left = window.Left;
         rectangles.Add(rectangle);
         JoinOverlapping();
         while (rectangles.Count > MostRectangles)
@@ -87,6 +90,11 @@ sealed class DamagedArea
         rectangles.RemoveAt(dropped);
     }
 
+    /// <summary>
+    /// Skia's own test passes only the rectangle of zeros, and rectangles that merely touch intersect in a line, which would
+    /// be drawn for nothing and could be joined to another far away.
+    /// </summary>
+    internal static bool HasArea(SKRectI rectangle) => rectangle.Width > 0 && rectangle.Height > 0;
 
     static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }
