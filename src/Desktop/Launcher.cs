@@ -17,6 +17,8 @@ static class Launcher
     {
         try
         {
+            if (options.IsVerbose)
+                StartStages.Begin();
             using var folder = new DataFolder(options.DataFolder);
             using var log = new LogFile(folder);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, log);
@@ -43,21 +45,26 @@ static class Launcher
         string? remote = Servers.Remote(options.Server, settings);
 
         // The server, the window and the index of the classes that content names each take a moment, so they go together.
-        var starting = Task.Run(() => remote is null ? StartServer(options, folder, settings) : null);
-        StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
-        using var window = new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName)));
-        using var sound = new SoundDevice();
-        using var server = starting.GetAwaiter().GetResult();
-        Servers.PlayAgainst(settings, server, remote);
+        using var server = new StartingServer(settings, remote, remote is null
+            ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
+            : null);
+        StartStages.Timed("the index of classes", () => StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly));
+        using var window = StartStages.Timed(
+            "the window", () => new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName))));
+        using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
+            || options.TestScene is not null);
 
-        GameLoop.Start(new DesktopHost(folder, settings, window));
-        StartingChoices.Apply(options.Language);
+        StartStages.Timed("the game loop", () =>
+        {
+            GameLoop.Start(new DesktopHost(folder, server.Settings, window));
+            StartingChoices.Apply(options.Language);
+        });
         if (options.EditorFolder is { } editorFolder)
             EditorLaunch.Open(editorFolder);
         if (options.TestScene is { } testScene)
             TestScenes.Open(testScene);
-        World.LoadScene(0);
-        RunFrames(window);
+        StartStages.Timed("the first scene", () => World.LoadScene(0));
+        RunFrames(window, sound, server);
         GameLoop.Stop();
     }
 
@@ -83,7 +90,7 @@ static class Launcher
         Servers.StartLocal(
             Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
-    static void RunFrames(GameWindow window)
+    static void RunFrames(GameWindow window, SoundAfterStart sound, StartingServer server)
     {
         var pacer = new FramePacer();
         while (!window.IsClosing)
@@ -97,6 +104,8 @@ static class Launcher
                 window.Show(GameLoop.Draw);
                 ShownFrames.Shown();
             }
+            sound.OpenWhenDue();
+            server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }
     }

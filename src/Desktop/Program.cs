@@ -8,14 +8,15 @@ var port = Valued<ushort>("--port", "N", "The local server's port, for HTTP and 
 var editor = Valued<string>("--editor", "DIR", "Open the stage editor, which saves each tollgate as a file in this folder");
 var scene = Valued<string>("--scene", "NAME", "Open the test scene of this behaviour of the engine's test kit, in place of the game");
 var serve = new Option<bool>("--serve") { Description = "Run only the local server, with no window" };
+var verbose = new Option<bool>("--verbose") { Description = "Log how long each stage of the start takes" };
 
 var command = new RootCommand("The Glass Ruins, a turn-based tactical role-playing game.")
 {
-    data, language, server, serve, port, editor, scene,
+    data, language, server, serve, port, editor, scene, verbose,
 };
 command.SetAction(given => Launcher.Run(new LaunchOptions(
     given.GetValue(data), given.GetValue(language), given.GetValue(server), given.GetValue(serve), given.GetValue(port),
-    given.GetValue(editor), given.GetValue(scene))));
+    given.GetValue(editor), given.GetValue(scene), given.GetValue(verbose))));
 return command.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 
 static Option<T> Valued<T>(string name, string value, string description) =>

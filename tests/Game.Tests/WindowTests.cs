@@ -1,3 +1,8 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using Zerith.Desktop.Window;
+
 namespace Zerith.Game.Tests;
 
 /// <summary>The real program on a virtual X screen, which only Linux has.</summary>
@@ -36,6 +41,43 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(" EROR ", log);
     }
 
+    /// <summary>
+    /// A later start under the same conditions draws the way that was chosen without starting OpenGL, reads OpenGL's
+    /// renderer once the start is over, opens the sound, and has the choice made again when that renderer has changed.
+    /// </summary>
+    [LinuxFact]
+    public async Task A_remembered_raster_starts_without_OpenGL_and_is_dropped_when_the_renderer_changes()
+    {
+        await File.WriteAllTextAsync(Path.Combine(data.FullName, "preferences.json"), """{ "PlayedGameOpenning": 1 }""");
+        string record = Path.Combine(data.FullName, RememberedDrawing.FileName);
+        using var screen = await VirtualScreen.Start(data.FullName, hasOpenGL: true);
+        string[] verbose = [.. Game, "--verbose"];
+        using (new Running("dotnet", verbose, screen.Variable, ("WAYLAND_DISPLAY", null)))
+            await Until(() => Task.FromResult(File.Exists(record)), "the choice of drawing");
+
+        var measured = JsonNode.Parse(await File.ReadAllTextAsync(record))!.AsObject();
+        measured["isRasterCheaper"] = true;
+        await File.WriteAllTextAsync(record, measured.ToJsonString());
+        string log = await Play("OpenGL's renderer is still");
+        Assert.Contains("Drawing in Skia's raster, which was found cheaper", log);
+        Assert.Contains("Start-up: the sound, after the start", log);
+        Assert.True(File.Exists(record));
+
+        measured["renderer"] = "an older renderer, 1.0";
+        await File.WriteAllTextAsync(record, measured.ToJsonString());
+        Assert.Contains("not an older renderer, 1.0", await Play("OpenGL's renderer is now"));
+        Assert.False(File.Exists(record));
+
+        async Task<string> Play(string until)
+        {
+            using var game = new Running("dotnet", verbose, screen.Variable, ("WAYLAND_DISPLAY", null));
+            string text = "";
+            await Until(async () => (text = await ReadLog()).Contains(until), until);
+            Assert.DoesNotContain(" EROR ", text);
+            return text;
+        }
+    }
+
     [LinuxTheory]
     [InlineData("", "no display")]
     [InlineData("/proc/nowhere", "cannot write to its data folder")]
@@ -48,6 +90,34 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(1, exitCode);
         Assert.Contains(message, Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    async Task<string> ReadLog()
+    {
+        string path = Path.Combine(data.FullName, "game.log");
+        if (!File.Exists(path))
+            return "";
+        // The game holds it open for writing.
+        using var reader = new StreamReader(
+            new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return await reader.ReadToEndAsync();
+    }
+
+    [LinuxFact]
+    public async Task A_port_in_use_ends_the_game_with_one_line_once_its_window_is_open()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        using var screen = await VirtualScreen.Start(data.FullName, hasOpenGL: false);
+        using var game = new Running(
+            "dotnet", [.. Game, "--port", $"{port}"], screen.Variable, ("WAYLAND_DISPLAY", null),
+            ("XDG_RUNTIME_DIR", data.FullName));
+        var (exitCode, _, errors) = await game.Finish();
+
+        Assert.Equal(1, exitCode);
+        string told = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"cannot listen on port {port}", told);
     }
 
     static bool IsFlame((int Red, int Green, int Blue) pixel) => pixel is { Red: > 230, Green: > 100 };
@@ -66,4 +136,9 @@ public sealed class WindowTests : IDisposable
 sealed class LinuxTheoryAttribute : TheoryAttribute
 {
     public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Linux.";
+}
+
+sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Linux.";
 }

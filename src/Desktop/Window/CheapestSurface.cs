@@ -60,7 +60,7 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated, A
         if (trialCanvas is null || (trialBitmap?.Width, trialBitmap?.Height) != (width, height))
         {
             DisposeTrial();
-            trialBitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            trialBitmap = new SKBitmap(SoftwarePixels.Info(width, height));
             trialCanvas = new SKCanvas(trialBitmap);
         }
         draw(trialCanvas, width, height, isKept: false);

@@ -20,20 +20,28 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         StartVideo();
         (width, height) = FitToDesktop(width, height);
 
-        GlSurface.RequestFormat();
-        window = SDL_CreateWindow(Title, width, height, CommonFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
-        if (window is not null && GlSurface.TryCreate(window) is { } accelerated)
+        var memory = drawing is null ? null : new DrawingMemory(drawing);
+        if (memory?.Choice is { IsRasterCheaper: true } choice)
         {
-            surface = accelerated.IsSoftware ? SoftwareGlDrawing.Start(window, accelerated, drawing) : accelerated;
+            // Starting OpenGL, only to put it away again, would take longer than all the rest of the window.
+            window = Open(width, height, CommonFlags);
+            surface = SoftwareGlDrawing.RecalledRaster(window, memory, choice);
         }
         else
         {
-            Log.Warning($"Drawing in software, because OpenGL is not available: {SDL_GetError()}");
-            SDL_DestroyWindow(window);
-            window = SDL_CreateWindow(Title, width, height, CommonFlags);
-            surface = window is null
-                ? throw new LaunchException($"No window could be opened: {SDL_GetError()}")
-                : new SoftwareSurface(window);
+            GlSurface.RequestFormat();
+            window = SDL_CreateWindow(Title, width, height, CommonFlags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (window is not null && GlSurface.TryCreate(window) is { } accelerated)
+            {
+                surface = accelerated.IsSoftware ? SoftwareGlDrawing.Start(window, accelerated, memory) : accelerated;
+            }
+            else
+            {
+                Log.Warning($"Drawing in software, because OpenGL is not available: {SDL_GetError()}");
+                SDL_DestroyWindow(window);
+                window = Open(width, height, CommonFlags);
+                surface = new SoftwareSurface(window);
+            }
         }
         SDL_SetWindowMinimumSize(window, Screen.Width / 4, Screen.Height / 4);
     }
@@ -103,6 +111,13 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         surface.Dispose();
         SDL_DestroyWindow(window);
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    /// <exception cref="LaunchException">It could not be opened.</exception>
+    static SDL_Window* Open(int width, int height, SDL_WindowFlags flags)
+    {
+        var window = SDL_CreateWindow(Title, width, height, flags);
+        return window is null ? throw new LaunchException($"No window could be opened: {SDL_GetError()}") : window;
     }
 
     static void StartVideo()

@@ -66,9 +66,31 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     /// <summary>OpenGL's version and the driver's, as the driver gives them.</summary>
     public string Version { get; } = ReadString(VersionName);
 
+    /// <summary>The renderer and its version, which the cost of drawing through it depends on.</summary>
+    public string Identity => $"{Renderer}, {Version}";
+
     public string Kind => $"OpenGL ({Renderer})";
 
     public bool IsSoftware => Array.Exists(SoftwareRenderers, word => Renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>
+    /// The <see cref="Identity"/> of the renderer that a window would have, read in a hidden window of its own; null where
+    /// OpenGL cannot be started.
+    /// </summary>
+    public static string? ReadRendererAside()
+    {
+        RequestFormat();
+        var window = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        if (window is null)
+            return null;
+        var context = SDL_GL_CreateContext(window);
+        string? identity = context is null ? null : $"{ReadString(RendererName)}, {ReadString(VersionName)}";
+        if (context is not null)
+            SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(window);
+        DriverPages.Drop();
+        return identity;
+    }
 
     public void Show(DrawFrame draw, int width, int height) => Show(draw, width, height, waitForDrawing: false);
 

@@ -5,23 +5,26 @@ namespace Zerith.Desktop.Window;
 
 /// <summary>
 /// The cheaper way of drawing as an earlier run measured it, kept in the data folder with what it was measured on: the
-/// OpenGL renderer and the display. While those stay the same, a start draws that way at once instead of measuring again.
+/// conditions that can be told before OpenGL is started, and the renderer that OpenGL then named. While the conditions stay
+/// the same, a start draws that way at once instead of measuring again; a renderer found changed has the choice made again.
 /// </summary>
 public sealed class RememberedDrawing(string file)
 {
     public const string FileName = "drawing.json";
 
-    const string ConditionsField = "conditions", RasterField = "isRasterCheaper";
+    const string ConditionsField = "conditions", RendererField = "renderer", RasterField = "isRasterCheaper";
 
-    /// <summary>Whether the raster was the cheaper under these conditions; null when that was never measured on them.</summary>
-    public bool? Recall(string conditions)
+    /// <summary>What was chosen under these conditions; null when that was never measured on them.</summary>
+    public DrawingChoice? Recall(string conditions)
     {
         try
         {
             var record = JsonNode.Parse(File.ReadAllBytes(file));
             return record?[ConditionsField]?.GetValue<string>() == conditions
-                ? record[RasterField]?.GetValue<bool>()
-                : null;
+                && record[RendererField]?.GetValue<string>() is { } renderer
+                && record[RasterField]?.GetValue<bool>() is { } isRasterCheaper
+                    ? new DrawingChoice(renderer, isRasterCheaper)
+                    : null;
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or JsonException
             or InvalidOperationException or FormatException)
@@ -30,11 +33,20 @@ public sealed class RememberedDrawing(string file)
         }
     }
 
-    public void Remember(string conditions, bool isRasterCheaper)
+    /// <summary>Written aside and then put in place, so that a start never finds half a record.</summary>
+    public void Remember(string conditions, DrawingChoice choice)
     {
+        var record = new JsonObject
+        {
+            [ConditionsField] = conditions,
+            [RendererField] = choice.Renderer,
+            [RasterField] = choice.IsRasterCheaper,
+        };
+        string aside = file + ".new";
         try
         {
-            File.WriteAllText(file, new JsonObject { [ConditionsField] = conditions, [RasterField] = isRasterCheaper }.ToJsonString());
+            File.WriteAllText(aside, record.ToJsonString());
+            File.Move(aside, file, overwrite: true);
         }
         catch (Exception unwritable) when (unwritable is IOException or UnauthorizedAccessException)
         {
@@ -42,4 +54,20 @@ public sealed class RememberedDrawing(string file)
             Log.Warning($"The choice of drawing could not be kept in {file}: {unwritable.Message}");
         }
     }
+
+    /// <summary>Has the next start measure again.</summary>
+    public void Forget()
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception undeletable) when (undeletable is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The choice of drawing in {file} could not be forgotten: {undeletable.Message}");
+        }
+    }
 }
+
+/// <param name="Renderer">The OpenGL renderer and its version, as its driver named them.</param>
+public sealed record DrawingChoice(string Renderer, bool IsRasterCheaper);

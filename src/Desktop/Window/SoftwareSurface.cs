@@ -82,9 +82,10 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
     {
         Dispose();
         DecodedSheets.KeepForSoftware();
-        bitmap = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        pixels = SDL_CreateSurfaceFrom(
-            width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, bitmap.GetPixels(), bitmap.RowBytes);
+        bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
+        pixels = SDL_CreateSurfaceFrom(width, height, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
+        // Copied as they are, as the frame is opaque: SDL would otherwise blend a surface that has alpha.
+        SDL_SetSurfaceBlendMode(pixels, SDL_BlendMode.SDL_BLENDMODE_NONE);
         return new SKCanvas(bitmap);
     }
 }

@@ -23,8 +23,6 @@ public sealed class AudioMixer
         return group;
     }
 
-    public MixerGroup? FindGroup(string name) => groups.GetValueOrDefault(name);
-
     public bool GetFloat(string name, out float value)
     {
         value = parameters.TryGetValue(name, out var parameter)

@@ -75,7 +75,7 @@ sealed class StretchedPictures
     SKImage Render(Key key)
     {
         // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
-        using var surface = SKSurface.Create(new SKImageInfo(key.Size.Width, key.Size.Height));
+        using var surface = SKSurface.Create(SoftwarePixels.Info(key.Size.Width, key.Size.Height));
         copyPaint.ColorFilter = key.Filter;
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(key.OnPixels);

@@ -5,6 +5,12 @@ public static class ShownFrames
 {
     static Action? waiting;
 
+    /// <summary>Whether the screen that the start leads to has been on screen: what the host put off may now be done.</summary>
+    public static bool IsStartOver { get; private set; }
+
+    /// <summary>Said by the game once the screen that its start leads to is on screen.</summary>
+    public static void EndStart() => IsStartOver = true;
+
     /// <summary>Runs <paramref name="action"/> once, right after the next frame has been shown.</summary>
     public static void AfterNext(Action action) => waiting += action;
 
@@ -16,5 +22,5 @@ public static class ShownFrames
         due?.Invoke();
     }
 
-    public static void Reset() => waiting = null;
+    public static void Reset() => (waiting, IsStartOver) = (null, false);
 }

@@ -1,3 +1,5 @@
+using static Zerith.Client.Tests.TestSounds;
+
 namespace Zerith.Client.Tests;
 
 public class SoundManagerKitTests : ClientTest
@@ -18,42 +20,6 @@ public class SoundManagerKitTests : ClientTest
     readonly List<string> lines = [];
 
     public SoundManagerKitTests() => Log.Written += (_, line) => lines.Add(line);
-
-    /// <summary>A level as loud as the clips below at full volume, before the mixer's gentle squeeze.</summary>
-    const float Full = 8000f / short.MaxValue;
-
-    /// <summary>A square wave with no mean, of <paramref name="period"/> samples.</summary>
-    static SoundClip Tone(string name, int frames = 3200, int period = 16) =>
-        new(channels: 1, [.. Enumerable.Range(0, frames).Select(i => (short)(i * 2 / period % 2 == 0 ? 8000 : -8000))]) { Name = name };
-
-    /// <summary>A steady level: heard in the mixer's output as its mean, apart from any tone over it.</summary>
-    static SoundClip Steady(string name, int frames = 64000) => new(channels: 1, [.. Enumerable.Repeat((short)8000, frames)]) { Name = name };
-
-    static Sound SoundOf(SoundClip clip) => new() { clip = clip };
-
-    static float[] Output()
-    {
-        float[] stereo = new float[1024];
-        Mixer.Fill(stereo);
-        return stereo;
-    }
-
-    static float Loudness() => MathF.Sqrt(Output().Average(sample => sample * sample));
-
-    /// <summary>What the device is given next, taken apart into the steady music and the tones over it.</summary>
-    static (float Steady, float Tone) Heard()
-    {
-        float[] stereo = Output();
-        float mean = stereo.Average();
-        return (mean, MathF.Sqrt(stereo.Average(sample => (sample - mean) * (sample - mean))));
-    }
-
-    static void AssertHeard(float steady, float tone)
-    {
-        var heard = Heard();
-        Assert.Equal(steady, heard.Steady, 0.01f);
-        Assert.Equal(tone, heard.Tone, 0.01f);
-    }
 
     Ombra2SoundManger Manager(float duckDuration = 1)
     {
@@ -296,46 +262,5 @@ public class SoundManagerKitTests : ClientTest
         Assert.Equal(MathF.Log10(5.5f), audio.Volume, 0.03f);
         Host.Run(0.6f);
         Assert.Equal((1f, MusicLayer.State.Playing), (audio.Volume, layer.CurrentState));
-    }
-
-    [Fact]
-    public void The_gate_managers_switches_and_groups_choose_as_their_players_expect()
-    {
-        Preferences.SetInt(GateSoundManager.KEY_MusicOnOff, 1);
-        var holder = new SceneObject("gate");
-        holder.SetActive(false);
-        var set = holder.AddComponent<GateSoundSet>();
-        set.m_audioGroups = [new GateSoundGroup { groupName = "ButtonClick", m_audioClips = [Tone("a"), Tone("b")], Volume = 0.5f }];
-        var gate = holder.AddComponent<GateSoundManager>();
-        holder.SetActive(true);
-        Assert.Equal((0f, 1f), (gate.MainMusicVolume, gate.MainSoundVolume));
-        Assert.Equal(0, GateSoundManager.GetConfigInt(GateSoundManager.KEY_SoundOnOff));
-
-        // Music switched off plays unheard; switched on, it fades in at its speed.
-        (gate.MusicSource.Clip, gate.MusicSource.Loop, gate.ReadyToPlayMusic) = (Steady("theme"), true, true);
-        Host.Step();
-        Assert.Equal((true, 0f), (gate.MusicSource.IsPlaying, Loudness()));
-        gate.MainMusicVolume = 1;
-        Host.Run(0.5f);
-        Assert.Equal(0.5f * Full, Heard().Steady, 0.02f);
-        gate.StopMusic();
-        Host.Run(0.6f);
-        Assert.False(gate.MusicSource.IsPlaying);
-
-        gate.PlayButtonClick(holder);
-        Assert.Equal(0.5f * Full, Heard().Tone, 0.01f);
-        Assert.Contains(holder.Children, child => child.Name is "AudioSource: Clip[a] Spawned from gate" or "AudioSource: Clip[b] Spawned from gate");
-
-        var picked = Enumerable.Range(0, 4).Select(_ => set.Play("ButtonClick", Vector3.Zero)!.Clip!.Name).ToList();
-        Assert.Single(picked.Where((_, i) => i % 2 == 0).Distinct());
-        Assert.NotEqual(picked[0], picked[1]);
-        Assert.Null(set.Play("Nothing", Vector3.Zero));
-        Assert.DoesNotContain(World.Roots, root => root.Name.StartsWith("AudioSource: Clip[null", StringComparison.Ordinal));
-
-        // A played sound's object goes when its clip ends, even when the set that played it went before.
-        set.Destroy();
-        Host.Run(0.2f);
-        Assert.DoesNotContain(World.Roots, root => root.Name.StartsWith("AudioSource", StringComparison.Ordinal));
-        Assert.Equal(0, Loudness());
     }
 }

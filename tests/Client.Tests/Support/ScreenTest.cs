@@ -46,11 +46,16 @@ public abstract class ScreenTest : ClientTest
     protected static string TextOf(Component screen, string label) => Find(screen, label).GetComponent<Label>()!.Text;
 
     /// <summary>Clicks the middle of an element, through real hit testing.</summary>
-    protected void Tap(SceneObject element)
+    protected void Tap(SceneObject element) => Press(element, () => Host.Step(2));
+
+    /// <summary>Holds the pointer down on the middle of an element for that many game seconds.</summary>
+    protected void Hold(SceneObject element, float seconds) => Press(element, () => Host.Run(seconds));
+
+    void Press(SceneObject element, Action whileDown)
     {
         var point = element.RequireRect().ScreenBounds().Center;
         Input.Post(new InputEvent.Press(point));
-        Host.Step(2);
+        whileDown();
         Input.Post(new InputEvent.Release(point));
         Host.Step(2);
     }

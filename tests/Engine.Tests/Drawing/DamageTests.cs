@@ -9,7 +9,7 @@ public sealed class DamageTests : UI.UITest, IDisposable
     const int Height = Screen.Height;
 
     // In the window's own format, as are the layers that the renderer keeps.
-    readonly SKBitmap kept = new(Width, Height);
+    readonly SKBitmap kept = new(SoftwarePixels.Info(Width, Height));
     readonly SKCanvas keptCanvas;
     readonly Camera camera = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
 
@@ -29,6 +29,7 @@ public sealed class DamageTests : UI.UITest, IDisposable
         "a list scrolls under its mask", "the camera moves", "a group fades", "a mask shrinks over what it holds",
         "an image turns grey", "a figure changes its skin", "particles age",
         "a picture stretched far beyond its pixels stays while a label changes",
+        "a picture five times its size is drawn again from the middle, under a label that changes",
     ];
 
     [Theory]
@@ -78,6 +79,22 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Host.Step(3);
         DrawKept();
         Host.Step(3);
+        AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
+    public void A_caret_blinks_with_the_frames_and_not_between_them()
+    {
+        var field = Add<Image>(300, 50).SceneObject.AddComponent<InputField>();
+        field.TextLabel = Add<Label>(300, 50, field.SceneObject);
+        field.Text = "Ruins";
+        Click(Middle);
+        DrawKept();
+        Assert.Empty(DrawKept()!);
+
+        Host.Clock.Advance(TimeSpan.FromSeconds(0.6));
+        Assert.Empty(DrawKept()!);
+        Host.Step();
         AssertDrawnInPartAsWhole();
     }
 
@@ -142,7 +159,7 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Assert.NotNull(drawn);
         Assert.NotEmpty(drawn);
         Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
-        using var whole = new SKBitmap(Width, Height);
+        using var whole = new SKBitmap(kept.Info);
         using (var canvas = new SKCanvas(whole))
             GameLoop.Draw(canvas, Width, Height);
         int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second));
@@ -222,6 +239,12 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 var count = Add<Label>(200, 60);
                 (count.Text, count.Rect.AnchoredPosition) = ("1", new(450, 250));
                 return () => count.Text = "2";
+            case "a picture five times its size is drawn again from the middle, under a label that changes":
+                var board = Add<Image>(160, 160);
+                (board.Picture, board.Rect.AnchoredPosition) = (Picture.Of(CheckersImage(32)), new(-120, 20));
+                var turn = Add<Label>(40, 40);
+                (turn.Text, turn.Rect.AnchoredPosition) = ("1", new(-103, 31));
+                return () => turn.Text = "2";
             default:
                 AddSprite(Color.Red, new(1, 1));
                 AddSprite(Color.Green, new(-3, -1));

@@ -36,7 +36,7 @@ public sealed class Player : IDisposable
         var device = new HeadlessHost().Device;
         Device = options.As is { } name ? device with { Id = $"{device.Id}-{name}" } : device;
         Log.Written += Print;
-        // The check keeps a canvas of its own, which the window's frames would take turns with, each drawing the other whole.
+        // The check shows the frames in a window of its own, without a display, in which SDL cannot open another.
         if (options.HasWindow && options.CheckRedraw > 0)
             throw new JourneyException("--check-redraw draws frames of its own, and cannot be shown in a window");
         window = options.HasWindow ? new GameWindow(options.Size.Width, options.Size.Height) : null;

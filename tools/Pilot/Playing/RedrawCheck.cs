@@ -1,11 +1,13 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Zerith.Desktop.Window;
 
 namespace Zerith.Pilot.Playing;
 
 /// <summary>
-/// Draws the frames as the window does, over the last one where it changed, and now and then compares that with the same
-/// frame drawn whole: a drawable that leaves out of what it notes something that changes its look leaves a stale picture.
+/// Shows the frames in a window drawn in software, over the last one where it changed, and now and then compares what the
+/// window's own surface holds with the same frame drawn whole in the same format: a drawable that leaves out of what it
+/// notes something that changes its look leaves a stale picture.
 /// </summary>
 sealed class RedrawCheck : IDisposable
 {
@@ -26,11 +28,18 @@ sealed class RedrawCheck : IDisposable
     /// <summary>How far from a stale area one that drew may have noted its place.</summary>
     const int Nearby = 16;
 
+    /// <summary>What a window shows of a pixel: its alpha is not shown.</summary>
+    const uint Shown = 0x00FF_FFFF;
+
+    const uint Opaque = 0xFF00_0000;
+
+    readonly OffscreenWindow window;
+    readonly DrawFrame drawKept;
     readonly SKBitmap kept;
     readonly SKBitmap whole;
-    readonly SKCanvas keptCanvas;
     readonly SKCanvas wholeCanvas;
     readonly int every;
+    IReadOnlyList<SKRectI>? drawn;
     int frames;
     int compared;
     int drawnWhole;
@@ -41,9 +50,13 @@ sealed class RedrawCheck : IDisposable
     /// <param name="every">Compares one frame in this many; the others are only drawn in part.</param>
     public RedrawCheck(int width, int height, int every)
     {
-        kept = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        whole = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        (keptCanvas, wholeCanvas, this.every) = (new SKCanvas(kept), new SKCanvas(whole), Math.Max(every, 1));
+        window = new OffscreenWindow(width, height);
+        // One delegate throughout, as the window draws in part only over what the same one drew.
+        drawKept = (canvas, width, height, isKept) => drawn = GameLoop.Draw(canvas, width, height, isKept);
+        // As the window's surface is read back, and as the window draws before it is shown.
+        kept = new SKBitmap(width, height, SoftwarePixels.ColorType, SKAlphaType.Opaque);
+        whole = new SKBitmap(SoftwarePixels.Info(width, height));
+        (wholeCanvas, this.every) = (new SKCanvas(whole), Math.Max(every, 1));
     }
 
     /// <summary>
@@ -56,19 +69,20 @@ sealed class RedrawCheck : IDisposable
     public void Draw(Func<string, string> shotPath)
     {
         DecodedSheets.KeepForSoftware();
-        var drawn = GameLoop.Draw(keptCanvas, kept.Width, kept.Height, isKept: true);
+        window.Show(drawKept);
         // A frame drawn whole cannot be stale.
         if (drawn is null)
             (drawnWhole, isStale) = (drawnWhole + 1, false);
-        if (++frames % every != 0 || drawn is null)
+        if (++frames % every != 0 || drawn is not { } areas)
             return;
         compared++;
+        ReadShown();
         GameLoop.DrawWhole(wholeCanvas, whole.Width, whole.Height);
-        bool isSame = kept.GetPixelSpan().SequenceEqual(whole.GetPixelSpan());
+        bool isSame = IsSame(Pixels(kept), Pixels(whole));
         var stale = isSame ? [] : StaleAreas();
         tolerated += !isSame && stale.Count == 0 ? 1 : 0;
         if (stale.Count > 0 && isStale)
-            throw new JourneyException(Describe(stale, drawn, shotPath));
+            throw new JourneyException(Describe(stale, areas, shotPath));
         if (stale.Count == 0 && isStale)
             mended++;
         if (stale.Count > 0)
@@ -83,10 +97,28 @@ sealed class RedrawCheck : IDisposable
 
     public void Dispose()
     {
-        keptCanvas.Dispose();
         wholeCanvas.Dispose();
         kept.Dispose();
         whole.Dispose();
+        window.Dispose();
+    }
+
+    void ReadShown()
+    {
+        var pixels = Pixels(kept);
+        window.ReadShown(pixels);
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] |= Opaque;
+    }
+
+    static bool IsSame(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b)
+    {
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (((a[i] ^ b[i]) & Shown) != 0)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The areas where more than a stray pixel or two differ, with how many do.</summary>
@@ -101,7 +133,7 @@ sealed class RedrawCheck : IDisposable
             for (int x = 0; x < kept.Width; x++)
             {
                 int i = y * kept.Width + x;
-                if (a[i] == b[i] || !IsDifferent(a[i], b[i]))
+                if (!IsDifferent(a[i], b[i]))
                     continue;
                 int tile = y / Tile * columns + x / Tile;
                 var pixel = new SKRectI(x, y, x + 1, y + 1);
@@ -181,7 +213,7 @@ sealed class RedrawCheck : IDisposable
         using var picture = whole.Copy();
         Span<uint> a = Pixels(kept), b = Pixels(whole), shown = Pixels(picture);
         for (int i = 0; i < shown.Length; i++)
-            shown[i] = IsDifferent(a[i], b[i]) ? 0xFF0000FFu : (shown[i] >> 2 & 0x3F3F3F3Fu) | 0xFF000000u;
+            shown[i] = IsDifferent(a[i], b[i]) ? Opaque | 0xFFu : (shown[i] >> 2 & 0x3F3F3Fu) | Opaque;
         using var canvas = new SKCanvas(picture);
         using var frame = new SKPaint { Color = SKColors.Yellow, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
         foreach (var (area, _) in stale)
@@ -191,7 +223,7 @@ sealed class RedrawCheck : IDisposable
 
     static bool IsDifferent(uint a, uint b)
     {
-        for (int shift = 0; shift < 32; shift += 8)
+        for (int shift = 0; shift < 24; shift += 8)
         {
             if (Math.Abs((int)(a >> shift & 0xFF) - (int)(b >> shift & 0xFF)) > ChannelTolerance)
                 return true;

@@ -1,3 +1,4 @@
+using Zerith.Client.UI;
 using Zerith.Engine.Tweens;
 
 namespace Zerith.Pilot.Steps;
@@ -29,19 +30,28 @@ static class WaitingSteps
     }
 
     /// <summary>
-    /// Until the target is shown and nothing on it or under it is moving any more: a screen's show has ended, and a tap
-    /// goes to what the screen does next rather than cutting the show short.
+    /// Until the target is shown, no screen is opening or closing, and nothing on the target or under it is moving any
+    /// more: a screen's show has ended, and a tap goes to what the screen does next rather than cutting the show short.
     /// </summary>
     [Step("settled")]
     public static void Settled(Player player, Target target, float seconds = Player.UsualPatience)
     {
-        bool IsSettled() => target.Find() is { } shown && !shown.SelfAndDescendants().Exists(Tween.IsSettling);
+        bool IsSettled() => ScreensAreStill() && target.Find() is { } shown && !shown.SelfAndDescendants().Exists(IsMoving);
         if (!player.WaitFor(IsSettled, seconds))
         {
             throw new JourneyException(
                 target.Find() is null ? target.Complaint() : $"{target} is still moving after {seconds} seconds");
         }
     }
+
+    // A fade's tween moves a component, such as a canvas group, rather than the object itself; an entrance runs by itself.
+    static bool IsMoving(SceneObject element) => element.ActiveInHierarchy && (Tween.IsSettling(element)
+        || element.Components.Any(component => Tween.IsSettling(component) || component is EaseIn { IsEntering: true }));
+
+    static bool ScreensAreStill() => (!GUIScreenManager.hasInstance || GUIScreenManager.Instance.IsIdle)
+        && !GUIScreenManager.Screens.Any(IsComing);
+
+    static bool IsComing(GUIScreen screen) => screen.IsTransitioning || screen is GUIScreenBaseMono { IsRevealingGrid: true };
 
     /// <summary>The target's label, or one under it, comes to contain the text.</summary>
     [Step("expect")]

@@ -77,7 +77,7 @@ public sealed partial class ExamPanelMono
         GUIScreenManager.ShowScreen(LineUpScreen, null, this);
     }
 
-    // Details on a long press are not made yet. A warning, since a player's long press is no fault of the game.
+    // The arena shows no details of a hero: a long press only leaves this line in the error log, which random play allows.
     void OnLongClickSpineItem(SceneObject? figure) =>
-        Log.Warning($"长按显示详情未实现,HeroId :{(figure is null ? null : GetUIData(figure).data)}");
+        Log.Error($"长按显示详情未实现,HeroId :{(figure is null ? null : GetUIData(figure).data)}");
 }

@@ -43,6 +43,10 @@ public sealed class EntranceScript : BaseMono
         GUIScreenManager.ShowScreen(GateName, gate => gate.Opened = _ =>
         {
             Notify(NotifyConst.LOADING_HIDE);
-            ShownFrames.AfterNext(() => Log.Write(LogLevel.Info, GateShown));
+            ShownFrames.AfterNext(() =>
+            {
+                Log.Write(LogLevel.Info, GateShown);
+                ShownFrames.EndStart();
+            });
         });
 }

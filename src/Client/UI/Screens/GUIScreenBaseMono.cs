@@ -59,6 +59,9 @@ public partial class GUIScreenBaseMono : GUIScreen
             Complete();
     });
 
+    /// <summary>A grid's children are still coming into view one after the other.</summary>
+    public bool IsRevealingGrid => m_GridItemCoroutines.Exists(reveal => !reveal.IsDone);
+
     /// <summary>Hides the children of a grid and shows them again one after the other.</summary>
     public void ShowGridAnimation(SceneObject GirdObject)
     {

@@ -40,7 +40,7 @@ sealed class DamagedArea
     public void Add(SKRectI rectangle)
     {
         rectangle.Intersect(window);
-        if (rectangle.IsEmpty)
+        if (!HasArea(rectangle))
             return;
         rectangles.Add(rectangle);
         JoinOverlapping();
@@ -87,6 +87,11 @@ sealed class DamagedArea
         rectangles.RemoveAt(dropped);
     }
 
+    /// <summary>
+    /// Skia's own test passes only the rectangle of zeros, and rectangles that merely touch intersect in a line, which would
+    /// be drawn for nothing and could be joined to another far away.
+    /// </summary>
+    internal static bool HasArea(SKRectI rectangle) => rectangle.Width > 0 && rectangle.Height > 0;
 
     static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }

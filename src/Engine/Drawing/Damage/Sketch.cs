@@ -51,7 +51,7 @@ public sealed class Sketch
         var transform = localToWorld * view;
         var place = ToPixels(transform, bounds, margin + SmoothingMargin);
         place.Intersect(clips[clipDepth]);
-        if (place.IsEmpty)
+        if (!DamagedArea.HasArea(place))
             return;
         marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index));
         reach = Union(reach, place);
@@ -219,7 +219,7 @@ public sealed class Sketch
             (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
     }
 
-    static SKRectI Union(SKRectI a, SKRectI b) => a.IsEmpty ? b : b.IsEmpty ? a
+    static SKRectI Union(SKRectI a, SKRectI b) => !DamagedArea.HasArea(a) ? b : !DamagedArea.HasArea(b) ? a
         : new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 
     /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>

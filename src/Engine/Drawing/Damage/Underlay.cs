@@ -83,7 +83,7 @@ sealed class Underlay
         view?.Dispose();
         canvas?.Dispose();
         pixels?.Dispose();
-        pixels = new SKBitmap(width, height);
+        pixels = new SKBitmap(SoftwarePixels.Info(width, height));
         canvas = new SKCanvas(pixels);
         view = pixels.PeekPixels();
         image = SKImage.FromPixels(view);

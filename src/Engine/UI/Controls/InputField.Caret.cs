@@ -11,7 +11,8 @@ public sealed partial class InputField : ITextFrame
     /// <summary>How far the text is shifted to keep the caret in view.</summary>
     Vector2 scroll;
 
-    bool IsCaretShown => IsFocused && (int)((Time.RealSeconds - blinkStart) / BlinkSeconds) % 2 == 0;
+    // By the frame's clock, which noting what a frame draws and drawing it read alike.
+    bool IsCaretShown => IsFocused && (int)((Time.UnscaledSeconds - blinkStart) / BlinkSeconds) % 2 == 0;
 
     Rect ITextFrame.Bounds(Label label) => label.Rect.Local with { Width = label.Rect.Local.Width + CaretWidth };
 

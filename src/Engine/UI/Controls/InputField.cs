@@ -184,6 +184,6 @@ public sealed partial class InputField : Control, IDragHandler
         (label.Frame, label.ReadsTags, label.Wrap, label.Overflow) = (this, false, MultiLine, TextOverflow.Overflow);
         label.Text = IsSecret ? new string(SecretMark, shown.Length) : shown;
         Placeholder?.Enabled = shown.Length == 0;
-        blinkStart = Time.RealSeconds;
+        blinkStart = Time.UnscaledSeconds;
     }
 }

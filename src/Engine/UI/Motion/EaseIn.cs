@@ -11,6 +11,11 @@ public sealed class EaseIn : UIComponent
     [Stored] public float Delay { get; set; }
     [Stored] public float FromScale { get; set; } = 1;
 
+    /// <summary>The entrance is under way in view, or waits there for its delay.</summary>
+    public bool IsEntering => isRunning && IsInView;
+
+    bool IsInView => Screen.Bounds.Overlaps(Rect.ScreenBounds());
+
     CanvasGroup Group => field ??= GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
 
     protected override void OnEnable()
@@ -22,7 +27,7 @@ public sealed class EaseIn : UIComponent
     protected override void LateUpdate()
     {
         // A screen waits out of view while it loads, and should not spend its entrance there.
-        if (!isRunning || !Screen.Bounds.Overlaps(Rect.ScreenBounds()))
+        if (!isRunning || !IsInView)
             return;
         elapsed += Time.UnscaledDelta;
         isRunning = elapsed < Seconds;

@@ -22,18 +22,37 @@ public class ArenaScreenTests : CampaignTest
             .Select(name => Find(own, name).ActiveInHierarchy));
         own.CloseThis();
 
+        var other = OpenRivalsRecord();
+        Assert.Equal((80420034, "Ashwick"), (other.TitleId, TextOf(other, "lbl_playerName")));
+        // The rival's record lacks the fourth hero, and the tables the third: both are empty slots.
+        Assert.Equal([true, false, false, false, false],
+            new[] { "obj_info_dic_0", "obj_info_dic_1", "obj_info_dic_2", "obj_info_dic_3", "btn_join" }
+                .Select(name => Find(other, name).ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void A_rivals_hero_ignores_a_tap_and_a_long_press_only_logs_that_it_shows_no_details()
+    {
+        var other = OpenRivalsRecord();
+        var hero = Find(other, "btn_spine_dic_0");
+
+        Tap(hero);
+        Hold(hero, Zer.inst.m_longClickTime + 0.2f);
+        Host.Run(0.5f);
+
+        Assert.Equal([$"长按显示详情未实现,HeroId :{Iris}"], Host.TakeErrors());
+        Assert.Same(other, GUIScreenManager.TopShowedScreen);
+    }
+
+    ExamPanelMono OpenRivalsRecord()
+    {
         Zer.Cache.m_examReq = Receive(new OpInfo
         {
             OpCode = OperationCode.GetExam,
             Exam = new ProtoRank { PlayerId = Rival, Belt = 1, MaxBelt = 1 },
             Rival = new ProtoRival { Name = "Ashwick", HeroLocs = [Iris, 0, 404, Kestrel], Heros = new() { [Iris] = Hero(Iris, 9) } },
         });
-        var other = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
-        Assert.Equal((80420034, "Ashwick"), (other.TitleId, TextOf(other, "lbl_playerName")));
-        // The rival's record lacks the fourth hero, and the tables the third: both are empty slots.
-        Assert.Equal([true, false, false, false, false],
-            new[] { "obj_info_dic_0", "obj_info_dic_1", "obj_info_dic_2", "obj_info_dic_3", "btn_join" }
-                .Select(name => Find(other, name).ActiveInHierarchy));
+        return Open<ExamPanelMono>(ExamPanelMono.ScreenName);
     }
 
     [Fact]

@@ -8,7 +8,35 @@ public sealed class DetailBoardSourceTests : GrowthScreenTest
     [Fact]
     public void The_open_stages_and_the_lowest_closed_one_are_offered_in_order_of_id_and_only_open_ones_answer()
     {
-        AddRows(new ItemData { id = Trinket, tabs = 2 });
+        var board = BoardShowingTrinket();
+
+        string[] labels = [.. Enumerable.Range(1, 3).Select(i => TextOf(board.SceneObject, $"lbl_gotoName{i}").Split(' ')[0])];
+        Assert.Equal(["T-1", "T-2", "T-5"], labels);
+        var answers = Enumerable.Range(1, 3).Select(i => UIEventListener.Get(board.SceneObject.FindDescendant($"btn_goto{i}")!).onClick is not null);
+        Assert.Equal([false, true, true], answers);
+    }
+
+    [Fact]
+    public void A_second_yes_to_going_to_a_stage_after_the_first_has_left_the_board_does_nothing()
+    {
+        var questions = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        var board = BoardShowingTrinket();
+        board.OnClickTurnTo(board.SceneObject.FindDescendant("btn_goto2")!);
+        var yes = Assert.IsType<Action>(questions[^1][4]);
+
+        yes();
+        Await<ReadyMono>("ReadyPanel");
+        Until(() => !board.SceneObject.IsAlive());
+        yes();
+        Host.Run(0.5f);
+
+        Assert.Equal(FirstStageId + 1, Zer.Cache.missionID);
+        Assert.True(IsOpen("ReadyPanel"));
+    }
+
+    EquipDetailedTipsMono BoardShowingTrinket()
+    {
+        AddRows(new ItemData { id = Trinket, tabs = 2, icon = "ui_coin" });
         AddRows([.. Enumerable.Range(0, 5).Select(i => new MissionData
         {
             id = FirstStageId + i, chapter = FirstChapter, subtitleId = $"T-{i + 1}", preview = $"43000001|{Trinket}",
@@ -18,12 +46,7 @@ public sealed class DetailBoardSourceTests : GrowthScreenTest
         var panel = Open<EquipPanelMono>("EquipPanel");
         Settle();
         var board = panel.m_equipDetailed!;
-
         board.ShowOtherDetail(Trinket);
-
-        string[] labels = [.. Enumerable.Range(1, 3).Select(i => TextOf(board.SceneObject, $"lbl_gotoName{i}").Split(' ')[0])];
-        Assert.Equal(["T-1", "T-2", "T-5"], labels);
-        var answers = Enumerable.Range(1, 3).Select(i => UIEventListener.Get(board.SceneObject.FindDescendant($"btn_goto{i}")!).onClick is not null);
-        Assert.Equal([false, true, true], answers);
+        return board;
     }
 }
