@@ -42,7 +42,7 @@ public sealed unsafe class OffscreenWindow : IDisposable
         fixed (uint* target = pixels)
         {
             if (!SDL_ConvertPixels(Width, Height, shown->format, shown->pixels, shown->pitch,
-                    SDL_PIXELFORMAT_RGBX32, (IntPtr)target, Width * sizeof(uint)))
+                    SoftwareSurface.Format, (IntPtr)target, Width * sizeof(uint)))
                 throw new InvalidOperationException($"The window's surface cannot be read: {SDL_GetError()}");
         }
     }

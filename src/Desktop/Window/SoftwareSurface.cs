@@ -13,6 +13,9 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
     /// <summary>As many rectangles as a frame is drawn in, and then some.</summary>
     const int MostRectangles = 16;
 
+    /// <summary><see cref="SoftwarePixels"/>' order of bytes, whose fourth is not shown.</summary>
+    internal static SDL_PixelFormat Format => SDL_PIXELFORMAT_BGRX32;
+
     SKBitmap? bitmap;
     SKCanvas? canvas;
     SDL_Surface* pixels;
@@ -83,9 +86,7 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
         Dispose();
         DecodedSheets.KeepForSoftware();
         bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
-        pixels = SDL_CreateSurfaceFrom(width, height, SDL_PIXELFORMAT_RGBA32, bitmap.GetPixels(), bitmap.RowBytes);
-        // Copied as they are, as the frame is opaque: SDL would otherwise blend a surface that has alpha.
-        SDL_SetSurfaceBlendMode(pixels, SDL_BlendMode.SDL_BLENDMODE_NONE);
+        pixels = SDL_CreateSurfaceFrom(width, height, Format, bitmap.GetPixels(), bitmap.RowBytes);
         return new SKCanvas(bitmap);
     }
 }

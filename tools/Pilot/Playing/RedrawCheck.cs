@@ -33,6 +33,8 @@ sealed class RedrawCheck : IDisposable
 
     const uint Opaque = 0xFF00_0000;
 
+    static readonly uint Red = (uint)SKPMColor.PreMultiply(SKColors.Red);
+
     readonly OffscreenWindow window;
     readonly DrawFrame drawKept;
     readonly SKBitmap kept;
@@ -213,7 +215,7 @@ sealed class RedrawCheck : IDisposable
         using var picture = whole.Copy();
         Span<uint> a = Pixels(kept), b = Pixels(whole), shown = Pixels(picture);
         for (int i = 0; i < shown.Length; i++)
-            shown[i] = IsDifferent(a[i], b[i]) ? Opaque | 0xFFu : (shown[i] >> 2 & 0x3F3F3Fu) | Opaque;
+            shown[i] = IsDifferent(a[i], b[i]) ? Red : (shown[i] >> 2 & 0x3F3F3Fu) | Opaque;
         using var canvas = new SKCanvas(picture);
         using var frame = new SKPaint { Color = SKColors.Yellow, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
         foreach (var (area, _) in stale)

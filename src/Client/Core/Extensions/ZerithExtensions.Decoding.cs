@@ -13,4 +13,15 @@ public static partial class ZerithExtensions
         foreach (var sprite in root.GetComponentsInChildren<Sprite>(includeInactive: true))
             sprite.Picture?.Sheet.DecodeAhead();
     }
+
+    /// <summary>
+    /// The same for the pictures of a template that will be placed later, as a scene's map is: a copy in which nothing
+    /// runs is made, only to find them, and dropped at once.
+    /// </summary>
+    public static void DecodePicturesAhead(this Template template)
+    {
+        var copy = template.InstantiateDormant();
+        copy.DecodePicturesAhead();
+        copy.DestroyNow();
+    }
 }

@@ -22,6 +22,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     public override GUILayerType LayerType => GUILayerType.Overlay;
 
+    /// <summary>The battle's map, held from the moment it arrives until the battle has placed its own.</summary>
+    AssetHolder? m_map;
+
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
 
     SceneObject Child(string name, int slot) => m_node.otherDic[$"{name}_dic_{slot}"];
@@ -40,6 +43,31 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
         SceneObject.DecodePicturesAhead();
+    }
+
+    /// <summary>
+    /// The battle would read its map from the pack, and wait for its pictures to decode, in the frame that places it: they
+    /// are read and decoded while the teams stand still, and held, so that the battle finds the map at hand.
+    /// </summary>
+    void LoadMapAhead()
+    {
+        if (Zer.inst.dataManager.Find<MissionData>(Zer.Cache.missionID)?.backGround is not { Length: > 0 } map)
+            return;
+        var request = new LoadEvent();
+        request.ParamSet(ended =>
+        {
+            if (!ended.GetInst(out ExamLoadingPanelMono? _) || ended.m_AssetHolder.asset is not Template template)
+                return;
+            (m_map = ended.m_AssetHolder).RefUp(this);
+            template.DecodePicturesAhead();
+        }, this);
+        Zer.Resources.LoadRes(map, request, LoadingPriority.HIGH, typeof(Template));
+    }
+
+    protected override void OnDestroy()
+    {
+        m_map?.RefDown(this);
+        base.OnDestroy();
     }
 
     void ShowSlot(int slot, HeroInfo? hero, bool mirror)
@@ -85,6 +113,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     {
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
+        // After the light's show, which is the dearest to draw, and before the battle starts.
+        Invoke(LoadMapAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
         foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
         {
             name.SetActive(true);

@@ -4,7 +4,9 @@ namespace Zerith.Engine.Drawing;
 
 /// <summary>
 /// The window's pixels that must be drawn again, as a few rectangles that do not overlap. Close ones are joined, as each
-/// costs a walk over everything that is drawn.
+/// costs a walk over everything that is drawn. Each begins at the window's left edge: Skia samples a picture stepping
+/// along each row from where the row's drawing begins, so that a picture drawn from a clip's edge within it comes out
+/// some shades off the same picture drawn whole, whose rows begin at its own edge or the window's.
 /// </summary>
 sealed class DamagedArea
 {
@@ -42,6 +44,7 @@ sealed class DamagedArea
         rectangle.Intersect(window);
         if (!HasArea(rectangle))
             return;
+        rectangle.Left = window.Left;
         rectangles.Add(rectangle);
         JoinOverlapping();
         while (rectangles.Count > MostRectangles)

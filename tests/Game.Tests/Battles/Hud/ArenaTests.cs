@@ -13,7 +13,8 @@ public sealed class ArenaTests(BattleRig rig) : HudTest(rig)
         int rivalLevel, int winner, string panel)
     {
         EnterArena(rivalLevel);
-        Await(() => Battle.m_halfRound > 0);
+        // The first half-round, which begins only once the map has come and the wave stands on it.
+        Await(() => Battle.m_halfRound >= 1);
         Assert.Equal(
             [(Aldric, rivalLevel), (Fenna, rivalLevel)],
             Battle.roleDic.Values.Where(unit => unit.group == Groups.Enemy).Select(unit => (unit.actor.id, unit.lv)));

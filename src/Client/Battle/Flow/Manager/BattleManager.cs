@@ -104,6 +104,12 @@ public sealed partial class BattleManager : BaseMono
         Hud?.BtnInit();
         AddChild(m_mission.backGround, null, map =>
         {
+            // A battle left while its map was still loading has no stage to bind it to.
+            if (!this.IsAlive())
+            {
+                DestroyEnhance(map);
+                return;
+            }
             currentMap = map;
             Center.SetMainCamAndElse();
             InitSenceNodeEnd();
