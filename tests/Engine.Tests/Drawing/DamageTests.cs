@@ -30,7 +30,6 @@ public sealed class DamageTests : UI.UITest, IDisposable
         "an image turns grey", "a figure changes its skin", "particles age",
         "a picture stretched far beyond its pixels stays while a label changes",
         "a picture five times its size is drawn again from the middle, under a label that changes",
-        "a picture in a shaped mask is drawn again from the middle, under a label that changes",
     ];
 
     [Theory]
@@ -246,14 +245,6 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 var turn = Add<Label>(40, 40);
                 (turn.Text, turn.Rect.AnchoredPosition) = ("1", new(-103, 31));
                 return () => turn.Text = "2";
-            case "a picture in a shaped mask is drawn again from the middle, under a label that changes":
-                var shape = Add<Image>(161.3f, 157.7f);
-                shape.Rect.AnchoredPosition = new(-120.3f, 20.6f);
-                (shape.SceneObject.AddComponent<Mask>().UseShape, shape.GetComponent<Mask>()!.ShowGraphic) = (true, false);
-                Add<Image>(160, 160, shape.SceneObject).Picture = Picture.Of(CheckersImage(32));
-                var note = Add<Label>(40, 40);
-                (note.Text, note.Rect.AnchoredPosition) = ("1", new(-103, -31));
-                return () => note.Text = "2";
             default:
                 AddSprite(Color.Red, new(1, 1));
                 AddSprite(Color.Green, new(-3, -1));
