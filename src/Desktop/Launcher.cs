@@ -40,32 +40,56 @@ static class Launcher
     {
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
-        StartUpProfile.Use(folder);
-        var settings = InstalledFiles.ReadSettings();
+        StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
+        var settings = StartStages.Timed("the settings", InstalledFiles.ReadSettings);
         string? remote = Servers.Remote(options.Server, settings);
 
-        // The server, the window and the index of the classes that content names each take a moment, so they go together.
+        // The server, the window, the engine's start and the index of the classes that content names each take a moment, so
+        // they go together.
         using var server = new StartingServer(settings, remote, remote is null
             ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
             : null);
-        StartStages.Timed("the index of classes", () => StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly));
-        using var window = StartStages.Timed(
-            "the window", () => new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName))));
+        StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
+
+        // The engine's first frame is stepped while the window opens on the main thread, which SDL wants.
+        var shell = new ShellBeforeWindow();
+        var engine = Task.Run(() => StartStages.Timed(
+            "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)));
+        using var window = OpenWindowBeside(engine, folder);
+        StartStages.Timed("waiting for the engine", engine.GetAwaiter().GetResult);
+        shell.Attach(window);
         using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
             || options.TestScene is not null);
+        RunFrames(window, sound, server);
+        GameLoop.Stop();
+    }
 
-        StartStages.Timed("the game loop", () =>
-        {
-            GameLoop.Start(new DesktopHost(folder, server.Settings, window));
-            StartingChoices.Apply(options.Language);
-        });
+    static void StartEngine(
+        LaunchOptions options, DataFolder folder, IReadOnlyDictionary<string, string> settings, IShell shell)
+    {
+        GameLoop.Start(new DesktopHost(folder, settings, shell));
+        StartingChoices.Apply(options.Language);
         if (options.EditorFolder is { } editorFolder)
             EditorLaunch.Open(editorFolder);
         if (options.TestScene is { } testScene)
             TestScenes.Open(testScene);
-        StartStages.Timed("the first scene", () => World.LoadScene(0));
-        RunFrames(window, sound, server);
-        GameLoop.Stop();
+        World.LoadScene(0);
+        GameLoop.Step();
+    }
+
+    /// <summary>Should the window fail, the engine's start is let finish before the player is told.</summary>
+    static GameWindow OpenWindowBeside(Task engine, DataFolder folder)
+    {
+        try
+        {
+            return StartStages.Timed(
+                "the window", () => new GameWindow(drawing: new RememberedDrawing(folder.PathOf(RememberedDrawing.FileName))));
+        }
+        catch (LaunchException)
+        {
+            ((IAsyncResult)engine).AsyncWaitHandle.WaitOne();
+            throw;
+        }
     }
 
     static void Serve(LaunchOptions options, DataFolder folder)

@@ -23,6 +23,8 @@ static unsafe class SoftwareGlDrawing
     public static ISurface RecalledRaster(SDL_Window* window, DrawingMemory memory, DrawingChoice choice)
     {
         Log.Info($"Drawing in Skia's raster, which was found cheaper than {choice.Renderer}");
+        // Before the engine's first frame, which asks for its first pictures to be decoded ahead.
+        DecodedSheets.KeepForSoftware();
         return new RecalledRaster(SoftwareSurface.InPlaceOfOpenGl(window), choice.Renderer, memory.Forget);
     }
 

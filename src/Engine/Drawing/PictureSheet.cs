@@ -30,10 +30,12 @@ public sealed class PictureSheet : Asset, IPackedAsset
     /// Begins decoding the pixels on another thread, where decoded sheets are kept, so that the frame that first draws it
     /// finds them, or waits only for the rest.
     /// </summary>
-    public void DecodeAhead()
+    /// <returns>The decoding, which has ended where there is none to do.</returns>
+    public Task DecodeAhead()
     {
         if (DecodedSheets.AreDecodedAhead && image is { IsLazyGenerated: true } lazy && decoding is not { IsCompleted: false })
             decoding = DecodedSheets.Pictures.Decode(lazy);
+        return decoding ?? Task.CompletedTask;
     }
 
     // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised.

@@ -9,7 +9,12 @@ public static class ShownFrames
     public static bool IsStartOver { get; private set; }
 
     /// <summary>Said by the game once the screen that its start leads to is on screen.</summary>
-    public static void EndStart() => IsStartOver = true;
+    public static void EndStart()
+    {
+        if (!IsStartOver)
+            StartStages.Reached("the screen that the start leads to, shown,");
+        IsStartOver = true;
+    }
 
     /// <summary>Runs <paramref name="action"/> once, right after the next frame has been shown.</summary>
     public static void AfterNext(Action action) => waiting += action;

@@ -40,6 +40,13 @@ public static class StartStages
         return 0;
     });
 
+    /// <summary>Logs a moment of the start.</summary>
+    public static void Reached(string moment)
+    {
+        if (IsOn)
+            Log.Write(LogLevel.Info, $"Start-up: {moment} at {Milliseconds(sinceProcess + Stopwatch.GetElapsedTime(origin))} ms");
+    }
+
     static void Told(string stage, long began)
     {
         if (!IsOn)

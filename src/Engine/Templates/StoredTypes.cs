@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 
 namespace Zerith.Engine.Templates;
 
@@ -7,7 +9,8 @@ namespace Zerith.Engine.Templates;
 public static class StoredTypes
 {
     static readonly Assembly Engine = typeof(StoredTypes).Assembly;
-    static readonly ConcurrentDictionary<Assembly, Lazy<ILookup<string, Type>>> ByName = [];
+    /// <summary>The full names of the classes that can be made, by plain name.</summary>
+    static readonly ConcurrentDictionary<Assembly, Lazy<ILookup<string, string>>> ByName = [];
 
     /// <summary>
     /// What each name has been found to be, since listing the assemblies for every lookup costs as much as a table's load.
@@ -65,12 +68,53 @@ public static class StoredTypes
         }
     }
 
-    static Type? Find<T>(string name, Assembly assembly) =>
-        IndexOf(assembly)[name].FirstOrDefault(type => type.IsAssignableTo(typeof(T)));
+    static Type? Find<T>(string name, Assembly assembly) => IndexOf(assembly)[name]
+        .Select(fullName => Loaded(assembly, fullName))
+        .FirstOrDefault(type => type is not null && type.IsAssignableTo(typeof(T)));
 
-    static ILookup<string, Type> IndexOf(Assembly assembly) =>
+    static ILookup<string, string> IndexOf(Assembly assembly) =>
         ByName.GetOrAdd(assembly, static assembly => new(() => Index(assembly))).Value;
 
-    static ILookup<string, Type> Index(Assembly assembly) =>
-        TypesOf(assembly).Where(type => !type.IsAbstract).ToLookup(type => type.Name);
+    /// <summary>
+    /// Read from the assembly's metadata where it has a file, which is many times quicker than loading all its classes to
+    /// ask them their names.
+    /// </summary>
+    static ILookup<string, string> Index(Assembly assembly)
+    {
+        if (assembly.IsDynamic || assembly.Location is not { Length: > 0 } file)
+        {
+            return TypesOf(assembly).Where(type => !type.IsAbstract && type.FullName is not null)
+                .ToLookup(type => type.Name, type => type.FullName!);
+        }
+        using var image = new PEReader(File.OpenRead(file), PEStreamOptions.PrefetchMetadata);
+        var metadata = image.GetMetadataReader();
+        return metadata.TypeDefinitions
+            .Select(metadata.GetTypeDefinition)
+            .Where(definition => (definition.Attributes & TypeAttributes.Abstract) == 0)
+            .ToLookup(definition => metadata.GetString(definition.Name), definition => FullName(metadata, definition));
+    }
+
+    /// <summary>As <see cref="Type.FullName"/> writes it: a nested class after its outer one and a plus.</summary>
+    static string FullName(MetadataReader metadata, TypeDefinition definition)
+    {
+        string name = metadata.GetString(definition.Name);
+        var outer = definition.GetDeclaringType();
+        if (!outer.IsNil)
+            return $"{FullName(metadata, metadata.GetTypeDefinition(outer))}+{name}";
+        return definition.Namespace.IsNil ? name : $"{metadata.GetString(definition.Namespace)}.{name}";
+    }
+
+    /// <summary>Null for a class that cannot be loaded because it is out of date.</summary>
+    static Type? Loaded(Assembly assembly, string fullName)
+    {
+        try
+        {
+            return assembly.GetType(fullName, throwOnError: false);
+        }
+        catch (Exception unloadable) when (unloadable is TypeLoadException or FileNotFoundException or FileLoadException
+            or BadImageFormatException)
+        {
+            return null;
+        }
+    }
 }

@@ -39,8 +39,8 @@ sealed class RatesPage(GameTables tables)
             foreach (var drop in table)
             {
                 string name = tables.FindInAnyTable(drop.Id) is { } row ? Text(row.nameId, language) : "";
-                string chance = (100.0 * drop.Weight / total).ToString("0.#", CultureInfo.InvariantCulture);
-                html.Append($"<li>{name} × {drop.Count} — {chance}%</li>\n");
+                string chance = Percentages.Of((double)drop.Weight / total, language);
+                html.Append($"<li>{name} × {drop.Count} — {chance}</li>\n");
             }
             html.Append("</ul>\n");
         }

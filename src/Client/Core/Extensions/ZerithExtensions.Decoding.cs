@@ -6,12 +6,12 @@ public static partial class ZerithExtensions
     /// Begins decoding, on another thread, the pictures under an object that is about to be shown, so that its first
     /// frame finds them decoded, or waits only for the rest.
     /// </summary>
-    public static void DecodePicturesAhead(this SceneObject root)
+    /// <returns>The decodings, all of which have ended where there were none to do.</returns>
+    public static Task DecodePicturesAhead(this SceneObject root)
     {
-        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
-            image.Picture?.Sheet.DecodeAhead();
-        foreach (var sprite in root.GetComponentsInChildren<Sprite>(includeInactive: true))
-            sprite.Picture?.Sheet.DecodeAhead();
+        var pictures = root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Picture)
+            .Concat(root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture));
+        return Task.WhenAll([.. pictures.OfType<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
     }
 
     /// <summary>
@@ -23,5 +23,19 @@ public static partial class ZerithExtensions
         var copy = template.InstantiateDormant();
         copy.DecodePicturesAhead();
         copy.DestroyNow();
+    }
+
+    /// <summary>
+    /// Begins decoding, on another thread, the sheets of the figures under an object that is about to be shown, such as a
+    /// card's lights, at <paramref name="level"/>: the size at which an effect on a screen is drawn.
+    /// </summary>
+    public static void DecodeFiguresAhead(this SceneObject? root, int level = 0)
+    {
+        if (root is null)
+            return;
+        foreach (var figure in root.GetComponentsInChildren<UIFigure>(includeInactive: true))
+            figure.Data?.Sheet.DecodeAhead(level);
+        foreach (var figure in root.GetComponentsInChildren<Figure>(includeInactive: true))
+            figure.Data?.Sheet.DecodeAhead(level);
     }
 }

@@ -30,7 +30,7 @@ public static partial class DataTool
         bool isAmount =
             p is <= PROPERTY.HP or PROPERTY.ATK or PROPERTY.DEF or PROPERTY.MAGICDEF or PROPERTY.CD or PROPERTY.SHIELD;
         if (!isAmount)
-            return Percentages.Of(value);
+            return Percentages.Of(value, Zer.inst.language);
         string text = value.ToString("0", CultureInfo.InvariantCulture);
         return text is "-0" ? "0" : text;
     }

@@ -22,6 +22,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     public override GUILayerType LayerType => GUILayerType.Overlay;
 
+    public override bool ManualReady => true;
+
     /// <summary>The battle's map, held from the moment it arrives until the battle has placed its own.</summary>
     AssetHolder? m_map;
 
@@ -42,7 +44,17 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_enemyName.SetText(PlayerNames.Shown(cache.m_rival?.Name));
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
-        SceneObject.DecodePicturesAhead();
+        // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the lobby;
+        // the light's sheet decodes while the cards slide in.
+        var decoding = SceneObject.DecodePicturesAhead();
+        m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAhead(level: 0);
+        StartRoutine(BeReadyOnce(decoding));
+    }
+
+    IEnumerator BeReadyOnce(Task decoding)
+    {
+        yield return Wait.Until(() => decoding.IsCompleted);
+        m_ReadyComplete = true;
     }
 
     /// <summary>

@@ -33,7 +33,7 @@ static partial class BuffDescription
         };
 
         string Number(float value, int index) => percentages.Contains(index)
-            ? Percentages.Of(MathF.Abs(value))
+            ? Percentages.Of(MathF.Abs(value), Zer.inst.language)
             : MathF.Abs(value).ToString("G7", CultureInfo.InvariantCulture);
     }
 

@@ -1,4 +1,7 @@
-namespace Zerith.Client.Tests.Data;
+using Zerith.Common.Protocol;
+using Zerith.Common.Tables;
+
+namespace Zerith.Common.Tests.Tables;
 
 public class PercentagesTests
 {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Zerith.Common.Protocol;
 
-namespace Zerith.Client.Data;
+namespace Zerith.Common.Tables;
 
 /// <summary>Rates written as each language writes a percentage: "12.5%", or "12,5 %" where a comma and a space are usual.</summary>
 public static class Percentages
@@ -10,7 +11,7 @@ public static class Percentages
     /// <summary>
     /// A fraction as a percentage with at most one decimal. The space is a no-break one, so a line never strands the sign.
     /// </summary>
-    public static string Of(float fraction, LanguageType language)
+    public static string Of(double fraction, LanguageType language)
     {
         bool isSpaced = language is LanguageType.de or LanguageType.fr or LanguageType.ru;
         string number = (fraction * 100).ToString(Digits, CultureInfo.InvariantCulture);
@@ -18,7 +19,4 @@ public static class Percentages
             number = "0";
         return isSpaced ? number.Replace('.', ',') + "\u00A0%" : number + "%";
     }
-
-    /// <summary>A percentage in the language being played.</summary>
-    public static string Of(float fraction) => Of(fraction, Zer.inst.language);
 }
