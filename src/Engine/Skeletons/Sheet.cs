@@ -30,8 +30,6 @@ public sealed class Sheet(SKData[] levels)
 
     internal SKShader Shader(int level) => sizes[level].Shader;
 
-    internal SheetLevel.State StateOf(int level) => sizes[level].Now;
-
     /// <summary>
     /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
     /// then finds it ready.
