@@ -19,6 +19,8 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
     public LocalServer(ServerOptions options)
     {
+        // Kestrel and its routing take as long to put together as all the rest, on which they do not depend.
+        var building = Task.Run(() => new WebHost(options));
         try
         {
             var content = new ContentFolder(options.ContentFolder);
@@ -29,7 +31,7 @@ public sealed class LocalServer : IDisposable
             var requests = new RequestRunner(database, tables, options);
             Game = Own(new GameServer(accounts, requests, options));
 
-            var web = Own(new WebHost(options));
+            var web = Own(building.GetAwaiter().GetResult());
             content.Map(web);
             new StartupApi(content, Game.Port).Map(web);
             new AccountApi(accounts).Map(web);
@@ -42,6 +44,7 @@ public sealed class LocalServer : IDisposable
         }
         catch (Exception error)
         {
+            OwnOnceBuilt(building);
             Dispose();
             if (error.GetBaseException() is SocketException socket)
                 throw new ServerStartException(
@@ -65,6 +68,16 @@ public sealed class LocalServer : IDisposable
     {
         while (parts.TryPop(out var part))
             part.Dispose();
+    }
+
+    /// <summary>A web host still being put together when another part failed goes with the rest.</summary>
+    void OwnOnceBuilt(Task<WebHost> building)
+    {
+        ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
+        if (building.IsFaulted)
+            _ = building.Exception;
+        else if (!parts.Contains(building.Result))
+            Own(building.Result);
     }
 
     T Own<T>(T part) where T : IDisposable

@@ -10,9 +10,12 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 public static class DecodedSheets
 {
+    const long PictureRoom = 64 << 20;
+
     /// <summary>
-    /// Room for the sheets of one screen, which would otherwise be decoded again in every frame: as much as OpenGL is given
-    /// for its textures, which hold the same pixels and smaller copies.
+    /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the room that
+    /// figures have for their sheets apart, it is a little more than OpenGL is given for its textures, which hold the same
+    /// pixels and smaller copies.
     /// </summary>
     /// <param name="decodesAhead">
     /// Whether figures' sheets are decoded on another thread while frames go on; not for a single picture, such as a
@@ -20,7 +23,7 @@ public static class DecodedSheets
     /// </param>
     public static void KeepForSoftware(bool decodesAhead = true)
     {
-        SKGraphics.SetResourceCacheTotalByteLimit(96 << 20);
+        SKGraphics.SetResourceCacheTotalByteLimit(PictureRoom);
         StretchedPictures.IsUsed = true;
         DecodeAhead(decodesAhead);
     }

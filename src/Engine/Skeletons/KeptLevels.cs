@@ -9,8 +9,8 @@ static class KeptLevels
     static readonly List<SheetLevel> Kept = [];
     static long bytes;
 
-    /// <summary>The room, in bytes; about the sheets of two screens' figures, so that turning back finds them.</summary>
-    public static long MostBytes { get; set; } = 64 << 20;
+    /// <summary>The room, in bytes: the figures of a screen and those about to be shown, so that turning back finds them.</summary>
+    public static long MostBytes { get; set; } = 48 << 20;
 
     public static long Bytes => bytes;
 

@@ -30,8 +30,6 @@ public sealed class Sheet(SKData[] levels)
 
     internal SKShader Shader(int level) => sizes[level].Shader;
 
-    internal SheetLevel.State StateOf(int level) => sizes[level].Now;
-
     /// <summary>
     /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
     /// then finds it ready.
@@ -44,8 +42,8 @@ public sealed class Sheet(SKData[] levels)
 
     /// <summary>
     /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size not yet
-    /// decoded is begun there, and meanwhile the frame draws a smaller one: one already decoded, or else the next, which
-    /// costs a quarter as much to decode at once. A frame never waits for the other thread.
+    /// decoded is begun there, and meanwhile the frame draws another: a smaller one already decoded, else a larger one, else
+    /// the next smaller, which costs a quarter as much to decode at once. A frame never waits for the other thread.
     /// </summary>
     internal int DrawnLevel(int wanted)
     {
@@ -61,21 +59,31 @@ public sealed class Sheet(SKData[] levels)
 
     int ChooseLevel(int wanted)
     {
+        int smallest = sizes.Length - 1;
         if (!DecodedSheets.AreDecodedAhead || sizes[wanted].IsReady())
             return wanted;
-        if (wanted < sizes.Length - 1)
+        // The smallest size costs next to nothing to decode at once.
+        if (wanted < smallest)
             sizes[wanted].DecodeAhead();
-        for (int level = wanted + 1; level < sizes.Length; level++)
+        else if (sizes[wanted].DecodedNow())
+            return wanted;
+        for (int level = wanted + 1; level <= smallest; level++)
         {
             if (sizes[level].IsReady())
                 return level;
         }
-        for (int level = wanted; level < sizes.Length; level++)
+        // A larger size already decoded, as for a figure shrinking into place, costs no decoding at all.
+        for (int level = wanted - 1; level >= 0; level--)
         {
-            if ((level > wanted || level == sizes.Length - 1) && sizes[level].DecodedNow())
+            if (sizes[level].IsReady())
                 return level;
         }
-        // Every smaller size is on its way or broken: drawing decodes the wanted one from its file if it can, or draws nothing.
+        for (int level = wanted + 1; level <= smallest; level++)
+        {
+            if (sizes[level].DecodedNow())
+                return level;
+        }
+        // Every other size is on its way or broken: drawing decodes the wanted one from its file if it can, or draws nothing.
         return wanted;
     }
 }

@@ -11,6 +11,10 @@ public sealed class StoredRecord(IReadOnlyList<StoredField> fields) : StoredValu
         field.Value.Write(writer);
     });
 
+    /// <summary>The assets that the members refer to by name.</summary>
+    internal IEnumerable<Asset> Assets => fields.Select(member => member.Value).OfType<StoredAsset>()
+        .Select(stored => stored.Asset).OfType<Asset>();
+
     internal static StoredRecord ReadMembers(AssetReader reader) =>
         new(reader.ReadList(() => new StoredField(reader.ReadString(), Read(reader))));
 

@@ -75,6 +75,8 @@ public sealed class StoredAsset(string? name) : StoredValue
 
     internal StoredAsset(Asset? asset) : this(asset?.Name) => this.asset = asset;
 
+    internal Asset? Asset => asset;
+
     internal override object? ToObject(Type type, IReadOnlyList<SceneObject> elements) =>
         type.IsInstanceOfType(asset) ? asset : null;
 

@@ -49,6 +49,12 @@ public sealed class Template : Asset, IPackedAsset
         }
     }
 
+    /// <summary>The assets that its components refer to, such as a figure's skeleton, to prepare before a copy is shown.</summary>
+    public IEnumerable<T> ReferencedAssets<T>() where T : Asset => Nodes(root)
+        .SelectMany(node => node.Components).SelectMany(component => component.Members.Assets).OfType<T>().Distinct();
+
+    static IEnumerable<TemplateNode> Nodes(TemplateNode node) => node.Children.SelectMany(Nodes).Prepend(node);
+
     /// <summary>
     /// Makes the root's children roots of the world. They wake one after the other, so each finds those before it.
     /// </summary>

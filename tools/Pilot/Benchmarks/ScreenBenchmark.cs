@@ -10,12 +10,19 @@ namespace Zerith.Pilot.Benchmarks;
 /// </summary>
 /// <remarks>
 /// The way in leads to the screen before this one, and the way out goes home; both are played undrawn, as steps that only
-/// set the scene up (buying the boxes to open, putting rewards away) are no frames that a player watches. What is timed
-/// begins with the tap that opens the screen, drawn frame by frame as fast as the window allows: the screen's arrival,
-/// which decodes and stretches its pictures, is the first thing that a player sees of it.
+/// set the scene up (buying the boxes to open, putting rewards away) are no frames that a player watches, but for a look
+/// at the screen that the way in ends on. What is timed begins with the tap that opens the screen, drawn frame by frame as
+/// fast as the window allows: the screen's arrival, which decodes and stretches its pictures, is the first thing that a
+/// player sees of it.
 /// </remarks>
 sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> Timed, Action<Player> WayOut)
 {
+    /// <summary>
+    /// Frames of the screen that the way in ends on, drawn untimed before the tap that leaves it: a player has looked at
+    /// that screen, whose pictures were decoded while it showed, and not in the first frame of the next.
+    /// </summary>
+    const int LookFrames = 10;
+
     const int CarouselTurns = 10;
     const float CarouselPause = 0.5f;
     const int BoxesOpened = 5;
@@ -109,6 +116,7 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
     public ScreenTimes Measure(Player player)
     {
         WayIn(player);
+        FrameLog.While(player, static player => player.Step(LookFrames));
         var log = FrameLog.While(player, Timed);
         double floor = FloorScene.Median(player.Window!);
         WayOut(player);

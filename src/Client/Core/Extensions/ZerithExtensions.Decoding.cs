@@ -24,4 +24,18 @@ public static partial class ZerithExtensions
         copy.DecodePicturesAhead();
         copy.DestroyNow();
     }
+
+    /// <summary>
+    /// Begins decoding, on another thread, the sheets of the figures under an object that is about to be shown, such as a
+    /// card's lights, at <paramref name="level"/>: the size at which an effect on a screen is drawn.
+    /// </summary>
+    public static void DecodeFiguresAhead(this SceneObject? root, int level = 0)
+    {
+        if (root is null)
+            return;
+        foreach (var figure in root.GetComponentsInChildren<UIFigure>(includeInactive: true))
+            figure.Data?.Sheet.DecodeAhead(level);
+        foreach (var figure in root.GetComponentsInChildren<Figure>(includeInactive: true))
+            figure.Data?.Sheet.DecodeAhead(level);
+    }
 }

@@ -5,6 +5,12 @@ public sealed partial class HeroPanelMono
 {
     const string LockEffect = "ui_eff_weaponcock_obj";
 
+    /// <summary>
+    /// Frames to wait for the figures shown to have been drawn at rest, past the screen's opening, which tells the size that
+    /// their neighbours will want.
+    /// </summary>
+    const int FramesToRest = 20;
+
     static readonly Vector3 HeroAt = new(0, 0, -30);
     static readonly Vector3 WeaponAt = new(0, 0, -20);
 
@@ -12,6 +18,8 @@ public sealed partial class HeroPanelMono
     SceneObject? spineWeapon;
     bool m_roleAdding;
     bool m_weaponAdding;
+    CarouselNeighbours? neighbours;
+    Routine? neighboursPreparing;
 
     void ShowModels(HeroInfo hero)
     {
@@ -29,6 +37,7 @@ public sealed partial class HeroPanelMono
                 Zer.Cache.m_aniIndex = 0;
                 HeroLooks.Stand(model, heroModel, HeroAt, looks.modelSize, LayerSortingOrder + 1, HeroLooks.Idle(looks));
                 m_roleAdding = false;
+                PrepareNeighbours();
             }, () => m_roleAdding = false);
         }
 
@@ -40,6 +49,7 @@ public sealed partial class HeroPanelMono
                 spineWeapon = model;
                 HeroLooks.Stand(model, weaponModel, WeaponAt, 0, LayerSortingOrder + 1, "idle1");
                 m_weaponAdding = false;
+                PrepareNeighbours();
             }, () => m_weaponAdding = false);
         }
     }
@@ -54,4 +64,38 @@ public sealed partial class HeroPanelMono
         }
         return !model.IsAlive();
     }
+
+    protected override void OnDestroy()
+    {
+        neighbours?.Clear();
+        base.OnDestroy();
+    }
+
+    void PrepareNeighbours()
+    {
+        neighboursPreparing?.Stop();
+        neighboursPreparing = StartRoutine(PrepareNeighboursOnceDrawn());
+    }
+
+    /// <summary>The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn.</summary>
+    IEnumerator PrepareNeighboursOnceDrawn()
+    {
+        for (int frame = 0; frame < FramesToRest; frame++)
+            yield return null;
+        var heroes = Zer.Cache.m_HeroList;
+        if (heroes.Count < 2 || WantedLevel(spineRole) < 0 || WantedLevel(spineWeapon) < 0)
+            yield break;
+        Dictionary<string, int> levels = [];
+        foreach (int step in (int[])[-1, 1])
+        {
+            var hero = heroes[((m_heroIndex + step) % heroes.Count + heroes.Count) % heroes.Count];
+            levels.TryAdd(HeroLooks.ModelName(hero), WantedLevel(spineRole));
+            levels.TryAdd(HeroLooks.WeaponModelName(hero.Weapon), WantedLevel(spineWeapon));
+        }
+        (neighbours ??= new(this)).Prepare(levels);
+    }
+
+    /// <summary>The size of its sheet that a figure was last drawn at, or -1 before it is drawn.</summary>
+    static int WantedLevel(SceneObject? model) =>
+        model.IsAlive() && model.GetComponentInChildren<Figure>()?.Data is { } data ? data.Sheet.LastWanted : -1;
 }

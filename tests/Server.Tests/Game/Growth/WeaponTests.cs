@@ -23,6 +23,25 @@ public class WeaponTests : StockedPlayerTest
     }
 
     [Fact]
+    public void AHeroForgedBeforeTheStageThatRecruitsThemJoinsOnlyOnce()
+    {
+        var client = Stocked((Inventory.Coins, 100), (Whetstone, 1));
+        client.Ask(OperationCode.WeaponForge, Wand);
+
+        client.Ask(OperationCode.CreateBattle, Chapter1, Stage1);
+        var win = client.Ask(new OpInfo
+        {
+            OpCode = OperationCode.CloseBattle,
+            BattleReslut = new() { State = true },
+        });
+
+        Assert.True(win.BattleReslut!.State);
+        Assert.DoesNotContain(win.ViewItems!, shown => shown.Id is Mage or Staff);
+        Assert.False(win.Heros?.ContainsKey(Mage) ?? false);
+        Assert.Contains($"{Mage}*1*{Staff}", Holdings(client));
+    }
+
+    [Fact]
     public void AHeroAtTheStarCapGainsNoStarFromAWeapon()
     {
         var client = Stocked(player => (player.Items[Inventory.Coins], player.Items[Whetstone], player.Heroes[Knight].Star) =

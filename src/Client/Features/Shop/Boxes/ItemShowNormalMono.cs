@@ -30,6 +30,10 @@ public sealed class ItemShowNormalMono : BaseMono
         m_node.lbl_getname.Text.SetText(row.nameId);
         m_node.spr_getnormal.Image.SetSprite(row.icon, scale: IconScale);
         RevealStars.Lay(m_node.normalwig_starGrid.SceneObject, m_node.spr_star.SceneObject, row.star);
+        // The lights of its quality come a moment after the card, time enough to decode them on another thread.
+        m_node.eff_break.SceneObject.DecodeFiguresAhead();
+        SceneObject.FindRecursively($"eff_l1q{row.quality}").DecodeFiguresAhead();
+        SceneObject.FindRecursively($"eff_lq{row.quality}").DecodeFiguresAhead();
     }
 
     // A show without a row has nothing to reveal: the reveal goes on with the next tap.

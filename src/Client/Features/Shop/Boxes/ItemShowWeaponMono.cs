@@ -24,6 +24,7 @@ public sealed class ItemShowWeaponMono : BaseMono
         RevealStars.TintQuality(m_node.lbl_wapquality, weapon.quality);
         RevealStars.Lay(m_node.weaponwig_starGrid.SceneObject, m_node.spr_star.SceneObject, weapon.star);
         m_node.spr_getwap.Image.SetSprite(weapon.development, scale: 1);
+        SceneObject.FindRecursively($"eff_w{weapon.quality}").DecodeFiguresAhead();
     }
 
     public void WeaponShowEff()

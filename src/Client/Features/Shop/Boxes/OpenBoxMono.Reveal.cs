@@ -19,6 +19,8 @@ public sealed partial class OpenBoxMono
         {
             ItemShow_Normal = card.GetOrAddComponent<ItemShowNormalMono>();
             card.SetActive(false);
+            // Every card of the kind breaks open alike, as the first does a moment after the box opens.
+            card.FindRecursively("eff_break").DecodeFiguresAhead();
         });
         AddChild("ItemShow_Weapon", m_node.ItemShow_WeaponParent.SceneObject, card =>
         {
