@@ -32,7 +32,10 @@ public sealed unsafe class OffscreenWindow : IDisposable
     /// <inheritdoc cref="GameWindow.Show"/>
     public void Show(DrawFrame draw) => surface.Show(draw, Width, Height);
 
-    /// <summary>The window's surface as it is shown, opaque, in <see cref="SoftwarePixels"/>' format, row after row.</summary>
+    /// <summary>
+    /// The window's surface as it is shown, row after row, in <see cref="SoftwarePixels"/>' order of bytes; the fourth of
+    /// each, which no window shows, is left as SDL writes it.
+    /// </summary>
     /// <exception cref="InvalidOperationException">The window has no surface, or one of another size.</exception>
     public void ReadShown(Span<uint> pixels)
     {

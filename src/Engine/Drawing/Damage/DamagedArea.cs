@@ -51,6 +51,43 @@ sealed class DamagedArea
             JoinCheapestPair();
     }
 
+    /// <summary>Grows to hold whole each of the rectangles that it meets.</summary>
+    public void Swallow(IReadOnlyList<SKRectI> wholes)
+    {
+        for (bool hasGrown = true; hasGrown;)
+        {
+            hasGrown = false;
+            foreach (var whole in wholes)
+            {
+                if (!Meets(whole) || Holds(whole))
+                    continue;
+                Add(whole);
+                hasGrown = true;
+            }
+        }
+    }
+
+    bool Meets(SKRectI other)
+    {
+        foreach (var rectangle in rectangles)
+        {
+            if (rectangle.IntersectsWith(other))
+                return true;
+        }
+        return false;
+    }
+
+    bool Holds(SKRectI other)
+    {
+        other.Intersect(window);
+        foreach (var rectangle in rectangles)
+        {
+            if (rectangle.Contains(other))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Until no two overlap, as a pixel in two of them would be drawn twice.</summary>
     void JoinOverlapping()
     {

@@ -19,6 +19,7 @@ public sealed class Sketch
     readonly DamagedArea belowSplit = new();
     readonly SKRectI[] clips = new SKRectI[MostClips];
     readonly Dictionary<(object, int, int), int> earlierIndex = new(OwnerComparer.Instance);
+    readonly List<SKRectI> layers = [];
     List<Mark> marks = [];
     List<Mark> earlier = [];
     bool[] matched = [];
@@ -77,6 +78,19 @@ public sealed class Sketch
 
     public void PopClip() => clipDepth = Math.Max(clipDepth - 1, 0);
 
+    /// <summary>
+    /// Notes a rectangle of the given space that is drawn through a layer of its own, which is then drawn again whole or not
+    /// at all: Skia lays out a layer from where the clip lets it begin, and pictures sampled in a layer begun elsewhere come
+    /// out some shades off.
+    /// </summary>
+    public void NoteLayer(in Matrix3x2 localToWorld, Rect rect)
+    {
+        var place = ToPixels(localToWorld * view, rect, margin: 1);
+        place.Intersect(clips[clipDepth]);
+        if (DamagedArea.HasArea(place))
+            layers.Add(place);
+    }
+
     internal int ClipDepth => clipDepth;
 
     internal void RestoreClips(int depth) => clipDepth = depth;
@@ -86,6 +100,7 @@ public sealed class Sketch
     {
         (earlier, marks) = (marks, earlier);
         marks.Clear();
+        layers.Clear();
         isWhole = !isKept || windowRect != window;
         window = windowRect;
         pass = 0;
@@ -127,6 +142,8 @@ public sealed class Sketch
             return null;
         if (!TryCompareInPlace())
             CompareMoved();
+        damage.Swallow(layers);
+        belowSplit.Swallow(layers);
         return damage.IsMostOfWindow ? null : damage;
     }
 

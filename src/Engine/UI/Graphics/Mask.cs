@@ -37,6 +37,8 @@ public sealed class Mask : UIComponent
         // The shape decides what shows inside the clip; when the graphic is not shown, nothing else notes its changes.
         if (UseShape && !ShowGraphic && GetComponent<Graphic>() is { } shape)
             shape.Describe(sketch, Color.White);
+        if (UseShape)
+            sketch.NoteLayer(SceneObject.WorldMatrix.Flatten(), Rect.Local);
         sketch.PushClip(SceneObject.WorldMatrix.Flatten(), Rect.Local);
     }
 
