@@ -42,8 +42,9 @@ public sealed class Sheet(SKData[] levels)
 
     /// <summary>
     /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size not yet
-    /// decoded is begun there, and meanwhile the frame draws another: a smaller one already decoded, else a larger one, else
-    /// the next smaller, which costs a quarter as much to decode at once. A frame never waits for the other thread.
+    /// decoded is begun there, and meanwhile the frame draws a smaller one: one already decoded, or else the next, which
+    /// costs a quarter as much to decode at once. A frame never waits for the other thread. A larger size already decoded
+    /// is not drawn in its place: sampling four times the pixels costs a software canvas twice as long in every frame.
     /// </summary>
     internal int DrawnLevel(int wanted)
     {
@@ -68,12 +69,6 @@ public sealed class Sheet(SKData[] levels)
         else if (sizes[wanted].DecodedNow())
             return wanted;
         for (int level = wanted + 1; level <= smallest; level++)
-        {
-            if (sizes[level].IsReady())
-                return level;
-        }
-        // A larger size already decoded, as for a figure shrinking into place, costs no decoding at all.
-        for (int level = wanted - 1; level >= 0; level--)
         {
             if (sizes[level].IsReady())
                 return level;

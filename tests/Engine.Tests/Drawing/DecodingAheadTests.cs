@@ -57,19 +57,6 @@ public sealed class DecodingAheadTests : IDisposable
         ShowUntilSharp();
     }
 
-    [Fact]
-    public void A_figure_that_shrinks_is_drawn_from_a_larger_size_decoded_until_its_own_is()
-    {
-        DecodedSheets.KeepForSoftware();
-        ShowUntilSharp();
-
-        // Small enough for the third size, which nothing has decoded yet; the second is decoded, as drawn first of all.
-        figure.SceneObject.LocalScale = new(0.05f, 0.05f, 1);
-        host.Step();
-        Assert.Equal(LevelColours[1], Middle());
-        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[2]; }, Patience));
-    }
-
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

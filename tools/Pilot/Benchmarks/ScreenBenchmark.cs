@@ -54,8 +54,10 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
                 StepBook.Perform(player, "tap HomePanel/btn_wareHouse");
                 // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
                 player.WaitFor(() => Warehouse() is { m_menuType: not WareHousePanelMono.menuType.none }, Player.UsualPatience);
+                // Tapped as a player taps it, so that a timed frame lays out the thousand pieces.
+                StepBook.Perform(player, "tap WarehousePanel/btn_equip");
+                player.WaitFor(() => Warehouse() is { m_menuType: WareHousePanelMono.menuType.equip }, Player.UsualPatience);
                 var warehouse = Warehouse()!;
-                warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip);
                 player.WaitFor(() => WarehouseBenchmark.HasAllSlots(warehouse), Player.UsualPatience);
                 player.Sleep(1);
                 WarehouseBenchmark.ScrollToEnd(player, warehouse);

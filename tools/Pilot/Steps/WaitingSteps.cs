@@ -1,18 +1,9 @@
-using Zerith.Client.Core;
-using Zerith.Client.Net;
-using Zerith.Client.UI;
-using Zerith.Engine.Tweens;
-
 namespace Zerith.Pilot.Steps;
 
 /// <summary>Letting time pass, and checking what comes of it.</summary>
 static class WaitingSteps
 {
     const float MaybeSeconds = 3;
-
-    static readonly Target ToastScreen = Target.Parse("UIFeedBackPanel");
-    static readonly Target ToastBox = Target.Parse("UIFeedBackPanel/obj_sizer");
-    static readonly Target ToastWords = Target.Parse("UIFeedBackPanel/lbl_fbtex");
 
     [Step("sleep")]
     public static void Sleep(Player player, float seconds) => player.Sleep(seconds);
@@ -36,35 +27,18 @@ static class WaitingSteps
     }
 
     /// <summary>
-    /// Until the target is shown, no screen is opening or closing, every asset asked for has come, the server has
-    /// answered, no toast is on its way in or out, and nothing on it or under it is moving any more: a screen's show has
-    /// ended, and a tap goes to what the screen does next rather than cutting the show short.
+    /// Until the target is shown and its show is over (<see cref="Settling"/>): a tap goes to what the screen does next
+    /// rather than cutting the show short.
     /// </summary>
     [Step("settled")]
     public static void Settled(Player player, Target target, float seconds = Player.UsualPatience)
     {
-        bool IsSettled() => ScreensAreStill() && target.Find() is { } shown && !shown.SelfAndDescendants().Exists(IsMoving)
-            && !IsToastComing(shown);
-        if (!player.WaitFor(IsSettled, seconds))
+        if (!player.WaitFor(() => target.Find() is { } shown && Settling.IsOver(shown), seconds))
         {
             throw new JourneyException(
                 target.Find() is null ? target.Complaint() : $"{target} is still moving after {seconds} seconds");
         }
     }
-
-    // A fade's tween moves a component, such as a canvas group, rather than the object itself; an entrance runs by itself.
-    static bool IsMoving(SceneObject element) => element.ActiveInHierarchy && (Tween.IsSettling(element)
-        || element.Components.Any(component => Tween.IsSettling(component) || component is EaseIn { IsEntering: true }));
-
-    // A toast's box grows before its words show, and shrinks after; what it covers is not settled until they can be read.
-    static bool IsToastComing(SceneObject shown) => ToastBox.Find() is not null && ToastWords.Find() is null
-        && ToastScreen.Find() is { } toasts && !shown.IsUnder(toasts);
-
-    // Pictures and figures that were asked for have come too, and the server has answered what it was asked.
-    static bool ScreensAreStill() => Zer.inst.num == 0 && !(CSBehaviour.hasInstance && CSBehaviour.Instance.isRequesting)
-        && (!GUIScreenManager.hasInstance || GUIScreenManager.Instance.IsIdle) && !GUIScreenManager.Screens.Any(IsComing);
-
-    static bool IsComing(GUIScreen screen) => screen.IsTransitioning || screen is GUIScreenBaseMono { IsRevealingGrid: true };
 
     /// <summary>The target's label, or one under it, comes to contain the text.</summary>
     [Step("expect")]

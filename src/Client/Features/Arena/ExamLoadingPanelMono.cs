@@ -27,6 +27,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     /// <summary>The battle's map, held from the moment it arrives until the battle has placed its own.</summary>
     AssetHolder? m_map;
 
+    readonly WorldCover m_cover = new();
+    Routine? m_covering;
+
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
 
     SceneObject Child(string name, int slot) => m_node.otherDic[$"{name}_dic_{slot}"];
@@ -76,10 +79,28 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         Zer.Resources.LoadRes(map, request, LoadingPriority.HIGH, typeof(Template));
     }
 
+    protected override void OnClosing()
+    {
+        m_covering?.Stop();
+        m_cover.Uncover();
+        base.OnClosing();
+    }
+
     protected override void OnDestroy()
     {
+        m_cover.Uncover();
         m_map?.RefDown(this);
         base.OnDestroy();
+    }
+
+    /// <summary>At the end of every frame, once whatever it created has started, and before the frame is drawn.</summary>
+    IEnumerator CoverTheWorld()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            m_cover.Cover();
+        }
     }
 
     void ShowSlot(int slot, HeroInfo? hero, bool mirror)
@@ -110,6 +131,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     protected override void OnOpened()
     {
         base.OnOpened();
+        m_covering = StartRoutine(CoverTheWorld());
         foreach (int slot in list_haveRole)
         {
             var card = Child("spr_playerSkillCard", slot);
