@@ -120,6 +120,26 @@ public sealed class DamageTests : UI.UITest, IDisposable
     }
 
     [Fact]
+    public void A_picture_first_kept_as_shown_is_drawn_again_where_it_was_drawn_straight()
+    {
+        var frame = Add<Image>(300, 300);
+        frame.SceneObject.AddComponent<Mask>();
+        var glow = Add<Image>(320, 320, frame.SceneObject);
+        (glow.Picture, glow.Rect.AnchoredPosition) = (Picture.Of(CheckersImage(32)), new(-70, 0));
+        var count = Add<Label>(40, 40);
+        count.Text = "1";
+        Host.Step();
+        DrawKept();
+
+        count.Text = "2";
+        Host.Step();
+        DrawKept();
+        Host.Step();
+        DrawKept();
+        AssertKeptIsWhole();
+    }
+
+    [Fact]
     public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
     {
         AddSprite(Color.Red, new(1, 1));
@@ -180,6 +200,11 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Assert.NotNull(drawn);
         Assert.NotEmpty(drawn);
         Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
+        AssertKeptIsWhole();
+    }
+
+    void AssertKeptIsWhole()
+    {
         using var whole = new SKBitmap(kept.Info);
         using (var canvas = new SKCanvas(whole))
             GameLoop.Draw(canvas, Width, Height);
