@@ -13,7 +13,9 @@ public sealed class Painter
 
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
-    static readonly StretchedPictures Stretched = new();
+
+    /// <summary>Shared by every painter, as the copies are of the same pictures on the same window.</summary>
+    internal static StretchedPictures Stretched { get; } = new();
 
     readonly SKPaint picturePaint = new();
     readonly SKPaint fillPaint = new();

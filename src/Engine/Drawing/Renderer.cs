@@ -30,7 +30,8 @@ static class Renderer
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
         int? split = Underlay.SplitIn(Order);
-        var damage = Sketch.EndFrame(split ?? 0);
+        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.NewlyKept);
+        Painter.Stretched.ForgetNewlyKept();
         lastCanvas = canvas;
         if (damage is null)
         {
@@ -86,8 +87,18 @@ static class Renderer
     /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that
     /// its drawing over a kept canvas can be checked against this.
     /// </summary>
-    public static void DrawWhole(SKCanvas canvas, int width, int height) =>
-        DrawRange(canvas, new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All), within: null, 0, int.MaxValue);
+    public static void DrawWhole(SKCanvas canvas, int width, int height)
+    {
+        Painter.Stretched.IsPeeking = true;
+        try
+        {
+            DrawRange(canvas, new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All), within: null, 0, int.MaxValue);
+        }
+        finally
+        {
+            Painter.Stretched.IsPeeking = false;
+        }
+    }
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>
     public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);

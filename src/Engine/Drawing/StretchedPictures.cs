@@ -23,12 +23,27 @@ sealed class StretchedPictures
 
     readonly Dictionary<Key, Copy> kept = [];
     readonly HashSet<Key> seen = [];
+    readonly List<SKRectI> newlyKept = [];
     readonly SKPaint copyPaint = new();
     long bytes;
     long lastUse;
 
     /// <summary>Whether the canvas is drawn in software; a GPU stretches and colours a picture for next to nothing.</summary>
     public static bool IsUsed { get; set; }
+
+    /// <summary>
+    /// While set, as for a frame drawn whole beside the window's, a picture is drawn from a copy only if one is kept, and
+    /// nothing is kept, counted or told: what the window draws next stays as it would have been.
+    /// </summary>
+    public bool IsPeeking { get; set; }
+
+    /// <summary>
+    /// Where in the window copies were first kept since <see cref="ForgetNewlyKept"/>. Those places showed the pictures drawn
+    /// straight, which the copies match only within a few shades, and are drawn again whole so that no part keeps them.
+    /// </summary>
+    public IReadOnlyList<SKRectI> NewlyKept => newlyKept;
+
+    public void ForgetNewlyKept() => newlyKept.Clear();
 
     /// <summary>Draws from a kept copy when the picture is stretched enough; false, having drawn nothing, otherwise.</summary>
     public bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKPaint paint)
@@ -49,11 +64,13 @@ sealed class StretchedPictures
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter);
         if (!kept.TryGetValue(key, out var copy))
         {
-            if (IsFirstSight(key))
+            if (IsPeeking || IsFirstSight(key))
                 return false;
             copy = Keep(key, Render(key));
+            newlyKept.Add(pixels);
         }
-        kept[key] = copy with { LastUse = ++lastUse };
+        if (!IsPeeking)
+            kept[key] = copy with { LastUse = ++lastUse };
 
         var filter = paint.ColorFilter;
         paint.ColorFilter = null;

@@ -26,7 +26,7 @@ public sealed class DamageTests : UI.UITest, IDisposable
     [
         "a sprite moves", "a label's text changes", "a figure animates", "one appears and another goes",
         "the lower of two overlapping changes colour", "two overlapping swap places in the order",
-        "a list scrolls under its mask", "the camera moves", "a group fades", "a mask shrinks over what it holds",
+        "a list scrolls under its mask", "a list scrolls under a shaped mask", "the camera moves", "a group fades", "a mask shrinks over what it holds",
         "an image turns grey", "a figure changes its skin", "particles age",
         "a picture stretched far beyond its pixels stays while a label changes",
         "a picture five times its size is drawn again from the middle, under a label that changes",
@@ -44,6 +44,27 @@ public sealed class DamageTests : UI.UITest, IDisposable
         act();
         Host.Step();
         AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
+    public void A_frame_drawn_in_part_under_a_shaped_mask_allocates_nothing()
+    {
+        var scroll = Arrange("a list scrolls under a shaped mask");
+        for (int frame = 0; frame < 3; frame++)
+        {
+            scroll();
+            Host.Step();
+            DrawKept();
+        }
+
+        scroll();
+        Host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var drawn = DrawKept();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEmpty(drawn!);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
@@ -96,6 +117,26 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Assert.Empty(DrawKept()!);
         Host.Step();
         AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
+    public void A_picture_first_kept_as_shown_is_drawn_again_where_it_was_drawn_straight()
+    {
+        var frame = Add<Image>(300, 300);
+        frame.SceneObject.AddComponent<Mask>();
+        var glow = Add<Image>(320, 320, frame.SceneObject);
+        (glow.Picture, glow.Rect.AnchoredPosition) = (Picture.Of(CheckersImage(32)), new(-70, 0));
+        var count = Add<Label>(40, 40);
+        count.Text = "1";
+        Host.Step();
+        DrawKept();
+
+        count.Text = "2";
+        Host.Step();
+        DrawKept();
+        Host.Step();
+        DrawKept();
+        AssertKeptIsWhole();
     }
 
     [Fact]
@@ -159,6 +200,11 @@ public sealed class DamageTests : UI.UITest, IDisposable
         Assert.NotNull(drawn);
         Assert.NotEmpty(drawn);
         Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
+        AssertKeptIsWhole();
+    }
+
+    void AssertKeptIsWhole()
+    {
         using var whole = new SKBitmap(kept.Info);
         using (var canvas = new SKCanvas(whole))
             GameLoop.Draw(canvas, Width, Height);
@@ -209,6 +255,12 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 content.Color = Color.Green;
                 Add<Image>(100, 100, content.SceneObject).Color = Color.Red;
                 return () => content.Rect.AnchoredPosition += new Vector2(0, 37.5f);
+            case "a list scrolls under a shaped mask":
+                var shaped = Add<Image>(300, 200);
+                shaped.SceneObject.AddComponent<Mask>().UseShape = true;
+                var rows = Add<Image>(260, 400, shaped.SceneObject);
+                rows.Color = Color.Green;
+                return () => rows.Rect.AnchoredPosition += new Vector2(0, 17.5f);
             case "a group fades":
                 var group = Add<Image>(200, 120).SceneObject.AddComponent<CanvasGroup>();
                 Add<Image>(80, 80, group.SceneObject).Color = Color.Red;

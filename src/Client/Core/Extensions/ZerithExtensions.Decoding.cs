@@ -15,17 +15,6 @@ public static partial class ZerithExtensions
     }
 
     /// <summary>
-    /// The same for the pictures of a template that will be placed later, as a scene's map is: a copy in which nothing
-    /// runs is made, only to find them, and dropped at once.
-    /// </summary>
-    public static void DecodePicturesAhead(this Template template)
-    {
-        var copy = template.InstantiateDormant();
-        copy.DecodePicturesAhead();
-        copy.DestroyNow();
-    }
-
-    /// <summary>
     /// Begins decoding, on another thread, the sheets of the figures under an object that is about to be shown, such as a
     /// card's lights, at <paramref name="level"/>: the size at which an effect on a screen is drawn.
     /// </summary>

@@ -61,8 +61,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The battle would read its map from the pack, and wait for its pictures to decode, in the frame that places it: they
-    /// are read and decoded while the teams stand still, and held, so that the battle finds the map at hand.
+    /// The battle would read its map from the pack in the frame that places it: it is read while the teams stand still, and
+    /// held, so that the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded
+    /// now, they would push this screen's own out of the pictures kept decoded.
     /// </summary>
     void LoadMapAhead()
     {
@@ -71,10 +72,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         var request = new LoadEvent();
         request.ParamSet(ended =>
         {
-            if (!ended.GetInst(out ExamLoadingPanelMono? _) || ended.m_AssetHolder.asset is not Template template)
-                return;
-            (m_map = ended.m_AssetHolder).RefUp(this);
-            template.DecodePicturesAhead();
+            if (ended.GetInst(out ExamLoadingPanelMono? _) && ended.m_AssetHolder.asset is Template)
+                (m_map = ended.m_AssetHolder).RefUp(this);
         }, this);
         Zer.Resources.LoadRes(map, request, LoadingPriority.HIGH, typeof(Template));
     }

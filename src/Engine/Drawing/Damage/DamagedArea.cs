@@ -52,7 +52,7 @@ sealed class DamagedArea
     }
 
     /// <summary>Grows to hold whole each of the rectangles that it meets.</summary>
-    public void Swallow(IReadOnlyList<SKRectI> wholes)
+    public void Swallow(List<SKRectI> wholes)
     {
         for (bool hasGrown = true; hasGrown;)
         {

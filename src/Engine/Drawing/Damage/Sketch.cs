@@ -133,7 +133,8 @@ public sealed class Sketch
 
     /// <summary>The area to draw again; null for the whole window.</summary>
     /// <param name="splitAt">The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.</param>
-    internal DamagedArea? EndFrame(int splitAt)
+    /// <param name="redrawn">Places to draw again though nothing there noted a change, below the split too.</param>
+    internal DamagedArea? EndFrame(int splitAt, IReadOnlyList<SKRectI> redrawn)
     {
         damage.Clear(window);
         belowSplit.Clear(window);
@@ -142,6 +143,11 @@ public sealed class Sketch
             return null;
         if (!TryCompareInPlace())
             CompareMoved();
+        foreach (var place in redrawn)
+        {
+            damage.Add(place);
+            belowSplit.Add(place);
+        }
         damage.Swallow(layers);
         belowSplit.Swallow(layers);
         return damage.IsMostOfWindow ? null : damage;
