@@ -1,8 +1,8 @@
 using Zerith.Pilot;
 using Zerith.Pilot.Benchmarks;
 
-if (args is [LaunchTimes.BareWindowOption])
-    return LaunchTimes.ShowBareWindow();
+if (args is [LaunchTimes.BareWindowOption, .. var bareOptions])
+    return LaunchTimes.ShowBareWindow(isRaster: bareOptions is [LaunchTimes.RasterOption]);
 
 try
 {

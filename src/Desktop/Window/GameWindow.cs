@@ -13,15 +13,22 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     readonly ISurface surface;
 
     /// <param name="drawing">Where OpenGL draws in software, the way to draw that an earlier run found cheaper.</param>
+    /// <param name="isRaster">Draws in Skia's raster without starting OpenGL, whatever is remembered.</param>
     /// <exception cref="LaunchException">There is no display.</exception>
-    public GameWindow(int width = Screen.Width, int height = Screen.Height, RememberedDrawing? drawing = null)
+    public GameWindow(
+        int width = Screen.Width, int height = Screen.Height, RememberedDrawing? drawing = null, bool isRaster = false)
     {
         NativeHeap.ReturnLargeBlocks();
         StartVideo();
         (width, height) = FitToDesktop(width, height);
 
         var memory = drawing is null ? null : new DrawingMemory(drawing);
-        if (memory?.Choice is { IsRasterCheaper: true } choice)
+        if (isRaster)
+        {
+            window = Open(width, height, CommonFlags);
+            surface = new SoftwareSurface(window);
+        }
+        else if (memory?.Choice is { IsRasterCheaper: true } choice)
         {
             // Starting OpenGL, only to put it away again, would take longer than all the rest of the window.
             window = Open(width, height, CommonFlags);

@@ -15,16 +15,21 @@ public sealed class RememberedDrawing(string file)
     const string ConditionsField = "conditions", RendererField = "renderer", RasterField = "isRasterCheaper";
 
     /// <summary>What was chosen under these conditions; null when that was never measured on them.</summary>
-    public DrawingChoice? Recall(string conditions)
+    public DrawingChoice? Recall(string conditions) =>
+        Read() is { } record && record[ConditionsField]?.GetValue<string>() == conditions
+            && record[RendererField]?.GetValue<string>() is { } renderer
+            && record[RasterField]?.GetValue<bool>() is { } isRasterCheaper
+                ? new DrawingChoice(renderer, isRasterCheaper)
+                : null;
+
+    /// <summary>Whether the record, under whatever conditions it was made, chose Skia's raster.</summary>
+    public bool HasChosenRaster() => Read()?[RasterField]?.GetValue<bool>() == true;
+
+    JsonNode? Read()
     {
         try
         {
-            var record = JsonNode.Parse(File.ReadAllBytes(file));
-            return record?[ConditionsField]?.GetValue<string>() == conditions
-                && record[RendererField]?.GetValue<string>() is { } renderer
-                && record[RasterField]?.GetValue<bool>() is { } isRasterCheaper
-                    ? new DrawingChoice(renderer, isRasterCheaper)
-                    : null;
+            return JsonNode.Parse(File.ReadAllBytes(file));
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or JsonException
             or InvalidOperationException or FormatException)

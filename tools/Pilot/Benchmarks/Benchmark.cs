@@ -60,7 +60,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     [Step("launch-benchmark")]
     public static void MeasureLaunch(Player _)
     {
-        var (bare, game) = (LaunchTimes.OfBareWindow(), LaunchTimes.OfGame());
+        var (game, isRaster) = LaunchTimes.OfGame();
+        double bare = LaunchTimes.OfBareWindow(isRaster);
         Print("bare_window_ms", bare);
         Print("launch_ms", game);
         Print("launch_ratio", game / bare);

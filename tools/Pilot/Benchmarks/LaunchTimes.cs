@@ -11,6 +11,8 @@ namespace Zerith.Pilot.Benchmarks;
 static class LaunchTimes
 {
     public const string BareWindowOption = "--bare-window";
+    /// <summary>After <see cref="BareWindowOption"/>: draws in Skia's raster, without OpenGL.</summary>
+    public const string RasterOption = "--raster";
 
     const int Runs = 5;
 
@@ -18,9 +20,9 @@ static class LaunchTimes
     static readonly TimeSpan SettlingPatience = TimeSpan.FromSeconds(30);
 
     /// <summary>All that the pilot does when it is started with <see cref="BareWindowOption"/>.</summary>
-    public static int ShowBareWindow()
+    public static int ShowBareWindow(bool isRaster)
     {
-        using var window = new GameWindow();
+        using var window = new GameWindow(isRaster: isRaster);
         window.Show((canvas, _, _, _) =>
         {
             canvas.Clear(SKColors.Black);
@@ -30,11 +32,19 @@ static class LaunchTimes
         return 0;
     }
 
-    public static double OfBareWindow() =>
-        Measure(typeof(LaunchTimes), [BareWindowOption], process => process.StandardOutput.ReadLine(), () => true);
+    /// <param name="isRaster">
+    /// Whether the game's second run drew in Skia's raster without starting OpenGL, as a bare window then must too: the
+    /// floor is a window that shows its first frame the game's way.
+    /// </param>
+    public static double OfBareWindow(bool isRaster) => Measure(typeof(LaunchTimes),
+        isRaster ? [BareWindowOption, RasterOption] : [BareWindowOption], process => process.StandardOutput.ReadLine(),
+        () => true);
 
-    /// <summary>To the first frame that shows the login gate, which the game's log tells of. The opening movie has been seen.</summary>
-    public static double OfGame()
+    /// <summary>
+    /// To the first frame that shows the login gate, which the game's log tells of. The opening movie has been seen.
+    /// </summary>
+    /// <returns>The time, and whether its runs drew in Skia's raster, as they had found it cheaper.</returns>
+    public static (double Milliseconds, bool IsRaster) OfGame()
     {
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
         string log = Path.Combine(data.FullName, "game.log");
@@ -51,8 +61,9 @@ static class LaunchTimes
                     : throw new JourneyException("the game did not reach its login gate"));
             File.Delete(log);
         }, () => File.Exists(Path.Combine(data.FullName, RememberedDrawing.FileName)));
+        bool isRaster = new RememberedDrawing(Path.Combine(data.FullName, RememberedDrawing.FileName)).HasChosenRaster();
         data.Delete(recursive: true);
-        return median;
+        return (median, isRaster);
     }
 
     /// <param name="hasSettled">Whether the first run has kept all that it learns for the next, as a player's would have.</param>
