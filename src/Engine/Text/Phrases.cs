@@ -11,6 +11,10 @@ internal static class Phrases
     const string Closers = "」』】〕〗〙〉》）”";
     const string Punctuation = "、。，．！？…‥";
 
+    // The brackets that name a term or quote a word; parentheses hold remarks, which may break like any text.
+    const string TermOpeners = "「『【〈《“";
+    const string TermClosers = "」』】〉》”";
+
     // を is only ever a particle; the others also begin and end words, so they count only after a noun's kanji or katakana.
     const string Object = "を";
     static readonly string[] Particles = ["は", "が", "に", "で", "と", "の", "も", "へ", "や", "から", "まで", "より"];
@@ -35,13 +39,18 @@ internal static class Phrases
             || EndsKanaRun(ending, after) || EndsInParticle(ending);
     }
 
+    /// <summary>Whether a break between the two would part a phrase: hiragana goes on with the word or phrase before it
+    /// (its ending, a particle), and a kanji after a letter most often with the word it is in.</summary>
+    public static bool SplitsPhrase(char before, char after) =>
+        IsHiragana(after) || (IsLetter(before) && IsKanji(after));
+
     /// <summary>Marks each place where a line break would part the characters of a short bracketed term.</summary>
     public static void HoldBracketedWords(ReadOnlySpan<TextCharacter> text, Span<bool> held)
     {
         held.Clear();
         for (var open = 0; open < text.Length; open++)
         {
-            if (text[open].IsHidden || !Openers.Contains(text[open].Value))
+            if (text[open].IsHidden || !TermOpeners.Contains(text[open].Value))
                 continue;
             var close = ClosingOf(text, open);
             if (close > 0)
@@ -57,7 +66,7 @@ internal static class Phrases
             var value = text[at].Value;
             if (text[at].IsHidden)
                 continue;
-            if (Closers.Contains(value))
+            if (TermClosers.Contains(value))
                 return at;
             if (char.IsWhiteSpace(value) || Punctuation.Contains(value) || Openers.Contains(value))
                 return -1;
@@ -91,6 +100,8 @@ internal static class Phrases
                 buffer[buffer.Length - 1 - length++] = text[i].Value;
         return buffer[(buffer.Length - length)..];
     }
+
+    static bool IsLetter(char c) => IsKana(c) || IsKanji(c);
 
     static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
 

@@ -172,7 +172,9 @@ public sealed class TextLayout
                     && LineBreaks.IsHangul(characters[lastBreak].Value);
                 if (splitsHangul && lastSpace > start && widthToSpace >= KeptWordFill * limit)
                     return lastSpace;
-                return lastPhrase > start && widthToPhrase >= KeptPhraseFill * limit ? lastPhrase : lastBreak;
+                var splitsPhrase = lastPhrase != lastBreak
+                    && Phrases.SplitsPhrase(characters[PreviousShown(lastBreak)].Value, characters[lastBreak].Value);
+                return splitsPhrase && lastPhrase > start && widthToPhrase >= KeptPhraseFill * limit ? lastPhrase : lastBreak;
             }
 
             previous = i;

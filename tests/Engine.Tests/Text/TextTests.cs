@@ -38,6 +38,7 @@ public sealed class TextTests
     [InlineData("ホーム画面の「召喚」で手に入ります。", "ホーム画面の「召喚", "ホーム画面の|「召喚」で手に|入ります。")]
     [InlineData("段位を駆け上がれ", "段位を駆け上", "段位を|駆け上がれ")]
     [InlineData("ヒーローを育てよう", "ヒーローを育て", "ヒーローを|育てよう")]
+    [InlineData("一直線に3マスを斬り抜けて220%の物理ダメージを与える。", "一直線に3マスを斬り抜けて220%", "一直線に3マスを|斬り抜けて220%の|物理ダメージを与える。")]
     [InlineData("ルーメンの人々はかつて、この道を歩いた。", "ルーメンの人々はかつ", "ルーメンの人々は|かつて、この道を|歩いた。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
