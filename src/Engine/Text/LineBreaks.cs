@@ -24,7 +24,7 @@ internal static class LineBreaks
 
     public static bool IsHangul(char c) => c is >= '\u1100' and <= '\u11FF' or >= '\uAC00' and <= '\uD7A3';
 
-    static bool IsKatakana(char c) =>
+    public static bool IsKatakana(char c) =>
         c is >= '\u30A1' and <= '\u30FA' or >= '\u30FC' and <= '\u30FE' or >= '\u31F0' and <= '\u31FF'
             or >= '\uFF66' and <= '\uFF9F';
 

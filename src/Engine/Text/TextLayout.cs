@@ -17,15 +17,19 @@ public sealed class TextLayout
     const float ShrinkStep = 0.95f;
     const float ReadableScale = 0.75f;
     const float KeptWordFill = 0.6f;
+    // Japanese phrases are short: a two-line title of two phrases reads best parted between them, even about halfway.
+    const float KeptPhraseFill = 0.45f;
     const int StrayLetters = 3;
     const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
     readonly List<ShapedGlyph> glyphs = [];
     TextCharacter[] characters = [];
+    bool[] heldTogether = [];
     TextSettings settings;
     int count;
     bool splitsAWord;
+    bool usesPhrases;
 
     /// <summary>One entry for each character of the text, unless it was truncated.</summary>
     public ReadOnlySpan<TextCharacter> Characters => characters.AsSpan(0, count);
@@ -48,6 +52,10 @@ public sealed class TextLayout
         if (characters.Length < count)
             characters = new TextCharacter[count];
         new TextStyler(text, settings).Fill(characters.AsSpan(0, count), glyphs);
+        if (heldTogether.Length < count)
+            heldTogether = new bool[count];
+        Phrases.HoldBracketedWords(Characters, heldTogether.AsSpan(0, count));
+        usesPhrases = Phrases.AreUsedIn(Characters);
         BreakLines(width, 1);
         return Size;
     }
@@ -133,6 +141,8 @@ public sealed class TextLayout
         var lastBreak = start;
         var lastSpace = start;
         var widthToSpace = 0f;
+        var lastPhrase = start;
+        var widthToPhrase = 0f;
         var previous = -1;
         for (var i = start; i < count; i++)
         {
@@ -141,11 +151,13 @@ public sealed class TextLayout
                 continue;
             if (character.Value == '\n')
                 return i + 1;
-            if (previous >= 0 && LineBreaks.IsAllowedBetween(characters[previous].Value, character.Value))
+            if (previous >= 0 && CanBreak(previous, i))
             {
                 lastBreak = i;
                 if (characters[previous].Value == ' ')
                     (lastSpace, widthToSpace) = (i, width);
+                else if (EndsPhrase(i))
+                    (lastPhrase, widthToPhrase) = (i, width);
             }
 
             width += character.Width;
@@ -154,11 +166,15 @@ public sealed class TextLayout
                 splitsAWord |= lastBreak == start;
                 if (lastBreak == start)
                     return SplitInsideWord(start, i);
-                // Hangul may break inside a word, but a reader would rather the word went whole onto the next line
-                // wherever that leaves this one well filled.
+                // Hangul may break inside a word and Japanese inside a phrase, but a reader would rather the word or
+                // phrase went whole onto the next line wherever that leaves this one well filled.
                 var splitsHangul = LineBreaks.IsHangul(characters[PreviousShown(lastBreak)].Value)
                     && LineBreaks.IsHangul(characters[lastBreak].Value);
-                return splitsHangul && lastSpace > start && widthToSpace >= KeptWordFill * limit ? lastSpace : lastBreak;
+                if (splitsHangul && lastSpace > start && widthToSpace >= KeptWordFill * limit)
+                    return lastSpace;
+                var splitsPhrase = lastPhrase != lastBreak
+                    && Phrases.SplitsPhrase(characters[PreviousShown(lastBreak)].Value, characters[lastBreak].Value);
+                return splitsPhrase && lastPhrase > start && widthToPhrase >= KeptPhraseFill * limit ? lastPhrase : lastBreak;
             }
 
             previous = i;
@@ -173,7 +189,7 @@ public sealed class TextLayout
     {
         var end = at;
         while (end < count && characters[end].Value is not (' ' or '\n')
-               && (end == at || !LineBreaks.IsAllowedBetween(characters[PreviousShown(end)].Value, characters[end].Value)))
+               && (end == at || !CanBreak(PreviousShown(end), end)))
             end++;
         while (Letters(at, end) < StrayLetters && Letters(start, at) > StrayLetters)
             at = PreviousShown(at);
@@ -183,7 +199,8 @@ public sealed class TextLayout
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
 
     // A paragraph's last line of three letters, syllables or ideographs or fewer under a long line reads as a stray:
-    // the line above hands it its last word, or in scripts without spaces a character more, and at least three.
+    // the line above hands it its last word or Japanese phrase, or in scripts without spaces a character more, and at
+    // least three.
     void KeepCompany(int last, float limit)
     {
         var above = lines[last - 1];
@@ -195,10 +212,9 @@ public sealed class TextLayout
         for (var at = above.End - 1; at > above.Start + (above.End - above.Start) / 2; at--)
         {
             var before = PreviousShown(at);
-            if (characters[at].IsHidden || before < above.Start ||
-                !LineBreaks.IsAllowedBetween(characters[before].Value, characters[at].Value) || WidthOf(at, end) > limit)
+            if (characters[at].IsHidden || before < above.Start || !CanBreak(before, at) || WidthOf(at, end) > limit)
                 continue;
-            if (characters[before].Value == ' ')
+            if (characters[before].Value == ' ' || EndsPhrase(at))
             {
                 breakAt = at;
                 break;
@@ -212,6 +228,11 @@ public sealed class TextLayout
         lines[last - 1] = LineOf(above.Start, breakAt);
         lines[last] = LineOf(breakAt, end);
     }
+
+    bool CanBreak(int before, int at) =>
+        !heldTogether[at] && LineBreaks.IsAllowedBetween(characters[before].Value, characters[at].Value);
+
+    bool EndsPhrase(int at) => usesPhrases && Phrases.EndBefore(Characters, at);
 
     int PreviousShown(int at)
     {

@@ -27,7 +27,7 @@ public sealed class TextTests
     [InlineData("수호대의 영웅들이 유리 너머에서", "수호대의 영웅들이 유리 너", "수호대의 영웅들이 유리 |너머에서")]
     [InlineData("수호대의 영웅들이 너머에서 기다립니다.", "수호대의 영웅들이 너머에서 기다립니", "수호대의 영웅들이 너머에서 |기다립니다.")]
     [InlineData("aaaa aaaa bbbb ccc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb ccc.")]
-    [InlineData("アカウント名とパスワードを入力してください。", "アカウント名とパスワードを入力してく", "アカウント名とパスワードを入力して|ください。")]
+    [InlineData("アカウント名とパスワードを入力してください。", "アカウント名とパスワードを入力してく", "アカウント名とパスワードを|入力してください。")]
     [InlineData("黄昏将至黄昏将至黄昏了。", "黄昏将至黄昏将至黄昏", "黄昏将至黄昏将至|黄昏了。")]
     [InlineData("キャンペーンをクリック。", "キャンペーンをク", "キャンペーンを|クリック。")]
     [InlineData("またスタミナが戻った", "またスタミ", "また|スタミナが|戻った")]
@@ -35,6 +35,11 @@ public sealed class TextTests
     [InlineData("残り120回です", "残り12", "残り|120回|です")]
     [InlineData("次は第3章へ", "次は第3", "次は|第3章へ")]
     [InlineData("ここで「戻る」を押す", "ここで「", "ここで|「戻る」|を押す")]
+    [InlineData("ホーム画面の「召喚」で手に入ります。", "ホーム画面の「召喚", "ホーム画面の|「召喚」で手に|入ります。")]
+    [InlineData("段位を駆け上がれ", "段位を駆け上", "段位を|駆け上がれ")]
+    [InlineData("ヒーローを育てよう", "ヒーローを育て", "ヒーローを|育てよう")]
+    [InlineData("一直線に3マスを斬り抜けて220%の物理ダメージを与える。", "一直線に3マスを斬り抜けて220%", "一直線に3マスを|斬り抜けて220%の|物理ダメージを与える。")]
+    [InlineData("ルーメンの人々はかつて、この道を歩いた。", "ルーメンの人々はかつ", "ルーメンの人々は|かつて、この道を|歩いた。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
         float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;

@@ -1,0 +1,111 @@
+namespace Zerith.Engine.Text;
+
+/// <summary>
+/// Japanese sets no spaces between its words, so a line would rather end where a phrase does: after a particle or
+/// punctuation, or where a run of kana meets the next kanji. A short term in brackets, such as 「召喚」, reads as one.
+/// </summary>
+internal static class Phrases
+{
+    const int LongestBracketedWord = 8;
+    const string Openers = "「『【〔〖〘〈《（“";
+    const string Closers = "」』】〕〗〙〉》）”";
+    const string Punctuation = "、。，．！？…‥";
+
+    // The brackets that name a term or quote a word; parentheses hold remarks, which may break like any text.
+    const string TermOpeners = "「『【〈《“";
+    const string TermClosers = "」』】〉》”";
+
+    // を is only ever a particle; the others also begin and end words, so they count only after a noun's kanji or katakana.
+    const string Object = "を";
+    static readonly string[] Particles = ["は", "が", "に", "で", "と", "の", "も", "へ", "や", "から", "まで", "より"];
+
+    public static bool AreUsedIn(ReadOnlySpan<TextCharacter> text)
+    {
+        foreach (ref readonly var character in text)
+            if (IsKana(character.Value))
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether a phrase ends before <paramref name="at"/>.</summary>
+    public static bool EndBefore(ReadOnlySpan<TextCharacter> text, int at)
+    {
+        Span<char> buffer = stackalloc char[3];
+        var ending = ShownBefore(text, at, buffer);
+        if (ending.Length == 0)
+            return false;
+        var (before, after) = (ending[^1], text[at].Value);
+        return Punctuation.Contains(before) || Closers.Contains(before) || Openers.Contains(after)
+            || EndsKanaRun(ending, after) || EndsInParticle(ending);
+    }
+
+    /// <summary>Whether a break between the two would part a phrase: hiragana goes on with the word or phrase before it
+    /// (its ending, a particle), and a kanji after a letter most often with the word it is in.</summary>
+    public static bool SplitsPhrase(char before, char after) =>
+        IsHiragana(after) || (IsLetter(before) && IsKanji(after));
+
+    /// <summary>Marks each place where a line break would part the characters of a short bracketed term.</summary>
+    public static void HoldBracketedWords(ReadOnlySpan<TextCharacter> text, Span<bool> held)
+    {
+        held.Clear();
+        for (var open = 0; open < text.Length; open++)
+        {
+            if (text[open].IsHidden || !TermOpeners.Contains(text[open].Value))
+                continue;
+            var close = ClosingOf(text, open);
+            if (close > 0)
+                held[(open + 1)..(close + 1)].Fill(true);
+        }
+    }
+
+    static int ClosingOf(ReadOnlySpan<TextCharacter> text, int open)
+    {
+        var shown = 0;
+        for (var at = open + 1; at < text.Length && shown <= LongestBracketedWord; at++)
+        {
+            var value = text[at].Value;
+            if (text[at].IsHidden)
+                continue;
+            if (TermClosers.Contains(value))
+                return at;
+            if (char.IsWhiteSpace(value) || Punctuation.Contains(value) || Openers.Contains(value))
+                return -1;
+            shown++;
+        }
+
+        return -1;
+    }
+
+    // A single kana after a kanji is most often the inflected end of a word that goes on (駆け上がれ), not a phrase.
+    static bool EndsKanaRun(ReadOnlySpan<char> ending, char after) =>
+        IsKanji(after) && ending.Length >= 2 && IsKana(ending[^1]) && IsKana(ending[^2]);
+
+    static bool EndsInParticle(ReadOnlySpan<char> ending)
+    {
+        if (ending.EndsWith(Object))
+            return true;
+        foreach (var particle in Particles)
+            if (ending.Length > particle.Length && ending.EndsWith(particle)
+                && !IsHiragana(ending[^(particle.Length + 1)]))
+                return true;
+        return false;
+    }
+
+    // The last shown characters before a place, as many as the buffer holds.
+    static ReadOnlySpan<char> ShownBefore(ReadOnlySpan<TextCharacter> text, int at, Span<char> buffer)
+    {
+        var length = 0;
+        for (var i = at - 1; i >= 0 && length < buffer.Length; i--)
+            if (!text[i].IsHidden)
+                buffer[buffer.Length - 1 - length++] = text[i].Value;
+        return buffer[(buffer.Length - length)..];
+    }
+
+    static bool IsLetter(char c) => IsKana(c) || IsKanji(c);
+
+    static bool IsHiragana(char c) => c is >= '\u3041' and <= '\u309F';
+
+    static bool IsKana(char c) => IsHiragana(c) || LineBreaks.IsKatakana(c);
+
+    static bool IsKanji(char c) => c is >= '\u4E00' and <= '\u9FFF' or >= '\u3400' and <= '\u4DBF' or '々';
+}
