@@ -1,12 +1,16 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Switches off the world's cameras while a screen covers the whole window, as the versus screen does while the battle
-/// loads under it: what they would draw is hidden, and its first drawing would stall the frames that show the teams.
+/// Hides what lies under a screen that covers the whole window, as the versus screen does while the battle loads under
+/// it: the world's cameras are switched off, and the picture behind all screens is put away. What they would draw is
+/// unseen, and drawing it there would stall the frames that show the teams.
 /// </summary>
 sealed class WorldCover
 {
     readonly List<Camera> covered = [];
+
+    /// <summary>The scene in which the backdrop was put away, and whether it showed then.</summary>
+    (string Scene, bool WasShown)? backdrop;
 
     /// <summary>Switches off every running camera but the screens' own, those that came since the last call included.</summary>
     public void Cover()
@@ -22,9 +26,14 @@ sealed class WorldCover
             camera.Enabled = false;
             covered.Add(camera);
         }
+        if (backdrop is null && GUIScreenManager.BGSprite is { } picture)
+        {
+            backdrop = (World.ActiveSceneName, picture.SceneObject.ActiveSelf);
+            GUIScreenManager.SetBGSpriteVisible(false);
+        }
     }
 
-    /// <summary>Switches back on those that are still there.</summary>
+    /// <summary>Switches back on the cameras that are still there, and shows the backdrop again unless a new scene has chosen.</summary>
     public void Uncover()
     {
         foreach (var camera in covered)
@@ -33,5 +42,8 @@ sealed class WorldCover
                 camera.Enabled = true;
         }
         covered.Clear();
+        if (backdrop is ({ } scene, bool wasShown) && scene == World.ActiveSceneName)
+            GUIScreenManager.SetBGSpriteVisible(wasShown);
+        backdrop = null;
     }
 }
