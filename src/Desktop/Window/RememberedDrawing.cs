@@ -15,26 +15,27 @@ public sealed class RememberedDrawing(string file)
     const string ConditionsField = "conditions", RendererField = "renderer", RasterField = "isRasterCheaper";
 
     /// <summary>What was chosen under these conditions; null when that was never measured on them.</summary>
-    public DrawingChoice? Recall(string conditions) =>
-        Read() is { } record && record[ConditionsField]?.GetValue<string>() == conditions
+    public DrawingChoice? Recall(string conditions) => Read(record =>
+        record[ConditionsField]?.GetValue<string>() == conditions
             && record[RendererField]?.GetValue<string>() is { } renderer
             && record[RasterField]?.GetValue<bool>() is { } isRasterCheaper
                 ? new DrawingChoice(renderer, isRasterCheaper)
-                : null;
+                : null);
 
     /// <summary>Whether the record, under whatever conditions it was made, chose Skia's raster.</summary>
-    public bool HasChosenRaster() => Read()?[RasterField]?.GetValue<bool>() == true;
+    public bool HasChosenRaster() => Read(record => record[RasterField]?.GetValue<bool>()) == true;
 
-    JsonNode? Read()
+    /// <summary>What <paramref name="take"/> finds in the record; default when it is missing, damaged or of another shape.</summary>
+    T? Read<T>(Func<JsonNode, T?> take)
     {
         try
         {
-            return JsonNode.Parse(File.ReadAllBytes(file));
+            return JsonNode.Parse(File.ReadAllBytes(file)) is { } record ? take(record) : default;
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or JsonException
             or InvalidOperationException or FormatException)
         {
-            return null;
+            return default;
         }
     }
 
