@@ -23,7 +23,11 @@ public sealed partial class BattleManager : BaseMono
     SceneObject? eff_moveLight;
     int m_senceNodeNum;
 
-    public BattleManager() => m_preload = new PreLoad(this);
+    public BattleManager()
+    {
+        m_preload = new PreLoad(this);
+        stream = new SeededStream(() => m_protoCampaign.RandomPlus, cursor => m_protoCampaign.RandomPlus = cursor);
+    }
 
     public ProtoCampaign m_protoCampaign => protoCampaign ??= TakeCampaign();
     public MissionData m_mission => mission ?? LoadMission();
@@ -149,9 +153,7 @@ public sealed partial class BattleManager : BaseMono
         if (campaign.MissionId == 0)
             campaign.MissionId = Cache.missionID;
         mission = Zer.Row<MissionData>(campaign.MissionId);
-        m_playerAttrPro = new CellFields(mission.playerAttrPro, '|');
-        m_monsterAttrPro = new CellFields(mission.monsterAttrPro, '|');
-        RandomBattleBuff(mission.SkillRandId);
+        modifiers.Read(mission, stream);
         campaign.ChaosId = Cache.chaosId;
         if (mission.chapter > 0)
             m_chapter = Zer.inst.GetExcelData<ChapterData>(mission.chapter);
