@@ -78,9 +78,7 @@ public sealed partial class BattleManager
 
     public void ResetBattleData()
     {
-        list_deadTrigger.Clear();
-        list_killTrigger.Clear();
-        list_playDead.Clear();
+        casualties.ClearWave();
         m_readyRoles.Clear();
         m_preload.Unload();
         propNumDic.Clear();
