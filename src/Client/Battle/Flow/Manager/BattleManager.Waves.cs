@@ -81,8 +81,7 @@ public sealed partial class BattleManager
         casualties.ClearWave();
         m_readyRoles.Clear();
         m_preload.Unload();
-        propNumDic.Clear();
-        propRefreshDic.Clear();
+        props.Clear();
         m_halfRound = BeforeFirstHalfRound;
         isActing = true;
         SkillPlayReset();
