@@ -6,7 +6,8 @@ namespace Zerith.Desktop.Window;
 /// <summary>Sleeps away what is left of each frame.</summary>
 public sealed class FramePacer
 {
-    static readonly TimeSpan LongestDelay = TimeSpan.FromMilliseconds(80);
+    /// <summary>How long past its time a frame may wait for urgent work.</summary>
+    public static readonly TimeSpan LongestDelay = TimeSpan.FromMilliseconds(80);
 
     /// <summary>
     /// A step shorter than this did next to nothing: the work that asked for it waits on the network or the disk, as the
