@@ -38,7 +38,7 @@ public sealed partial class BattleManager
         Statistics.WaveEndRound(Round);
         isActing = true;
         Notify(NotifyConst.BattleEndNext, winGroup);
-        while (m_deading > 0)
+        while (casualties.IsAnyDying)
             yield return Wait.Seconds(DeathPollSeconds);
 
         if (isWin && HaveNextTollgate(out _, out _))
