@@ -41,6 +41,12 @@ public static class Time
     /// <inheritdoc cref="RealSeconds"/>
     public static TimeSpan Elapsed => clock.GetElapsedTime(origin);
 
+    /// <summary>
+    /// The clock by which work spread over frames knows that a frame's share is spent: the host's unless set. Frames timed
+    /// in a window on a virtual clock read the real one, as it is their real length that a player would wait through.
+    /// </summary>
+    public static TimeProvider WorkClock { get; set; } = clock;
+
     public static DateTime UtcNow => clock.GetUtcNow().UtcDateTime;
 
     public static DateTime Now => DateTime.SpecifyKind(clock.GetLocalNow().DateTime, DateTimeKind.Local);
@@ -51,7 +57,7 @@ public static class Time
 
     internal static void Reset(TimeProvider newClock)
     {
-        (clock, origin) = (newClock, newClock.GetTimestamp());
+        (clock, origin, WorkClock) = (newClock, newClock.GetTimestamp(), newClock);
         (GameClock, RealClock, Delta, UnscaledDelta) = (0, 0, 0, 0);
         (Frame, Scale, TargetFrameRate) = (0, 1, DefaultFrameRate);
     }

@@ -2,7 +2,8 @@ namespace Zerith.Engine.Text;
 
 /// <summary>
 /// Japanese sets no spaces between its words, so a line would rather end where a phrase does: after a particle or
-/// punctuation, or where a run of kana meets the next kanji. A short term in brackets, such as 「召喚」, reads as one.
+/// punctuation, or where a run of kana meets the next kanji. A short term in brackets, such as 「召喚」, reads as one, and
+/// so, most often, does a run of kanji (増加, 鍛冶素材): where no phrase ends near, the line ends before it.
 /// </summary>
 internal static class Phrases
 {
@@ -43,6 +44,13 @@ internal static class Phrases
     /// (its ending, a particle), and a kanji after a letter most often with the word it is in.</summary>
     public static bool SplitsPhrase(char before, char after) =>
         IsHiragana(after) || (IsLetter(before) && IsKanji(after));
+
+    /// <summary>Whether a break between the two would part a run of kanji, which most often is one compound word.</summary>
+    public static bool PartsCompound(char before, char after) => IsKanji(before) && IsKanji(after);
+
+    /// <summary>Whether a word may begin after a break between the two: hiragana goes on with what is before it, and a
+    /// kanji after a kanji with the compound it is in.</summary>
+    public static bool BeginsWord(char before, char after) => !IsHiragana(after) && !PartsCompound(before, after);
 
     /// <summary>Marks each place where a line break would part the characters of a short bracketed term.</summary>
     public static void HoldBracketedWords(ReadOnlySpan<TextCharacter> text, Span<bool> held)

@@ -64,6 +64,22 @@ public sealed class LayoutTests : UITest
         Assert.Equal(height, grid.Rect.Size.Y);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rebuild_reaches_a_layout_below_parts_that_arrange_nothing(bool isShown)
+    {
+        var grid = Add<GridLayout>(320, 100);
+        var part = UIObjects.Create("part", Add<Image>(parent: grid.SceneObject).SceneObject);
+        var column = FittedColumn(part);
+        Add<Label>(parent: column.SceneObject).Text = "one";
+        grid.SceneObject.SetActive(isShown);
+
+        UILayout.RebuildNow(grid.SceneObject);
+
+        Assert.True(column.Rect.Size.Y > 0);
+    }
+
     [Fact]
     public void Wrapped_text_makes_nested_columns_grow_within_one_frame()
     {

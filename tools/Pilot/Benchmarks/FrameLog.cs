@@ -55,7 +55,11 @@ public sealed class FrameLog
         return slice;
     }
 
-    /// <summary>Plays one frame and draws it at once, and adds what it cost.</summary>
+    /// <summary>
+    /// Plays one frame and draws it at once, and adds what it cost. A frame is what the game's own loop makes of it: steps
+    /// that are urgent, such as loading, follow one another undrawn for as long as the window's pacing lets them wait, and
+    /// work spread over frames measures its share of a frame in real time.
+    /// </summary>
     public void Time(GameWindow window, Action step, DrawFrame draw)
     {
         FrameStages.IsOn = true;
@@ -64,7 +68,12 @@ public sealed class FrameLog
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         window.PumpEvents();
-        step();
+        var workClock = Engine.Routines.Time.WorkClock;
+        Engine.Routines.Time.WorkClock = TimeProvider.System;
+        do
+            step();
+        while (Engine.Routines.Time.IsNextFrameUrgent && Stopwatch.GetElapsedTime(start) < FramePacer.LongestDelay);
+        Engine.Routines.Time.WorkClock = workClock;
         var logic = Stopwatch.GetElapsedTime(start);
         (drawing, drawn) = (TimeSpan.Zero, draw);
         window.Show(timedDraw ??= TimeDrawing);

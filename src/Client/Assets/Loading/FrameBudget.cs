@@ -7,16 +7,16 @@ namespace Zerith.Client.Assets;
 public sealed class FrameBudget(TimeSpan allowance)
 {
     int frame = -1;
-    TimeSpan start;
+    long start;
 
     /// <summary>Whether another piece may go in this frame; the first ask of a frame starts its count.</summary>
     public bool Allows()
     {
         if (frame != Time.Frame)
         {
-            (frame, start) = (Time.Frame, Time.Elapsed);
+            (frame, start) = (Time.Frame, Time.WorkClock.GetTimestamp());
             return true;
         }
-        return Time.Elapsed - start < allowance;
+        return Time.WorkClock.GetElapsedTime(start) < allowance;
     }
 }

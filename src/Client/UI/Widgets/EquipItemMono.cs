@@ -92,12 +92,33 @@ public sealed class EquipItemMono : BaseMono
         return view;
     }
 
+    /// <summary>The pictures that the icon of this row shows, for a list to load before it shows many.</summary>
+    public static IEnumerable<string> PicturesOf(BaseData row)
+    {
+        yield return QualityRay(row);
+        yield return row.icon;
+        if (IsFragment(row))
+            yield return PieceMark(row);
+        if (HasPeriod(row))
+            yield return PeriodMark(row);
+    }
+
+    static string QualityRay(BaseData row) => $"itemquality_{row.quality}";
+
+    static string PieceMark(BaseData row) => $"item_piece_{row.quality}";
+
+    static string PeriodMark(BaseData row) => $"item_period_{row.period}";
+
+    static bool IsFragment(BaseData row) => row.type == FragmentType;
+
+    static bool HasPeriod(BaseData row) => row.period != 0;
+
     void ShowPictures(BaseData row)
     {
-        m_node.spr_itemquality_ray.Image.SetSprite($"itemquality_{row.quality}");
+        m_node.spr_itemquality_ray.Image.SetSprite(QualityRay(row));
         m_node.spr_icon.Image.SetSprite(row.icon);
-        ShowPicture(m_node.spr_piece, row.type == FragmentType, $"item_piece_{row.quality}");
-        ShowPicture(m_node.spr_item_period, row.period != 0, $"item_period_{row.period}");
+        ShowPicture(m_node.spr_piece, IsFragment(row), PieceMark(row));
+        ShowPicture(m_node.spr_item_period, HasPeriod(row), PeriodMark(row));
         // Centred, each overlapping the last a little.
         foreach (var (index, star) in m_node.starGrid.SceneObject.Children.Index())
         {

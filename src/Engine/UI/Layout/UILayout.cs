@@ -8,6 +8,15 @@ public static class UILayout
 
     internal static List<LayoutController> Controllers { get; } = [];
 
+    /// <summary>
+    /// The objects that are or hold a running layout: a rebuild walks only these, so that a list of a thousand entries
+    /// that arrange nothing within costs it a look at each entry, not at each of their parts, four times over.
+    /// </summary>
+    static readonly HashSet<SceneObject> waysToLayouts = [];
+
+    /// <summary>Under an inactive root no layout runs, and so none is known: there every object is walked.</summary>
+    static bool walksEveryObject;
+
     /// <summary>Arranges <paramref name="root"/> and the layouts below it without waiting for the end of the frame.</summary>
     public static void RebuildNow(SceneObject root)
     {
@@ -72,6 +81,7 @@ public static class UILayout
 
     static void Rebuild(SceneObject root)
     {
+        MarkWaysToLayouts(root);
         foreach (var axis in (ReadOnlySpan<Axis>)[Axis.Horizontal, Axis.Vertical])
         {
             FitFromWithin(root, axis);
@@ -79,12 +89,26 @@ public static class UILayout
         }
     }
 
+    static void MarkWaysToLayouts(SceneObject root)
+    {
+        waysToLayouts.Clear();
+        walksEveryObject = !root.ActiveInHierarchy;
+        foreach (var controller in Controllers)
+        {
+            for (var target = controller.SceneObject; target is not null && waysToLayouts.Add(target); target = target.Parent)
+            {
+            }
+        }
+    }
+
+    static bool IsWalked(SceneObject child) => child.ActiveSelf && (walksEveryObject || waysToLayouts.Contains(child));
+
     /// <summary>A layout that leaves its children their own sizes must see them after their fitters have run.</summary>
     static void FitFromWithin(SceneObject target, Axis axis)
     {
         for (var i = 0; i < target.ChildCount; i++)
         {
-            if (target.GetChild(i) is { ActiveSelf: true } child)
+            if (target.GetChild(i) is var child && IsWalked(child))
                 FitFromWithin(child, axis);
         }
 
@@ -98,7 +122,7 @@ public static class UILayout
             group.Arrange(axis);
         for (var i = 0; i < target.ChildCount; i++)
         {
-            if (target.GetChild(i) is { ActiveSelf: true } child)
+            if (target.GetChild(i) is var child && IsWalked(child))
                 Arrange(child, axis);
         }
 

@@ -5,13 +5,7 @@ public sealed partial class BattleManager
 {
     const int GuideWaitsForPlays = 1;
 
-    public readonly List<int> m_newBreakIds = [];
-    public readonly List<(int KillerId, int SkillSource)> list_killTrigger = [];
-    public readonly List<int> list_deadTrigger = [];
-    public readonly List<int> list_playDead = [];
-
-    /// <summary>Death animations under way.</summary>
-    int m_deading;
+    readonly Casualties casualties = new();
 
     public bool IsDeadDic(int newsId) => deadRoleDic.ContainsKey(newsId);
 
@@ -21,16 +15,16 @@ public sealed partial class BattleManager
             return;
         roleDic.Remove(newsId);
         if (unit.actor.location != ActorLocation.Bodiless)
-            (isTrigger && unit.IsHaveTrigger(TRIGGER.DEAD) ? list_deadTrigger : list_playDead).Add(newsId);
+            casualties.Fall(unit, isTrigger);
     }
 
     public void KillTriggerCheck(int killerId, int skillSource)
     {
         if (GetRoleNews(killerId)?.IsHaveTrigger(TRIGGER.KILL) == true)
-            list_killTrigger.Add((killerId, skillSource));
+            casualties.Kill(killerId, skillSource);
     }
 
-    public void PartNewBreak(int newsId) => m_newBreakIds.Add(newsId);
+    public void PartNewBreak(int newsId) => casualties.Break(newsId);
 
     public void QuickRoleDead(int group) =>
         UnitSnapshot().FindAll(unit => unit.group == group).ForEach(unit => unit.GotoDead(true));
@@ -47,9 +41,8 @@ public sealed partial class BattleManager
     /// <summary>Shows the broken parts one after another, and then the deaths.</summary>
     public void CheckBreak()
     {
-        while (m_newBreakIds is [var newsId, ..])
+        while (casualties.TakeBreak(out var newsId))
         {
-            m_newBreakIds.RemoveAt(0);
             if (GetRoleMono(newsId) is not { } view)
                 continue;
             view.Ani_BreakPart(CheckBreak);
@@ -84,16 +77,16 @@ public sealed partial class BattleManager
 
     void PlayDeathsAndTriggers()
     {
-        foreach (var newsId in Drain(list_playDead))
+        foreach (var newsId in casualties.TakeDeaths())
             StartPlayDead(deadRoleDic[newsId], null);
 
-        foreach (var (killerId, skillSource) in Drain(list_killTrigger))
+        foreach (var (killerId, skillSource) in casualties.TakeKills())
         {
             if (GetRoleNews(killerId) is { } killer)
                 PushTriggered(killer, TRIGGER.KILL, skillSource);
         }
 
-        foreach (var newsId in Drain(list_deadTrigger))
+        foreach (var newsId in casualties.TakeLastWords())
         {
             // A unit with a last word falls when it has been said.
             if (PushTriggered(deadRoleDic[newsId], TRIGGER.DEAD, SkillSource.Unique) is { } play)
@@ -111,16 +104,9 @@ public sealed partial class BattleManager
             return;
         }
 
-        m_deading++;
+        casualties.DeathStarted();
         view.Ani_Dead(done);
     }
 
-    public void RoleDeadEnd(object?[] _param) => m_deading = Math.Max(0, m_deading - 1);
-
-    static List<T> Drain<T>(List<T> queue)
-    {
-        List<T> items = [.. queue];
-        queue.Clear();
-        return items;
-    }
+    public void RoleDeadEnd(object?[] _param) => casualties.DeathEnded();
 }

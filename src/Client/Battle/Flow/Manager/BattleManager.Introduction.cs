@@ -11,7 +11,9 @@ public sealed partial class BattleManager
     const float BossReturnSeconds = 0.45f;
     const string BossAnimation = "show";
 
-    public readonly List<SceneObject> weatherEffes = [];
+    readonly BattleWeather weather = new();
+
+    public List<SceneObject> weatherEffes => weather.weatherEffes;
 
     public void LoadShowPoint()
     {
@@ -72,26 +74,13 @@ public sealed partial class BattleManager
 
     public void StartLoadShow() => TriggerMoreRole(TRIGGER.LOADSHOW, NextRound, true, SkillSource.Unique);
 
-    public void WeatherManage()
-    {
-        StopWeather();
-        foreach (var effectId in TableCell.Ids(m_mission.weatherId))
-            PlayEffect(new EffInfo(effectId, Center.mainCamera.SceneObject, null, null, WeatherEnd));
-    }
+    /// <summary>Plays the mission's weather in place of any other.</summary>
+    public void WeatherManage() => weather.Play(TableCell.Ids(m_mission.weatherId));
 
-    public void WeatherEnd(EffInfo effect)
-    {
-        if (effect.m_inst is not { } instance)
-            return;
-        weatherEffes.Add(instance);
-        instance.SetActive(true);
-    }
+    /// <inheritdoc cref="BattleWeather.Arrived"/>
+    public void WeatherEnd(EffInfo effect) => weather.Arrived(effect);
 
-    public void StopWeather()
-    {
-        weatherEffes.ForEach(DestroyEnhance);
-        weatherEffes.Clear();
-    }
+    public void StopWeather() => weather.Stop();
 
-    void ShowWeather(bool show) => weatherEffes.ForEach(effect => effect.SetActive(show));
+    void ShowWeather(bool show) => weather.Show(show);
 }

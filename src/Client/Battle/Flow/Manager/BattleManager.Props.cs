@@ -1,24 +1,21 @@
 namespace Zerith.Client.Battle;
 
+// Props arrive on the board when a wave says, when an effect drops one, and from the campaign record.
 public sealed partial class BattleManager
 {
-    /// <summary>The wave's props that are still to come, by the half-round of their arrival.</summary>
-    public readonly Dictionary<float, List<(int PropId, Vector2 Place)>> propRefreshDic = [];
+    readonly PropSupply props = new();
 
-    /// <summary>How many props of each id lie on the board.</summary>
-    public readonly Dictionary<int, int> propNumDic = [];
+    /// <inheritdoc cref="PropSupply.propRefreshDic"/>
+    public Dictionary<float, List<(int PropId, Vector2 Place)>> propRefreshDic => props.propRefreshDic;
 
-    void ScheduleProps()
-    {
-        foreach (var arrivals in CellFields.Records(m_tollgate.terrianProp).GroupBy(record => record.Float(1)))
-            propRefreshDic[arrivals.Key] = [.. arrivals.Select(record => (record.Int(0), record.Place(2)))];
-    }
+    /// <inheritdoc cref="PropSupply.propNumDic"/>
+    public Dictionary<int, int> propNumDic => props.propNumDic;
+
+    void ScheduleProps() => props.Schedule(m_tollgate.terrianProp);
 
     void PlaceDueProps()
     {
-        if (!propRefreshDic.Remove(m_halfRound, out var arrivals))
-            return;
-        foreach (var (propId, place) in arrivals)
+        foreach (var (propId, place) in props.TakeDue(m_halfRound))
             CreatProp(propId, place, 0);
     }
 
@@ -33,20 +30,14 @@ public sealed partial class BattleManager
 
     public void CreatePropFinal(PropNews _propNews)
     {
-        if (GetBattleItem(_propNews.m_place) is not { } item || _propNews.m_propData is not { } row)
-            return;
-        if (propNumDic.TryGetValue(row.id, out var count) && count >= row.refreshMax)
+        if (GetBattleItem(_propNews.m_place) is not { } item || _propNews.m_propData is not { } row || !props.HasRoomFor(row))
             return;
 
         item.m_propNews?.Discard();
-        propNumDic.Raise(row.id);
+        props.Placed(row.id);
         item.m_propNews = _propNews;
         _propNews.CreateProp();
     }
 
-    public void PropUsed(int propId)
-    {
-        if (propNumDic.ContainsKey(propId))
-            propNumDic[propId]--;
-    }
+    public void PropUsed(int propId) => props.Used(propId);
 }

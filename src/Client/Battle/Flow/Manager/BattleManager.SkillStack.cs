@@ -1,57 +1,26 @@
 namespace Zerith.Client.Battle;
 
-// The one stack through which every skill, trigger, prop and terrain is played.
+// The battle's skill stack, under the names by which the units, the plays and the turn loop reach it.
 public sealed partial class BattleManager
 {
-    const string NoNextError = "ERROR: No Next >>>>";
+    public readonly SkillStack m_skillStack = new();
 
-    public readonly Stack<SkillEffPlay> m_skillStack = [];
-
-    /// <summary>What runs once the stack is empty.</summary>
-    public Action? m_skillPlayEndAct { get; set; }
-
-    public SkillEffPlay? m_currentPlay { get; set; }
-
-    /// <summary>Plays the stack empty, last pushed first, and then goes on with <paramref name="next"/>.</summary>
-    public void PlayStackThen(Action next)
+    public Action? m_skillPlayEndAct
     {
-        m_skillPlayEndAct = next;
-        StartSkillPlay();
+        get => m_skillStack.EndAction;
+        set => m_skillStack.EndAction = value;
     }
 
-    public void StartSkillPlay()
+    public SkillEffPlay? m_currentPlay
     {
-        if (m_skillPlayEndAct is null)
-            Log.Error(NoNextError);
-        if (m_currentPlay is not null)
-        {
-            Log.Error("ERROR:m_currentPlay is Playing !!!");
-            return;
-        }
-
-        if (m_skillStack.TryPop(out var play))
-        {
-            Center.isSkillPlay = true;
-            m_currentPlay = play;
-            play.Play();
-        }
-        else if (m_skillPlayEndAct is { } next)
-        {
-            Zer.inst.Log($"{next.Method.Name}===>>>>m_skillPlayEndAct");
-            Center.isSkillPlay = false;
-            m_skillPlayEndAct = null;
-            next();
-        }
-        else
-        {
-            Log.Error(NoNextError);
-        }
+        get => m_skillStack.Current;
+        set => m_skillStack.Current = value;
     }
 
-    public void SkillPlayReset()
-    {
-        m_skillStack.Clear();
-        m_skillPlayEndAct = null;
-        m_currentPlay = null;
-    }
+    /// <inheritdoc cref="SkillStack.PlayThen"/>
+    public void PlayStackThen(Action next) => m_skillStack.PlayThen(next);
+
+    public void StartSkillPlay() => m_skillStack.PlayNext();
+
+    public void SkillPlayReset() => m_skillStack.Reset();
 }

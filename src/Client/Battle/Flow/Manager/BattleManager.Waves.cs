@@ -78,13 +78,10 @@ public sealed partial class BattleManager
 
     public void ResetBattleData()
     {
-        list_deadTrigger.Clear();
-        list_killTrigger.Clear();
-        list_playDead.Clear();
+        casualties.ClearWave();
         m_readyRoles.Clear();
         m_preload.Unload();
-        propNumDic.Clear();
-        propRefreshDic.Clear();
+        props.Clear();
         m_halfRound = BeforeFirstHalfRound;
         isActing = true;
         SkillPlayReset();

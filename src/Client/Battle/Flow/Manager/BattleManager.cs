@@ -20,10 +20,14 @@ public sealed partial class BattleManager : BaseMono
     ProtoCampaign? protoCampaign;
     MissionData? mission;
     AIManager? l_aiManager;
-    SceneObject? eff_moveLight;
     int m_senceNodeNum;
 
-    public BattleManager() => m_preload = new PreLoad(this);
+    public BattleManager()
+    {
+        m_preload = new PreLoad(this);
+        stream = new SeededStream(() => m_protoCampaign.RandomPlus, cursor => m_protoCampaign.RandomPlus = cursor);
+        story = new MissionStory(this, RevealBoard, SkipPresentation);
+    }
 
     public ProtoCampaign m_protoCampaign => protoCampaign ??= TakeCampaign();
     public MissionData m_mission => mission ?? LoadMission();
@@ -80,11 +84,7 @@ public sealed partial class BattleManager : BaseMono
         AddNotifyListener(NotifyConst.OPERATION_REQUEST_ERROR, OnRequestError);
         RegisterDataProccessCallBack(OperationCode.CloseBattle, NetCloseBatlle);
 
-        AddChild("t_eff1_movelight", null, light =>
-        {
-            eff_moveLight = light;
-            StopMoveEff();
-        });
+        AddChild("t_eff1_movelight", null, marks.TakeMoveLight);
         InitSence();
     }
 
@@ -149,9 +149,7 @@ public sealed partial class BattleManager : BaseMono
         if (campaign.MissionId == 0)
             campaign.MissionId = Cache.missionID;
         mission = Zer.Row<MissionData>(campaign.MissionId);
-        m_playerAttrPro = new CellFields(mission.playerAttrPro, '|');
-        m_monsterAttrPro = new CellFields(mission.monsterAttrPro, '|');
-        RandomBattleBuff(mission.SkillRandId);
+        modifiers.Read(mission, stream);
         campaign.ChaosId = Cache.chaosId;
         if (mission.chapter > 0)
             m_chapter = Zer.inst.GetExcelData<ChapterData>(mission.chapter);

@@ -89,16 +89,15 @@ public sealed partial class RoleNews
         }
     }
 
+    /// <summary>The unit's own seeded stream, whose cursor its record keeps.</summary>
+    SeededStream Stream => field ??= new SeededStream(() => m_fightUnit.RandomPlus, cursor => m_fightUnit.RandomPlus = cursor);
+
     /// <summary>The next value, in [0, 1), of the unit's own seeded stream.</summary>
-    public float RandomValue()
-    {
-        m_fightUnit.RandomPlus = Zer.inst.RandomValue(m_fightUnit.RandomPlus, out float value);
-        return value;
-    }
+    public float RandomValue() => Stream.Value();
 
-    public int RandomRange(int min, int max) => min + (int)MathF.Floor((max - min) * RandomValue());
+    public int RandomRange(int min, int max) => Stream.Range(min, max);
 
-    public float RandomRange(float min, float max) => (max - min) * RandomValue() + min;
+    public float RandomRange(float min, float max) => Stream.Range(min, max);
 
     public override string ToString() => $"unit {newsID} (actor {actor.id})";
 

@@ -31,6 +31,8 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 
     WarehousepanelNode p_node => field ??= GetNode<WarehousepanelNode>();
 
+    HeldPictures ListPictures => field ??= new(this);
+
     public override void DemandOpen(string param)
     {
         base.DemandOpen(param);
@@ -39,6 +41,23 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     }
 
     public override void OnClickClose() => GUIScreenManager.ShowScreen("HomePanel", null, this);
+
+    /// <summary>
+    /// The icons of every menu load with the screen, which shows once they have come: a menu of a thousand pieces then
+    /// fills in without waiting for any, and without loads hurrying its frames along undrawn.
+    /// </summary>
+    protected override void Preload()
+    {
+        Lists.InitData();
+        ListPictures.Load(Lists.Rows().SelectMany(EquipItemMono.PicturesOf));
+        base.Preload();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ListPictures.Release();
+    }
 
     protected override void Start()
     {
@@ -60,7 +79,6 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 
         chooseHome = p_node.chooseTips.SceneObject.Parent;
         ListViewport.LeaveOutUnseen(p_node.Viewport);
-        Lists.InitData();
         ChangeBtnState(m_demandOpenType == menuType.none ? menuType.prop : m_demandOpenType);
     }
 

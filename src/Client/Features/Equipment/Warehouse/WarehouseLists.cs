@@ -34,6 +34,14 @@ public sealed class WarehouseLists
         m_material = items is null ? null : OfTab(items.Values, MaterialsTab);
     }
 
+    /// <summary>The row of every entry of every menu, once each.</summary>
+    public IEnumerable<BaseData> Rows() =>
+        m_equips.Select(piece => piece.EquipmentId)
+            .Concat(new[] { m_props, m_material, m_stigmatas }.SelectMany(items => items ?? []).Select(item => item.Id))
+            .Distinct()
+            .Select(Zer.inst.GetBaseData)
+            .OfType<BaseData>();
+
     static List<ProtoItem> OfTab(IEnumerable<ProtoItem> items, int tab) =>
     [
         .. items.Select(item => (Item: item, Row: Zer.inst.GetExcelData<ItemData>(item.Id)))

@@ -1,0 +1,32 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>The weather's effects before the battle's camera: the mission's own, or those a skill put in their place.</summary>
+public sealed class BattleWeather
+{
+    public List<SceneObject> weatherEffes { get; } = [];
+
+    /// <summary>Replaces the weather with the listed effects.</summary>
+    public void Play(IEnumerable<int> effectIds)
+    {
+        Stop();
+        foreach (var effectId in effectIds)
+            Zer.Effects.PlayEff(new EffInfo(effectId, Zer.Presenter.mainCamera.SceneObject, null, null, Arrived));
+    }
+
+    /// <summary>Keeps an effect that has come, and shows it.</summary>
+    public void Arrived(EffInfo effect)
+    {
+        if (effect.m_inst is not { } instance)
+            return;
+        weatherEffes.Add(instance);
+        instance.SetActive(true);
+    }
+
+    public void Stop()
+    {
+        weatherEffes.ForEach(BaseMono.DestroyEnhance);
+        weatherEffes.Clear();
+    }
+
+    public void Show(bool show) => weatherEffes.ForEach(effect => effect.SetActive(show));
+}
