@@ -52,7 +52,8 @@ static class RendererAside
         }
         catch (OperationCanceledException)
         {
-            process.Kill();
+            if (!process.HasExited)
+                process.Kill();
             return null;
         }
     }
