@@ -2,7 +2,8 @@ namespace Zerith.Engine.Text;
 
 /// <summary>
 /// Japanese sets no spaces between its words, so a line would rather end where a phrase does: after a particle or
-/// punctuation, or where a run of kana meets the next kanji. A short term in brackets, such as 「召喚」, reads as one.
+/// punctuation, or where a run of kana meets the next kanji. A short term in brackets, such as 「召喚」, reads as one, and
+/// so, most often, does a run of kanji (増加, 鍛冶素材): where no phrase ends near, the line ends before it.
 /// </summary>
 internal static class Phrases
 {
@@ -18,6 +19,9 @@ internal static class Phrases
     // を is only ever a particle; the others also begin and end words, so they count only after a noun's kanji or katakana.
     const string Object = "を";
     static readonly string[] Particles = ["は", "が", "に", "で", "と", "の", "も", "へ", "や", "から", "まで", "より"];
+
+    // は and も after a particle make one of two (には, でも); some kana after it show that it was not one at all.
+    const string Binding = "はも";
 
     public static bool AreUsedIn(ReadOnlySpan<TextCharacter> text)
     {
@@ -36,13 +40,20 @@ internal static class Phrases
             return false;
         var (before, after) = (ending[^1], text[at].Value);
         return Punctuation.Contains(before) || Closers.Contains(before) || Openers.Contains(after)
-            || EndsKanaRun(ending, after) || EndsInParticle(ending);
+            || EndsKanaRun(ending, after) || EndsInParticle(ending, after);
     }
 
     /// <summary>Whether a break between the two would part a phrase: hiragana goes on with the word or phrase before it
     /// (its ending, a particle), and a kanji after a letter most often with the word it is in.</summary>
     public static bool SplitsPhrase(char before, char after) =>
         IsHiragana(after) || (IsLetter(before) && IsKanji(after));
+
+    /// <summary>Whether a break between the two would part a run of kanji, which most often is one compound word.</summary>
+    public static bool PartsCompound(char before, char after) => IsKanji(before) && IsKanji(after);
+
+    /// <summary>Whether a word may begin after a break between the two: hiragana goes on with what is before it, and a
+    /// kanji after a kanji with the compound it is in.</summary>
+    public static bool BeginsWord(char before, char after) => !IsHiragana(after) && !PartsCompound(before, after);
 
     /// <summary>Marks each place where a line break would part the characters of a short bracketed term.</summary>
     public static void HoldBracketedWords(ReadOnlySpan<TextCharacter> text, Span<bool> held)
@@ -80,16 +91,27 @@ internal static class Phrases
     static bool EndsKanaRun(ReadOnlySpan<char> ending, char after) =>
         IsKanji(after) && ending.Length >= 2 && IsKana(ending[^1]) && IsKana(ending[^2]);
 
-    static bool EndsInParticle(ReadOnlySpan<char> ending)
+    static bool EndsInParticle(ReadOnlySpan<char> ending, char after)
     {
         if (ending.EndsWith(Object))
             return true;
         foreach (var particle in Particles)
             if (ending.Length > particle.Length && ending.EndsWith(particle)
-                && !IsHiragana(ending[^(particle.Length + 1)]))
+                && !IsHiragana(ending[^(particle.Length + 1)]) && !GoesOn(particle, after))
                 return true;
         return false;
     }
+
+    // として, について, によって, できる, です, ので, and the stems of verbs such as 増やす and 絶やさぬ.
+    static bool GoesOn(string particle, char after) => Binding.Contains(after) || particle switch
+    {
+        "で" => "きすし".Contains(after),
+        "と" => after == 'し',
+        "に" => "つよとお".Contains(after),
+        "の" => "でに".Contains(after),
+        "や" => "さしすせそ".Contains(after),
+        _ => false,
+    };
 
     // The last shown characters before a place, as many as the buffer holds.
     static ReadOnlySpan<char> ShownBefore(ReadOnlySpan<TextCharacter> text, int at, Span<char> buffer)

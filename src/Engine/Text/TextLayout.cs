@@ -143,6 +143,8 @@ public sealed class TextLayout
         var widthToSpace = 0f;
         var lastPhrase = start;
         var widthToPhrase = 0f;
+        var lastWord = start;
+        var widthToWord = 0f;
         var previous = -1;
         for (var i = start; i < count; i++)
         {
@@ -158,6 +160,8 @@ public sealed class TextLayout
                     (lastSpace, widthToSpace) = (i, width);
                 else if (EndsPhrase(i))
                     (lastPhrase, widthToPhrase) = (i, width);
+                if (usesPhrases && Phrases.BeginsWord(characters[previous].Value, character.Value))
+                    (lastWord, widthToWord) = (i, width);
             }
 
             width += character.Width;
@@ -172,9 +176,13 @@ public sealed class TextLayout
                     && LineBreaks.IsHangul(characters[lastBreak].Value);
                 if (splitsHangul && lastSpace > start && widthToSpace >= KeptWordFill * limit)
                     return lastSpace;
-                var splitsPhrase = lastPhrase != lastBreak
-                    && Phrases.SplitsPhrase(characters[PreviousShown(lastBreak)].Value, characters[lastBreak].Value);
-                return splitsPhrase && lastPhrase > start && widthToPhrase >= KeptPhraseFill * limit ? lastPhrase : lastBreak;
+                var (before, after) = (characters[PreviousShown(lastBreak)].Value, characters[lastBreak].Value);
+                var splitsPhrase = lastPhrase != lastBreak && Phrases.SplitsPhrase(before, after);
+                if (splitsPhrase && lastPhrase > start && widthToPhrase >= KeptPhraseFill * limit)
+                    return lastPhrase;
+                // With no phrase's end near, a compound of kanji still goes whole onto the next line.
+                var partsCompound = usesPhrases && Phrases.PartsCompound(before, after);
+                return partsCompound && lastWord > start && widthToWord >= KeptPhraseFill * limit ? lastWord : lastBreak;
             }
 
             previous = i;
@@ -208,7 +216,7 @@ public sealed class TextLayout
         if (stray > StrayLetters || Letters(above.Start, above.End) < 8)
             return;
         var end = lines[last].End;
-        var breakAt = -1;
+        var (breakAt, anyBreak) = (-1, -1);
         for (var at = above.End - 1; at > above.Start + (above.End - above.Start) / 2; at--)
         {
             var before = PreviousShown(at);
@@ -219,10 +227,16 @@ public sealed class TextLayout
                 breakAt = at;
                 break;
             }
-            if (breakAt < 0 && Letters(at, end) >= Math.Max(StrayLetters, stray + 1))
+            if (Letters(at, end) < Math.Max(StrayLetters, stray + 1))
+                continue;
+            if (anyBreak < 0)
+                anyBreak = at;
+            // Japanese would rather hand down a whole word than the end of a compound or of an inflection.
+            if (breakAt < 0 && (!usesPhrases || Phrases.BeginsWord(characters[before].Value, characters[at].Value)))
                 breakAt = at;
         }
 
+        breakAt = breakAt < 0 ? anyBreak : breakAt;
         if (breakAt < 0)
             return;
         lines[last - 1] = LineOf(above.Start, breakAt);

@@ -16,23 +16,13 @@ public sealed partial class Zer
     const int AccountExistsWord = 80380052;
     const int MaintenanceWord = 80150062;
 
-    readonly Dictionary<OperationCode, NetEvent> netDic = [];
-    readonly Dictionary<string, OnHttpRequestFinish?> HttpDic = [];
+    readonly ReplyCallbacks replyCallbacks = new();
 
-    public void RegisterDataProccessCallBack(OperationCode code, OnProccessRequestFinish callBack)
-    {
-        if (!netDic.TryGetValue(code, out var callbacks))
-            netDic[code] = callbacks = new NetEvent();
-        callbacks.execute += callBack;
-    }
+    public void RegisterDataProccessCallBack(OperationCode code, OnProccessRequestFinish callBack) =>
+        replyCallbacks.Register(code, callBack);
 
-    public void UnRegisterDataProccessCallBack(OperationCode code, OnProccessRequestFinish callBack)
-    {
-        if (netDic.TryGetValue(code, out var callbacks))
-            callbacks.execute -= callBack;
-        else
-            Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
-    }
+    public void UnRegisterDataProccessCallBack(OperationCode code, OnProccessRequestFinish callBack) =>
+        replyCallbacks.Unregister(code, callBack);
 
     /// <summary>Hands a merged reply to exactly one of: the error tip, a screen that waits for it, its callbacks.</summary>
     public void DataProccessCallBack(Request req)
@@ -42,19 +32,12 @@ public sealed partial class Zer
         if (reply.ReturnCode != 0)
             ReportRefusal(req, (int)reply.ReturnCode);
         else if (!GUIScreenManager.RequsetBack(reply.OpCode))
-            netDic.GetValueOrDefault(reply.OpCode)?.callBack(req);
+            replyCallbacks.Deliver(reply.OpCode, req);
     }
 
-    public void RegisterHttpCallBack(string code, OnHttpRequestFinish callBack) =>
-        HttpDic[code] = HttpDic.GetValueOrDefault(code) + callBack;
+    public void RegisterHttpCallBack(string code, OnHttpRequestFinish callBack) => replyCallbacks.Register(code, callBack);
 
-    public void UnRegisterHttpCallBack(string code, OnHttpRequestFinish callBack)
-    {
-        if (HttpDic.TryGetValue(code, out var callbacks))
-            HttpDic[code] = callbacks - callBack;
-        else
-            Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
-    }
+    public void UnRegisterHttpCallBack(string code, OnHttpRequestFinish callBack) => replyCallbacks.Unregister(code, callBack);
 
     /// <summary>Failed requests are delivered too: the callbacks test the request themselves.</summary>
     public void DoHttpCallBack(HttpRequest req)
@@ -66,7 +49,7 @@ public sealed partial class Zer
                 : $"HTTP ERROR: www is null : {req.RequestCode}");
         }
 
-        HttpDic.GetValueOrDefault(req.RequestCode)?.Invoke(req);
+        replyCallbacks.Deliver(req);
     }
 
     /// <summary>Tells the player why the server closed the connection.</summary>

@@ -3,11 +3,11 @@ namespace Zerith.Client.Battle;
 // The campaign record: a snapshot of the battle from which it can be resumed.
 public sealed partial class BattleManager
 {
-    public void SetFightUnit(FightUnit _fightUnit) => AddOnce(m_protoCampaign.FightUnitList ??= [], _fightUnit);
+    public void SetFightUnit(FightUnit _fightUnit) => (m_protoCampaign.FightUnitList ??= []).AddUnique(_fightUnit);
 
-    public void SetPropInfo(PropInfo _propInfo) => AddOnce(m_protoCampaign.propList ??= [], _propInfo);
+    public void SetPropInfo(PropInfo _propInfo) => (m_protoCampaign.propList ??= []).AddUnique(_propInfo);
 
-    public void SetLandInfo(LandInfo _landInfo) => AddOnce(m_protoCampaign.LandList ??= [], _landInfo);
+    public void SetLandInfo(LandInfo _landInfo) => (m_protoCampaign.LandList ??= []).AddUnique(_landInfo);
 
     public void GetBattleData() => m_protoCampaign.FightUnitList = [];
 
@@ -38,11 +38,5 @@ public sealed partial class BattleManager
         m_isLoad = false;
         RevealBoard();
         NextRound();
-    }
-
-    static void AddOnce<T>(List<T> list, T item)
-    {
-        if (!list.Contains(item))
-            list.Add(item);
     }
 }

@@ -3,10 +3,10 @@ namespace Zerith.Client.Battle;
 // The chosen unit, and the ranges and marks that the board shows for it.
 public sealed partial class BattleManager
 {
-    const int PathStepSound = 86001008;
+    readonly BoardMarks marks = new();
 
-    public readonly List<TerrainMono> list_showMoveRange = [];
-    public readonly List<TerrainMono> list_showAtkRange = [];
+    public List<TerrainMono> list_showMoveRange => marks.list_showMoveRange;
+    public List<TerrainMono> list_showAtkRange => marks.list_showAtkRange;
     RoleNews? p_currentRole;
 
     public RoleNews? currentRole
@@ -21,8 +21,6 @@ public sealed partial class BattleManager
             p_currentRole = value;
         }
     }
-
-    IEnumerable<TerrainMono> CellViews => m_battleItemDic.Values.Select(item => item.m_terrainMono);
 
     /// <summary>
     /// Shows the current unit's ranges; with <paramref name="isNews"/> it has just been chosen, not merely moved.
@@ -53,8 +51,7 @@ public sealed partial class BattleManager
         ShowCurrentChoose();
         HideMoveRange();
         unit.ShowMoveRange();
-        foreach (var cell in CellViews)
-            cell.ShowNormalFrame();
+        marks.ShowNormalFrames();
         if (unit.group != Groups.Player)
             return;
 
@@ -115,53 +112,21 @@ public sealed partial class BattleManager
             shown.ShowAtkRange(false);
     }
 
-    public void HideAllTip()
-    {
-        foreach (var cell in CellViews)
-        {
-            cell.HideMoveTip();
-            cell.HideAttackTip();
-        }
-        ShowFramesForWhoMoves();
-    }
+    /// <summary>Clears every cell's range marks, and frames the cells for whoever moves.</summary>
+    public void HideAllTip() => marks.HideAllTip(actGroup);
 
-    /// <summary>Thin cell frames while the player moves, none while the computer does, whichever side it plays.</summary>
-    public void ShowFramesForWhoMoves()
-    {
-        var isComputerTurn = Zer.inst.isAIEnable(actGroup);
-        foreach (var cell in CellViews)
-        {
-            if (isComputerTurn)
-                cell.ShowNoneFrame();
-            else
-                cell.ShowThinFrame();
-        }
-    }
+    /// <inheritdoc cref="BoardMarks.ShowFramesForWhoMoves"/>
+    public void ShowFramesForWhoMoves() => marks.ShowFramesForWhoMoves(actGroup);
 
-    public void HideAllAtkTip()
-    {
-        foreach (var item in m_battleItemDic.Values)
-        {
-            item.m_terrainMono.HideAttackTip();
-            item.m_roleNews?.m_roleMono?.HideSign();
-        }
-    }
+    public void HideAllAtkTip() => marks.HideAllAtkTip();
 
-    public void ShowMoveRange(TerrainMono cell) => AddOnce(list_showMoveRange, cell);
+    public void ShowMoveRange(TerrainMono cell) => marks.ShowMoveRange(cell);
 
-    public void ShowAtkRange(TerrainMono cell) => AddOnce(list_showAtkRange, cell);
+    public void ShowAtkRange(TerrainMono cell) => marks.ShowAtkRange(cell);
 
-    public void HideMoveRange()
-    {
-        list_showMoveRange.ForEach(cell => cell.HideMoveTip());
-        list_showMoveRange.Clear();
-    }
+    public void HideMoveRange() => marks.HideMoveRange();
 
-    public void HideAtkRange()
-    {
-        list_showAtkRange.ForEach(cell => cell.HideAttackTip());
-        list_showAtkRange.Clear();
-    }
+    public void HideAtkRange() => marks.HideAtkRange();
 
     /// <summary>Darkens the listed enemies and restores the others.</summary>
     public void SetRoleDarker(ICollection<RoleNews>? units)
@@ -170,30 +135,10 @@ public sealed partial class BattleManager
             view.ColorDarker(units?.Contains(view.news) == true);
     }
 
-    public void ShowPathPoint(List<Point>? points, bool isShow)
-    {
-        if (isShow)
-            PlaySound(PathStepSound);
-        foreach (var cell in CellViews)
-            cell.ShowPoint(points, isShow);
-    }
+    public void ShowPathPoint(List<Point>? points, bool isShow) => marks.ShowPathPoint(points, isShow);
 
-    /// <summary>Lets the trail of light follow a dragged unit.</summary>
-    public void PlayMoveEff(SceneObject _role)
-    {
-        if (!eff_moveLight.IsAlive())
-            return;
-        SetParentZero(eff_moveLight, _role, false);
-        foreach (var emitter in eff_moveLight.GetComponentsInChildren<ParticleEmitter>(true))
-            emitter.Play();
-    }
+    /// <inheritdoc cref="BoardMarks.PlayMoveEff"/>
+    public void PlayMoveEff(SceneObject _role) => marks.PlayMoveEff(_role);
 
-    public void StopMoveEff()
-    {
-        if (!eff_moveLight.IsAlive())
-            return;
-        eff_moveLight.SetParent(null, true);
-        foreach (var emitter in eff_moveLight.GetComponentsInChildren<ParticleEmitter>(true))
-            emitter.Stop();
-    }
+    public void StopMoveEff() => marks.StopMoveEff();
 }

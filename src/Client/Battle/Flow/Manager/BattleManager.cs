@@ -20,7 +20,6 @@ public sealed partial class BattleManager : BaseMono
     ProtoCampaign? protoCampaign;
     MissionData? mission;
     AIManager? l_aiManager;
-    SceneObject? eff_moveLight;
     int m_senceNodeNum;
 
     public BattleManager()
@@ -85,11 +84,7 @@ public sealed partial class BattleManager : BaseMono
         AddNotifyListener(NotifyConst.OPERATION_REQUEST_ERROR, OnRequestError);
         RegisterDataProccessCallBack(OperationCode.CloseBattle, NetCloseBatlle);
 
-        AddChild("t_eff1_movelight", null, light =>
-        {
-            eff_moveLight = light;
-            StopMoveEff();
-        });
+        AddChild("t_eff1_movelight", null, marks.TakeMoveLight);
         InitSence();
     }
 

@@ -42,6 +42,7 @@ public sealed class MailMono : GUIScreenBaseMono
         maillist = Sorted(DataCenter.Instance.Mails.Values);
         m_node.lbl_mailcount.Text.SetText($"{maillist.Count}/{ShownCapacity}");
         m_node.obj_mailempty.SetActive(maillist.Count == 0);
+        m_node.ScrollView.SetActive(maillist.Count > 0);
     }
 
     void ConfigMailWidget() => ItemGrid.Show(m_node.obj_mailgrid.SceneObject, "MailItem", maillist, LayMailItem);

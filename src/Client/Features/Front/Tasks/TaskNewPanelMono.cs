@@ -10,6 +10,8 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
 {
     const int DailyTitleWord = 80210002;
     const int MainTitleWord = 80110015;
+    const int DailyEndWord = 80210091;
+    const int MainEndWord = 80210092;
     const int ProgressWord = 80007011;
     const int ClaimWord = 80110021;
     const int ClaimedWord = 80110022;
@@ -63,6 +65,21 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
         m_taskList = TaskList.Of(m_currentDisplay, DataCenter.Instance);
         ItemGrid.Show(m_node.taskGrid.SceneObject, "TaskNewItem", m_taskList, InitTaskItem, ItemGrid.Surplus.Hide);
         m_node.obj_empty.SetActive(m_taskList.Count == 0);
+        ShowListEnd();
+    }
+
+    // Under the last task, what comes next: a new day's tasks, or the quest that a claim opens.
+    void ShowListEnd()
+    {
+        int word = m_currentDisplay switch
+        {
+            1 => DailyEndWord,
+            2 => MainEndWord,
+            _ => 0,
+        };
+        m_node.obj_listend.SetActive(word != 0 && m_taskList.Count > 0);
+        if (word != 0)
+            m_node.lbl_listend.Text.SetText(word);
     }
 
     void InitTaskItem(SceneObject item, TaskData row)
