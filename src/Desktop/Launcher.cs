@@ -120,9 +120,7 @@ static class Launcher
         while (!window.IsClosing)
         {
             window.PumpEvents();
-            do
-                GameLoop.Step();
-            while (Time.IsNextFrameUrgent && pacer.HasTimeToSpare);
+            pacer.StepWhileUrgent();
             if (!window.IsMinimised)
             {
                 window.Show(GameLoop.Draw);

@@ -9,12 +9,13 @@ var editor = Valued<string>("--editor", "DIR", "Open the stage editor, which sav
 var scene = Valued<string>("--scene", "NAME", "Open the test scene of this behaviour of the engine's test kit, in place of the game");
 var serve = new Option<bool>("--serve") { Description = "Run only the local server, with no window" };
 var verbose = new Option<bool>("--verbose") { Description = "Log how long each stage of the start takes" };
+var readRenderer = new Option<bool>(RendererAside.Option) { Hidden = true };
 
 var command = new RootCommand("The Glass Ruins, a turn-based tactical role-playing game.")
 {
-    data, language, server, serve, port, editor, scene, verbose,
+    data, language, server, serve, port, editor, scene, verbose, readRenderer,
 };
-command.SetAction(given => Launcher.Run(new LaunchOptions(
+command.SetAction(given => given.GetValue(readRenderer) ? RendererAside.Print() : Launcher.Run(new LaunchOptions(
     given.GetValue(data), given.GetValue(language), given.GetValue(server), given.GetValue(serve), given.GetValue(port),
     given.GetValue(editor), given.GetValue(scene), given.GetValue(verbose))));
 return command.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });

@@ -75,7 +75,7 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 
     /// <summary>
     /// The <see cref="Identity"/> of the renderer that a window would have, read in a hidden window of its own; null where
-    /// OpenGL cannot be started.
+    /// OpenGL cannot be started. The driver stays loaded: <see cref="RendererAside"/> does this in a process of its own.
     /// </summary>
     public static string? ReadRendererAside()
     {
@@ -88,7 +88,6 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         if (context is not null)
             SDL_GL_DestroyContext(context);
         SDL_DestroyWindow(window);
-        DriverPages.Drop();
         return identity;
     }
 

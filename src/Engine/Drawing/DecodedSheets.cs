@@ -46,6 +46,9 @@ public static class DecodedSheets
         set => KeptLevels.MostBytes = value;
     }
 
+    /// <summary>The bytes of figures' sheets decoded ahead and kept now.</summary>
+    public static long FigureBytes => KeptLevels.Bytes;
+
     /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
     static void DecodeAhead(bool isOn)
     {

@@ -1,9 +1,13 @@
 namespace Zerith.Engine.Host;
 
-/// <summary>Knows the input and output in flight, so that a virtual clock can stand still until it has ended.</summary>
+/// <summary>
+/// Knows the input and output in flight, so that a virtual clock can stand still until it has ended, and a real one can
+/// wait for it to end rather than ask again and again.
+/// </summary>
 public static class BackgroundWork
 {
     static readonly List<Task> Tasks = [];
+    static readonly AutoResetEvent Ended = new(initialState: false);
 
     public static T Track<T>(T task) where T : Task
     {
@@ -12,7 +16,22 @@ public static class BackgroundWork
             Tasks.RemoveAll(static earlier => earlier.IsCompleted);
             Tasks.Add(task);
         }
+        task.ContinueWith(
+            static _ => Ended.Set(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return task;
+    }
+
+    /// <summary>
+    /// While work is in flight, returns once a task has ended since the last wait, or after <paramref name="patience"/>;
+    /// at once while none is.
+    /// </summary>
+    public static void WaitForAnEnd(TimeSpan patience)
+    {
+        bool isBusy;
+        lock (Tasks)
+            isBusy = Tasks.Exists(static task => !task.IsCompleted);
+        if (isBusy)
+            Ended.WaitOne(patience);
     }
 
     /// <summary>

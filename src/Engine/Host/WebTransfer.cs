@@ -112,7 +112,9 @@ public sealed class WebTransfer : IKeepWaiting, IDisposable
         }
         catch (Exception error)
         {
-            return new Outcome(error.Message);
+            // "An error occurred while sending the request" alone does not tell a refused connection from a cut one.
+            string cause = error.GetBaseException().Message;
+            return new Outcome(cause == error.Message ? error.Message : $"{error.Message} ({cause})");
         }
     }
 

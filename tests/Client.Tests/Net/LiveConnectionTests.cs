@@ -15,6 +15,7 @@ public sealed class LiveConnectionTests : OnlineTest
 
     readonly Random dice = new(5);
     readonly ServerOptions options;
+    readonly int gamePort;
     readonly string token;
     LocalServer? server;
     Func<byte[], IEnumerable<byte[]>> meddle = datagram => [datagram];
@@ -33,7 +34,10 @@ public sealed class LiveConnectionTests : OnlineTest
             SteppedByOwner = true,
         };
         server = new LocalServer(options);
-        options = options with { Port = server.Game.Port };
+        // Started again, the server keeps the game's port, which the client knows. Its web takes any free port: the TCP port
+        // of the game's number may be another program's.
+        gamePort = server.Game.Port;
+        options = options with { GamePort = gamePort };
         Network.Dial = (host, port) =>
             new Relay(new SystemNetwork().Connect(host, port), () => server?.Game, data => meddle(data), dice);
     }
@@ -103,7 +107,7 @@ public sealed class LiveConnectionTests : OnlineTest
             openings++;
             return dial(host, port);
         };
-        Connection.Connect("127.0.0.1", options.Port, token, autoLogin: true);
+        Connection.Connect("127.0.0.1", gamePort, token, autoLogin: true);
         Host.Run(60);
 
         Assert.Equal((6, 1, false), (openings, Tips.Count, Connection.isRequesting));
@@ -130,7 +134,7 @@ public sealed class LiveConnectionTests : OnlineTest
         meddle = datagram => [datagram, .. Enumerable.Range(0, 20).Select(_ => Forge(datagram))];
         while (forged < 100_000)
         {
-            Connection.Connect("127.0.0.1", options.Port, "not a token", autoLogin: true);
+            Connection.Connect("127.0.0.1", gamePort, "not a token", autoLogin: true);
             Host.Step(100);
         }
         Assert.DoesNotContain(Host.TakeErrors(), error => error.StartsWith("A routine", StringComparison.Ordinal));
@@ -179,7 +183,7 @@ public sealed class LiveConnectionTests : OnlineTest
     void LogIn()
     {
         Request? login = null;
-        Connection.Connect("127.0.0.1", options.Port, token, autoLogin: true);
+        Connection.Connect("127.0.0.1", gamePort, token, autoLogin: true);
         Connection.OnRequestFinish += request => login ??= request;
         Await(() => login is not null);
         Assert.Equal((OperationCode.Login, 0u), (login?.Req.OpCode, login?.Id));

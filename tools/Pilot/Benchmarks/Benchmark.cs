@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zerith.Client.Core;
 using Zerith.Client.Data;
 using Zerith.Common.Protocol;
@@ -31,6 +30,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 
     static readonly Target HomeReached = Target.Parse("HomePanel/btn_hero");
 
+    readonly PeakMemory peak = new();
+
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
     {
@@ -40,16 +41,21 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
         Console.WriteLine($"drawing {player.Window.Drawing}");
         player.IsShown = false;
-        benchmark.MeasureFrames();
-        MeasureIdle(player);
-        benchmark.MeasureGrowth();
-        Print("peak_mib", Process.GetCurrentProcess().PeakWorkingSet64 >> 20);
+        using (benchmark.peak)
+        {
+            benchmark.MeasureFrames();
+            benchmark.peak.Stage = "idle";
+            MeasureIdle(player);
+            benchmark.MeasureGrowth();
+            benchmark.peak.Print();
+        }
         MeasureLaunch(player);
     }
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
-    static void MeasureIdle(Player player)
+    [Step("idle-benchmark")]
+    public static void MeasureIdle(Player player)
     {
         var (cores, rate) = IdleCost.Measure(player);
         Print("idle_fps", rate);
@@ -73,9 +79,10 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         var home = FrameLog.While(player, static player => player.Step(SampleFrames));
         // The home screen is one of the screens; the battle's hitches count with theirs. Each is held against a floor
         // drawn right after it, as a shared machine's load drifts within a run.
-        List<ScreenTimes> screens =
-            [new("home", home, FloorScene.Median(window)), .. ScreenBenchmark.All.Select(screen => screen.Measure(player))];
+        List<ScreenTimes> screens = [new("home", home, FloorScene.Median(window)), .. ScreenBenchmark.All.Select(Measure)];
+        peak.Stage = "the tour of idle screens";
         var idle = ScreenTour.IdleBytes(player, window).ToList();
+        peak.Stage = "the battle";
         var (battle, waiting, auto) = Fight();
         double floor = FloorScene.Median(window);
         Finish();
@@ -115,6 +122,12 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     /// the way in, played undrawn. The median of the auto battle's frames is the one held against the floor, as it always
     /// was; the hitches are those of the whole battle against its own median.
     /// </summary>
+    ScreenTimes Measure(ScreenBenchmark screen)
+    {
+        peak.Stage = screen.Name;
+        return screen.Measure(player);
+    }
+
     (FrameLog Whole, FrameLog Waiting, FrameLog Auto) Fight()
     {
         PrepareStage();
@@ -137,9 +150,11 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         (double Heap, double Objects) settled = default;
         for (int battle = 2; battle <= LastBattle; battle++)
         {
+            peak.Stage = $"battle {battle}";
             Enter();
             SwitchToAuto();
             Finish();
+            peak.Stage = $"the screens after battle {battle}";
             ScreenTour.Visit(player);
             if (battle == SettledBattle)
                 settled = (GC.GetTotalMemory(forceFullCollection: true), World.ObjectCount);
