@@ -61,7 +61,7 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated, A
         {
             DisposeTrial();
             trialBitmap = new SKBitmap(SoftwarePixels.Info(width, height));
-            trialCanvas = new SKCanvas(trialBitmap);
+            trialCanvas = SoftwarePixels.CanvasOver(trialBitmap);
         }
         draw(trialCanvas, width, height, isKept: false);
     }

@@ -87,6 +87,6 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
         DecodedSheets.KeepForSoftware();
         bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
         pixels = SDL_CreateSurfaceFrom(width, height, Format, bitmap.GetPixels(), bitmap.RowBytes);
-        return new SKCanvas(bitmap);
+        return SoftwarePixels.CanvasOver(bitmap);
     }
 }

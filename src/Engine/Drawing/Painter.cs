@@ -59,7 +59,7 @@ public sealed class Painter
         picturePaint.BlendMode = BlendOf(style);
         var destination = ToSkia(place);
         if (!Stretched.TryDraw(Canvas, picture.Sheet.Image, source, destination, shrink, picturePaint))
-            Canvas.DrawImage(picture.Sheet.Image, source, destination, shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
+            AddedLight.DrawImage(Canvas, picture.Sheet.Image, source, destination, shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
     }
 
     public void FillRect(Rect place, in DrawStyle style)

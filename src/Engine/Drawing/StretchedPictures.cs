@@ -18,11 +18,13 @@ sealed class StretchedPictures
     const long MostBytes = 16 << 20;
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
+    const int MostColoured = 64;
 
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
     readonly Dictionary<Key, Copy> kept = [];
     readonly HashSet<Key> seen = [];
+    readonly Dictionary<(SKImage Image, SKRect Source, SKColorFilter Filter), SKImage> coloured = [];
     readonly List<SKRectI> newlyKept = [];
     readonly SKPaint copyPaint = new();
     long bytes;
@@ -45,7 +47,10 @@ sealed class StretchedPictures
 
     public void ForgetNewlyKept() => newlyKept.Clear();
 
-    /// <summary>Draws from a kept copy when the picture is stretched enough; false, having drawn nothing, otherwise.</summary>
+    /// <summary>
+    /// Draws a picture stretched enough from a kept copy, or straight from its part of the sheet coloured beforehand; false,
+    /// having drawn nothing, for any other.
+    /// </summary>
     public bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;
@@ -65,7 +70,10 @@ sealed class StretchedPictures
         if (!kept.TryGetValue(key, out var copy))
         {
             if (IsPeeking || IsFirstSight(key))
-                return false;
+            {
+                DrawColoured(canvas, key, paint);
+                return true;
+            }
             copy = Keep(key, Render(key));
             newlyKept.Add(pixels);
         }
@@ -76,7 +84,7 @@ sealed class StretchedPictures
         paint.ColorFilter = null;
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(copy.Image, pixels.Left, pixels.Top, SKSamplingOptions.Default, paint);
+        AddedLight.DrawImage(canvas, copy.Image, SKRect.Create(copy.Image.Width, copy.Image.Height), pixels, SKSamplingOptions.Default, paint);
         canvas.Restore();
         paint.ColorFilter = filter;
         return true;
@@ -89,16 +97,60 @@ sealed class StretchedPictures
         return seen.Add(key);
     }
 
+    /// <summary>Draws the picture straight, coloured as a copy of it would be.</summary>
+    void DrawColoured(SKCanvas canvas, in Key key, SKPaint paint)
+    {
+        var (image, source) = Coloured(key.Image, key.Source, key.Filter);
+        var filter = paint.ColorFilter;
+        paint.ColorFilter = null;
+        AddedLight.DrawImage(canvas, image, source, key.Place, Linear, paint);
+        paint.ColorFilter = filter;
+    }
+
     SKImage Render(Key key)
     {
         // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
         using var surface = SKSurface.Create(SoftwarePixels.Info(key.Size.Width, key.Size.Height));
-        copyPaint.ColorFilter = key.Filter;
+        var (image, source) = Coloured(key.Image, key.Source, key.Filter);
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(key.OnPixels);
-        surface.Canvas.DrawImage(key.Image, key.Source, key.Place, Linear, copyPaint);
+        surface.Canvas.DrawImage(image, source, key.Place, Linear, copyPaint);
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// The part of the sheet that a picture takes, with its colour applied. A colour applied while stretching costs Skia
+    /// about three times the stretching itself, in each of the many pixels of the window; applied to the few of the sheet, it
+    /// costs next to nothing, and the same, as a tint is linear.
+    /// </summary>
+    (SKImage Image, SKRect Source) Coloured(SKImage image, SKRect source, SKColorFilter? filter)
+    {
+        if (filter is null)
+            return (image, source);
+        if (!coloured.TryGetValue((image, source, filter), out var copy))
+        {
+            if (coloured.Count >= MostColoured)
+                ForgetColoured();
+            coloured[(image, source, filter)] = copy = Colour(image, source, filter);
+        }
+        return (copy, SKRect.Create(source.Width, source.Height));
+    }
+
+    SKImage Colour(SKImage image, SKRect source, SKColorFilter filter)
+    {
+        using var surface = SKSurface.Create(SoftwarePixels.Info((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height)));
+        copyPaint.ColorFilter = filter;
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, copyPaint);
         copyPaint.ColorFilter = null;
         return surface.Snapshot();
+    }
+
+    void ForgetColoured()
+    {
+        foreach (var copy in coloured.Values)
+            copy.Dispose();
+        coloured.Clear();
     }
 
     /// <summary>Keeps a copy, letting the longest unused go while there is no room for it.</summary>

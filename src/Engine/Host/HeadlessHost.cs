@@ -84,8 +84,9 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
     public SKBitmap Render(int width = Screen.Width, int height = Screen.Height)
     {
         DecodedSheets.KeepForSoftware(decodesAhead: false);
-        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
+        // In the window's own format and through the same canvas, so that a screenshot is what the window would show.
+        var bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
+        using var canvas = SoftwarePixels.CanvasOver(bitmap);
         GameLoop.Draw(canvas, width, height);
         return bitmap;
     }

@@ -75,7 +75,7 @@ public sealed class SkeletonPainter
         var source = SKRect.Create(x * share, y * share, width * share, height * share);
         if (!pose.IsBent)
         {
-            canvas.DrawImage(sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);
+            AddedLight.DrawImage(canvas, sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);
             return;
         }
 

@@ -58,7 +58,7 @@ sealed class RedrawCheck : IDisposable
         // As the window's surface is read back, and as the window draws before it is shown.
         kept = new SKBitmap(width, height, SoftwarePixels.ColorType, SKAlphaType.Opaque);
         whole = new SKBitmap(SoftwarePixels.Info(width, height));
-        (wholeCanvas, this.every) = (new SKCanvas(whole), Math.Max(every, 1));
+        (wholeCanvas, this.every) = (SoftwarePixels.CanvasOver(whole), Math.Max(every, 1));
     }
 
     /// <summary>

@@ -3,36 +3,36 @@ namespace Zerith.Client.Net;
 /// <summary>Who waits for the replies to each operation, and for the answers to each HTTP request.</summary>
 public sealed class ReplyCallbacks
 {
-    readonly Dictionary<OperationCode, NetEvent> byOperation = [];
-    readonly Dictionary<string, Zer.OnHttpRequestFinish?> byHttpCode = [];
+    readonly Dictionary<OperationCode, NetEvent> netDic = [];
+    readonly Dictionary<string, Zer.OnHttpRequestFinish?> HttpDic = [];
 
     public void Register(OperationCode code, Zer.OnProccessRequestFinish callBack)
     {
-        if (!byOperation.TryGetValue(code, out var callbacks))
-            byOperation[code] = callbacks = new NetEvent();
+        if (!netDic.TryGetValue(code, out var callbacks))
+            netDic[code] = callbacks = new NetEvent();
         callbacks.execute += callBack;
     }
 
     public void Unregister(OperationCode code, Zer.OnProccessRequestFinish callBack)
     {
-        if (byOperation.TryGetValue(code, out var callbacks))
+        if (netDic.TryGetValue(code, out var callbacks))
             callbacks.execute -= callBack;
         else
             Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
     }
 
-    public void Deliver(OperationCode code, Request req) => byOperation.GetValueOrDefault(code)?.callBack(req);
+    public void Deliver(OperationCode code, Request req) => netDic.GetValueOrDefault(code)?.callBack(req);
 
     public void Register(string code, Zer.OnHttpRequestFinish callBack) =>
-        byHttpCode[code] = byHttpCode.GetValueOrDefault(code) + callBack;
+        HttpDic[code] = HttpDic.GetValueOrDefault(code) + callBack;
 
     public void Unregister(string code, Zer.OnHttpRequestFinish callBack)
     {
-        if (byHttpCode.TryGetValue(code, out var callbacks))
-            byHttpCode[code] = callbacks - callBack;
+        if (HttpDic.TryGetValue(code, out var callbacks))
+            HttpDic[code] = callbacks - callBack;
         else
             Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
     }
 
-    public void Deliver(HttpRequest req) => byHttpCode.GetValueOrDefault(req.RequestCode)?.Invoke(req);
+    public void Deliver(HttpRequest req) => HttpDic.GetValueOrDefault(req.RequestCode)?.Invoke(req);
 }

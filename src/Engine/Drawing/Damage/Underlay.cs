@@ -84,7 +84,7 @@ sealed class Underlay
         canvas?.Dispose();
         pixels?.Dispose();
         pixels = new SKBitmap(SoftwarePixels.Info(width, height));
-        canvas = new SKCanvas(pixels);
+        canvas = SoftwarePixels.CanvasOver(pixels);
         view = pixels.PeekPixels();
         image = SKImage.FromPixels(view);
     }

@@ -9,16 +9,12 @@ public sealed partial class BattleManager
     const float EndMusicFade = 0.5f;
     const int ExamTimesKey = -18;
 
-    /// <summary>The star challenges that this battle has newly fulfilled.</summary>
-    public readonly List<int> challengeSucc = [];
+    readonly ResultReport report = new();
 
-    public Request? m_endReq;
-    bool isAwaitingClose;
+    /// <inheritdoc cref="ResultReport.challengeSucc"/>
+    public List<int> challengeSucc => report.challengeSucc;
 
-    /// <summary>Decided before the report: its reply brings the record that marks the mission as played.</summary>
-    bool isClosingStoryDue;
-
-    bool IsWinConfirmed => m_endReq?.Res?.BattleReslut?.State == true;
+    public Request? m_endReq => report.m_endReq;
 
     public void GiveUp() => BattleEnd(Groups.Enemy);
 
@@ -76,53 +72,36 @@ public sealed partial class BattleManager
         Dictionary<int, int> record = [];
         if (isWin && m_mission.challengeIds.Length > 0)
         {
-            JudgeChallenges();
+            var section = m_chapter is null ? null : DataCenter.Instance.Sections.GetValueOrDefault(Cache.missionID);
+            report.JudgeChallenges(m_mission, section);
             foreach (var unit in AllUnits.Where(unit => unit.group != Groups.Player))
                 unit.FinalBreakPart(record);
             Statistics.BattleSettlement(record);
         }
 
-        isClosingStoryDue = m_isPlayAniOrDialog;
-        isAwaitingClose = true;
-        ProtocolGame_SendRequest.CloseBattle(isWin, challengeSucc, record);
-    }
-
-    void JudgeChallenges()
-    {
-        var section = m_chapter is null ? null : DataCenter.Instance.Sections.GetValueOrDefault(Cache.missionID);
-        foreach (var (index, id) in TableCell.Ids(m_mission.challengeIds).Index())
-        {
-            var wasWon = section?.IsStarTwinkling((StarState)(1 << index)) == true;
-            if (wasWon || Zer.inst.GetExcelData<ChallengeData>(id) is not { } challenge)
-                continue;
-            if (Statistics.GetChallengeDetail(challenge, out _) == ChallengeVerdict.Fulfilled)
-                challengeSucc.Add(id);
-        }
+        report.Send(isWin, m_isPlayAniOrDialog, record);
     }
 
     public void NetCloseBatlle(Request request)
     {
-        isAwaitingClose = false;
-        m_endReq = request;
+        report.Answered(request);
         if (IsArena)
             Cache.m_examTimes = request.Res?.DictI32?.GetValueOrDefault(ExamTimesKey) ?? 0;
-        if (!IsWinConfirmed || !isClosingStoryDue || !TellStory(m_mission.endDialogId, m_mission.endshow))
+        if (!report.IsWinConfirmed || !report.isClosingStoryDue || !TellStory(m_mission.endDialogId, m_mission.endshow))
             PlayAniEnd();
     }
 
     /// <summary>A refused report brings no result to show, and the player must still get out.</summary>
     void OnRequestError(object?[] param)
     {
-        if (!isAwaitingClose || param is [Request { Res.OpCode: not OperationCode.CloseBattle }, ..])
-            return;
-        isAwaitingClose = false;
-        LeaveForHome();
+        if (report.IsRefused(param))
+            LeaveForHome();
     }
 
     void ShowResult()
     {
         Cache.m_battleEndReq = m_endReq;
-        GUIScreenManager.ShowScreen(IsWinConfirmed ? "BattleEndWinPanel" : "BattleEndFailPanel", null, null, true);
+        GUIScreenManager.ShowScreen(report.IsWinConfirmed ? "BattleEndWinPanel" : "BattleEndFailPanel", null, null, true);
     }
 
     /// <summary>Leaves a battle of the first-run tutorial, which reports nothing.</summary>

@@ -1,0 +1,116 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Light added to a canvas drawn in software, as glows and flares are. Skia adds through its general pipeline, at three to
+/// four times what the same picture costs laid over, and more still when it is stretched. A picture that lies square on the
+/// canvas is laid over a cleared scratch instead, which gives the very pixels that adding would bring, and those are added
+/// to the canvas's own with saturating vector sums: that is what adding premultiplied colours is.
+/// </summary>
+sealed class AddedLight
+{
+    /// <summary>Below this many pixels Skia's own blend costs too little to be worth the scratch.</summary>
+    const int LeastPixels = 48 * 48;
+
+    const int BytesPerPixel = 4;
+
+    [ThreadStatic]
+    static AddedLight? forThread;
+
+    SKBitmap? scratch;
+    SKCanvas? scratchCanvas;
+
+    /// <summary>
+    /// Draws a part of an image as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/>
+    /// does; added through the scratch when the paint adds and the canvas allows it.
+    /// </summary>
+    public static void DrawImage(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (paint.BlendMode != SKBlendMode.Plus || !(forThread ??= new()).TryDraw(canvas, image, source, place, sampling, paint))
+            canvas.DrawImage(image, source, place, sampling, paint);
+    }
+
+    bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (!StretchedPictures.IsUsed || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
+            return false;
+        var matrix = canvas.TotalMatrix;
+        // Turned or skewed, a picture is sampled as slowly laid over as added.
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
+            return false;
+        var shown = matrix.MapRect(place);
+        var area = new SKRectI(
+            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        // By its whole size, so that a picture drawn again in part is drawn as it was whole: Skia's adding differs by a shade.
+        if ((long)area.Width * area.Height < LeastPixels)
+            return false;
+        if (!area.IntersectsWith(canvas.DeviceClipBounds))
+            return true;
+        area.Intersect(canvas.DeviceClipBounds);
+
+        var onScratch = ClearedScratch(area.Size);
+        onScratch.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
+        paint.BlendMode = SKBlendMode.SrcOver;
+        onScratch.DrawImage(image, source, place, sampling, paint);
+        paint.BlendMode = SKBlendMode.Plus;
+        Add(pixels, area);
+        return true;
+    }
+
+    /// <summary>The scratch, grown to hold the size if it must, cleared and clipped to it from its top left.</summary>
+    SKCanvas ClearedScratch(SKSizeI size)
+    {
+        if (scratch is null || scratch.Width < size.Width || scratch.Height < size.Height)
+        {
+            var info = SoftwarePixels.Info(Math.Max(size.Width, scratch?.Width ?? 0), Math.Max(size.Height, scratch?.Height ?? 0));
+            scratchCanvas?.Dispose();
+            scratch?.Dispose();
+            scratch = new SKBitmap(info);
+            scratchCanvas = new SKCanvas(scratch);
+        }
+        var rows = scratch.GetPixelSpan();
+        for (int y = 0; y < size.Height; y++)
+            rows.Slice(y * scratch.RowBytes, size.Width * BytesPerPixel).Clear();
+        scratchCanvas!.RestoreToCount(1);
+        scratchCanvas.ResetMatrix();
+        scratchCanvas.Save();
+        scratchCanvas.ClipRect(SKRect.Create(size.Width, size.Height));
+        return scratchCanvas;
+    }
+
+    /// <summary>Adds the scratch's pixels from its top left to the canvas's in the area.</summary>
+    void Add(SKBitmap pixels, SKRectI area)
+    {
+        var onto = pixels.GetPixelSpan();
+        var light = scratch!.GetPixelSpan();
+        int length = area.Width * BytesPerPixel;
+        for (int y = 0; y < area.Height; y++)
+        {
+            AddSaturating(
+                onto.Slice(((area.Top + y) * pixels.RowBytes) + (area.Left * BytesPerPixel), length),
+                light.Slice(y * scratch.RowBytes, length));
+        }
+    }
+
+    internal static void AddSaturating(Span<byte> onto, ReadOnlySpan<byte> light)
+    {
+        ref byte target = ref MemoryMarshal.GetReference(onto);
+        ref byte added = ref MemoryMarshal.GetReference(light);
+        int i = 0;
+        for (; i <= onto.Length - Vector256<byte>.Count; i += Vector256<byte>.Count)
+        {
+            var sum = Vector256.AddSaturate(Vector256.LoadUnsafe(ref target, (nuint)i), Vector256.LoadUnsafe(ref added, (nuint)i));
+            sum.StoreUnsafe(ref target, (nuint)i);
+        }
+        for (; i <= onto.Length - Vector128<byte>.Count; i += Vector128<byte>.Count)
+        {
+            var sum = Vector128.AddSaturate(Vector128.LoadUnsafe(ref target, (nuint)i), Vector128.LoadUnsafe(ref added, (nuint)i));
+            sum.StoreUnsafe(ref target, (nuint)i);
+        }
+        for (; i < onto.Length; i++)
+            onto[i] = (byte)Math.Min(onto[i] + light[i], byte.MaxValue);
+    }
+}

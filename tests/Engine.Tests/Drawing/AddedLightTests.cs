@@ -1,0 +1,78 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+public class AddedLightTests : UI.UITest
+{
+    /// <summary>Skia adds in floating point, and lays over in bytes, sampling a stretched picture a few shades apart.</summary>
+    const int MostChannelStep = 3;
+
+    public AddedLightTests() => DecodedSheets.KeepForSoftware(decodesAhead: false);
+
+    /// <summary>
+    /// Light added through the scratch gives what Skia's own adding gives, square or turned, wholly shown or cut by the
+    /// window's edge, and, in a frame drawn only where something changed, nothing beyond that area.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(30, 0)]
+    [InlineData(0, 560)]
+    public void Added_light_looks_as_skia_adds_it(float turn, float shift)
+    {
+        var ground = Add<Image>(Screen.Width, Screen.Height);
+        (ground.Picture, ground.Color) = (SoftPictures.Halo(), new Color(0.5f, 0.2f, 0.4f));
+        var glow = Add<Image>(500, 400);
+        (glow.Picture, glow.Color, glow.Additive) = (SoftPictures.Halo(), new Color(1, 0.8f, 0.3f, 0.8f), true);
+        glow.SceneObject.LocalPosition = new(shift, 0, 0);
+        glow.SceneObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(turn));
+        var mark = Add<Image>(40, 40);
+        mark.SceneObject.LocalPosition = new(-200, 0, 0);
+
+        using var added = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using var addedOn = SoftwarePixels.CanvasOver(added);
+        using var straight = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using var straightOn = new SKCanvas(straight);
+        GameLoop.Draw(addedOn, Screen.Width, Screen.Height);
+        var centre = (X: (int)Math.Min(Screen.Width / 2 + shift, Screen.Width - 1), Y: Screen.Height / 2);
+        AssertAlike(straight, added, straightOn, centre);
+
+        // The mark moves over the glow: only around it is the glow added again, once.
+        mark.SceneObject.LocalPosition = new(-180, 10, 0);
+        Host.Step();
+        var drawn = GameLoop.Draw(addedOn, Screen.Width, Screen.Height, isKept: true);
+        Assert.NotNull(drawn);
+        Assert.NotEmpty(drawn);
+        AssertAlike(straight, added, straightOn, centre);
+    }
+
+    /// <summary>
+    /// Inside a shaped mask the picture is drawn on a layer of its own, which the canvas's pixels do not hold: the light is
+    /// added there as Skia adds it, over what the mask holds and within its shape.
+    /// </summary>
+    [Fact]
+    public void Light_inside_a_shaped_mask_is_added_on_the_mask_s_layer()
+    {
+        var frame = Add<Image>(600, 500);
+        (frame.Picture, frame.SceneObject.AddComponent<Mask>().UseShape) = (SoftPictures.Halo(), true);
+        Add<Image>(600, 500, frame.SceneObject).Color = new Color(0.5f, 0.2f, 0.4f);
+        var glow = Add<Image>(500, 400, frame.SceneObject);
+        (glow.Picture, glow.Color, glow.Additive) = (SoftPictures.Halo(), new Color(1, 0.8f, 0.3f, 0.8f), true);
+
+        using var added = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using var addedOn = SoftwarePixels.CanvasOver(added);
+        using var straight = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using var straightOn = new SKCanvas(straight);
+        GameLoop.Draw(addedOn, Screen.Width, Screen.Height);
+        AssertAlike(straight, added, straightOn, (Screen.Width / 2, Screen.Height / 2));
+    }
+
+    static void AssertAlike(SKBitmap straight, SKBitmap added, SKCanvas straightOn, (int X, int Y) glowCentre)
+    {
+        GameLoop.DrawWhole(straightOn, Screen.Width, Screen.Height);
+        var (expected, actual) = (straight.Pixels, added.Pixels);
+        Assert.All(Enumerable.Range(0, expected.Length), i => Assert.True(SoftPictures.Near(expected[i], actual[i], MostChannelStep), $"pixel {i}: {expected[i]} {actual[i]}"));
+        // The glow brightened the ground where it lies.
+        var lit = added.GetPixel(glowCentre.X, glowCentre.Y);
+        Assert.True(lit.Red > 200, $"the glow's middle is {lit}");
+    }
+}
