@@ -4,6 +4,7 @@ using Zerith.Desktop.Window;
 using Zerith.Engine.Host;
 using Zerith.Engine.Scenes;
 using Zerith.Pilot.Playing;
+using Zerith.Pilot.Serving;
 
 namespace Zerith.Pilot.Benchmarks;
 
@@ -66,6 +67,7 @@ public sealed class FrameLog
         var collections = FrameCost.CollectionCount();
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var server = LockstepNetwork.ServerTime;
         long start = Stopwatch.GetTimestamp();
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
@@ -74,10 +76,12 @@ public sealed class FrameLog
             step();
         while (Engine.Routines.Time.IsNextFrameUrgent && Stopwatch.GetElapsedTime(start) < FramePacer.LongestDelay);
         Engine.Routines.Time.WorkClock = workClock;
-        var logic = Stopwatch.GetElapsedTime(start);
+        // The local server is stepped here, so that a journey goes the same way every time; in the game it has a thread of its own.
+        server = LockstepNetwork.ServerTime - server;
+        var logic = Stopwatch.GetElapsedTime(start) - server;
         (drawing, drawn) = (TimeSpan.Zero, draw);
         window.Show(timedDraw ??= TimeDrawing);
-        var whole = Stopwatch.GetElapsedTime(start);
+        var whole = Stopwatch.GetElapsedTime(start) - server;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         AllocatedBytes.Add(allocated);
