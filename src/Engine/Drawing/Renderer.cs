@@ -114,7 +114,7 @@ static class Renderer
             Sketch.BeginPass(camera.ScreenRect, frame.ToWindow, Order.Count);
             var background = new Fingerprint();
             background.Add(camera.Background);
-            Sketch.Note(camera, Matrix3x2.Identity, camera.ScreenRect, new Look(null, background));
+            Sketch.Note(camera, Matrix3x2.Identity, camera.ScreenRect, new Look(null, background), isSampled: false);
             if (EffectOf(camera) is not null)
                 Sketch.NoteUnknown();
             Sketch.LookThrough(camera.View * frame.ToWindow);

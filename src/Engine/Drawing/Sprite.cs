@@ -32,7 +32,7 @@ public sealed class Sprite : Drawable, ITinted
         print.Add(new DrawStyle(Color, Additive, Greyscale));
         print.Add(Bounds);
         print.Add(PictureOffset);
-        sketch.Note(this, SceneObject.WorldMatrix.Flatten(), Bounds, new Look(Picture, print));
+        sketch.Note(this, SceneObject.WorldMatrix.Flatten(), Bounds, new Look(Picture, print), isSampled: Picture is not null);
     }
 
     protected internal override void Draw(Painter painter)

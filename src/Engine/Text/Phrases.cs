@@ -20,6 +20,9 @@ internal static class Phrases
     const string Object = "を";
     static readonly string[] Particles = ["は", "が", "に", "で", "と", "の", "も", "へ", "や", "から", "まで", "より"];
 
+    // は and も after a particle make one of two (には, でも); some kana after it show that it was not one at all.
+    const string Binding = "はも";
+
     public static bool AreUsedIn(ReadOnlySpan<TextCharacter> text)
     {
         foreach (ref readonly var character in text)
@@ -37,7 +40,7 @@ internal static class Phrases
             return false;
         var (before, after) = (ending[^1], text[at].Value);
         return Punctuation.Contains(before) || Closers.Contains(before) || Openers.Contains(after)
-            || EndsKanaRun(ending, after) || EndsInParticle(ending);
+            || EndsKanaRun(ending, after) || EndsInParticle(ending, after);
     }
 
     /// <summary>Whether a break between the two would part a phrase: hiragana goes on with the word or phrase before it
@@ -88,16 +91,27 @@ internal static class Phrases
     static bool EndsKanaRun(ReadOnlySpan<char> ending, char after) =>
         IsKanji(after) && ending.Length >= 2 && IsKana(ending[^1]) && IsKana(ending[^2]);
 
-    static bool EndsInParticle(ReadOnlySpan<char> ending)
+    static bool EndsInParticle(ReadOnlySpan<char> ending, char after)
     {
         if (ending.EndsWith(Object))
             return true;
         foreach (var particle in Particles)
             if (ending.Length > particle.Length && ending.EndsWith(particle)
-                && !IsHiragana(ending[^(particle.Length + 1)]))
+                && !IsHiragana(ending[^(particle.Length + 1)]) && !GoesOn(particle, after))
                 return true;
         return false;
     }
+
+    // として, について, によって, できる, です, ので, and the stems of verbs such as 増やす and 絶やさぬ.
+    static bool GoesOn(string particle, char after) => Binding.Contains(after) || particle switch
+    {
+        "で" => "きすし".Contains(after),
+        "と" => after == 'し',
+        "に" => "つよとお".Contains(after),
+        "の" => "でに".Contains(after),
+        "や" => "さしすせそ".Contains(after),
+        _ => false,
+    };
 
     // The last shown characters before a place, as many as the buffer holds.
     static ReadOnlySpan<char> ShownBefore(ReadOnlySpan<TextCharacter> text, int at, Span<char> buffer)

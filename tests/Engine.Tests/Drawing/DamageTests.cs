@@ -30,6 +30,8 @@ public sealed class DamageTests : UI.UITest, IDisposable
         "an image turns grey", "a figure changes its skin", "particles age",
         "a picture stretched far beyond its pixels stays while a label changes",
         "a picture five times its size is drawn again from the middle, under a label that changes",
+        "a turned picture is drawn again from the middle, under a label that changes",
+        "a picture is drawn again from the middle, where the area reaching left across it meets another",
     ];
 
     [Theory]
@@ -84,6 +86,9 @@ public sealed class DamageTests : UI.UITest, IDisposable
     public void Still_layers_under_a_figure_are_copied_from_the_underlay_and_mended_where_they_change()
     {
         AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        // The stripe is mended from 64 pixels into a picture, where drawing it from there comes out a shade off.
+        var board = AddSprite(Color.White, new(-3.86f, 0));
+        (board.Size, board.Picture) = (new(1.6f, 1.6f), Picture.Of(CheckersImage(32)));
         var stripe = AddSprite(Color.Cyan, new(-1, 0));
         stripe.Size = new(6, 0.8f);
         var figure = AddFigure();
@@ -101,6 +106,32 @@ public sealed class DamageTests : UI.UITest, IDisposable
         DrawKept();
         Host.Step(3);
         AssertDrawnInPartAsWhole();
+    }
+
+    [Fact]
+    public void An_area_drawn_again_reaches_left_across_the_pictures_in_its_rows_and_not_across_plain_colours_or_text()
+    {
+        var panel = Add<Image>(1200, 600);
+        panel.Color = Color.Grey;
+        var line = Add<Label>(300, 40);
+        (line.Text, line.Rect.AnchoredPosition) = ("The road to the beacons", new(250, -150));
+        var onPanel = Add<Label>(40, 40);
+        (onPanel.Text, onPanel.Rect.AnchoredPosition) = ("1", new(300, -150));
+        AddPicture(CheckersImage(32), 160, new(100, 150));
+        var onBoard = Add<Label>(40, 40);
+        (onBoard.Text, onBoard.Rect.AnchoredPosition) = ("1", new(150, 150));
+        Host.Step();
+        DrawKept();
+
+        (onPanel.Text, onBoard.Text) = ("2", "2");
+        Host.Step();
+        var drawn = DrawKept()!;
+
+        int boardLeft = Width / 2 + 100 - 80;
+        Assert.Equal(2, drawn.Count);
+        Assert.Contains(drawn, area => area.Left > Width / 2 + 250);
+        Assert.Contains(drawn, area => area.Left <= boardLeft && area.Left >= boardLeft - 4);
+        AssertKeptIsWhole();
     }
 
     [Fact]
@@ -292,16 +323,38 @@ public sealed class DamageTests : UI.UITest, IDisposable
                 (count.Text, count.Rect.AnchoredPosition) = ("1", new(450, 250));
                 return () => count.Text = "2";
             case "a picture five times its size is drawn again from the middle, under a label that changes":
-                var board = Add<Image>(160, 160);
-                (board.Picture, board.Rect.AnchoredPosition) = (Picture.Of(CheckersImage(32)), new(-120, 20));
-                var turn = Add<Label>(40, 40);
-                (turn.Text, turn.Rect.AnchoredPosition) = ("1", new(-103, 31));
-                return () => turn.Text = "2";
+                AddPicture(CheckersImage(32), 160, new(-120, 20));
+                return ChangingLabel(new(-103, 31));
+            case "a turned picture is drawn again from the middle, under a label that changes":
+                AddPicture(CheckersImage(32), 150, new(-120, 20)).SceneObject.LocalRotation =
+                    Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.45f);
+                return ChangingLabel(new(-100, 31));
+            case "a picture is drawn again from the middle, where the area reaching left across it meets another":
+                // Noted before the one that the label lies on, and met only once the area reaches across that one. Its stripes
+                // show a shade off wherever it is drawn from within.
+                AddPicture(StripesImage(32), 160, new(-216, 50));
+                AddPicture(CheckersImage(32), 160, new(-150, -20)).Color = Color.White.WithAlpha(0.2f);
+                return ChangingLabel(new(-100, 10));
             default:
                 AddSprite(Color.Red, new(1, 1));
                 AddSprite(Color.Green, new(-3, -1));
                 return () => camera.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
         }
+    }
+
+    Image AddPicture(SKImage image, float side, Vector2 at)
+    {
+        var picture = Add<Image>(side, side);
+        (picture.Picture, picture.Rect.AnchoredPosition) = (Picture.Of(image), at);
+        return picture;
+    }
+
+    /// <summary>A small label, whose text changes when the returned action is taken.</summary>
+    Action ChangingLabel(Vector2 at)
+    {
+        var label = Add<Label>(40, 40);
+        (label.Text, label.Rect.AnchoredPosition) = ("1", at);
+        return () => label.Text = "2";
     }
 
     static Sprite AddSprite(Color color, Vector2 at)
@@ -342,13 +395,20 @@ public sealed class DamageTests : UI.UITest, IDisposable
         return image.Encode(SKEncodedImageFormat.Png, 100);
     }
 
-    static SKImage CheckersImage(int side)
+    static SKImage CheckersImage(int side) => PatternImage(side, 8, square =>
+        SKRect.Create(2 * square % 4 * side / 4 + square / 2 % 2 * side / 4, square / 2 * side / 4, side / 4, side / 4));
+
+    /// <summary>Columns of a pixel each, with an edge between every two, where a shade off shows soonest.</summary>
+    static SKImage StripesImage(int side) => PatternImage(side, side / 2, stripe => SKRect.Create(2 * stripe, 0, 1, side));
+
+    /// <summary>Purple, with the given places in orange.</summary>
+    static SKImage PatternImage(int side, int count, Func<int, SKRect> orange)
     {
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         using var paint = new SKPaint { Color = SKColors.Orange };
         surface.Canvas.Clear(SKColors.Purple);
-        for (int cell = 0; cell < 16; cell += 2)
-            surface.Canvas.DrawRect(SKRect.Create(cell % 4 * side / 4 + cell / 4 % 2 * side / 4, cell / 4 * side / 4, side / 4, side / 4), paint);
+        for (int i = 0; i < count; i++)
+            surface.Canvas.DrawRect(orange(i), paint);
         return surface.Snapshot();
     }
 

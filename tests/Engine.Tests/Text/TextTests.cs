@@ -43,6 +43,9 @@ public sealed class TextTests
     [InlineData("物理攻撃力25%増加する。", "物理攻撃力25%増加す", "物理攻撃力25%|増加する。")]
     [InlineData("上質な武器か鍛冶素材が入っている。", "上質な武器か鍛冶素", "上質な武器か|鍛冶素材が|入っている。")]
     [InlineData("本日の残り挑戦回数", "本日の残り挑戦", "本日の残り|挑戦回数")]
+    [InlineData("灯台の火を絶やさぬように。", "灯台の火を絶やさぬよ", "灯台の火を|絶やさぬように。")]
+    [InlineData("この装備はこれ以上強化できません。", "この装備はこれ以上強化でき", "この装備はこれ|以上強化できません。")]
+    [InlineData("鈍く、刃物には強い。", "鈍く、刃物に", "鈍く、|刃物には|強い。")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
         float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;

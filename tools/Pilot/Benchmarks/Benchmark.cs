@@ -54,7 +54,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
-    static void MeasureIdle(Player player)
+    [Step("idle-benchmark")]
+    public static void MeasureIdle(Player player)
     {
         var (cores, rate) = IdleCost.Measure(player);
         Print("idle_fps", rate);

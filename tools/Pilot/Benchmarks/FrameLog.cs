@@ -19,6 +19,12 @@ public sealed class FrameLog
     public List<FrameCost> Costs { get; } = [];
 
     /// <summary>The 99th percentile over the median.</summary>
+    /// <remarks>
+    /// Every frame that is shown counts, those in which nothing changed too: they cost next to nothing and so pull the
+    /// median down, and work moved off a busy frame onto them raises the ratio, but a player sees them as surely as the
+    /// rest, and a still screen that then stalls is what the ratio is for. The steps that the loop runs undrawn, one after
+    /// another while loading, are no frames of their own: they are the frame that they hold up.
+    /// </remarks>
     public double HitchRatio => WholeMilliseconds.Percentile(99) / WholeMilliseconds.Median();
 
     public static FrameLog Record(GameWindow window, Action step, DrawFrame draw, Func<int, bool> goesOn)

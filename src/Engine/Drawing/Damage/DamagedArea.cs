@@ -4,9 +4,7 @@ namespace Zerith.Engine.Drawing;
 
 /// <summary>
 /// The window's pixels that must be drawn again, as a few rectangles that do not overlap. Close ones are joined, as each
-/// costs a walk over everything that is drawn. Each begins at the window's left edge: Skia samples a picture stepping
-/// along each row from where the row's drawing begins, so that a picture drawn from a clip's edge within it comes out
-/// some shades off the same picture drawn whole, whose rows begin at its own edge or the window's.
+/// costs a walk over everything that is drawn.
 /// </summary>
 sealed class DamagedArea
 {
@@ -44,7 +42,6 @@ sealed class DamagedArea
         rectangle.Intersect(window);
         if (!HasArea(rectangle))
             return;
-        rectangle.Left = window.Left;
         rectangles.Add(rectangle);
         JoinOverlapping();
         while (rectangles.Count > MostRectangles)
@@ -52,19 +49,44 @@ sealed class DamagedArea
     }
 
     /// <summary>Grows to hold whole each of the rectangles that it meets.</summary>
-    public void Swallow(List<SKRectI> wholes)
+    /// <returns>Whether it grew.</returns>
+    public bool Swallow(List<SKRectI> wholes)
     {
-        for (bool hasGrown = true; hasGrown;)
+        bool hasGrown = false;
+        for (bool isGrowing = true; isGrowing;)
         {
-            hasGrown = false;
+            isGrowing = false;
             foreach (var whole in wholes)
             {
                 if (!Meets(whole) || Holds(whole))
                     continue;
                 Add(whole);
-                hasGrown = true;
+                (hasGrown, isGrowing) = (true, true);
             }
         }
+        return hasGrown;
+    }
+
+    /// <summary>
+    /// Moves the left edge of each rectangle that the place crosses out to the place's own, so that what is drawn there
+    /// begins its rows where it does when the window is drawn whole: Skia samples a scaled or turned picture stepping along
+    /// each row from where the row's drawing begins, and one drawn from a clip's edge within it comes out some shades off.
+    /// </summary>
+    /// <returns>Whether any rectangle grew.</returns>
+    public bool BeginRowsAtLeftOf(SKRectI place)
+    {
+        bool hasGrown = false;
+        for (int i = 0; i < rectangles.Count; i++)
+        {
+            var rectangle = rectangles[i];
+            if (place.Left >= rectangle.Left || !rectangle.IntersectsWith(place))
+                continue;
+            rectangles[i] = rectangle with { Left = Math.Max(place.Left, window.Left) };
+            hasGrown = true;
+        }
+        if (hasGrown)
+            JoinOverlapping();
+        return hasGrown;
     }
 
     bool Meets(SKRectI other)

@@ -45,7 +45,11 @@ public sealed class Sketch
     /// <summary>Notes that <paramref name="owner"/> draws within <paramref name="bounds"/> of its own space.</summary>
     /// <param name="margin">How far, in the window's pixels, the drawing may reach beyond the bounds.</param>
     /// <param name="piece">Tells apart the pieces of one owner that are noted one by one, such as the parts of a figure.</param>
-    public void Note(object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0)
+    /// <param name="isSampled">
+    /// Whether it may draw a picture, sampled from its pixels; plain colours and text are laid on the window pixel for pixel.
+    /// </param>
+    public void Note(
+        object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0, bool isSampled = true)
     {
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
@@ -54,7 +58,7 @@ public sealed class Sketch
         place.Intersect(clips[clipDepth]);
         if (!DamagedArea.HasArea(place))
             return;
-        marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index));
+        marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index, isSampled));
         reach = Union(reach, place);
     }
 
@@ -148,9 +152,26 @@ public sealed class Sketch
             damage.Add(place);
             belowSplit.Add(place);
         }
-        damage.Swallow(layers);
-        belowSplit.Swallow(layers);
+        Settle(damage, split, int.MaxValue);
+        Settle(belowSplit, 0, split);
         return damage.IsMostOfWindow ? null : damage;
+    }
+
+    /// <summary>
+    /// Grows the area until each layer that it meets lies wholly in it, and each of its rows begins left of every sampled
+    /// picture drawn across it by the drawables from place <paramref name="from"/> in the order up to <paramref name="to"/>.
+    /// </summary>
+    void Settle(DamagedArea area, int from, int to)
+    {
+        for (bool hasGrown = true; hasGrown;)
+        {
+            hasGrown = area.Swallow(layers);
+            foreach (var mark in marks)
+            {
+                if (mark.IsSampled && mark.Index >= from && mark.Index < to)
+                    hasGrown |= area.BeginRowsAtLeftOf(mark.Place);
+            }
+        }
     }
 
     /// <summary>The usual case: the same drawables in the same order. False when they are not.</summary>
@@ -247,8 +268,10 @@ public sealed class Sketch
 
     /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>
     /// <param name="Index">The drawable's place in the order of drawing in the mark's frame.</param>
+    /// <param name="IsSampled">Whether it may draw a picture, whose sampling depends on where each row's drawing begins.</param>
     readonly record struct Mark(
-        object Owner, int Pass, int Piece, Look Look, Matrix3x2 Transform, SKRectI Place, Drawable? Drawable, int Index)
+        object Owner, int Pass, int Piece, Look Look, Matrix3x2 Transform, SKRectI Place, Drawable? Drawable, int Index,
+        bool IsSampled)
     {
         public (object Owner, int Pass, int Piece) Key => (Owner, Pass, Piece);
 

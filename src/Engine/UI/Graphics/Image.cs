@@ -67,7 +67,7 @@ public class Image : Graphic, ILayoutElement
         print.Add(place);
         print.Add((int)Mode | (int)FillKind << 8);
         print.Add(Fill);
-        sketch.Note(this, transform, place, new Look(picture, print));
+        sketch.Note(this, transform, place, new Look(picture, print), isSampled: picture is not null);
     }
 
     protected override void Paint(Painter painter, Color tint)

@@ -62,7 +62,7 @@ public partial class Label
             Frame.AddTo(ref print);
             bounds = Frame.Bounds(this);
         }
-        sketch.Note(this, transform, bounds, new Look(runs, print));
+        sketch.Note(this, transform, bounds, new Look(runs, print), isSampled: false);
     }
 
     protected override void Paint(Painter painter, Color tint)

@@ -46,7 +46,7 @@ public abstract class MeshGraphic : Graphic
         vertices ??= Upload(Texture?.Source ?? default);
         var print = PrintOf(tint);
         print.Add(Texture);
-        sketch.Note(this, transform, BoundsOf(mesh), new Look(vertices, print));
+        sketch.Note(this, transform, BoundsOf(mesh), new Look(vertices, print), isSampled: Texture is not null);
     }
 
     protected override void Paint(Painter painter, Color tint)
