@@ -73,21 +73,22 @@ public sealed class FrameLog
         var collections = FrameCost.CollectionCount();
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var server = LockstepNetwork.ServerTime;
+        // The local server is stepped on this thread, so that a journey goes the same way every time; in the game it has a
+        // thread of its own, and its work is no part of the frame.
+        var serverBefore = LockstepNetwork.ServerTime;
         long start = Stopwatch.GetTimestamp();
+        TimeSpan Elapsed() => Stopwatch.GetElapsedTime(start) - (LockstepNetwork.ServerTime - serverBefore);
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
         do
             step();
-        while (Engine.Routines.Time.IsNextFrameUrgent && Stopwatch.GetElapsedTime(start) < FramePacer.LongestDelay);
+        while (Engine.Routines.Time.IsNextFrameUrgent && Elapsed() < FramePacer.LongestDelay);
         Engine.Routines.Time.WorkClock = workClock;
-        // The local server is stepped here, so that a journey goes the same way every time; in the game it has a thread of its own.
-        server = LockstepNetwork.ServerTime - server;
-        var logic = Stopwatch.GetElapsedTime(start) - server;
+        var logic = Elapsed();
         (drawing, drawn) = (TimeSpan.Zero, draw);
         window.Show(timedDraw ??= TimeDrawing);
-        var whole = Stopwatch.GetElapsedTime(start) - server;
+        var whole = Elapsed();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         AllocatedBytes.Add(allocated);
