@@ -61,6 +61,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("idle_fps", rate);
         Print("idle_cores", cores);
         Print("idle_frame_cpu_ms", 1000 * cores / rate);
+        // Where the machine cannot keep the game's rate, the cores measured are those of fewer frames.
+        Print("idle_cores_at_game_rate", cores * Math.Max(1, Engine.Routines.Time.TargetFrameRate / rate));
     }
 
     [Step("launch-benchmark")]
