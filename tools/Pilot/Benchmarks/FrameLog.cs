@@ -4,6 +4,7 @@ using Zerith.Desktop.Window;
 using Zerith.Engine.Host;
 using Zerith.Engine.Scenes;
 using Zerith.Pilot.Playing;
+using Zerith.Pilot.Serving;
 
 namespace Zerith.Pilot.Benchmarks;
 
@@ -72,18 +73,22 @@ public sealed class FrameLog
         var collections = FrameCost.CollectionCount();
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        // The local server is stepped on this thread, so that a journey goes the same way every time; in the game it has a
+        // thread of its own, and its work is no part of the frame.
+        var serverBefore = LockstepNetwork.ServerTime;
         long start = Stopwatch.GetTimestamp();
+        TimeSpan Elapsed() => Stopwatch.GetElapsedTime(start) - (LockstepNetwork.ServerTime - serverBefore);
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
         do
             step();
-        while (Engine.Routines.Time.IsNextFrameUrgent && Stopwatch.GetElapsedTime(start) < FramePacer.LongestDelay);
+        while (Engine.Routines.Time.IsNextFrameUrgent && Elapsed() < FramePacer.LongestDelay);
         Engine.Routines.Time.WorkClock = workClock;
-        var logic = Stopwatch.GetElapsedTime(start);
+        var logic = Elapsed();
         (drawing, drawn) = (TimeSpan.Zero, draw);
         window.Show(timedDraw ??= TimeDrawing);
-        var whole = Stopwatch.GetElapsedTime(start);
+        var whole = Elapsed();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         AllocatedBytes.Add(allocated);

@@ -4,8 +4,12 @@ using Zerith.Pilot.Battles;
 
 namespace Zerith.Pilot.Steps;
 
-/// <summary>Taps, drags and types at random on what can be hit, and tells at the end where it has been.</summary>
-sealed class Monkey(Player player, int seed)
+/// <summary>
+/// Taps, drags and types at random on what can be hit, and tells at the end where it has been. Given a screen to keep
+/// to, while that screen is open it takes none of its ways out and taps no control that was shown beside it when it
+/// began, such as the menu bar's.
+/// </summary>
+sealed class Monkey(Player player, int seed, string? keepTo)
 {
     const float LongestDeadSpell = 30;
     const int LongestStay = 3000;
@@ -17,6 +21,9 @@ sealed class Monkey(Player player, int seed)
     const double CuriousChance = 0.5;
 
     static readonly string[] WaysOut = ["close", "back", "home", "return", "exit"];
+
+    /// <summary>How many points at random may be drawn to find one that leaves no kept screen.</summary>
+    const int MostAimlessTries = 20;
 
     /// <summary>How often, after a move, the computer is put to sleep, and for how long at most.</summary>
     const double SuspendChance = 0.001;
@@ -30,12 +37,19 @@ sealed class Monkey(Player player, int seed)
     readonly Random sleeps = new(~seed);
     readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
+    readonly HashSet<SceneObject> besideKept = keepTo is null ? [] : [.. ShownBeside(keepTo)];
     string[] screens = [];
     int stay;
+    int keptSteps;
     TimeSpan asleep;
 
     [Step("monkey")]
-    public static void Run(Player player, int steps, int seed) => new Monkey(player, seed).Roam(steps);
+    public static void Run(Player player, int steps, int seed, string? keepTo = null)
+    {
+        if (keepTo is not null && !OpenScreens.Names().Contains(keepTo))
+            throw new JourneyException($"{keepTo} is not open to keep to");
+        new Monkey(player, seed, keepTo).Roam(steps);
+    }
 
     void Roam(int steps)
     {
@@ -44,6 +58,8 @@ sealed class Monkey(Player player, int seed)
         {
             for (; done < steps; done++)
             {
+                if (IsKeeping())
+                    keptSteps++;
                 Act();
                 MaybeSuspend();
                 LookAround();
@@ -51,7 +67,8 @@ sealed class Monkey(Player player, int seed)
         }
         finally
         {
-            Console.WriteLine($"monkey: {done} steps, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
+            string kept = keepTo is null ? "" : $", {keptSteps} of them on {keepTo}";
+            Console.WriteLine($"monkey: {done} steps{kept}, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
         }
     }
 
@@ -80,7 +97,7 @@ sealed class Monkey(Player player, int seed)
             < 78 => () => player.Tap(Count(chosen, point), holdSeconds: 1),
             < 84 => () => player.Drag(Count(chosen, point), Anywhere()),
             < 92 => () => player.Drag(Anywhere(), Anywhere()),
-            < 94 => () => player.Do(new InputEvent.KeyPress(Pick(Enum.GetValues<Key>()))),
+            < 94 => () => player.Do(new InputEvent.KeyPress(Pick(Keys()))),
             _ => () => player.Sleep(random.NextSingle() * 2),
         };
         move();
@@ -129,8 +146,26 @@ sealed class Monkey(Player player, int seed)
     static bool IsWayOut(SceneObject control) =>
         WaysOut.Any(word => ElementTarget.PlainName(control).Contains(word, StringComparison.OrdinalIgnoreCase));
 
-    static IEnumerable<SceneObject> Controls() =>
+    IEnumerable<SceneObject> Controls()
+    {
+        var all = AllControls();
+        return IsKeeping() ? all.Where(control => !LeavesKept(control)) : all;
+    }
+
+    static IEnumerable<SceneObject> AllControls() =>
         World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject);
+
+    bool IsKeeping() => keepTo is not null && OpenScreens.Names().Contains(keepTo);
+
+    /// <summary>A way out of the kept screen, or a control shown beside it as the monkey began (the menu bar's).</summary>
+    bool LeavesKept(SceneObject control) =>
+        besideKept.Contains(control) || (ScreenOf(control) == keepTo && IsWayOut(control));
+
+    static IEnumerable<SceneObject> ShownBeside(string screen) =>
+        AllControls().Where(control => ScreenOf(control) != screen && ElementTarget.PressPointOf(control) is not null);
+
+    static string? ScreenOf(SceneObject control) =>
+        control.GetComponentInParent<GUIScreen>() is { } screen ? ElementTarget.PlainName(screen.SceneObject) : null;
 
     static Vector2? FirstReachable(SceneObject[] controls, out SceneObject? chosen)
     {
@@ -157,9 +192,7 @@ sealed class Monkey(Player player, int seed)
 
     /// <summary>The control's name on its screen, so that the rows of a list count as one control.</summary>
     static string KeyOf(SceneObject control) =>
-        control.GetComponentInParent<GUIScreen>() is { } screen
-            ? $"{ElementTarget.PlainName(screen.SceneObject)}:{ElementTarget.PlainName(control)}"
-            : ElementTarget.PlainName(control);
+        ScreenOf(control) is { } screen ? $"{screen}:{ElementTarget.PlainName(control)}" : ElementTarget.PlainName(control);
 
     Vector2? PickCell() => PickOnBoard(Zer.inst.battleManager?.m_battleItemDic.Keys);
 
@@ -175,7 +208,22 @@ sealed class Monkey(Player player, int seed)
         return shuffled.Select(pressPointOf).FirstOrDefault(point => point is not null);
     }
 
-    Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+    /// <summary>Every key; while keeping to a screen, all but the one that goes back.</summary>
+    Key[] Keys() => IsKeeping() ? [.. Enum.GetValues<Key>().Where(key => key != Key.Escape)] : Enum.GetValues<Key>();
+
+    /// <summary>A point at random; while keeping to a screen, one that misses its ways out.</summary>
+    Vector2 Anywhere()
+    {
+        var point = RandomPoint();
+        if (!IsKeeping())
+            return point;
+        var exits = AllControls().Where(LeavesKept).ToArray();
+        for (int tries = 0; tries < MostAimlessTries && exits.Any(exit => UIInput.HitTest(point)?.IsUnder(exit) == true); tries++)
+            point = RandomPoint();
+        return point;
+    }
+
+    Vector2 RandomPoint() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
 
     T Pick<T>(T[] choices) => choices[random.Next(choices.Length)];
 }
