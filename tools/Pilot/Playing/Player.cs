@@ -57,7 +57,7 @@ public sealed class Player : IDisposable
             Device = Device,
             ContentFolder = options.Content,
             Settings = settings,
-            Network = IsServedApart ? new SystemNetwork() : network,
+            Network = network,
             Bridge = new DesktopBridge(),
         }.Start();
         StartingChoices.Apply(isFirstStart || options.IsAfresh ? options.Language : null);
@@ -211,7 +211,7 @@ public sealed class Player : IDisposable
         }
         else
         {
-            server = Servers.StartLocal(serving with { SteppedByOwner = !IsServedApart, Port = ports.Web, GamePort = ports.Game });
+            server = Servers.StartLocal(serving with { SteppedByOwner = true, Port = ports.Web, GamePort = ports.Game });
         }
         network.Server = server?.Game;
     }
@@ -231,14 +231,8 @@ public sealed class Player : IDisposable
     {
         if (Options.IsSeasoned)
             SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector);
-        return Servers.StartLocal(serving with { SteppedByOwner = !IsServedApart });
+        return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
-
-    /// <summary>
-    /// Played in a window, at its real speed, the local server runs on its own thread as in the game, so that its work is
-    /// not timed in the game's frames; without one, the game's thread steps it, so that a journey goes the same way every time.
-    /// </summary>
-    bool IsServedApart => Options.HasWindow;
 
     bool IsUnexpected(string error) => !expectedErrors.Exists(error.Contains);
 
