@@ -77,10 +77,5 @@ public sealed partial class BattleManager
     /// <summary>Plays the mission's weather in place of any other.</summary>
     public void WeatherManage() => Weather.Play(TableCell.Ids(m_mission.weatherId));
 
-    /// <inheritdoc cref="BattleWeather.Arrived"/>
-    public void WeatherEnd(EffInfo effect) => Weather.Arrived(effect);
-
-    public void StopWeather() => Weather.Stop();
-
     void ShowWeather(bool show) => Weather.Show(show);
 }

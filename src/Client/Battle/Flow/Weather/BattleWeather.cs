@@ -20,7 +20,7 @@ public sealed class BattleWeather
     public bool Shows(SceneObject instance) => weatherEffes.Contains(instance);
 
     /// <summary>Keeps an effect that has come, and shows it.</summary>
-    public void Arrived(EffInfo effect)
+    void Arrived(EffInfo effect)
     {
         if (effect.m_inst is not { } instance)
             return;
