@@ -6,8 +6,8 @@ namespace Zerith.Pilot.Steps;
 
 /// <summary>
 /// Taps, drags and types at random on what can be hit, and tells at the end where it has been. Given a screen to keep
-/// to, while that screen is open it takes none of its ways out and taps no control that was shown beside it when it
-/// began, such as the menu bar's.
+/// to, while that screen is open it takes none of its ways out and taps nothing on the menu bar; and when the screen
+/// has gone by another way, it takes ways out for a while to come back to it.
 /// </summary>
 sealed class Monkey(Player player, int seed, string? keepTo)
 {
@@ -21,6 +21,12 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     const double CuriousChance = 0.5;
 
     static readonly string[] WaysOut = ["close", "back", "home", "return", "exit"];
+
+    /// <summary>The bar above the screens, whose back, home and currency buttons all lead elsewhere.</summary>
+    const string MenuBar = "MenuPanel";
+
+    /// <summary>For how many steps after the kept screen has gone a way out is taken, which mostly leads back to it.</summary>
+    const int WayBackSteps = 10;
 
     /// <summary>How many points at random may be drawn to find one that leaves no kept screen.</summary>
     const int MostAimlessTries = 20;
@@ -37,10 +43,10 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     readonly Random sleeps = new(~seed);
     readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
-    readonly HashSet<SceneObject> besideKept = keepTo is null ? [] : [.. ShownBeside(keepTo)];
     string[] screens = [];
     int stay;
     int keptSteps;
+    int stepsAway;
     TimeSpan asleep;
 
     [Step("monkey")]
@@ -58,9 +64,8 @@ sealed class Monkey(Player player, int seed, string? keepTo)
         {
             for (; done < steps; done++)
             {
-                if (IsKeeping())
-                    keptSteps++;
                 Act();
+                CountKept();
                 MaybeSuspend();
                 LookAround();
             }
@@ -80,7 +85,7 @@ sealed class Monkey(Player player, int seed, string? keepTo)
             || control is not { } point)
             throw new JourneyException($"nothing could be tapped for {LongestDeadSpell} seconds");
 
-        if (stay > RestlessAfter && PickWayOut() is var (wayOut, exit))
+        if ((stay > RestlessAfter || IsFindingWayBack()) && PickWayOut() is var (wayOut, exit))
         {
             Count(wayOut);
             player.Tap(exit);
@@ -126,9 +131,14 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     }
 
     /// <summary>Mostly a control at random; otherwise the one tried least, so that no button stays untried.</summary>
-    Vector2? PickControl(out SceneObject? chosen)
+    Vector2? PickControl(out SceneObject? chosen) =>
+        PickAmong(Controls(), out chosen) is { } point ? point
+        : IsKeeping() ? PickAmong(AllControls(), out chosen) // nothing but ways out is left to tap
+        : null;
+
+    Vector2? PickAmong(IEnumerable<SceneObject> candidates, out SceneObject? chosen)
     {
-        var controls = Controls().ToArray();
+        var controls = candidates.ToArray();
         random.Shuffle(controls);
         if (random.NextDouble() < CuriousChance)
             controls = [.. controls.OrderBy(control => taps.GetValueOrDefault(KeyOf(control)))];
@@ -155,14 +165,21 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     static IEnumerable<SceneObject> AllControls() =>
         World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject);
 
+    void CountKept()
+    {
+        if (IsKeeping())
+            (keptSteps, stepsAway) = (keptSteps + 1, 0);
+        else
+            stepsAway++;
+    }
+
+    bool IsFindingWayBack() => keepTo is not null && stepsAway is > 0 and <= WayBackSteps;
+
     bool IsKeeping() => keepTo is not null && OpenScreens.Names().Contains(keepTo);
 
-    /// <summary>A way out of the kept screen, or a control shown beside it as the monkey began (the menu bar's).</summary>
+    /// <summary>A way out of the kept screen, or a shortcut of the menu bar, which replaces it.</summary>
     bool LeavesKept(SceneObject control) =>
-        besideKept.Contains(control) || (ScreenOf(control) == keepTo && IsWayOut(control));
-
-    static IEnumerable<SceneObject> ShownBeside(string screen) =>
-        AllControls().Where(control => ScreenOf(control) != screen && ElementTarget.PressPointOf(control) is not null);
+        ScreenOf(control) is var screen && (screen == MenuBar || (screen == keepTo && IsWayOut(control)));
 
     static string? ScreenOf(SceneObject control) =>
         control.GetComponentInParent<GUIScreen>() is { } screen ? ElementTarget.PlainName(screen.SceneObject) : null;
