@@ -17,6 +17,12 @@ sealed class AddedLight
 
     const int BytesPerPixel = 4;
 
+    /// <summary>
+    /// The light is laid over and added a strip of so many rows at a time, so that the scratch stays a few hundred kilobytes
+    /// however large the picture, and is still in the processor's cache when it is added.
+    /// </summary>
+    const int StripRows = 128;
+
     [ThreadStatic]
     static AddedLight? forThread;
 
@@ -51,12 +57,16 @@ sealed class AddedLight
             return true;
         area.Intersect(canvas.DeviceClipBounds);
 
-        var onScratch = ClearedScratch(area.Size);
-        onScratch.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-area.Left, -area.Top)));
         paint.BlendMode = SKBlendMode.SrcOver;
-        onScratch.DrawImage(image, source, place, sampling, paint);
+        for (int top = area.Top; top < area.Bottom; top += StripRows)
+        {
+            var strip = new SKRectI(area.Left, top, area.Right, Math.Min(top + StripRows, area.Bottom));
+            var onScratch = ClearedScratch(strip.Size);
+            onScratch.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-strip.Left, -strip.Top)));
+            onScratch.DrawImage(image, source, place, sampling, paint);
+            Add(pixels, strip);
+        }
         paint.BlendMode = SKBlendMode.Plus;
-        Add(pixels, area);
         return true;
     }
 

@@ -12,7 +12,7 @@ public static class SoftwarePixels
     public const SKColorType ColorType = SKColorType.Bgra8888;
 
     /// <summary>The pixels behind each canvas made here, which drawing may then reach itself.</summary>
-    static readonly ConditionalWeakTable<SKCanvas, SKBitmap> Behind = [];
+    static readonly ConditionalWeakTable<SKCanvas, Pixels> Behind = [];
 
     public static SKImageInfo Info(int width, int height) => new(width, height, ColorType, SKAlphaType.Premul);
 
@@ -22,10 +22,37 @@ public static class SoftwarePixels
         if (pixels.ColorType != ColorType || pixels.AlphaType != SKAlphaType.Premul)
             throw new ArgumentException($"Pixels drawn in software are {ColorType}, premultiplied.", nameof(pixels));
         var canvas = new SKCanvas(pixels);
-        Behind.Add(canvas, pixels);
+        Behind.Add(canvas, new(pixels));
         return canvas;
     }
 
-    /// <summary>The pixels behind a canvas made by <see cref="CanvasOver"/>; null for any other.</summary>
-    internal static SKBitmap? PixelsOf(SKCanvas canvas) => Behind.TryGetValue(canvas, out var pixels) ? pixels : null;
+    /// <summary>
+    /// The pixels that a canvas made by <see cref="CanvasOver"/> draws on now; null for any other, and while a layer of
+    /// its own takes what is drawn.
+    /// </summary>
+    internal static SKBitmap? PixelsOf(SKCanvas canvas) =>
+        Behind.TryGetValue(canvas, out var behind) && behind.Layers == 0 ? behind.Bitmap : null;
+
+    /// <summary>Begins a layer, which holds what is drawn until <see cref="RestoreLayer"/>, apart from the pixels below.</summary>
+    public static void SaveLayer(SKCanvas canvas, SKPaint? paint = null)
+    {
+        canvas.SaveLayer(paint);
+        if (Behind.TryGetValue(canvas, out var behind))
+            behind.Layers++;
+    }
+
+    /// <summary>Lays the last layer begun onto what lies below it.</summary>
+    public static void RestoreLayer(SKCanvas canvas)
+    {
+        canvas.Restore();
+        if (Behind.TryGetValue(canvas, out var behind))
+            behind.Layers--;
+    }
+
+    sealed class Pixels(SKBitmap bitmap)
+    {
+        public SKBitmap Bitmap { get; } = bitmap;
+
+        public int Layers { get; set; }
+    }
 }

@@ -45,6 +45,27 @@ public class AddedLightTests : UI.UITest
         AssertAlike(straight, added, straightOn, centre);
     }
 
+    /// <summary>
+    /// Inside a shaped mask the picture is drawn on a layer of its own, which the canvas's pixels do not hold: the light is
+    /// added there as Skia adds it, over what the mask holds and within its shape.
+    /// </summary>
+    [Fact]
+    public void Light_inside_a_shaped_mask_is_added_on_the_mask_s_layer()
+    {
+        var frame = Add<Image>(600, 500);
+        (frame.Picture, frame.SceneObject.AddComponent<Mask>().UseShape) = (SoftPictures.Halo(), true);
+        Add<Image>(600, 500, frame.SceneObject).Color = new Color(0.5f, 0.2f, 0.4f);
+        var glow = Add<Image>(500, 400, frame.SceneObject);
+        (glow.Picture, glow.Color, glow.Additive) = (SoftPictures.Halo(), new Color(1, 0.8f, 0.3f, 0.8f), true);
+
+        using var added = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using var addedOn = SoftwarePixels.CanvasOver(added);
+        using var straight = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using var straightOn = new SKCanvas(straight);
+        GameLoop.Draw(addedOn, Screen.Width, Screen.Height);
+        AssertAlike(straight, added, straightOn, (Screen.Width / 2, Screen.Height / 2));
+    }
+
     static void AssertAlike(SKBitmap straight, SKBitmap added, SKCanvas straightOn, (int X, int Y) glowCentre)
     {
         GameLoop.DrawWhole(straightOn, Screen.Width, Screen.Height);

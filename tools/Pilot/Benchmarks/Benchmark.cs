@@ -61,6 +61,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("idle_fps", rate);
         Print("idle_cores", cores);
         Print("idle_frame_cpu_ms", 1000 * cores / rate);
+        // Where the machine cannot keep the game's rate, the cores measured are those of fewer frames.
+        Print("idle_cores_at_game_rate", cores * Math.Max(1, Engine.Routines.Time.TargetFrameRate / rate));
     }
 
     [Step("launch-benchmark")]
@@ -116,18 +118,19 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         StepBook.Perform(player, "gone CheckInPanel");
     }
 
-    /// <summary>
-    /// The busiest battle, timed from its first frame: its start and first wave, the player's look at the board before
-    /// switching to auto, and the auto battle to its end or the longest timed. The launch up to the battle's first frame is
-    /// the way in, played undrawn. The median of the auto battle's frames is the one held against the floor, as it always
-    /// was; the hitches are those of the whole battle against its own median.
-    /// </summary>
+    /// <summary>Times a screen, named as the stage of any peak of memory reached meanwhile.</summary>
     ScreenTimes Measure(ScreenBenchmark screen)
     {
         peak.Stage = screen.Name;
         return screen.Measure(player);
     }
 
+    /// <summary>
+    /// The busiest battle, timed from its first frame: its start and first wave, the player's look at the board before
+    /// switching to auto, and the auto battle to its end or the longest timed. The launch up to the battle's first frame is
+    /// the way in, played undrawn. The median of the auto battle's frames is the one held against the floor, as it always
+    /// was; the hitches are those of the whole battle against its own median.
+    /// </summary>
     (FrameLog Whole, FrameLog Waiting, FrameLog Auto) Fight()
     {
         PrepareStage();
@@ -145,6 +148,7 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         });
         return (whole, whole.Slice(waitingFrom, autoFrom), whole.Slice(autoFrom, whole.WholeMilliseconds.Count));
     }
+
     void MeasureGrowth()
     {
         (double Heap, double Objects) settled = default;

@@ -4,6 +4,7 @@ using Zerith.Desktop.Window;
 using Zerith.Engine.Host;
 using Zerith.Engine.Scenes;
 using Zerith.Pilot.Playing;
+using Zerith.Pilot.Serving;
 
 namespace Zerith.Pilot.Benchmarks;
 
@@ -18,6 +19,12 @@ public sealed class FrameLog
     public List<FrameCost> Costs { get; } = [];
 
     /// <summary>The 99th percentile over the median.</summary>
+    /// <remarks>
+    /// Every frame that is shown counts, those in which nothing changed too: they cost next to nothing and so pull the
+    /// median down, and work moved off a busy frame onto them raises the ratio, but a player sees them as surely as the
+    /// rest, and a still screen that then stalls is what the ratio is for. The steps that the loop runs undrawn, one after
+    /// another while loading, are no frames of their own: they are the frame that they hold up.
+    /// </remarks>
     public double HitchRatio => WholeMilliseconds.Percentile(99) / WholeMilliseconds.Median();
 
     public static FrameLog Record(GameWindow window, Action step, DrawFrame draw, Func<int, bool> goesOn)
@@ -66,18 +73,22 @@ public sealed class FrameLog
         var collections = FrameCost.CollectionCount();
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        // The local server is stepped on this thread, so that a journey goes the same way every time; in the game it has a
+        // thread of its own, and its work is no part of the frame.
+        var serverBefore = LockstepNetwork.ServerTime;
         long start = Stopwatch.GetTimestamp();
+        TimeSpan Elapsed() => Stopwatch.GetElapsedTime(start) - (LockstepNetwork.ServerTime - serverBefore);
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
         do
             step();
-        while (Engine.Routines.Time.IsNextFrameUrgent && Stopwatch.GetElapsedTime(start) < FramePacer.LongestDelay);
+        while (Engine.Routines.Time.IsNextFrameUrgent && Elapsed() < FramePacer.LongestDelay);
         Engine.Routines.Time.WorkClock = workClock;
-        var logic = Stopwatch.GetElapsedTime(start);
+        var logic = Elapsed();
         (drawing, drawn) = (TimeSpan.Zero, draw);
         window.Show(timedDraw ??= TimeDrawing);
-        var whole = Stopwatch.GetElapsedTime(start);
+        var whole = Elapsed();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         AllocatedBytes.Add(allocated);

@@ -52,8 +52,9 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
             player =>
             {
                 StepBook.Perform(player, "tap HomePanel/btn_wareHouse");
-                // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
-                player.WaitFor(() => Warehouse() is { m_menuType: not WareHousePanelMono.menuType.none }, Player.UsualPatience);
+                // Once the screen has come in and stands still, as a player sees it before choosing (a menu chosen before
+                // its start would be overruled by its first menu, and no hand is quicker than its entrance).
+                StepBook.Perform(player, "settled WarehousePanel");
                 // Tapped as a player taps it, so that a timed frame lays out the thousand pieces.
                 StepBook.Perform(player, "tap WarehousePanel/btn_equip");
                 player.WaitFor(() => Warehouse() is { m_menuType: WareHousePanelMono.menuType.equip }, Player.UsualPatience);

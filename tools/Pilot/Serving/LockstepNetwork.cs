@@ -21,6 +21,12 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
     /// <summary>Null while the local server is stopped.</summary>
     public GameServer? Server { get; set; } = server;
 
+    /// <summary>
+    /// The real time that stepping the local server has taken on the game's thread, all told. In the game the server has a
+    /// thread of its own, so this is no part of the game's frames.
+    /// </summary>
+    public static TimeSpan ServerTime { get; private set; }
+
     public bool IsReachable => real.IsReachable;
 
     public HttpClient Http => real.Http;
@@ -72,12 +78,13 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
             if (Follow() is not { } present)
                 return;
             socket.Send(datagram);
-            present.Step(Patience);
+            Step(present, Patience);
         }
 
         public int Receive(Span<byte> buffer)
         {
-            Follow()?.Step(TimeSpan.Zero);
+            if (Follow() is { } present)
+                Step(present, TimeSpan.Zero);
             if (underWay == 0)
                 return 0;
             underWay--;
@@ -102,6 +109,13 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
             if (server is not null)
                 server.DatagramSent += Expect;
             return server;
+        }
+
+        static void Step(GameServer server, TimeSpan wait)
+        {
+            long start = Stopwatch.GetTimestamp();
+            server.Step(wait);
+            ServerTime += Stopwatch.GetElapsedTime(start);
         }
 
         void Expect(EndPoint receiver) => underWay += receiver.Equals(socket.LocalEndPoint) ? 1 : 0;

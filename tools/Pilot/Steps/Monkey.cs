@@ -4,8 +4,12 @@ using Zerith.Pilot.Battles;
 
 namespace Zerith.Pilot.Steps;
 
-/// <summary>Taps, drags and types at random on what can be hit, and tells at the end where it has been.</summary>
-sealed class Monkey(Player player, int seed)
+/// <summary>
+/// Taps, drags and types at random on what can be hit, and tells at the end where it has been. Given a screen to keep
+/// to, while that screen is open it takes none of its ways out and taps nothing on the menu bar; and when the screen
+/// has gone by another way, it takes ways out for a while to come back to it.
+/// </summary>
+sealed class Monkey(Player player, int seed, string? keepTo)
 {
     const float LongestDeadSpell = 30;
     const int LongestStay = 3000;
@@ -17,6 +21,15 @@ sealed class Monkey(Player player, int seed)
     const double CuriousChance = 0.5;
 
     static readonly string[] WaysOut = ["close", "back", "home", "return", "exit"];
+
+    /// <summary>The bar above the screens, whose back, home and currency buttons all lead elsewhere.</summary>
+    const string MenuBar = "MenuPanel";
+
+    /// <summary>For how many steps after the kept screen has gone a way out is taken, which mostly leads back to it.</summary>
+    const int WayBackSteps = 10;
+
+    /// <summary>How many points at random may be drawn to find one that leaves no kept screen.</summary>
+    const int MostAimlessTries = 20;
 
     /// <summary>How often, after a move, the computer is put to sleep, and for how long at most.</summary>
     const double SuspendChance = 0.001;
@@ -32,10 +45,17 @@ sealed class Monkey(Player player, int seed)
     readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
     string[] screens = [];
     int stay;
+    int keptSteps;
+    int stepsAway;
     TimeSpan asleep;
 
     [Step("monkey")]
-    public static void Run(Player player, int steps, int seed) => new Monkey(player, seed).Roam(steps);
+    public static void Run(Player player, int steps, int seed, string? keepTo = null)
+    {
+        if (keepTo is not null && !OpenScreens.Names().Contains(keepTo))
+            throw new JourneyException($"{keepTo} is not open to keep to");
+        new Monkey(player, seed, keepTo).Roam(steps);
+    }
 
     void Roam(int steps)
     {
@@ -45,13 +65,15 @@ sealed class Monkey(Player player, int seed)
             for (; done < steps; done++)
             {
                 Act();
+                CountKept();
                 MaybeSuspend();
                 LookAround();
             }
         }
         finally
         {
-            Console.WriteLine($"monkey: {done} steps, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
+            string kept = keepTo is null ? "" : $", {keptSteps} of them on {keepTo}";
+            Console.WriteLine($"monkey: {done} steps{kept}, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
         }
     }
 
@@ -63,7 +85,7 @@ sealed class Monkey(Player player, int seed)
             || control is not { } point)
             throw new JourneyException($"nothing could be tapped for {LongestDeadSpell} seconds");
 
-        if (stay > RestlessAfter && PickWayOut() is var (wayOut, exit))
+        if ((stay > RestlessAfter || IsFindingWayBack()) && PickWayOut() is var (wayOut, exit))
         {
             Count(wayOut);
             player.Tap(exit);
@@ -80,7 +102,7 @@ sealed class Monkey(Player player, int seed)
             < 78 => () => player.Tap(Count(chosen, point), holdSeconds: 1),
             < 84 => () => player.Drag(Count(chosen, point), Anywhere()),
             < 92 => () => player.Drag(Anywhere(), Anywhere()),
-            < 94 => () => player.Do(new InputEvent.KeyPress(Pick(Enum.GetValues<Key>()))),
+            < 94 => () => player.Do(new InputEvent.KeyPress(Pick(Keys()))),
             _ => () => player.Sleep(random.NextSingle() * 2),
         };
         move();
@@ -109,9 +131,14 @@ sealed class Monkey(Player player, int seed)
     }
 
     /// <summary>Mostly a control at random; otherwise the one tried least, so that no button stays untried.</summary>
-    Vector2? PickControl(out SceneObject? chosen)
+    Vector2? PickControl(out SceneObject? chosen) =>
+        PickAmong(Controls(), out chosen) is { } point ? point
+        : IsKeeping() ? PickAmong(AllControls(), out chosen) // nothing but ways out is left to tap
+        : null;
+
+    Vector2? PickAmong(IEnumerable<SceneObject> candidates, out SceneObject? chosen)
     {
-        var controls = Controls().ToArray();
+        var controls = candidates.ToArray();
         random.Shuffle(controls);
         if (random.NextDouble() < CuriousChance)
             controls = [.. controls.OrderBy(control => taps.GetValueOrDefault(KeyOf(control)))];
@@ -129,8 +156,33 @@ sealed class Monkey(Player player, int seed)
     static bool IsWayOut(SceneObject control) =>
         WaysOut.Any(word => ElementTarget.PlainName(control).Contains(word, StringComparison.OrdinalIgnoreCase));
 
-    static IEnumerable<SceneObject> Controls() =>
+    IEnumerable<SceneObject> Controls()
+    {
+        var all = AllControls();
+        return IsKeeping() ? all.Where(control => !LeavesKept(control)) : all;
+    }
+
+    static IEnumerable<SceneObject> AllControls() =>
         World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject);
+
+    void CountKept()
+    {
+        if (IsKeeping())
+            (keptSteps, stepsAway) = (keptSteps + 1, 0);
+        else
+            stepsAway++;
+    }
+
+    bool IsFindingWayBack() => keepTo is not null && stepsAway is > 0 and <= WayBackSteps;
+
+    bool IsKeeping() => keepTo is not null && OpenScreens.Names().Contains(keepTo);
+
+    /// <summary>A way out of the kept screen, or a shortcut of the menu bar, which replaces it.</summary>
+    bool LeavesKept(SceneObject control) =>
+        ScreenOf(control) is var screen && (screen == MenuBar || (screen == keepTo && IsWayOut(control)));
+
+    static string? ScreenOf(SceneObject control) =>
+        control.GetComponentInParent<GUIScreen>() is { } screen ? ElementTarget.PlainName(screen.SceneObject) : null;
 
     static Vector2? FirstReachable(SceneObject[] controls, out SceneObject? chosen)
     {
@@ -157,9 +209,7 @@ sealed class Monkey(Player player, int seed)
 
     /// <summary>The control's name on its screen, so that the rows of a list count as one control.</summary>
     static string KeyOf(SceneObject control) =>
-        control.GetComponentInParent<GUIScreen>() is { } screen
-            ? $"{ElementTarget.PlainName(screen.SceneObject)}:{ElementTarget.PlainName(control)}"
-            : ElementTarget.PlainName(control);
+        ScreenOf(control) is { } screen ? $"{screen}:{ElementTarget.PlainName(control)}" : ElementTarget.PlainName(control);
 
     Vector2? PickCell() => PickOnBoard(Zer.inst.battleManager?.m_battleItemDic.Keys);
 
@@ -175,7 +225,22 @@ sealed class Monkey(Player player, int seed)
         return shuffled.Select(pressPointOf).FirstOrDefault(point => point is not null);
     }
 
-    Vector2 Anywhere() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
+    /// <summary>Every key; while keeping to a screen, all but the one that goes back.</summary>
+    Key[] Keys() => IsKeeping() ? [.. Enum.GetValues<Key>().Where(key => key != Key.Escape)] : Enum.GetValues<Key>();
+
+    /// <summary>A point at random; while keeping to a screen, one that misses its ways out.</summary>
+    Vector2 Anywhere()
+    {
+        var point = RandomPoint();
+        if (!IsKeeping())
+            return point;
+        var exits = AllControls().Where(LeavesKept).ToArray();
+        for (int tries = 0; tries < MostAimlessTries && exits.Any(exit => UIInput.HitTest(point)?.IsUnder(exit) == true); tries++)
+            point = RandomPoint();
+        return point;
+    }
+
+    Vector2 RandomPoint() => new Vector2(random.NextSingle(), random.NextSingle()) * Screen.Size;
 
     T Pick<T>(T[] choices) => choices[random.Next(choices.Length)];
 }

@@ -9,11 +9,13 @@ public sealed partial class Zer
     /// <summary>Suffix of the picture that stands in when a language has none of its own.</summary>
     public string defaultLanguage => "cn";
 
-    /// <summary>The languages that the language screen offers.</summary>
-    public List<LanguageType> ValidLanguages { get; } = [];
+    readonly OfferedLanguages offeredLanguages = new();
 
-    /// <summary>Language name to the label under which it is offered.</summary>
-    public Dictionary<string, string> LanguageTypes { get; private set; } = [];
+    /// <inheritdoc cref="OfferedLanguages.Valid"/>
+    public List<LanguageType> ValidLanguages => offeredLanguages.Valid;
+
+    /// <inheritdoc cref="OfferedLanguages.Labels"/>
+    public Dictionary<string, string> LanguageTypes => offeredLanguages.Labels;
 
     public string m_fontName => $"commonFont__{language}";
 
@@ -62,30 +64,9 @@ public sealed partial class Zer
             : LanguageType.cn;
 
     LanguageType SavedLanguage() =>
-        TryParseLanguage(GamePlayerInfomation.LanguageType, out var saved) ? saved : GetDefaultLanguage();
+        OfferedLanguages.TryParse(GamePlayerInfomation.LanguageType, out var saved) ? saved : GetDefaultLanguage();
 
-    static bool TryParseLanguage(string name, out LanguageType parsed) =>
-        Enum.TryParse(name, ignoreCase: true, out parsed) && Enum.IsDefined(parsed);
-
-    void ReadOfferedLanguages()
-    {
-        GetSysconfValue("LanguageTypes", out string offered);
-        LanguageTypes = [];
-        foreach (string entry in offered.Split('|'))
-        {
-            if (entry.Split('*') is [var name, var label])
-                LanguageTypes[name] = label;
-        }
-
-        ValidLanguages.Clear();
-        foreach (string name in LanguageTypes.Keys)
-        {
-            if (TryParseLanguage(name, out var valid))
-                ValidLanguages.Add(valid);
-            else
-                Engine.Host.Log.Exception(new FormatException($"'{name}' in LanguageTypes is not a language."));
-        }
-    }
+    void ReadOfferedLanguages() => offeredLanguages.Read();
 
     static string FillPlaceholders(string text, object?[] values)
     {

@@ -18,6 +18,9 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
     const int NoFriendsWord = 80380020;
     const int NoRequestsWord = 80380021;
     const int NobodySuggestedWord = 80380022;
+    const int FriendsEndWord = 80380065;
+    const int RequestsEndWord = 80380066;
+    const int SuggestionsEndWord = 80380067;
     const int DeleteQuestionWord = 80380030;
     const int RequestSentWord = 80380043;
     const int OneselfWord = 80380044;
@@ -95,6 +98,7 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
         friendList = [];
         m_node.Support.SceneObject.SetActiveCheck(false);
         m_node.obj_empty.SceneObject.SetActiveCheck(false);
+        m_node.obj_listend.SceneObject.SetActiveCheck(false);
         m_node.friend_active.SceneObject.SetActiveCheck(m_currentType == FRITYPE.FRIEND);
         m_node.find_active.SceneObject.SetActiveCheck(m_currentType == FRITYPE.FIND);
         m_node.apply_active.SceneObject.SetActiveCheck(m_currentType == FRITYPE.APPLY);
@@ -120,21 +124,28 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
             m_node.lbl_currentNum.Text.SetText($"{friendList.Count}/{Zer.Setting(FriendLimitSetting)}");
 
         ItemGrid.Show(m_node.friendGrid.SceneObject, ItemLayout, friendList, InitFriendItem, ItemGrid.Surplus.Hide);
-        ShowEmpty();
+        ShowListWords();
     }
 
-    void ShowEmpty()
+    // An empty list says so; under the last row of a list, a word on what it is for.
+    void ShowListWords()
     {
-        int word = m_currentType switch
+        var (empty, end) = m_currentType switch
         {
-            FRITYPE.FRIEND => NoFriendsWord,
-            FRITYPE.APPLY => NoRequestsWord,
-            FRITYPE.RECOMMEND => NobodySuggestedWord,
-            _ => 0,
+            FRITYPE.FRIEND => (NoFriendsWord, FriendsEndWord),
+            FRITYPE.APPLY => (NoRequestsWord, RequestsEndWord),
+            FRITYPE.RECOMMEND => (NobodySuggestedWord, SuggestionsEndWord),
+            _ => (0, 0),
         };
-        m_node.obj_empty.SceneObject.SetActiveCheck(word != 0 && friendList.Count == 0);
-        if (word != 0)
-            m_node.lbl_empty.Text.SetText(word);
+        bool isEmpty = friendList.Count == 0;
+        m_node.obj_empty.SceneObject.SetActiveCheck(empty != 0 && isEmpty);
+        m_node.obj_listend.SceneObject.SetActiveCheck(end != 0 && !isEmpty);
+        if (empty == 0)
+            return;
+        if (isEmpty)
+            m_node.lbl_empty.Text.SetText(empty);
+        else
+            m_node.lbl_listend.Text.SetText(end);
     }
 
     void InitFriendItem(SceneObject item, ProtoFriend friend)

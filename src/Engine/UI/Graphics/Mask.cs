@@ -28,7 +28,7 @@ public sealed class Mask : UIComponent
         painter.SetTransform(SceneObject.WorldMatrix);
         painter.PushClip(Rect.Local);
         if (UseShape)
-            painter.Canvas.SaveLayer();
+            SoftwarePixels.SaveLayer(painter.Canvas);
     }
 
     /// <summary>Notes the clip for what is noted until the sketch's clip is popped.</summary>
@@ -48,12 +48,12 @@ public sealed class Mask : UIComponent
         {
             if (GetComponent<Graphic>() is { } shape)
             {
-                painter.Canvas.SaveLayer(KeepInside);
+                SoftwarePixels.SaveLayer(painter.Canvas, KeepInside);
                 shape.Draw(painter, Color.White);
-                painter.Canvas.Restore();
+                SoftwarePixels.RestoreLayer(painter.Canvas);
             }
 
-            painter.Canvas.Restore();
+            SoftwarePixels.RestoreLayer(painter.Canvas);
         }
 
         painter.PopClip();

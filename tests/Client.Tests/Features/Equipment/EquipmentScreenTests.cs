@@ -126,6 +126,20 @@ public sealed class EquipmentScreenTests : CampaignTest
     }
 
     [Fact]
+    public void The_warehouse_holds_the_icons_of_every_menu_while_it_is_open()
+    {
+        Receive(new OpInfo { Equiments = new() { ["p"] = Piece("p", RopeGirdle) } });
+        string icon = Zer.inst.GetBaseData(RopeGirdle)!.icon;
+        var warehouse = Open<WareHousePanelMono>("WarehousePanel");
+        Host.Run(2);
+        Assert.Equal((WareHousePanelMono.menuType.prop, true), (warehouse.m_menuType, Zer.Resources.IsLoaded(icon)));
+
+        warehouse.CloseThis();
+        Host.Run(2);
+        Assert.False(Zer.Resources.IsLoaded(icon));
+    }
+
+    [Fact]
     public void Dismantling_a_worn_piece_is_refused_with_the_reason()
     {
         var tips = Record("tips_text_big_show");

@@ -11,9 +11,9 @@ public sealed partial class BattleManager
     const float BossReturnSeconds = 0.45f;
     const string BossAnimation = "show";
 
-    readonly BattleWeather weather = new();
+    public BattleWeather Weather { get; } = new();
 
-    public List<SceneObject> weatherEffes => weather.weatherEffes;
+    public List<SceneObject> weatherEffes => Weather.weatherEffes;
 
     public void LoadShowPoint()
     {
@@ -75,12 +75,7 @@ public sealed partial class BattleManager
     public void StartLoadShow() => TriggerMoreRole(TRIGGER.LOADSHOW, NextRound, true, SkillSource.Unique);
 
     /// <summary>Plays the mission's weather in place of any other.</summary>
-    public void WeatherManage() => weather.Play(TableCell.Ids(m_mission.weatherId));
+    public void WeatherManage() => Weather.Play(TableCell.Ids(m_mission.weatherId));
 
-    /// <inheritdoc cref="BattleWeather.Arrived"/>
-    public void WeatherEnd(EffInfo effect) => weather.Arrived(effect);
-
-    public void StopWeather() => weather.Stop();
-
-    void ShowWeather(bool show) => weather.Show(show);
+    void ShowWeather(bool show) => Weather.Show(show);
 }

@@ -5,16 +5,22 @@ public sealed class BattleWeather
 {
     public List<SceneObject> weatherEffes { get; } = [];
 
-    /// <summary>Replaces the weather with the listed effects.</summary>
-    public void Play(IEnumerable<int> effectIds)
+    /// <summary>Replaces the weather with the listed effects, each shaped, by its index, before it plays.</summary>
+    public void Play(IEnumerable<int> effectIds, Action<int, EffInfo>? shape = null)
     {
         Stop();
-        foreach (var effectId in effectIds)
-            Zer.Effects.PlayEff(new EffInfo(effectId, Zer.Presenter.mainCamera.SceneObject, null, null, Arrived));
+        foreach (var (index, effectId) in effectIds.Index())
+        {
+            var effect = new EffInfo(effectId, Zer.Presenter.mainCamera.SceneObject, null, null, Arrived);
+            shape?.Invoke(index, effect);
+            Zer.Effects.PlayEff(effect);
+        }
     }
 
+    public bool Shows(SceneObject instance) => weatherEffes.Contains(instance);
+
     /// <summary>Keeps an effect that has come, and shows it.</summary>
-    public void Arrived(EffInfo effect)
+    void Arrived(EffInfo effect)
     {
         if (effect.m_inst is not { } instance)
             return;

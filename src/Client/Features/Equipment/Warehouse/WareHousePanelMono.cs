@@ -31,7 +31,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 
     WarehousepanelNode p_node => field ??= GetNode<WarehousepanelNode>();
 
-    HeldPictures ListPictures => field ??= new(this);
+    PreLoad ListPictures => field ??= new(this);
 
     public override void DemandOpen(string param)
     {
@@ -49,14 +49,16 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     protected override void Preload()
     {
         Lists.InitData();
-        ListPictures.Load(Lists.Rows().SelectMany(EquipItemMono.PicturesOf));
+        foreach (string picture in Lists.Rows().SelectMany(EquipItemMono.PicturesOf))
+            ListPictures.AddPreLoadName(ZerithExtensions.ImageToLanguage(picture));
+        ListPictures.StartPerLoad(null);
         base.Preload();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        ListPictures.Release();
+        ListPictures.Unload();
     }
 
     protected override void Start()

@@ -65,6 +65,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
         m_taskList = TaskList.Of(m_currentDisplay, DataCenter.Instance);
         ItemGrid.Show(m_node.taskGrid.SceneObject, "TaskNewItem", m_taskList, InitTaskItem, ItemGrid.Surplus.Hide);
         m_node.obj_empty.SetActive(m_taskList.Count == 0);
+        m_node.ScrollView.SetActive(m_taskList.Count > 0);
         ShowListEnd();
     }
 
@@ -77,7 +78,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
             2 => MainEndWord,
             _ => 0,
         };
-        m_node.obj_listend.SetActive(word != 0 && m_taskList.Count > 0);
+        m_node.obj_listend.SetActive(word != 0);
         if (word != 0)
             m_node.lbl_listend.Text.SetText(word);
     }

@@ -49,21 +49,18 @@ public sealed class Effect_Weather : ActionEffect
     protected override void Act()
     {
         BattleManager battle = Zer.Battle;
-        battle.StopWeather();
-        foreach (var (index, id) in TableCell.Ids(m_skillEff.parameterA).Index())
+        battle.Weather.Play(TableCell.Ids(m_skillEff.parameterA), (index, weather) =>
         {
-            var weather = new EffInfo(id, Zer.Presenter.mainCamera.SceneObject, null, null, battle.WeatherEnd);
             weather.durationRound = D;
             if (index == 0)
                 weather.playEndAct = () => RestoreAfter(weather, battle);
-            Zer.Effects.PlayEff(weather);
-        }
+        });
     }
 
     // Only a weather that has run its course gives way to the stage's; one that was replaced must leave its successor be.
     static void RestoreAfter(EffInfo weather, BattleManager battle)
     {
-        if (Zer.inst.battleCenter.IsAlive() && weather.m_inst is { } instance && battle.weatherEffes.Contains(instance))
+        if (Zer.inst.battleCenter.IsAlive() && weather.m_inst is { } instance && battle.Weather.Shows(instance))
             battle.WeatherManage();
     }
 }
