@@ -73,7 +73,7 @@ public sealed class WindowTests : IDisposable
         {
             using var game = new Running("dotnet", verbose, screen.Variable, ("WAYLAND_DISPLAY", null));
             string text = "";
-            await Until(async () => (text = await ReadLog()).Contains(until), until);
+            await Until(async () => (text = await ReadLog()).Contains(until), until, () => $" The log ends:\n{Tail(text)}");
             Assert.DoesNotContain(" EROR ", text);
             return text;
         }
@@ -104,6 +104,8 @@ public sealed class WindowTests : IDisposable
         return await reader.ReadToEndAsync();
     }
 
+    static string Tail(string log) => string.Join('\n', log.Split('\n').TakeLast(20));
+
     [LinuxFact]
     public async Task A_port_in_use_ends_the_game_with_one_line_once_its_window_is_open()
     {
@@ -123,12 +125,13 @@ public sealed class WindowTests : IDisposable
 
     static bool IsFlame((int Red, int Green, int Blue) pixel) => pixel is { Red: > 230, Green: > 100 };
 
-    static async Task Until(Func<Task<bool>> condition, string what)
+    /// <param name="told">What more the failure tells.</param>
+    static async Task Until(Func<Task<bool>> condition, string what, Func<string>? told = null)
     {
         var deadline = DateTime.UtcNow + Patience;
         while (!await condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, $"Waited in vain for {what}.");
+            Assert.True(DateTime.UtcNow < deadline, $"Waited in vain for {what}.{told?.Invoke()}");
             await Task.Delay(250);
         }
     }

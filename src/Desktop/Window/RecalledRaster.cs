@@ -34,8 +34,9 @@ sealed class RecalledRaster(SoftwareSurface raster, string measuredOn, Action fo
     public void Dispose()
     {
         closing.Cancel();
-        ((IAsyncResult?)checking)?.AsyncWaitHandle.WaitOne(ClosingPatience);
-        closing.Dispose();
+        // A reading that outlasts the patience still holds the token.
+        if (checking is null || ((IAsyncResult)checking).AsyncWaitHandle.WaitOne(ClosingPatience))
+            closing.Dispose();
         raster.Dispose();
     }
 

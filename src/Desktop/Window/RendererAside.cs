@@ -14,8 +14,11 @@ static class RendererAside
     /// <summary>Has the program print the renderer's identity, or an empty line where OpenGL cannot be started, and end.</summary>
     public const string Option = "--read-renderer";
 
-    /// <summary>Far longer than starting OpenGL takes on a machine under load; a driver that hangs is given up on.</summary>
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// Far longer than starting the program and OpenGL takes, even on a machine so loaded that it takes half a minute; a
+    /// driver that hangs is given up on. No frame waits for it.
+    /// </summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     /// <summary>What the program does when started with <see cref="Option"/>.</summary>
     public static int Print()
@@ -52,7 +55,8 @@ static class RendererAside
         }
         catch (OperationCanceledException)
         {
-            process.Kill();
+            if (!process.HasExited)
+                process.Kill();
             return null;
         }
     }
