@@ -8,6 +8,10 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class TaskNewPanelMono : GUIScreenBaseMono
 {
+    /// <summary>The lists, as the tasks' displayPanel and the screen's opening parameter name them.</summary>
+    const int DailyList = 1;
+    const int MainList = 2;
+
     const int DailyTitleWord = 80210002;
     const int MainTitleWord = 80110015;
     const int DailyEndWord = 80210091;
@@ -46,8 +50,8 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
         m_currentDisplay = int.TryParse(_param, CultureInfo.InvariantCulture, out int display) ? display : 0;
         p_titleId = m_currentDisplay switch
         {
-            1 => DailyTitleWord,
-            2 => MainTitleWord,
+            DailyList => DailyTitleWord,
+            MainList => MainTitleWord,
             _ => p_titleId,
         };
         m_node.lbl_title.Text.SetText(TitleId);
@@ -74,8 +78,8 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
     {
         int word = m_currentDisplay switch
         {
-            1 => DailyEndWord,
-            2 => MainEndWord,
+            DailyList => DailyEndWord,
+            MainList => MainEndWord,
             _ => 0,
         };
         m_node.obj_listend.SetActive(word != 0);
