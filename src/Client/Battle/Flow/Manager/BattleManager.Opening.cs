@@ -3,17 +3,7 @@ namespace Zerith.Client.Battle;
 // How a wave opens: the first with a story or the team's entrance, later ones with a run across the map.
 public sealed partial class BattleManager
 {
-    const float JumpInStagger = 0.2f;
-    const float JumpInSeconds = 1.5f;
-
-    /// <summary>The views of the player's units, which wait unseen while stand-ins play the entrance.</summary>
-    readonly List<RoleMono> charlist = [];
-
-    readonly List<SceneObject> go4cslist = [];
-    SceneObject? startcs;
-
-    /// <summary>Stand-ins whose load has ended, well or not.</summary>
-    int listcount;
+    readonly TeamEntrance entrance;
 
     void OpenFirstWave()
     {
@@ -50,97 +40,8 @@ public sealed partial class BattleManager
         LoadShowPoint();
     }
 
-    public void BattleStartCutscene()
-    {
-        listcount = 0;
-        go4cslist.Clear();
-        charlist.Clear();
-        charlist.AddRange(GetGroupRoleMonos(Groups.Player));
-        if (charlist.Count == 0)
-        {
-            SkipPresentation("the team's entrance");
-            return;
-        }
-
-        currentMap?.SetActive(false);
-        foreach (var view in charlist.ToList())
-        {
-            view.SceneObject.SetActive(false);
-            AddChild(view.news.modelName, null, StartLoadTempModel, CountStandIn);
-        }
-    }
-
-    void StartLoadTempModel(SceneObject model)
-    {
-        model.Layer = Layers.AnimationClone;
-        go4cslist.Add(model);
-        CountStandIn();
-    }
-
-    void CountStandIn()
-    {
-        if (++listcount < charlist.Count)
-            return;
-        if (go4cslist.Count == charlist.Count)
-            AddChild("BattleCutScene", null, StartLoadCS, SkipEntrance);
-        else
-            SkipEntrance();
-    }
-
-    void StartLoadCS(SceneObject instance)
-    {
-        startcs = instance;
-        if (instance.GetComponent<Cutscene>() is not { } cutscene)
-        {
-            SkipEntrance();
-            return;
-        }
-
-        foreach (var (index, model) in go4cslist.Index())
-        {
-            model.SetActive(true);
-            cutscene.SetActor($"modelgroup{index}", model);
-        }
-
-        cutscene.Play(FinishCS);
-        Center.HideUICamera();
-        RevealBoard();
-    }
-
-    void FinishCS()
-    {
-        Center.ShowUICamera();
-        currentMap?.SetActive(true);
-        DestroyStandIns();
-        CharJumpIn();
-    }
-
-    void CharJumpIn()
-    {
-        foreach (var (index, view) in charlist.Index())
-            StartRoutine(JumpIn(view, index * JumpInStagger));
-        Invoke(PlayAniEnd, (charlist.Count - 1) * JumpInStagger + JumpInSeconds);
-    }
-
-    static IEnumerator JumpIn(RoleMono view, float delay)
-    {
-        yield return Wait.Seconds(delay);
-        view.SceneObject.SetActive(true);
-        view.Ani_Down();
-    }
-
-    void SkipEntrance()
-    {
-        DestroyStandIns();
-        charlist.ForEach(view => view.SceneObject.SetActive(true));
-        SkipPresentation("the team's entrance");
-    }
-
-    void DestroyStandIns()
-    {
-        DestroyEnhance(startcs);
-        go4cslist.ForEach(DestroyEnhance);
-    }
+    /// <inheritdoc cref="TeamEntrance"/>
+    public void BattleStartCutscene() => entrance.Play();
 
     void SkipPresentation(string what)
     {

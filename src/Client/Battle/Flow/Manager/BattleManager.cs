@@ -27,6 +27,7 @@ public sealed partial class BattleManager : BaseMono
         m_preload = new PreLoad(this);
         stream = new SeededStream(() => m_protoCampaign.RandomPlus, cursor => m_protoCampaign.RandomPlus = cursor);
         story = new MissionStory(this, RevealBoard, SkipPresentation);
+        entrance = new TeamEntrance(this, RevealBoard, SkipPresentation);
     }
 
     public ProtoCampaign m_protoCampaign => protoCampaign ??= TakeCampaign();

@@ -1,0 +1,115 @@
+namespace Zerith.Client.Battle;
+
+/// <summary>
+/// The team's entrance into a first wave that tells no story: stand-ins of the heroes play a cutscene while their views
+/// wait unseen, and then the heroes jump onto their cells one after another. Without its assets it is skipped.
+/// </summary>
+public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Action<string> skip)
+{
+    const float JumpInStagger = 0.2f;
+    const float JumpInSeconds = 1.5f;
+    const string Name = "the team's entrance";
+
+    /// <summary>The views of the player's units, which wait unseen while stand-ins play the entrance.</summary>
+    readonly List<RoleMono> charlist = [];
+
+    readonly List<SceneObject> go4cslist = [];
+    SceneObject? startcs;
+
+    /// <summary>Stand-ins whose load has ended, well or not.</summary>
+    int listcount;
+
+    static BattleCenter Center => Zer.Presenter;
+
+    public void Play()
+    {
+        listcount = 0;
+        go4cslist.Clear();
+        charlist.Clear();
+        charlist.AddRange(battle.GetGroupRoleMonos(Groups.Player));
+        if (charlist.Count == 0)
+        {
+            skip(Name);
+            return;
+        }
+
+        battle.currentMap?.SetActive(false);
+        foreach (var view in charlist.ToList())
+        {
+            view.SceneObject.SetActive(false);
+            BaseMono.AddChild(view.news.modelName, null, StartLoadTempModel, CountStandIn);
+        }
+    }
+
+    void StartLoadTempModel(SceneObject model)
+    {
+        model.Layer = Layers.AnimationClone;
+        go4cslist.Add(model);
+        CountStandIn();
+    }
+
+    void CountStandIn()
+    {
+        if (++listcount < charlist.Count)
+            return;
+        if (go4cslist.Count == charlist.Count)
+            BaseMono.AddChild("BattleCutScene", null, StartLoadCS, SkipEntrance);
+        else
+            SkipEntrance();
+    }
+
+    void StartLoadCS(SceneObject instance)
+    {
+        startcs = instance;
+        if (instance.GetComponent<Cutscene>() is not { } cutscene)
+        {
+            SkipEntrance();
+            return;
+        }
+
+        foreach (var (index, model) in go4cslist.Index())
+        {
+            model.SetActive(true);
+            cutscene.SetActor($"modelgroup{index}", model);
+        }
+
+        cutscene.Play(FinishCS);
+        Center.HideUICamera();
+        revealBoard();
+    }
+
+    void FinishCS()
+    {
+        Center.ShowUICamera();
+        battle.currentMap?.SetActive(true);
+        DestroyStandIns();
+        CharJumpIn();
+    }
+
+    void CharJumpIn()
+    {
+        foreach (var (index, view) in charlist.Index())
+            battle.StartRoutine(JumpIn(view, index * JumpInStagger));
+        battle.Invoke(battle.PlayAniEnd, (charlist.Count - 1) * JumpInStagger + JumpInSeconds);
+    }
+
+    static IEnumerator JumpIn(RoleMono view, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        view.SceneObject.SetActive(true);
+        view.Ani_Down();
+    }
+
+    void SkipEntrance()
+    {
+        DestroyStandIns();
+        charlist.ForEach(view => view.SceneObject.SetActive(true));
+        skip(Name);
+    }
+
+    void DestroyStandIns()
+    {
+        BaseMono.DestroyEnhance(startcs);
+        go4cslist.ForEach(BaseMono.DestroyEnhance);
+    }
+}
