@@ -16,23 +16,27 @@ public sealed class FramePacer
     static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(2);
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    TimeSpan nextFrame;
+    TimeSpan nextFrame, stepsEnded, drawing;
 
     public static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
 
-    /// <summary>Steps the game for this frame: see <see cref="StepWhileUrgent(Action, Func{TimeSpan})"/>.</summary>
-    public void StepWhileUrgent() => StepWhileUrgent(GameLoop.Step, () => clock.Elapsed - nextFrame);
+    /// <summary>Steps the game for this frame: see <see cref="StepWhileUrgent(Action, Func{TimeSpan}, TimeSpan)"/>.</summary>
+    public void StepWhileUrgent()
+    {
+        StepWhileUrgent(GameLoop.Step, () => clock.Elapsed - nextFrame, drawing);
+        stepsEnded = clock.Elapsed;
+    }
 
     /// <summary>
-    /// Steps once, and again at once while the work asks for that and another step as long as the last would still end
-    /// within the frame's time, which <paramref name="sinceFrameBegan"/> measures: loading runs undrawn, but never keeps
-    /// the picture waiting past its time for more than one step. Between steps that found nothing to do it waits for the
-    /// background work to end rather than keep a core busy asking.
+    /// Steps once, and again at once while the work asks for that and another step as long as the last would still end in
+    /// time for the frame to be drawn, as long as the last one took to draw, within its time: <paramref name="sinceFrameBegan"/>
+    /// measures it. Loading runs undrawn, but never keeps the picture waiting past its time for more than one step. Between
+    /// steps that found nothing to do it waits for the background work to end rather than keep a core busy asking.
     /// </summary>
-    public static void StepWhileUrgent(Action step, Func<TimeSpan> sinceFrameBegan)
+    public static void StepWhileUrgent(Action step, Func<TimeSpan> sinceFrameBegan, TimeSpan drawing)
     {
         var lastStep = Timed(step, sinceFrameBegan);
-        while (Time.IsNextFrameUrgent && sinceFrameBegan() + lastStep <= FrameTime)
+        while (Time.IsNextFrameUrgent && sinceFrameBegan() + lastStep + drawing <= FrameTime)
         {
             if (lastStep < IdleStep)
                 BackgroundWork.WaitForAnEnd(IdleWait);
@@ -45,6 +49,7 @@ public sealed class FramePacer
         // Counting from when the frame was due keeps the rate exact; a late frame is not made up for. Urgent work that a
         // frame ended before, as its next step would not have fitted, goes on at once rather than after a sleep.
         var now = clock.Elapsed;
+        drawing = now - stepsEnded;
         nextFrame += FrameTime;
         if (nextFrame > now && !Time.IsNextFrameUrgent)
             SDL_DelayNS((ulong)(nextFrame - now).TotalNanoseconds);
