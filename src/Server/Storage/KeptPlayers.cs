@@ -14,7 +14,10 @@ namespace Zerith.Server.Storage;
 /// </remarks>
 public sealed class KeptPlayers(Database database, PlayerStore store)
 {
-    readonly Dictionary<long, Kept> kept = [];
+    /// <summary>A server of many players keeps those who asked last, the latest at the end.</summary>
+    public const int MostKept = 64;
+
+    readonly OrderedDictionary<long, Kept> kept = [];
     readonly Dictionary<long, byte[]> taken = [];
     readonly ArrayBufferWriter<byte> buffer = new();
     Kept? saved;
@@ -76,7 +79,10 @@ public sealed class KeptPlayers(Database database, PlayerStore store)
 
     void Keep(Kept player)
     {
-        kept[player.Player.User.Id] = player;
+        kept.Remove(player.Player.User.Id);
+        kept.Add(player.Player.User.Id, player);
+        if (kept.Count > MostKept)
+            kept.RemoveAt(0);
         seenVersion = DataVersion();
     }
 

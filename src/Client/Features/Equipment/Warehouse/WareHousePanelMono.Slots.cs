@@ -164,10 +164,9 @@ public sealed partial class WareHousePanelMono
     void SetGoodsItem(SceneObject slot, object entry)
     {
         slot.SetActive(true);
-        var drawing = SlotDrawing.Of(entry);
-        if (drawnSlots.TryGetValue(slot, out var drawn) && drawn == drawing)
+        if (drawnSlots.TryGetValue(slot, out var drawn) && drawn.IsOf(entry))
             return;
-        drawnSlots[slot] = drawing;
+        drawnSlots[slot] = SlotDrawing.Of(entry);
         var icon = slot.GetOrAddComponent<EquipItemMono>();
         GetUIData(slot).data = entry;
         switch (entry)
@@ -201,13 +200,21 @@ public sealed partial class WareHousePanelMono
     }
 
     /// <summary>What a slot was last drawn from: the entry and whatever of it the icon shows.</summary>
-    readonly record struct SlotDrawing(object Entry, int Count, int Level, int Wearer)
+    sealed record SlotDrawing(object Entry, int Count, int Level, int Wearer)
     {
         public static SlotDrawing Of(object entry) => entry switch
         {
             EquipInfo piece => new(piece, 0, piece.Level, piece.HeroId),
             ProtoItem item => new(item, item.Count, 0, 0),
             _ => new(entry, 0, 0, 0),
+        };
+
+        /// <summary>Whether the entry shows as drawn, which is asked without making a drawing to compare.</summary>
+        public bool IsOf(object entry) => ReferenceEquals(entry, Entry) && entry switch
+        {
+            EquipInfo piece => (Level, Wearer) == (piece.Level, piece.HeroId),
+            ProtoItem item => Count == item.Count,
+            _ => true,
         };
     }
 }
