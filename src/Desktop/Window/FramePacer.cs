@@ -3,12 +3,9 @@ using static SDL.SDL3;
 
 namespace Zerith.Desktop.Window;
 
-/// <summary>Sleeps away what is left of each frame.</summary>
+/// <summary>Fills each frame with the game's urgent work, and sleeps away what is left of it.</summary>
 public sealed class FramePacer
 {
-    /// <summary>How long past its time a frame may wait for urgent work.</summary>
-    public static readonly TimeSpan LongestDelay = TimeSpan.FromMilliseconds(80);
-
     /// <summary>
     /// A step shorter than this did next to nothing: the work that asked for it waits on the network or the disk, as the
     /// update check does for the servers' answers.
@@ -19,38 +16,51 @@ public sealed class FramePacer
     static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(2);
 
     readonly Stopwatch clock = Stopwatch.StartNew();
-    TimeSpan nextFrame;
+    TimeSpan nextFrame, stepsEnded, drawing;
 
-    /// <summary>Whether the picture can wait a little longer for work that is urgent.</summary>
-    public bool HasTimeToSpare => clock.Elapsed < nextFrame + LongestDelay;
+    public static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
 
-    static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
-
-    /// <summary>
-    /// Steps the game once, and again at once while its work asks for that and the picture can wait. Between steps that
-    /// found nothing to do it waits for the background work to end rather than keep a core busy asking.
-    /// </summary>
+    /// <summary>Steps the game for this frame: see <see cref="StepWhileUrgent(Action, Func{TimeSpan}, TimeSpan)"/>.</summary>
     public void StepWhileUrgent()
     {
-        var began = clock.Elapsed;
-        GameLoop.Step();
-        while (Time.IsNextFrameUrgent && HasTimeToSpare)
+        StepWhileUrgent(GameLoop.Step, () => clock.Elapsed - nextFrame, drawing);
+        stepsEnded = clock.Elapsed;
+    }
+
+    /// <summary>
+    /// Steps once, and again at once while the work asks for that and another step as long as the last would still end in
+    /// time for the frame to be drawn, as long as the last one took to draw, within its time: <paramref name="sinceFrameBegan"/>
+    /// measures it. Loading runs undrawn, but never keeps the picture waiting past its time for more than one step. Between
+    /// steps that found nothing to do it waits for the background work to end rather than keep a core busy asking.
+    /// </summary>
+    public static void StepWhileUrgent(Action step, Func<TimeSpan> sinceFrameBegan, TimeSpan drawing)
+    {
+        var lastStep = Timed(step, sinceFrameBegan);
+        while (Time.IsNextFrameUrgent && sinceFrameBegan() + lastStep + drawing <= FrameTime)
         {
-            if (clock.Elapsed - began < IdleStep)
+            if (lastStep < IdleStep)
                 BackgroundWork.WaitForAnEnd(IdleWait);
-            began = clock.Elapsed;
-            GameLoop.Step();
+            lastStep = Timed(step, sinceFrameBegan);
         }
     }
 
     public void WaitForNextFrame()
     {
-        // Counting from when the frame was due keeps the rate exact; a late frame is not made up for.
+        // Counting from when the frame was due keeps the rate exact; a late frame is not made up for. Urgent work that a
+        // frame ended before, as its next step would not have fitted, goes on at once rather than after a sleep.
         var now = clock.Elapsed;
+        drawing = now - stepsEnded;
         nextFrame += FrameTime;
-        if (nextFrame > now)
+        if (nextFrame > now && !Time.IsNextFrameUrgent)
             SDL_DelayNS((ulong)(nextFrame - now).TotalNanoseconds);
         else
             nextFrame = now;
+    }
+
+    static TimeSpan Timed(Action step, Func<TimeSpan> sinceFrameBegan)
+    {
+        var began = sinceFrameBegan();
+        step();
+        return sinceFrameBegan() - began;
     }
 }

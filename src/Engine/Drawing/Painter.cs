@@ -58,9 +58,19 @@ public sealed class Painter
         picturePaint.ColorFilter = ColorFilters.For(style);
         picturePaint.BlendMode = BlendOf(style);
         var destination = ToSkia(place);
-        if (!Stretched.TryDraw(Canvas, picture.Sheet.Image, source, destination, shrink, picturePaint))
-            AddedLight.DrawImage(Canvas, picture.Sheet.Image, source, destination, shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
+        var sheet = picture.Sheet;
+        if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
+            AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
+        else if (!Stretched.TryDraw(Canvas, sheet.Image, source, destination, shrink, picturePaint))
+            AddedLight.DrawImage(Canvas, sheet.Image, source, destination, shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
     }
+
+    /// <summary>
+    /// The halvings of the smaller size of a picture that drawing it so many source pixels to one of the window samples,
+    /// as with <see cref="Mipmapped"/>: the largest no larger than twice the pixels shown, and none where plain filtering
+    /// is enough.
+    /// </summary>
+    internal static int HalvingsFor(float shrink) => shrink > MipmapThreshold ? (int)MathF.Log2(shrink) : 0;
 
     public void FillRect(Rect place, in DrawStyle style)
     {

@@ -8,6 +8,13 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 public sealed class PictureSheet : Asset, IPackedAsset
 {
+    /// <summary>The most halvings of a copy, as for a picture shown at a sixteenth of its pixels.</summary>
+    public const int MostHalvings = 4;
+
+    static readonly SKSamplingOptions Averaged = new(SKFilterMode.Linear);
+
+    readonly SKImage?[] halved = new SKImage?[MostHalvings];
+    readonly Task?[] halving = new Task?[MostHalvings];
     SKImage? image;
     Task? decoding;
 
@@ -36,6 +43,49 @@ public sealed class PictureSheet : Asset, IPackedAsset
         if (DecodedSheets.AreDecodedAhead && image is { IsLazyGenerated: true } lazy && decoding is not { IsCompleted: false })
             decoding = DecodedSheets.Pictures.Decode(lazy);
         return decoding ?? Task.CompletedTask;
+    }
+
+    /// <summary>The copy of the pixels halved so many times, once it has been made.</summary>
+    internal SKImage? Halved(int halvings) =>
+        halvings is > 0 and <= MostHalvings ? Volatile.Read(ref halved[halvings - 1]) : null;
+
+    /// <summary>A rectangle of the sheet's pixels, in the pixels of a copy.</summary>
+    internal SKRect InCopy(SKRect source, SKImage copy)
+    {
+        var whole = image!;
+        return SKMatrix.CreateScale(copy.Width / (float)whole.Width, copy.Height / (float)whole.Height).MapRect(source);
+    }
+
+    /// <summary>
+    /// Begins making, on another thread, a copy of the pixels halved so many times, each halving averaging four pixels into
+    /// one as a picture's smaller sizes are made: a picture drawn far smaller than its pixels is drawn from it as it would
+    /// be from those sizes, and its first frame builds none of them. Only where pictures are decoded ahead; the copy lives
+    /// as long as the sheet.
+    /// </summary>
+    /// <returns>The making, which has ended where there is none to do.</returns>
+    public Task HalveAhead(int halvings)
+    {
+        if (!DecodedSheets.AreDecodedAhead || halvings is < 1 or > MostHalvings || image is not { } whole)
+            return Task.CompletedTask;
+        // Apart from the decoding lane, so that copies for a screen are made side by side, and not tracked as background
+        // work: the game does not wait for what only its drawing needs.
+        return halving[halvings - 1] ??= Task.Run(() => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings)));
+    }
+
+    static SKImage Halve(SKImage whole, int halvings)
+    {
+        // Read past Skia's caches, which keep what is drawn: the whole picture is not.
+        var current = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        whole.ReadPixels(current.Info, current.GetPixels(), current.RowBytes, 0, 0, SKImageCachingHint.Disallow);
+        for (int time = 0; time < halvings; time++)
+        {
+            var half = current.Resize(new SKImageInfo(Math.Max(current.Width / 2, 1), Math.Max(current.Height / 2, 1),
+                current.ColorType, current.AlphaType), Averaged);
+            current.Dispose();
+            current = half;
+        }
+        using (current)
+            return SKImage.FromPixelCopy(current.Info, current.GetPixels(), current.RowBytes);
     }
 
     // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised.

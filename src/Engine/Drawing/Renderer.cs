@@ -27,6 +27,7 @@ static class Renderer
     /// <returns>The areas drawn, in pixels; null for the whole window, and empty when nothing changed.</returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
+        Screen.DrawnOn(new(width, height));
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
         int? split = Underlay.SplitIn(Order);

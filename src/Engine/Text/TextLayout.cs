@@ -20,6 +20,7 @@ public sealed class TextLayout
     // Japanese phrases are short: a two-line title of two phrases reads best parted between them, even about halfway.
     const float KeptPhraseFill = 0.45f;
     const int StrayLetters = 3;
+    const int LoneWordGapsAbove = 3;
     const string Ellipsis = "…";
 
     readonly List<TextLine> lines = [];
@@ -206,14 +207,17 @@ public sealed class TextLayout
 
     bool EndsParagraph(TextLine line) => line.End == count || characters[line.End - 1].Value == '\n';
 
-    // A paragraph's last line of three letters, syllables or ideographs or fewer under a long line reads as a stray:
-    // the line above hands it its last word or Japanese phrase, or in scripts without spaces a character more, and at
-    // least three.
+    // A paragraph's last line of three letters, syllables or ideographs or fewer under a long line reads as a stray,
+    // and so does a lone word under a line of several: the line above hands it its last word or Japanese phrase, or in
+    // scripts without spaces a character more, and at least three.
     void KeepCompany(int last, float limit)
     {
         var above = lines[last - 1];
         var stray = Letters(lines[last].Start, lines[last].End);
-        if (stray > StrayLetters || Letters(above.Start, above.End) < 8)
+        var lone = stray > StrayLetters;
+        if (Letters(above.Start, above.End) < 8)
+            return;
+        if (lone && (WordGaps(lines[last]) > 0 || WordGaps(above) < LoneWordGapsAbove))
             return;
         var end = lines[last].End;
         var (breakAt, anyBreak) = (-1, -1);
@@ -227,7 +231,7 @@ public sealed class TextLayout
                 breakAt = at;
                 break;
             }
-            if (Letters(at, end) < Math.Max(StrayLetters, stray + 1))
+            if (lone || Letters(at, end) < Math.Max(StrayLetters, stray + 1))
                 continue;
             if (anyBreak < 0)
                 anyBreak = at;
@@ -253,6 +257,15 @@ public sealed class TextLayout
         do at--;
         while (at >= 0 && characters[at].IsHidden);
         return at;
+    }
+
+    // The spaces between a line's words, leaving out one that ends it.
+    int WordGaps(TextLine line)
+    {
+        var gaps = 0;
+        for (var at = line.Start; at < line.End - 1; at++)
+            gaps += characters[at].Value == ' ' && characters[at + 1].Value is not (' ' or '\n') ? 1 : 0;
+        return gaps;
     }
 
     int Letters(int start, int end)

@@ -2,9 +2,9 @@ namespace Zerith.Server.Game;
 
 /// <summary>
 /// Runs each request in one transaction with its reply, which is committed before it is sent. So a request that comes again,
-/// even after a restart, gets the same reply and changes nothing.
+/// even after a restart, gets the same reply and changes nothing. Between requests, players stay read (<see cref="KeptPlayers"/>).
 /// </summary>
-sealed class RequestRunner(Database database, GameTables tables, ServerOptions options)
+sealed class RequestRunner
 {
     /// <summary>A handler refuses by answering an error code; whatever it had changed until then is dropped.</summary>
     static readonly Dictionary<OperationCode, Func<Exchange, ErrorCode>> Handlers = new()
@@ -63,17 +63,29 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         [OperationCode.GetActivitySubReward] = GetActivitySubReward.Handle,
     };
 
-    readonly PlayerStore players = new(database);
-    readonly OrderStore orders = new(database);
-    readonly Community community = new(database);
-    readonly NameStore names = new(database);
+    readonly Database database;
+    readonly GameTables tables;
+    readonly ServerOptions options;
+    readonly PlayerStore players;
+    readonly KeptPlayers kept;
+    readonly OrderStore orders;
+    readonly NameStore names;
+    readonly Community community;
+
+    public RequestRunner(Database database, GameTables tables, ServerOptions options)
+    {
+        (this.database, this.tables, this.options) = (database, tables, options);
+        (players, orders, names) = (new PlayerStore(database), new OrderStore(database), new NameStore(database));
+        kept = new KeptPlayers(database, players);
+        community = new Community(database, kept);
+    }
 
     /// <summary>The encoded reply; null for a request that was answered before the last.</summary>
     public byte[]? Run(long account, OpInfo request)
     {
         try
         {
-            return database.InTransaction(() => RunOnce(account, request));
+            return kept.InTransaction(() => RunOnce(account, request));
         }
         catch (DamagedPlayerException damaged) when (damaged.Account == account)
         {
@@ -110,9 +122,9 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
             return new OpInfo { ReturnCode = ErrorCode.UnSupported };
 
         var now = options.Clock.GetLocalNow();
-        var player = players.Load(account) ?? NewPlayer.Create(account, tables, orders, now);
+        var player = kept.Take(account) ?? NewPlayer.Create(account, tables, orders, now);
         var exchange = new Exchange(player, request, tables, orders, now) { Names = names, Community = community };
-        exchange.RecoverEnergy();
+        bool energyWasFull = exchange.RecoverEnergy();
         var before = Quests.Before.Of(exchange);
         exchange.PayCards();
         // A refusal also drops what the handler wrote about other players.
@@ -120,11 +132,12 @@ sealed class RequestRunner(Database database, GameTables tables, ServerOptions o
         if (!database.Attempt(() => (outcome = handle(exchange)) == ErrorCode.OK))
             return new OpInfo { ReturnCode = outcome };
 
+        exchange.StartEnergyCount(energyWasFull);
         // Whatever the operation, what it did counts towards the tasks and may earn a mail.
         exchange.AdvanceQuests(before);
         exchange.DeliverMails();
 
-        players.Save(player);
+        kept.Save(player);
         return exchange.Reply;
     }
 

@@ -7,7 +7,8 @@ namespace Zerith.Server.Storage;
 /// What a request may read and change beyond its own player: the other players, and everybody's standing in the arena, the
 /// computer's rivals among them. It writes inside the request's transaction, so a refusal drops these changes too.
 /// </summary>
-public sealed partial class Community(Database database)
+/// <param name="kept">The players kept between requests, of whom one changed here must be read again.</param>
+public sealed partial class Community(Database database, KeptPlayers? kept = null)
 {
     readonly PlayerStore players = new(database);
 
@@ -24,7 +25,11 @@ public sealed partial class Community(Database database)
         }
     }
 
-    public void SavePlayer(Player player) => players.Save(player);
+    public void SavePlayer(Player player)
+    {
+        players.Save(player);
+        kept?.Forget(player.User.Id);
+    }
 
     public List<long> Accounts() => database.Query("SELECT account FROM players ORDER BY account", row => row.GetInt64(0));
 

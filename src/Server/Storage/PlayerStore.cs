@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -33,8 +34,18 @@ public sealed partial class PlayerStore(Database database)
             + " DELETE FROM players WHERE account = $1",
         account, found.ToString("u", CultureInfo.InvariantCulture));
 
-    public void Save(Player player) => database.Execute(
-        "REPLACE INTO players VALUES ($1, $2)", player.User.Id, JsonSerializer.Serialize(player, Json.Default.Player));
+    public void Save(Player player) => Save(player.User.Id, JsonSerializer.Serialize(player, Json.Default.Player));
+
+    public void Save(long account, string state) => database.Execute("REPLACE INTO players VALUES ($1, $2)", account, state);
+
+    /// <summary>The player's state as <see cref="Save(Player)"/> stores it, in UTF-8, written over what the buffer held.</summary>
+    public static ReadOnlySpan<byte> Serialize(Player player, ArrayBufferWriter<byte> buffer)
+    {
+        buffer.ResetWrittenCount();
+        using var writer = new Utf8JsonWriter(buffer);
+        JsonSerializer.Serialize(writer, player, Json.Default.Player);
+        return buffer.WrittenSpan;
+    }
 
     public LastReply? LoadLastReply(long account) => database.Query(
         "SELECT connection, serial, reply FROM replies WHERE account = $1",

@@ -27,6 +27,8 @@ public sealed class TextTests
     [InlineData("수호대의 영웅들이 유리 너머에서", "수호대의 영웅들이 유리 너", "수호대의 영웅들이 유리 |너머에서")]
     [InlineData("수호대의 영웅들이 너머에서 기다립니다.", "수호대의 영웅들이 너머에서 기다립니", "수호대의 영웅들이 너머에서 |기다립니다.")]
     [InlineData("aaaa aaaa bbbb ccc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb ccc.")]
+    [InlineData("aa bb cc dd eeeeee.", "aa bb cc dd eee", "aa bb cc |dd eeeeee.")]
+    [InlineData("aaa bbb ccc eeeeee.", "aaa bbb ccc eee", "aaa bbb ccc |eeeeee.")]
     [InlineData("アカウント名とパスワードを入力してください。", "アカウント名とパスワードを入力してく", "アカウント名とパスワードを|入力してください。")]
     [InlineData("黄昏将至黄昏将至黄昏了。", "黄昏将至黄昏将至黄昏", "黄昏将至黄昏将至|黄昏了。")]
     [InlineData("キャンペーンをクリック。", "キャンペーンをク", "キャンペーンを|クリック。")]

@@ -87,6 +87,9 @@ public class BattleTests : ServerTest
     [Fact]
     public void EnergyRecoversUpToItsCapAlsoWhileTheServerIsOff()
     {
+        // A full bar saves up no time: it counts from the battle that takes it from full.
+        Clock.Now += TimeSpan.FromHours(1);
+        client.Ask(OperationCode.Ping);
         client.Ask(OperationCode.CreateBattle, Chapter1, Stage1);
 
         Assert.Equal([14, 15, 16, 16, 20], new[] { 299, 151, 150, -9000, 90_000 }.Select(seconds =>

@@ -64,7 +64,8 @@ public sealed class FrameLog
 
     /// <summary>
     /// Plays one frame and draws it at once, and adds what it cost. A frame is what the game's own loop makes of it: steps
-    /// that are urgent, such as loading, follow one another undrawn for as long as the window's pacing lets them wait, and
+    /// that are urgent, such as loading, follow one another undrawn for as long as they and the last frame's drawing fit in
+    /// the frame's time, and
     /// work spread over frames measures its share of a frame in real time.
     /// </summary>
     public void Time(GameWindow window, Action step, DrawFrame draw)
@@ -81,9 +82,7 @@ public sealed class FrameLog
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
-        do
-            step();
-        while (Engine.Routines.Time.IsNextFrameUrgent && Elapsed() < FramePacer.LongestDelay);
+        FramePacer.StepWhileUrgent(step, Elapsed, drawing);
         Engine.Routines.Time.WorkClock = workClock;
         var logic = Elapsed();
         (drawing, drawn) = (TimeSpan.Zero, draw);

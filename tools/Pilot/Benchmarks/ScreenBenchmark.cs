@@ -59,7 +59,7 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
                 StepBook.Perform(player, "tap WarehousePanel/btn_equip");
                 player.WaitFor(() => Warehouse() is { m_menuType: WareHousePanelMono.menuType.equip }, Player.UsualPatience);
                 var warehouse = Warehouse()!;
-                player.WaitFor(() => WarehouseBenchmark.HasAllSlots(warehouse), Player.UsualPatience);
+                player.WaitFor(() => warehouse.IsListReady, Player.UsualPatience);
                 player.Sleep(1);
                 WarehouseBenchmark.ScrollToEnd(player, warehouse);
             },

@@ -37,7 +37,7 @@ static class WarehouseBenchmark
             () => GUIScreenManager.GetScreenFromName("WarehousePanel") is WareHousePanelMono { m_menuType: not WareHousePanelMono.menuType.none });
         var warehouse = (WareHousePanelMono)GUIScreenManager.GetScreenFromName("WarehousePanel")!;
         var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip),
-            () => HasAllSlots(warehouse));
+            () => warehouse.IsListReady);
         var filter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, new List<int> { EpicOnly }));
         var unfilter = Settle(player, window, () => BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, Zer.Cache.m_openQuality));
         var toMaterials = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.material));
@@ -127,9 +127,6 @@ static class WarehouseBenchmark
             return frames < MostFramesToSettle && (settledAt is null || frames < settledAt + SettledFrames);
         });
     }
-
-    public static bool HasAllSlots(WareHousePanelMono warehouse) =>
-        warehouse.SceneObject.FindDescendant("goodsGrid")!.ChildCount >= warehouse.Lists.m_equips.Count;
 
     static FrameLog Scroll(Player player, WareHousePanelMono warehouse) =>
         FrameLog.While(player, player => ScrollToEnd(player, warehouse));

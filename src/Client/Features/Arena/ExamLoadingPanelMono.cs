@@ -15,6 +15,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
+    /// <summary>The longest that the screen waits for its cards; one that comes later is drawn as it is.</summary>
+    const float MostCardsWait = 1;
+
     public float waitTime = 3;
 
     /// <summary>The display slots that hold a hero, the player's first.</summary>
@@ -28,6 +31,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     AssetHolder? m_map;
 
     readonly WorldCover m_cover = new();
+
+    /// <summary>The cards' pictures, each made small for the size shown once it has come.</summary>
+    readonly List<Task> m_cards = [];
     Routine? m_covering;
 
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
@@ -56,9 +62,18 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     IEnumerator BeReadyOnce(Task decoding)
     {
-        yield return Wait.Until(() => decoding.IsCompleted);
+        float began = Time.UnscaledSeconds;
+        yield return Wait.Until(() => decoding.IsCompleted && AreCardsMade() || Time.UnscaledSeconds - began > MostCardsWait);
         m_ReadyComplete = true;
     }
+
+    bool AreCardsMade() => m_cards.Count >= list_haveRole.Count && m_cards.TrueForAll(card => card.IsCompleted);
+
+    /// <summary>
+    /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that
+    /// small beforehand, which would otherwise be the first frame's work.
+    /// </summary>
+    void HalveCard(SceneObject card, object?[] _) => m_cards.Add(card.Required<Image>().HalvePictureAhead());
 
     /// <summary>
     /// The battle would read its map from the pack in the frame that places it: it is read while the teams stand still, and
@@ -114,7 +129,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         item.SetActiveCheck(true);
         var looks = hero.Prototype.Looks;
         var card = Child("spr_playerSkillCard", slot);
-        card.Required<Image>().SetSprite(looks.skillShow, scale: 1);
+        card.Required<Image>().SetSprite(looks.skillShow, HalveCard, scale: 1);
         if (CardOffset(looks.position) is { } offset)
             card.LocalPosition = new Vector3(mirror ? -offset.X : offset.X, offset.Y, 0);
         Child("lbl_playerName", slot).Required<Label>().SetText(hero.Prototype.NameByWord);

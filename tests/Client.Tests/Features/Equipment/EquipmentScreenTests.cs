@@ -104,25 +104,62 @@ public sealed class EquipmentScreenTests : CampaignTest
 
         Assert.Equal(["aldric", "kestrel", "high", "low"], warehouse.Lists.m_equips.Select(piece => piece.Id));
         Assert.Contains("<color=#ff5039>4</color>/4", TextOf(warehouse.SceneObject, "lbl_currentNum"));
-        Assert.Equal(4, Find(warehouse, "goodsGrid").ChildCount);
+        Assert.Equal(4, Find(warehouse, "goodsGrid").Children.Count(slot => slot.ActiveSelf));
     }
 
     [Fact]
-    public void Every_slot_of_a_list_longer_than_one_frame_makes_shows_its_own_position()
+    public void A_long_list_has_slots_for_its_view_alone_and_each_shows_the_piece_of_its_place_wherever_it_is_scrolled()
     {
         const int Pieces = 130;
-        Receive(new OpInfo
-        {
-            Equiments = Enumerable.Range(0, Pieces).ToDictionary(i => $"p{i}", i => Piece($"p{i}", RopeGirdle, level: Pieces - i)),
-        });
-        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
-        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        var warehouse = OpenLongList(Pieces);
         var grid = Find(warehouse, "goodsGrid");
+        var view = Find(warehouse, "ScrollView").GetComponent<ScrollView>()!;
+        var layout = grid.GetComponent<GridLayout>()!;
+        var step = layout.CellSize + layout.Spacing;
+        var top = grid.GetChild(0).RequireRect().AnchoredPosition;
+        float height = grid.RequireRect().Size.Y;
+        Assert.InRange(grid.ChildCount, layout.Columns, Pieces / 3);
 
-        Assert.Equal(Pieces, grid.ChildCount);
-        Assert.All(Enumerable.Range(0, Pieces), i =>
-            Assert.Same(warehouse.Lists.m_equips[i], BaseMono.GetUIData(grid.GetChild(i)).data));
-        Assert.True(grid.Children.All(slot => slot.ActiveSelf));
+        foreach (float progress in (float[])[0.5f, 0, 1])
+        {
+            view.Progress = new(0, progress);
+            Settle();
+            var shown = grid.Children.Where(slot => slot.ActiveSelf).ToList();
+            Assert.All(shown, slot =>
+            {
+                var at = (slot.RequireRect().AnchoredPosition - top) / step;
+                int index = (int)MathF.Round(-at.Y) * layout.Columns + (int)MathF.Round(at.X);
+                Assert.Same(warehouse.Lists.m_equips[index], BaseMono.GetUIData(slot).data);
+            });
+            Assert.Equal(height, grid.RequireRect().Size.Y);
+        }
+        Assert.Same(warehouse.Lists.m_equips[0], BaseMono.GetUIData(grid.GetChild(0)).data);
+        view.Progress = Vector2.Zero;
+        Settle();
+        Assert.Same(warehouse.Lists.m_equips[^1], BaseMono.GetUIData(grid.Children.Last(slot => slot.ActiveSelf)).data);
+    }
+
+    [Fact]
+    public void The_ring_and_the_new_mark_stay_with_their_piece_as_its_slot_is_refilled_by_a_scroll()
+    {
+        Preferences.SetInt(Zer.inst.NewKey("p1"), 1);
+        var warehouse = OpenLongList(130);
+        var grid = Find(warehouse, "goodsGrid");
+        var view = Find(warehouse, "ScrollView").GetComponent<ScrollView>()!;
+        var ring = Find(warehouse, "chooseTips");
+        Tap(grid.GetChild(1));
+        Settle();
+
+        view.Progress = Vector2.Zero;
+        Settle();
+        Assert.Equal((false, (object?)null), (ring.ActiveInHierarchy, warehouse.m_currentClickEquip));
+        Assert.DoesNotContain(grid.Children, slot => slot.FindDescendant("newTips")!.ActiveInHierarchy);
+
+        view.Progress = Vector2.One;
+        Settle();
+        Assert.Equal((true, grid.GetChild(1)), (ring.ActiveInHierarchy, ring.Parent));
+        Assert.True(grid.GetChild(1).FindDescendant("newTips")!.ActiveInHierarchy);
+        Assert.Equal("p1", warehouse.m_currentEquip?.Id);
     }
 
     [Fact]
@@ -207,6 +244,19 @@ public sealed class EquipmentScreenTests : CampaignTest
         Assert.Contains(shown, TextOf(upgrade.SceneObject, isMax ? "lbl_propertyValue_1_max" : "lbl_propertyValue_1"));
         if (!isMax)
             Assert.Contains(next, TextOf(upgrade.SceneObject, "lbl_propertyValue_1_next"));
+    }
+
+    WareHousePanelMono OpenLongList(int pieces)
+    {
+        Receive(new OpInfo
+        {
+            Equiments = Enumerable.Range(0, pieces).ToDictionary(i => $"p{i}", i => Piece($"p{i}", RopeGirdle, level: pieces - i)),
+        });
+        GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
+        var warehouse = Await<WareHousePanelMono>("WarehousePanel");
+        Until(() => warehouse.IsListReady);
+        Settle();
+        return warehouse;
     }
 
     EquipDevMono OpenForge()

@@ -51,10 +51,9 @@ public sealed partial class RoleNews
         moveRange = actor.moveRange.StrToHashSetRangeV2(true);
         m_partIDs.Clear();
         m_skillRelease.Clear();
-        m_actorReleaseList.Clear();
 
         SetUpWeaponSkills();
-        m_actorReleaseList.AddRange(TableCell.Ids(actor.skillRelease).Select(Zer.Row<SkillreleaseData>));
+        m_skillRelease.Add(actor);
         SetUpParts();
         CheckUniqueSkill();
         RefreshHudCharge();

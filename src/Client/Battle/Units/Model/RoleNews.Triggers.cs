@@ -3,8 +3,7 @@ namespace Zerith.Client.Battle;
 // Passive effects, registered under the moment that fires them.
 public sealed partial class RoleNews
 {
-    // Ordered, because passives of equal priority fire in the order of their registration.
-    readonly Dictionary<TRIGGER, OrderedDictionary<int, SkillEffectInfo>> dic_trigger = [];
+    readonly PassiveTable dic_trigger = new();
     bool m_isTriggerInit;
 
     public void TriggerSetting(string skillEffIdStrs)
@@ -33,14 +32,9 @@ public sealed partial class RoleNews
         }
     }
 
-    public void TriggerSkillRemove(int skillEffId)
-    {
-        var trigger = (TRIGGER)Zer.Row<SkilleffData>(skillEffId).trigger;
-        if (dic_trigger.TryGetValue(trigger, out var passives) && passives.Remove(skillEffId, out SkillEffectInfo? info))
-            info.DestoryPassiveEff();
-    }
+    public void TriggerSkillRemove(int skillEffId) => dic_trigger.Remove(skillEffId);
 
-    public bool IsHaveTrigger(TRIGGER trigger) => dic_trigger.GetValueOrDefault(trigger) is { Count: > 0 };
+    public bool IsHaveTrigger(TRIGGER trigger) => dic_trigger.Has(trigger);
 
     /// <summary>Collects the passives that answer this moment into one play, which the caller pushes.</summary>
     public bool TriggerSkill(TRIGGER trigger, [NotNullWhen(true)] out SkillEffPlay? skillEffPlay, int skillSource = 0)
@@ -53,7 +47,7 @@ public sealed partial class RoleNews
 
         List<SkillEffectInfo> firing =
         [
-            .. dic_trigger[trigger].Values
+            .. dic_trigger.Of(trigger)
                 .Where(info => WorksInThisBody(info) && info.TriggerCheck(trigger, skillSource))
                 .Order(Comparer<SkillEffectInfo>.Create(SortSEInfo)),
         ];
@@ -72,23 +66,13 @@ public sealed partial class RoleNews
 
     void Register(SkillEffectInfo info)
     {
-        var trigger = (TRIGGER)info.m_skillEff.trigger;
-        if (!dic_trigger.TryGetValue(trigger, out var passives))
-            dic_trigger[trigger] = passives = [];
-
-        passives.GetValueOrDefault(info.m_skillEffId)?.DestoryPassiveEff();
-        passives[info.m_skillEffId] = info;
+        dic_trigger.Add(info);
         info.m_triggerActorId = actor.id;
         info.PassiveShowEff(this);
     }
 
     void DropTriggers()
     {
-        foreach (SkillEffectInfo info in dic_trigger.Values.SelectMany(passives => passives.Values))
-        {
-            info.DesSkin();
-            info.DestoryPassiveEff();
-        }
         dic_trigger.Clear();
         m_isTriggerInit = false;
     }

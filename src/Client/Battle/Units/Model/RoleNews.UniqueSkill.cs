@@ -3,10 +3,7 @@ namespace Zerith.Client.Battle;
 // Which unique skill is in force: the next of a drawn chain, a replacement, or the actor's own.
 public sealed partial class RoleNews
 {
-    readonly Queue<ChainStep> m_skillRelease = [];
-    readonly List<SkillreleaseData> m_actorReleaseList = [];
-
-    readonly record struct ChainStep(int SkillId, bool IsAnnounced);
+    readonly SkillChain m_skillRelease = new();
 
     public SkillData? uniqueSkill { get; private set; }
 
@@ -51,33 +48,7 @@ public sealed partial class RoleNews
 
     void AdvanceChain()
     {
-        if (!m_skillRelease.TryPeek(out ChainStep next) || !isValidSkill(next.SkillId))
-            DrawChain();
-        if (!m_skillRelease.TryDequeue(out next))
-            return;
-
-        uniqueSkill = Zer.Row<SkillData>(next.SkillId);
-        isForeshow = next.IsAnnounced;
+        if (m_skillRelease.Next(isValidSkill) is { } next)
+            (uniqueSkill, isForeshow) = (Zer.Row<SkillData>(next.SkillId), next.IsAnnounced);
     }
-
-    // Drawing only among the chains that can start is the same as redrawing until one does, and it always ends.
-    void DrawChain()
-    {
-        m_skillRelease.Clear();
-        var usable = m_actorReleaseList.Where(row => Steps(row) is [var first, ..] && isValidSkill(first.SkillId)).ToList();
-        int total = usable.Sum(row => row.releaseWeight);
-        if (total <= 0)
-            return;
-
-        int roll = Chance.Range(0, total);
-        foreach (ChainStep step in Steps(usable.First(row => (roll -= row.releaseWeight) < 0)))
-            m_skillRelease.Enqueue(step);
-    }
-
-    static ChainStep[] Steps(SkillreleaseData row) =>
-    [
-        .. TableCell.Entries(row.skillChain)
-            .Select(entry => entry.Split('*'))
-            .Select(fields => new ChainStep(TableCell.Int(fields[0]), fields is [_, "1", ..])),
-    ];
 }

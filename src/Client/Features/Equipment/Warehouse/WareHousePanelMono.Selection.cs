@@ -20,12 +20,44 @@ public sealed partial class WareHousePanelMono
     void ClickChoose(SceneObject slot)
     {
         p_node.left_picture.SetActive(false);
-        p_node.chooseTips.SetActive(true);
-        SetParentZero(p_node.chooseTips.SceneObject, slot);
-        p_node.chooseTips.SceneObject.LocalScale = Vector3.One;
+        chosenAt = shownAt.GetValueOrDefault(slot, -1);
+        PutRing(slot);
+    }
+
+    /// <summary>The ring follows the chosen entry as the slots are refilled, and waits aside while it is out of view.</summary>
+    void ShowSelection()
+    {
+        int k = chosenAt - window.First;
+        if (chosenAt < 0 || k < 0 || k >= Math.Min(window.Count, Grid.ChildCount))
+        {
+            m_currentClickEquip = null;
+            ParkRing();
+            return;
+        }
+        var slot = Grid.GetChild(k);
+        if (m_currentEquip is not null)
+            m_currentClickEquip = slot;
+        if (p_node.chooseTips.SceneObject.Parent != slot)
+            PutRing(slot);
+    }
+
+    void PutRing(SceneObject slot)
+    {
+        var ring = p_node.chooseTips.SceneObject;
+        ring.SetActive(true);
+        SetParentZero(ring, slot);
+        ring.LocalScale = Vector3.One;
         // The ring goes under the piece's "new" tag, which it would otherwise hide.
         if (slot.Find(NewTag) is { } tag)
-            p_node.chooseTips.SceneObject.SiblingIndex = tag.SiblingIndex;
+            ring.SiblingIndex = tag.SiblingIndex;
+    }
+
+    void ParkRing()
+    {
+        var ring = p_node.chooseTips.SceneObject;
+        ring.SetActive(false);
+        if (ring.Parent != chooseHome)
+            SetParentZero(ring, chooseHome);
     }
 
     void OnClickEquip(SceneObject slot)
@@ -103,13 +135,18 @@ public sealed partial class WareHousePanelMono
         });
     }
 
+    // The piece is refreshed in place by the reply; its slot, if in view, shows the new level, and the board its values.
     void RefreshEquipUp(object?[] payload)
     {
-        if (m_currentClickEquip is { } slot && payload.FirstOrDefault() is string id && m_currentEquip?.Id == id
+        if (payload.FirstOrDefault() is string id && m_currentEquip?.Id == id
             && DataCenter.Instance.Equips.TryGetValue(id, out var piece))
         {
-            SetGoodsItem(slot, piece);
-            OnClickEquip(slot);
+            if (chosenAt >= 0)
+                shownEntries[chosenAt] = piece;
+            m_currentEquip = piece;
+            FillWindow();
+            ShowActionsLit();
+            ShowDetail(piece);
         }
     }
 }

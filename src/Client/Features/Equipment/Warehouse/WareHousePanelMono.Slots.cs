@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-// The grid's slots: one for each position of the longest list shown so far, made a few a frame and then reused.
+// The grid's slots: enough to cover its view, refilled from the list as it scrolls.
 public sealed partial class WareHousePanelMono
 {
     const string SlotLayout = "EquipItem";
@@ -10,13 +10,30 @@ public sealed partial class WareHousePanelMono
     const int NothingOfTheKindWord = 80970147;
 
     /// <summary>
-    /// The time that making slots may take in one frame. Making all of a thousand at once would stall the screen for a
-    /// tenth of a second, and a fixed number a frame costs more in a frame that also collects garbage; made within this,
-    /// the top of the list shows at once and the rest fills in below within about a second.
+    /// The time that making slots may take in one frame: a screen's worth made at once would hold up the frame that
+    /// opens the list, made within this the top of the list shows at once and the rest within a few frames.
     /// </summary>
     readonly FrameBudget slotBudget = new(TimeSpan.FromMilliseconds(3));
 
     readonly Dictionary<SceneObject, SlotDrawing> drawnSlots = [];
+
+    /// <summary>The position in <see cref="shownEntries"/> that each slot in use shows.</summary>
+    readonly Dictionary<SceneObject, int> shownAt = [];
+
+    readonly List<SceneObject> freeSlots = [];
+
+    /// <summary>The entries of the menu that the filter lets through, in the list's order: slot k shows entry First + k.</summary>
+    readonly List<object> shownEntries = [];
+
+    /// <summary>Entries whose "new" mark was found when they came into view: it stays while this list is shown.</summary>
+    readonly HashSet<object> markedNew = new(ReferenceEqualityComparer.Instance);
+
+    SlotWindow window;
+
+    /// <summary>Where the selection stands in <see cref="shownEntries"/>, or -1.</summary>
+    int chosenAt = -1;
+
+    Vector4 gridPadding;
 
     /// <summary>Slots asked for that have not arrived yet, which are counted as there so that none is asked for twice.</summary>
     int m_pendingSlots;
@@ -25,35 +42,39 @@ public sealed partial class WareHousePanelMono
 
     SceneObject Grid => p_node.goodsGrid.SceneObject;
 
+    GridLayout GridLayout => field ??= Grid.GetComponent<GridLayout>()!;
+
+    float RowStep => GridLayout.CellSize.Y + GridLayout.Spacing.Y;
+
     int SlotCount => Grid.ChildCount + m_pendingSlots;
 
-    IReadOnlyList<object>? CurrentEntries() => m_menuType == menuType.equip ? Lists.m_equips : m_items;
+    /// <summary>The slots that the list's view needs, however far it is scrolled: as many for every menu.</summary>
+    int WantedSlots => SlotWindow.SlotsFor(p_node.Viewport.SceneObject.RequireRect().Size.Y, RowStep, GridLayout.Columns);
 
-    /// <summary>
-    /// Shows slot i for each entry i that has a row and a quality let through, and hides the rest. A slot is only changed
-    /// where it differs from what it shows, so a change of filter or menu costs little more than the slots it touches.
-    /// </summary>
+    /// <summary>Every slot that the list's view needs has come and shows its entry.</summary>
+    public bool IsListReady => m_pendingSlots == 0 && Grid.ChildCount >= WantedSlots;
+
+    void StartSlots()
+    {
+        gridPadding = GridLayout.Padding;
+        p_node.ScrollView.ScrollRect.Scrolled = _ => FillWindow();
+    }
+
+    /// <summary>Shows the entries that have a row and a quality let through, from the top of the window down.</summary>
     void ShowSlots(IReadOnlyList<object> entries)
     {
-        int shown = 0;
-        for (int i = 0; i < Math.Max(entries.Count, Grid.ChildCount); i++)
-        {
-            bool isShown = i < entries.Count && IsLetThrough(entries[i]);
-            shown += isShown ? 1 : 0;
-            if (i >= Grid.ChildCount)
-                continue;
-            if (isShown)
-                SetGoodsItem(Grid.GetChild(i), entries[i]);
-            else
-                Grid.GetChild(i).SetActive(false);
-        }
-        p_node.obj_emptyList.SetActive(shown == 0);
+        shownEntries.Clear();
+        shownEntries.AddRange(entries.Where(IsLetThrough));
+        // A redraw is a new look at the list, in which marks already seen show no more.
+        markedNew.Clear();
+        drawnSlots.Clear();
+        shownAt.Clear();
+        p_node.obj_emptyList.SetActive(shownEntries.Count == 0);
         // Equipment is forged or won, and the empty list says where.
         p_node.lbl_emptyList.Text.SetText(m_menuType == menuType.equip ? NoEquipmentWord : NothingOfTheKindWord);
         // With nothing to tap, the hint to tap something would be a promise the list cannot keep.
-        p_node.lbl_pictureTip.Text.SetText(Zer.inst.Word(shown == 0 ? EmptyPictureWord : TapPictureWord));
-        if (slotMaking is not { IsDone: false })
-            slotMaking = StartRoutine(AddMissingSlots());
+        p_node.lbl_pictureTip.Text.SetText(Zer.inst.Word(shownEntries.Count == 0 ? EmptyPictureWord : TapPictureWord));
+        FillWindow();
     }
 
     bool IsLetThrough(object entry) => QualityOf(entry) is { } quality && m_qualityList.Contains(quality);
@@ -65,18 +86,70 @@ public sealed partial class WareHousePanelMono
         _ => null,
     };
 
+    /// <summary>
+    /// Fills the slots from the entries of the rows at the view, and leaves the rows above and below as room in the grid,
+    /// which so keeps the height of the whole list. A slot whose entry stays in view keeps it, so a scroll by a row
+    /// refills one row's slots, moved from one end of the grid to the other; the slots left over wait hidden at its end.
+    /// </summary>
+    void FillWindow()
+    {
+        window = SlotWindow.Of(shownEntries.Count, GridLayout.Columns, Grid.ChildCount, RowStep, Grid.RequireRect().AnchoredPosition.Y);
+        int end = window.First + window.Count;
+        (int keptFirst, int keptLast) = (int.MaxValue, -1);
+        freeSlots.Clear();
+        for (int k = 0; k < Grid.ChildCount; k++)
+        {
+            var slot = Grid.GetChild(k);
+            if (shownAt.TryGetValue(slot, out int at) && at >= window.First && at < end)
+            {
+                (keptFirst, keptLast) = (Math.Min(keptFirst, at), Math.Max(keptLast, at));
+                SetGoodsItem(slot, shownEntries[at]);
+            }
+            else
+                freeSlots.Add(slot);
+        }
+        if (keptLast < 0)
+            (keptFirst, keptLast) = (end, end - 1);
+        int free = 0;
+        for (int at = keptFirst - 1; at >= window.First; at--)
+            ShowAt(freeSlots[free++], at).SetAsFirstSibling();
+        for (int at = keptLast + 1; at < end; at++)
+            ShowAt(freeSlots[free++], at).SetAsLastSibling();
+        for (; free < freeSlots.Count; free++)
+            Hide(freeSlots[free]);
+        GridLayout.Padding = gridPadding + new Vector4(0, window.RowsBefore * RowStep, 0, window.RowsAfter * RowStep);
+        ShowSelection();
+        if (SlotCount < WantedSlots && slotMaking is not { IsDone: false })
+            slotMaking = StartRoutine(AddMissingSlots());
+    }
+
+    SceneObject ShowAt(SceneObject slot, int at)
+    {
+        shownAt[slot] = at;
+        SetGoodsItem(slot, shownEntries[at]);
+        return slot;
+    }
+
+    void Hide(SceneObject slot)
+    {
+        shownAt.Remove(slot);
+        if (!slot.ActiveSelf)
+            return;
+        slot.SetActive(false);
+        slot.SetAsLastSibling();
+    }
+
     // The list may change between frames, so each frame asks again how many slots are missing.
     IEnumerator AddMissingSlots()
     {
-        while (CurrentEntries() is { } entries && SlotCount < entries.Count)
+        while (SlotCount < WantedSlots)
         {
-            while (SlotCount < entries.Count && slotBudget.Allows())
+            while (SlotCount < WantedSlots && slotBudget.Allows())
                 AddSlot();
             yield return null;
         }
     }
 
-    // Loads complete in the order asked, so slot i arrives as child i; filtered positions get their slot too, hidden.
     void AddSlot()
     {
         m_pendingSlots++;
@@ -84,53 +157,64 @@ public sealed partial class WareHousePanelMono
         {
             m_pendingSlots--;
             slot.SetActive(false);
-            int index = slot.SiblingIndex;
-            if (CurrentEntries() is { } now && index < now.Count && IsLetThrough(now[index]))
-                SetGoodsItem(slot, now[index]);
+            FillWindow();
         });
     }
 
     void SetGoodsItem(SceneObject slot, object entry)
     {
         slot.SetActive(true);
-        var icon = slot.GetOrAddComponent<EquipItemMono>();
-        var drawing = SlotDrawing.Of(entry);
-        if (drawnSlots.TryGetValue(slot, out var drawn) && drawn == drawing)
-        {
-            // Its "new" mark was shown once, when it was drawn.
-            icon.m_node.newTips.SetActive(false);
+        if (drawnSlots.TryGetValue(slot, out var drawn) && drawn.IsOf(entry))
             return;
-        }
-        drawnSlots[slot] = drawing;
+        drawnSlots[slot] = SlotDrawing.Of(entry);
+        var icon = slot.GetOrAddComponent<EquipItemMono>();
         GetUIData(slot).data = entry;
         switch (entry)
         {
             case ProtoItem item:
                 icon.Show(item.Id, item.Count, clickTips: false);
-                icon.ShowNew(item.Id);
                 UIEventListener.Get(slot).onClick = OnClickTips;
-                Zer.inst.NoNew(item.Id);
                 break;
             case EquipInfo piece:
                 icon.Show(piece.EquipmentId, 0, clickTips: false, upLevel: piece.Level);
                 icon.ShowUser(piece);
+                // Worn pieces never show the mark.
                 if (piece.HeroId != 0)
                     Zer.inst.NoNew(piece.Id!);
-                icon.ShowNew(piece.Id!);
                 UIEventListener.Get(slot).onClick = OnClickEquip;
-                Zer.inst.NoNew(piece.Id!);
                 break;
         }
+        ShowNew(icon, entry);
+    }
+
+    /// <summary>An entry's "new" mark shows from its first sight until the list is drawn again, and then no more.</summary>
+    void ShowNew(EquipItemMono icon, object entry)
+    {
+        string key = entry is EquipInfo piece ? Zer.inst.NewKey(piece.Id!) : Zer.inst.NewKey(((ProtoItem)entry).Id);
+        if (Preferences.HasKey(key))
+        {
+            markedNew.Add(entry);
+            Preferences.DeleteKey(key);
+        }
+        icon.m_node.newTips.SetActive(markedNew.Contains(entry));
     }
 
     /// <summary>What a slot was last drawn from: the entry and whatever of it the icon shows.</summary>
-    readonly record struct SlotDrawing(object Entry, int Count, int Level, int Wearer)
+    sealed record SlotDrawing(object Entry, int Count, int Level, int Wearer)
     {
         public static SlotDrawing Of(object entry) => entry switch
         {
             EquipInfo piece => new(piece, 0, piece.Level, piece.HeroId),
             ProtoItem item => new(item, item.Count, 0, 0),
             _ => new(entry, 0, 0, 0),
+        };
+
+        /// <summary>Whether the entry shows as drawn, which is asked without making a drawing to compare.</summary>
+        public bool IsOf(object entry) => ReferenceEquals(entry, Entry) && entry switch
+        {
+            EquipInfo piece => (Level, Wearer) == (piece.Level, piece.HeroId),
+            ProtoItem item => Count == item.Count,
+            _ => true,
         };
     }
 }

@@ -5,9 +5,9 @@ namespace Zerith.Client.Features;
 /// detail board, which slides in from the left; equipment can be upgraded and dismantled, one piece or whole qualities.
 /// </summary>
 /// <remarks>
-/// Slot i of the grid belongs to position i of the menu's list, shown or filtered out, and slots are never destroyed:
-/// a redraw hides them all and refills those it shows, so a menu or a filter change costs no new objects. Missing slots
-/// are made a few a frame.
+/// The grid has slots for the rows in view and a spare row either side, never for the whole list: as it scrolls they are
+/// refilled with the entries that come into view, so a thousand pieces cost a screen's worth of slots. Slots are never
+/// destroyed, and a menu or a filter change costs no new objects.
 /// </remarks>
 public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 {
@@ -81,6 +81,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 
         chooseHome = p_node.chooseTips.SceneObject.Parent;
         ListViewport.LeaveOutUnseen(p_node.Viewport);
+        StartSlots();
         ChangeBtnState(m_demandOpenType == menuType.none ? menuType.prop : m_demandOpenType);
     }
 
@@ -114,8 +115,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     {
         m_qualityList.Clear();
         m_qualityList.AddRange(Zer.Cache.m_openQuality);
-        p_node.chooseTips.SetActive(false);
-        SetParentZero(p_node.chooseTips.SceneObject, chooseHome);
+        ParkRing();
         p_node.left_picture.SetActive(true);
         p_node.btn_filter.SetActive(true);
         EquipInfoOut();
@@ -123,7 +123,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 
     void Show()
     {
-        (m_currentEquip, m_currentItem, m_currentClickEquip) = (null, null, null);
+        (m_currentEquip, m_currentItem, m_currentClickEquip, chosenAt) = (null, null, null, -1);
         if (m_menuType == menuType.equip)
             ShowEquip();
         else

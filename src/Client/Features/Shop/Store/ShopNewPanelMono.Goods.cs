@@ -10,6 +10,7 @@ public sealed partial class ShopNewPanelMono
     const int CurrencyShortWord = 80320030;
     const int SoldOutWord = 80322417;
     const int RechargeShopType = 1;
+    const int GoodsInARow = 4;
     const string SoldOutPicture = "Honour_spr_item_sellout";
     static readonly Color ShortColour = new(1, 0, 0);
     static readonly Color LimitColour = new(150 / 255f, 1, 0);
@@ -39,11 +40,15 @@ public sealed partial class ShopNewPanelMono
             .ToList();
         m_ShopItemList.Resize(goods.Count);
         ShowNoGoods(goods.Count == 0);
+        ShowGoodsEnd(goods.Count is > 0 and <= GoodsInARow);
         foreach (var (i, (row, bought)) in goods.Index())
             LayOutGood(i, row!, bought);
     }
 
     void ShowNoGoods(bool isEmpty) => GetSelfChild("obj_noGoods")?.SetActive(isEmpty);
+
+    // A line under a single row of goods, which would leave the room of a second bare.
+    void ShowGoodsEnd(bool isShown) => GetSelfChild("obj_goodsEnd")?.SetActive(isShown);
 
     void LayOutGood(int index, ShopcommodityData data, int bought)
     {

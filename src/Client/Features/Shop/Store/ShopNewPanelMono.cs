@@ -114,6 +114,7 @@ public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
         // A recharge tab chosen after a refreshable shop must not keep the refresh button; the goods grid brings it back.
         m_node.btn_refreshShop.SetActive(false);
         ShowNoGoods(false);
+        ShowGoodsEnd(false);
         SetUpOpenTime();
 
         switch (shop.showType)

@@ -10,9 +10,9 @@ public sealed partial class GUIScreenManager
     /// <summary>No operation is queued or under way.</summary>
     public bool IsIdle => m_PrepList.Count == 0;
 
-    /// <summary>The next screen is still being loaded, and shows nothing until it is.</summary>
+    /// <summary>The next screen is still being loaded or made ready, and shows nothing until it is.</summary>
     bool IsLoadingNext => mFlushMethod == ScreenChangeMethod.SCM_Immediate && m_PrepList.TryPeek(out var next)
-        && next.operation == ScreenOperation.SO_Push && next.screen is not { isLoading: false };
+        && next.operation == ScreenOperation.SO_Push && next.screen is not { isLoading: false, IsReady: true };
 
     public static void SetScreens(params GUIScreen[] screens)
     {
