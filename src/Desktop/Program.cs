@@ -10,14 +10,17 @@ var scene = Valued<string>("--scene", "NAME", "Open the test scene of this behav
 var serve = new Option<bool>("--serve") { Description = "Run only the local server, with no window" };
 var verbose = new Option<bool>("--verbose") { Description = "Log how long each stage of the start takes" };
 var readRenderer = new Option<bool>(RendererAside.Option) { Hidden = true };
+var measureDrawing = new Option<bool>(DrawingTrial.Option) { Hidden = true };
 
 var command = new RootCommand("The Glass Ruins, a turn-based tactical role-playing game.")
 {
-    data, language, server, serve, port, editor, scene, verbose, readRenderer,
+    data, language, server, serve, port, editor, scene, verbose, readRenderer, measureDrawing,
 };
-command.SetAction(given => given.GetValue(readRenderer) ? RendererAside.Print() : Launcher.Run(new LaunchOptions(
-    given.GetValue(data), given.GetValue(language), given.GetValue(server), given.GetValue(serve), given.GetValue(port),
-    given.GetValue(editor), given.GetValue(scene), given.GetValue(verbose))));
+command.SetAction(given => given.GetValue(readRenderer) ? RendererAside.Print()
+    : given.GetValue(measureDrawing) ? DrawingTrial.Print()
+    : Launcher.Run(new LaunchOptions(
+        given.GetValue(data), given.GetValue(language), given.GetValue(server), given.GetValue(serve), given.GetValue(port),
+        given.GetValue(editor), given.GetValue(scene), given.GetValue(verbose))));
 return command.Parse(args).Invoke(new() { EnableDefaultExceptionHandler = false });
 
 static Option<T> Valued<T>(string name, string value, string description) =>

@@ -43,8 +43,10 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>
-    /// A later start under the same conditions draws the way that was chosen without starting OpenGL, reads OpenGL's
-    /// renderer once the start is over, opens the sound, and has the choice made again when that renderer has changed.
+    /// The first start measures the ways of drawing in a program of its own, and draws in the raster without loading
+    /// OpenGL's software driver. A later start under the same conditions draws the way that was chosen without starting
+    /// OpenGL, reads OpenGL's renderer once the start is over, opens the sound, and has the choice made again when that
+    /// renderer has changed.
     /// </summary>
     [LinuxFact]
     public async Task A_remembered_raster_starts_without_OpenGL_and_is_dropped_when_the_renderer_changes()
@@ -53,8 +55,12 @@ public sealed class WindowTests : IDisposable
         string record = Path.Combine(data.FullName, RememberedDrawing.FileName);
         using var screen = await VirtualScreen.Start(data.FullName, hasOpenGL: true);
         string[] verbose = [.. Game, "--verbose"];
-        using (new Running("dotnet", verbose, screen.Variable, ("WAYLAND_DISPLAY", null)))
+        using (var first = new Running("dotnet", verbose, screen.Variable, ("WAYLAND_DISPLAY", null)))
+        {
             await Until(() => Task.FromResult(File.Exists(record)), "the choice of drawing");
+            await Until(async () => (await ReadLog()).Contains(" a frame cost "), "the costs of drawing");
+            Assert.DoesNotContain(File.ReadLines($"/proc/{first.Id}/maps"), line => line.Contains("/libGL"));
+        }
 
         var measured = JsonNode.Parse(await File.ReadAllTextAsync(record))!.AsObject();
         measured["isRasterCheaper"] = true;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SDL;
 using SkiaSharp;
 
@@ -71,20 +70,17 @@ sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated, A
     void Choose()
     {
         DisposeTrial();
-        bool isRasterCheaper = rasterCost < glCost;
-        Log.Info($"Drawing {(isRasterCheaper ? "in Skia's raster" : "through OpenGL")}: a frame cost {Milliseconds(glCost)} ms "
-            + $"through {accelerated.Renderer}, and {Milliseconds(rasterCost)} ms in the raster");
-        chosen(isRasterCheaper);
-        if (!isRasterCheaper)
+        var costs = new DrawingCosts(
+            accelerated.Identity, glCost.TotalMilliseconds / TrialFrames, rasterCost.TotalMilliseconds / TrialFrames);
+        Log.Info($"Drawing {(costs.IsRasterCheaper ? "in Skia's raster" : "through OpenGL")}: {costs}");
+        chosen(costs.IsRasterCheaper);
+        if (!costs.IsRasterCheaper)
         {
             DecodedSheets.KeepForTextures();
             return;
         }
         shown = SoftwareGlDrawing.RasterInPlaceOf(window, accelerated);
     }
-
-    static string Milliseconds(TimeSpan cost) =>
-        (cost.TotalMilliseconds / TrialFrames).ToString("0.0", CultureInfo.InvariantCulture);
 
     void DisposeTrial()
     {

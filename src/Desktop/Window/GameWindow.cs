@@ -34,6 +34,13 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
             window = Open(width, height, CommonFlags);
             surface = SoftwareGlDrawing.RecalledRaster(window, memory, choice);
         }
+        else if (memory?.Choice is null && SoftwareGlDrawing.ReadRenderer() is { } renderer
+            && (renderer == "" || GlSurface.IsSoftwareRenderer(renderer)))
+        {
+            // OpenGL's driver, once loaded, would stay in the game's memory however it then draws.
+            window = Open(width, height, CommonFlags);
+            surface = SoftwareGlDrawing.RasterBeforeOpenGl(window, renderer, memory);
+        }
         else
         {
             GlSurface.RequestFormat();
@@ -41,6 +48,8 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
             if (window is not null && GlSurface.TryCreate(window) is { } accelerated)
             {
                 surface = accelerated.IsSoftware ? SoftwareGlDrawing.Start(window, accelerated, memory) : accelerated;
+                if (!accelerated.IsSoftware && memory is { Choice: null })
+                    memory.Remember(accelerated.Identity, isRasterCheaper: false);
             }
             else
             {
@@ -59,7 +68,8 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     public string Drawing => surface.Kind;
 
     /// <summary>Whether frames are still drawn both ways, to choose the cheaper.</summary>
-    public bool IsChoosingDrawing => surface is CheapestSurface { HasChosen: false };
+    public bool IsChoosingDrawing =>
+        surface is CheapestSurface { HasChosen: false } or RasterWithWorkAside { ChoosesDrawing: true, IsDone: false };
 
     public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 

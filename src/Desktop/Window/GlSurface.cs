@@ -71,7 +71,11 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 
     public string Kind => $"OpenGL ({Renderer})";
 
-    public bool IsSoftware => Array.Exists(SoftwareRenderers, word => Renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
+    public bool IsSoftware => IsSoftwareRenderer(Renderer);
+
+    /// <summary>Whether a renderer, named alone or in an <see cref="Identity"/>, draws on the processor.</summary>
+    public static bool IsSoftwareRenderer(string renderer) =>
+        Array.Exists(SoftwareRenderers, word => renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
     /// The <see cref="Identity"/> of the renderer that a window would have, read in a hidden window of its own; null where

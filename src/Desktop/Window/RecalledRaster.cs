@@ -1,5 +1,3 @@
-using System.ComponentModel;
-
 namespace Zerith.Desktop.Window;
 
 /// <summary>
@@ -7,67 +5,29 @@ namespace Zerith.Desktop.Window;
 /// Once the start is over, OpenGL's renderer is read aside, where no frame waits for it, to see whether it is still the one
 /// measured against; if it is not, the next start measures again.
 /// </summary>
-/// <param name="forget">Has the next start measure again; called on another thread.</param>
-sealed class RecalledRaster(SoftwareSurface raster, string measuredOn, Action forget) : ISurface
+static class RecalledRaster
 {
-    /// <summary>Past the start and its loading, with which reading the renderer would share the processors.</summary>
-    public const int SettlingFrames = 240;
+    /// <param name="forget">Has the next start measure again; called on another thread.</param>
+    public static RasterWithWorkAside Start(SoftwareSurface raster, string measuredOn, Action forget) =>
+        new(raster, (_, _, _, closing) => Task.Run(() => CheckRenderer(measuredOn, forget, closing)));
 
-    /// <summary>What a closing game waits for the reading to be given up.</summary>
-    static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(2);
-
-    readonly CancellationTokenSource closing = new();
-    Task? checking;
-    int frames;
-
-    public string Kind => raster.Kind;
-
-    public void Show(DrawFrame draw, int width, int height)
+    static async Task CheckRenderer(string measuredOn, Action forget, CancellationToken cancel)
     {
-        raster.Show(draw, width, height);
-        if (++frames == SettlingFrames)
-            checking = Task.Run(() => CheckRenderer(closing.Token));
-    }
-
-    public void Reveal() => raster.Reveal();
-
-    public void Dispose()
-    {
-        closing.Cancel();
-        // A reading that outlasts the patience still holds the token.
-        if (checking is null || ((IAsyncResult)checking).AsyncWaitHandle.WaitOne(ClosingPatience))
-            closing.Dispose();
-        raster.Dispose();
-    }
-
-    async Task CheckRenderer(CancellationToken cancel)
-    {
-        string? renderer;
-        try
-        {
-            renderer = await RendererAside.Read(cancel);
-        }
-        catch (Exception unstarted) when (unstarted is Win32Exception or InvalidOperationException or IOException)
-        {
-            Log.Warning($"OpenGL's renderer could not be read aside: {unstarted.Message}");
-            return;
-        }
-        if (cancel.IsCancellationRequested)
-            return;
+        string? renderer = await ProgramAside.Warned(
+            "OpenGL's renderer could not be read aside", () => RendererAside.Read(cancel), cancel);
         if (renderer is null)
-        {
-            Log.Warning("OpenGL's renderer could not be read aside: the program that reads it ended without telling");
             return;
-        }
 
         // Told past the game's own log switches, which it has set by now, as the choice was told before them.
         if (renderer == measuredOn)
         {
-            Log.Write(LogLevel.Info, $"OpenGL's renderer is still {renderer}");
+            Log.Write(LogLevel.Info, $"OpenGL's renderer is still {Named(renderer)}");
             return;
         }
-        Log.Write(LogLevel.Info, $"OpenGL's renderer is now {(renderer == "" ? "none" : renderer)}, not {measuredOn}: "
+        Log.Write(LogLevel.Info, $"OpenGL's renderer is now {Named(renderer)}, not {Named(measuredOn)}: "
             + "the next start measures the ways of drawing again");
         forget();
     }
+
+    static string Named(string renderer) => renderer == "" ? "none" : renderer;
 }

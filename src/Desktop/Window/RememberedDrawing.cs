@@ -75,5 +75,7 @@ public sealed class RememberedDrawing(string file)
     }
 }
 
-/// <param name="Renderer">The OpenGL renderer and its version, as its driver named them.</param>
+/// <param name="Renderer">
+/// The OpenGL renderer and its version, as its driver named them; "" where OpenGL was not there.
+/// </param>
 public sealed record DrawingChoice(string Renderer, bool IsRasterCheaper);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SDL;
 using static SDL.SDL3;
 
@@ -13,12 +12,6 @@ static class RendererAside
 {
     /// <summary>Has the program print the renderer's identity, or an empty line where OpenGL cannot be started, and end.</summary>
     public const string Option = "--read-renderer";
-
-    /// <summary>
-    /// Far longer than starting the program and OpenGL takes, even on a machine so loaded that it takes half a minute; a
-    /// driver that hangs is given up on. No frame waits for it.
-    /// </summary>
-    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     /// <summary>What the program does when started with <see cref="Option"/>.</summary>
     public static int Print()
@@ -38,42 +31,6 @@ static class RendererAside
     /// The renderer's <see cref="GlSurface.Identity"/>; "" where OpenGL cannot be started; null where the program could
     /// not tell, as when it crashed or took too long.
     /// </returns>
-    public static async Task<string?> Read(CancellationToken cancel)
-    {
-        using var process = Process.Start(SelfWith(Option));
-        if (process is null)
-            return null;
-        using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        patience.CancelAfter(Patience);
-        try
-        {
-            // What the driver says on the error stream is read too, so that it never fills up and blocks the program.
-            var errors = process.StandardError.ReadToEndAsync(patience.Token);
-            string output = await process.StandardOutput.ReadToEndAsync(patience.Token);
-            await Task.WhenAll(errors, process.WaitForExitAsync(patience.Token));
-            return process.ExitCode == 0 ? output.Trim() : null;
-        }
-        catch (OperationCanceledException)
-        {
-            if (!process.HasExited)
-                process.Kill();
-            return null;
-        }
-    }
-
-    /// <summary>This program, whether it is its own executable or an assembly that the shared runtime's host was given.</summary>
-    static ProcessStartInfo SelfWith(string option)
-    {
-        string host = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own file is unknown.");
-        var start = new ProcessStartInfo(host)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-            start.ArgumentList.Add(typeof(RendererAside).Assembly.Location);
-        start.ArgumentList.Add(option);
-        return start;
-    }
+    public static async Task<string?> Read(CancellationToken cancel) =>
+        (await ProgramAside.Run([Option], cancel))?.Trim();
 }

@@ -16,9 +16,12 @@ sealed class StretchedPictures
     const float MostShrink = 0.5f;
 
     const long MostBytes = 16 << 20;
+
+    /// <summary>The room for parts of sheets coloured beforehand, which are as large as the parts.</summary>
+    const long MostColouredBytes = 8 << 20;
+
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
-    const int MostColoured = 64;
 
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
 
@@ -28,6 +31,7 @@ sealed class StretchedPictures
     readonly List<SKRectI> newlyKept = [];
     readonly SKPaint copyPaint = new();
     long bytes;
+    long colouredBytes;
     long lastUse;
 
     /// <summary>Whether the canvas is drawn in software; a GPU stretches and colours a picture for next to nothing.</summary>
@@ -129,9 +133,12 @@ sealed class StretchedPictures
             return (image, source);
         if (!coloured.TryGetValue((image, source, filter), out var copy))
         {
-            if (coloured.Count >= MostColoured)
+            copy = Colour(image, source, filter);
+            long size = (long)copy.Width * copy.Height * BytesPerPixel;
+            if (colouredBytes + size > MostColouredBytes)
                 ForgetColoured();
-            coloured[(image, source, filter)] = copy = Colour(image, source, filter);
+            coloured[(image, source, filter)] = copy;
+            colouredBytes += size;
         }
         return (copy, SKRect.Create(source.Width, source.Height));
     }
@@ -151,6 +158,7 @@ sealed class StretchedPictures
         foreach (var copy in coloured.Values)
             copy.Dispose();
         coloured.Clear();
+        colouredBytes = 0;
     }
 
     /// <summary>Keeps a copy, letting the longest unused go while there is no room for it.</summary>

@@ -29,6 +29,8 @@ sealed class Running : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int Id => process.Id;
+
     public static async Task<(int ExitCode, string Output, string Errors)> Pilot(params string[] arguments)
     {
         using var pilot = new Running("dotnet", [Repository.Program("Pilot"), .. arguments]);
