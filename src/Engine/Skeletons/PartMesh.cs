@@ -72,7 +72,7 @@ sealed class PartMesh
     public static PartMesh Cut(SKRect source, SKImage? sheet)
     {
         int rows = Math.Clamp((int)MathF.Ceiling(source.Height / RowTexels), 1, MostRows);
-        var texels = sheet is null ? null : PartTexels.Around(sheet, source, ReachTexels);
+        using var texels = sheet is null ? null : PartTexels.Around(sheet, source, ReachTexels);
         var reaches = new (float Left, float Right)?[rows];
         for (int row = 0; row < rows; row++)
         {
