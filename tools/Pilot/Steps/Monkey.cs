@@ -7,7 +7,8 @@ namespace Zerith.Pilot.Steps;
 /// <summary>
 /// Taps, drags and types at random on what can be hit, and tells at the end where it has been. Given a screen to keep
 /// to, while that screen is open it takes none of its ways out and taps nothing on the menu bar; and when the screen
-/// has gone by another way, it takes ways out for a while to come back to it.
+/// has gone by another way, it takes ways out for a while to come back to it, and the controls that have led into it
+/// before whenever they are shown.
 /// </summary>
 sealed class Monkey(Player player, int seed, string? keepTo)
 {
@@ -28,6 +29,9 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     /// <summary>For how many steps after the kept screen has gone a way out is taken, which mostly leads back to it.</summary>
     const int WayBackSteps = 10;
 
+    /// <summary>The share of steps away from the kept screen, after the first few, in which a known way into it is taken.</summary>
+    const double HomesickChance = 0.5;
+
     /// <summary>How many points at random may be drawn to find one that leaves no kept screen.</summary>
     const int MostAimlessTries = 20;
 
@@ -43,6 +47,10 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     readonly Random sleeps = new(~seed);
     readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
+
+    // The controls that opened the kept screen, by KeyOf, and the one that this step pressed.
+    readonly HashSet<string> waysIn = new(StringComparer.Ordinal);
+    string? pressed;
     string[] screens = [];
     int stay;
     int keptSteps;
@@ -85,6 +93,13 @@ sealed class Monkey(Player player, int seed, string? keepTo)
             || control is not { } point)
             throw new JourneyException($"nothing could be tapped for {LongestDeadSpell} seconds");
 
+        pressed = null;
+        if (IsHomesick() && PickWayIn() is var (wayIn, entry))
+        {
+            Count(wayIn);
+            player.Tap(entry);
+            return;
+        }
         if ((stay > RestlessAfter || IsFindingWayBack()) && PickWayOut() is var (wayOut, exit))
         {
             Count(wayOut);
@@ -146,9 +161,14 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     }
 
     /// <summary>A shown control that closes a screen or goes back, for a monkey that has stayed too long.</summary>
-    (SceneObject Control, Vector2 Point)? PickWayOut()
+    (SceneObject Control, Vector2 Point)? PickWayOut() => PickShown(IsWayOut);
+
+    /// <summary>A shown control that has opened the kept screen before.</summary>
+    (SceneObject Control, Vector2 Point)? PickWayIn() => PickShown(control => waysIn.Contains(KeyOf(control)));
+
+    (SceneObject Control, Vector2 Point)? PickShown(Func<SceneObject, bool> kind)
     {
-        var ways = Controls().Where(IsWayOut).ToArray();
+        var ways = Controls().Where(kind).ToArray();
         random.Shuffle(ways);
         return FirstReachable(ways, out var chosen) is { } point ? (chosen!, point) : null;
     }
@@ -167,13 +187,20 @@ sealed class Monkey(Player player, int seed, string? keepTo)
 
     void CountKept()
     {
-        if (IsKeeping())
-            (keptSteps, stepsAway) = (keptSteps + 1, 0);
-        else
+        if (!IsKeeping())
+        {
             stepsAway++;
+            return;
+        }
+        if (stepsAway > 0 && pressed is { } way)
+            waysIn.Add(way);
+        (keptSteps, stepsAway) = (keptSteps + 1, 0);
     }
 
     bool IsFindingWayBack() => keepTo is not null && stepsAway is > 0 and <= WayBackSteps;
+
+    bool IsHomesick() =>
+        IsFindingWayBack() || (keepTo is not null && stepsAway > WayBackSteps && random.NextDouble() < HomesickChance);
 
     bool IsKeeping() => keepTo is not null && OpenScreens.Names().Contains(keepTo);
 
@@ -205,7 +232,11 @@ sealed class Monkey(Player player, int seed, string? keepTo)
         return point;
     }
 
-    void Count(SceneObject control) => taps[KeyOf(control)] = taps.GetValueOrDefault(KeyOf(control)) + 1;
+    void Count(SceneObject control)
+    {
+        pressed = KeyOf(control);
+        taps[pressed] = taps.GetValueOrDefault(pressed) + 1;
+    }
 
     /// <summary>The control's name on its screen, so that the rows of a list count as one control.</summary>
     static string KeyOf(SceneObject control) =>

@@ -85,7 +85,7 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
             Zer.Rows<ForginglistData>().Where(recipe => recipe.group == _type), m_activyEquip, DataCenter.Instance.GetXCount);
         m_currentClick = null;
         m_node.ScrollView.ScrollRect.StopMovement();
-        m_node.EquipDevGrid.RectTransform.AnchoredPosition = Vector2.Zero;
+        m_node.ScrollView.ScrollRect.Content?.Rect?.AnchoredPosition = Vector2.Zero;
         RefreshShowList();
     }
 

@@ -68,13 +68,14 @@ public sealed partial class WearStiChainMono : GUIScreenBaseMono
             clickchain = stigmachainlist[0];
 
         p_node.LeftScrollView.ScrollRect.StopMovement();
-        p_node.obj_stigrid.SceneObject.LocalPosition = Vector3.Zero;
+        p_node.LeftScrollView.ScrollRect.Content?.LocalPosition = Vector3.Zero;
         ConfigStigmaWidget();
     }
 
     void ConfigStigmaWidget()
     {
         SceneObject.FindDescendant("obj_nochains")?.SetActive(stigmachainlist.Count == 0);
+        SceneObject.FindDescendant("obj_chainsend")?.SetActive(stigmachainlist.Count > 0);
         ItemGrid.Show(p_node.obj_stigrid.SceneObject, ItemTemplate, stigmachainlist, SetWearStiChainItem,
             ItemGrid.Surplus.Hide);
     }

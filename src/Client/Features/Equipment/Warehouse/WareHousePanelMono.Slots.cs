@@ -95,21 +95,7 @@ public sealed partial class WareHousePanelMono
     {
         window = SlotWindow.Of(shownEntries.Count, GridLayout.Columns, Grid.ChildCount, RowStep, Grid.RequireRect().AnchoredPosition.Y);
         int end = window.First + window.Count;
-        (int keptFirst, int keptLast) = (int.MaxValue, -1);
-        freeSlots.Clear();
-        for (int k = 0; k < Grid.ChildCount; k++)
-        {
-            var slot = Grid.GetChild(k);
-            if (shownAt.TryGetValue(slot, out int at) && at >= window.First && at < end)
-            {
-                (keptFirst, keptLast) = (Math.Min(keptFirst, at), Math.Max(keptLast, at));
-                SetGoodsItem(slot, shownEntries[at]);
-            }
-            else
-                freeSlots.Add(slot);
-        }
-        if (keptLast < 0)
-            (keptFirst, keptLast) = (end, end - 1);
+        var (keptFirst, keptLast) = KeepInView(end);
         int free = 0;
         for (int at = keptFirst - 1; at >= window.First; at--)
             ShowAt(freeSlots[free++], at).SetAsFirstSibling();
@@ -121,6 +107,28 @@ public sealed partial class WareHousePanelMono
         ShowSelection();
         if (SlotCount < WantedSlots && slotMaking is not { IsDone: false })
             slotMaking = StartRoutine(AddMissingSlots());
+    }
+
+    /// <summary>
+    /// Redraws the slots whose entries stay in the window, gathers the others in <see cref="freeSlots"/>, and gives the
+    /// first and last position kept: an empty stretch at the window's end when none is.
+    /// </summary>
+    (int First, int Last) KeepInView(int end)
+    {
+        (int first, int last) = (int.MaxValue, -1);
+        freeSlots.Clear();
+        for (int k = 0; k < Grid.ChildCount; k++)
+        {
+            var slot = Grid.GetChild(k);
+            if (shownAt.TryGetValue(slot, out int at) && at >= window.First && at < end)
+            {
+                (first, last) = (Math.Min(first, at), Math.Max(last, at));
+                SetGoodsItem(slot, shownEntries[at]);
+            }
+            else
+                freeSlots.Add(slot);
+        }
+        return last < 0 ? (end, end - 1) : (first, last);
     }
 
     SceneObject ShowAt(SceneObject slot, int at)
