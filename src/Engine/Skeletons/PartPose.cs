@@ -13,7 +13,7 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
 
     public bool IsShown => Part is not null && Alpha >= LeastAlpha;
 
-    /// <summary>Drawn as a patch rather than a picture.</summary>
+    /// <summary>Drawn bent, as a mesh, rather than as a picture.</summary>
     public bool IsBent => MathF.Abs(Curl) >= LeastCurl;
 
     /// <summary>The box, in the skeleton's space, that holds all that is drawn of the part.</summary>
@@ -95,8 +95,8 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         Vector2.Distance(Vector2.Transform(point, Matrix), Vector2.Transform(otherPoint, other.Matrix));
 
     /// <summary>
-    /// Within the box of the patch's control points, grown by how far its edges stray from straight lines: the inside of a
-    /// patch lies no farther than that from the flat quad between its corners.
+    /// Within the box of the control points of the cubics that follow its bent edges, grown by how far those edges stray
+    /// from straight lines. The bent part lies within its edges, and its mesh's triangles between points of the bend.
     /// </summary>
     Rect BentBounds(Rect bounds)
     {

@@ -8,9 +8,11 @@ public sealed class SkeletonPainter
     /// <summary>Too little to see; it spares a squash or a slight close-up the decoding of a far larger sheet.</summary>
     const float MostStretch = 1.2f;
 
+    /// <summary>How far, in pixels, a bent part's triangles may stray from the bend: too little to see.</summary>
+    const float MostStray = 0.2f;
+
     readonly SKPaint paint = new();
-    readonly SKPoint[] edges = new SKPoint[12];
-    readonly SKPoint[] corners = new SKPoint[4];
+    readonly MeshBuffers mesh = new();
     PartPose[] posed = [];
 
     internal static SkeletonPainter Main { get; } = new();
@@ -46,7 +48,8 @@ public sealed class SkeletonPainter
             canvas.SetMatrix(matrix);
             paint.Color = Color.White.WithAlpha(alpha).ToSkia();
             paint.BlendMode = slots[i].IsAdditive || style.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-            DrawPart(canvas, data, pose, part, LevelFor(part, matrix));
+            float shown = PixelsPerUnit(matrix);
+            DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
         }
 
         canvas.SetMatrix(view);
@@ -56,42 +59,37 @@ public sealed class SkeletonPainter
     internal static int DrawnLevel(SkeletonData data, Attachment part, float pixels) =>
         (part.Sheet ?? data.Sheet).DrawnLevel(LevelFor(part, pixels));
 
-    /// <summary>The smallest sheet that has about a pixel for each of the canvas's.</summary>
-    static int LevelFor(Attachment part, in SKMatrix matrix) =>
-        LevelFor(part, MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY)));
+    static float PixelsPerUnit(in SKMatrix matrix) =>
+        MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
 
+    /// <summary>The smallest sheet that has about a pixel for each of the canvas's, <paramref name="shown"/> to a unit.</summary>
     static int LevelFor(Attachment part, float shown)
     {
         float halvings = MathF.Log2(part.Source.Width / (part.Bounds.Width * shown) * MostStretch);
         return (int)Math.Clamp(halvings, 0, Sheet.LevelCount - 1);
     }
 
-    void DrawPart(SKCanvas canvas, SkeletonData data, in PartPose pose, Attachment part, int level)
+    /// <summary>Whether a picture lies square on the canvas, which Skia draws several times faster than one turned.</summary>
+    static bool IsSquare(in SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 };
+
+    /// <param name="shown">Pixels of the canvas in one of the part's units.</param>
+    void DrawPart(SKCanvas canvas, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
     {
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
         level = sheet.DrawnLevel(level);
         float share = 1f / (1 << level);
         var (x, y, width, height) = part.Source;
         var source = SKRect.Create(x * share, y * share, width * share, height * share);
-        if (!pose.IsBent)
+        if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
         {
             AddedLight.DrawImage(canvas, sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);
             return;
         }
 
-        // A patch runs clockwise from the top left.
-        static SKPoint ToSkia(Vector2 point) => new(point.X, -point.Y);
-        ReadOnlySpan<Vector2> outline = [new(bounds.X, bounds.Top), bounds.Max, new(bounds.Right, bounds.Y), bounds.Min];
-        for (int side = 0; side < outline.Length; side++)
-        {
-            var (start, first, second, _) = pose.BentEdge(outline[side], outline[(side + 1) % outline.Length]);
-            (edges[side * 3], edges[(side * 3) + 1], edges[(side * 3) + 2]) = (ToSkia(start), ToSkia(first), ToSkia(second));
-        }
-        (corners[0], corners[1]) = (new(source.Left, source.Top), new(source.Right, source.Top));
-        (corners[2], corners[3]) = (new(source.Right, source.Bottom), new(source.Left, source.Bottom));
-
+        // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
+        PartMeshes.For(part, level, sheet.Image(level), source).Fill(pose, bounds, MostStray / shown, mesh);
         paint.Shader = sheet.Shader(level);
-        canvas.DrawPatch(edges, colors: null, corners, paint);
+        Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);
         paint.Shader = null;
     }
 }

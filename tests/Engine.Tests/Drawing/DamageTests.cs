@@ -414,6 +414,6 @@ public sealed class DamageTests : UI.UITest, IDisposable
 
     sealed class Unknown : Drawable
     {
-        protected override void Draw(Painter painter) => painter.FillRect(new(0, 0, 10, 10), DrawStyle.Plain);
+        protected internal override void Draw(Painter painter) => painter.FillRect(new(0, 0, 10, 10), DrawStyle.Plain);
     }
 }

@@ -76,18 +76,16 @@ public sealed class FrameLog
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         // The local server is stepped on this thread, so that a journey goes the same way every time; in the game it has a
         // thread of its own, and its work is no part of the frame.
-        var serverBefore = LockstepNetwork.ServerTime;
-        long start = Stopwatch.GetTimestamp();
-        TimeSpan Elapsed() => Stopwatch.GetElapsedTime(start) - (LockstepNetwork.ServerTime - serverBefore);
+        (serverBefore, frameStart) = (LockstepNetwork.ServerTime, Stopwatch.GetTimestamp());
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
-        FramePacer.StepWhileUrgent(step, Elapsed, drawing);
+        FramePacer.StepWhileUrgent(step, sinceFrameBegan ??= SinceFrameBegan, drawing);
         Engine.Routines.Time.WorkClock = workClock;
-        var logic = Elapsed();
+        var logic = SinceFrameBegan();
         (drawing, drawn) = (TimeSpan.Zero, draw);
         window.Show(timedDraw ??= TimeDrawing);
-        var whole = Elapsed();
+        var whole = SinceFrameBegan();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         AllocatedBytes.Add(allocated);
@@ -98,9 +96,14 @@ public sealed class FrameLog
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated, [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
     }
 
-    // Kept, so that timing the drawing allocates nothing in the frame measured.
+    // Kept, so that timing the steps and the drawing allocates nothing in the frame measured.
     DrawFrame? timedDraw, drawn;
+    Func<TimeSpan>? sinceFrameBegan;
     TimeSpan drawing;
+    TimeSpan serverBefore;
+    long frameStart;
+
+    TimeSpan SinceFrameBegan() => Stopwatch.GetElapsedTime(frameStart) - (LockstepNetwork.ServerTime - serverBefore);
 
     IReadOnlyList<SKRectI>? TimeDrawing(SKCanvas canvas, int width, int height, bool isKept)
     {

@@ -1,0 +1,184 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Skeletons;
+
+/// <summary>
+/// A part cut into rows, for drawing it bent or turned as triangles. Each row reaches only as far across as the part shows
+/// anything there, so that a software canvas, which samples every pixel that a triangle covers, skips the part's clear
+/// sides. That changes no pixel: what is left out lies beyond sampling's reach of any texel that shows. Rows share the
+/// vertices of the lines between them, so that no pixel falls between two triangles or under both.
+/// </summary>
+sealed class PartMesh
+{
+    /// <summary>
+    /// The height of a row, in texels of the sheet's size drawn: short enough to follow a bend along the part closely. A row
+    /// costs a software canvas little, as it sets up each row of pixels of each triangle rather than each triangle.
+    /// </summary>
+    const int RowTexels = 16;
+
+    /// <summary>
+    /// The most pieces across that a row is cut into to follow a bend across the part; each costs a software canvas as much
+    /// as some hundred pixels in every row of pixels.
+    /// </summary>
+    const int MostColumns = 32;
+
+    /// <summary>The most pieces that a row is cut into to follow a bend along the part.</summary>
+    const int MostSplits = 8;
+
+    /// <summary>Indices are 16 bits: rows, split, by pieces across, stay below that.</summary>
+    const int MostRows = 128;
+
+    /// <summary>How far beyond a texel its sampling reaches: the other texel of a bilinear pair, and one more for rounding.</summary>
+    const int ReachTexels = 2;
+
+    readonly SKRect source;
+
+    /// <summary>For each row, top to bottom, how far across it shows anything, as shares of the part's width; null for none.</summary>
+    readonly (float Left, float Right)?[] rows;
+
+    PartMesh(SKRect source, (float Left, float Right)?[] rows) => (this.source, this.rows) = (source, rows);
+
+    int Rows => rows.Length;
+
+    /// <summary>
+    /// The rows over a part's rectangle of a sheet's size, <paramref name="source"/> in its texels, trimmed to what shows in
+    /// <paramref name="sheet"/>; with no sheet, or one whose pixels cannot be read, each reaches across the whole part.
+    /// </summary>
+    public static PartMesh Cut(SKRect source, SKImage? sheet)
+    {
+        int rows = Math.Clamp((int)MathF.Ceiling(source.Height / RowTexels), 1, MostRows);
+        var texels = sheet is null ? null : PartTexels.Around(sheet, source, ReachTexels);
+        var shown = new (float Left, float Right)?[rows];
+        for (int row = 0; row < rows; row++)
+        {
+            int top = (int)MathF.Floor(source.Top + (source.Height * row / rows)) - ReachTexels;
+            int bottom = (int)MathF.Ceiling(source.Top + (source.Height * (row + 1) / rows)) + ReachTexels;
+            shown[row] = texels is null ? (0, 1)
+                : texels.ShownBetween(top, bottom) is var (left, right)
+                    ? (Math.Max((left - ReachTexels - source.Left) / source.Width, 0), Math.Min((right + ReachTexels - source.Left) / source.Width, 1))
+                    : null;
+        }
+        return new(source, shown);
+    }
+
+    /// <summary>
+    /// Fills the buffers with the mesh as the pose places and bends it over <paramref name="bounds"/>, in the bone's space
+    /// with y down as Skia takes it. A bend cuts the rows across and along into as many pieces as keep each within
+    /// <paramref name="tolerance"/> of the bend, in the bone's units.
+    /// </summary>
+    public void Fill(in PartPose pose, Rect bounds, float tolerance, MeshBuffers buffers)
+    {
+        int columns = PiecesFor(pose, bounds, across: true, tolerance);
+        int splits = PiecesFor(pose, bounds, across: false, tolerance);
+        buffers.Clear(((Rows * splits) + 1) * (columns + 2), Rows * splits * (columns + 1) * 2 * 3);
+        var last = (Start: 0, End: 0);
+        for (int line = 0; line <= Rows; line++)
+        {
+            // Within a row, the lines of its pieces reach as far as the row; between rows, as far as either row beside it.
+            var above = line > 0 ? rows[line - 1] : null;
+            for (int split = 1; above is { } reach && split < splits; split++)
+                last = AddLine(pose, bounds, (line - 1 + ((float)split / splits)) / Rows, reach, columns, buffers, last);
+            var across = Union(above, line < Rows ? rows[line] : null);
+            last = across is { } both ? AddLine(pose, bounds, (float)line / Rows, both, columns, buffers, above is null ? default : last)
+                : default;
+        }
+    }
+
+    /// <summary>
+    /// Adds a line of vertices at its two ends and where the pieces across meet between them, joined to the last line by
+    /// triangles if it has any.
+    /// </summary>
+    /// <param name="down">From the part's top, as a share of its height.</param>
+    (int Start, int End) AddLine(in PartPose pose, Rect bounds, float down, (float Left, float Right) reach, int columns, MeshBuffers buffers, (int Start, int End) last)
+    {
+        int start = buffers.VertexCount;
+        AddVertex(pose, bounds, reach.Left, down, buffers);
+        for (int column = 1; column < columns; column++)
+        {
+            float across = (float)column / columns;
+            if (across > reach.Left && across < reach.Right)
+                AddVertex(pose, bounds, across, down, buffers);
+        }
+        AddVertex(pose, bounds, reach.Right, down, buffers);
+        if (last.End > last.Start)
+            Zip(buffers, last.Start, last.End, start, buffers.VertexCount);
+        return (start, buffers.VertexCount);
+    }
+
+    static (float Left, float Right)? Union((float Left, float Right)? a, (float Left, float Right)? b) =>
+        (a, b) switch
+        {
+            ({ } x, { } y) => (Math.Min(x.Left, y.Left), Math.Max(x.Right, y.Right)),
+            _ => a ?? b,
+        };
+
+    /// <summary>
+    /// Triangles between two lines of vertices, each running left to right: always joining a vertex of one to the next
+    /// along the other, so that every vertex on either line is a corner of the triangles beside it.
+    /// </summary>
+    static void Zip(MeshBuffers buffers, int top, int topEnd, int bottom, int bottomEnd)
+    {
+        var (upper, lower) = (top, bottom);
+        while (upper < topEnd - 1 || lower < bottomEnd - 1)
+        {
+            bool takesUpper = lower == bottomEnd - 1
+                || (upper < topEnd - 1 && buffers.TextureOf(upper + 1).X <= buffers.TextureOf(lower + 1).X);
+            if (takesUpper)
+            {
+                buffers.AddTriangle(upper, upper + 1, lower);
+                upper++;
+            }
+            else
+            {
+                buffers.AddTriangle(upper, lower + 1, lower);
+                lower++;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Into how many pieces a bend cuts each row, across or along the part, for each to lie within the tolerance: one where
+    /// the part is straight.
+    /// </summary>
+    int PiecesFor(in PartPose pose, Rect bounds, bool across, float tolerance)
+    {
+        int pieces = 1;
+        while (pose.IsBent && pieces < (across ? MostColumns : MostSplits) && !IsFlatEnough(pose, bounds, across, across ? pieces : Rows * pieces, tolerance))
+            pieces *= 2;
+        return pieces;
+    }
+
+    /// <summary>
+    /// Whether each piece of the part's outline, cut so many times across or along, lies within the tolerance of the bend:
+    /// measured at its middle, where a chord strays most. The outline lies farthest from where the bend turns about.
+    /// </summary>
+    static bool IsFlatEnough(in PartPose pose, Rect bounds, bool across, int pieces, float tolerance)
+    {
+        var (start, end) = across ? (bounds.X, bounds.Right) : (bounds.Y, bounds.Top);
+        var (side, otherSide) = across ? (bounds.Y, bounds.Top) : (bounds.X, bounds.Right);
+        foreach (float at in (ReadOnlySpan<float>)[side, otherSide])
+        {
+            for (int piece = 0; piece < pieces; piece++)
+            {
+                float from = start + ((end - start) * piece / pieces), to = start + ((end - start) * (piece + 1) / pieces);
+                Vector2 Point(float along) => across ? new(along, at) : new(at, along);
+                var chord = (Bend(pose, Point(from)) + Bend(pose, Point(to))) / 2;
+                if (Vector2.DistanceSquared(Bend(pose, Point((from + to) / 2)), chord) > tolerance * tolerance)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static Vector2 Bend(in PartPose pose, Vector2 point) => Skeleton.Bend(point, pose.Tip, pose.Curl);
+
+    /// <param name="across">From the part's left, as a share of its width.</param>
+    /// <param name="down">From its top, as a share of its height.</param>
+    void AddVertex(in PartPose pose, Rect bounds, float across, float down, MeshBuffers buffers)
+    {
+        var point = new Vector2(bounds.X + (bounds.Width * across), bounds.Top - (bounds.Height * down));
+        if (pose.IsBent)
+            point = Bend(pose, point);
+        buffers.AddVertex(new(point.X, -point.Y), new(source.Left + (source.Width * across), source.Top + (source.Height * down)));
+    }
+}

@@ -1,0 +1,21 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Skeletons;
+
+/// <summary>The meshes of parts, one for each size of their sheet drawn, kept for as long as the part is.</summary>
+static class PartMeshes
+{
+    static readonly ConditionalWeakTable<Attachment, PartMesh?[]> Kept = [];
+
+    /// <summary>
+    /// The mesh of a part at a size of its sheet, cut from the pixels of <paramref name="image"/>, that size; the same pixels
+    /// whether decoded ahead or from the file, so the mesh is cut once. <paramref name="source"/> is the part's rectangle in
+    /// texels of that size.
+    /// </summary>
+    public static PartMesh For(Attachment part, int level, SKImage image, SKRect source)
+    {
+        var meshes = Kept.GetValue(part, static _ => new PartMesh?[Sheet.LevelCount]);
+        return meshes[level] ??= PartMesh.Cut(source, image);
+    }
+}
