@@ -5,16 +5,6 @@ using static SDL.SDL3;
 
 namespace Zerith.Desktop.Window;
 
-/// <summary>What a frame cost the processors through OpenGL and in Skia's raster, and the renderer measured.</summary>
-/// <param name="Renderer">OpenGL's <see cref="GlSurface.Identity"/>.</param>
-sealed record DrawingCosts(string Renderer, double OpenGlMilliseconds, double RasterMilliseconds)
-{
-    public bool IsRasterCheaper => RasterMilliseconds < OpenGlMilliseconds;
-
-    public override string ToString() => FormattableString.Invariant(
-        $"a frame cost {OpenGlMilliseconds:0.0} ms through {Renderer}, and {RasterMilliseconds:0.0} ms in the raster");
-}
-
 /// <summary>
 /// A frame of the game drawn both ways, through OpenGL and in Skia's raster, by the program started again for nothing else
 /// and given the frame as a recorded picture: the game itself then draws in the raster without ever having loaded OpenGL's
