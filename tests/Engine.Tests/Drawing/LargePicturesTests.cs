@@ -20,20 +20,23 @@ public class LargePicturesTests : UI.UITest
     }
 
     [Theory]
-    [InlineData(0f, 1f)]
-    [InlineData(0.3f, 1f)]
-    [InlineData(0.3f, 0.6f)]
-    public async Task A_large_picture_drawn_from_its_copy_is_the_picture_drawn_straight(float offset, float opacity)
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(0.3f, 1f, 1f)]
+    [InlineData(0.3f, 0.6f, 1f)]
+    [InlineData(0.3f, 1f, 1.44f)]
+    [InlineData(0.3f, 0.6f, 0.9f)]
+    public async Task A_large_picture_drawn_from_its_copy_is_the_picture_drawn_straight(float offset, float opacity, float windowScale)
     {
         var backdrop = Add<Image>(1000, 560);
         (backdrop.Picture, backdrop.Color) = (Backdrop(), Color.White.WithAlpha(opacity));
         backdrop.SceneObject.LocalPosition += new Vector3(offset, offset, 0);
 
-        using var straight = Host.Render();
+        var (width, height) = ((int)(Screen.Width * windowScale), (int)(Screen.Height * windowScale));
+        using var straight = Host.Render(width, height);
         Host.Step();
-        using var second = Host.Render();
+        using var second = Host.Render(width, height);
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
-        using var kept = Host.Render();
+        using var kept = Host.Render(width, height);
 
         Assert.Single(Painter.Stretched.NewlyKept);
         Painter.Stretched.ForgetNewlyKept();
