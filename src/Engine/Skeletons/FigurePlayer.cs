@@ -110,9 +110,14 @@ sealed class FigurePlayer
             print.Add(Skeleton.Color);
             shown[i].AddTo(ref print);
             // Until the size wanted is decoded, a smaller one is drawn.
-            print.Add(SkeletonPainter.DrawnLevel(Skeleton.Data, shown[i].Part!, PixelsPerUnit(shown[i].Matrix * toWindow)));
-            var bounds = shown[i].Bounds;
-            sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(shown[i].Part, print), piece: i);
+            var part = shown[i].Part!;
+            int level = SkeletonPainter.DrawnLevel(Skeleton.Data, part, PixelsPerUnit(shown[i].Matrix * toWindow));
+            print.Add(level);
+            // A mesh reaches only as far as the part shows anything; a picture drawn square is sampled from where its
+            // bounds begin, which a row drawn again must begin left of.
+            bool isMeshed = SkeletonPainter.IsSurelyMeshed(shown[i], toWindow);
+            var bounds = isMeshed ? shown[i].BoundsOf(SkeletonPainter.ShownBox(Skeleton.Data, part, level)) : shown[i].Bounds;
+            sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(part, print), piece: i, isSampled: !isMeshed);
         }
         isShown = true;
     }

@@ -36,9 +36,34 @@ sealed class PartMesh
     /// <summary>For each row, top to bottom, how far across it shows anything, as shares of the part's width; null for none.</summary>
     readonly (float Left, float Right)?[] rows;
 
-    PartMesh(SKRect source, (float Left, float Right)?[] rows) => (this.source, this.rows) = (source, rows);
+    /// <summary>The box of the rows that show anything, in shares of the part's width and height from its top left.</summary>
+    readonly (float Left, float Top, float Right, float Bottom) shown;
+
+    PartMesh(SKRect source, (float Left, float Right)?[] rows) => (this.source, this.rows, shown) = (source, rows, ShownBox(rows));
 
     int Rows => rows.Length;
+
+    /// <summary>
+    /// The box, within the part's <paramref name="bounds"/> in the bone's space, of the rows that show anything and as far
+    /// across as any of them reaches; empty if none does.
+    /// </summary>
+    public Rect ShownWithin(Rect bounds) => new(
+        bounds.X + (bounds.Width * shown.Left), bounds.Top - (bounds.Height * shown.Bottom),
+        bounds.Width * (shown.Right - shown.Left), bounds.Height * (shown.Bottom - shown.Top));
+
+    /// <summary>In shares of the part's width and height from its top left.</summary>
+    static (float Left, float Top, float Right, float Bottom) ShownBox((float Left, float Right)?[] rows)
+    {
+        var (left, top, right, bottom) = (1f, 1f, 0f, 0f);
+        for (int row = 0; row < rows.Length; row++)
+        {
+            if (rows[row] is not { } reach)
+                continue;
+            (left, right) = (Math.Min(left, reach.Left), Math.Max(right, reach.Right));
+            (top, bottom) = (Math.Min(top, (float)row / rows.Length), (float)(row + 1) / rows.Length);
+        }
+        return left < right ? (left, top, right, bottom) : default;
+    }
 
     /// <summary>
     /// The rows over a part's rectangle of a sheet's size, <paramref name="source"/> in its texels, trimmed to what shows in
@@ -47,18 +72,18 @@ sealed class PartMesh
     public static PartMesh Cut(SKRect source, SKImage? sheet)
     {
         int rows = Math.Clamp((int)MathF.Ceiling(source.Height / RowTexels), 1, MostRows);
-        var texels = sheet is null ? null : PartTexels.Around(sheet, source, ReachTexels);
-        var shown = new (float Left, float Right)?[rows];
+        using var texels = sheet is null ? null : PartTexels.Around(sheet, source, ReachTexels);
+        var reaches = new (float Left, float Right)?[rows];
         for (int row = 0; row < rows; row++)
         {
             int top = (int)MathF.Floor(source.Top + (source.Height * row / rows)) - ReachTexels;
             int bottom = (int)MathF.Ceiling(source.Top + (source.Height * (row + 1) / rows)) + ReachTexels;
-            shown[row] = texels is null ? (0, 1)
+            reaches[row] = texels is null ? (0, 1)
                 : texels.ShownBetween(top, bottom) is var (left, right)
                     ? (Math.Max((left - ReachTexels - source.Left) / source.Width, 0), Math.Min((right + ReachTexels - source.Left) / source.Width, 1))
                     : null;
         }
-        return new(source, shown);
+        return new(source, reaches);
     }
 
     /// <summary>

@@ -17,21 +17,20 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
     public bool IsBent => MathF.Abs(Curl) >= LeastCurl;
 
     /// <summary>The box, in the skeleton's space, that holds all that is drawn of the part.</summary>
-    public Rect Bounds
+    public Rect Bounds => Part is null ? default : BoundsOf(Part.Bounds);
+
+    /// <summary>The box, in the skeleton's space, that holds a box of the bone's space as the pose places and bends it.</summary>
+    public Rect BoundsOf(Rect box)
     {
-        get
+        if (IsBent)
+            box = BentBounds(box);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
         {
-            if (Part is null)
-                return default;
-            var box = IsBent ? BentBounds(Part.Bounds) : Part.Bounds;
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
-            {
-                var point = Vector2.Transform(corner, Matrix);
-                (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-            }
-            return Rect.Between(min, max);
+            var point = Vector2.Transform(corner, Matrix);
+            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
         }
+        return Rect.Between(min, max);
     }
 
     /// <summary>The parts of every slot of a posed skeleton, in drawing order.</summary>

@@ -2,13 +2,17 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>The texels of a sheet around a part, read once to tell where the part shows anything.</summary>
-sealed class PartTexels
+/// <summary>
+/// The texels of a sheet around a part, looked at once to tell where the part shows anything: in place where the sheet is
+/// decoded, or else read out of it.
+/// </summary>
+sealed class PartTexels : IDisposable
 {
-    readonly uint[] pixels;
+    readonly SKPixmap? decoded;
+    readonly uint[]? copy;
     readonly SKRectI area;
 
-    PartTexels(uint[] pixels, SKRectI area) => (this.pixels, this.area) = (pixels, area);
+    PartTexels(SKPixmap? decoded, uint[]? copy, SKRectI area) => (this.decoded, this.copy, this.area) = (decoded, copy, area);
 
     /// <summary>The texels of the rectangle and a margin around it, within the sheet; null if they cannot be read.</summary>
     public static PartTexels? Around(SKImage sheet, SKRect source, int margin)
@@ -19,8 +23,15 @@ sealed class PartTexels
             new SKRectI(0, 0, sheet.Width, sheet.Height));
         if (area.IsEmpty)
             return null;
-        var pixels = new uint[area.Width * area.Height];
-        return Read(sheet, area, pixels) ? new(pixels, area) : null;
+        // Premultiplied, a wholly clear texel is zero whatever its order of channels.
+        if (sheet.PeekPixels() is { } pixels)
+        {
+            if (pixels.BytesPerPixel == sizeof(uint) && pixels.AlphaType == SKAlphaType.Premul)
+                return new(pixels, null, area);
+            pixels.Dispose();
+        }
+        var copy = new uint[area.Width * area.Height];
+        return Read(sheet, area, copy) ? new(null, copy, area) : null;
     }
 
     /// <summary>
@@ -32,7 +43,7 @@ sealed class PartTexels
         int left = int.MaxValue, right = int.MinValue;
         for (int y = Math.Max(top, area.Top); y < Math.Min(bottom, area.Bottom); y++)
         {
-            var row = pixels.AsSpan((y - area.Top) * area.Width, area.Width);
+            var row = Row(y);
             int first = row.IndexOfAnyExcept(0u);
             if (first < 0)
                 continue;
@@ -42,7 +53,16 @@ sealed class PartTexels
         return left < right ? (left, right) : null;
     }
 
-    /// <summary>Premultiplied, so that a wholly clear texel is zero whatever its order of channels.</summary>
+    public void Dispose() => decoded?.Dispose();
+
+    ReadOnlySpan<uint> Row(int y)
+    {
+        if (copy is not null)
+            return copy.AsSpan((y - area.Top) * area.Width, area.Width);
+        int stride = decoded!.RowBytes / sizeof(uint);
+        return decoded.GetPixelSpan<uint>().Slice((y * stride) + area.Left, area.Width);
+    }
+
     static unsafe bool Read(SKImage sheet, SKRectI area, uint[] pixels)
     {
         var info = SoftwarePixels.Info(area.Width, area.Height);

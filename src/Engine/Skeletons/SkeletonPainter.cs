@@ -8,6 +8,9 @@ public sealed class SkeletonPainter
     /// <summary>Too little to see; it spares a squash or a slight close-up the decoding of a far larger sheet.</summary>
     const float MostStretch = 1.2f;
 
+    /// <summary>A turn so slight that drawing may yet find the part square, its matrix being multiplied in another order.</summary>
+    const float LeastTurn = 1e-4f;
+
     /// <summary>How far, in pixels, a bent part's triangles may stray from the bend: too little to see.</summary>
     const float MostStray = 0.2f;
 
@@ -55,6 +58,16 @@ public sealed class SkeletonPainter
         canvas.SetMatrix(view);
     }
 
+    /// <summary>
+    /// The box of the part's own space, within its bounds, that holds all it shows when drawn as a mesh from a size of its
+    /// sheet: the rest of it is clear, and a mesh leaves it out.
+    /// </summary>
+    internal static Rect ShownBox(SkeletonData data, Attachment part, int level)
+    {
+        var sheet = part.Sheet ?? data.Sheet;
+        return PartMeshes.For(part, level, sheet.Image(level), SourceAt(part, level)).ShownWithin(part.Bounds);
+    }
+
     /// <summary>The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.</summary>
     internal static int DrawnLevel(SkeletonData data, Attachment part, float pixels) =>
         (part.Sheet ?? data.Sheet).DrawnLevel(LevelFor(part, pixels));
@@ -69,17 +82,35 @@ public sealed class SkeletonPainter
         return (int)Math.Clamp(halvings, 0, Sheet.LevelCount - 1);
     }
 
+    /// <summary>The part's rectangle in texels of a size of its sheet.</summary>
+    static SKRect SourceAt(Attachment part, int level)
+    {
+        float share = 1f / (1 << level);
+        var (x, y, width, height) = part.Source;
+        return SKRect.Create(x * share, y * share, width * share, height * share);
+    }
+
     /// <summary>Whether a picture lies square on the canvas, which Skia draws several times faster than one turned.</summary>
     static bool IsSquare(in SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 };
+
+    /// <summary>
+    /// Whether a part is surely drawn as a mesh, bent or plainly turned on the window (<paramref name="toWindow"/> from the
+    /// part's bone): Skia then samples each pixel alike from wherever the drawing of its row begins.
+    /// </summary>
+    internal static bool IsSurelyMeshed(in PartPose pose, in Matrix3x2 toWindow)
+    {
+        if (pose.IsBent)
+            return true;
+        var m = pose.Matrix * toWindow;
+        return MathF.Abs(m.M12) + MathF.Abs(m.M21) > LeastTurn * (MathF.Abs(m.M11) + MathF.Abs(m.M22));
+    }
 
     /// <param name="shown">Pixels of the canvas in one of the part's units.</param>
     void DrawPart(SKCanvas canvas, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
     {
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
         level = sheet.DrawnLevel(level);
-        float share = 1f / (1 << level);
-        var (x, y, width, height) = part.Source;
-        var source = SKRect.Create(x * share, y * share, width * share, height * share);
+        var source = SourceAt(part, level);
         if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
         {
             AddedLight.DrawImage(canvas, sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);

@@ -82,6 +82,26 @@ public sealed class DamageTests : UI.UITest, IDisposable
         AssertDrawnInPartAsWhole();
     }
 
+    /// <summary>
+    /// A figure turned or bent is drawn again only as far as its parts show anything: about its half as wide as one whose
+    /// parts show to their edges, as what they draw of the clear margin is nothing.
+    /// </summary>
+    [Fact]
+    public void A_turning_figure_is_drawn_again_only_where_its_parts_show_anything()
+    {
+        AddFigure(at: -4);
+        AddFigure(FramedCheckers, at: 3);
+        Host.Step();
+        DrawKept();
+
+        Host.Step(5);
+        var drawn = DrawKept()!;
+        int WidthOf(IEnumerable<SKRectI> areas) => areas.Max(area => area.Right) - areas.Min(area => area.Left);
+        var (solid, framed) = (WidthOf(drawn.Where(area => area.Right < Width / 2)), WidthOf(drawn.Where(area => area.Left > Width / 2)));
+        Assert.InRange(framed, solid * 0.3f, solid * 0.75f);
+        AssertKeptIsWhole();
+    }
+
     [Fact]
     public void Still_layers_under_a_figure_are_copied_from_the_underlay_and_mended_where_they_change()
     {
@@ -364,10 +384,10 @@ public sealed class DamageTests : UI.UITest, IDisposable
         return sprite;
     }
 
-    /// <summary>A bone that sways, and one on it that curls, each showing a part.</summary>
-    static Figure AddFigure()
+    /// <summary>A bone that sways, and one on it that curls, each showing a part: of checkers, or of a sheet given by its side.</summary>
+    static Figure AddFigure(Func<int, SKData>? pattern = null, float at = -1)
     {
-        var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Checkers(64 >> level))]);
+        var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => (pattern ?? Checkers)(64 >> level))]);
         var data = new SkeletonData(
             [new("root", -1, default, default, 1), new("tail", 0, new(0, 40), new(0, 80), 1)],
             [new("body", 0, "body", false), new("tail", 1, "tail", false)],
@@ -384,7 +404,7 @@ public sealed class DamageTests : UI.UITest, IDisposable
         };
         data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-30, -30, 60, 60));
         data.DefaultSkin.Attachments[(1, "tail")] = new(new(0, 0, 64, 64), new(-10, 0, 20, 80));
-        var figure = new SceneObject { LocalPosition = new(-1, 0, 0) }.AddComponent<Figure>();
+        var figure = new SceneObject { LocalPosition = new(at, 0, 0) }.AddComponent<Figure>();
         (figure.Data, figure.AnimationName, figure.Scale) = (data, "sway", 1.5f);
         return figure;
     }
@@ -392,6 +412,17 @@ public sealed class DamageTests : UI.UITest, IDisposable
     static SKData Checkers(int side)
     {
         using var image = CheckersImage(side);
+        return image.Encode(SKEncodedImageFormat.Png, 100);
+    }
+
+    /// <summary>Checkers in the middle half of the side, clear around them.</summary>
+    static SKData FramedCheckers(int side)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        using var checkers = CheckersImage(side / 2);
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(checkers, side / 4, side / 4, SKSamplingOptions.Default);
+        using var image = surface.Snapshot();
         return image.Encode(SKEncodedImageFormat.Png, 100);
     }
 

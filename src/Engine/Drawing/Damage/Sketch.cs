@@ -46,7 +46,8 @@ public sealed class Sketch
     /// <param name="margin">How far, in the window's pixels, the drawing may reach beyond the bounds.</param>
     /// <param name="piece">Tells apart the pieces of one owner that are noted one by one, such as the parts of a figure.</param>
     /// <param name="isSampled">
-    /// Whether it may draw a picture, sampled from its pixels; plain colours and text are laid on the window pixel for pixel.
+    /// Whether it may draw a picture, sampled from its pixels; plain colours and text are laid on the window pixel for pixel,
+    /// and a picture turned or bent as a mesh is sampled alike for each pixel from wherever its row begins.
     /// </param>
     public void Note(
         object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0, bool isSampled = true)
