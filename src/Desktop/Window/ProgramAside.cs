@@ -26,6 +26,8 @@ static class ProgramAside
             return null;
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         patience.CancelAfter(Patience);
+        // Also ends a writing of the input that waits for a program that has stopped reading.
+        using var giveUp = patience.Token.Register(() => EndIfRunning(process));
         try
         {
             // What a driver says on the error stream is read too, so that it never fills up and blocks the program.
@@ -40,9 +42,21 @@ static class ProgramAside
         // A program that ended before it had read all its input broke the pipe, and could not tell.
         catch (Exception ended) when (ended is OperationCanceledException or IOException)
         {
+            EndIfRunning(process);
+            return null;
+        }
+    }
+
+    static void EndIfRunning(Process process)
+    {
+        try
+        {
             if (!process.HasExited)
                 process.Kill();
-            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended meanwhile.
         }
     }
 

@@ -80,6 +80,25 @@ public sealed class ControlTests : UITest
         Assert.Equal(0, list.Progress.Y, precision: 3);
     }
 
+    [Theory]
+    [InlineData(1000, 0.2f)]
+    [InlineData(100_000, ScrollView.LeastThumbShare)]
+    public void The_thumb_spans_the_share_in_view_and_stays_visible_on_a_very_long_list(float contentHeight, float share)
+    {
+        var (list, content) = List();
+        content.Size = new(200, contentHeight);
+        var thumb = Add<Image>(6, 10, Add<Image>(6, 200, list.SceneObject).SceneObject).Rect;
+        list.Thumb = thumb.SceneObject;
+
+        Host.Step();
+        Assert.Equal(1 - share, thumb.AnchorMin.Y, precision: 3);
+        Assert.Equal(1, thumb.AnchorMax.Y, precision: 3);
+        list.Progress = Vector2.Zero;
+        Host.Step();
+        Assert.Equal(0, thumb.AnchorMin.Y, precision: 3);
+        Assert.Equal(share, thumb.AnchorMax.Y, precision: 3);
+    }
+
     [Fact]
     public void A_field_takes_typing_composition_and_paste_up_to_its_limit()
     {

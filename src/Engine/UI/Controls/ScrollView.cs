@@ -30,6 +30,9 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
     /// <summary>Spans the visible share of its parent, and hides when everything is visible.</summary>
     [Stored] public SceneObject? Thumb { get; set; }
 
+    /// <summary>The least share of its parent that the thumb spans, so that a list of a thousand rows still shows one.</summary>
+    public const float LeastThumbShare = 0.08f;
+
     public SceneObject Viewport => Content?.Parent ?? SceneObject;
 
     public Vector2 Velocity { get; set; }
@@ -136,7 +139,7 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
         Thumb.SetActive(hidden > 1);
         if (hidden <= 1)
             return;
-        var length = view / (view + hidden);
+        var length = Math.Max(view / (view + hidden), LeastThumbShare);
         var start = Math.Clamp(Progress[(int)MainAxis], 0, 1) * (1 - length);
         thumb.Span(MainAxis, start, start + length);
     }
