@@ -13,7 +13,9 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
     readonly ISurface surface;
 
     /// <param name="drawing">Where OpenGL draws in software, the way to draw that an earlier run found cheaper.</param>
-    /// <param name="isRaster">Draws in Skia's raster without starting OpenGL, whatever is remembered.</param>
+    /// <param name="isRaster">
+    /// Draws in Skia's raster without starting OpenGL, whatever is remembered, as the game does once it has chosen the raster.
+    /// </param>
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(
         int width = Screen.Width, int height = Screen.Height, RememberedDrawing? drawing = null, bool isRaster = false)
@@ -26,7 +28,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
         if (isRaster)
         {
             window = Open(width, height, CommonFlags);
-            surface = new SoftwareSurface(window);
+            surface = SoftwareSurface.InPlaceOfOpenGl(window);
         }
         else if (memory?.Choice is { IsRasterCheaper: true } choice)
         {

@@ -8,6 +8,9 @@ public sealed partial class WareHousePanelMono
     const int EmptyPictureWord = 80970156;
     const int NoEquipmentWord = 80970146;
     const int NothingOfTheKindWord = 80970147;
+    const int NoSigilsWord = 80970160;
+    const int NoMaterialsWord = 80970161;
+    const int NoPropsWord = 80970162;
 
     /// <summary>
     /// The time that making slots may take in one frame: a screen's worth made at once would hold up the frame that
@@ -70,12 +73,21 @@ public sealed partial class WareHousePanelMono
         drawnSlots.Clear();
         shownAt.Clear();
         p_node.obj_emptyList.SetActive(shownEntries.Count == 0);
-        // Equipment is forged or won, and the empty list says where.
-        p_node.lbl_emptyList.Text.SetText(m_menuType == menuType.equip ? NoEquipmentWord : NothingOfTheKindWord);
+        // An empty list says where its things come from.
+        p_node.lbl_emptyList.Text.SetText(EmptyListWord(m_menuType));
         // With nothing to tap, the hint to tap something would be a promise the list cannot keep.
         p_node.lbl_pictureTip.Text.SetText(Zer.inst.Word(shownEntries.Count == 0 ? EmptyPictureWord : TapPictureWord));
         FillWindow();
     }
+
+    static int EmptyListWord(menuType menu) => menu switch
+    {
+        menuType.equip => NoEquipmentWord,
+        menuType.mark => NoSigilsWord,
+        menuType.material => NoMaterialsWord,
+        menuType.prop => NoPropsWord,
+        _ => NothingOfTheKindWord,
+    };
 
     bool IsLetThrough(object entry) => QualityOf(entry) is { } quality && m_qualityList.Contains(quality);
 
