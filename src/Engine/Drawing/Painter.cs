@@ -59,10 +59,11 @@ public sealed class Painter
         picturePaint.BlendMode = BlendOf(style);
         var destination = ToSkia(place);
         var sheet = picture.Sheet;
+        var sampling = shrink > MipmapThreshold ? Mipmapped : Linear;
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
-        else if (!Stretched.TryDraw(Canvas, sheet.Image, source, destination, shrink, picturePaint))
-            AddedLight.DrawImage(Canvas, sheet.Image, source, destination, shrink > MipmapThreshold ? Mipmapped : Linear, picturePaint);
+        else if (!Stretched.TryDraw(Canvas, sheet.Image, source, destination, shrink, sampling, picturePaint))
+            AddedLight.DrawImage(Canvas, sheet.Image, source, destination, sampling, picturePaint);
     }
 
     /// <summary>

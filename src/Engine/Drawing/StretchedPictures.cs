@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Pictures shown far larger than their pixels, such as a glow stretched over half the screen, kept at the size at which
-/// they are shown and with their colour applied. On a software canvas, sampling and colouring each of those pixels again
-/// in every frame costs more than the rest of a screen; a kept copy is only blended.
+/// Pictures kept at the size at which they are shown and with their colour applied: those shown far larger than their
+/// pixels, such as a glow stretched over half the screen, and those that cover much of the window, such as a screen's
+/// backdrop. On a software canvas, sampling and colouring each of those pixels again in every frame that draws over them
+/// costs more than the rest of a screen; a kept copy is only blended, pixel for pixel.
 /// </summary>
 sealed class StretchedPictures
 {
@@ -15,24 +16,27 @@ sealed class StretchedPictures
     /// <summary>The pixels of one window pixel in the source; above this the picture is not stretched enough.</summary>
     const float MostShrink = 0.5f;
 
+    /// <summary>A picture over this share of the window is kept however many pixels it has of its own.</summary>
+    const float LargeShareOfWindow = 0.25f;
+
     const long MostBytes = 16 << 20;
-
-    /// <summary>The room for parts of sheets coloured beforehand, which are as large as the parts.</summary>
-    const long MostColouredBytes = 8 << 20;
-
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
 
-    static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
+    /// <summary>Copies of large pictures made on other threads at once; a screen shows one or two.</summary>
+    const int MostRendering = 2;
 
     readonly Dictionary<Key, Copy> kept = [];
     readonly HashSet<Key> seen = [];
-    readonly Dictionary<(SKImage Image, SKRect Source, SKColorFilter Filter), SKImage> coloured = [];
+    readonly Dictionary<Key, Task<SKImage?>> rendering = [];
+    readonly ColouredParts coloured = new();
     readonly List<SKRectI> newlyKept = [];
     readonly SKPaint copyPaint = new();
     long bytes;
-    long colouredBytes;
     long lastUse;
+    float keptAtScale;
+
+    public StretchedPictures() => coloured.Forgetting = AwaitRendering;
 
     /// <summary>Whether the canvas is drawn in software; a GPU stretches and colours a picture for next to nothing.</summary>
     public static bool IsUsed { get; set; }
@@ -51,118 +55,146 @@ sealed class StretchedPictures
 
     public void ForgetNewlyKept() => newlyKept.Clear();
 
+    /// <summary>Ends once the copies being made on other threads are made.</summary>
+    internal Task Rendering => Task.WhenAll(rendering.Values);
+
     /// <summary>
-    /// Draws a picture stretched enough from a kept copy, or straight from its part of the sheet coloured beforehand; false,
-    /// having drawn nothing, for any other.
+    /// Draws a picture stretched enough or large enough from a kept copy, or straight from its part of the sheet coloured
+    /// beforehand; false, having drawn nothing, for any other.
     /// </summary>
-    public bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKPaint paint)
+    /// <param name="sampling">How the picture is sampled drawn straight, and so in its copy.</param>
+    public bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
     {
         var matrix = canvas.TotalMatrix;
-        if (!IsUsed || shrink > MostShrink || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
+        if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
             return false;
         var shown = matrix.MapRect(place);
         var pixels = new SKRectI(
             (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
-        if ((long)pixels.Width * pixels.Height < LeastPixels || (long)pixels.Width * pixels.Height * BytesPerPixel > MostBytes)
+        long count = (long)pixels.Width * pixels.Height;
+        bool isLarge = count >= LargeShareOfWindow * Screen.Width * Screen.Height * Screen.WindowScale * Screen.WindowScale;
+        if (count < LeastPixels || count * BytesPerPixel > MostBytes || (shrink > MostShrink && !isLarge))
             return false;
+        ForgetOnNewScale();
 
         // The copy holds the very pixels that drawing straight would give, so that one drawn in part of the window and the
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
-        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not.
-        var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter);
-        if (!kept.TryGetValue(key, out var copy))
+        var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
+        // A large picture is copied on another thread: that costs as much as drawing it whole.
+        if (CopyOf(key, pixels, isAside: shrink > MostShrink) is not { } copy)
         {
-            if (IsPeeking || IsFirstSight(key))
-            {
-                DrawColoured(canvas, key, paint);
-                return true;
-            }
-            copy = Keep(key, Render(key));
-            newlyKept.Add(pixels);
+            DrawColoured(canvas, key, paint);
+            return true;
         }
-        if (!IsPeeking)
-            kept[key] = copy with { LastUse = ++lastUse };
 
         var filter = paint.ColorFilter;
         paint.ColorFilter = null;
         canvas.Save();
         canvas.ResetMatrix();
-        AddedLight.DrawImage(canvas, copy.Image, SKRect.Create(copy.Image.Width, copy.Image.Height), pixels, SKSamplingOptions.Default, paint);
+        AddedLight.DrawImage(canvas, copy, SKRect.Create(copy.Width, copy.Height), pixels, SKSamplingOptions.Default, paint);
         canvas.Restore();
         paint.ColorFilter = filter;
         return true;
     }
 
-    bool IsFirstSight(Key key)
+    /// <summary>The copy kept of a picture, or made now; null where it is drawn straight for now.</summary>
+    SKImage? CopyOf(in Key key, SKRectI pixels, bool isAside)
+    {
+        if (kept.TryGetValue(key, out var copy))
+        {
+            if (!IsPeeking)
+                kept[key] = copy with { LastUse = ++lastUse };
+            return copy.Image;
+        }
+        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not.
+        if (IsPeeking || IsFirstSight(key))
+            return null;
+        var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
+        if ((isAside ? RenderedAside(key, image, source) : Render(key, image, source, copyPaint)) is not { } made)
+            return null;
+        kept[key] = Keep(key, made);
+        newlyKept.Add(pixels);
+        return made;
+    }
+
+    bool IsFirstSight(in Key key)
     {
         if (seen.Count >= MostSeen)
             seen.Clear();
         return seen.Add(key);
     }
 
+    /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
+    SKImage? RenderedAside(in Key key, SKImage image, SKRect source)
+    {
+        if (rendering.Remove(key, out var made))
+        {
+            if (made.IsCompleted)
+                return made.Result;
+            rendering[key] = made;
+            return null;
+        }
+        ForgetRenderedUnused();
+        if (rendering.Count < MostRendering)
+        {
+            var copied = key;
+            rendering[key] = Task.Run(() => RenderGuarded(copied, image, source));
+        }
+        return null;
+    }
+
+    /// <summary>Lets go copies made for pictures that were not drawn again once they were made.</summary>
+    void ForgetRenderedUnused()
+    {
+        foreach (var (key, made) in rendering)
+        {
+            if (!made.IsCompleted)
+                continue;
+            rendering.Remove(key);
+            made.Result?.Dispose();
+        }
+    }
+
+    void AwaitRendering() => Task.WaitAll(rendering.Values);
+
     /// <summary>Draws the picture straight, coloured as a copy of it would be.</summary>
     void DrawColoured(SKCanvas canvas, in Key key, SKPaint paint)
     {
-        var (image, source) = Coloured(key.Image, key.Source, key.Filter);
+        var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
         var filter = paint.ColorFilter;
         paint.ColorFilter = null;
-        AddedLight.DrawImage(canvas, image, source, key.Place, Linear, paint);
+        AddedLight.DrawImage(canvas, image, source, key.Place, key.Sampling, paint);
         paint.ColorFilter = filter;
     }
 
-    SKImage Render(Key key)
+    /// <summary>Null where it failed: the picture is drawn straight, and copied again in a later frame.</summary>
+    static SKImage? RenderGuarded(in Key key, SKImage image, SKRect source)
+    {
+        try
+        {
+            using var paint = new SKPaint();
+            return Render(key, image, source, paint);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Copying a large picture");
+            return null;
+        }
+    }
+
+    static SKImage Render(in Key key, SKImage image, SKRect source, SKPaint paint)
     {
         // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
         using var surface = SKSurface.Create(SoftwarePixels.Info(key.Size.Width, key.Size.Height));
-        var (image, source) = Coloured(key.Image, key.Source, key.Filter);
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(key.OnPixels);
-        surface.Canvas.DrawImage(image, source, key.Place, Linear, copyPaint);
+        surface.Canvas.DrawImage(image, source, key.Place, key.Sampling, paint);
         return surface.Snapshot();
-    }
-
-    /// <summary>
-    /// The part of the sheet that a picture takes, with its colour applied. A colour applied while stretching costs Skia
-    /// about three times the stretching itself, in each of the many pixels of the window; applied to the few of the sheet, it
-    /// costs next to nothing, and the same, as a tint is linear.
-    /// </summary>
-    (SKImage Image, SKRect Source) Coloured(SKImage image, SKRect source, SKColorFilter? filter)
-    {
-        if (filter is null)
-            return (image, source);
-        if (!coloured.TryGetValue((image, source, filter), out var copy))
-        {
-            copy = Colour(image, source, filter);
-            long size = (long)copy.Width * copy.Height * BytesPerPixel;
-            if (colouredBytes + size > MostColouredBytes)
-                ForgetColoured();
-            coloured[(image, source, filter)] = copy;
-            colouredBytes += size;
-        }
-        return (copy, SKRect.Create(source.Width, source.Height));
-    }
-
-    SKImage Colour(SKImage image, SKRect source, SKColorFilter filter)
-    {
-        using var surface = SKSurface.Create(SoftwarePixels.Info((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height)));
-        copyPaint.ColorFilter = filter;
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, copyPaint);
-        copyPaint.ColorFilter = null;
-        return surface.Snapshot();
-    }
-
-    void ForgetColoured()
-    {
-        foreach (var copy in coloured.Values)
-            copy.Dispose();
-        coloured.Clear();
-        colouredBytes = 0;
     }
 
     /// <summary>Keeps a copy, letting the longest unused go while there is no room for it.</summary>
-    Copy Keep(Key key, SKImage image)
+    Copy Keep(in Key key, SKImage image)
     {
         long size = (long)key.Size.Width * key.Size.Height * BytesPerPixel;
         while (bytes + size > MostBytes && kept.Count > 0)
@@ -173,11 +205,29 @@ sealed class StretchedPictures
             bytes -= copy.Bytes;
         }
         bytes += size;
-        return new(image, size, lastUse);
+        return new(image, size, ++lastUse);
+    }
+
+    /// <summary>Copies made at another size of the window would not be drawn again: they go at once.</summary>
+    void ForgetOnNewScale()
+    {
+        if (keptAtScale == Screen.WindowScale)
+            return;
+        keptAtScale = Screen.WindowScale;
+        AwaitRendering();
+        ForgetRenderedUnused();
+        foreach (var copy in kept.Values)
+            copy.Image.Dispose();
+        kept.Clear();
+        bytes = 0;
     }
 
     /// <param name="OnPixels">From the place to the copy's pixels.</param>
-    readonly record struct Key(SKImage Image, SKRect Source, SKRect Place, SKMatrix OnPixels, SKSizeI Size, SKColorFilter? Filter);
+    readonly record struct Key(
+        SKImage Image, SKRect Source, SKRect Place, SKMatrix OnPixels, SKSizeI Size, SKColorFilter? Filter, SKMipmapMode Mipmaps)
+    {
+        public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps);
+    }
 
     readonly record struct Copy(SKImage Image, long Bytes, long LastUse);
 }

@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Parts of sheets with a colour applied beforehand. A colour applied while stretching costs Skia about three times the
+/// stretching itself, in each of the many pixels of the window; applied to the few of the sheet, it costs next to
+/// nothing, and the same, as a tint is linear.
+/// </summary>
+sealed class ColouredParts
+{
+    /// <summary>The room for the parts, which are as large as the parts of the sheets.</summary>
+    const long MostBytes = 8 << 20;
+
+    const int BytesPerPixel = 4;
+
+    readonly Dictionary<(SKImage Image, SKRect Source, SKColorFilter Filter), SKImage> parts = [];
+    readonly SKPaint paint = new();
+    long bytes;
+
+    /// <summary>Called before the parts are let go, so that nothing still reads them on another thread.</summary>
+    public Action? Forgetting { get; set; }
+
+    /// <summary>The part of the sheet that a picture takes, with its colour applied.</summary>
+    public (SKImage Image, SKRect Source) For(SKImage image, SKRect source, SKColorFilter? filter)
+    {
+        if (filter is null)
+            return (image, source);
+        if (!parts.TryGetValue((image, source, filter), out var part))
+        {
+            part = Colour(image, source, filter);
+            long size = (long)part.Width * part.Height * BytesPerPixel;
+            if (bytes + size > MostBytes)
+                Forget();
+            parts[(image, source, filter)] = part;
+            bytes += size;
+        }
+        return (part, SKRect.Create(source.Width, source.Height));
+    }
+
+    SKImage Colour(SKImage image, SKRect source, SKColorFilter filter)
+    {
+        using var surface = SKSurface.Create(SoftwarePixels.Info((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height)));
+        paint.ColorFilter = filter;
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, paint);
+        paint.ColorFilter = null;
+        return surface.Snapshot();
+    }
+
+    void Forget()
+    {
+        Forgetting?.Invoke();
+        foreach (var part in parts.Values)
+            part.Dispose();
+        parts.Clear();
+        bytes = 0;
+    }
+}
