@@ -6,15 +6,6 @@ namespace Zerith.Desktop.Window;
 /// <summary>Fills each frame with the game's urgent work, and sleeps away what is left of it.</summary>
 public sealed class FramePacer
 {
-    /// <summary>The longest that urgent work may hold a frame up, counted from when the frame was due.</summary>
-    static readonly TimeSpan LongestDelay = TimeSpan.FromMilliseconds(80);
-
-    /// <summary>
-    /// While a frame is dear to draw, urgent work goes on past the frame's time until it has had this many times the
-    /// drawing's: loading drawn in every frame would take as much longer, and four fifths of the time is its due.
-    /// </summary>
-    const int WorkPerDrawing = 4;
-
     /// <summary>
     /// A step shorter than this did next to nothing: the work that asked for it waits on the network or the disk, as the
     /// update check does for the servers' answers.
@@ -27,33 +18,25 @@ public sealed class FramePacer
     readonly Stopwatch clock = Stopwatch.StartNew();
     TimeSpan nextFrame, stepsEnded, drawing;
 
-    /// <summary>Kept, as a lambda made in each frame would allocate in each frame.</summary>
-    readonly Func<TimeSpan> sinceFrameDue;
-
-    public FramePacer() => sinceFrameDue = () => clock.Elapsed - nextFrame;
-
     public static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
 
     /// <summary>Steps the game for this frame: see <see cref="StepWhileUrgent(Action, Func{TimeSpan}, TimeSpan)"/>.</summary>
     public void StepWhileUrgent()
     {
-        StepWhileUrgent(GameLoop.Step, sinceFrameDue, drawing);
+        StepWhileUrgent(GameLoop.Step, () => clock.Elapsed - nextFrame, drawing);
         stepsEnded = clock.Elapsed;
     }
 
     /// <summary>
     /// Steps once, and again at once while the work asks for that and another step as long as the last would still end in
     /// time for the frame to be drawn, as long as the last one took to draw, within its time: <paramref name="sinceFrameBegan"/>
-    /// measures it. A still picture, which costs nothing to draw again, then never waits past its time for more than one
-    /// step. A picture dear to draw waits longer, up to <see cref="WorkPerDrawing"/> times its drawing. Between steps that
-    /// found nothing to do it waits for the background work to end rather than keep a core busy asking.
+    /// measures it. Loading runs undrawn, but never keeps the picture waiting past its time for more than one step. Between
+    /// steps that found nothing to do it waits for the background work to end rather than keep a core busy asking.
     /// </summary>
     public static void StepWhileUrgent(Action step, Func<TimeSpan> sinceFrameBegan, TimeSpan drawing)
     {
-        var workTime = drawing * WorkPerDrawing < LongestDelay ? drawing * WorkPerDrawing : LongestDelay;
         var lastStep = Timed(step, sinceFrameBegan);
-        while (Time.IsNextFrameUrgent && (sinceFrameBegan() + lastStep + drawing <= FrameTime
-            || sinceFrameBegan() + lastStep <= workTime))
+        while (Time.IsNextFrameUrgent && sinceFrameBegan() + lastStep + drawing <= FrameTime)
         {
             if (lastStep < IdleStep)
                 BackgroundWork.WaitForAnEnd(IdleWait);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Zerith.Client.Features;
@@ -62,9 +63,10 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     IEnumerator BeReadyOnce(Task decoding)
     {
-        // Counted on the clock of work spread over frames, which is real wherever the wait is.
-        long began = Time.WorkClock.GetTimestamp();
-        yield return Wait.Until(() => decoding.IsCompleted && AreCardsMade() || Time.WorkClock.GetElapsedTime(began) > MostCardsWait);
+        // In real time, as the copies are made: a clock that stands still between frames, or runs ahead of them, would
+        // keep the screen shut or open it before its cards.
+        long began = Stopwatch.GetTimestamp();
+        yield return Wait.Until(() => decoding.IsCompleted && AreCardsMade() || Stopwatch.GetElapsedTime(began) > MostCardsWait);
         m_ReadyComplete = true;
     }
 
