@@ -149,7 +149,9 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         // Its own routine, so that a load that throws still ends here and frees those behind it.
         if (holder is not null)
             yield return StartRoutine(holder.Load(location, context));
-        yield return Wait.Until(() => IsNextToDeliver(context) && deliveries.Allows());
+        // Delivered in this step where it may be, not a frame later.
+        if (!(IsNextToDeliver(context) && deliveries.Allows()))
+            yield return Wait.Until(() => IsNextToDeliver(context) && deliveries.Allows());
         Deliver(context, holder);
     }
 
