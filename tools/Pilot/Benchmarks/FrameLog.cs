@@ -64,9 +64,8 @@ public sealed class FrameLog
 
     /// <summary>
     /// Plays one frame and draws it at once, and adds what it cost. A frame is what the game's own loop makes of it: steps
-    /// that are urgent, such as loading, follow one another undrawn for as long as they and the last frame's drawing fit in
-    /// the frame's time, and
-    /// work spread over frames measures its share of a frame in real time.
+    /// that are urgent, such as loading, follow one another undrawn as the window's pacing lets them, and work spread over
+    /// frames measures its share of a frame in real time.
     /// </summary>
     public void Time(GameWindow window, Action step, DrawFrame draw)
     {

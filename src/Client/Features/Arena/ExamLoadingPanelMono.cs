@@ -16,7 +16,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameSeconds = 0.8f;
 
     /// <summary>The longest that the screen waits for its cards; one that comes later is drawn as it is.</summary>
-    const float MostCardsWait = 1;
+    static readonly TimeSpan MostCardsWait = TimeSpan.FromSeconds(1);
 
     public float waitTime = 3;
 
@@ -62,8 +62,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     IEnumerator BeReadyOnce(Task decoding)
     {
-        float began = Time.UnscaledSeconds;
-        yield return Wait.Until(() => decoding.IsCompleted && AreCardsMade() || Time.UnscaledSeconds - began > MostCardsWait);
+        // Counted on the clock of work spread over frames, which is real wherever the wait is.
+        long began = Time.WorkClock.GetTimestamp();
+        yield return Wait.Until(() => decoding.IsCompleted && AreCardsMade() || Time.WorkClock.GetElapsedTime(began) > MostCardsWait);
         m_ReadyComplete = true;
     }
 
