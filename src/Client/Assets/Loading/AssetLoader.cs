@@ -149,7 +149,9 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         // Its own routine, so that a load that throws still ends here and frees those behind it.
         if (holder is not null)
             yield return StartRoutine(holder.Load(location, context));
-        yield return Wait.Until(() => IsNextToDeliver(context) && deliveries.Allows());
+        // The oldest load is delivered in this step where the budget allows, not a frame later; the others in their turn.
+        if (!(m_loadingContexts.GetAt(0).Value == context && deliveries.Allows()))
+            yield return Wait.Until(() => IsNextToDeliver(context) && deliveries.Allows());
         Deliver(context, holder);
     }
 

@@ -29,8 +29,18 @@ public sealed partial class AssetBundleManager : Component
         return Instance = host.AddComponent<AssetBundleManager>();
     }
 
-    public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, Type? type) =>
-        LoadFrom(assetBundleName, assetName, pack => new AssetBundleLoadAssetOperationFull(pack, assetName, type));
+    /// <summary>
+    /// Reads at once from a pack that is open, with all that it depends on, while the frame's time for reading lasts, so that
+    /// the asker need not wait for the manager's next update; otherwise the manager reads it once they are open.
+    /// </summary>
+    public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, Type? type)
+    {
+        var operation = LoadFrom(assetBundleName, assetName, pack => new AssetBundleLoadAssetOperationFull(pack, assetName, type));
+        // One that is done leaves the manager's list at its next update.
+        if (Instance is { } manager && manager.operationBudget.Allows())
+            operation.Update();
+        return operation;
+    }
 
     public static AssetBundleLoadOperation LoadLevelAsync(string assetBundleName, string levelName, bool isAdditive) =>
         LoadFrom(assetBundleName, levelName, pack => new AssetBundleLoadLevelOperation(pack, levelName, isAdditive));
