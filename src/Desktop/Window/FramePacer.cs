@@ -18,12 +18,17 @@ public sealed class FramePacer
     readonly Stopwatch clock = Stopwatch.StartNew();
     TimeSpan nextFrame, stepsEnded, drawing;
 
+    /// <summary>Kept, as a lambda made in each frame would allocate in each frame.</summary>
+    readonly Func<TimeSpan> sinceFrameDue;
+
+    public FramePacer() => sinceFrameDue = () => clock.Elapsed - nextFrame;
+
     public static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
 
     /// <summary>Steps the game for this frame: see <see cref="StepWhileUrgent(Action, Func{TimeSpan}, TimeSpan)"/>.</summary>
     public void StepWhileUrgent()
     {
-        StepWhileUrgent(GameLoop.Step, () => clock.Elapsed - nextFrame, drawing);
+        StepWhileUrgent(GameLoop.Step, sinceFrameDue, drawing);
         stepsEnded = clock.Elapsed;
     }
 
