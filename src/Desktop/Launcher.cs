@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 using Zerith.Client.Core;
 using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
+using Zerith.Engine.Drawing;
 using Zerith.Engine.Templates;
 using Zerith.Server;
 using Zerith.Server.Accounts;
@@ -41,6 +43,8 @@ static class Launcher
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
+        GamePlayerInfomation.LearnAccountsAhead();
+        FirstDrawing.ReadyAhead();
         var settings = StartStages.Timed("the settings", InstalledFiles.ReadSettings);
         string? remote = Servers.Remote(options.Server, settings);
 
@@ -56,12 +60,21 @@ static class Launcher
         var engine = Task.Run(() => StartStages.Timed(
             "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)));
         using var window = OpenWindowBeside(engine, folder);
+        // A window's first frame costs more than most, whatever it shows; the engine's would be black, as this one is, and
+        // it is spared while the engine still starts.
+        StartStages.Timed("a black first frame", () => window.Show(Black));
         StartStages.Timed("waiting for the engine", engine.GetAwaiter().GetResult);
         shell.Attach(window);
         using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
             || options.TestScene is not null);
         RunFrames(window, sound, server);
         GameLoop.Stop();
+    }
+
+    static IReadOnlyList<SKRectI>? Black(SKCanvas canvas, int width, int height, bool isKept)
+    {
+        canvas.Clear(SKColors.Black);
+        return null;
     }
 
     static void StartEngine(
