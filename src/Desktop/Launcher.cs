@@ -42,6 +42,7 @@ static class Launcher
     {
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
+        var collectionFree = new CollectionFreeStart();
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
         GamePlayerInfomation.LearnAccountsAhead();
         FirstDrawing.ReadyAhead();
@@ -67,7 +68,7 @@ static class Launcher
         shell.Attach(window);
         using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
             || options.TestScene is not null);
-        RunFrames(window, sound, server);
+        RunFrames(window, sound, server, collectionFree);
         GameLoop.Stop();
     }
 
@@ -127,7 +128,8 @@ static class Launcher
         Servers.StartLocal(
             Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
-    static void RunFrames(GameWindow window, SoundAfterStart sound, StartingServer server)
+    static void RunFrames(
+        GameWindow window, SoundAfterStart sound, StartingServer server, CollectionFreeStart collectionFree)
     {
         var pacer = new FramePacer();
         while (!window.IsClosing)
@@ -140,6 +142,9 @@ static class Launcher
                 ShownFrames.Shown();
             }
             sound.OpenWhenDue();
+            // Collections wait for the same moment as the sound.
+            if (sound.Device is not null)
+                collectionFree.End();
             server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }
