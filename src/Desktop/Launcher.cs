@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 using Zerith.Client.Core;
 using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
+using Zerith.Engine.Drawing;
 using Zerith.Engine.Templates;
 using Zerith.Server;
 using Zerith.Server.Accounts;
@@ -40,7 +42,10 @@ static class Launcher
     {
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
+        var collectionFree = new CollectionFreeStart();
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
+        GamePlayerInfomation.LearnAccountsAhead();
+        FirstDrawing.ReadyAhead();
         var settings = StartStages.Timed("the settings", InstalledFiles.ReadSettings);
         string? remote = Servers.Remote(options.Server, settings);
 
@@ -56,12 +61,21 @@ static class Launcher
         var engine = Task.Run(() => StartStages.Timed(
             "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)));
         using var window = OpenWindowBeside(engine, folder);
+        // A window's first frame costs more than most, whatever it shows; the engine's would be black, as this one is, and
+        // it is spared while the engine still starts.
+        StartStages.Timed("a black first frame", () => window.Show(Black));
         StartStages.Timed("waiting for the engine", engine.GetAwaiter().GetResult);
         shell.Attach(window);
         using var sound = new SoundAfterStart(() => ShownFrames.IsStartOver || options.EditorFolder is not null
             || options.TestScene is not null);
-        RunFrames(window, sound, server);
+        RunFrames(window, sound, server, collectionFree);
         GameLoop.Stop();
+    }
+
+    static IReadOnlyList<SKRectI>? Black(SKCanvas canvas, int width, int height, bool isKept)
+    {
+        canvas.Clear(SKColors.Black);
+        return null;
     }
 
     static void StartEngine(
@@ -114,7 +128,8 @@ static class Launcher
         Servers.StartLocal(
             Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
 
-    static void RunFrames(GameWindow window, SoundAfterStart sound, StartingServer server)
+    static void RunFrames(
+        GameWindow window, SoundAfterStart sound, StartingServer server, CollectionFreeStart collectionFree)
     {
         var pacer = new FramePacer();
         while (!window.IsClosing)
@@ -127,6 +142,9 @@ static class Launcher
                 ShownFrames.Shown();
             }
             sound.OpenWhenDue();
+            // Collections wait for the same moment as the sound.
+            if (sound.Device is not null)
+                collectionFree.End();
             server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }

@@ -23,7 +23,7 @@ public sealed class FramePacer
 
     public FramePacer() => sinceFrameDue = () => clock.Elapsed - nextFrame;
 
-    public static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
+    static TimeSpan FrameTime => TimeSpan.FromSeconds(1.0 / Time.TargetFrameRate);
 
     /// <summary>Steps the game for this frame: see <see cref="StepWhileUrgent(Action, Func{TimeSpan}, TimeSpan)"/>.</summary>
     public void StepWhileUrgent()

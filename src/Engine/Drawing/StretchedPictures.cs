@@ -19,7 +19,12 @@ sealed class StretchedPictures
     /// <summary>A picture over this share of the window is kept however many pixels it has of its own.</summary>
     const float LargeShareOfWindow = 0.25f;
 
-    const long MostBytes = 16 << 20;
+    /// <summary>
+    /// The room for the copies in a window of the picture's own size. A larger window has as many more pixels to each copy,
+    /// and as much more room: else a screen's backdrop and a dim over it no longer fit together, and each is copied again
+    /// in every other frame.
+    /// </summary>
+    const long MostBytesAtOwnSize = 16 << 20;
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
 
@@ -37,6 +42,8 @@ sealed class StretchedPictures
     float keptAtScale;
 
     public StretchedPictures() => coloured.Forgetting = AwaitRendering;
+
+    static long MostBytes => (long)(MostBytesAtOwnSize * Math.Max(1, Screen.WindowScale * Screen.WindowScale));
 
     /// <summary>Whether the canvas is drawn in software; a GPU stretches and colours a picture for next to nothing.</summary>
     public static bool IsUsed { get; set; }

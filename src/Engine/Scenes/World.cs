@@ -8,6 +8,7 @@ public static class World
     static readonly List<EngineObject> Doomed = [];
     static (string Name, Action? Populate)? requestedScene;
     static bool isOldSceneGarbage;
+    static string? firstSceneName;
 
     /// <summary>With the old scene's name and the new one's, after the new objects have woken.</summary>
     public static event Action<string, string>? ActiveSceneChanged;
@@ -95,7 +96,7 @@ public static class World
         // Whatever the hooks above created.
         foreach (var root in RootList.ToArray())
             root.DestroyNow();
-        (requestedScene, ActiveSceneName, ActiveSceneChanged, Scenes) = (null, "", null, null);
+        (requestedScene, ActiveSceneName, ActiveSceneChanged, Scenes, firstSceneName) = (null, "", null, null, null);
     }
 
     /// <summary>
@@ -115,8 +116,9 @@ public static class World
         foreach (var root in RootList.FindAll(root => !root.SurvivesSceneLoads))
             root.DestroyNow();
         FinishDestruction();
-        // The first scene of a run follows none, and the start would wait for its collection.
-        isOldSceneGarbage = ActiveSceneName != "";
+        // The first scene of a run follows none, and leads the start to the next, which would wait for its collection.
+        firstSceneName ??= name;
+        isOldSceneGarbage = ActiveSceneName is not "" && ActiveSceneName != firstSceneName;
 
         string previous = ActiveSceneName;
         ActiveSceneName = name;

@@ -43,4 +43,31 @@ public class LargePicturesTests : UI.UITest
         Assert.Equal(straight.Pixels, second.Pixels);
         Assert.Equal(straight.Pixels, kept.Pixels);
     }
+
+    /// <summary>
+    /// A backdrop a little larger than the window, as a drifting one is, under a dim: a larger window keeps both copies,
+    /// as a smaller one does, rather than making one again whenever the other is made.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.44f)]
+    public async Task A_larger_window_keeps_the_copies_that_a_smaller_one_keeps(float windowScale)
+    {
+        Add<Image>(1400, 790).Picture = Backdrop();
+        var dim = Add<Image>(Screen.Width, Screen.Height);
+        (dim.Picture, dim.Color) = (Backdrop(), Color.Black.WithAlpha(0.5f));
+
+        var (width, height) = ((int)(Screen.Width * windowScale), (int)(Screen.Height * windowScale));
+        int copies = 0;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Host.Step();
+            Host.Render(width, height).Dispose();
+            copies += Painter.Stretched.NewlyKept.Count;
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        // Seen, copied on other threads, kept, and drawn from those copies since.
+        Assert.Equal(2, copies);
+    }
 }

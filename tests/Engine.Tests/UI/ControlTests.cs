@@ -100,6 +100,25 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void The_thumb_follows_a_drag_along_its_track_and_comes_to_a_press_beside_it()
+    {
+        var (list, content) = List();
+        var track = Add<Image>(20, 200, list.SceneObject);
+        list.Thumb = Add<Image>(20, 10, track.SceneObject).SceneObject;
+        Host.Step();
+
+        // Taken at its middle, at the top of the track, and let go below the track's bottom: the list's end, no further.
+        Drag(CentreOf(track) + new Vector2(0, 80), new(0, -200));
+        Assert.Equal(0, list.Progress.Y, precision: 3);
+        Assert.Equal(800, content.AnchoredPosition.Y, precision: 1);
+
+        // Its middle comes to a press at the middle of the track: halfway down the list.
+        Click(CentreOf(track));
+        Assert.Equal(0.5f, list.Progress.Y, precision: 2);
+        Assert.Equal(400, content.AnchoredPosition.Y, precision: 1);
+    }
+
+    [Fact]
     public void A_field_takes_typing_composition_and_paste_up_to_its_limit()
     {
         var field = FocusedField();

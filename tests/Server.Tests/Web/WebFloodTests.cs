@@ -27,11 +27,12 @@ public class WebFloodTests : ServerTest
                 held.Add(socket);
                 socket.Connect(address.Host, address.Port);
             }
-            Thread.Sleep(500);
-
-            // Each connection is one descriptor at this end, and one more while the server keeps it open.
+            // Each connection is one descriptor at this end, and one more while the server keeps it open: until it has
+            // closed those beyond its bound.
+            const int MostHeld = Attack + 2 * LocalServer.MaxWebConnections;
+            SpinWait.SpinUntil(() => Descriptors() - before <= MostHeld, TimeSpan.FromSeconds(10));
             if (OperatingSystem.IsLinux())
-                Assert.InRange(Descriptors() - before, Attack, Attack + 2 * LocalServer.MaxWebConnections);
+                Assert.InRange(Descriptors() - before, Attack, MostHeld);
         }
         finally
         {

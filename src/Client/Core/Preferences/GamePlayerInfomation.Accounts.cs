@@ -78,6 +78,16 @@ public sealed partial class GamePlayerInfomation
         set => SaveAccounts(ConfigConst.SaveLoginInfo, value);
     }
 
+    /// <summary>
+    /// Learns, on another thread, the classes that saved accounts are read into: that takes a while the first time, and the
+    /// first frame of every start reads them.
+    /// </summary>
+    public static Task LearnAccountsAhead() => Task.Run(() =>
+    {
+        AccountJson.GetTypeInfo(typeof(LoginUserInfoList));
+        AccountJson.GetTypeInfo(typeof(LoginUserInfo));
+    });
+
     static T? ReadAccounts<T>(string key) where T : class
     {
         try

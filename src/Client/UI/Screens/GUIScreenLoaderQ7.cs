@@ -50,19 +50,19 @@ public static class GUIScreenLoaderQ7
         ["ChatPanel"] = "ChatPanelMono",
     };
 
-    static readonly Dictionary<string, Type> ScreenClasses = typeof(GUIScreen).Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(GUIScreenBaseMono)))
-        .ToDictionary(type => type.Name);
-
     /// <summary>The class of that screen; the plain <see cref="GUIScreen"/> for a name that has none.</summary>
     public static Type GetTypeFromAssetName(string? _assetName) =>
-        ClassNames.TryGetValue(_assetName ?? "", out var className) && ScreenClasses.TryGetValue(className, out var type)
+        ClassNames.TryGetValue(_assetName ?? "", out var className) && ScreenClass(className) is { } type
             ? type
             : typeof(GUIScreen);
 
     /// <summary>Whether this build has no class for a screen that it knows, and so will refuse to open it.</summary>
     public static bool IsLacking(string assetName) =>
-        ClassNames.TryGetValue(assetName, out var className) && !ScreenClasses.ContainsKey(className);
+        ClassNames.TryGetValue(assetName, out var className) && ScreenClass(className) is null;
+
+    // Looked up by name in the index of the game's classes, which is made ahead of the first screen: loading every class
+    // of the game to ask which are screens would hold up the first screen's opening.
+    static Type? ScreenClass(string className) => StoredTypes.Find<GUIScreenBaseMono>(className);
 
     /// <summary>True when the request has been dealt with here and must not be queued now.</summary>
     public static bool IsSendRequest(GUIScreenParam _param)

@@ -55,7 +55,7 @@ public sealed class EquipItemMono : BaseMono
     public void ShowReverse(OriginType originType)
     {
         bool isPartDrop = originType == OriginType.Destory;
-        ShowPicture(m_node.spr_source, true, isPartDrop ? "dropBreak" : "dropNormal");
+        ShowPicture(m_node.spr_source, isPartDrop ? "dropBreak" : "dropNormal");
         Tween.Kill(SceneObject);
         SceneObject.LocalEuler = new(0, 180, 0);
         SceneObject.TweenRotation(new(0, 270, 0), HalfFlipSeconds).WithEase(Ease.Linear).OnComplete(() =>
@@ -78,10 +78,11 @@ public sealed class EquipItemMono : BaseMono
             label.Text.SetText(text);
     }
 
-    static void ShowPicture(UINode image, bool isShown, string picture)
+    /// <summary>Shows the picture, or hides the image where there is none to show.</summary>
+    static void ShowPicture(UINode image, string? picture)
     {
-        image.SetActive(isShown);
-        if (isShown)
+        image.SetActive(picture is not null);
+        if (picture is not null)
             image.Image.SetSprite(picture);
     }
 
@@ -117,8 +118,9 @@ public sealed class EquipItemMono : BaseMono
     {
         m_node.spr_itemquality_ray.Image.SetSprite(QualityRay(row));
         m_node.spr_icon.Image.SetSprite(row.icon);
-        ShowPicture(m_node.spr_piece, IsFragment(row), PieceMark(row));
-        ShowPicture(m_node.spr_item_period, HasPeriod(row), PeriodMark(row));
+        // A name is made only for a mark that shows: a list refills many icons as it scrolls.
+        ShowPicture(m_node.spr_piece, IsFragment(row) ? PieceMark(row) : null);
+        ShowPicture(m_node.spr_item_period, HasPeriod(row) ? PeriodMark(row) : null);
         // Centred, each overlapping the last a little.
         foreach (var (index, star) in m_node.starGrid.SceneObject.Children.Index())
         {
@@ -129,7 +131,7 @@ public sealed class EquipItemMono : BaseMono
 
     void ShowBadge(string picture, int word)
     {
-        ShowPicture(m_node.spr_otherInfo, true, picture);
+        ShowPicture(m_node.spr_otherInfo, picture);
         m_node.lbl_showTips.Text.SetText(word);
     }
 

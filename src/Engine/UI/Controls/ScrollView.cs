@@ -27,11 +27,11 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
     /// <summary>The way of one notch; 0 leaves the wheel to another component.</summary>
     [Stored] public float WheelStep { get; set; } = 96;
 
-    /// <summary>Spans the visible share of its parent, and hides when everything is visible.</summary>
+    /// <summary>
+    /// Spans the visible share of its parent, the track, and hides when everything is visible. The track is the list's bar:
+    /// dragged, the thumb follows the pointer (<see cref="ScrollThumbTrack"/>).
+    /// </summary>
     [Stored] public SceneObject? Thumb { get; set; }
-
-    /// <summary>The least share of its parent that the thumb spans, so that a list of a thousand rows still shows one.</summary>
-    public const float LeastThumbShare = 0.08f;
 
     public SceneObject Viewport => Content?.Parent ?? SceneObject;
 
@@ -123,24 +123,11 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
         Scrolled?.Invoke(Progress);
     }
 
+    protected override void Start() => HoldTrack();
+
     protected override void OnDisable()
     {
         IsDragging = false;
         StopMovement();
-    }
-
-    void ShowThumb()
-    {
-        if (Thumb?.Rect is not { } thumb)
-            return;
-        var (lowest, highest) = Limits();
-        var view = ViewSize[(int)MainAxis];
-        var hidden = (highest - lowest)[(int)MainAxis];
-        Thumb.SetActive(hidden > 1);
-        if (hidden <= 1)
-            return;
-        var length = Math.Max(view / (view + hidden), LeastThumbShare);
-        var start = Math.Clamp(Progress[(int)MainAxis], 0, 1) * (1 - length);
-        thumb.Span(MainAxis, start, start + length);
     }
 }

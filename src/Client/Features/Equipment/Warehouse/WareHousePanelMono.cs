@@ -51,8 +51,18 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         Lists.InitData();
         foreach (string picture in Lists.Rows().SelectMany(EquipItemMono.PicturesOf))
             ListPictures.AddPreLoadName(ZerithExtensions.ImageToLanguage(picture));
-        ListPictures.StartPerLoad(null);
+        ListPictures.StartPerLoad(DecodeListSheetsAhead);
         base.Preload();
+    }
+
+    /// <summary>
+    /// The sheets of the icons decode on other threads while the screen opens: the first sight of a menu, a thousand
+    /// pieces of equipment among them, then waits for none of their pixels.
+    /// </summary>
+    void DecodeListSheetsAhead()
+    {
+        foreach (string name in ListPictures.GetPreloadNames())
+            (ListPictures.GetAssetHolder(name)?.asset as Picture)?.Sheet.DecodeAhead();
     }
 
     protected override void OnDestroy()
