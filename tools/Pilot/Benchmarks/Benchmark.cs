@@ -65,6 +65,33 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         Print("idle_cores_at_game_rate", cores * Math.Max(1, Engine.Routines.Time.TargetFrameRate / rate));
     }
 
+    /// <summary>Times only the busiest battle, from the home screen: the quick look of BENCH=battle.</summary>
+    [Step("battle-benchmark")]
+    public static void RunBattle(Player player, int missionId)
+    {
+        var benchmark = new Benchmark(
+            player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
+        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
+        player.IsShown = false;
+        var (battle, _, auto) = benchmark.Fight();
+        double floor = FloorScene.Median(player.Window);
+        benchmark.Finish();
+        PrintBattle(battle, auto, floor);
+    }
+
+    static void PrintBattle(FrameLog battle, FrameLog auto, double floor)
+    {
+        Print("floor_ms", floor);
+        Print("battle_frames", battle.WholeMilliseconds.Count);
+        Print("battle_ms", auto.WholeMilliseconds.Median());
+        Print("battle_p99_ms", battle.WholeMilliseconds.Percentile(99));
+        Print("frame_ratio", auto.WholeMilliseconds.Median() / floor);
+        Print("logic_share", auto.LogicMilliseconds.Median() / floor);
+        Print("battle_whole_ms", battle.WholeMilliseconds.Median());
+        Print("battle_hitch_ratio", battle.HitchRatio);
+        battle.PrintSlowest("battle");
+    }
+
     [Step("launch-benchmark")]
     public static void MeasureLaunch(Player _)
     {
@@ -89,21 +116,13 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         double floor = FloorScene.Median(window);
         Finish();
 
-        Print("floor_ms", floor);
-        Print("battle_frames", battle.WholeMilliseconds.Count);
-        Print("battle_ms", auto.WholeMilliseconds.Median());
-        Print("battle_p99_ms", battle.WholeMilliseconds.Percentile(99));
-        Print("frame_ratio", auto.WholeMilliseconds.Median() / floor);
-        Print("logic_share", auto.LogicMilliseconds.Median() / floor);
+        PrintBattle(battle, auto, floor);
         idle.AddRange([("home", home.AllocatedBytes.Median()), ("battle_waiting", waiting.AllocatedBytes.Median())]);
         foreach (var (name, bytes) in idle)
             Print($"{name}_idle_bytes", bytes);
         Print("idle_bytes", idle.Max(screen => screen.Bytes));
 
         screens.ForEach(screen => screen.Print());
-        Print("battle_whole_ms", battle.WholeMilliseconds.Median());
-        Print("battle_hitch_ratio", battle.HitchRatio);
-        battle.PrintSlowest("battle");
         Print("screen_ratio", screens.Max(screen => screen.Ratio));
         Print("hitch_ratio", screens.Select(screen => screen.Log).Append(battle).Max(log => log.HitchRatio));
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using SkiaSharp;
 using Zerith.Desktop.Window;
 using Zerith.Engine.Host;
@@ -73,6 +74,7 @@ public sealed class FrameLog
         var collections = FrameCost.CollectionCount();
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var (jitted, jitTime) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
         // The local server is stepped on this thread, so that a journey goes the same way every time; in the game it has a
         // thread of its own, and its work is no part of the frame.
         (serverBefore, frameStart) = (LockstepNetwork.ServerTime, Stopwatch.GetTimestamp());
@@ -92,7 +94,10 @@ public sealed class FrameLog
         WholeMilliseconds.Add(whole.TotalMilliseconds);
         Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.TotalMilliseconds,
             FrameCost.MeasuredStages(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
-            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated, [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
+            (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated,
+            (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
+            (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds,
+            [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
     }
 
     // Kept, so that timing the steps and the drawing allocates nothing in the frame measured.
@@ -122,9 +127,13 @@ public sealed class FrameLog
     }
 }
 
-/// <summary>One frame's time: logic stage by stage, drawing, and what else befell it.</summary>
+/// <summary>
+/// One frame's time: logic stage by stage, drawing, and what else befell it, among that the methods compiled on the frame's
+/// own thread (those that ahead-of-time compiling did not cover) and the time that took.
+/// </summary>
 public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds, int SheetsDecoded,
-    int Collected, double PausedMilliseconds, long Allocated, FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
+    int Collected, double PausedMilliseconds, long Allocated, int Compiled, double CompilingMilliseconds,
+    FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
 {
     /// <summary>Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.</summary>
     public static int CollectionCount() => GC.CollectionCount(0) + (100 * GC.CollectionCount(1)) + (10_000 * GC.CollectionCount(2));
@@ -140,7 +149,7 @@ public sealed record FrameCost(int Frame, double Whole, double Logic, double Dra
         .Select(stage => FormattableString.Invariant($"{stage}={StageMilliseconds[(int)stage]:0.0}")));
 
     public override string ToString() => FormattableString.Invariant(
-        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
+        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated} compiled {Compiled} in {CompilingMilliseconds:0.0}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
 }
 
 static class Percentiles

@@ -14,6 +14,11 @@ public static partial class ZerithExtensions
         return Task.WhenAll([.. pictures.OfType<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
     }
 
+    /// <summary>Begins decoding, on another thread, the pictures that copies of a template will show.</summary>
+    /// <returns>The decodings, all of which have ended where there were none to do.</returns>
+    public static Task DecodePicturesAhead(this Template template) =>
+        Task.WhenAll([.. template.ReferencedAssets<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
+
     /// <summary>
     /// Begins decoding, on another thread, the sheets of the figures under an object that is about to be shown, such as a
     /// card's lights, at <paramref name="level"/>: the size at which an effect on a screen is drawn.

@@ -87,6 +87,24 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         Assert.Single(Asked(OperationCode.StigmataLoadAndUnload));
     }
 
+    [Fact]
+    public void A_grade_of_chains_shows_the_top_of_its_list_at_once_and_stays_there()
+    {
+        var screen = Open<WearStiChainMono>("WearStiChainPanel");
+        var list = Find(screen, "LeftScrollView").GetComponent<ScrollView>()!;
+        var top = list.Content!.Rect!.AnchoredPosition;
+
+        Tap(Find(screen, "btn_tag2"));
+        var seen = new HashSet<Vector2> { list.Content.Rect.AnchoredPosition };
+        for (int frame = 0; frame < 30; frame++)
+        {
+            Host.Step();
+            seen.Add(list.Content.Rect.AnchoredPosition);
+        }
+        Assert.Equal([top], seen);
+        Assert.Equal(1, list.Progress.Y);
+    }
+
     [Theory]
     [InlineData(1, 1, true)]
     [InlineData(0, 1, false)]

@@ -9,6 +9,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     const float JumpInStagger = 0.2f;
     const float JumpInSeconds = 1.5f;
     const string Name = "the team's entrance";
+    const string CutsceneName = "BattleCutScene";
 
     /// <summary>The views of the player's units, which wait unseen while stand-ins play the entrance.</summary>
     readonly List<RoleMono> charlist = [];
@@ -16,7 +17,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     readonly List<SceneObject> go4cslist = [];
     SceneObject? startcs;
 
-    /// <summary>Stand-ins whose load has ended, well or not.</summary>
+    /// <summary>Stand-ins and the cutscene whose load has ended, well or not.</summary>
     int listcount;
 
     static BattleCenter Center => Zer.Presenter;
@@ -26,6 +27,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         listcount = 0;
         go4cslist.Clear();
         charlist.Clear();
+        startcs = null;
         charlist.AddRange(battle.GetGroupRoleMonos(Groups.Player));
         if (charlist.Count == 0)
         {
@@ -34,10 +36,14 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         }
 
         battle.currentMap?.SetActive(false);
+        // The cutscene is fetched while its stand-ins load, and its pictures and the stand-ins' shadows decode meanwhile
+        // on another thread, so that the first frame after the loading screen does not decode them.
+        SpineAnimationTrack.DecodeShadowAhead();
+        BaseMono.AddChild(CutsceneName, null, HoldCutscene, CountLoaded);
         foreach (var view in charlist.ToList())
         {
             view.SceneObject.SetActive(false);
-            BaseMono.AddChild(view.news.modelName, null, StartLoadTempModel, CountStandIn);
+            BaseMono.AddChild(view.news.modelName, null, StartLoadTempModel, CountLoaded);
         }
     }
 
@@ -45,22 +51,31 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     {
         model.Layer = Layers.AnimationClone;
         go4cslist.Add(model);
-        CountStandIn();
+        CountLoaded();
     }
 
-    void CountStandIn()
+    /// <summary>Keeps the cutscene unseen and still until every stand-in has come.</summary>
+    void HoldCutscene(SceneObject instance)
     {
-        if (++listcount < charlist.Count)
+        instance.SetActive(false);
+        instance.DecodePicturesAhead();
+        startcs = instance;
+        CountLoaded();
+    }
+
+    void CountLoaded()
+    {
+        if (++listcount < charlist.Count + 1)
             return;
-        if (go4cslist.Count == charlist.Count)
-            BaseMono.AddChild("BattleCutScene", null, StartLoadCS, SkipEntrance);
+        if (go4cslist.Count == charlist.Count && startcs is { } instance)
+            StartLoadCS(instance);
         else
             SkipEntrance();
     }
 
     void StartLoadCS(SceneObject instance)
     {
-        startcs = instance;
+        instance.SetActive(true);
         if (instance.GetComponent<Cutscene>() is not { } cutscene)
         {
             SkipEntrance();

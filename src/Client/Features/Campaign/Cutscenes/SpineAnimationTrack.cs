@@ -29,6 +29,12 @@ public sealed class SpineAnimationTrack : Track
     public override string info => $"Base Clip: {(baseAnimationName.Length > 0 ? baseAnimationName : "NONE")}";
     public override IReadOnlyList<string> Positional => [nameof(baseAnimationName)];
 
+    /// <summary>
+    /// Begins decoding, on another thread, the picture of the shadow that an actor's figure stands on, for a cutscene about
+    /// to be played: its first frame then finds it decoded.
+    /// </summary>
+    public static void DecodeShadowAhead() => BuiltIn.Load<Template>(ShadowResource)?.DecodePicturesAhead();
+
     public void EnableClip() => activeClips++;
 
     public void DisableClip()

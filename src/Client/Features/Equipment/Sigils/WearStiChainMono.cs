@@ -67,8 +67,9 @@ public sealed partial class WearStiChainMono : GUIScreenBaseMono
         if (stigmachainlist.Count > 0)
             clickchain = stigmachainlist[0];
 
-        p_node.LeftScrollView.ScrollRect.StopMovement();
-        p_node.LeftScrollView.ScrollRect.Content?.LocalPosition = Vector3.Zero;
+        // Back to the top of the list, at rest: put at its view's origin, the view's middle, the list would drop half a
+        // view and spring back up.
+        p_node.LeftScrollView.ScrollRect.Progress = Vector2.UnitY;
         ConfigStigmaWidget();
     }
 
