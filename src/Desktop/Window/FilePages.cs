@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 
 namespace Zerith.Desktop.Window;
 
@@ -7,10 +6,8 @@ namespace Zerith.Desktop.Window;
 /// Pages of files mapped into the game's memory that were read once and stay resident, though they are only ever read and
 /// can be dropped, to be read again from the file if ever needed.
 /// </summary>
-static partial class FilePages
+static class FilePages
 {
-    const int DontNeed = 4;
-
     /// <summary>Mesa's drivers and the compiler that its software one brings.</summary>
     static readonly string[] DriverFiles = ["libLLVM", "_dri.so", "libgallium"];
 
@@ -31,7 +28,7 @@ static partial class FilePages
 
     static void Drop(string permissions, Predicate<string> isOf)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!ResidentPages.CanDrop)
             return;
         foreach (string line in File.ReadLines("/proc/self/maps"))
         {
@@ -42,11 +39,8 @@ static partial class FilePages
                 string[] ends = range.Split('-');
                 nint start = nint.Parse(ends[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
                 nint end = nint.Parse(ends[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-                _ = madvise(start, (nuint)(end - start), DontNeed);
+                ResidentPages.Drop(start, end - start);
             }
         }
     }
-
-    [LibraryImport("libc")]
-    private static partial int madvise(nint address, nuint length, int advice);
 }

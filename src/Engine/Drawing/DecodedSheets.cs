@@ -79,7 +79,13 @@ public static class DecodedSheets
         readonly BlockingCollection<(Action Work, TaskCompletionSource Done)> waiting = [];
         Thread? worker;
 
-        public Task Decode(SKImage image) => Run(() => DecodeNow(image));
+        /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
+        public Task Decode(SKImage image, SKData? mapped = null) => Run(() =>
+        {
+            DecodeNow(image);
+            if (mapped is not null)
+                ResidentPages.Drop(mapped);
+        });
 
         /// <summary>Does some decoding on the lane's thread, after what was asked before it.</summary>
         public Task Run(Action work)

@@ -1,12 +1,14 @@
 using System.Runtime.CompilerServices;
 using SkiaSharp;
+using Zerith.Engine.Text;
 
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
 /// What drawing makes the first time it is used, some milliseconds each: the renderer's tools and, through them, the
-/// system's font configuration and Skia's own face, and the seed that Skia's rectangles hash with. Made on another thread
-/// while the window opens, so that the first screens' frames do not wait for them.
+/// system's font configuration and Skia's own face, the seed that Skia's rectangles hash with, the faces of the common
+/// font families and the text shaper's library. Made on another thread while the window opens, so that the first screens'
+/// frames do not wait for them.
 /// </summary>
 public static class FirstDrawing
 {
@@ -14,5 +16,7 @@ public static class FirstDrawing
     {
         RuntimeHelpers.RunClassConstructor(typeof(Renderer).TypeHandle);
         _ = SKRect.Empty.GetHashCode();
+        FontAsset.FindCommonFaces();
+        using var shaping = new HarfBuzzSharp.Buffer();
     });
 }

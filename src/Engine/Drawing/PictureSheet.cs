@@ -18,6 +18,9 @@ public sealed class PictureSheet : Asset, IPackedAsset
     SKImage? image;
     Task? decoding;
 
+    /// <summary>The encoded pixels where they lie in the pack's file mapped into memory, when they are read from there.</summary>
+    SKData? mapped;
+
     public PictureSheet(SKImage image) => this.image = image;
 
     PictureSheet() { }
@@ -41,7 +44,7 @@ public sealed class PictureSheet : Asset, IPackedAsset
     public Task DecodeAhead()
     {
         if (DecodedSheets.AreDecodedAhead && image is { IsLazyGenerated: true } lazy && decoding is not { IsCompleted: false })
-            decoding = DecodedSheets.Pictures.Decode(lazy);
+            decoding = DecodedSheets.Pictures.Decode(lazy, mapped);
         return decoding ?? Task.CompletedTask;
     }
 
@@ -69,14 +72,16 @@ public sealed class PictureSheet : Asset, IPackedAsset
             return Task.CompletedTask;
         // Apart from the decoding lane, so that copies for a screen are made side by side, and not tracked as background
         // work: the game does not wait for what only its drawing needs.
-        return halving[halvings - 1] ??= Task.Run(() => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings)));
+        return halving[halvings - 1] ??= Task.Run(() => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings, mapped)));
     }
 
-    static SKImage Halve(SKImage whole, int halvings)
+    static SKImage Halve(SKImage whole, int halvings, SKData? mapped)
     {
         // Read past Skia's caches, which keep what is drawn: the whole picture is not.
         var current = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         whole.ReadPixels(current.Info, current.GetPixels(), current.RowBytes, 0, 0, SKImageCachingHint.Disallow);
+        if (mapped is not null)
+            ResidentPages.Drop(mapped);
         for (int time = 0; time < halvings; time++)
         {
             var half = current.Resize(new SKImageInfo(Math.Max(current.Width / 2, 1), Math.Max(current.Height / 2, 1),
@@ -88,10 +93,17 @@ public sealed class PictureSheet : Asset, IPackedAsset
             return SKImage.FromPixelCopy(current.Info, current.GetPixels(), current.RowBytes);
     }
 
-    // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised.
+    // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised,
+    // unless it is kept to let the file's pages go after each decoding.
     void IPackedAsset.Read(AssetReader reader)
     {
-        using var encoded = reader.ReadData();
-        image = SKImage.FromEncodedData(encoded) ?? throw new InvalidDataException("It is not an image.");
+        var encoded = reader.ReadData();
+        image = SKImage.FromEncodedData(encoded);
+        if (image is null || !reader.IsMapped)
+            encoded.Dispose();
+        else
+            mapped = encoded;
+        if (image is null)
+            throw new InvalidDataException("It is not an image.");
     }
 }

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using SkiaSharp;
 
 namespace Zerith.Engine.Packs;
 
@@ -13,13 +14,26 @@ public sealed class AssetPack : IDisposable
     // The heavy assets outlive their pack in whatever shows them; a reopened pack must not decode them a second time.
     static readonly Dictionary<(string Name, uint Crc), WeakReference<Asset>> Sheets = [];
 
+    /// <summary>
+    /// The least size of an asset that is read where it lies in the pack's file mapped into memory: the encoded pictures of
+    /// sheets and figures are kept for as long as they may be decoded again, and those of all the screens visited would
+    /// otherwise take tens of megabytes of the game's memory.
+    /// </summary>
+    const long LeastMapped = 64 << 10;
+
+    readonly Stream archive;
     readonly ZipArchive zip;
     readonly Dictionary<string, string> types = [];
     readonly Dictionary<string, Asset> loaded = [];
 
-    AssetPack(string name, Stream stream)
+    /// <summary>The pack's file mapped into memory; null for a pack read from bytes, or where the file cannot be mapped.</summary>
+    SKData? file;
+
+    AssetPack(string name, Stream stream, SKData? file = null)
     {
         Name = name;
+        archive = stream;
+        this.file = file;
         try
         {
             zip = new ZipArchive(stream, ZipArchiveMode.Read);
@@ -28,6 +42,7 @@ public sealed class AssetPack : IDisposable
         catch
         {
             stream.Dispose();
+            file?.Dispose();
             throw;
         }
 
@@ -38,8 +53,14 @@ public sealed class AssetPack : IDisposable
 
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
-    public static AssetPack FromFile(string path, string? name = null) => new(
-        name ?? Path.GetFileName(path), new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
+    public static AssetPack FromFile(string path, string? name = null)
+    {
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        // The mapping outlives the pack in the assets that read from it. A pack is replaced by another file and never
+        // written in place, so its mapped pages stay what they were. Mapped only where its pages can be let go, and where
+        // a file that is mapped can still be replaced and deleted.
+        return new(name ?? Path.GetFileName(path), stream, ResidentPages.CanDrop ? SKData.Create(path) : null);
+    }
 
     /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
     public static AssetPack FromBytes(byte[] bytes, string name = "") => new(name, new MemoryStream(bytes, writable: false));
@@ -65,6 +86,8 @@ public sealed class AssetPack : IDisposable
         types.Clear();
         loaded.Clear();
         zip.Dispose();
+        file?.Dispose();
+        file = null;
     }
 
     void IDisposable.Dispose() => Unload();
@@ -112,15 +135,44 @@ public sealed class AssetPack : IDisposable
 
         // Known before it is read, so that assets may refer to each other.
         loaded[name] = asset;
-        using var reader = new AssetReader(Unzip(file), FindReferenced);
-        if (asset is IPackedAsset packed)
-            packed.Read(reader);
-        else
-            StoredRecord.ReadMembers(reader).ApplyTo(asset, []);
+        using (var reader = Open(file))
+        {
+            if (asset is IPackedAsset packed)
+                packed.Read(reader);
+            else
+                StoredRecord.ReadMembers(reader).ApplyTo(asset, []);
+            // Checking and reading it touched every page; what the asset keeps is read again when it is decoded.
+            reader.DropPages();
+        }
 
         if (asset is PictureSheet)
             Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
         return asset;
+    }
+
+    AssetReader Open(ZipArchiveEntry entry) =>
+        Mapped(entry) is { } mapped ? new AssetReader(mapped, FindReferenced) : new AssetReader(Unzip(entry), FindReferenced);
+
+    /// <summary>
+    /// A large asset stored as it is, where its bytes lie in the mapped file; null for any other. Its place is where the
+    /// pack's file stands after the first of its bytes is read, and is taken only if the bytes there are whole.
+    /// </summary>
+    unsafe SKData? Mapped(ZipArchiveEntry entry)
+    {
+        if (file is null || entry.Length < LeastMapped || entry.CompressedLength != entry.Length)
+            return null;
+        using (var bytes = entry.Open())
+            bytes.ReadByte();
+        long start = archive.Position - 1;
+        if (start < 0 || start > file.Size - entry.Length)
+            return null;
+
+        var mapped = file.Subset((ulong)start, (ulong)entry.Length);
+        if (PackFormat.Crc(new ReadOnlySpan<byte>((void*)mapped.Data, (int)mapped.Size)) == entry.Crc32)
+            return mapped;
+        // Damaged, or not where it was looked for: read as any other, which tells which.
+        mapped.Dispose();
+        return null;
     }
 
     static MemoryStream Unzip(ZipArchiveEntry file)

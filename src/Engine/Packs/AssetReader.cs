@@ -5,6 +5,26 @@ namespace Zerith.Engine.Packs;
 /// <summary>Reads what an <see cref="AssetWriter"/> wrote.</summary>
 public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) : BinaryReader(stream)
 {
+    /// <summary>The asset's bytes where they lie in its pack's file mapped into memory, when they are read from there.</summary>
+    readonly SKData? mapped;
+
+    /// <summary>Reads an asset's bytes in its pack's file mapped into memory, which the reader holds until it is disposed.</summary>
+    internal AssetReader(SKData mapped, Func<string, Asset?> findAsset) : this(StreamOver(mapped), findAsset) =>
+        this.mapped = mapped;
+
+    /// <summary>
+    /// Whether the blocks read lie in the pack's file mapped into memory: their pages may be dropped
+    /// (<see cref="ResidentPages"/>) once read, to be read again from the file.
+    /// </summary>
+    public bool IsMapped => mapped is not null;
+
+    /// <summary>Lets go of the resident pages of the asset's bytes in the mapped file, once they have been read.</summary>
+    internal void DropPages()
+    {
+        if (mapped is not null)
+            ResidentPages.Drop(mapped);
+    }
+
     /// <summary>Reads a reference and loads the asset that it names; null for an empty or broken one.</summary>
     public T? ReadAsset<T>() where T : Asset => ReadString() is { Length: > 0 } name ? findAsset(name) as T : null;
 
@@ -16,11 +36,13 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     }
 
     /// <summary>
-    /// A block as a view of the asset's unpacked bytes, when it is read from them, rather than a second copy: for a sound,
-    /// which keeps its samples, that would be a second buffer of several megabytes left to the collector.
+    /// A block as a view of the asset's unpacked bytes, or of the mapped file, when it is read from them, rather than a
+    /// second copy: for a sound, which keeps its samples, that would be a second buffer of several megabytes.
     /// </summary>
     public ReadOnlyMemory<byte> ReadMemory()
     {
+        if (mapped is not null)
+            return new MappedMemory(ReadMapped(mapped)).Memory;
         if (BaseStream is not MemoryStream memory || !memory.TryGetBuffer(out var unpacked))
             return ReadBlock();
 
@@ -32,12 +54,34 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
         return block;
     }
 
-    /// <summary>Reads a block into native memory, where Skia decodes from, leaving no managed copy behind.</summary>
-    public SKData ReadData() => SKData.CreateCopy(ReadMemory().Span);
+    /// <summary>
+    /// Reads a block into native memory, where Skia decodes from, leaving no managed copy behind; from a mapped pack, the
+    /// block is where it lies in the file, and no copy at all.
+    /// </summary>
+    public SKData ReadData() => mapped is null ? SKData.CreateCopy(ReadMemory().Span) : ReadMapped(mapped);
+
+    SKData ReadMapped(SKData bytes)
+    {
+        int length = ReadCount();
+        long start = BaseStream.Position;
+        if (length > bytes.Size - start)
+            throw new EndOfStreamException();
+        BaseStream.Seek(length, SeekOrigin.Current);
+        return bytes.Subset((ulong)start, (ulong)length);
+    }
 
     /// <summary>The length of a block or list; a damaged one may read as negative, which no array can be.</summary>
     int ReadCount() =>
         Read7BitEncodedInt() is >= 0 and var count ? count : throw new InvalidDataException("A length is negative.");
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            mapped?.Dispose();
+        base.Dispose(disposing);
+    }
+
+    static unsafe UnmanagedMemoryStream StreamOver(SKData mapped) => new((byte*)mapped.Data, mapped.Size);
 
     public T[] ReadList<T>(Func<T> readItem)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using System.IO.Hashing;
 
 namespace Zerith.Engine.Packs;
 
@@ -27,7 +28,7 @@ public sealed class PackCache(string folder)
         var path = PathOf(name, version);
         try
         {
-            if (crc is null || PackFormat.Crc(File.ReadAllBytes(path)) == crc)
+            if (crc is null || CrcOf(path) == crc)
                 return AssetPack.FromFile(path, name);
         }
         catch (InvalidDataException error)
@@ -72,6 +73,15 @@ public sealed class PackCache(string folder)
         {
             return false;
         }
+    }
+
+    /// <summary>Read a piece at a time: a whole pack read at once would be megabytes left to the collector.</summary>
+    static uint CrcOf(string path)
+    {
+        using var file = File.OpenRead(path);
+        var crc = new Crc32();
+        crc.Append(file);
+        return crc.GetCurrentHashAsUInt32();
     }
 
     string FolderOf(string name) => Path.Combine(folder, Uri.EscapeDataString(name));

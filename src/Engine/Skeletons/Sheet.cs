@@ -7,11 +7,12 @@ namespace Zerith.Engine.Skeletons;
 /// size keeps small figures from shimmering, and only the sizes in use are ever decoded.
 /// </summary>
 /// <param name="levels">The image files, largest first.</param>
-public sealed class Sheet(SKData[] levels)
+/// <param name="areMapped">Whether the files lie in a pack's file mapped into memory.</param>
+public sealed class Sheet(SKData[] levels, bool areMapped = false)
 {
     public const int LevelCount = 4;
 
-    readonly SheetLevel[] sizes = [.. levels.Select(level => new SheetLevel(level))];
+    readonly SheetLevel[] sizes = [.. levels.Select(level => new SheetLevel(level, areMapped))];
 
     /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
     readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];

@@ -7,7 +7,8 @@ namespace Zerith.Engine.Skeletons;
 /// on another thread, they are a copy of its own, kept within the room that <see cref="KeptLevels"/> gives figures: what
 /// it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame that draws it.
 /// </summary>
-sealed class SheetLevel(SKData encoded)
+/// <param name="isMapped">Whether the encoded data lies in a file mapped into memory, whose pages go once it is decoded.</param>
+sealed class SheetLevel(SKData encoded, bool isMapped)
 {
     /// <summary>Decodings that fail before the size is given up; a failure may be for want of memory at that moment.</summary>
     const int MostAttempts = 3;
@@ -110,7 +111,10 @@ sealed class SheetLevel(SKData encoded)
     SKImage? Decode()
     {
         using var file = SKImage.FromEncodedData(encoded);
-        return file?.ToRasterImage(ensurePixelData: true);
+        var decoded = file?.ToRasterImage(ensurePixelData: true);
+        if (isMapped)
+            ResidentPages.Drop(encoded);
+        return decoded;
     }
 
     /// <summary>Publishes a decoded copy, or counts a failure: the size is tried again when next wanted, up to a point.</summary>

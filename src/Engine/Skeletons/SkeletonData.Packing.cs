@@ -28,7 +28,7 @@ public sealed partial class SkeletonData : IPackedAsset
         Vector2 Point() => new(from.ReadSingle(), from.ReadSingle());
 
         MixDuration = from.ReadSingle();
-        Sheet = new Sheet(from.ReadList(from.ReadData));
+        Sheet = new Sheet(from.ReadList(from.ReadData), from.IsMapped);
         Bones = from.ReadList(() => new BoneData(from.ReadString(), from.ReadInt32(), Point(), Point(), from.ReadSingle()));
         Slots = from.ReadList(() => new SlotData(from.ReadString(), from.ReadInt32(), from.ReadString(), from.ReadBoolean()));
         Skins = from.ReadList(() => ReadSkin(from));

@@ -23,6 +23,16 @@ public sealed class FontAsset : Asset
 
     [Stored] public string[] Families { get; init; } = [];
 
+    /// <summary>Finds the common families' faces, as the first text of a run would; asking the system takes a while.</summary>
+    internal static void FindCommonFaces()
+    {
+        foreach (string family in CommonFamilies)
+        {
+            FontFace.OfFamily(family, FontStyle.Normal);
+            FontFace.OfFamily(family, FontStyle.Bold);
+        }
+    }
+
     /// <summary>The face that draws the character, or null when none has it.</summary>
     internal FontFace? FaceFor(int codePoint, FontStyle style)
     {

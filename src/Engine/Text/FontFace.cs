@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 
@@ -18,7 +19,8 @@ internal sealed class FontFace
     /// </summary>
     const int MostStrikes = 64;
 
-    static readonly Dictionary<(string Family, FontStyle Style), FontFace?> Known = [];
+    /// <summary>Shared with the thread that finds the common families ahead of the first text.</summary>
+    static readonly ConcurrentDictionary<(string Family, FontStyle Style), FontFace?> Known = [];
 
     readonly SKFont font;
 
@@ -45,17 +47,14 @@ internal sealed class FontFace
     public SKShaper Shaper => field ??= new SKShaper(font.Typeface);
 
     /// <summary>The face of that family, or null when it is not installed.</summary>
-    public static FontFace? OfFamily(string family, FontStyle style)
+    public static FontFace? OfFamily(string family, FontStyle style) => Known.GetOrAdd((family, style), static wanted =>
     {
-        if (Known.TryGetValue((family, style), out var face))
-            return face;
-
         // Asking for a family's styles, unlike matching it by name, never answers with a substitute.
-        using var styles = SKFontManager.Default.GetFontStyles(family);
-        var weight = style.HasFlag(FontStyle.Bold) ? SKFontStyle.Bold : SKFontStyle.Normal;
+        using var styles = SKFontManager.Default.GetFontStyles(wanted.Family);
+        var weight = wanted.Style.HasFlag(FontStyle.Bold) ? SKFontStyle.Bold : SKFontStyle.Normal;
         var typeface = styles is { Count: > 0 } ? styles.CreateTypeface(weight) : null;
-        return Known[(family, style)] = typeface is null ? null : new FontFace(typeface, style);
-    }
+        return typeface is null ? null : new FontFace(typeface, wanted.Style);
+    });
 
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
 

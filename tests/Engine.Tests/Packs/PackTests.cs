@@ -45,14 +45,37 @@ public sealed class PackTests : IDisposable
     public void No_name_leads_out_of_the_cache(string name) =>
         Assert.Throws<InvalidDataException>(() => PackCache.Default.Store(name, 1, First));
 
-    [Fact]
-    public void A_damaged_asset_is_logged_and_not_loaded()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_asset_is_logged_and_not_loaded(bool isInFile)
     {
         var bytes = PackFormat.Write([new("long", nameof(TextAsset), new byte[1 << 20])]);
         bytes[bytes.Length / 2] ^= 1;
 
-        Assert.Null(AssetPack.FromBytes(bytes).Load("long"));
+        Assert.Null(Open(bytes, isInFile).Load("long"));
         Assert.Contains("damaged", Assert.Single(host.TakeErrors()));
+    }
+
+    [Fact]
+    public void A_large_sheet_in_a_pack_file_is_read_where_it_lies_and_decodes_from_there_after_its_pages_are_dropped()
+    {
+        using var bitmap = Noise(512);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        byte[] sheet = Block(png.ToArray());
+        var pack = Open(PackFormat.Write([new("small", nameof(TextAsset), [1, 2, 3]), new("sheet", nameof(PictureSheet), sheet)]), isInFile: true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var image = pack.Load<PictureSheet>("sheet")!.Image;
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, sheet.Length / 4);
+        pack.Unload();
+
+        for (int decoding = 0; decoding < 2; decoding++)
+        {
+            using var pixels = SKBitmap.FromImage(image);
+            Assert.Equal(bitmap.Bytes, pixels.Bytes);
+            SKGraphics.PurgeAllCaches();
+        }
     }
 
     [Fact]
@@ -75,17 +98,23 @@ public sealed class PackTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_sound_read_from_a_pack_keeps_the_samples_that_were_written()
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 3)]
+    // Large enough to be read where it lies in the file.
+    [InlineData(true, 50_000)]
+    public void A_sound_read_from_a_pack_keeps_the_samples_that_were_written(bool isInFile, int frames)
     {
-        short[] samples = [1, -2, 300, short.MinValue, short.MaxValue, 6];
+        short[] samples = [.. Enumerable.Range(0, 2 * frames).Select(i => (short)(i * 7919))];
         using var stream = new MemoryStream();
         using (var writer = new AssetWriter(stream))
             new SoundClip(2, samples).Write(writer);
-        var pack = AssetPack.FromBytes(PackFormat.Write([new("beep", nameof(SoundClip), stream.ToArray())]));
+        var pack = Open(PackFormat.Write([new("beep", nameof(SoundClip), stream.ToArray())]), isInFile);
         var clip = pack.Load<SoundClip>("beep")!;
+        pack.Unload();
+        GC.Collect();
 
-        Assert.Equal((2, 3), (clip.Channels, clip.Frames));
+        Assert.Equal((2, frames), (clip.Channels, clip.Frames));
         Assert.Equal(samples, clip.Samples.ToArray());
     }
 
@@ -103,6 +132,25 @@ public sealed class PackTests : IDisposable
         Assert.Throws<EndOfStreamException>(() => Reader(bytes[..3], isVisible).ReadData());
         // A damaged length that reads as negative.
         Assert.Throws<InvalidDataException>(() => Reader([0xFF, 0xFF, 0xFF, 0xFF, 0x0F], isVisible).ReadData());
+    }
+
+    static AssetPack Open(byte[] pack, bool isInFile)
+    {
+        if (!isInFile)
+            return AssetPack.FromBytes(pack);
+        string path = Path.Combine(Platform.DataFolder, $"{Guid.NewGuid():N}.pack");
+        File.WriteAllBytes(path, pack);
+        return AssetPack.FromFile(path);
+    }
+
+    /// <summary>Pixels that hardly compress, so that their file is stored in a pack as it is.</summary>
+    static SKBitmap Noise(int size)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(size, size, SKImageInfo.PlatformColorType, SKAlphaType.Opaque));
+        new Random(7).NextBytes(bitmap.GetPixelSpan());
+        for (int alpha = 3; alpha < bitmap.ByteCount; alpha += 4)
+            bitmap.GetPixelSpan()[alpha] = 255;
+        return bitmap;
     }
 
     static AssetReader Reader(byte[] bytes, bool isVisible) =>
