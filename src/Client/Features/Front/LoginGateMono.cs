@@ -15,7 +15,10 @@ public sealed class LoginGateMono : GUIScreenBaseMono
     const int MaintenanceWord = 80150062;
     const float LogoFadeSeconds = 1.5f;
 
-    public override string BackgroundName => "uibg_login";
+    /// <summary>The picture that the gate is drawn over, which the update screen before it reads ahead.</summary>
+    public const string Backdrop = "uibg_login";
+
+    public override string BackgroundName => Backdrop;
 
     LogingatepanelNode m_node => GetNode<LogingatepanelNode>();
 

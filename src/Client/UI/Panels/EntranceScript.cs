@@ -47,6 +47,7 @@ public sealed class EntranceScript : BaseMono
             {
                 Log.Write(LogLevel.Info, GateShown);
                 ShownFrames.EndStart();
+                StartPictures.Release();
             });
         });
 }

@@ -1,0 +1,28 @@
+namespace Zerith.Client.UI;
+
+/// <summary>
+/// Pictures that a later screen of the start is drawn over, read and decoded while the update check runs: decoding one as
+/// large as the window takes longer than a frame, which the screen that first draws it would otherwise wait for. Kept until
+/// the start is over, past the update's unloading of every pack, so that the pack read again hands over the same decoded
+/// sheet.
+/// </summary>
+public static class StartPictures
+{
+    static readonly List<PictureSheet> Kept = [];
+
+    public static void ReadAhead(string name)
+    {
+        var request = new LoadEvent();
+        request.ParamSet(arrived =>
+        {
+            if (arrived.m_AssetHolder.asset is not Picture { Sheet: var sheet })
+                return;
+            sheet.DecodeAhead();
+            Kept.Add(sheet);
+        });
+        Zer.Resources.LoadRes(name, request);
+    }
+
+    /// <summary>Once the start is over: whatever shows them now holds them.</summary>
+    public static void Release() => Kept.Clear();
+}
