@@ -88,8 +88,9 @@ sealed class StretchedPictures
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
-        // A large picture is copied on another thread: that costs as much as drawing it whole.
-        if (CopyOf(key, pixels, isAside: shrink > MostShrink) is not { } copy)
+        // A large picture is copied on another thread, stretched or not: that costs as much as drawing it whole, and the
+        // frame that made it would draw it twice.
+        if (CopyOf(key, pixels, isAside: isLarge) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;

@@ -5,7 +5,8 @@ namespace Zerith.Engine.Host;
 
 /// <summary>
 /// Lets go of the resident pages of memory mapped from a file that is only ever read. They are read again from the file,
-/// or from the system's cache of it, when next touched; meanwhile they do not count in the game's memory.
+/// or from the system's cache of it, when next touched; meanwhile they do not count in the game's memory. Pages of memory
+/// that is not mapped from a file would be emptied: only those of a file may be given.
 /// </summary>
 public static partial class ResidentPages
 {
@@ -16,18 +17,17 @@ public static partial class ResidentPages
 
     static readonly long PageBytes = Environment.SystemPageSize;
 
-    /// <summary>The whole pages within a span of mapped bytes; the pages at its ends may hold other bytes too, and stay.</summary>
+    /// <summary>The pages of a span of bytes mapped from a file, those at its ends with whatever else lies in them.</summary>
     public static void Drop(nint start, long length)
     {
         if (!CanDrop || length <= 0)
             return;
-        long first = (start + PageBytes - 1) & ~(PageBytes - 1);
-        long end = (start + length) & ~(PageBytes - 1);
-        if (end > first)
-            _ = madvise((nint)first, (nuint)(end - first), DontNeed);
+        long first = start & ~(PageBytes - 1);
+        long end = (start + length + PageBytes - 1) & ~(PageBytes - 1);
+        _ = madvise((nint)first, (nuint)(end - first), DontNeed);
     }
 
-    /// <summary>The whole pages of data that lies in a file mapped into memory.</summary>
+    /// <summary>The pages of data that lies in a file mapped into memory; never of data that does not.</summary>
     public static void Drop(SKData mapped) => Drop(mapped.Data, mapped.Size);
 
     [LibraryImport("libc")]

@@ -7,6 +7,9 @@ namespace Zerith.Engine.Packs;
 /// <summary>Keeps downloaded packs on disk, one version of each. Only whole, checked packs ever get in.</summary>
 public sealed class PackCache(string folder)
 {
+    /// <summary>How much of a pack its check reads at a time.</summary>
+    const int PieceBytes = 1 << 16;
+
     /// <summary>The cache in the player's data folder.</summary>
     public static PackCache Default => new(Path.Combine(Platform.DataFolder, "PackCache"));
 
@@ -78,7 +81,7 @@ public sealed class PackCache(string folder)
     /// <summary>Read a piece at a time: a whole pack read at once would be megabytes left to the collector.</summary>
     static uint CrcOf(string path)
     {
-        using var file = File.OpenRead(path);
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, PieceBytes);
         var crc = new Crc32();
         crc.Append(file);
         return crc.GetCurrentHashAsUInt32();

@@ -100,15 +100,16 @@ public static class World
     }
 
     /// <summary>
-    /// A pause costs least between scenes, and the collector cannot see the native pixels that the old scene's garbage
-    /// holds. It comes in the frame after the new scene's first, which has enough to do.
+    /// The collector cannot see the native pixels that the old scene's garbage holds, so it is asked to look for them
+    /// between scenes, in the frame after the new scene's first, which has enough to do. It looks in the background:
+    /// walking the whole heap while the game waited cost that frame more than the frame itself.
     /// </summary>
     static void CollectOldScene()
     {
         if (!isOldSceneGarbage)
             return;
         isOldSceneGarbage = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 
     static void SwitchScene(string name, Action populate)

@@ -113,7 +113,11 @@ public sealed class SkeletonPainter
         var source = SourceAt(part, level);
         if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
         {
-            AddedLight.DrawImage(canvas, sheet.Image(level), source, Painter.ToSkia(bounds), Sheet.Sampling, paint);
+            // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
+            var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
+            float shrink = source.Width / (bounds.Width * shown);
+            if (!Painter.Stretched.TryDraw(canvas, image, source, place, shrink, Sheet.Sampling, paint))
+                AddedLight.DrawImage(canvas, image, source, place, Sheet.Sampling, paint);
             return;
         }
 

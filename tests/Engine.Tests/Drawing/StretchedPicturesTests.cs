@@ -26,4 +26,45 @@ public class StretchedPicturesTests : UI.UITest
         var middle = straight.GetPixel(Screen.Width / 2, Screen.Height / 2);
         Assert.True(SoftPictures.Near(middle, new SKColor(27, 80, 89), MostChannelStep), $"the middle is {middle}");
     }
+
+    /// <summary>A figure's glow, a small sheet stretched over much of the window, looks the same from its kept copy.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_s_stretched_glow_looks_the_same_from_its_kept_copy(bool isAdditive)
+    {
+        var ground = Add<Image>(Screen.Width, Screen.Height);
+        ground.Color = new Color(0.2f, 0.1f, 0.3f);
+        var figure = Add<UIFigure>(0, 0);
+        (figure.Data, figure.Color) = (Glow(isAdditive), new Color(1, 0.8f, 0.4f, 0.7f));
+
+        using var straight = Host.Render();
+        Host.Step();
+        using var kept = Host.Render();
+
+        Assert.True(straight.Pixels.Zip(kept.Pixels).All(pair => SoftPictures.Near(pair.First, pair.Second, MostChannelStep)));
+        var middle = kept.GetPixel(Screen.Width / 2, Screen.Height / 2);
+        Assert.True(middle.Red > 150, $"the glow's middle is {middle}");
+    }
+
+    /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
+    static SkeletonData Glow(bool isAdditive)
+    {
+        var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Halo(64 >> level))]);
+        var data = new SkeletonData([new("root", -1, default, default, 1)], [new("glow", 0, "glow", isAdditive)], [new(Skin.DefaultName)], sheet);
+        data.DefaultSkin.Attachments[(0, "glow")] = new(new(0, 0, 64, 64), new(-280, -168, 560, 336));
+        return data;
+    }
+
+    static SKData Halo(int side)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(side, side));
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new(side / 2f, side / 2f), side / 2f, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
+        };
+        surface.Canvas.DrawCircle(side / 2f, side / 2f, side / 2f, paint);
+        using var image = surface.Snapshot();
+        return image.Encode(SKEncodedImageFormat.Png, 100);
+    }
 }
