@@ -90,6 +90,7 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
         var rows = m_node.challengeContent.SceneObject;
         rows.SetActiveCheck(ids.Count > 0);
         Element("lbl_noChallenge").SetActive(ids.Count == 0);
+        Element("lbl_challengeHint").SetActive(ids.Count > 0);
 
         // An activity's stars are won afresh in every battle.
         var record = mission.ChapterKind == (int)ChapterType.Activity
