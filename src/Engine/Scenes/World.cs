@@ -100,16 +100,15 @@ public static class World
     }
 
     /// <summary>
-    /// The collector cannot see the native pixels that the old scene's garbage holds, so it is asked to look for them
-    /// between scenes, in the frame after the new scene's first, which has enough to do. It looks in the background:
-    /// walking the whole heap while the game waited cost that frame more than the frame itself.
+    /// A pause costs least between scenes, and the collector cannot see the native pixels that the old scene's garbage
+    /// holds. It comes in the frame after the new scene's first, which has enough to do.
     /// </summary>
     static void CollectOldScene()
     {
         if (!isOldSceneGarbage)
             return;
         isOldSceneGarbage = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static void SwitchScene(string name, Action populate)
