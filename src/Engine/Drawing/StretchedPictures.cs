@@ -166,6 +166,19 @@ sealed class StretchedPictures
 
     void AwaitRendering() => Task.WaitAll(rendering.Values);
 
+    /// <summary>
+    /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded size
+    /// goes while a copy of its glow may still be read from it.
+    /// </summary>
+    internal void AwaitRenderingOf(SKImage image)
+    {
+        foreach (var (key, made) in rendering)
+        {
+            if (key.Image == image)
+                made.Wait();
+        }
+    }
+
     /// <summary>Draws the picture straight, coloured as a copy of it would be.</summary>
     void DrawColoured(SKCanvas canvas, in Key key, SKPaint paint)
     {

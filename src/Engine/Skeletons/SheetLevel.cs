@@ -97,6 +97,8 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
     /// <summary>Lets the decoded copy go; called on the main thread, for a size drawn in neither this frame nor the last.</summary>
     public void Release()
     {
+        if (decoded is not null)
+            Painter.Stretched.AwaitRenderingOf(decoded);
         if (shaderImage == decoded)
         {
             shader?.Dispose();
