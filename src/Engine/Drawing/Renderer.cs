@@ -31,8 +31,7 @@ static class Renderer
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
         int? split = Underlay.SplitIn(Order);
-        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.NewlyKept);
-        Painter.Stretched.ForgetNewlyKept();
+        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.BeginFrame(width, height));
         lastCanvas = canvas;
         if (damage is null)
         {
