@@ -139,8 +139,10 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     {
         Description.SetText(FinishedWord);
         Zer.ClearAllAsset();
-        // The login gate comes next: its picture, which the catalogue lists from now on, decodes while the tables load.
-        StartPictures.ReadAhead(LoginGateMono.Backdrop);
+        // Where the login gate comes next, its picture, which the catalogue lists from now on, decodes while the tables load;
+        // nothing else would let it go.
+        if (EntryPoint.LeadsToGate)
+            StartPictures.ReadAhead(LoginGateMono.Backdrop);
         Zer.inst.ReLoadExcel(EntryPoint.GotoGameStart);
     }
 }
