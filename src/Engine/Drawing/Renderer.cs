@@ -100,6 +100,9 @@ static class Renderer
         }
     }
 
+    /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>
+    public static void Forget() => Painter.Stretched.Forget();
+
     /// <inheritdoc cref="Sketch.NotedWithin"/>
     public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);
 

@@ -39,12 +39,13 @@ sealed class StretchedPictures
     readonly Dictionary<Key, Copy> arrived = [];
 
     readonly HashSet<Key> seen = [];
-    readonly Dictionary<Key, Task<SKImage?>> rendering = [];
+    readonly Dictionary<Key, Making> rendering = [];
     readonly ColouredParts coloured = new();
     readonly List<SKRectI> changed = [];
     readonly SKPaint copyPaint = new();
     long bytes;
     long lastUse;
+    int frames;
     float keptAtScale;
 
     /// <summary>The screen's pixels on the window: a copy holds only what lies there.</summary>
@@ -76,6 +77,7 @@ sealed class StretchedPictures
     /// </returns>
     public IReadOnlyList<SKRectI> BeginFrame(int width, int height)
     {
+        frames++;
         screen = ScreenOn(width, height);
         changed.Clear();
         ForgetOnNewScale();
@@ -108,7 +110,7 @@ sealed class StretchedPictures
     }
 
     /// <summary>Ends once the copies being made on other threads are made.</summary>
-    internal Task Rendering => Task.WhenAll(rendering.Values);
+    internal Task Rendering => Task.WhenAll(rendering.Values.Select(making => making.Copy));
 
     /// <summary>
     /// Draws a picture stretched enough or large enough from a kept copy, or straight from its part of the sheet coloured
@@ -188,35 +190,38 @@ sealed class StretchedPictures
     /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
     SKImage? RenderedAside(in Key key, SKImage image, SKRect source)
     {
-        if (rendering.Remove(key, out var made))
+        if (rendering.Remove(key, out var making))
         {
-            if (made.IsCompleted)
-                return made.Result;
-            rendering[key] = made;
+            if (making.Copy.IsCompleted)
+                return making.Copy.Result;
+            rendering[key] = making with { AskedIn = frames };
             return null;
         }
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
             var copied = key;
-            rendering[key] = Task.Run(() => RenderGuarded(copied, image, source));
+            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames);
         }
         return null;
     }
 
-    /// <summary>Lets go copies made for pictures that were not drawn again once they were made.</summary>
+    /// <summary>
+    /// Lets go copies made for pictures that were not drawn again once they were made; not those asked for in this frame,
+    /// which may be made before the frame draws them again.
+    /// </summary>
     void ForgetRenderedUnused()
     {
-        foreach (var (key, made) in rendering)
+        foreach (var (key, making) in rendering)
         {
-            if (!made.IsCompleted)
+            if (!making.Copy.IsCompleted || making.AskedIn == frames)
                 continue;
             rendering.Remove(key);
-            made.Result?.Dispose();
+            making.Copy.Result?.Dispose();
         }
     }
 
-    void AwaitRendering() => Task.WaitAll(rendering.Values);
+    void AwaitRendering() => Task.WaitAll([.. rendering.Values.Select(making => making.Copy)]);
 
     /// <summary>
     /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded size
@@ -224,10 +229,10 @@ sealed class StretchedPictures
     /// </summary>
     internal void AwaitRenderingOf(SKImage image)
     {
-        foreach (var (key, made) in rendering)
+        foreach (var (key, making) in rendering)
         {
             if (key.Image == image)
-                made.Wait();
+                making.Copy.Wait();
         }
     }
 
@@ -272,12 +277,21 @@ sealed class StretchedPictures
         if (keptAtScale == Screen.WindowScale)
             return;
         keptAtScale = Screen.WindowScale;
+        Forget();
+    }
+
+    /// <summary>Lets every copy go, once those being made are made: the pictures they were made of have gone.</summary>
+    internal void Forget()
+    {
         AwaitRendering();
-        ForgetRenderedUnused();
+        foreach (var making in rendering.Values)
+            making.Copy.Result?.Dispose();
+        rendering.Clear();
         foreach (var copy in kept.Values.Concat(arrived.Values))
             copy.Image.Dispose();
         kept.Clear();
         arrived.Clear();
+        seen.Clear();
         bytes = 0;
     }
 
@@ -287,6 +301,9 @@ sealed class StretchedPictures
     {
         public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps);
     }
+
+    /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
+    readonly record struct Making(Task<SKImage?> Copy, int AskedIn);
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
     readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse)
