@@ -21,14 +21,16 @@ static class Launcher
         {
             if (options.IsVerbose)
                 StartStages.Begin();
+            // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers.
+            var settings = Task.Run(InstalledFiles.ReadSettings);
             using var folder = new DataFolder(options.DataFolder);
             using var log = new LogFile(folder);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, log);
             Log.Info($"Version {Platform.Version} on {Environment.OSVersion}");
             if (options.ServesOnly)
-                Serve(options, folder);
+                Serve(options, folder, settings.GetAwaiter().GetResult());
             else
-                Play(options, folder);
+                Play(options, folder, settings);
             return 0;
         }
         catch (LaunchException refusal)
@@ -38,7 +40,7 @@ static class Launcher
         }
     }
 
-    static void Play(LaunchOptions options, DataFolder folder)
+    static void Play(LaunchOptions options, DataFolder folder, Task<Dictionary<string, string>> reading)
     {
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
@@ -46,7 +48,7 @@ static class Launcher
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
         GamePlayerInfomation.LearnAccountsAhead();
         FirstDrawing.ReadyAhead();
-        var settings = StartStages.Timed("the settings", InstalledFiles.ReadSettings);
+        var settings = StartStages.Timed("the settings", reading.GetAwaiter().GetResult);
         string? remote = Servers.Remote(options.Server, settings);
 
         // The server, the window, the engine's start and the index of the classes that content names each take a moment, so
@@ -106,9 +108,9 @@ static class Launcher
         }
     }
 
-    static void Serve(LaunchOptions options, DataFolder folder)
+    static void Serve(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings)
     {
-        using var server = StartServer(options, folder, InstalledFiles.ReadSettings());
+        using var server = StartServer(options, folder, settings);
         using var stop = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);

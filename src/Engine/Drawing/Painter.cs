@@ -46,7 +46,9 @@ public sealed class Painter
     /// <summary>Draws a <paramref name="part"/> of a picture, given as a fraction of it from its bottom left.</summary>
     public void DrawPicture(Picture picture, Rect part, Rect place, in DrawStyle style)
     {
-        if (style.Tint.A < LeastAlpha || place.Width <= 0 || place.Height <= 0)
+        // A picture wholly outside the clip, such as one of a screen waiting out of view, is not touched: its sheet may be
+        // decoding still, and the frame would wait for it.
+        if (style.Tint.A < LeastAlpha || place.Width <= 0 || place.Height <= 0 || Canvas.QuickReject(ToSkia(place)))
             return;
         var whole = picture.Source;
         var source = new SKRect(

@@ -8,7 +8,9 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
-    static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
+    // A plain dictionary, sorted only when written: a sorted one over these values is compiled at the program's start, on
+    // the way to its first frame.
+    static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
     static string? path;
     static bool isChanged;
 
@@ -74,9 +76,15 @@ public static class Preferences
         Values[key] = value;
     }
 
-    static string ToJson() =>
-        new JsonObject(Values.Select(entry => KeyValuePair.Create(entry.Key, ToNode(entry.Value))))
-            .ToJsonString(new() { WriteIndented = true });
+    static string ToJson()
+    {
+        string[] keys = [.. Values.Keys];
+        Array.Sort(keys, StringComparer.Ordinal);
+        var json = new JsonObject();
+        foreach (string key in keys)
+            json[key] = ToNode(Values[key]);
+        return json.ToJsonString(new() { WriteIndented = true });
+    }
 
     /// <summary>A float stands in a list of one, since JSON cannot tell 1 from 1.0.</summary>
     static JsonNode? ToNode(object value) => value switch

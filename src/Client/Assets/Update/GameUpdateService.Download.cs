@@ -42,7 +42,7 @@ public sealed partial class GameUpdateService
         Download_Percentage = 1;
         downloaders.Clear();
         if (succeeded == true)
-            StartRoutine(_OnUpdateSuccessIE());
+            finishing = StartRoutine(_OnUpdateSuccessIE());
         else
             _OnUpdateFail("DownloadUpdateAssetBundles error");
     }

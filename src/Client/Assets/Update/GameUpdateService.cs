@@ -37,6 +37,11 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
     public static bool GameUpdateEnable => true;
 
     public bool isReady { get; private set; }
+
+    /// <summary>Whether the update has been found done and is being announced, before it is told as a success.</summary>
+    public bool IsFinishing => finishing is { IsDone: false };
+
+    Routine? finishing;
     public UpdateType UpdateTypeResult { get; private set; } = UpdateType.Unknown;
     public string UpdateStepDescription { get; set; } = "";
     public Version? BuildVersion { get; set; }
@@ -121,7 +126,7 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
     {
         UpdateStepDescription = "更新assetbundle";
         Note("AssetBundle 无需更新!");
-        StartRoutine(_OnUpdateSuccessIE());
+        finishing = StartRoutine(_OnUpdateSuccessIE());
     }
 
     IEnumerator _OnUpdateSuccessIE()

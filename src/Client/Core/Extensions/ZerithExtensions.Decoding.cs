@@ -6,10 +6,15 @@ public static partial class ZerithExtensions
     /// Begins decoding, on another thread, the pictures under an object that is about to be shown, so that its first
     /// frame finds them decoded, or waits only for the rest.
     /// </summary>
+    /// <param name="drawnFromCopies">
+    /// Images shown far smaller than their pictures, which are drawn from smaller copies made ahead: decoding their whole
+    /// pictures too would only hold up the rest.
+    /// </param>
     /// <returns>The decodings, all of which have ended where there were none to do.</returns>
-    public static Task DecodePicturesAhead(this SceneObject root)
+    public static Task DecodePicturesAhead(this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null)
     {
-        var pictures = root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Picture)
+        var pictures = root.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(image => drawnFromCopies?.Contains(image) != true).Select(image => image.Picture)
             .Concat(root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture));
         return Task.WhenAll([.. pictures.OfType<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
     }

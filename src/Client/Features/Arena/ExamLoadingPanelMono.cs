@@ -55,8 +55,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
         // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the lobby;
-        // the light's sheet decodes while the cards slide in.
-        var decoding = SceneObject.DecodePicturesAhead();
+        // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
+        var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
         m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAhead(level: 0);
         StartRoutine(BeReadyOnce(decoding));
     }
@@ -66,11 +66,17 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // In real time, as the copies are made: a clock that stands still between frames, or runs ahead of them, would
         // keep the screen shut or open it before its cards.
         long began = Stopwatch.GetTimestamp();
-        yield return Wait.Until(() => decoding.IsCompleted && AreCardsMade() || Stopwatch.GetElapsedTime(began) > MostCardsWait);
+        bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
+        yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
+        // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
+        // still for such work waits for too.
+        var made = BackgroundWork.Track(Task.WhenAll([decoding, .. m_cards]));
+        yield return Wait.Until(() => made.IsCompleted || IsLate());
         m_ReadyComplete = true;
     }
 
-    bool AreCardsMade() => m_cards.Count >= list_haveRole.Count && m_cards.TrueForAll(card => card.IsCompleted);
+    HashSet<Image> Cards() =>
+        [.. Enumerable.Range(0, RivalSlots + DataCache.TeamSize).Select(slot => Child("spr_playerSkillCard", slot).Required<Image>())];
 
     /// <summary>
     /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that

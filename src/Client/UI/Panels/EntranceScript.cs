@@ -42,6 +42,7 @@ public sealed class EntranceScript : BaseMono
     static void OpenNext() =>
         GUIScreenManager.ShowScreen(GateName, gate => gate.Opened = _ =>
         {
+            StartPictures.GateOpened();
             Notify(NotifyConst.LOADING_HIDE);
             ShownFrames.AfterNext(() =>
             {

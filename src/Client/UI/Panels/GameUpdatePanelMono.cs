@@ -64,8 +64,8 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     }
 
     // The check waits on the servers from one step to the next, and each step shows only a line of text: drawing and
-    // sleeping between them would only make the player wait longer.
-    protected override void LateUpdate() => Time.IsNextFrameUrgent |= check is { IsDone: false };
+    // sleeping between them would only make the player wait longer. Its end is drawn, and goes on at once.
+    protected override void LateUpdate() => Time.IsNextFrameUrgent |= check is { IsDone: false } || Service.IsFinishing;
 
     protected override void OnDestroy()
     {

@@ -10,6 +10,15 @@ public static class StartPictures
 {
     static readonly List<PictureSheet> Kept = [];
 
+    /// <summary>
+    /// Until the login gate has opened, each screen's sheets begin to decode on another thread as its layout arrives. The
+    /// start's few screens draw those within a frame or two, and every frame of it is on the way to the gate, so a sheet
+    /// decoded meanwhile is one that a frame need not decode itself.
+    /// </summary>
+    public static bool AreDecodedOnArrival { get; private set; } = true;
+
+    public static void GateOpened() => AreDecodedOnArrival = false;
+
     public static void ReadAhead(string name)
     {
         var request = new LoadEvent();

@@ -65,6 +65,8 @@ public sealed partial class GUIScreenManager
 
     void OnLayoutLoaded(GUIScreenLoaderParams load, SceneObject layout)
     {
+        if (StartPictures.AreDecodedOnArrival)
+            layout.DecodePicturesAhead();
         if (!Log.Guard(() => load.Outscreen = MakeScreen(load, layout)))
             layout.Destroy();
         EndLoad(load);

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>Pictures whose sheets are still decoding on another thread, drawn where the window shows them or not.</summary>
+public sealed class UnseenPicturesTests : UI.UITest
+{
+    /// <summary>How long the decoding lane is kept busy, so that the picture's own decoding waits behind.</summary>
+    static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
+
+    /// <summary>As a screen that waits for its pictures is laid out of view, far above the window.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5000, false)]
+    public void A_frame_waits_for_the_decoding_of_a_picture_only_where_the_window_shows_it(float y, bool waits)
+    {
+        DecodedSheets.KeepForSoftware();
+        using var lane = new ManualResetEventSlim();
+        try
+        {
+            var image = Add<Image>(200, 200);
+            (image.Picture, image.Rect.AnchoredPosition) = (Picture.Of(Encoded()), new(0, y));
+            DecodedSheets.Pictures.Run(lane.Wait);
+            image.Picture.Sheet.DecodeAhead();
+            _ = Task.Delay(LaneHeld).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
+
+            var drawing = Stopwatch.StartNew();
+            using var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using (var canvas = new SKCanvas(bitmap))
+                GameLoop.Draw(canvas, bitmap.Width, bitmap.Height);
+
+            Assert.Equal(waits, drawing.Elapsed >= LaneHeld / 2);
+        }
+        finally
+        {
+            lane.Set();
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+    }
+
+    /// <summary>A picture made from encoded data, which is decoded when it is first drawn or decoded ahead.</summary>
+    static SKImage Encoded()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(256, 256, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.Clear(SKColors.Teal);
+        using var snapshot = surface.Snapshot();
+        return SKImage.FromEncodedData(snapshot.Encode(SKEncodedImageFormat.Png, 100));
+    }
+}
