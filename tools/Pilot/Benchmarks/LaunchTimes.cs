@@ -47,7 +47,8 @@ static class LaunchTimes
         () => true);
 
     /// <summary>
-    /// To the first frame that shows the login gate, which the game's log tells of. The opening movie has been seen.
+    /// To the first frame that shows the login gate, which the game's log tells of whichever of its channels are on: a
+    /// player's start, whose opening movie has been seen, writes no more than that.
     /// </summary>
     /// <returns>The time, and whether its runs drew in Skia's raster, as they had found it cheaper.</returns>
     public static (double Milliseconds, bool IsRaster) OfGame()
@@ -55,7 +56,7 @@ static class LaunchTimes
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
         string log = Path.Combine(data.FullName, "game.log");
         File.WriteAllText(
-            Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1, "LOGGER_ENABLE_SAVE_4": 1 }""");
+            Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1 }""");
 
         double median = Measure(PublishedProgram("Desktop", typeof(StartingChoices)), ["--data", data.FullName], _ =>
         {
