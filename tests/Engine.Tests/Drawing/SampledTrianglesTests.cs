@@ -28,7 +28,7 @@ public sealed class SampledTrianglesTests : IDisposable
 
     public static TheoryData<bool, byte> Meshes => new() { { false, 255 }, { false, 140 }, { true, 255 }, { true, 90 } };
 
-    [Theory]
+    [SampledTheory]
     [MemberData(nameof(Meshes))]
     public void Triangles_look_as_skia_draws_them(bool isBent, byte alpha)
     {
@@ -52,7 +52,7 @@ public sealed class SampledTrianglesTests : IDisposable
     }
 
     /// <summary>A frame drawn again only where it changed holds the very pixels of the frame drawn whole.</summary>
-    [Fact]
+    [SampledFact]
     public void A_clipped_drawing_is_the_whole_one_within_its_clip()
     {
         var (positions, textures, triangles) = Mesh(isBent: true);
@@ -72,6 +72,16 @@ public sealed class SampledTrianglesTests : IDisposable
             for (int x = 0; x < Width; x++)
                 Assert.Equal(band.Contains(x, y) ? whole.GetPixel(x, y) : ground.GetPixel(x, y), part.GetPixel(x, y));
         }
+    }
+
+    /// <summary>Where the processor cannot sample eight pixels at a time, Skia draws even on the window's own pixels.</summary>
+    [Fact]
+    public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: false);
+        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255)));
+
+        Assert.Equal(SampledRow.IsSupported, !drawn.Pixels.SequenceEqual(ground.Pixels));
     }
 
     public static TheoryData<string> Refusals => ["not the window's pixels", "a shaped clip", "a layer"];
@@ -185,4 +195,15 @@ public sealed class SampledTrianglesTests : IDisposable
         }
         return bitmap;
     }
+}
+
+/// <summary>For what only a processor with eight-pixel sampling draws, as others leave it to Skia.</summary>
+sealed class SampledFactAttribute : FactAttribute
+{
+    public SampledFactAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
+}
+
+sealed class SampledTheoryAttribute : TheoryAttribute
+{
+    public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
 }
