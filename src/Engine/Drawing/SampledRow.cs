@@ -65,14 +65,20 @@ static class SampledRow
                 continue;
             var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
             var sourceAlpha = corners.Sample(Alpha, scale);
-            // A masked store costs some processors many times a whole one: only the row's last pixels take it.
-            bool isWhole = right - x >= Lanes;
-            var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(right - x));
-            var under = isWhole ? Avx.LoadVector256((int*)row + x) : Avx2.MaskLoad((int*)row + x, lanes);
             var sample = corners.Sample(Blue, scale)
                 | Avx2.ShiftLeftLogical(corners.Sample(Green, scale), 8)
                 | Avx2.ShiftLeftLogical(corners.Sample(Red, scale), 16)
                 | Avx2.ShiftLeftLogical(sourceAlpha, 24);
+            // A masked store costs some processors many times a whole one: only the row's last pixels take it.
+            bool isWhole = right - x >= Lanes;
+            if (isWhole && sourceAlpha == Vector256.Create(MostChannel))
+            {
+                // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
+                Avx.Store((int*)row + x, sample);
+                continue;
+            }
+            var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(right - x));
+            var under = isWhole ? Avx.LoadVector256((int*)row + x) : Avx2.MaskLoad((int*)row + x, lanes);
             var laid = Avx2.AddSaturate(sample.AsByte(), Left(under, sourceAlpha)).AsInt32();
             if (isWhole)
                 Avx.Store((int*)row + x, laid);
