@@ -141,6 +141,10 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
         Zer.ClearAllAsset();
         // The login gate comes next: its picture, which the catalogue lists from now on, decodes while the tables load.
         StartPictures.ReadAhead(LoginGateMono.Backdrop);
-        Zer.inst.ReLoadExcel(EntryPoint.GotoGameStart);
+        Zer.inst.ReLoadExcel(() =>
+        {
+            WaitPanelMono.ChooseFirstPictureAhead();
+            EntryPoint.GotoGameStart();
+        });
     }
 }
