@@ -15,6 +15,8 @@ public sealed class SampledTrianglesTests : IDisposable
 
     const double MostShareOff = 0.02;
 
+    const int OpaqueTop = 20, OpaqueBottom = 44;
+
     readonly SKBitmap sheet = NoisySheet(96, 80);
     readonly SKImage image;
     readonly SKShader shader;
@@ -207,7 +209,7 @@ public sealed class SampledTrianglesTests : IDisposable
         return ([.. positions], [.. textures], [.. triangles]);
     }
 
-    /// <summary>Texels of every clarity and colour, premultiplied, within a clear margin.</summary>
+    /// <summary>Texels of every clarity and colour, premultiplied, and a band wholly opaque, within a clear margin.</summary>
     static SKBitmap NoisySheet(int width, int height, int clearMargin = ClearMargin)
     {
         var random = new Random(23);
@@ -217,7 +219,7 @@ public sealed class SampledTrianglesTests : IDisposable
         {
             for (int x = clearMargin; x < width - clearMargin; x++)
             {
-                byte alpha = (byte)(x % 5 == 0 ? 255 : random.Next(256));
+                byte alpha = (byte)(x % 5 == 0 || y is >= OpaqueTop and < OpaqueBottom ? 255 : random.Next(256));
                 bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), alpha));
             }
         }
