@@ -17,6 +17,9 @@ static class Renderer
     static readonly List<Drawable> Order = [];
     static readonly List<SKRectI> Reaches = [];
 
+    /// <summary>The areas drawn in a frame drawn whole over the underlay, which may be stale where the underlay is.</summary>
+    static readonly SKRectI[] WholeWindow = [default];
+
     // Kept between frames, so that a camera with an image effect allocates its image only when the window's size changes.
     static SKSurface? effectSurface;
 
@@ -24,7 +27,10 @@ static class Renderer
     static SKCanvas? lastCanvas;
 
     /// <param name="isKept">The canvas still holds the last frame that was drawn on it.</param>
-    /// <returns>The areas drawn, in pixels; null for the whole window, and empty when nothing changed.</returns>
+    /// <returns>
+    /// The areas drawn, in pixels, over what the canvas or the underlay kept; null for the whole window drawn from scratch,
+    /// and empty when nothing changed.
+    /// </returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
         Screen.DrawnOn(new(width, height));
@@ -39,6 +45,8 @@ static class Renderer
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
+        if (damage.IsMostOfWindow)
+            return DrawMostOfWindow(canvas, frame, split, width, height);
 
         if (split is { } at)
             DrawOverUnderlay(canvas, frame, damage, at);
@@ -59,14 +67,67 @@ static class Renderer
             DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
         var areas = damage.Rectangles;
         for (int i = 0; i < areas.Count; i++)
+            DrawAboveSplit(canvas, frame, areas[i], split);
+    }
+
+    /// <summary>
+    /// A frame in which most of the window changed, such as a show's speed lines sweeping over a still backdrop, is drawn
+    /// whole; but what lies below the first drawable that keeps changing is still copied from the underlay, or kept in one
+    /// for the frames to come, unless it has itself changed over most of the window.
+    /// </summary>
+    /// <returns>Null where it was drawn from scratch; else the whole window, drawn over what was kept.</returns>
+    static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height)
+    {
+        long window = (long)width * height;
+        if (split is { } held && (Sketch.BelowSplit.IsMostOfWindow || !IsWorthCopying(held, window)))
         {
-            int saved = canvas.Save();
-            canvas.ResetMatrix();
-            canvas.ClipRect(areas[i]);
-            Underlay.DrawOn(canvas);
-            DrawRange(canvas, frame, areas[i], split, int.MaxValue);
-            canvas.RestoreToCount(saved);
+            Underlay.Forget();
+            split = null;
         }
+        if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
+        {
+            split = Sketch.FirstChanged!.Value;
+            Underlay.Begin(width, height, Order, split.Value);
+            DrawRange(Underlay.Canvas, frame, within: null, 0, split.Value);
+        }
+        else if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
+        {
+            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, mended);
+        }
+
+        if (split is not { } at)
+        {
+            DrawRange(canvas, frame, within: null, 0, int.MaxValue);
+            return null;
+        }
+        DrawAboveSplit(canvas, frame, within: null, at);
+        WholeWindow[0] = SKRectI.Create(width, height);
+        return WholeWindow;
+    }
+
+    /// <summary>
+    /// Whether the drawables before the place cover the window at least once over between them: copying the whole
+    /// underlay costs about as much as blending one layer over the window, and below the first that changes there may lie
+    /// only what is out of sight.
+    /// </summary>
+    static bool IsWorthCopying(int split, long windowPixels)
+    {
+        long covered = 0;
+        for (int i = 0; i < split && i < Reaches.Count; i++)
+            covered += (long)Reaches[i].Width * Reaches[i].Height;
+        return covered >= windowPixels;
+    }
+
+    /// <summary>Copies the underlay within the area, or the whole window, and draws over it what comes from the split on.</summary>
+    static void DrawAboveSplit(SKCanvas canvas, in Frame frame, SKRectI? within, int split)
+    {
+        int saved = canvas.Save();
+        canvas.ResetMatrix();
+        if (within is { } area)
+            canvas.ClipRect(area);
+        Underlay.DrawOn(canvas);
+        DrawRange(canvas, frame, within, split, int.MaxValue);
+        canvas.RestoreToCount(saved);
     }
 
     /// <summary>Draws a range of the order of drawing in each of the areas.</summary>

@@ -31,6 +31,9 @@ public sealed class Sheet(SKData[] levels, bool areMapped = false)
 
     internal SKShader Shader(int level) => sizes[level].Shader;
 
+    /// <summary>The texels of a size decoded ahead, in the window's format; none while it is drawn from its file.</summary>
+    internal SheetTexels? Texels(int level) => sizes[level].Texels;
+
     /// <summary>
     /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
     /// then finds it ready.

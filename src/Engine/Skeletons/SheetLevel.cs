@@ -22,6 +22,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
     SKImage? decoded;
     SKShader? shader;
     SKImage? shaderImage;
+    SheetTexels? texels;
     int state;
     int attempts;
 
@@ -35,6 +36,9 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
     public long Bytes => decoded?.Info.BytesSize64 ?? 0;
 
     public SKImage Image => Now == State.Decoded ? decoded! : FromFile();
+
+    /// <summary>The decoded copy's texels, where they are in the window's format; none drawn straight from the file.</summary>
+    public SheetTexels? Texels => Now == State.Decoded ? texels : null;
 
     public SKShader Shader
     {
@@ -105,7 +109,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
             (shader, shaderImage) = (null, null);
         }
         decoded?.Dispose();
-        decoded = null;
+        (decoded, texels) = (null, null);
         IsKept = false;
         Volatile.Write(ref state, (int)State.Undecoded);
     }
@@ -124,12 +128,20 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
     {
         if (image is not null)
         {
-            decoded = image;
+            (decoded, texels) = (image, TexelsOf(image));
             Volatile.Write(ref state, (int)State.Decoded);
             return;
         }
         attempts++;
         Volatile.Write(ref state, (int)(attempts < MostAttempts ? State.Undecoded : State.GivenUp));
+    }
+
+    static SheetTexels? TexelsOf(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        return pixels is { ColorType: SoftwarePixels.ColorType, AlphaType: SKAlphaType.Premul }
+            ? new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height)
+            : null;
     }
 
     static SKImage Transparent()

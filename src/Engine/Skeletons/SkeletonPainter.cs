@@ -18,6 +18,9 @@ public sealed class SkeletonPainter
     readonly MeshBuffers mesh = new();
     PartPose[] posed = [];
 
+    /// <summary>Whether the part is drawn in its own colours, laid over: as <see cref="SampledTriangles"/> can draw it.</summary>
+    bool isPlain;
+
     internal static SkeletonPainter Main { get; } = new();
 
     /// <summary>Draws at the canvas's origin, <paramref name="scale"/> units to an art pixel.</summary>
@@ -36,7 +39,8 @@ public sealed class SkeletonPainter
         var tint = style.Tint * color;
         var view = canvas.TotalMatrix;
         var scaled = view.PreConcat(SKMatrix.CreateScale(scale, scale));
-        paint.ColorFilter = ColorFilters.For(style with { Tint = tint });
+        var filter = ColorFilters.For(style with { Tint = tint });
+        paint.ColorFilter = filter;
 
         var slots = data.Slots;
         for (int i = 0; i < slots.Length; i++)
@@ -50,7 +54,9 @@ public sealed class SkeletonPainter
             var matrix = scaled.PreConcat(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
             canvas.SetMatrix(matrix);
             paint.Color = Color.White.WithAlpha(alpha).ToSkia();
-            paint.BlendMode = slots[i].IsAdditive || style.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+            bool adds = slots[i].IsAdditive || style.Additive;
+            paint.BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+            isPlain = filter is null && !adds;
             float shown = PixelsPerUnit(matrix);
             DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
         }
@@ -123,6 +129,9 @@ public sealed class SkeletonPainter
 
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
         PartMeshes.For(part, level, sheet.Image(level), source).Fill(pose, bounds, MostStray / shown, mesh);
+        if (isPlain && sheet.Texels(level) is { } texels
+            && SampledTriangles.TryDraw(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, paint.Color.Alpha))
+            return;
         paint.Shader = sheet.Shader(level);
         Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);
         paint.Shader = null;

@@ -185,6 +185,24 @@ public sealed partial class DamageTests
         return surface.Snapshot();
     }
 
+    /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
+    sealed class CountedPlate : Drawable
+    {
+        static readonly Rect Place = new(-7, -4, 14, 8);
+
+        public int Draws { get; private set; }
+
+        protected internal override void Describe(Sketch sketch) =>
+            sketch.Note(this, SceneObject.WorldMatrix.Flatten(), Place, new Look(null, new Fingerprint()), isSampled: false);
+
+        protected internal override void Draw(Painter painter)
+        {
+            Draws++;
+            painter.SetTransform(SceneObject.WorldMatrix);
+            painter.FillRect(Place, new DrawStyle(Color.Grey));
+        }
+    }
+
     sealed class Unknown : Drawable
     {
         protected internal override void Draw(Painter painter) => painter.FillRect(new(0, 0, 10, 10), DrawStyle.Plain);

@@ -128,6 +128,61 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertDrawnInPartAsWhole();
     }
 
+    /// <summary>
+    /// Speed lines sweeping over the whole window change most of it in every frame: each is drawn whole, but the still
+    /// layers under them come from the underlay, are mended there where they change, and are drawn again when the camera
+    /// moves them all.
+    /// </summary>
+    [Fact]
+    public void Still_layers_under_what_changes_most_of_the_window_are_copied_from_the_underlay()
+    {
+        var still = new SceneObject().AddComponent<CountedPlate>();
+        var stripe = AddSprite(Color.Cyan, new(-1, 0));
+        stripe.Size = new(6, 0.8f);
+        var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+
+        void Sweep()
+        {
+            lines.Color = lines.Color.WithAlpha(lines.Color.A + 0.02f);
+            Host.Step();
+        }
+        // Drawing the frame whole to compare it lets the underlay go, and the sweep takes a few frames to keep one again.
+        void SweepUntilKept()
+        {
+            for (int frame = 0; frame < 4; frame++)
+            {
+                Sweep();
+                DrawKept();
+            }
+        }
+
+        SKRectI[] window = [SKRectI.Create(Width, Height)];
+        Host.Step();
+        DrawKept();
+        SweepUntilKept();
+        int drawn = still.Draws;
+        Sweep();
+        Assert.Equal(window, DrawKept());
+        Assert.Equal(drawn, still.Draws);
+        AssertKeptIsWhole();
+
+        SweepUntilKept();
+        (stripe.Color, drawn) = (Color.Magenta, still.Draws);
+        Sweep();
+        Assert.Equal(window, DrawKept());
+        Assert.Equal(drawn + 1, still.Draws);
+        AssertKeptIsWhole();
+
+        SweepUntilKept();
+        drawn = still.Draws;
+        camera.SceneObject.LocalPosition += new Vector3(0.3f, 0, 0);
+        Sweep();
+        DrawKept();
+        Assert.True(still.Draws > drawn, "the layers that the camera moved were not drawn again");
+        AssertKeptIsWhole();
+    }
+
     [Fact]
     public void An_area_drawn_again_reaches_left_across_the_pictures_in_its_rows_and_not_across_plain_colours_or_text()
     {

@@ -136,7 +136,10 @@ public sealed class Sketch
     /// <summary>The part of the window that the drawable's notes cover.</summary>
     internal SKRectI EndDrawable() => reach;
 
-    /// <summary>The area to draw again; null for the whole window.</summary>
+    /// <summary>
+    /// The area to draw again, which may be most of the window; null when the frame cannot be held against the last, and
+    /// is drawn whole.
+    /// </summary>
     /// <param name="splitAt">The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.</param>
     /// <param name="redrawn">Places to draw again though nothing there noted a change, below the split too.</param>
     internal DamagedArea? EndFrame(int splitAt, IReadOnlyList<SKRectI> redrawn)
@@ -155,7 +158,7 @@ public sealed class Sketch
         }
         Settle(damage, split, int.MaxValue);
         Settle(belowSplit, 0, split);
-        return damage.IsMostOfWindow ? null : damage;
+        return damage;
     }
 
     /// <summary>

@@ -1,0 +1,145 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>The decoded texels of a sheet in the window's own format, premultiplied, as long as the sheet lives.</summary>
+/// <param name="Address">The first row's first texel.</param>
+/// <param name="Stride">Texels from the start of one row to the next.</param>
+readonly record struct SheetTexels(nint Address, int Stride, int Width, int Height);
+
+/// <summary>
+/// Where a row's pixels lie in a sheet: <c>u = A x + (B y + C)</c> and <c>v = D x + (E y + F)</c>, for the centre (x, y)
+/// of a pixel, in texels.
+/// </summary>
+readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
+
+/// <summary>
+/// One row of pixels laid over the window's, each sampled from a sheet under an affine map as Skia's raster samples a picture
+/// that does not lie square: its four texels weighted in floating point and rounded to a byte, then scaled by the paint's
+/// alpha and laid over in bytes, each product divided by 256 after adding 255. Eight pixels at a time.
+/// </summary>
+static class SampledRow
+{
+    const int Lanes = 8;
+
+    const int MostChannel = 255;
+
+    static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1), Red = ChannelOfEach(2), Alpha = ChannelOfEach(3);
+
+    /// <summary>Spreads the low byte of each 32-bit lane over all four of its bytes.</summary>
+    static readonly Vector256<byte> EachChannel = Vector256.Create((byte)0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12, 0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12);
+
+    static readonly Vector256<float> Centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
+
+    static readonly Vector256<int> LaneIndices = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
+
+    public static bool IsSupported => Avx2.IsSupported && Fma.IsSupported;
+
+    /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
+    /// <param name="row">The row's first pixel in the window.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, byte alpha)
+    {
+        float centreY = y + 0.5f;
+        var (a, d) = (Vector256.Create(map.A), Vector256.Create(map.D));
+        var (rowU, rowV) = (Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
+        var (lastX, lastY) = (Vector256.Create(sheet.Width - 1f), Vector256.Create(sheet.Height - 1f));
+        var stride = Vector256.Create(sheet.Stride);
+        var scale = Vector256.Create((int)alpha);
+        var texels = (int*)sheet.Address;
+        for (int x = left; x < right; x += Lanes)
+        {
+            var centreX = Vector256.Create((float)x) + Centres;
+            var u = Fma.MultiplyAdd(a, centreX, rowU);
+            var v = Fma.MultiplyAdd(d, centreX, rowV);
+            var (above, below) = (u + Vector256.Create(0.5f), v + Vector256.Create(0.5f));
+            var (across, down) = (above - Avx.Floor(above), below - Avx.Floor(below));
+            var (x0, x1) = (Index(u - Vector256.Create(0.5f), lastX), Index(above, lastX));
+            var (y0, y1) = (Avx2.MultiplyLow(Index(v - Vector256.Create(0.5f), lastY), stride), Avx2.MultiplyLow(Index(below, lastY), stride));
+            var (topLeft, topRight) = (Avx2.GatherVector256(texels, y0 + x0, sizeof(int)), Avx2.GatherVector256(texels, y0 + x1, sizeof(int)));
+            var (bottomLeft, bottomRight) = (Avx2.GatherVector256(texels, y1 + x0, sizeof(int)), Avx2.GatherVector256(texels, y1 + x1, sizeof(int)));
+            // Clear texels, of which a part's rows hold many, lay nothing over the window.
+            if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
+                continue;
+            var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
+            var sourceAlpha = corners.Sample(Alpha, scale);
+            var sample = corners.Sample(Blue, scale)
+                | Avx2.ShiftLeftLogical(corners.Sample(Green, scale), 8)
+                | Avx2.ShiftLeftLogical(corners.Sample(Red, scale), 16)
+                | Avx2.ShiftLeftLogical(sourceAlpha, 24);
+            // A masked store costs some processors many times a whole one: only the row's last pixels take it.
+            bool isWhole = right - x >= Lanes;
+            if (isWhole && sourceAlpha == Vector256.Create(MostChannel))
+            {
+                // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
+                Avx.Store((int*)row + x, sample);
+                continue;
+            }
+            var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(right - x));
+            var under = isWhole ? Avx.LoadVector256((int*)row + x) : Avx2.MaskLoad((int*)row + x, lanes);
+            var laid = Avx2.AddSaturate(sample.AsByte(), Left(under, sourceAlpha)).AsInt32();
+            if (isWhole)
+                Avx.Store((int*)row + x, laid);
+            else
+                Avx2.MaskStore((int*)row + x, lanes, laid);
+        }
+    }
+
+    /// <summary>The texel column or row at or left of a place, within the sheet, as Skia clamps it.</summary>
+    static Vector256<int> Index(Vector256<float> at, Vector256<float> last) =>
+        Avx.ConvertToVector256Int32WithTruncation(Avx.Min(Avx.Max(at, Vector256<float>.Zero), last));
+
+    /// <summary>
+    /// What a sample of so much alpha leaves of each channel of the window's pixels: each times the rest of the alpha, in
+    /// 16-bit lanes, two channels of four pixels to a half.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<byte> Left(Vector256<int> under, Vector256<int> sourceAlpha)
+    {
+        var rest = Avx2.Shuffle((Vector256.Create(MostChannel) - sourceAlpha).AsByte(), EachChannel);
+        var (low, high) = (Avx2.UnpackLow(under.AsByte(), Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(under.AsByte(), Vector256<byte>.Zero).AsUInt16());
+        var (restLow, restHigh) = (Avx2.UnpackLow(rest, Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(rest, Vector256<byte>.Zero).AsUInt16());
+        var round = Vector256.Create((ushort)MostChannel);
+        low = Avx2.ShiftRightLogical(Avx2.MultiplyLow(low, restLow) + round, 8);
+        high = Avx2.ShiftRightLogical(Avx2.MultiplyLow(high, restHigh) + round, 8);
+        return Avx2.PackUnsignedSaturate(low.AsInt16(), high.AsInt16());
+    }
+
+    /// <summary>Picks one byte of each 32-bit texel into the low byte of its lane, the others zero.</summary>
+    static Vector256<byte> ChannelOfEach(int channel)
+    {
+        const byte None = 0x80;
+        Span<byte> picks = stackalloc byte[Vector256<byte>.Count];
+        picks.Fill(None);
+        for (int lane = 0; lane < Lanes; lane++)
+            picks[lane * sizeof(int)] = (byte)((lane % 4 * sizeof(int)) + channel);
+        return Vector256.Create((ReadOnlySpan<byte>)picks);
+    }
+
+    /// <summary>The four texels around eight places, and how far across and down between them each place lies.</summary>
+    readonly ref struct Corners(
+        Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight,
+        Vector256<float> across, Vector256<float> down)
+    {
+        /// <summary>One channel of the samples, rounded to a byte and scaled by the paint's alpha.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<int> Sample(Vector256<byte> channel, Vector256<int> alpha)
+        {
+            var (back, up) = (Vector256<float>.One - across, Vector256<float>.One - down);
+            var sum = Level(topLeft, channel) * (back * up);
+            sum = Fma.MultiplyAdd(Level(topRight, channel), across * up, sum);
+            sum = Fma.MultiplyAdd(Level(bottomLeft, channel), back * down, sum);
+            sum = Fma.MultiplyAdd(Level(bottomRight, channel), across * down, sum);
+            var rounded = Avx.ConvertToVector256Int32WithTruncation(sum + Vector256.Create(0.5f));
+            // Scaled by a full alpha, every level stays as it is.
+            if (alpha == Vector256.Create(MostChannel))
+                return rounded;
+            return Avx2.ShiftRightLogical(Avx2.MultiplyLow(rounded, alpha) + Vector256.Create(MostChannel), 8);
+        }
+
+        static Vector256<float> Level(Vector256<int> texels, Vector256<byte> channel) =>
+            Avx.ConvertToVector256Single(Avx2.Shuffle(texels.AsByte(), channel).AsInt32());
+    }
+}

@@ -1,0 +1,251 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>Turned and bent parts laid straight over the window's pixels, against Skia drawing the same triangles.</summary>
+public sealed class SampledTrianglesTests : IDisposable
+{
+    const int Width = 320, Height = 240;
+
+    /// <summary>Around the sheet's texels that show, as around every part of a figure's sheet, some lie clear.</summary>
+    const int ClearMargin = 3;
+
+    /// <summary>Skia's float sums come out a level apart from these on a pixel here and there, never more.</summary>
+    const int MostStep = 1;
+
+    const double MostShareOff = 0.02;
+
+    const int OpaqueTop = 20, OpaqueBottom = 44;
+
+    readonly SKBitmap sheet = NoisySheet(96, 80);
+    readonly SKImage image;
+    readonly SKShader shader;
+    readonly SKBitmap ground = NoisyGround();
+
+    public SampledTrianglesTests()
+    {
+        image = SKImage.FromBitmap(sheet);
+        shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
+    public static TheoryData<bool, byte> Meshes => new() { { false, 255 }, { false, 140 }, { true, 255 }, { true, 90 } };
+
+    [SampledTheory]
+    [MemberData(nameof(Meshes))]
+    public void Triangles_look_as_skia_draws_them(bool isBent, byte alpha)
+    {
+        var (positions, textures, triangles) = Mesh(isBent);
+        using var skia = Drawn(canvas => DrawWithSkia(canvas, shader, positions, textures, triangles, alpha));
+        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, alpha)));
+
+        int off = 0, changed = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var (expected, actual) = (skia.GetPixel(x, y), own.GetPixel(x, y));
+                Assert.True(SoftPictures.Near(expected, actual, MostStep), $"({x}, {y}): {expected} drawn as {actual}");
+                off += expected == actual ? 0 : 1;
+                changed += expected == ground.GetPixel(x, y) ? 0 : 1;
+            }
+        }
+        Assert.True(changed > Width * Height / 8, $"only {changed} pixels drawn");
+        Assert.True(off < changed * MostShareOff, $"{off} of {changed} pixels a level off");
+    }
+
+    /// <summary>A frame drawn again only where it changed holds the very pixels of the frame drawn whole.</summary>
+    [SampledFact]
+    public void A_clipped_drawing_is_the_whole_one_within_its_clip()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        var band = new SKRectI(0, 70, Width, 131);
+        using var whole = Drawn(canvas => SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255));
+        using var part = Drawn(canvas =>
+        {
+            var matrix = canvas.TotalMatrix;
+            canvas.ResetMatrix();
+            canvas.ClipRect(band);
+            canvas.SetMatrix(matrix);
+            Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255));
+        });
+
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+                Assert.Equal(band.Contains(x, y) ? whole.GetPixel(x, y) : ground.GetPixel(x, y), part.GetPixel(x, y));
+        }
+    }
+
+    /// <summary>
+    /// A part whose texels run to its sheet's very edges, magnified and reaching past them on every side, samples the edge
+    /// texels again beyond them, as Skia clamps them, and reads nothing outside the sheet. Along the mesh's own outline the
+    /// two may each cover a pixel that the other leaves, as their edges are worked in different arithmetic.
+    /// </summary>
+    [SampledFact]
+    public void A_mesh_reaching_past_its_sheet_samples_the_sheet_s_edges_as_skia_does()
+    {
+        using var edgeToEdge = NoisySheet(40, 30, clearMargin: 0);
+        using var edgeImage = SKImage.FromBitmap(edgeToEdge);
+        using var edgeShader = edgeImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        SKPoint[] positions = [new(0, 0), new(60, 0), new(0, 48), new(60, 48)];
+        SKPoint[] textures = [new(-4, -4), new(44, -4), new(-4, 34), new(44, 34)];
+        ushort[] triangles = [0, 1, 2, 1, 3, 2];
+        using var skia = Drawn(canvas => DrawWithSkia(canvas, edgeShader, positions, textures, triangles, 255));
+        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(edgeToEdge), positions, textures, triangles, 255)));
+
+        int both = 0, eitherAlone = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var (expected, actual, under) = (skia.GetPixel(x, y), own.GetPixel(x, y), ground.GetPixel(x, y));
+                if (expected != under && actual != under)
+                {
+                    both++;
+                    Assert.True(SoftPictures.Near(expected, actual, MostStep), $"({x}, {y}): {expected} drawn as {actual}");
+                }
+                else if (expected != actual)
+                {
+                    eitherAlone++;
+                }
+            }
+        }
+        Assert.True(both > 5000, $"only {both} pixels drawn");
+        Assert.True(eitherAlone < both * MostShareOff, $"{eitherAlone} of {both} pixels drawn by one alone");
+    }
+
+    /// <summary>Where the processor cannot sample eight pixels at a time, Skia draws even on the window's own pixels.</summary>
+    [Fact]
+    public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: false);
+        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255)));
+
+        Assert.Equal(SampledRow.IsSupported, !drawn.Pixels.SequenceEqual(ground.Pixels));
+    }
+
+    public static TheoryData<string> Refusals => ["not the window's pixels", "a shaped clip", "a layer"];
+
+    /// <summary>Where Skia must draw, nothing is drawn here.</summary>
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void Skia_is_left_the_canvases_it_alone_can_draw_on(string canvasKind)
+    {
+        var (positions, textures, triangles) = Mesh(isBent: false);
+        using var pixels = ground.Copy();
+        using var canvas = canvasKind == "not the window's pixels" ? new SKCanvas(pixels) : SoftwarePixels.CanvasOver(pixels);
+        if (canvasKind == "a shaped clip")
+        {
+            using var builder = new SKPathBuilder();
+            builder.AddCircle(Width / 2, Height / 2, 80);
+            using var circle = builder.Detach();
+            canvas.ClipPath(circle);
+        }
+        if (canvasKind == "a layer")
+            SoftwarePixels.SaveLayer(canvas);
+
+        Assert.False(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255));
+        if (canvasKind == "a layer")
+            SoftwarePixels.RestoreLayer(canvas);
+        Assert.Equal(ground.Pixels, pixels.Pixels);
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        image.Dispose();
+        sheet.Dispose();
+        ground.Dispose();
+    }
+
+    SheetTexels Texels() => Texels(sheet);
+
+    static SheetTexels Texels(SKBitmap sheet)
+    {
+        using var pixels = sheet.PeekPixels();
+        return new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height);
+    }
+
+    SKBitmap Drawn(Action<SKCanvas> draw)
+    {
+        var pixels = ground.Copy();
+        using var canvas = SoftwarePixels.CanvasOver(pixels);
+        canvas.SetMatrix(SKMatrix.CreateTranslation(150.3f, 20.6f).PreConcat(SKMatrix.CreateRotationDegrees(17)).PreConcat(SKMatrix.CreateScale(1.6f, 1.6f)));
+        draw(canvas);
+        return pixels;
+    }
+
+    static void DrawWithSkia(SKCanvas canvas, SKShader shader, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, byte alpha)
+    {
+        using var paint = new SKPaint { Shader = shader, Color = SKColors.White.WithAlpha(alpha) };
+        using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, positions, textures, null, triangles);
+        canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
+    }
+
+    /// <summary>
+    /// The sheet in rows of triangles, as a part's mesh is cut: straight, or bent so that each triangle has a map of its own.
+    /// </summary>
+    (SKPoint[] Positions, SKPoint[] Textures, ushort[] Triangles) Mesh(bool isBent)
+    {
+        var (columns, rows) = isBent ? (6, 8) : (1, 10);
+        var (positions, textures, triangles) = (new List<SKPoint>(), new List<SKPoint>(), new List<ushort>());
+        for (int row = 0; row <= rows; row++)
+        {
+            for (int column = 0; column <= columns; column++)
+            {
+                var texel = new SKPoint(sheet.Width * column / (float)columns, sheet.Height * row / (float)rows);
+                float bend = isBent ? 12 * MathF.Sin(texel.Y / sheet.Height * MathF.PI) : 0;
+                (positions, textures) = ([.. positions, new(texel.X + bend, texel.Y)], [.. textures, texel]);
+            }
+        }
+        for (int row = 0; row < rows; row++)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                var (a, b) = ((ushort)((row * (columns + 1)) + column), (ushort)(((row + 1) * (columns + 1)) + column));
+                triangles.AddRange([a, (ushort)(a + 1), b, (ushort)(a + 1), (ushort)(b + 1), b]);
+            }
+        }
+        return ([.. positions], [.. textures], [.. triangles]);
+    }
+
+    /// <summary>Texels of every clarity and colour, premultiplied, and a band wholly opaque, within a clear margin.</summary>
+    static SKBitmap NoisySheet(int width, int height, int clearMargin = ClearMargin)
+    {
+        var random = new Random(23);
+        var bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
+        bitmap.Erase(SKColors.Transparent);
+        for (int y = clearMargin; y < height - clearMargin; y++)
+        {
+            for (int x = clearMargin; x < width - clearMargin; x++)
+            {
+                byte alpha = (byte)(x % 5 == 0 || y is >= OpaqueTop and < OpaqueBottom ? 255 : random.Next(256));
+                bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), alpha));
+            }
+        }
+        return bitmap;
+    }
+
+    static SKBitmap NoisyGround()
+    {
+        var random = new Random(7);
+        var bitmap = new SKBitmap(SoftwarePixels.Info(Width, Height));
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+                bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
+        }
+        return bitmap;
+    }
+}
+
+/// <summary>For what only a processor with eight-pixel sampling draws, as others leave it to Skia.</summary>
+sealed class SampledFactAttribute : FactAttribute
+{
+    public SampledFactAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
+}
+
+sealed class SampledTheoryAttribute : TheoryAttribute
+{
+    public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
+}
