@@ -21,8 +21,11 @@ static class Launcher
         {
             if (options.IsVerbose)
                 StartStages.Begin();
-            // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers.
+            // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers; the
+            // engine's first scene names classes of its own and the client's, which are indexed meanwhile too.
             var settings = Task.Run(InstalledFiles.ReadSettings);
+            if (!options.ServesOnly)
+                StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
             using var folder = new DataFolder(options.DataFolder);
             using var log = new LogFile(folder);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, log);
@@ -51,12 +54,10 @@ static class Launcher
         var settings = StartStages.Timed("the settings", reading.GetAwaiter().GetResult);
         string? remote = Servers.Remote(options.Server, settings);
 
-        // The server, the window, the engine's start and the index of the classes that content names each take a moment, so
-        // they go together.
+        // The server, the window and the engine's start each take a moment, so they go together.
         using var server = new StartingServer(settings, remote, remote is null
             ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
             : null);
-        StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
 
         // The engine's first frame is stepped while the window opens on the main thread, which SDL wants.
         var shell = new ShellBeforeWindow();

@@ -37,11 +37,11 @@ public static class StoredTypes
     }
 
     /// <summary>
-    /// Indexes the classes of these assemblies on another thread, since a scan takes a while and the first content to load
-    /// would wait for it. A lookup that comes sooner waits for the scan instead of making its own.
+    /// Indexes the classes of these assemblies on other threads, each apart, since a scan takes a while and the first
+    /// content to load would wait for it. A lookup that comes sooner waits for the scan instead of making its own.
     /// </summary>
     public static void IndexAhead(params Assembly[] assemblies) =>
-        Task.Run(() => Array.ForEach(assemblies, assembly => _ = IndexOf(assembly)));
+        Array.ForEach(assemblies, assembly => Task.Run(() => IndexOf(assembly)));
 
     public static object Create(Type type)
     {

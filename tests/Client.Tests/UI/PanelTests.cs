@@ -88,6 +88,34 @@ public sealed class PanelTests() : ScreenTest(new HeadlessHost
     }
 
     [Fact]
+    public void The_busy_overlay_opens_on_the_picture_chosen_ahead_and_chooses_the_next_cover_itself()
+    {
+        string[] pictures = ["uibg_loading", "uibg_normalchapter", "uibg_elitechapter"];
+        AddSetting(94940010, string.Join('|', pictures));
+        string FirstOf(int seed)
+        {
+            Chance.Seed(seed);
+            return pictures[Chance.Range(0, pictures.Length)];
+        }
+        const int Ahead = 5;
+        int other = Enumerable.Range(Ahead + 1, 20).First(seed => FirstOf(seed) != FirstOf(Ahead));
+
+        Chance.Seed(Ahead);
+        WaitPanelMono.ChooseFirstPictureAhead();
+        // Whatever else draws from the stream before the overlay opens does not change its picture.
+        Chance.Seed(other);
+        var overlay = Open<WaitPanelMono>("waitPanel");
+        string? Shown() => Find(overlay, "spr_loading").GetComponent<Image>()!.Picture?.Name;
+        Assert.Equal(FirstOf(Ahead), Shown());
+
+        Chance.Seed(other);
+        Zer.inst.Notify("loading_show");
+        Until(() => Zer.inst.num == 0);
+        Host.Run(0.5f);
+        Assert.Equal(FirstOf(other), Shown());
+    }
+
+    [Fact]
     public void The_notice_logs_no_secrets_and_a_foreign_page_cannot_change_the_account()
     {
         List<string> log = [];

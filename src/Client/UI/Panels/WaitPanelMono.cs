@@ -19,6 +19,9 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     static readonly (int Chapter, int Tips)[] ChapterTips =
         [(20002000, EarlyTipsSetting), (20005000, MiddleTipsSetting), (20007000, LateTipsSetting)];
 
+    /// <summary>The picture that the overlay's first cover shows, when it was chosen and read ahead.</summary>
+    static string? firstPicture;
+
     bool ForceNetShow;
     bool CacheNetShow;
     float NetShowDelayTime = UsualNetDelay;
@@ -73,10 +76,29 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
             .Where(word => word != 0),
     ];
 
+    /// <summary>
+    /// Chooses the picture of the overlay's first cover, once the tables that list them have come, and reads it ahead:
+    /// decoding one as large as the window takes longer than the frames between the overlay's opening and its first
+    /// drawing. It is the same draw of the same choice that opening would make.
+    /// </summary>
+    public static void ChooseFirstPictureAhead()
+    {
+        firstPicture = ChoosePicture();
+        if (firstPicture is not null)
+            StartPictures.ReadAhead(firstPicture);
+    }
+
+    static string? ChoosePicture() =>
+        Zer.Setting(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries) is [_, ..] pictures
+            ? pictures[Chance.Range(0, pictures.Length)]
+            : null;
+
     void LoadShow()
     {
-        if (Zer.Setting(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries) is [_, ..] pictures)
-            m_node.spr_loading.Image.SetSprite(pictures[Chance.Range(0, pictures.Length)]);
+        var picture = firstPicture ?? ChoosePicture();
+        firstPicture = null;
+        if (picture is not null)
+            m_node.spr_loading.Image.SetSprite(picture);
         var tips = LoadingTips();
         m_node.lbl_loadTips.Text.SetText(tips.Count > 0 ? Zer.inst.Word(tips[Chance.Range(0, tips.Count)]) : "");
         SetLoading(true);
