@@ -28,6 +28,9 @@ static class SampledRow
 
     static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1), Red = ChannelOfEach(2), Alpha = ChannelOfEach(3);
 
+    /// <summary>Spreads the low byte of each 32-bit lane over all four of its bytes.</summary>
+    static readonly Vector256<byte> EachChannel = Vector256.Create((byte)0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12, 0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12);
+
     static readonly Vector256<float> Centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
 
     static readonly Vector256<int> LaneIndices = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
@@ -62,15 +65,21 @@ static class SampledRow
                 continue;
             var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
             var sourceAlpha = corners.Sample(Alpha, scale);
-            var inverse = Vector256.Create(MostChannel) - sourceAlpha;
+            var sample = corners.Sample(Blue, scale)
+                | Avx2.ShiftLeftLogical(corners.Sample(Green, scale), 8)
+                | Avx2.ShiftLeftLogical(corners.Sample(Red, scale), 16)
+                | Avx2.ShiftLeftLogical(sourceAlpha, 24);
             // A masked store costs some processors many times a whole one: only the row's last pixels take it.
             bool isWhole = right - x >= Lanes;
+            if (isWhole && sourceAlpha == Vector256.Create(MostChannel))
+            {
+                // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
+                Avx.Store((int*)row + x, sample);
+                continue;
+            }
             var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(right - x));
             var under = isWhole ? Avx.LoadVector256((int*)row + x) : Avx2.MaskLoad((int*)row + x, lanes);
-            var laid = Over(corners.Sample(Blue, scale), under, Blue, inverse)
-                | Avx2.ShiftLeftLogical(Over(corners.Sample(Green, scale), under, Green, inverse), 8)
-                | Avx2.ShiftLeftLogical(Over(corners.Sample(Red, scale), under, Red, inverse), 16)
-                | Avx2.ShiftLeftLogical(Over(sourceAlpha, under, Alpha, inverse), 24);
+            var laid = Avx2.AddSaturate(sample.AsByte(), Left(under, sourceAlpha)).AsInt32();
             if (isWhole)
                 Avx.Store((int*)row + x, laid);
             else
@@ -82,12 +91,20 @@ static class SampledRow
     static Vector256<int> Index(Vector256<float> at, Vector256<float> last) =>
         Avx.ConvertToVector256Int32WithTruncation(Avx.Min(Avx.Max(at, Vector256<float>.Zero), last));
 
-    /// <summary>A channel laid over the window's: the sample plus what the sample's alpha leaves of the pixel's.</summary>
+    /// <summary>
+    /// What a sample of so much alpha leaves of each channel of the window's pixels: each times the rest of the alpha, in
+    /// 16-bit lanes, two channels of four pixels to a half.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector256<int> Over(Vector256<int> sample, Vector256<int> under, Vector256<byte> channel, Vector256<int> inverse)
+    static Vector256<byte> Left(Vector256<int> under, Vector256<int> sourceAlpha)
     {
-        var left = Avx2.MultiplyLow(Avx2.Shuffle(under.AsByte(), channel).AsInt32(), inverse);
-        return Avx2.Min(sample + Avx2.ShiftRightLogical(left + Vector256.Create(MostChannel), 8), Vector256.Create(MostChannel));
+        var rest = Avx2.Shuffle((Vector256.Create(MostChannel) - sourceAlpha).AsByte(), EachChannel);
+        var (low, high) = (Avx2.UnpackLow(under.AsByte(), Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(under.AsByte(), Vector256<byte>.Zero).AsUInt16());
+        var (restLow, restHigh) = (Avx2.UnpackLow(rest, Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(rest, Vector256<byte>.Zero).AsUInt16());
+        var round = Vector256.Create((ushort)MostChannel);
+        low = Avx2.ShiftRightLogical(Avx2.MultiplyLow(low, restLow) + round, 8);
+        high = Avx2.ShiftRightLogical(Avx2.MultiplyLow(high, restHigh) + round, 8);
+        return Avx2.PackUnsignedSaturate(low.AsInt16(), high.AsInt16());
     }
 
     /// <summary>Picks one byte of each 32-bit texel into the low byte of its lane, the others zero.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Zerith.Engine.Host;
 
@@ -40,12 +41,16 @@ public static class StartStages
         return 0;
     });
 
-    /// <summary>Logs a moment of the start.</summary>
+    /// <summary>Logs a moment of the start, with the code compiled at run time until then: most of a start is compiling.</summary>
     public static void Reached(string moment)
     {
         if (IsOn)
-            Log.Write(LogLevel.Info, $"Start-up: {moment} at {Milliseconds(sinceProcess + Stopwatch.GetElapsedTime(origin))} ms");
+            Log.Write(LogLevel.Info, $"Start-up: {moment} at {Milliseconds(sinceProcess + Stopwatch.GetElapsedTime(origin))} ms, "
+                + $"{Compiled(isThisThread: true)} on this thread, {Compiled(isThisThread: false)} in all");
     }
+
+    static string Compiled(bool isThisThread) =>
+        $"{JitInfo.GetCompiledMethodCount(isThisThread)} methods compiled in {Milliseconds(JitInfo.GetCompilationTime(isThisThread))} ms";
 
     static void Told(string stage, long began)
     {

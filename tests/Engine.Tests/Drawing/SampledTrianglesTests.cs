@@ -15,6 +15,8 @@ public sealed class SampledTrianglesTests : IDisposable
 
     const double MostShareOff = 0.02;
 
+    const int OpaqueTop = 20, OpaqueBottom = 44;
+
     readonly SKBitmap sheet = NoisySheet(96, 80);
     readonly SKImage image;
     readonly SKShader shader;
@@ -28,12 +30,12 @@ public sealed class SampledTrianglesTests : IDisposable
 
     public static TheoryData<bool, byte> Meshes => new() { { false, 255 }, { false, 140 }, { true, 255 }, { true, 90 } };
 
-    [Theory]
+    [SampledTheory]
     [MemberData(nameof(Meshes))]
     public void Triangles_look_as_skia_draws_them(bool isBent, byte alpha)
     {
         var (positions, textures, triangles) = Mesh(isBent);
-        using var skia = Drawn(canvas => DrawWithSkia(canvas, positions, textures, triangles, alpha));
+        using var skia = Drawn(canvas => DrawWithSkia(canvas, shader, positions, textures, triangles, alpha));
         using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, alpha)));
 
         int off = 0, changed = 0;
@@ -52,7 +54,7 @@ public sealed class SampledTrianglesTests : IDisposable
     }
 
     /// <summary>A frame drawn again only where it changed holds the very pixels of the frame drawn whole.</summary>
-    [Fact]
+    [SampledFact]
     public void A_clipped_drawing_is_the_whole_one_within_its_clip()
     {
         var (positions, textures, triangles) = Mesh(isBent: true);
@@ -72,6 +74,54 @@ public sealed class SampledTrianglesTests : IDisposable
             for (int x = 0; x < Width; x++)
                 Assert.Equal(band.Contains(x, y) ? whole.GetPixel(x, y) : ground.GetPixel(x, y), part.GetPixel(x, y));
         }
+    }
+
+    /// <summary>
+    /// A part whose texels run to its sheet's very edges, magnified and reaching past them on every side, samples the edge
+    /// texels again beyond them, as Skia clamps them, and reads nothing outside the sheet. Along the mesh's own outline the
+    /// two may each cover a pixel that the other leaves, as their edges are worked in different arithmetic.
+    /// </summary>
+    [SampledFact]
+    public void A_mesh_reaching_past_its_sheet_samples_the_sheet_s_edges_as_skia_does()
+    {
+        using var edgeToEdge = NoisySheet(40, 30, clearMargin: 0);
+        using var edgeImage = SKImage.FromBitmap(edgeToEdge);
+        using var edgeShader = edgeImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        SKPoint[] positions = [new(0, 0), new(60, 0), new(0, 48), new(60, 48)];
+        SKPoint[] textures = [new(-4, -4), new(44, -4), new(-4, 34), new(44, 34)];
+        ushort[] triangles = [0, 1, 2, 1, 3, 2];
+        using var skia = Drawn(canvas => DrawWithSkia(canvas, edgeShader, positions, textures, triangles, 255));
+        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(edgeToEdge), positions, textures, triangles, 255)));
+
+        int both = 0, eitherAlone = 0;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                var (expected, actual, under) = (skia.GetPixel(x, y), own.GetPixel(x, y), ground.GetPixel(x, y));
+                if (expected != under && actual != under)
+                {
+                    both++;
+                    Assert.True(SoftPictures.Near(expected, actual, MostStep), $"({x}, {y}): {expected} drawn as {actual}");
+                }
+                else if (expected != actual)
+                {
+                    eitherAlone++;
+                }
+            }
+        }
+        Assert.True(both > 5000, $"only {both} pixels drawn");
+        Assert.True(eitherAlone < both * MostShareOff, $"{eitherAlone} of {both} pixels drawn by one alone");
+    }
+
+    /// <summary>Where the processor cannot sample eight pixels at a time, Skia draws even on the window's own pixels.</summary>
+    [Fact]
+    public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: false);
+        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255)));
+
+        Assert.Equal(SampledRow.IsSupported, !drawn.Pixels.SequenceEqual(ground.Pixels));
     }
 
     public static TheoryData<string> Refusals => ["not the window's pixels", "a shaped clip", "a layer"];
@@ -108,7 +158,9 @@ public sealed class SampledTrianglesTests : IDisposable
         ground.Dispose();
     }
 
-    SheetTexels Texels()
+    SheetTexels Texels() => Texels(sheet);
+
+    static SheetTexels Texels(SKBitmap sheet)
     {
         using var pixels = sheet.PeekPixels();
         return new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height);
@@ -123,7 +175,7 @@ public sealed class SampledTrianglesTests : IDisposable
         return pixels;
     }
 
-    void DrawWithSkia(SKCanvas canvas, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, byte alpha)
+    static void DrawWithSkia(SKCanvas canvas, SKShader shader, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, byte alpha)
     {
         using var paint = new SKPaint { Shader = shader, Color = SKColors.White.WithAlpha(alpha) };
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, positions, textures, null, triangles);
@@ -157,17 +209,17 @@ public sealed class SampledTrianglesTests : IDisposable
         return ([.. positions], [.. textures], [.. triangles]);
     }
 
-    /// <summary>Texels of every clarity and colour, premultiplied, within a clear margin.</summary>
-    static SKBitmap NoisySheet(int width, int height)
+    /// <summary>Texels of every clarity and colour, premultiplied, and a band wholly opaque, within a clear margin.</summary>
+    static SKBitmap NoisySheet(int width, int height, int clearMargin = ClearMargin)
     {
         var random = new Random(23);
         var bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
         bitmap.Erase(SKColors.Transparent);
-        for (int y = ClearMargin; y < height - ClearMargin; y++)
+        for (int y = clearMargin; y < height - clearMargin; y++)
         {
-            for (int x = ClearMargin; x < width - ClearMargin; x++)
+            for (int x = clearMargin; x < width - clearMargin; x++)
             {
-                byte alpha = (byte)(x % 5 == 0 ? 255 : random.Next(256));
+                byte alpha = (byte)(x % 5 == 0 || y is >= OpaqueTop and < OpaqueBottom ? 255 : random.Next(256));
                 bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), alpha));
             }
         }
@@ -185,4 +237,15 @@ public sealed class SampledTrianglesTests : IDisposable
         }
         return bitmap;
     }
+}
+
+/// <summary>For what only a processor with eight-pixel sampling draws, as others leave it to Skia.</summary>
+sealed class SampledFactAttribute : FactAttribute
+{
+    public SampledFactAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
+}
+
+sealed class SampledTheoryAttribute : TheoryAttribute
+{
+    public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
 }

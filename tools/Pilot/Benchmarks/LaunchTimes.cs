@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Zerith.Client.UI;
 using Zerith.Desktop;
@@ -7,7 +8,12 @@ using Zerith.Desktop.Window;
 
 namespace Zerith.Pilot.Benchmarks;
 
-/// <summary>How long programs take from their start, in milliseconds: the median of a few runs.</summary>
+/// <summary>
+/// How long programs take from their start, in milliseconds: the median of a few runs. Each is started as a player starts
+/// the game, from a folder that carries its own runtime and the framework compiled to native code with the program as one
+/// image (see src/Desktop/ReadyToRun.targets): the game's release, and the pilot published the same way for the bare
+/// window, so that the two differ only in what they do from their start.
+/// </summary>
 static class LaunchTimes
 {
     public const string BareWindowOption = "--bare-window";
@@ -36,12 +42,13 @@ static class LaunchTimes
     /// Whether the game's second run drew in Skia's raster without starting OpenGL, as a bare window then must too: the
     /// floor is a window that shows its first frame the game's way.
     /// </param>
-    public static double OfBareWindow(bool isRaster) => Measure(typeof(LaunchTimes),
+    public static double OfBareWindow(bool isRaster) => Measure(PublishedProgram("Pilot", typeof(LaunchTimes)),
         isRaster ? [BareWindowOption, RasterOption] : [BareWindowOption], process => process.StandardOutput.ReadLine(),
         () => true);
 
     /// <summary>
-    /// To the first frame that shows the login gate, which the game's log tells of. The opening movie has been seen.
+    /// To the first frame that shows the login gate, which the game's log tells of whichever of its channels are on: a
+    /// player's start, whose opening movie has been seen, writes no more than that.
     /// </summary>
     /// <returns>The time, and whether its runs drew in Skia's raster, as they had found it cheaper.</returns>
     public static (double Milliseconds, bool IsRaster) OfGame()
@@ -49,9 +56,9 @@ static class LaunchTimes
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
         string log = Path.Combine(data.FullName, "game.log");
         File.WriteAllText(
-            Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1, "LOGGER_ENABLE_SAVE_4": 1 }""");
+            Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1 }""");
 
-        double median = Measure(typeof(StartingChoices), ["--data", data.FullName], _ =>
+        double median = Measure(PublishedProgram("Desktop", typeof(StartingChoices)), ["--data", data.FullName], _ =>
         {
             var waited = Stopwatch.StartNew();
             while (!File.Exists(log)
@@ -67,11 +74,11 @@ static class LaunchTimes
     }
 
     /// <param name="hasSettled">Whether the first run has kept all that it learns for the next, as a player's would have.</param>
-    static double Measure(Type inProgram, string[] arguments, Action<Process> awaitGoal, Func<bool> hasSettled)
+    static double Measure(string program, string[] arguments, Action<Process> awaitGoal, Func<bool> hasSettled)
     {
         double Once(int run)
         {
-            var start = new ProcessStartInfo("dotnet", [inProgram.Assembly.Location, .. arguments])
+            var start = new ProcessStartInfo(program, arguments)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -95,6 +102,19 @@ static class LaunchTimes
 
         // The first run makes the data folder, and stays for its start-up profile as a player would.
         return Enumerable.Range(0, Runs + 1).Select(Once).ToArray()[1..].Median();
+    }
+
+    /// <summary>
+    /// The program that <c>dotnet publish</c> of the project makes for this platform, self-contained, where the build puts
+    /// it beside the pilot's own folder (artifacts/bin/Pilot/release): scripts/bench makes both.
+    /// </summary>
+    static string PublishedProgram(string project, Type inProgram)
+    {
+        string folder = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "publish", project,
+            $"release_{RuntimeInformation.RuntimeIdentifier}"));
+        string program = Path.Combine(folder, inProgram.Assembly.GetName().Name + (OperatingSystem.IsWindows() ? ".exe" : ""));
+        return File.Exists(program) ? program : throw new JourneyException(
+            $"{program} is not there: publish {project} for {RuntimeInformation.RuntimeIdentifier}, self-contained, first");
     }
 
     /// <summary>
