@@ -24,16 +24,20 @@ sealed class PictureOpacity
     /// <summary>False too while it is being found.</summary>
     public bool IsOpaque => Volatile.Read(ref state) == Opaque;
 
-    /// <summary>Begins finding it, unless that has begun.</summary>
+    /// <summary>Begins finding it, unless that has begun. Asked in every frame that draws the picture, and allocates only once.</summary>
     public void Find(Picture picture)
     {
         if (Interlocked.CompareExchange(ref state, Finding, Unknown) != Unknown)
             return;
         if (DecodedSheets.AreDecodedAhead)
-            _ = picture.Sheet.DecodeAhead().ContinueWith(_ => DecodedSheets.Pictures.Run(() => Settle(picture)), TaskScheduler.Default);
+            FindAfterDecoding(picture);
         else
             Settle(picture);
     }
+
+    // Apart from Find, whose every call would otherwise make the closure over the picture.
+    void FindAfterDecoding(Picture picture) =>
+        _ = picture.Sheet.DecodeAhead().ContinueWith(_ => DecodedSheets.Pictures.Run(() => Settle(picture)), TaskScheduler.Default);
 
     void Settle(Picture picture) => Volatile.Write(ref state, IsOpaqueIn(picture.Sheet.Image, Sampled(picture)) ? Opaque : Clear);
 

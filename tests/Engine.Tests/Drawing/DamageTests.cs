@@ -192,6 +192,24 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         { "one piece narrower than the layer", [0, 12], false },
     };
 
+    /// <summary>A picture that is not opaque is asked again in every frame that draws it, and that costs nothing.</summary>
+    [Fact]
+    public void Asking_again_whether_a_picture_is_opaque_allocates_nothing()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        surface.Canvas.Clear(SKColors.Transparent);
+        using var image = surface.Snapshot();
+        var picture = Picture.Of(image);
+        picture.Opacity.Find(picture);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        picture.Opacity.Find(picture);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(picture.Opacity.IsOpaque);
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>
     /// A far layer behind an opaque ground, as a close-up's backdrop is, is drawn only in the rows above the ground, and the
     /// frame is the very frame drawn with nothing left out.
