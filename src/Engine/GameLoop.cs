@@ -98,6 +98,8 @@ public static class GameLoop
         UIInput.Reset();
         Mixer.Reset();
         ShownFrames.Reset();
+        // Before the packs, whose pictures copies may still be made from.
+        Renderer.Forget();
         AssetPack.UnloadAll();
         BuiltIn.Reset();
     }

@@ -37,8 +37,7 @@ static class Renderer
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
         int? split = Underlay.SplitIn(Order);
-        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.NewlyKept);
-        Painter.Stretched.ForgetNewlyKept();
+        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.BeginFrame(width, height));
         lastCanvas = canvas;
         if (damage is null)
         {
@@ -161,6 +160,9 @@ static class Renderer
             Painter.Stretched.IsPeeking = false;
         }
     }
+
+    /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>
+    public static void Forget() => Painter.Stretched.Forget();
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>
     public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);

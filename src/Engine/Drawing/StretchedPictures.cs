@@ -6,7 +6,9 @@ namespace Zerith.Engine.Drawing;
 /// Pictures kept at the size at which they are shown and with their colour applied: those shown far larger than their
 /// pixels, such as a glow stretched over half the screen, and those that cover much of the window, such as a screen's
 /// backdrop. On a software canvas, sampling and colouring each of those pixels again in every frame that draws over them
-/// costs more than the rest of a screen; a kept copy is only blended, pixel for pixel.
+/// costs more than the rest of a screen; a kept copy is only blended, pixel for pixel. Which pictures are drawn from copies
+/// changes only between frames, where the places that change are drawn again whole: the window, drawn in part, never keeps
+/// a picture drawn straight beside its copy.
 /// </summary>
 sealed class StretchedPictures
 {
@@ -32,14 +34,22 @@ sealed class StretchedPictures
     const int MostRendering = 2;
 
     readonly Dictionary<Key, Copy> kept = [];
+
+    /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
+    readonly Dictionary<Key, Copy> arrived = [];
+
     readonly HashSet<Key> seen = [];
-    readonly Dictionary<Key, Task<SKImage?>> rendering = [];
+    readonly Dictionary<Key, Making> rendering = [];
     readonly ColouredParts coloured = new();
-    readonly List<SKRectI> newlyKept = [];
+    readonly List<SKRectI> changed = [];
     readonly SKPaint copyPaint = new();
     long bytes;
     long lastUse;
+    int frames;
     float keptAtScale;
+
+    /// <summary>The screen's pixels on the window: a copy holds only what lies there.</summary>
+    SKRectI screen;
 
     public StretchedPictures() => coloured.Forgetting = AwaitRendering;
 
@@ -54,16 +64,53 @@ sealed class StretchedPictures
     /// </summary>
     public bool IsPeeking { get; set; }
 
-    /// <summary>
-    /// Where in the window copies were first kept since <see cref="ForgetNewlyKept"/>. Those places showed the pictures drawn
-    /// straight, which the copies match only within a few shades, and are drawn again whole so that no part keeps them.
-    /// </summary>
-    public IReadOnlyList<SKRectI> NewlyKept => newlyKept;
+    /// <summary>Where in the window the frame last begun changed which pictures are drawn from copies.</summary>
+    internal IReadOnlyList<SKRectI> Changed => changed;
 
-    public void ForgetNewlyKept() => newlyKept.Clear();
+    /// <summary>
+    /// Begins a frame on a window of that size: the copies made since the last frame are drawn from, and the longest unused
+    /// let go while there is no room for them all.
+    /// </summary>
+    /// <returns>
+    /// The places of those copies, which the window showed drawn otherwise: a copy matches the picture drawn straight only
+    /// within a few shades where a clip cuts the picture, so they are drawn again whole.
+    /// </returns>
+    public IReadOnlyList<SKRectI> BeginFrame(int width, int height)
+    {
+        frames++;
+        screen = ScreenOn(width, height);
+        changed.Clear();
+        ForgetOnNewScale();
+        foreach (var (key, copy) in arrived)
+        {
+            kept[key] = copy with { LastUse = ++lastUse };
+            bytes += copy.Bytes;
+            changed.Add(copy.Pixels);
+        }
+        arrived.Clear();
+        while (bytes > MostBytes && kept.Count > 0)
+        {
+            var (oldest, copy) = kept.MinBy(entry => entry.Value.LastUse);
+            kept.Remove(oldest);
+            copy.Image.Dispose();
+            bytes -= copy.Bytes;
+            changed.Add(copy.Pixels);
+        }
+        return changed;
+    }
+
+    /// <summary>The pixels that the screen's clip leaves on the window, rounded as Skia rounds a clip.</summary>
+    static SKRectI ScreenOn(int width, int height)
+    {
+        var toWindow = Screen.ToWindow(new(width, height));
+        var (corner, opposite) = (Vector2.Transform(Vector2.Zero, toWindow), Vector2.Transform(Screen.Size, toWindow));
+        var (low, high) = (Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
+        static int Round(float value) => (int)MathF.Floor(value + 0.5f);
+        return new(Round(low.X), Round(low.Y), Round(high.X), Round(high.Y));
+    }
 
     /// <summary>Ends once the copies being made on other threads are made.</summary>
-    internal Task Rendering => Task.WhenAll(rendering.Values);
+    internal Task Rendering => Task.WhenAll(rendering.Values.Select(making => making.Copy));
 
     /// <summary>
     /// Draws a picture stretched enough or large enough from a kept copy, or straight from its part of the sheet coloured
@@ -76,21 +123,21 @@ sealed class StretchedPictures
         if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
             return false;
         var shown = matrix.MapRect(place);
+        // Only the part on the screen is kept. Its rows then begin where the screen's clip begins those of the picture drawn
+        // straight, as Skia samples each row's pixels on from its first: a copy begun off the window would drift from them.
         var pixels = new SKRectI(
             (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
-        long count = (long)pixels.Width * pixels.Height;
+        pixels.Intersect(screen);
+        long count = pixels.IsEmpty ? 0 : (long)pixels.Width * pixels.Height;
         bool isLarge = count >= LargeShareOfWindow * Screen.Width * Screen.Height * Screen.WindowScale * Screen.WindowScale;
         if (count < LeastPixels || count * BytesPerPixel > MostBytes || (shrink > MostShrink && !isLarge))
             return false;
-        ForgetOnNewScale();
 
         // The copy holds the very pixels that drawing straight would give, so that one drawn in part of the window and the
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
-        // A large picture is copied on another thread, stretched or not: that costs as much as drawing it whole, and the
-        // frame that made it would draw it twice.
-        if (CopyOf(key, pixels, isAside: isLarge) is not { } copy)
+        if (CopyOf(canvas, key, pixels, isLarge) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;
@@ -107,7 +154,7 @@ sealed class StretchedPictures
     }
 
     /// <summary>The copy kept of a picture, or made now; null where it is drawn straight for now.</summary>
-    SKImage? CopyOf(in Key key, SKRectI pixels, bool isAside)
+    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge)
     {
         if (kept.TryGetValue(key, out var copy))
         {
@@ -116,14 +163,21 @@ sealed class StretchedPictures
             return copy.Image;
         }
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not.
-        if (IsPeeking || IsFirstSight(key))
+        if (IsPeeking || arrived.ContainsKey(key) || IsFirstSight(key))
             return null;
         var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
-        if ((isAside ? RenderedAside(key, image, source) : Render(key, image, source, copyPaint)) is not { } made)
-            return null;
-        kept[key] = Keep(key, made);
-        newlyKept.Add(pixels);
-        return made;
+        // Made and drawn from at once only where this frame draws the whole of its place. A large picture is copied on
+        // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice.
+        if (!isLarge && canvas.DeviceClipBounds.Contains(pixels))
+        {
+            var made = new Copy(Render(key, image, source, copyPaint), pixels, ++lastUse);
+            kept[key] = made;
+            bytes += made.Bytes;
+            return made.Image;
+        }
+        if (RenderedAside(key, image, source) is { } ready)
+            arrived[key] = new(ready, pixels, LastUse: 0);
+        return null;
     }
 
     bool IsFirstSight(in Key key)
@@ -136,35 +190,38 @@ sealed class StretchedPictures
     /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
     SKImage? RenderedAside(in Key key, SKImage image, SKRect source)
     {
-        if (rendering.Remove(key, out var made))
+        if (rendering.Remove(key, out var making))
         {
-            if (made.IsCompleted)
-                return made.Result;
-            rendering[key] = made;
+            if (making.Copy.IsCompleted)
+                return making.Copy.Result;
+            rendering[key] = making with { AskedIn = frames };
             return null;
         }
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
             var copied = key;
-            rendering[key] = Task.Run(() => RenderGuarded(copied, image, source));
+            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames);
         }
         return null;
     }
 
-    /// <summary>Lets go copies made for pictures that were not drawn again once they were made.</summary>
+    /// <summary>
+    /// Lets go copies made for pictures that were not drawn again once they were made; not those asked for in this frame,
+    /// which may be made before the frame draws them again.
+    /// </summary>
     void ForgetRenderedUnused()
     {
-        foreach (var (key, made) in rendering)
+        foreach (var (key, making) in rendering)
         {
-            if (!made.IsCompleted)
+            if (!making.Copy.IsCompleted || making.AskedIn == frames)
                 continue;
             rendering.Remove(key);
-            made.Result?.Dispose();
+            making.Copy.Result?.Dispose();
         }
     }
 
-    void AwaitRendering() => Task.WaitAll(rendering.Values);
+    void AwaitRendering() => Task.WaitAll([.. rendering.Values.Select(making => making.Copy)]);
 
     /// <summary>
     /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded size
@@ -172,10 +229,10 @@ sealed class StretchedPictures
     /// </summary>
     internal void AwaitRenderingOf(SKImage image)
     {
-        foreach (var (key, made) in rendering)
+        foreach (var (key, making) in rendering)
         {
             if (key.Image == image)
-                made.Wait();
+                making.Copy.Wait();
         }
     }
 
@@ -214,32 +271,27 @@ sealed class StretchedPictures
         return surface.Snapshot();
     }
 
-    /// <summary>Keeps a copy, letting the longest unused go while there is no room for it.</summary>
-    Copy Keep(in Key key, SKImage image)
-    {
-        long size = (long)key.Size.Width * key.Size.Height * BytesPerPixel;
-        while (bytes + size > MostBytes && kept.Count > 0)
-        {
-            var (oldest, copy) = kept.MinBy(entry => entry.Value.LastUse);
-            kept.Remove(oldest);
-            copy.Image.Dispose();
-            bytes -= copy.Bytes;
-        }
-        bytes += size;
-        return new(image, size, ++lastUse);
-    }
-
     /// <summary>Copies made at another size of the window would not be drawn again: they go at once.</summary>
     void ForgetOnNewScale()
     {
         if (keptAtScale == Screen.WindowScale)
             return;
         keptAtScale = Screen.WindowScale;
+        Forget();
+    }
+
+    /// <summary>Lets every copy go, once those being made are made: the pictures they were made of have gone.</summary>
+    internal void Forget()
+    {
         AwaitRendering();
-        ForgetRenderedUnused();
-        foreach (var copy in kept.Values)
+        foreach (var making in rendering.Values)
+            making.Copy.Result?.Dispose();
+        rendering.Clear();
+        foreach (var copy in kept.Values.Concat(arrived.Values))
             copy.Image.Dispose();
         kept.Clear();
+        arrived.Clear();
+        seen.Clear();
         bytes = 0;
     }
 
@@ -250,5 +302,12 @@ sealed class StretchedPictures
         public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps);
     }
 
-    readonly record struct Copy(SKImage Image, long Bytes, long LastUse);
+    /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
+    readonly record struct Making(Task<SKImage?> Copy, int AskedIn);
+
+    /// <param name="Pixels">Where on the window it is drawn.</param>
+    readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse)
+    {
+        public long Bytes => (long)Pixels.Width * Pixels.Height * BytesPerPixel;
+    }
 }

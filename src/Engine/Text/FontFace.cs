@@ -19,8 +19,11 @@ internal sealed class FontFace
     /// </summary>
     const int MostStrikes = 64;
 
-    /// <summary>Shared with the thread that finds the common families ahead of the first text.</summary>
-    static readonly ConcurrentDictionary<(string Family, FontStyle Style), FontFace?> Known = [];
+    /// <summary>
+    /// Shared with the thread that finds the common families ahead of the first text. Each face is made once, by whichever
+    /// asks first, while the other waits for it: the dictionary alone would let both make one, and leave a spare.
+    /// </summary>
+    static readonly ConcurrentDictionary<(string Family, FontStyle Style), Lazy<FontFace?>> Known = [];
 
     readonly SKFont font;
 
@@ -47,14 +50,17 @@ internal sealed class FontFace
     public SKShaper Shaper => field ??= new SKShaper(font.Typeface);
 
     /// <summary>The face of that family, or null when it is not installed.</summary>
-    public static FontFace? OfFamily(string family, FontStyle style) => Known.GetOrAdd((family, style), static wanted =>
+    public static FontFace? OfFamily(string family, FontStyle style) =>
+        Known.GetOrAdd((family, style), static wanted => new(() => Installed(wanted.Family, wanted.Style))).Value;
+
+    static FontFace? Installed(string family, FontStyle style)
     {
         // Asking for a family's styles, unlike matching it by name, never answers with a substitute.
-        using var styles = SKFontManager.Default.GetFontStyles(wanted.Family);
-        var weight = wanted.Style.HasFlag(FontStyle.Bold) ? SKFontStyle.Bold : SKFontStyle.Normal;
+        using var styles = SKFontManager.Default.GetFontStyles(family);
+        var weight = style.HasFlag(FontStyle.Bold) ? SKFontStyle.Bold : SKFontStyle.Normal;
         var typeface = styles is { Count: > 0 } ? styles.CreateTypeface(weight) : null;
-        return typeface is null ? null : new FontFace(typeface, wanted.Style);
-    });
+        return typeface is null ? null : new FontFace(typeface, style);
+    }
 
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
 

@@ -245,6 +245,45 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>
+    /// Backdrops under a frame that cuts them, where a copy's pixels differ from the picture drawn straight by a few shades,
+    /// copied on another thread while only a label over them changes: one, and eleven, of which the room keeps ten at this
+    /// size. Whichever frame a copy comes or goes in, the window shows what the frame drawn whole beside it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    public async Task Copies_of_large_pictures_come_and_go_between_frames_drawn_in_part(int backdrops)
+    {
+        var frame = Add<Image>(700, 450);
+        frame.SceneObject.AddComponent<Mask>();
+        for (int i = 0; i < backdrops; i++)
+        {
+            var backdrop = Add<Image>(801, 501, frame.SceneObject);
+            (backdrop.Picture, backdrop.Color) = (SoftPictures.Backdrop(), Color.White.WithAlpha(0.6f));
+            backdrop.Rect.AnchoredPosition = new(-41.13f + 7 * i, 0.37f);
+        }
+        var count = Add<Label>(40, 40);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(300, 200));
+        Host.Step();
+        DrawKept();
+
+        var (changes, inPart) = (0, 0);
+        const int Frames = 14;
+        for (int time = 1; time <= Frames; time++)
+        {
+            count.Text = $"{time}";
+            Host.Step();
+            inPart += DrawKept() is null ? 0 : 1;
+            changes += Painter.Stretched.Changed.Count;
+            AssertKeptIsDrawnWhole();
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+        // Each came, and those that the room could not keep went again.
+        Assert.InRange(changes, backdrops == 1 ? 1 : backdrops + 1, int.MaxValue);
+        Assert.InRange(inPart, Frames / 2, Frames);
+    }
+
     [Fact]
     public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
     {
@@ -307,6 +346,15 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Assert.NotEmpty(drawn);
         Assert.True(drawn.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
         AssertKeptIsWhole();
+    }
+
+    /// <summary>As the pilot checks the window: the frame drawn whole from what the frame drawn in part had.</summary>
+    void AssertKeptIsDrawnWhole()
+    {
+        using var whole = new SKBitmap(kept.Info);
+        using (var canvas = new SKCanvas(whole))
+            GameLoop.DrawWhole(canvas, Width, Height);
+        Assert.Equal(0, kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second)));
     }
 
     void AssertKeptIsWhole()

@@ -4,21 +4,6 @@ namespace Zerith.Engine.Tests.Drawing;
 
 public class LargePicturesTests : UI.UITest
 {
-    /// <summary>A backdrop of more pixels than it is shown at, with detail in every pixel, which filtering blends.</summary>
-    static Picture Backdrop()
-    {
-        using var surface = SKSurface.Create(new SKImageInfo(1500, 840, SKColorType.Bgra8888, SKAlphaType.Premul));
-        using var paint = new SKPaint
-        {
-            Shader = SKShader.CreateLinearGradient(new(0, 0), new(1500, 840), [SKColors.Navy, SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp),
-        };
-        surface.Canvas.DrawRect(0, 0, 1500, 840, paint);
-        using var lines = new SKPaint { Color = SKColors.White, StrokeWidth = 1 };
-        for (int x = 0; x < 1500; x += 3)
-            surface.Canvas.DrawLine(x, 0, x + 400, 840, lines);
-        return Picture.Of(surface.Snapshot());
-    }
-
     [Theory]
     [InlineData(0f, 1f, 1f)]
     [InlineData(0.3f, 1f, 1f)]
@@ -28,19 +13,45 @@ public class LargePicturesTests : UI.UITest
     public async Task A_large_picture_drawn_from_its_copy_is_the_picture_drawn_straight(float offset, float opacity, float windowScale)
     {
         var backdrop = Add<Image>(1000, 560);
-        (backdrop.Picture, backdrop.Color) = (Backdrop(), Color.White.WithAlpha(opacity));
+        (backdrop.Picture, backdrop.Color) = (SoftPictures.Backdrop(), Color.White.WithAlpha(opacity));
         backdrop.SceneObject.LocalPosition += new Vector3(offset, offset, 0);
 
+        await AssertDrawnFromCopyAsStraight(windowScale);
+    }
+
+    /// <summary>
+    /// A backdrop larger than the window, as a battle's is, reaching past its edges: the copy holds only what lies on the
+    /// window, whose rows Skia samples from the window's edge on, as it does drawing the picture straight.
+    /// </summary>
+    [Theory]
+    [InlineData(1401, 791, -41.13f, 1f)]
+    [InlineData(2144, 1192, -262.7f, 1f)]
+    [InlineData(1700, 950, -183.37f, 1.44f)]
+    public async Task A_picture_reaching_past_the_window_drawn_from_its_copy_is_the_picture_drawn_straight(
+        float width, float height, float offset, float windowScale)
+    {
+        var backdrop = Add<Image>(width, height);
+        backdrop.Picture = SoftPictures.Backdrop();
+        backdrop.SceneObject.LocalPosition += new Vector3(offset, 0.37f, 0);
+
+        await AssertDrawnFromCopyAsStraight(windowScale);
+    }
+
+    /// <summary>Draws the first frame straight, and then frames until the copy made on another thread is drawn from.</summary>
+    async Task AssertDrawnFromCopyAsStraight(float windowScale)
+    {
         var (width, height) = ((int)(Screen.Width * windowScale), (int)(Screen.Height * windowScale));
         using var straight = Host.Render(width, height);
         Host.Step();
         using var second = Host.Render(width, height);
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        using var arriving = Host.Render(width, height);
         using var kept = Host.Render(width, height);
 
-        Assert.Single(Painter.Stretched.NewlyKept);
-        Painter.Stretched.ForgetNewlyKept();
+        // Made on another thread, the copy is drawn from once a frame begins after it came.
+        Assert.Single(Painter.Stretched.Changed);
         Assert.Equal(straight.Pixels, second.Pixels);
+        Assert.Equal(straight.Pixels, arriving.Pixels);
         Assert.Equal(straight.Pixels, kept.Pixels);
     }
 
@@ -53,9 +64,9 @@ public class LargePicturesTests : UI.UITest
     [InlineData(1.44f)]
     public async Task A_larger_window_keeps_the_copies_that_a_smaller_one_keeps(float windowScale)
     {
-        Add<Image>(1400, 790).Picture = Backdrop();
+        Add<Image>(1400, 790).Picture = SoftPictures.Backdrop();
         var dim = Add<Image>(Screen.Width, Screen.Height);
-        (dim.Picture, dim.Color) = (Backdrop(), Color.Black.WithAlpha(0.5f));
+        (dim.Picture, dim.Color) = (SoftPictures.Backdrop(), Color.Black.WithAlpha(0.5f));
 
         var (width, height) = ((int)(Screen.Width * windowScale), (int)(Screen.Height * windowScale));
         int copies = 0;
@@ -63,7 +74,7 @@ public class LargePicturesTests : UI.UITest
         {
             Host.Step();
             Host.Render(width, height).Dispose();
-            copies += Painter.Stretched.NewlyKept.Count;
+            copies += Painter.Stretched.Changed.Count;
             await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         }
 

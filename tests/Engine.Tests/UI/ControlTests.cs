@@ -68,6 +68,33 @@ public sealed class ControlTests : UITest
         Assert.Equal(0, content.AnchoredPosition.Y, precision: 1);
     }
 
+    /// <summary>Flung, wheeled, or let go beyond its end: it says it moves until it rests, and then moves no more.</summary>
+    [Theory]
+    [InlineData("flung")]
+    [InlineData("wheeled")]
+    [InlineData("let go beyond its end")]
+    public void A_list_says_it_moves_until_it_comes_to_rest(string how)
+    {
+        var (list, content) = List();
+        if (how == "flung")
+            Drag(Middle, new(0, 100));
+        else if (how == "wheeled")
+            Post(new InputEvent.Move(Middle), new InputEvent.Wheel(new(0, -3)));
+        else
+            Drag(Middle, new(0, -200));
+        Host.Step();
+        Assert.True(list.IsMoving);
+
+        const int MostFrames = 600;
+        for (int frame = 0; list.IsMoving && frame < MostFrames; frame++)
+            Host.Step();
+        var rest = content.AnchoredPosition;
+        Host.Run(1);
+
+        Assert.False(list.IsMoving);
+        Assert.Equal(rest, content.AnchoredPosition);
+    }
+
     [Fact]
     public void The_wheel_scrolls_to_the_end_and_no_further()
     {

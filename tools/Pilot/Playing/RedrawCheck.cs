@@ -74,7 +74,7 @@ sealed class RedrawCheck : IDisposable
         window.Show(drawKept);
         // A frame drawn whole cannot be stale.
         if (drawn is null)
-            (drawnWhole, isStale) = (drawnWhole + 1, false);
+            (drawnWhole, mended, isStale) = (drawnWhole + 1, mended + (isStale ? 1 : 0), false);
         if (++frames % every != 0 || drawn is not { } areas)
             return;
         compared++;

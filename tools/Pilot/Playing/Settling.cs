@@ -18,9 +18,11 @@ static class Settling
     public static bool IsOver(SceneObject shown) =>
         ScreensAreStill() && !shown.SelfAndDescendants().Exists(IsMoving) && !IsToastComing(shown);
 
-    // A fade's tween moves a component, such as a canvas group, rather than the object itself; an entrance runs by itself.
+    // A fade's tween moves a component, such as a canvas group, rather than the object itself; an entrance runs by itself,
+    // and so does a list that coasts or springs back.
     static bool IsMoving(SceneObject element) => element.ActiveInHierarchy && (Tween.IsSettling(element)
-        || element.Components.Any(component => Tween.IsSettling(component) || component is EaseIn { IsEntering: true }));
+        || element.Components.Any(component => Tween.IsSettling(component)
+            || component is EaseIn { IsEntering: true } or ScrollView { IsMoving: true }));
 
     // A toast's box grows before its words show, and shrinks after; what it covers is not settled until they can be read.
     static bool IsToastComing(SceneObject shown) => ToastBox.Find() is not null && ToastWords.Find() is null

@@ -12,6 +12,9 @@ public static class EntryPoint
         World.LoadScene(0);
     }
 
+    /// <summary>Whether the start leads to the login gate, rather than to a test scene or the stage editor.</summary>
+    public static bool LeadsToGate => TestScenes.Requested is null && !EditorLaunch.IsRequested;
+
     public static void GotoGameStart()
     {
         if (TestScenes.Requested is { } testScene)

@@ -139,11 +139,15 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     {
         Description.SetText(FinishedWord);
         Zer.ClearAllAsset();
-        // The login gate comes next: its picture, which the catalogue lists from now on, decodes while the tables load.
-        StartPictures.ReadAhead(LoginGateMono.Backdrop);
+        // Where the login gate comes next, its picture and then the wait overlay's before it, which the catalogue lists from
+        // now on, decode while the tables load; nothing but the gate would let them go.
+        bool isGateNext = EntryPoint.LeadsToGate;
+        if (isGateNext)
+            StartPictures.ReadAhead(LoginGateMono.Backdrop);
         Zer.inst.ReLoadExcel(() =>
         {
-            WaitPanelMono.ChooseFirstPictureAhead();
+            if (isGateNext)
+                WaitPanelMono.ChooseFirstPictureAhead();
             EntryPoint.GotoGameStart();
         });
     }

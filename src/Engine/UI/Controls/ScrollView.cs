@@ -75,6 +75,13 @@ public sealed partial class ScrollView : UIComponent, IBeginDragHandler, IDragHa
 
     public void StopMovement() => Velocity = wheelTravel = Vector2.Zero;
 
+    /// <summary>
+    /// Whether the content moves, or will move by itself: held, coasting, going the way the wheel asked, or springing back
+    /// from beyond an end.
+    /// </summary>
+    public bool IsMoving =>
+        IsDragging || Velocity != Vector2.Zero || wheelTravel != Vector2.Zero || ExcessOf(Position).Length() > RestDistance / 10;
+
     public void OnBeginDrag(PointerEvent pointer)
     {
         StopMovement();
