@@ -22,6 +22,8 @@ public sealed class RememberedDrawingTests : IDisposable
         memory.Remember(Conditions, new DrawingChoice(Renderer, isRasterCheaper));
 
         Assert.Equal(new DrawingChoice(Renderer, isRasterCheaper), new RememberedDrawing(File).Recall(Conditions));
+        // Whatever the conditions, a timed start can tell which way the record has it draw.
+        Assert.Equal(isRasterCheaper, memory.IsRememberedRaster());
         Assert.Null(memory.Recall(Conditions.Replace("1920x1080", "2560x1440", StringComparison.Ordinal)));
         Assert.Null(memory.Recall(Conditions + "; LIBGL_ALWAYS_SOFTWARE=1"));
         Assert.Empty(data.GetFiles("*.new"));
@@ -34,6 +36,7 @@ public sealed class RememberedDrawingTests : IDisposable
         memory.Remember(Conditions, new DrawingChoice(Renderer, IsRasterCheaper: true));
         memory.Forget();
         Assert.Null(memory.Recall(Conditions));
+        Assert.False(memory.IsRemembered());
 
         // A side file that an interrupted write left behind is written over.
         System.IO.File.WriteAllText(File + ".new", "{ \"condit");

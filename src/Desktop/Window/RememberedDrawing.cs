@@ -22,8 +22,11 @@ public sealed class RememberedDrawing(string file)
                 ? new DrawingChoice(renderer, isRasterCheaper)
                 : null);
 
-    /// <summary>Whether the record, under whatever conditions it was made, chose Skia's raster.</summary>
-    public bool HasChosenRaster() => Read(record => record[RasterField]?.GetValue<bool>()) == true;
+    /// <summary>Whether a choice is kept, under whatever conditions it was made.</summary>
+    public bool IsRemembered() => IsRememberedRaster() is not null;
+
+    /// <summary>Whether the record, under whatever conditions it was made, chose Skia's raster; null where there is none.</summary>
+    public bool? IsRememberedRaster() => Read(record => record[RasterField]?.GetValue<bool>());
 
     /// <summary>What <paramref name="take"/> finds in the record; default when it is missing, damaged or of another shape.</summary>
     T? Read<T>(Func<JsonNode, T?> take)

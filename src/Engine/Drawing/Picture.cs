@@ -22,6 +22,8 @@ public sealed class Picture : Asset, IPackedAsset
     /// <summary>The margins that slicing does not stretch, in screen units: left, bottom, right, top.</summary>
     public Vector4 Border { get; set; }
 
+    internal PictureOpacity Opacity { get; } = new();
+
     /// <summary>A picture of a whole image file, or null when the bytes are none.</summary>
     public static Picture? Decode(ReadOnlySpan<byte> file) =>
         !file.IsEmpty && SKImage.FromEncodedData(file) is { } image ? Of(image) : null;

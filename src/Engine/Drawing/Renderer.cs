@@ -16,6 +16,7 @@ static class Renderer
     /// <summary>The order of drawing over all passes, and the part of the window that each drawable covers in it.</summary>
     static readonly List<Drawable> Order = [];
     static readonly List<SKRectI> Reaches = [];
+    static readonly Occluders Occluders = new();
 
     /// <summary>The areas drawn in a frame drawn whole over the underlay, which may be stale where the underlay is.</summary>
     static readonly SKRectI[] WholeWindow = [default];
@@ -172,6 +173,7 @@ static class Renderer
         Sketch.BeginFrame(window, isKept);
         Order.Clear();
         Reaches.Clear();
+        Occluders.Clear();
         for (int i = 0; i < frame.Cameras.Count; i++)
         {
             var camera = frame.Cameras[i];
@@ -182,13 +184,13 @@ static class Renderer
             if (EffectOf(camera) is not null)
                 Sketch.NoteUnknown();
             Sketch.LookThrough(camera.View * frame.ToWindow);
-            SketchPass(camera, frame.Drawables);
+            SketchPass(camera, frame.Drawables, pass: i);
         }
         Sketch.BeginPass(Screen.Bounds, frame.ToWindow, Order.Count);
-        SketchPass(camera: null, frame.Drawables);
+        SketchPass(camera: null, frame.Drawables, frame.Cameras.Count);
     }
 
-    static void SketchPass(Camera? camera, IReadOnlyList<Drawable> drawables)
+    static void SketchPass(Camera? camera, IReadOnlyList<Drawable> drawables, int pass)
     {
         for (int i = 0; i < drawables.Count; i++)
         {
@@ -209,6 +211,7 @@ static class Renderer
             }
             Order.Add(drawable);
             Reaches.Add(Sketch.EndDrawable());
+            Occluders.Add(pass, Sketch.Opaque);
         }
     }
 
@@ -247,8 +250,9 @@ static class Renderer
                 continue;
             // The sketch walked the same drawables in the same order.
             int at = place++;
-            if (span.Holds(at) && span.Touches(at < Reaches.Count ? Reaches[at] : SKRectI.Empty))
-                DrawGuarded(drawables[i]);
+            var reach = at < Reaches.Count ? Reaches[at] : SKRectI.Empty;
+            if (span.Holds(at) && span.Touches(reach))
+                DrawShown(drawables[i], at, reach, span);
         }
         Painter.PopClip();
     }
@@ -286,6 +290,31 @@ static class Renderer
         {
             canvas.RestoreToCount(saved);
         }
+    }
+
+    /// <summary>
+    /// Draws the drawable but for the rows at its top or bottom that opaque pictures drawn after it in the span will cover
+    /// across its width. A canvas's masks draw through layers, which Skia lays out from where the clip begins.
+    /// </summary>
+    static void DrawShown(Drawable drawable, int place, SKRectI reach, in Span span)
+    {
+        var shown = drawable is Canvas ? null : Occluders.RowsShown(place, reach, span.From, span.To);
+        if (shown is not { } rows || (rows.Top <= reach.Top && rows.Bottom >= reach.Bottom))
+        {
+            DrawGuarded(drawable);
+            return;
+        }
+        if (rows.Top >= rows.Bottom)
+            return;
+
+        var canvas = Painter.Canvas;
+        var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
+        int saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(new SKRect(clip.Left, rows.Top, clip.Right, rows.Bottom));
+        canvas.SetMatrix(matrix);
+        DrawGuarded(drawable);
+        canvas.RestoreToCount(saved);
     }
 
     static void DrawGuarded(Drawable drawable)

@@ -32,7 +32,10 @@ public sealed class Sprite : Drawable, ITinted
         print.Add(new DrawStyle(Color, Additive, Greyscale));
         print.Add(Bounds);
         print.Add(PictureOffset);
-        sketch.Note(this, SceneObject.WorldMatrix.Flatten(), Bounds, new Look(Picture, print), isSampled: Picture is not null);
+        var matrix = SceneObject.WorldMatrix.Flatten();
+        sketch.Note(this, matrix, Bounds, new Look(Picture, print), isSampled: Picture is not null);
+        if (Picture is { } picture && Color.A >= 1 && !Additive && PictureOffset == Vector2.Zero)
+            sketch.NoteOpaque(matrix, Bounds, picture);
     }
 
     protected internal override void Draw(Painter painter)

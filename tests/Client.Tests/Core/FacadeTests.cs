@@ -113,6 +113,17 @@ public class FacadeTests : ClientTest
     }
 
     [Fact]
+    public async Task Accounts_are_learnt_ahead_by_reading_empty_ones_that_leave_the_saved_ones_alone()
+    {
+        GamePlayerInfomation.SaveLoginUsers = new LoginUserInfoList { Users = [new() { Uid = "7", Token = "open-sesame" }] };
+
+        await GamePlayerInfomation.LearnAccountsAhead();
+
+        var user = Assert.Single(GamePlayerInfomation.SaveLoginUsers.Users);
+        Assert.Equal(("7", "open-sesame"), (user.Uid, user.Token));
+    }
+
+    [Fact]
     public void Credentials_are_read_back_but_never_stored_in_the_clear()
     {
         GamePlayerInfomation.SaveLoginUsers = new LoginUserInfoList { Users = [new() { Uid = "7", Token = "open-sesame" }] };

@@ -81,6 +81,29 @@ public sealed class ScreenManagerTests : ClientTest
         Assert.Equal(left, string.Join(' ', Stack));
     }
 
+    /// <summary>
+    /// The player leaves a screen still loading for another through the menu bar, before it opens or just after: it is not
+    /// left open under the one they went to, nor is the one they went to opened twice.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Going_to_a_screen_closing_all_closes_one_still_opening_too(int steps)
+    {
+        Open<GUIScreen>("home");
+        Open<Permanent>("menu");
+        Open<GUIScreen>("tasks");
+        GUIScreenManager.ShowScreen("chapter", CloseAll: true);
+        Host.Step(steps);
+        GUIScreenManager.ShowScreen("home", CloseAll: true);
+        GUIScreenManager.ShowScreen("home", CloseAll: true);
+        Settle();
+
+        Assert.Equal(["menu", "home"], Stack);
+        Assert.Empty(Host.TakeErrors());
+    }
+
     [Fact]
     public void A_close_that_is_asked_again_is_carried_out_once_and_a_stronger_one_still_counts()
     {

@@ -192,12 +192,16 @@ public sealed partial class DamageTests
 
         public int Draws { get; private set; }
 
+        /// <summary>The window's pixels that its last drawing was let into.</summary>
+        public SKRectI LastClip { get; private set; }
+
         protected internal override void Describe(Sketch sketch) =>
             sketch.Note(this, SceneObject.WorldMatrix.Flatten(), Place, new Look(null, new Fingerprint()), isSampled: false);
 
         protected internal override void Draw(Painter painter)
         {
             Draws++;
+            LastClip = painter.Canvas.DeviceClipBounds;
             painter.SetTransform(SceneObject.WorldMatrix);
             painter.FillRect(Place, new DrawStyle(Color.Grey));
         }

@@ -183,6 +183,45 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>The ground's pieces, from the left: their centres and widths, and whether they hide the layer behind them.</summary>
+    public static TheoryData<string, float[], bool> Grounds => new()
+    {
+        { "one piece across the window", [0, 14], true },
+        { "two pieces that meet", [-3.5f, 7, 3.5f, 7], true },
+        { "two pieces with a gap between them", [-3.55f, 6.9f, 3.55f, 6.9f], false },
+        { "one piece narrower than the layer", [0, 12], false },
+    };
+
+    /// <summary>
+    /// A far layer behind an opaque ground, as a close-up's backdrop is, is drawn only in the rows above the ground, and the
+    /// frame is the very frame drawn with nothing left out.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Grounds))]
+    public void A_layer_is_drawn_only_in_the_rows_that_opaque_pictures_after_it_leave_in_sight(string name, float[] pieces, bool hides)
+    {
+        var far = new SceneObject().AddComponent<CountedPlate>();
+        List<Sprite> ground = [];
+        for (int i = 0; i < pieces.Length; i += 2)
+        {
+            var piece = AddSprite(Color.White, new(pieces[i], -2));
+            (piece.Picture, piece.Size, piece.SortingOrder) = (Picture.Of(CheckersImage(32)), new(pieces[i + 1], 4), 1);
+            ground.Add(piece);
+        }
+        // The first sight of the ground finds that it is opaque; the next frame drawn whole draws by that.
+        Host.Step();
+        DrawKept();
+        GameLoop.Draw(keptCanvas, Width, Height);
+
+        int groundTop = Height / 2;
+        Assert.True(hides == (far.LastClip.Bottom <= groundTop), $"{name}: the layer was drawn down to row {far.LastClip.Bottom}");
+        ground.ForEach(piece => piece.Color = Color.White.WithAlpha(0.9999f));
+        using var unhidden = new SKBitmap(kept.Info);
+        using (var canvas = new SKCanvas(unhidden))
+            GameLoop.Draw(canvas, Width, Height);
+        Assert.True(kept.GetPixelSpan().SequenceEqual(unhidden.GetPixelSpan()), name);
+    }
+
     [Fact]
     public void An_area_drawn_again_reaches_left_across_the_pictures_in_its_rows_and_not_across_plain_colours_or_text()
     {

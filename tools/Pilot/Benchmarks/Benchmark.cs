@@ -97,6 +97,8 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     {
         var (game, isRaster) = LaunchTimes.OfGame();
         double bare = LaunchTimes.OfBareWindow(isRaster);
+        // Both sides draw the same way: OpenGL's start alone would outweigh the rest of a bare window's.
+        Console.WriteLine($"launch_drawing {(isRaster ? "raster" : "OpenGL")}");
         Print("bare_window_ms", bare);
         Print("launch_ms", game);
         Print("launch_ratio", game / bare);

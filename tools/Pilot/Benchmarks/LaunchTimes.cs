@@ -23,7 +23,7 @@ static class LaunchTimes
     const int Runs = 5;
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    static readonly TimeSpan SettlingPatience = TimeSpan.FromSeconds(30);
+    static readonly TimeSpan SettlingPatience = TimeSpan.FromSeconds(60);
 
     /// <summary>All that the pilot does when it is started with <see cref="BareWindowOption"/>.</summary>
     public static int ShowBareWindow(bool isRaster)
@@ -51,13 +51,17 @@ static class LaunchTimes
     /// player's start, whose opening movie has been seen, writes no more than that.
     /// </summary>
     /// <returns>The time, and whether its runs drew in Skia's raster, as they had found it cheaper.</returns>
+    /// <exception cref="JourneyException">A timed start did not draw the way that the first had chosen.</exception>
     public static (double Milliseconds, bool IsRaster) OfGame()
     {
         var data = Directory.CreateTempSubdirectory("zerith-launch-");
         string log = Path.Combine(data.FullName, "game.log");
+        var choice = new RememberedDrawing(Path.Combine(data.FullName, RememberedDrawing.FileName));
         File.WriteAllText(
             Path.Combine(data.FullName, Preferences.FileName), """{ "PlayedGameOpenning": 1 }""");
 
+        // A start draws at once the way that is remembered, and forgets it where it no longer holds.
+        var choicesAtGate = new List<bool?>();
         double median = Measure(PublishedProgram("Desktop", typeof(StartingChoices)), ["--data", data.FullName], _ =>
         {
             var waited = Stopwatch.StartNew();
@@ -67,10 +71,14 @@ static class LaunchTimes
                     ? 10
                     : throw new JourneyException("the game did not reach its login gate"));
             File.Delete(log);
-        }, () => File.Exists(Path.Combine(data.FullName, RememberedDrawing.FileName)));
-        bool isRaster = new RememberedDrawing(Path.Combine(data.FullName, RememberedDrawing.FileName)).HasChosenRaster();
+            choicesAtGate.Add(choice.IsRememberedRaster());
+        }, choice.IsRemembered);
         data.Delete(recursive: true);
-        return (median, isRaster);
+        var timed = choicesAtGate[1..];
+        return timed.Distinct().ToList() is [bool isRaster]
+            ? (median, isRaster)
+            : throw new JourneyException(
+                $"the timed starts did not all draw one remembered way (raster: {string.Join(", ", timed)})");
     }
 
     /// <param name="hasSettled">Whether the first run has kept all that it learns for the next, as a player's would have.</param>
@@ -117,15 +125,17 @@ static class LaunchTimes
             $"{program} is not there: publish {project} for {RuntimeInformation.RuntimeIdentifier}, self-contained, first");
     }
 
-    /// <summary>
-    /// Waits out the start-up profile, and then for the choice of drawing, which a window whose OpenGL is not drawn in
-    /// software never makes.
-    /// </summary>
+    /// <summary>Waits out the start-up profile, and then for the choice of drawing.</summary>
+    /// <exception cref="JourneyException">
+    /// The choice was not made: the next starts would choose again, each its own way, and no bare window could match them.
+    /// </exception>
     static void Settle(Process process, Func<bool> hasSettled)
     {
         process.WaitForExit(StartUpProfile.Length);
         var waited = Stopwatch.StartNew();
         while (!hasSettled() && waited.Elapsed < SettlingPatience && !process.HasExited)
             Thread.Sleep(100);
+        if (!hasSettled())
+            throw new JourneyException($"the first start had not chosen how to draw after {SettlingPatience.TotalSeconds} s");
     }
 }

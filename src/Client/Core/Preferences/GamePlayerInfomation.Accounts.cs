@@ -79,14 +79,20 @@ public sealed partial class GamePlayerInfomation
     }
 
     /// <summary>
-    /// Learns, on another thread, the classes that saved accounts are read into: that takes a while the first time, and the
-    /// first frame of every start reads them.
+    /// Learns, on another thread, the classes that saved accounts are read into, and reads an empty one of each as saved
+    /// accounts are read, through a tree of nodes: that takes a while the first time, and the first frame of every start
+    /// reads them.
     /// </summary>
     public static Task LearnAccountsAhead() => Task.Run(() =>
     {
         AccountJson.GetTypeInfo(typeof(LoginUserInfoList));
         AccountJson.GetTypeInfo(typeof(LoginUserInfo));
+        _ = MapSecrets(JsonNode.Parse(EmptyAccounts), secret => secret).Deserialize<LoginUserInfoList>(AccountJson);
+        _ = MapSecrets(JsonNode.Parse(EmptyAccount), secret => secret).Deserialize<LoginUserInfo>(AccountJson);
     });
+
+    const string EmptyAccount = """{"Uid": "", "UserName": "", "PassWord": "", "Token": "", "retail": -1, "isGuest": false}""";
+    const string EmptyAccounts = $$"""{"Users": [{{EmptyAccount}}]}""";
 
     static T? ReadAccounts<T>(string key) where T : class
     {

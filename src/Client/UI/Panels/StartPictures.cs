@@ -10,14 +10,17 @@ public static class StartPictures
 {
     static readonly List<PictureSheet> Kept = [];
 
+    static bool isGateOpen;
+
     /// <summary>
     /// Until the login gate has opened, each screen's sheets begin to decode on another thread as its layout arrives. The
     /// start's few screens draw those within a frame or two, and every frame of it is on the way to the gate, so a sheet
-    /// decoded meanwhile is one that a frame need not decode itself.
+    /// decoded meanwhile is one that a frame need not decode itself. Not where the start leads elsewhere, as to a test
+    /// scene, whose screens would otherwise decode theirs for the whole run.
     /// </summary>
-    public static bool AreDecodedOnArrival { get; private set; } = true;
+    public static bool AreDecodedOnArrival => !isGateOpen && EntryPoint.LeadsToGate;
 
-    public static void GateOpened() => AreDecodedOnArrival = false;
+    public static void GateOpened() => isGateOpen = true;
 
     public static void ReadAhead(string name)
     {

@@ -15,6 +15,17 @@ public sealed class Sketch
 
     const int MostClips = 64;
 
+    /// <summary>Below this, a picture's pixels hiding what lies under them spare too little drawing to be worth noting.</summary>
+    const float LeastOpaquePixels = 200 * 200;
+
+    /// <summary>Sampled from smaller copies, a picture may fade at its edges into what lies beside it in its sheet.</summary>
+    const float MostShrinkOfOpaque = 2;
+
+    /// <summary>How near to a pixel's centre an edge is taken to fall either way.</summary>
+    const float EdgeDoubt = 0.01f;
+
+    const int ClipSlack = 2;
+
     readonly DamagedArea damage = new();
     readonly DamagedArea belowSplit = new();
     readonly SKRectI[] clips = new SKRectI[MostClips];
@@ -30,6 +41,7 @@ public sealed class Sketch
     Matrix3x2 view;
     SKRectI window;
     SKRectI reach;
+    SKRectI opaque;
     (Drawable? Drawable, int Index) current;
     bool isWhole;
 
@@ -61,6 +73,36 @@ public sealed class Sketch
             return;
         marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index, isSampled));
         reach = Union(reach, place);
+    }
+
+    /// <summary>
+    /// Notes that <paramref name="picture"/>, drawn lying square over <paramref name="bounds"/> of the given space, at its
+    /// own colours, neither added nor faded, and sampled plainly, hides whatever was drawn before it there.
+    /// </summary>
+    internal void NoteOpaque(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
+    {
+        var transform = localToWorld * view;
+        if (transform.M12 != 0 || transform.M21 != 0 || clipDepth != 1)
+            return;
+        var (a, b) = (Vector2.Transform(bounds.Min, transform), Vector2.Transform(bounds.Max, transform));
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        float shrink = MathF.Max(picture.Source.Width / (max.X - min.X), picture.Source.Height / (max.Y - min.Y));
+        if (!(shrink <= MostShrinkOfOpaque) || (max.X - min.X) * (max.Y - min.Y) < LeastOpaquePixels)
+            return;
+        if (!picture.Opacity.IsOpaque)
+        {
+            picture.Opacity.Find(picture);
+            return;
+        }
+        var place = new SKRectI(CoveredFrom(min.X), CoveredFrom(min.Y), CoveredUpTo(max.X), CoveredUpTo(max.Y));
+        // Within the pass's clip, which was noted a pixel wider than it is where it lies inside the window.
+        var clip = clips[clipDepth];
+        place.Intersect(new SKRectI(
+            clip.Left > window.Left ? clip.Left + ClipSlack : clip.Left, clip.Top > window.Top ? clip.Top + ClipSlack : clip.Top,
+            clip.Right < window.Right ? clip.Right - ClipSlack : clip.Right,
+            clip.Bottom < window.Bottom ? clip.Bottom - ClipSlack : clip.Bottom));
+        if (DamagedArea.HasArea(place) && (long)place.Width * place.Height > (long)opaque.Width * opaque.Height)
+            opaque = place;
     }
 
     /// <summary>For a drawable that cannot say what it draws or where: the whole window is drawn again.</summary>
@@ -127,7 +169,7 @@ public sealed class Sketch
     /// <param name="place">Its place in the order of drawing over all passes.</param>
     internal void BeginDrawable(Drawable drawable, int place)
     {
-        reach = SKRectI.Empty;
+        (reach, opaque) = (SKRectI.Empty, SKRectI.Empty);
         current = (drawable, place);
         if (drawable.Sketched.Frame != frame)
             drawable.Sketched = (frame, place);
@@ -135,6 +177,9 @@ public sealed class Sketch
 
     /// <summary>The part of the window that the drawable's notes cover.</summary>
     internal SKRectI EndDrawable() => reach;
+
+    /// <summary>The largest part of the window in which the drawable hides what was drawn before it; empty for none.</summary>
+    internal SKRectI Opaque => opaque;
 
     /// <summary>
     /// The area to draw again, which may be most of the window; null when the frame cannot be held against the last, and
@@ -265,6 +310,25 @@ public sealed class Sketch
         return new(
             (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)), (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
             (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
+    }
+
+    /// <summary>
+    /// The first column or row that a rectangle filled without smoothing covers from this edge, as Skia rounds an edge to
+    /// the nearest pixel boundary; where the edge lies too near the middle of a pixel to tell, the one after.
+    /// </summary>
+    static int CoveredFrom(float edge)
+    {
+        float centre = edge + 0.5f;
+        float nearest = MathF.Round(centre);
+        return (int)(MathF.Abs(centre - nearest) < EdgeDoubt ? nearest : MathF.Floor(centre));
+    }
+
+    /// <summary>The column or row after the last that such a rectangle covers up to this edge; where it cannot be told, one fewer.</summary>
+    static int CoveredUpTo(float edge)
+    {
+        float centre = edge + 0.5f;
+        float nearest = MathF.Round(centre);
+        return (int)(MathF.Abs(centre - nearest) < EdgeDoubt ? nearest - 1 : MathF.Floor(centre));
     }
 
     static SKRectI Union(SKRectI a, SKRectI b) => !DamagedArea.HasArea(a) ? b : !DamagedArea.HasArea(b) ? a

@@ -1,0 +1,68 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// The opaque pictures of a frame, by their places in the order of drawing, and the rows of the window that they hide of
+/// what is drawn before them: a close-up's far layers behind its ground, say. Only rows at the top or bottom of what they
+/// hide are left out, and each whole, as a picture is sampled along a row from where its drawing begins.
+/// </summary>
+sealed class Occluders
+{
+    readonly List<(int Place, int Pass, SKRectI Opaque)> opaque = [];
+    readonly List<int> passes = [];
+
+    public void Clear()
+    {
+        opaque.Clear();
+        passes.Clear();
+    }
+
+    /// <summary>Notes the next place in the order of drawing, and the part of the window that it hides, if any.</summary>
+    public void Add(int pass, SKRectI hidden)
+    {
+        if (DamagedArea.HasArea(hidden))
+            opaque.Add((passes.Count, pass, hidden));
+        passes.Add(pass);
+    }
+
+    /// <summary>
+    /// The rows of the window in which the drawable at the place, drawn within <paramref name="reach"/>, may still show
+    /// among those drawn from place <paramref name="from"/> up to <paramref name="to"/>: later ones in the same pass may
+    /// cover its top or bottom across its whole width. Empty where they cover it all; null where nothing is known to.
+    /// </summary>
+    public (int Top, int Bottom)? RowsShown(int place, SKRectI reach, int from, int to)
+    {
+        if (opaque.Count == 0 || !DamagedArea.HasArea(reach) || place >= passes.Count)
+            return null;
+        var (first, last) = (Math.Max(place + 1, from), Math.Min(to, passes.Count));
+        int bottom = CoveredEdge(reach, passes[place], first, last, atBottom: true) ?? reach.Bottom;
+        int top = CoveredEdge(reach, passes[place], first, last, atBottom: false) ?? reach.Top;
+        return top < bottom ? (top, bottom) : (0, 0);
+    }
+
+    /// <summary>
+    /// Where the rows that opaque pictures between the places cover across the reach's whole width from its bottom (or top)
+    /// edge end; null where they do not cover that edge's row across it.
+    /// </summary>
+    int? CoveredEdge(SKRectI reach, int pass, int first, int last, bool atBottom)
+    {
+        int edgeRow = atBottom ? reach.Bottom - 1 : reach.Top;
+        int covered = reach.Left;
+        int? band = null;
+        for (bool grew = true; grew && covered < reach.Right;)
+        {
+            grew = false;
+            foreach (var (place, inPass, hidden) in opaque)
+            {
+                if (place < first || place >= last || inPass != pass || hidden.Left > covered || hidden.Right <= covered
+                    || edgeRow < hidden.Top || edgeRow >= hidden.Bottom)
+                    continue;
+                covered = hidden.Right;
+                band = atBottom ? Math.Max(band ?? hidden.Top, hidden.Top) : Math.Min(band ?? hidden.Bottom, hidden.Bottom);
+                grew = true;
+            }
+        }
+        return covered >= reach.Right ? band : null;
+    }
+}
