@@ -31,14 +31,14 @@ public static class SoftwarePixels
     /// its own takes what is drawn.
     /// </summary>
     internal static SKBitmap? PixelsOf(SKCanvas canvas) =>
-        Behind.TryGetValue(canvas, out var behind) && behind.Layers == 0 ? behind.Bitmap : null;
+        Behind.TryGetValue(canvas, out var behind) && OpenLayers(canvas, behind).Count == 0 ? behind.Bitmap : null;
 
     /// <summary>Begins a layer, which holds what is drawn until <see cref="RestoreLayer"/>, apart from the pixels below.</summary>
     public static void SaveLayer(SKCanvas canvas, SKPaint? paint = null)
     {
-        canvas.SaveLayer(paint);
+        int below = canvas.SaveLayer(paint);
         if (Behind.TryGetValue(canvas, out var behind))
-            behind.Layers++;
+            OpenLayers(canvas, behind).Push(below);
     }
 
     /// <summary>Lays the last layer begun onto what lies below it.</summary>
@@ -46,13 +46,25 @@ public static class SoftwarePixels
     {
         canvas.Restore();
         if (Behind.TryGetValue(canvas, out var behind))
-            behind.Layers--;
+            OpenLayers(canvas, behind);
+    }
+
+    /// <summary>
+    /// The layers still open, each as the count of saves below it: a layer is gone once the canvas is restored to that
+    /// count, by whatever restores it, as the drawing of a frame that fails is restored to where it began.
+    /// </summary>
+    static Stack<int> OpenLayers(SKCanvas canvas, Pixels behind)
+    {
+        int saves = canvas.SaveCount;
+        while (behind.Layers.TryPeek(out int below) && saves <= below)
+            behind.Layers.Pop();
+        return behind.Layers;
     }
 
     sealed class Pixels(SKBitmap bitmap)
     {
         public SKBitmap Bitmap { get; } = bitmap;
 
-        public int Layers { get; set; }
+        public Stack<int> Layers { get; } = new();
     }
 }

@@ -17,6 +17,9 @@ public sealed class ScreenManagerTests : ClientTest
         };
     }
 
+    /// <summary>How long the decoding lane is kept busy before a background's decoding can begin.</summary>
+    static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
+
     static IEnumerable<string> Stack => GUIScreenManager.Screens.Select(screen => screen.Name);
 
     [Fact]
@@ -76,6 +79,29 @@ public sealed class ScreenManagerTests : ClientTest
         Settle();
 
         Assert.Equal(left, string.Join(' ', Stack));
+    }
+
+    /// <summary>
+    /// The player leaves a screen still loading for another through the menu bar, before it opens or just after: it is not
+    /// left open under the one they went to, nor is the one they went to opened twice.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Going_to_a_screen_closing_all_closes_one_still_opening_too(int steps)
+    {
+        Open<GUIScreen>("home");
+        Open<Permanent>("menu");
+        Open<GUIScreen>("tasks");
+        GUIScreenManager.ShowScreen("chapter", CloseAll: true);
+        Host.Step(steps);
+        GUIScreenManager.ShowScreen("home", CloseAll: true);
+        GUIScreenManager.ShowScreen("home", CloseAll: true);
+        Settle();
+
+        Assert.Equal(["menu", "home"], Stack);
+        Assert.Empty(Host.TakeErrors());
     }
 
     [Fact]
@@ -208,6 +234,45 @@ public sealed class ScreenManagerTests : ClientTest
     }
 
     [Fact]
+    public void A_game_screen_and_its_background_come_into_view_only_once_the_background_has_decoded()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var lane = new ManualResetEventSlim();
+        try
+        {
+            KeepLoading("sky");
+            GUIScreenManager._ShowScreen(typeof(Scenic), "scenic", null, null, false, false);
+            Host.Run(1);
+            var screen = Scenic.Woken!;
+
+            // The background's decoding waits behind other work on the decoding lane for a while.
+            DecodedSheets.Pictures.Run(lane.Wait);
+            var sky = Picture.Of(EncodedSky());
+            Supply("sky", sky);
+            var decoding = sky.Sheet.DecodeAhead();
+            Assert.False(decoding.IsCompleted);
+            _ = Task.Delay(LaneHeld).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
+
+            var seen = new List<(bool Decoded, bool Shown)>();
+            bool Opened()
+            {
+                bool shown = GUIScreenManager.BGSprite!.Picture?.Name == "sky" || screen.SceneObject.LocalPosition.Y == 0;
+                seen.Add((decoding.IsCompleted, shown));
+                return screen.IsOpen;
+            }
+
+            Assert.True(Host.RunUntil(Opened, 5));
+            Assert.DoesNotContain((false, true), seen);
+            Assert.Equal(("sky", 0f), (GUIScreenManager.BGSprite!.Picture?.Name, screen.SceneObject.LocalPosition.Y));
+        }
+        finally
+        {
+            lane.Set();
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+    }
+
+    [Fact]
     public void A_titled_screen_takes_the_title_bar_with_its_help_page_and_gives_it_back()
     {
         AddRows(new GuideData { id = 7, appearInterface = "titled" });
@@ -235,6 +300,15 @@ public sealed class ScreenManagerTests : ClientTest
         Host.Step(3);
     }
 
+    /// <summary>A picture kept encoded until it is first drawn or decoded ahead, as a packed one is.</summary>
+    static SkiaSharp.SKImage EncodedSky()
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(64, 64));
+        surface.Canvas.Clear(SkiaSharp.SKColors.SkyBlue);
+        using var snapshot = surface.Snapshot();
+        return SkiaSharp.SKImage.FromEncodedData(snapshot.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100));
+    }
+
     sealed class Permanent : GUIScreen
     {
         public override bool ManualClose => true;
@@ -250,8 +324,17 @@ public sealed class ScreenManagerTests : ClientTest
 
     sealed class Scenic : GUIScreenBaseMono
     {
+        /// <summary>The last to wake, before the queue hands it over.</summary>
+        public static Scenic? Woken { get; private set; }
+
         public override string BackgroundName => "sky";
         public override Color BackgroundColorMask => Color.Red;
+
+        protected override void Wake()
+        {
+            Woken = this;
+            base.Wake();
+        }
     }
 
     sealed class Faulty : GUIScreenBaseMono

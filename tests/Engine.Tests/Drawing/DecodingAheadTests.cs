@@ -109,6 +109,43 @@ public sealed class DecodingAheadTests : IDisposable
         Assert.Equal(SKColors.Teal, Middle());
     }
 
+    /// <summary>
+    /// A turned figure drawn from its own size over the window's own pixels, as the game's window draws it, shows what
+    /// Skia shows on any other canvas: in its own colours, which the game samples itself, and tinted, which Skia alone
+    /// draws. Along the part's outline the two may each cover a pixel that the other leaves.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_turned_figure_on_the_window_s_own_pixels_looks_as_on_any_other_canvas(bool isTinted)
+    {
+        const int MostOutlinePixels = 400;
+        DecodedSheets.KeepForSoftware();
+        figure.SceneObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        if (isTinted)
+            figure.Color = new Color(0.5f, 1, 1);
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); Middle(); return figure.Data!.Sheet.Texels(0) is not null; }, Patience));
+        host.Step();
+
+        using var window = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using (var canvas = SoftwarePixels.CanvasOver(window))
+            GameLoop.Draw(canvas, window.Width, window.Height);
+        using var other = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
+        using (var canvas = new SKCanvas(other))
+            GameLoop.Draw(canvas, other.Width, other.Height);
+
+        var middle = other.GetPixel(other.Width / 2, other.Height / 2);
+        Assert.Equal(isTinted, middle != LevelColours[0]);
+        Assert.Equal(middle, window.GetPixel(window.Width / 2, window.Height / 2));
+        int differing = 0;
+        for (int y = 0; y < window.Height; y++)
+        {
+            for (int x = 0; x < window.Width; x++)
+                differing += SoftPictures.Near(window.GetPixel(x, y), other.GetPixel(x, y), mostStep: 1) ? 0 : 1;
+        }
+        Assert.InRange(differing, 0, MostOutlinePixels);
+    }
+
     /// <summary>Steps until the figure shows its largest size.</summary>
     void ShowUntilSharp() =>
         Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));

@@ -89,10 +89,13 @@ public static partial class ZerithExtensions
         if (WantedPicture(request, image, out var owner) is { } picture && request.m_param is [float scale, bool isWait])
         {
             // On another thread, while the frames before the one that first draws it go on.
-            picture.Sheet.DecodeAhead();
+            var decoding = picture.Sheet.DecodeAhead();
             if (isWait)
             {
+                // Shown later in one go, as the shared background is when its screen has loaded: its load lasts until it
+                // is decoded, so that the screen's first frame does not wait for that.
                 owner.WaitAssetHorder(request.m_AssetHolder);
+                Zer.inst.LoadUpUntil(decoding);
             }
             else
             {

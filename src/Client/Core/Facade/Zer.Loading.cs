@@ -16,6 +16,24 @@ public sealed partial class Zer
             LoadComplete?.Invoke();
     }
 
+    /// <summary>
+    /// Counts work on another thread as a pending request until it ends, so that whoever waits for the loads waits for it
+    /// too, as does a clock that stands still for background work.
+    /// </summary>
+    public void LoadUpUntil(Task work)
+    {
+        if (work.IsCompleted)
+            return;
+        LoadUp();
+        BackgroundWork.Track(work);
+        StaticTaskHost.DoRoutine(WaitFor(work), LoadDown);
+    }
+
+    static IEnumerator WaitFor(Task work)
+    {
+        yield return Wait.Until(() => work.IsCompleted);
+    }
+
     /// <summary>Loads a template and places a copy under <paramref name="parent"/>; inside this call if it is held.</summary>
     public void AddChild(string? name, SceneObject? parent, LoadEvent.LoadDelegate? loadDelegate = null, params object?[] data) =>
         AddChild(name, parent, instance => loadDelegate?.Invoke(instance, data));

@@ -39,6 +39,19 @@ public sealed partial class GUIScreenManager
 
     public void PopAllScreenInQuene(bool isForce = false) => m_screenStack.ForEach(screen => PopScreenInQuene(screen, isForce));
 
+    /// <summary>
+    /// Closes the screens stacked now and those whose pushes are queued, but for one of that name: the player goes to it
+    /// from whatever is open or still opening, which would otherwise open under it.
+    /// </summary>
+    void PopAllForInQuene(string assetName, bool isForce)
+    {
+        var pushes = m_PrepList.Where(queued => queued.operation == ScreenOperation.SO_Push).ToList();
+        PopAllScreenInQuene(isForce);
+        var close = isForce ? ScreenOperation.SO_Pop_Force : ScreenOperation.SO_Pop;
+        foreach (var push in pushes.Where(push => (push.AssetName ?? push.screen?.Name) != assetName))
+            Enqueue(new(close, push), $"PopQueuedInQuene: {push.AssetName ?? push.screen?.Name}");
+    }
+
     public void SetScreensInQuene(params GUIScreen[] screens)
     {
         foreach (var screen in screens)
@@ -119,6 +132,11 @@ public sealed partial class GUIScreenManager
                 break;
             case ScreenOperation.SO_Swap:
                 _Replace(next.screen);
+                break;
+            // Of what a queued push opened: nothing where it opened nothing, or what it opened has gone already.
+            case ScreenOperation.SO_Pop or ScreenOperation.SO_Pop_Force when next.Closes is not null:
+                if (next.screen is { isReadyToDestroy: false } opened && m_screenStack.Contains(opened))
+                    _PopScreen(opened, next.operation == ScreenOperation.SO_Pop_Force);
                 break;
             case ScreenOperation.SO_Pop or ScreenOperation.SO_Pop_Force:
                 _PopScreen(next.screen, next.operation == ScreenOperation.SO_Pop_Force);

@@ -34,7 +34,10 @@ public sealed partial class GUIScreenManager : SingletonBehaviour<GUIScreenManag
         ShowScreen(null, Close: Close, isForce: isForce);
     }
 
-    /// <summary>Closes the screens that are stacked now; pushes that are already queued still happen.</summary>
+    /// <summary>
+    /// Closes the screens that are stacked now; pushes that are already queued still happen. Going to a screen with
+    /// <c>CloseAll</c> closes those too.
+    /// </summary>
     public static void CloseAllScreen(bool isForce = false) => ShowScreen(null, CloseAll: true, isForce: isForce);
 
     public static void AddCodeParamDic(OperationCode _code, GUIScreenParam _param) => m_paramDic[_code] = _param;
@@ -80,7 +83,9 @@ public sealed partial class GUIScreenManager : SingletonBehaviour<GUIScreenManag
 
     static void ShowScreen2(GUIScreenParam param)
     {
-        if (param.isAll)
+        if (param.isAll && !string.IsNullOrEmpty(param.assetName))
+            Instance.PopAllForInQuene(param.assetName, param.isForce);
+        else if (param.isAll)
             Instance.PopAllScreenInQuene(param.isForce);
         else if (param.Close.IsAlive())
             Instance.PopScreenInQuene(param.Close, param.isForce);
