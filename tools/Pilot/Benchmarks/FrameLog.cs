@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime;
-using SkiaSharp;
 using Zerith.Desktop.Window;
 using Zerith.Engine.Host;
 using Zerith.Engine.Scenes;
@@ -81,18 +80,18 @@ public sealed class FrameLog
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
-        FramePacer.StepWhileUrgent(step, sinceFrameBegan ??= SinceFrameBegan, drawing);
+        var drawing = TimedDrawing.Of(draw);
+        FramePacer.StepWhileUrgent(step, sinceFrameBegan ??= SinceFrameBegan, drawing.Last);
         Engine.Routines.Time.WorkClock = workClock;
         var logic = SinceFrameBegan();
-        (drawing, drawn) = (TimeSpan.Zero, draw);
-        window.Show(timedDraw ??= TimeDrawing);
+        drawing.Show(window);
         var whole = SinceFrameBegan();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         AllocatedBytes.Add(allocated);
         LogicMilliseconds.Add(logic.TotalMilliseconds);
         WholeMilliseconds.Add(whole.TotalMilliseconds);
-        Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.TotalMilliseconds,
+        Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.Last.TotalMilliseconds,
             FrameCost.MeasuredStages(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated,
             (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
@@ -100,22 +99,12 @@ public sealed class FrameLog
             [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
     }
 
-    // Kept, so that timing the steps and the drawing allocates nothing in the frame measured.
-    DrawFrame? timedDraw, drawn;
+    // Kept, so that timing the steps allocates nothing in the frame measured.
     Func<TimeSpan>? sinceFrameBegan;
-    TimeSpan drawing;
     TimeSpan serverBefore;
     long frameStart;
 
     TimeSpan SinceFrameBegan() => Stopwatch.GetElapsedTime(frameStart) - (LockstepNetwork.ServerTime - serverBefore);
-
-    IReadOnlyList<SKRectI>? TimeDrawing(SKCanvas canvas, int width, int height, bool isKept)
-    {
-        long start = Stopwatch.GetTimestamp();
-        var drawnAreas = drawn!(canvas, width, height, isKept);
-        drawing = Stopwatch.GetElapsedTime(start);
-        return drawnAreas;
-    }
 
     /// <summary>Prints the slowest frames' costs, when BENCH_SLOWEST says how many.</summary>
     public void PrintSlowest(string name)
