@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zerith.Client.Tests.UI;
 
 /// <summary>The queue and the stack, with empty layouts that arrive when the test says so.</summary>
@@ -272,6 +274,40 @@ public sealed class ScreenManagerTests : ClientTest
         }
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_screen_that_names_its_background_has_it_decoding_before_its_layout_arrives_and_held_only_while_it_loads(
+        bool layoutLoads, int usersAfter)
+    {
+        if (!layoutLoads)
+            broken.Add("named");
+        DecodedSheets.KeepForSoftware();
+        try
+        {
+            KeepLoading("sky");
+            GUIScreenManager._ShowScreen(typeof(Named), "named", null, null, false, false);
+            Host.Step();
+            var sky = Picture.Of(EncodedSky());
+            var holder = Supply("sky", sky);
+
+            Assert.Equal(["load named"], events);
+            Assert.False(Named.IsMade);
+            Assert.NotNull(typeof(PictureSheet).GetField("decoding", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(sky.Sheet));
+            Settle();
+            Assert.Equal(usersAfter, holder.m_refRealCount);
+            if (layoutLoads)
+                Assert.Equal("sky", GUIScreenManager.BGSprite!.Picture?.Name);
+            else
+                Assert.Contains("named", Assert.Single(Host.TakeErrors()));
+        }
+        finally
+        {
+            Named.IsMade = false;
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+    }
+
     [Fact]
     public void A_titled_screen_takes_the_title_bar_with_its_help_page_and_gives_it_back()
     {
@@ -333,6 +369,18 @@ public sealed class ScreenManagerTests : ClientTest
         protected override void Wake()
         {
             Woken = this;
+            base.Wake();
+        }
+    }
+
+    [SharedBackground("sky")]
+    sealed class Named : GUIScreenBaseMono
+    {
+        public static bool IsMade { get; set; }
+
+        protected override void Wake()
+        {
+            IsMade = true;
             base.Wake();
         }
     }

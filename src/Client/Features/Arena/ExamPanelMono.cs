@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// One contestant's arena record and team: the player's own, from which battles, the rankings and the honour shop are
 /// reached, or another player's, read only. Whoever opens it has put the record into <see cref="DataCache.m_examReq"/>.
 /// </summary>
+[SharedBackground("uibg_homebackground")]
 public sealed partial class ExamPanelMono : GUIScreenBaseMono
 {
     public const string ScreenName = "ExamPanel";
@@ -20,7 +21,6 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     int m_teamid;
     int[]? m_teamIds;
 
-    public override string BackgroundName => "uibg_homebackground";
     public override string BGEffName => "ui_eff_cardshow2";
     public override int TitleId => m_isSelf ? OwnTitleWord : OtherTitleWord;
 

@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// The social screen, in five tabs: friends, finding a player, requests received, suggested players and the player's own
 /// support missions. The server owns the relations; the lists of friends and requests are drawn from the merged mirror.
 /// </summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed partial class FriendPanel : GUIScreenBaseMono
 {
     public const string ScreenName = "friendPanel";
@@ -35,7 +36,6 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
     public List<ProtoFriend> friendList { get; private set; } = [];
 
     public override int TitleId => TitleWord;
-    public override string BackgroundName => "uibg_homebackground1";
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 
     FriendpanelNode m_node => GetNode<FriendpanelNode>();

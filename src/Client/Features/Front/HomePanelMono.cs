@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>The hub to which the player returns between all other things.</summary>
+[SharedBackground("uibg_homebackground")]
 public sealed partial class HomePanelMono : GUIScreenBaseMono
 {
     const int HomeMusicSetting = 94930005;
@@ -19,7 +20,6 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
     const int TasksSwitchSetting = 94800022;
     const int ChatSwitchSetting = 94800025;
 
-    public override string BackgroundName => "uibg_homebackground";
     public override string BGEffName => "ui_eff_uishow";
 
     HomepanelNode m_node => GetNode<HomepanelNode>();

@@ -1,6 +1,7 @@
 namespace Zerith.Client.Features;
 
 /// <summary>All about the current hero on one page: portrait, stats, profile, movement and the two skills with their reach.</summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed class HeroDetailPanelMono : GUIScreenBaseMono
 {
     const string HeroScreen = "HeroPanel";
@@ -22,8 +23,6 @@ public sealed class HeroDetailPanelMono : GUIScreenBaseMono
     readonly RoleProperty m_normalRole = new();
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 

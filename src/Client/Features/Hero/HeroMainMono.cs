@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>Every hero of the game as a card, owned ones first; a tap opens that hero's screen.</summary>
+[SharedBackground("uibg_heromainbg")]
 public sealed class HeroMainMono : GUIScreenBaseMono
 {
     const string HeroScreen = "HeroPanel";
@@ -16,8 +17,6 @@ public sealed class HeroMainMono : GUIScreenBaseMono
     static readonly Color LockedTint = new(0.5647059f, 0.5647059f, 0.5647059f, 1);
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_heromainbg";
 
     HeromainpanelNode m_node => GetNode<HeromainpanelNode>();
 

@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// One hero at a time, and the hub of their growth: each screen that grows them opens in place of this one, and opens it
 /// again when it closes.
 /// </summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroPanelMono : GUIScreenBaseMono
 {
     const string ScreenName = "HeroPanel";
@@ -24,8 +25,6 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
     int m_heroIndex;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 

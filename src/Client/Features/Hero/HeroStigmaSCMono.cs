@@ -1,6 +1,7 @@
 namespace Zerith.Client.Features;
 
 /// <summary>Turns shards into sigils (compound), and sigils back into shards (split).</summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
 {
     public enum TAGTYPE { NONE, TAG1, TAG2 }
@@ -23,8 +24,6 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
     int fragcount;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 

@@ -1,6 +1,7 @@
 namespace Zerith.Client.Features;
 
 /// <summary>Feeds experience items to the current hero, previewing the level and stats that they would give.</summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 {
     const string HeroScreen = "HeroPanel";
@@ -22,8 +23,6 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     int b4lv;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 

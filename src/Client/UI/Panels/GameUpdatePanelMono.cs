@@ -20,6 +20,8 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
     public bool isAutoStartUpdate { get; set; } = true;
 
+    // Named here rather than by SharedBackground: the start's first screen is asked for by no tap, and its start need not
+    // read its class's attributes.
     public override string BackgroundName => "uibg_loading";
 
     public string DownLoadingDescription => Zer.inst.Word(

@@ -12,7 +12,7 @@ public partial class GUIScreenBaseMono : GUIScreen
 
     readonly List<Routine> m_GridItemCoroutines = [];
 
-    public virtual string BackgroundName => "";
+    public virtual string BackgroundName => SharedBackgroundAttribute.Of(GetType()) ?? "";
     public virtual string BGEffName => "";
     public virtual Color BackgroundColorMask => default;
 

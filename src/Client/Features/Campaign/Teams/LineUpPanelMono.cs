@@ -1,6 +1,7 @@
 namespace Zerith.Client.Features;
 
 /// <summary>Edits a copy of <see cref="DataCache.m_protoTeam"/>, and saves it on leaving if it has changed.</summary>
+[SharedBackground("uibg_heromainbg")]
 public sealed partial class LineUpPanelMono : GUIScreenBaseMono
 {
     const string ScreenName = "LineUpPanel";
@@ -18,8 +19,6 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
     int m_currentHeroId;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_heromainbg";
 
     LineuppanelNode m_node => GetNode<LineuppanelNode>();
 

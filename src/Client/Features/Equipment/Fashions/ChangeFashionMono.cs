@@ -6,6 +6,7 @@ namespace Zerith.Client.Features;
 /// The outfits of the current hero in a carousel. The one at the centre is tried on the hero's figure, and is bought with
 /// outfit tickets or worn with the one button.
 /// </summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed partial class ChangeFashionMono : GUIScreenBaseMono
 {
     const int TitleWord = 80130042;
@@ -27,8 +28,6 @@ public sealed partial class ChangeFashionMono : GUIScreenBaseMono
     public FashionData? centerdata { get; private set; }
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 

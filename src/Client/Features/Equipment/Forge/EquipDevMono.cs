@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// Makes equipment from forge recipes, five tabs of them: each recipe with its coins and material progress, the chosen one
 /// previewed on the detail board. A forge ends in a show that reveals the piece; a tap on it opens the rewards.
 /// </summary>
+[SharedBackground("uibg_eqdev")]
 public sealed partial class EquipDevMono : GUIScreenBaseMono
 {
     const int TitleWord = 80230001;
@@ -14,8 +15,6 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
     const int Tabs = 5;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_eqdev";
 
     public int m_currentType { get; private set; } = -1;
     public List<ForginglistData> l_showEquipIdStr { get; private set; } = [];

@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// The six sigil sockets of the current hero: which are open at their star, what each holds and gives, and the chain that
 /// they complete. A chosen socket takes one of the player's sigils, swaps it, or gives its own back.
 /// </summary>
+[SharedBackground("uibg_stigma_bg")]
 public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
 {
     const int TitleWord = 80001010;
@@ -19,8 +20,6 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
     ChainEffect? chainEffect;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_stigma_bg";
 
     HistigmapanelNode p_node => GetNode<HistigmapanelNode>();
 

@@ -9,6 +9,7 @@ namespace Zerith.Client.Features;
 /// refilled with the entries that come into view, so a thousand pieces cost a screen's worth of slots. Slots are never
 /// destroyed, and a menu or a filter change costs no new objects.
 /// </remarks>
+[SharedBackground("uibg_eqdev")]
 public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 {
     public enum menuType { none = 0, prop = 1, material = 2, mark = 3, equip = 4 }
@@ -18,8 +19,6 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     const string FullColour = "#ff5039";
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_eqdev";
 
     public menuType m_demandOpenType { get; private set; }
     public menuType m_menuType { get; private set; }

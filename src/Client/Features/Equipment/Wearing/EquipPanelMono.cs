@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// What the current hero wears in one slot: the owned pieces of that slot's type that the quality filter lets through, the
 /// selected one on the detail board, and the buttons that wear, upgrade or filter.
 /// </summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed class EquipPanelMono : GUIScreenBaseMono
 {
     const int TitleWord = 80130049;
@@ -15,8 +16,6 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
     const int EquippedWord = 80270005;
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public List<EquipInfo> equiplist { get; private set; } = [];
     public List<int> m_qualityList { get; } = [];

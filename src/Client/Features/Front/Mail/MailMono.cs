@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// The mailbox. Each mail brings one reward; a claimed mail leaves the box. The server owns the mails, and the list is
 /// sorted again from <see cref="DataCenter.Mails"/> at the start and after every claim.
 /// </summary>
+[SharedBackground("uibg_eqdev")]
 public sealed class MailMono : GUIScreenBaseMono
 {
     const int TitleWord = 80240000;
@@ -14,7 +15,6 @@ public sealed class MailMono : GUIScreenBaseMono
     List<ProtoMail> maillist = [];
 
     public override int TitleId => TitleWord;
-    public override string BackgroundName => "uibg_eqdev";
 
     MailpanelNode m_node => GetNode<MailpanelNode>();
 

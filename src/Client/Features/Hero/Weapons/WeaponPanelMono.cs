@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// The current hero's weapons, as a carousel of figures that snaps the nearest one to the centre. The board beside it
 /// describes the centred weapon, whose buttons switch to it and upgrade its skill, or forge it.
 /// </summary>
+[SharedBackground("uibg_homebackground1")]
 public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 {
     const int TitleWord = 80130048;
@@ -30,8 +31,6 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
     public int m_currentShowWeaponId { get; set; }
 
     public override int TitleId => TitleWord;
-
-    public override string BackgroundName => "uibg_homebackground1";
 
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 

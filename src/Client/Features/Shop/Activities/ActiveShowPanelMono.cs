@@ -6,6 +6,7 @@ namespace Zerith.Client.Features;
 /// The running activities as tabs; for the chosen one its banner, dates, action buttons and page: a holiday sign-in's
 /// days, or the recharge tasks.
 /// </summary>
+[SharedBackground("uibg_homebackground")]
 public sealed partial class ActiveShowPanelMono : GUIScreenBaseMono
 {
     const int TitleWord = 80003113;
@@ -22,7 +23,6 @@ public sealed partial class ActiveShowPanelMono : GUIScreenBaseMono
     int m_activityDetailId;
 
     public override int TitleId => TitleWord;
-    public override string BackgroundName => "uibg_homebackground";
     public override string BGEffName => "ui_eff_uishow";
 
     ActiveshowpanelNode m_node => GetNode<ActiveshowpanelNode>();

@@ -6,6 +6,7 @@ namespace Zerith.Client.Features;
 /// The box shops as posters in a carousel, each with its ways to buy. A purchase asks first, and the limit is checked
 /// against the shop as the server last sent it.
 /// </summary>
+[SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class BoxShopMono : GUIScreenBaseMono
 {
     const int TitleWord = 80260001;
@@ -25,7 +26,6 @@ public sealed partial class BoxShopMono : GUIScreenBaseMono
     public sealed record BuyDetail(ProtoShop ShopData, int Itemindex, ShopcommodityData ShopcommodityData);
 
     public override int TitleId => TitleWord;
-    public override string BackgroundName => SummonBackdrop.Picture;
     public override string BGEffName => SummonBackdrop.Lights;
     public override Color BackgroundColorMask => SummonBackdrop.Mask;
 

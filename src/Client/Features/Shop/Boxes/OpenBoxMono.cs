@@ -4,6 +4,7 @@ namespace Zerith.Client.Features;
 /// Opens the boxes that the player holds, one or five of the centred kind, and reveals what came out one card at a time.
 /// Heroes never show on a card: they left the list when the reply was merged, and the summon show presents them after.
 /// </summary>
+[SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class OpenBoxMono : GUIScreenBaseMono
 {
     const int TitleWord = 80260002;
@@ -19,7 +20,6 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
     public int StartShowBoxID { get; set; } = -1;
 
     public override int TitleId => TitleWord;
-    public override string BackgroundName => SummonBackdrop.Picture;
     public override string BGEffName => SummonBackdrop.Lights;
     public override Color BackgroundColorMask => SummonBackdrop.Mask;
 

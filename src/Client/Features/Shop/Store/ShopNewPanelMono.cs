@@ -6,6 +6,7 @@ namespace Zerith.Client.Features;
 /// The one shop screen: a tab for each shop that the server has opened, and for the chosen one its goods or its recharge
 /// offers. The server decides every purchase; what this screen shows of prices and limits is advice.
 /// </summary>
+[SharedBackground("uibg_eqdev")]
 public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
 {
     const int TitleWord = 80320016;
@@ -20,7 +21,6 @@ public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
     int m_firstType;
 
     public override int TitleId => TitleWord;
-    public override string BackgroundName => "uibg_eqdev";
 
     /// <summary>The chosen shop as the server last sent it; null when it is not in the server's list.</summary>
     public ProtoShop? CurrentShop =>

@@ -7,6 +7,8 @@ public sealed partial class GUIScreenManager
     readonly Dictionary<string, GUIScreenLoaderParams> m_screensLoading = [];
     GUIScreen_Overlay? m_OverlayEmpty;
 
+    BackgroundsAhead BackgroundsAhead => field ??= new(this);
+
     /// <summary>Makes a copy of a layout and calls exactly one of the two callbacks, at once or in a later frame.</summary>
     public delegate void LayoutLoader(string assetName, Action<SceneObject> loaded, Action failed);
 
@@ -57,6 +59,7 @@ public sealed partial class GUIScreenManager
         if (running is not null)
             return;
 
+        BackgroundsAhead.Begin(assetName, _monotype);
         _ShowEmptyOverlay();
         Announce(NotifyConst.RES_LOADING_SHOW);
         if (!Log.Guard(() => AsyncLoad_Delegate(assetName, layout => OnLayoutLoaded(load, layout), () => EndLoad(load))))
@@ -93,6 +96,8 @@ public sealed partial class GUIScreenManager
         Announce(NotifyConst.RES_LOADING_HIDE);
         if (load.Outscreen is null)
             LogManager.UILogger.LogError(logtag, $"Cannot load screen: {load.AssetName}");
+        // Made by now, the screen has asked for its background itself.
+        BackgroundsAhead.End(load.AssetName);
         load.LoadComplete();
         m_screensLoading.Remove(load.AssetName);
     }
