@@ -13,6 +13,7 @@ public sealed class StoredMemberTests
         { nameof(Stock.Weight), typeof(float?), 2.5f },
         { nameof(Stock.Weight), typeof(float?), null },
         { nameof(Stock.Shape), typeof(Shape), Shape.Round },
+        { nameof(Stock.Size), typeof(Size), Size.Large },
         { "level", typeof(long), 9L },
     };
 
@@ -32,12 +33,12 @@ public sealed class StoredMemberTests
     [Fact]
     public void Null_sets_a_value_type_to_its_default_and_a_reference_to_null()
     {
-        var stock = new Stock { Spot = Vector2.One, Names = ["a"], Weight = 1 };
+        var stock = new Stock { Spot = Vector2.One, Names = ["a"], Weight = 1, Shape = Shape.Round };
 
-        foreach (string name in new[] { nameof(Stock.Spot), nameof(Stock.Names), nameof(Stock.Weight) })
+        foreach (string name in new[] { nameof(Stock.Spot), nameof(Stock.Names), nameof(Stock.Weight), nameof(Stock.Shape) })
             StoredMember.Find(typeof(Stock), name)!.Set(stock, null);
 
-        Assert.Equal((Vector2.Zero, null, null), (stock.Spot, stock.Names, stock.Weight));
+        Assert.Equal((Vector2.Zero, null, null, Shape.Square), (stock.Spot, stock.Names, stock.Weight, stock.Shape));
     }
 
     [Fact]
@@ -79,6 +80,8 @@ public sealed class StoredMemberTests
 
 enum Shape { Square, Round }
 
+enum Size : byte { Small, Large }
+
 class Shelf
 {
     [Stored] long level = 1;
@@ -97,6 +100,7 @@ sealed class Stock : Shelf
     [Stored] public List<string>? Names { get; set; }
     [Stored] public float? Weight { get; set; }
     [Stored] public Shape Shape { get; set; }
+    [Stored] public Size Size { get; set; }
     [Stored] public long Total { get; set; }
 
     [Stored]
