@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Zerith.Engine.Scenes;
 
-/// <summary>A field or property that is marked <see cref="StoredAttribute"/>.</summary>
+/// <summary>
+/// A field or property that is marked <see cref="StoredAttribute"/>. A field is read and written by reflection, which
+/// for fields emits no code.
+/// </summary>
 public sealed record StoredMember(string Name, Type Type, Func<object, object?> Get, Action<object, object?> Set)
 {
     const BindingFlags OwnMembers =
@@ -30,7 +33,7 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
         .. type.GetFields(OwnMembers).Where(IsStored)
             .Select(field => new StoredMember(field.Name, field.FieldType, field.GetValue, field.SetValue)),
         .. type.GetProperties(OwnMembers).Where(IsStored)
-            .Select(property => new StoredMember(property.Name, property.PropertyType, property.GetValue, property.SetValue)),
+            .Select(TypedProperty.Of),
     ];
 
     static bool IsStored(MemberInfo member) => member.IsDefined(typeof(StoredAttribute), inherit: false);
