@@ -7,7 +7,7 @@ namespace Zerith.Pilot.Steps;
 /// <summary>
 /// Taps, drags and types at random on what can be hit, and tells at the end where it has been. Given a screen to keep
 /// to, while that screen is open it takes none of its ways out and taps nothing on the menu bar; and when the screen
-/// has gone by another way, it takes ways out for a while to come back to it, and the controls that have led into it
+/// has gone by another way, it takes ways out but home for a while to come back to it, and the controls that have led into it
 /// before whenever they are shown.
 /// </summary>
 sealed class Monkey(Player player, int seed, string? keepTo)
@@ -22,6 +22,9 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     const double CuriousChance = 0.5;
 
     static readonly string[] WaysOut = ["close", "back", "home", "return", "exit"];
+
+    /// <summary>The way out that never leads back to the screen that was left, such as the menu bar's home.</summary>
+    const string WayHome = "home";
 
     /// <summary>The bar above the screens, whose back, home and currency buttons all lead elsewhere.</summary>
     const string MenuBar = "MenuPanel";
@@ -160,8 +163,12 @@ sealed class Monkey(Player player, int seed, string? keepTo)
         return FirstReachable(controls, out chosen);
     }
 
-    /// <summary>A shown control that closes a screen or goes back, for a monkey that has stayed too long.</summary>
-    (SceneObject Control, Vector2 Point)? PickWayOut() => PickShown(IsWayOut);
+    /// <summary>
+    /// A shown control that closes a screen or goes back, for a monkey that has stayed too long; while finding the way
+    /// back to the kept screen, one that does not go home, where there is one.
+    /// </summary>
+    (SceneObject Control, Vector2 Point)? PickWayOut() =>
+        (IsFindingWayBack() ? PickShown(control => IsWayOut(control) && !IsWayHome(control)) : null) ?? PickShown(IsWayOut);
 
     /// <summary>A shown control that has opened the kept screen before.</summary>
     (SceneObject Control, Vector2 Point)? PickWayIn() => PickShown(control => waysIn.Contains(KeyOf(control)));
@@ -175,6 +182,9 @@ sealed class Monkey(Player player, int seed, string? keepTo)
 
     static bool IsWayOut(SceneObject control) =>
         WaysOut.Any(word => ElementTarget.PlainName(control).Contains(word, StringComparison.OrdinalIgnoreCase));
+
+    static bool IsWayHome(SceneObject control) =>
+        ElementTarget.PlainName(control).Contains(WayHome, StringComparison.OrdinalIgnoreCase);
 
     IEnumerable<SceneObject> Controls()
     {
