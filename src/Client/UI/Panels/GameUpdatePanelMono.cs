@@ -20,7 +20,10 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
     public bool isAutoStartUpdate { get; set; } = true;
 
-    public override string BackgroundName => "uibg_loading";
+    /// <summary>The picture that the update screen is drawn over, which the start reads ahead.</summary>
+    public const string Backdrop = "uibg_loading";
+
+    public override string BackgroundName => Backdrop;
 
     public string DownLoadingDescription => Zer.inst.Word(
         DownloadingWord,
