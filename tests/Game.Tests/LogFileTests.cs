@@ -24,8 +24,9 @@ public sealed class LogFileTests : IDisposable
                 Log.Write(i % 2 == 0 ? LogLevel.Warning : LogLevel.Info, $"{marker} {i}");
         }
         var after = DateTime.Now;
+        // No errors: the battles that run beside this test fail on any logged error.
         using (new LogFile(folder))
-            Log.Write(LogLevel.Error, $"{marker} next");
+            Log.Write(LogLevel.Warning, $"{marker} next");
 
         var kept = Marked(folder.PathOf("game.previous.log"), marker);
         Assert.Equal(Enumerable.Range(0, Lines).Select(i => $"{(i % 2 == 0 ? "WARN" : "INFO")} {marker} {i}"),
@@ -33,7 +34,7 @@ public sealed class LogFileTests : IDisposable
         var times = kept.Select(line => DateTime.ParseExact(line[..TimeFormat.Length], TimeFormat, CultureInfo.InvariantCulture)).ToList();
         Assert.All(times, time => Assert.InRange(time, before, after));
         Assert.Equal(times.Order(), times);
-        Assert.EndsWith($"EROR {marker} next", Assert.Single(Marked(folder.PathOf("game.log"), marker)));
+        Assert.EndsWith($"WARN {marker} next", Assert.Single(Marked(folder.PathOf("game.log"), marker)));
     }
 
     static List<string> Marked(string path, string marker) =>
