@@ -15,7 +15,7 @@ static class ColorFilters
     /// <summary>Null for a style that leaves the colours alone, which lets Skia batch the draw.</summary>
     public static SKColorFilter? For(in DrawStyle style)
     {
-        var levels = Vector4.Round(style.Tint.WithAlpha(style.Flash).ToVector() * Steps) / Steps;
+        var levels = LevelsOf(style);
         if (levels == new Vector4(1, 1, 1, 0) && !style.Greyscale)
             return null;
         if (Kept.TryGetValue((levels, style.Greyscale), out var filter))
@@ -26,11 +26,25 @@ static class ColorFilters
         return Kept[(levels, style.Greyscale)] = Create(levels.AsVector3(), flash: levels.W, style.Greyscale);
     }
 
+    /// <summary>
+    /// The colour that the style's filter multiplies each channel by, as Skia is given it, where it only does that (white
+    /// where there is no filter); null where the filter greys or flashes.
+    /// </summary>
+    public static SKColor? PlainTintOf(in DrawStyle style)
+    {
+        var levels = LevelsOf(style);
+        return levels.W == 0 && !style.Greyscale ? PlainTint(levels.AsVector3()) : null;
+    }
+
+    static Vector4 LevelsOf(in DrawStyle style) => Vector4.Round(style.Tint.WithAlpha(style.Flash).ToVector() * Steps) / Steps;
+
+    static SKColor PlainTint(Vector3 tint) => new Color(tint.X, tint.Y, tint.Z, 1).ToSkia();
+
     static SKColorFilter Create(Vector3 tint, float flash, bool greyscale)
     {
         // A plain tint multiplies premultiplied colours as they are, which in software costs a fraction of a matrix.
         if (flash == 0 && !greyscale)
-            return SKColorFilter.CreateBlendMode(new Color(tint.X, tint.Y, tint.Z, 1).ToSkia(), SKBlendMode.Modulate);
+            return SKColorFilter.CreateBlendMode(PlainTint(tint), SKBlendMode.Modulate);
         tint *= 1 - flash;
         var r = (greyscale ? Luminance : Vector3.UnitX) * tint.X;
         var g = (greyscale ? Luminance : Vector3.UnitY) * tint.Y;

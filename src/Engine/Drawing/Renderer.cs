@@ -7,7 +7,7 @@ namespace Zerith.Engine.Drawing;
 /// drawables' notes say has changed is drawn again: everything is drawn, clipped to it, and what lies wholly outside is
 /// left out. What lies under the drawables that keep changing comes from the underlay, when there is one.
 /// </summary>
-static class Renderer
+static partial class Renderer
 {
     static readonly Painter Painter = new();
     static readonly Sketch Sketch = new();
@@ -17,9 +17,6 @@ static class Renderer
     static readonly List<Drawable> Order = [];
     static readonly List<SKRectI> Reaches = [];
     static readonly Occluders Occluders = new();
-
-    /// <summary>The areas drawn in a frame drawn whole over the underlay, which may be stale where the underlay is.</summary>
-    static readonly SKRectI[] WholeWindow = [default];
 
     // Kept between frames, so that a camera with an image effect allocates its image only when the window's size changes.
     static SKSurface? effectSurface;
@@ -62,75 +59,6 @@ static class Renderer
         return damage.Rectangles;
     }
 
-    static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
-    {
-        if (!Sketch.BelowSplit.IsEmpty)
-            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
-        var areas = damage.Rectangles;
-        for (int i = 0; i < areas.Count; i++)
-            DrawAboveSplit(canvas, frame, areas[i], split);
-    }
-
-    /// <summary>
-    /// A frame in which most of the window changed, such as a show's speed lines sweeping over a still backdrop, is drawn
-    /// whole; but what lies below the first drawable that keeps changing is still copied from the underlay, or kept in one
-    /// for the frames to come, unless it has itself changed over most of the window.
-    /// </summary>
-    /// <returns>Null where it was drawn from scratch; else the whole window, drawn over what was kept.</returns>
-    static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height)
-    {
-        long window = (long)width * height;
-        if (split is { } held && (Sketch.BelowSplit.IsMostOfWindow || !IsWorthCopying(held, window)))
-        {
-            Underlay.Forget();
-            split = null;
-        }
-        if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
-        {
-            split = Sketch.FirstChanged!.Value;
-            Underlay.Begin(width, height, Order, split.Value);
-            DrawRange(Underlay.Canvas, frame, within: null, 0, split.Value);
-        }
-        else if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
-        {
-            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, mended);
-        }
-
-        if (split is not { } at)
-        {
-            DrawRange(canvas, frame, within: null, 0, int.MaxValue);
-            return null;
-        }
-        DrawAboveSplit(canvas, frame, within: null, at);
-        WholeWindow[0] = SKRectI.Create(width, height);
-        return WholeWindow;
-    }
-
-    /// <summary>
-    /// Whether the drawables before the place cover the window at least once over between them: copying the whole
-    /// underlay costs about as much as blending one layer over the window, and below the first that changes there may lie
-    /// only what is out of sight.
-    /// </summary>
-    static bool IsWorthCopying(int split, long windowPixels)
-    {
-        long covered = 0;
-        for (int i = 0; i < split && i < Reaches.Count; i++)
-            covered += (long)Reaches[i].Width * Reaches[i].Height;
-        return covered >= windowPixels;
-    }
-
-    /// <summary>Copies the underlay within the area, or the whole window, and draws over it what comes from the split on.</summary>
-    static void DrawAboveSplit(SKCanvas canvas, in Frame frame, SKRectI? within, int split)
-    {
-        int saved = canvas.Save();
-        canvas.ResetMatrix();
-        if (within is { } area)
-            canvas.ClipRect(area);
-        Underlay.DrawOn(canvas);
-        DrawRange(canvas, frame, within, split, int.MaxValue);
-        canvas.RestoreToCount(saved);
-    }
-
     /// <summary>Draws a range of the order of drawing in each of the areas.</summary>
     static void DrawWithin(SKCanvas canvas, in Frame frame, DamagedArea damage, int from, int to)
     {
@@ -167,53 +95,6 @@ static class Renderer
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>
     public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);
-
-    static void SketchFrame(in Frame frame, SKRectI window, bool isKept)
-    {
-        Sketch.BeginFrame(window, isKept);
-        Order.Clear();
-        Reaches.Clear();
-        Occluders.Clear();
-        for (int i = 0; i < frame.Cameras.Count; i++)
-        {
-            var camera = frame.Cameras[i];
-            Sketch.BeginPass(camera.ScreenRect, frame.ToWindow, Order.Count);
-            var background = new Fingerprint();
-            background.Add(camera.Background);
-            Sketch.Note(camera, Matrix3x2.Identity, camera.ScreenRect, new Look(null, background), isSampled: false);
-            if (EffectOf(camera) is not null)
-                Sketch.NoteUnknown();
-            Sketch.LookThrough(camera.View * frame.ToWindow);
-            SketchPass(camera, frame.Drawables, pass: i);
-        }
-        Sketch.BeginPass(Screen.Bounds, frame.ToWindow, Order.Count);
-        SketchPass(camera: null, frame.Drawables, frame.Cameras.Count);
-    }
-
-    static void SketchPass(Camera? camera, IReadOnlyList<Drawable> drawables, int pass)
-    {
-        for (int i = 0; i < drawables.Count; i++)
-        {
-            var drawable = drawables[i];
-            if (!drawable.IsSeenBy(camera))
-                continue;
-            Sketch.BeginDrawable(drawable, Order.Count);
-            int clips = Sketch.ClipDepth;
-            try
-            {
-                drawable.Describe(Sketch);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, $"Sketching {drawable}");
-                Sketch.RestoreClips(clips);
-                Sketch.NoteUnknown();
-            }
-            Order.Add(drawable);
-            Reaches.Add(Sketch.EndDrawable());
-            Occluders.Add(pass, Sketch.Opaque);
-        }
-    }
 
     /// <summary>Draws the drawables from place <paramref name="from"/> in the order up to <paramref name="to"/>.</summary>
     /// <param name="within">The area being drawn again; null for the whole window.</param>

@@ -16,15 +16,27 @@ readonly record struct SheetTexels(nint Address, int Stride, int Width, int Heig
 readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
 
 /// <summary>
-/// One row of pixels laid over the window's, each sampled from a sheet under an affine map as Skia's raster samples a picture
+/// How samples are laid on the window: each channel multiplied by a tint, as Skia's modulating colour filter does, then
+/// by the paint's alpha, and laid over or added.
+/// </summary>
+readonly record struct SampledPaint(byte Alpha, byte Red = byte.MaxValue, byte Green = byte.MaxValue, byte Blue = byte.MaxValue, bool Adds = false)
+{
+    public bool IsTinted => (Red & Green & Blue) != byte.MaxValue;
+}
+
+/// <summary>
+/// One row of pixels laid on the window's, each sampled from a sheet under an affine map as Skia's raster samples a picture
 /// that does not lie square: its four texels weighted in floating point and rounded to a byte, then scaled by the paint's
-/// alpha and laid over in bytes, each product divided by 256 after adding 255. Eight pixels at a time.
+/// alpha and its tint and laid over in bytes, or added with saturation. Eight pixels at a time.
 /// </summary>
 static class SampledRow
 {
     const int Lanes = 8;
 
     const int MostChannel = 255;
+
+    /// <summary>Added to a product of two levels before it is divided by 255, so that it rounds to the nearest.</summary>
+    const int Half = 128;
 
     static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1), Red = ChannelOfEach(2), Alpha = ChannelOfEach(3);
 
@@ -40,14 +52,15 @@ static class SampledRow
     /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, byte alpha)
+    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in SampledPaint paint)
     {
         float centreY = y + 0.5f;
         var (a, d) = (Vector256.Create(map.A), Vector256.Create(map.D));
         var (rowU, rowV) = (Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
         var (lastX, lastY) = (Vector256.Create(sheet.Width - 1f), Vector256.Create(sheet.Height - 1f));
         var stride = Vector256.Create(sheet.Stride);
-        var scale = Vector256.Create((int)alpha);
+        var factors = new Factors(paint);
+        bool adds = paint.Adds;
         var texels = (int*)sheet.Address;
         for (int x = left; x < right; x += Lanes)
         {
@@ -64,14 +77,14 @@ static class SampledRow
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
             var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
-            var sourceAlpha = corners.Sample(Alpha, scale);
-            var sample = corners.Sample(Blue, scale)
-                | Avx2.ShiftLeftLogical(corners.Sample(Green, scale), 8)
-                | Avx2.ShiftLeftLogical(corners.Sample(Red, scale), 16)
+            var sourceAlpha = corners.Sample(Alpha, factors);
+            var sample = factors.Tinted(corners.Sample(Blue, factors), factors.Blue)
+                | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Green, factors), factors.Green), 8)
+                | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Red, factors), factors.Red), 16)
                 | Avx2.ShiftLeftLogical(sourceAlpha, 24);
             // A masked store costs some processors many times a whole one: only the row's last pixels take it.
             bool isWhole = right - x >= Lanes;
-            if (isWhole && sourceAlpha == Vector256.Create(MostChannel))
+            if (isWhole && !adds && sourceAlpha == Vector256.Create(MostChannel))
             {
                 // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
                 Avx.Store((int*)row + x, sample);
@@ -79,7 +92,7 @@ static class SampledRow
             }
             var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(right - x));
             var under = isWhole ? Avx.LoadVector256((int*)row + x) : Avx2.MaskLoad((int*)row + x, lanes);
-            var laid = Avx2.AddSaturate(sample.AsByte(), Left(under, sourceAlpha)).AsInt32();
+            var laid = Avx2.AddSaturate(sample.AsByte(), adds ? under.AsByte() : Left(under, sourceAlpha)).AsInt32();
             if (isWhole)
                 Avx.Store((int*)row + x, laid);
             else
@@ -118,6 +131,25 @@ static class SampledRow
         return Vector256.Create((ReadOnlySpan<byte>)picks);
     }
 
+    /// <summary>The paint's alpha and its tint's factor for each colour, and whether they change anything.</summary>
+    readonly ref struct Factors(in SampledPaint paint)
+    {
+        public readonly Vector256<int> Alpha = Vector256.Create((int)paint.Alpha);
+        public readonly Vector256<int> Red = Vector256.Create((int)paint.Red), Green = Vector256.Create((int)paint.Green);
+        public readonly Vector256<int> Blue = Vector256.Create((int)paint.Blue);
+        public readonly bool IsFaded = paint.Alpha != MostChannel, IsTinted = paint.IsTinted;
+
+        /// <summary>Levels of a colour times its tint, each product divided by 255 and rounded to the nearest, as Skia's filter does.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<int> Tinted(Vector256<int> levels, Vector256<int> tint)
+        {
+            if (!IsTinted)
+                return levels;
+            var product = Avx2.MultiplyLow(levels, tint) + Vector256.Create(Half);
+            return Avx2.ShiftRightLogical(product + Avx2.ShiftRightLogical(product, 8), 8);
+        }
+    }
+
     /// <summary>The four texels around eight places, and how far across and down between them each place lies.</summary>
     readonly ref struct Corners(
         Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight,
@@ -125,18 +157,18 @@ static class SampledRow
     {
         /// <summary>One channel of the samples, rounded to a byte and scaled by the paint's alpha.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Vector256<int> Sample(Vector256<byte> channel, Vector256<int> alpha)
+        public Vector256<int> Sample(Vector256<byte> channel, in Factors factors)
         {
             var (back, up) = (Vector256<float>.One - across, Vector256<float>.One - down);
             var sum = Level(topLeft, channel) * (back * up);
             sum = Fma.MultiplyAdd(Level(topRight, channel), across * up, sum);
             sum = Fma.MultiplyAdd(Level(bottomLeft, channel), back * down, sum);
             sum = Fma.MultiplyAdd(Level(bottomRight, channel), across * down, sum);
-            var rounded = Avx.ConvertToVector256Int32WithTruncation(sum + Vector256.Create(0.5f));
-            // Scaled by a full alpha, every level stays as it is.
-            if (alpha == Vector256.Create(MostChannel))
-                return rounded;
-            return Avx2.ShiftRightLogical(Avx2.MultiplyLow(rounded, alpha) + Vector256.Create(MostChannel), 8);
+            var levels = Avx.ConvertToVector256Int32WithTruncation(sum + Vector256.Create(0.5f));
+            // Each product divided by 256 after adding 255, as Skia scales by the paint's alpha.
+            return factors.IsFaded
+                ? Avx2.ShiftRightLogical(Avx2.MultiplyLow(levels, factors.Alpha) + Vector256.Create(MostChannel), 8)
+                : levels;
         }
 
         static Vector256<float> Level(Vector256<int> texels, Vector256<byte> channel) =>

@@ -13,13 +13,13 @@ static class SampledTriangles
     const double LeastArea = 1e-9;
 
     /// <summary>
-    /// Draws the triangles, laid source over with the alpha, unless the canvas is one that only Skia can draw on: not over
+    /// Draws the triangles in the paint, unless the canvas is one that only Skia can draw on: not over
     /// the window's own pixels, clipped other than to a rectangle, or in perspective. False then, and nothing is drawn.
     /// </summary>
     /// <param name="positions">On the canvas, in its space.</param>
     /// <param name="textures">In texels of the sheet.</param>
     public static unsafe bool TryDraw(
-        SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, byte alpha)
+        SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
     {
         if (!SampledRow.IsSupported || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
             return false;
@@ -32,7 +32,7 @@ static class SampledTriangles
         {
             var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
             Fill(window, sheet, new(matrix.MapPoint(positions[a]), textures[a]), new(matrix.MapPoint(positions[b]), textures[b]),
-                new(matrix.MapPoint(positions[c]), textures[c]), alpha);
+                new(matrix.MapPoint(positions[c]), textures[c]), paint);
         }
         return true;
     }
@@ -41,7 +41,7 @@ static class SampledTriangles
     /// Samples every pixel whose centre lies within the triangle: at or right of its left edge and left of its right, at or
     /// below its top and above its bottom, so that triangles that share an edge share out the pixels along it.
     /// </summary>
-    static unsafe void Fill(in WindowRows window, in SheetTexels sheet, Corner a, Corner b, Corner c, byte alpha)
+    static unsafe void Fill(in WindowRows window, in SheetTexels sheet, Corner a, Corner b, Corner c, in SampledPaint paint)
     {
         if (b.Place.Y < a.Place.Y)
             (a, b) = (b, a);
@@ -61,7 +61,7 @@ static class SampledTriangles
             int left = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
             int right = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
             if (left < right)
-                SampledRow.Draw(window.Row(y), left, right, y, map, sheet, alpha);
+                SampledRow.Draw(window.Row(y), left, right, y, map, sheet, paint);
         }
     }
 

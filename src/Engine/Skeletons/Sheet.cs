@@ -23,8 +23,12 @@ public sealed class Sheet(SKData[] levels, bool areMapped = false)
 
     int wantedFrame = -1;
 
-    /// <summary>The largest size that a frame asked for last, or -1 before any: the size that a figure like it will want.</summary>
-    public int LastWanted { get; private set; } = -1;
+    /// <summary>
+    /// The sizes that the frame that last asked for any asked for, a bit for each (the largest size the lowest bit), or none
+    /// before any: those that a figure like it will want. A figure's parts want sizes of their own, as their pictures are
+    /// drawn at densities of their own.
+    /// </summary>
+    public int LastWanted { get; private set; }
 
     /// <summary>The sheet halved <paramref name="level"/> times.</summary>
     internal SKImage Image(int level) => sizes[level].Image;
@@ -44,6 +48,16 @@ public sealed class Sheet(SKData[] levels, bool areMapped = false)
             sizes[Math.Clamp(level, 0, sizes.Length - 1)].DecodeAhead();
     }
 
+    /// <summary>Begins decoding each of the sizes given a bit each, as <see cref="LastWanted"/> gives them.</summary>
+    public void DecodeAheadAll(int wanted)
+    {
+        for (int level = 0; level < LevelCount; level++)
+        {
+            if ((wanted & (1 << level)) != 0)
+                DecodeAhead(level);
+        }
+    }
+
     /// <summary>
     /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size not yet
     /// decoded is begun there, and meanwhile the frame draws a smaller one: one already decoded, or else the next, which
@@ -55,7 +69,7 @@ public sealed class Sheet(SKData[] levels, bool areMapped = false)
         wanted = Math.Min(wanted, sizes.Length - 1);
         if (given[wanted].Frame != Time.Frame)
         {
-            LastWanted = wantedFrame == Time.Frame ? Math.Min(LastWanted, wanted) : wanted;
+            LastWanted = (wantedFrame == Time.Frame ? LastWanted : 0) | (1 << wanted);
             wantedFrame = Time.Frame;
             given[wanted] = (Time.Frame, ChooseLevel(wanted));
         }

@@ -18,8 +18,8 @@ public sealed class SkeletonPainter
     readonly MeshBuffers mesh = new();
     PartPose[] posed = [];
 
-    /// <summary>Whether the part is drawn in its own colours, laid over: as <see cref="SampledTriangles"/> can draw it.</summary>
-    bool isPlain;
+    /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
+    SampledPaint? sampled;
 
     internal static SkeletonPainter Main { get; } = new();
 
@@ -39,8 +39,9 @@ public sealed class SkeletonPainter
         var tint = style.Tint * color;
         var view = canvas.TotalMatrix;
         var scaled = view.PreConcat(SKMatrix.CreateScale(scale, scale));
-        var filter = ColorFilters.For(style with { Tint = tint });
-        paint.ColorFilter = filter;
+        var tinted = style with { Tint = tint };
+        paint.ColorFilter = ColorFilters.For(tinted);
+        var plainTint = ColorFilters.PlainTintOf(tinted);
 
         var slots = data.Slots;
         for (int i = 0; i < slots.Length; i++)
@@ -56,7 +57,7 @@ public sealed class SkeletonPainter
             paint.Color = Color.White.WithAlpha(alpha).ToSkia();
             bool adds = slots[i].IsAdditive || style.Additive;
             paint.BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-            isPlain = filter is null && !adds;
+            sampled = plainTint is { } by ? new(paint.Color.Alpha, by.Red, by.Green, by.Blue, adds) : null;
             float shown = PixelsPerUnit(matrix);
             DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
         }
@@ -129,8 +130,8 @@ public sealed class SkeletonPainter
 
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
         PartMeshes.For(part, level, sheet.Image(level), source).Fill(pose, bounds, MostStray / shown, mesh);
-        if (isPlain && sheet.Texels(level) is { } texels
-            && SampledTriangles.TryDraw(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, paint.Color.Alpha))
+        if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels
+            && SampledTriangles.TryDraw(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, sampledPaint))
             return;
         paint.Shader = sheet.Shader(level);
         Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);

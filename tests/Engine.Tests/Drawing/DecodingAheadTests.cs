@@ -111,8 +111,8 @@ public sealed class DecodingAheadTests : IDisposable
 
     /// <summary>
     /// A turned figure drawn from its own size over the window's own pixels, as the game's window draws it, shows what
-    /// Skia shows on any other canvas: in its own colours, which the game samples itself, and tinted, which Skia alone
-    /// draws. Along the part's outline the two may each cover a pixel that the other leaves.
+    /// Skia shows on any other canvas, in its own colours and tinted, both of which the game samples itself. Along the
+    /// part's outline the two may each cover a pixel that the other leaves.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -146,6 +146,26 @@ public sealed class DecodingAheadTests : IDisposable
         Assert.InRange(differing, 0, MostOutlinePixels);
     }
 
+    /// <summary>
+    /// A figure whose parts are drawn at two sizes of its sheet wants both, and a figure like it, about to be shown, decodes
+    /// both ahead: its first frame then decodes neither.
+    /// </summary>
+    [Fact]
+    public void Every_size_that_a_figure_s_parts_want_is_decoded_ahead_for_one_like_it()
+    {
+        DecodedSheets.KeepForSoftware();
+        figure.Data = Square(Colours(), smallPart: true);
+        Middle();
+        int wanted = figure.Data.Sheet.LastWanted;
+        Assert.Equal(2, System.Numerics.BitOperations.PopCount((uint)wanted));
+
+        var like = Colours();
+        like.DecodeAheadAll(wanted);
+        Assert.True(SpinWait.SpinUntil(
+            () => Enumerable.Range(0, Sheet.LevelCount).All(level => (like.Texels(level) is not null) == ((wanted & (1 << level)) != 0)),
+            Patience));
+    }
+
     /// <summary>Steps until the figure shows its largest size.</summary>
     void ShowUntilSharp() =>
         Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));
@@ -160,11 +180,17 @@ public sealed class DecodingAheadTests : IDisposable
         return bitmap.GetPixel(bitmap.Width / 2, bitmap.Height / 2);
     }
 
-    /// <summary>One part, drawn larger than its pixels, so that the largest size is wanted.</summary>
-    static SkeletonData Square(Sheet sheet)
+    /// <summary>
+    /// One part, drawn larger than its pixels, so that the largest size is wanted; and with <paramref name="smallPart"/> a
+    /// second drawn a tenth as large, which wants a smaller size.
+    /// </summary>
+    static SkeletonData Square(Sheet sheet, bool smallPart = false)
     {
-        var data = new SkeletonData([new("root", -1, default, default, 1)], [new("body", 0, "body", false)], [new(Skin.DefaultName)], sheet);
+        SlotData[] slots = smallPart ? [new("body", 0, "body", false), new("badge", 0, "badge", false)] : [new("body", 0, "body", false)];
+        var data = new SkeletonData([new("root", -1, default, default, 1)], slots, [new(Skin.DefaultName)], sheet);
         data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-100, -100, 200, 200));
+        if (smallPart)
+            data.DefaultSkin.Attachments[(1, "badge")] = new(new(0, 0, 64, 64), new(-10, -10, 20, 20));
         return data;
     }
 

@@ -17,6 +17,8 @@ public sealed class SampledTrianglesTests : IDisposable
 
     const int OpaqueTop = 20, OpaqueBottom = 44;
 
+    static readonly SampledPaint Opaque = new(byte.MaxValue);
+
     readonly SKBitmap sheet = NoisySheet(96, 80);
     readonly SKImage image;
     readonly SKShader shader;
@@ -28,15 +30,25 @@ public sealed class SampledTrianglesTests : IDisposable
         shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
     }
 
-    public static TheoryData<bool, byte> Meshes => new() { { false, 255 }, { false, 140 }, { true, 255 }, { true, 90 } };
+    /// <summary>A darkened unit's tint, and a warm one that leaves red whole.</summary>
+    static readonly SKColor Dark = new(153, 153, 153), Warm = new(255, 190, 64);
+
+    public static TheoryData<bool, byte, string, bool> Meshes => new()
+    {
+        { false, 255, "none", false }, { false, 140, "none", false }, { true, 255, "none", false }, { true, 90, "none", false },
+        { false, 255, "dark", false }, { true, 120, "warm", false },
+        { false, 255, "none", true }, { true, 170, "none", true }, { true, 200, "warm", true },
+    };
 
     [SampledTheory]
     [MemberData(nameof(Meshes))]
-    public void Triangles_look_as_skia_draws_them(bool isBent, byte alpha)
+    public void Triangles_look_as_skia_draws_them(bool isBent, byte alpha, string tintName, bool adds)
     {
+        var tint = tintName switch { "dark" => Dark, "warm" => Warm, _ => SKColors.White };
+        var paint = new SampledPaint(alpha, tint.Red, tint.Green, tint.Blue, adds);
         var (positions, textures, triangles) = Mesh(isBent);
-        using var skia = Drawn(canvas => DrawWithSkia(canvas, shader, positions, textures, triangles, alpha));
-        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, alpha)));
+        using var skia = Drawn(canvas => DrawWithSkia(canvas, shader, positions, textures, triangles, paint));
+        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, paint)));
 
         int off = 0, changed = 0;
         for (int y = 0; y < Height; y++)
@@ -59,14 +71,14 @@ public sealed class SampledTrianglesTests : IDisposable
     {
         var (positions, textures, triangles) = Mesh(isBent: true);
         var band = new SKRectI(0, 70, Width, 131);
-        using var whole = Drawn(canvas => SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255));
+        using var whole = Drawn(canvas => SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque));
         using var part = Drawn(canvas =>
         {
             var matrix = canvas.TotalMatrix;
             canvas.ResetMatrix();
             canvas.ClipRect(band);
             canvas.SetMatrix(matrix);
-            Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255));
+            Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque));
         });
 
         for (int y = 0; y < Height; y++)
@@ -90,8 +102,8 @@ public sealed class SampledTrianglesTests : IDisposable
         SKPoint[] positions = [new(0, 0), new(60, 0), new(0, 48), new(60, 48)];
         SKPoint[] textures = [new(-4, -4), new(44, -4), new(-4, 34), new(44, 34)];
         ushort[] triangles = [0, 1, 2, 1, 3, 2];
-        using var skia = Drawn(canvas => DrawWithSkia(canvas, edgeShader, positions, textures, triangles, 255));
-        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(edgeToEdge), positions, textures, triangles, 255)));
+        using var skia = Drawn(canvas => DrawWithSkia(canvas, edgeShader, positions, textures, triangles, Opaque));
+        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(edgeToEdge), positions, textures, triangles, Opaque)));
 
         int both = 0, eitherAlone = 0;
         for (int y = 0; y < Height; y++)
@@ -119,7 +131,7 @@ public sealed class SampledTrianglesTests : IDisposable
     public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
     {
         var (positions, textures, triangles) = Mesh(isBent: false);
-        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255)));
+        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque)));
 
         Assert.Equal(SampledRow.IsSupported, !drawn.Pixels.SequenceEqual(ground.Pixels));
     }
@@ -144,7 +156,7 @@ public sealed class SampledTrianglesTests : IDisposable
         if (canvasKind == "a layer")
             SoftwarePixels.SaveLayer(canvas);
 
-        Assert.False(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, 255));
+        Assert.False(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque));
         if (canvasKind == "a layer")
             SoftwarePixels.RestoreLayer(canvas);
         Assert.Equal(ground.Pixels, pixels.Pixels);
@@ -175,9 +187,15 @@ public sealed class SampledTrianglesTests : IDisposable
         return pixels;
     }
 
-    static void DrawWithSkia(SKCanvas canvas, SKShader shader, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, byte alpha)
+    static void DrawWithSkia(SKCanvas canvas, SKShader shader, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, in SampledPaint sampled)
     {
-        using var paint = new SKPaint { Shader = shader, Color = SKColors.White.WithAlpha(alpha) };
+        var tint = new SKColor(sampled.Red, sampled.Green, sampled.Blue);
+        using var filter = sampled.IsTinted ? SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) : null;
+        using var paint = new SKPaint
+        {
+            Shader = shader, Color = SKColors.White.WithAlpha(sampled.Alpha), ColorFilter = filter,
+            BlendMode = sampled.Adds ? SKBlendMode.Plus : SKBlendMode.SrcOver,
+        };
         using var vertices = SKVertices.CreateCopy(SKVertexMode.Triangles, positions, textures, null, triangles);
         canvas.DrawVertices(vertices, SKBlendMode.Modulate, paint);
     }

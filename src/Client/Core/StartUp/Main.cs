@@ -20,5 +20,8 @@ public sealed class Main : Component
         Log.Info($"GameUpdateEnable : {update}");
         Zer.inst.isUpdate = update;
         Zer.inst.Init(update ? EntryPoint.GotoGameUpdate : EntryPoint.GotoGameStart);
+        // The update screen opens once its picture has decoded, which may as well begin while its words and layout load.
+        if (update && EntryPoint.LeadsToGate)
+            StartPictures.ReadAhead(GameUpdatePanelMono.Backdrop);
     }
 }

@@ -2,28 +2,31 @@ namespace Zerith.Client.Features;
 
 /// <summary>
 /// The figures of the heroes on either side of the one shown, loaded and held, their sheets decoded ahead on the engine's
-/// background work at the size that the shown figure is drawn: turning the carousel then finds the next one ready, where
-/// it would otherwise decode its sheets in the frame that first shows it.
+/// background work at each size that the shown figure's parts are drawn at: turning the carousel then finds the next one
+/// ready, where it would otherwise decode its sheets in the frame that first shows it.
 /// </summary>
 sealed class CarouselNeighbours(Component owner)
 {
     readonly Dictionary<string, AssetHolder> held = [];
     readonly HashSet<string> loading = [];
 
-    /// <summary>Holds the figures named, each with the size of its sheets to decode, and lets go of the rest.</summary>
-    public void Prepare(IReadOnlyDictionary<string, int> levels)
+    /// <summary>
+    /// Holds the figures named, each with the sizes of its sheets to decode (a bit each, as <see cref="Sheet.LastWanted"/>
+    /// gives them), and lets go of the rest.
+    /// </summary>
+    public void Prepare(IReadOnlyDictionary<string, int> sizes)
     {
-        foreach (string name in held.Keys.Where(name => !levels.ContainsKey(name)).ToList())
+        foreach (string name in held.Keys.Where(name => !sizes.ContainsKey(name)).ToList())
         {
             held.Remove(name, out var holder);
             holder!.RefDown(owner);
         }
-        foreach (var (name, level) in levels)
+        foreach (var (name, wanted) in sizes)
         {
             if (held.TryGetValue(name, out var holder))
-                DecodeAhead(holder, level);
+                DecodeAhead(holder, wanted);
             else if (loading.Add(name))
-                Load(name, level);
+                Load(name, wanted);
         }
     }
 
@@ -35,7 +38,7 @@ sealed class CarouselNeighbours(Component owner)
         held.Clear();
     }
 
-    void Load(string name, int level)
+    void Load(string name, int sizes)
     {
         var request = new LoadEvent();
         request.ParamSet(ended =>
@@ -45,16 +48,16 @@ sealed class CarouselNeighbours(Component owner)
                 return;
             ended.m_AssetHolder.RefUp(owner);
             held[name] = ended.m_AssetHolder;
-            DecodeAhead(ended.m_AssetHolder, level);
+            DecodeAhead(ended.m_AssetHolder, sizes);
         }, owner);
         Zer.Resources.LoadRes(name, request, LoadingPriority.LOW, typeof(Template));
     }
 
-    static void DecodeAhead(AssetHolder holder, int level)
+    static void DecodeAhead(AssetHolder holder, int sizes)
     {
         if (holder.asset is not Template model)
             return;
         foreach (var data in model.ReferencedAssets<SkeletonData>())
-            data.Sheet.DecodeAhead(level);
+            data.Sheet.DecodeAheadAll(sizes);
     }
 }

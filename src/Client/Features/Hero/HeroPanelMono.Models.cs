@@ -83,19 +83,20 @@ public sealed partial class HeroPanelMono
         for (int frame = 0; frame < FramesToRest; frame++)
             yield return null;
         var heroes = Zer.Cache.m_HeroList;
-        if (heroes.Count < 2 || WantedLevel(spineRole) < 0 || WantedLevel(spineWeapon) < 0)
+        var (heroSizes, weaponSizes) = (WantedSizes(spineRole), WantedSizes(spineWeapon));
+        if (heroes.Count < 2 || heroSizes == 0 || weaponSizes == 0)
             yield break;
-        Dictionary<string, int> levels = [];
+        Dictionary<string, int> sizes = [];
         foreach (int step in (int[])[-1, 1])
         {
             var hero = heroes[((m_heroIndex + step) % heroes.Count + heroes.Count) % heroes.Count];
-            levels.TryAdd(HeroLooks.ModelName(hero), WantedLevel(spineRole));
-            levels.TryAdd(HeroLooks.WeaponModelName(hero.Weapon), WantedLevel(spineWeapon));
+            sizes.TryAdd(HeroLooks.ModelName(hero), heroSizes);
+            sizes.TryAdd(HeroLooks.WeaponModelName(hero.Weapon), weaponSizes);
         }
-        (neighbours ??= new(this)).Prepare(levels);
+        (neighbours ??= new(this)).Prepare(sizes);
     }
 
-    /// <summary>The size of its sheet that a figure was last drawn at, or -1 before it is drawn.</summary>
-    static int WantedLevel(SceneObject? model) =>
-        model.IsAlive() && model.GetComponentInChildren<Figure>()?.Data is { } data ? data.Sheet.LastWanted : -1;
+    /// <summary>The sizes of its sheet that a figure was last drawn at, a bit each, or none before it is drawn.</summary>
+    static int WantedSizes(SceneObject? model) =>
+        model.IsAlive() && model.GetComponentInChildren<Figure>()?.Data is { } data ? data.Sheet.LastWanted : 0;
 }

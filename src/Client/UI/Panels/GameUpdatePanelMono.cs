@@ -20,9 +20,12 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
     public bool isAutoStartUpdate { get; set; } = true;
 
+    /// <summary>The picture that the update screen is drawn over, which the start reads ahead.</summary>
+    public const string Backdrop = "uibg_loading";
+
     // Named here rather than by SharedBackground: the start's first screen is asked for by no tap, and its start need not
     // read its class's attributes.
-    public override string BackgroundName => "uibg_loading";
+    public override string BackgroundName => Backdrop;
 
     public string DownLoadingDescription => Zer.inst.Word(
         DownloadingWord,

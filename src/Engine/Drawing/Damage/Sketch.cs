@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -8,7 +7,7 @@ namespace Zerith.Engine.Drawing;
 /// the last frame, they give the area that changed: the old and new places of whatever moved, changed, came or went.
 /// Whatever cannot tell damages the whole window, so that the picture never depends on a guess.
 /// </summary>
-public sealed class Sketch
+public sealed partial class Sketch
 {
     /// <summary>Pixels around a shape that smoothing may touch.</summary>
     const int SmoothingMargin = 2;
@@ -21,19 +20,14 @@ public sealed class Sketch
     /// <summary>Sampled from smaller copies, a picture may fade at its edges into what lies beside it in its sheet.</summary>
     const float MostShrinkOfOpaque = 2;
 
-    /// <summary>How near to a pixel's centre an edge is taken to fall either way.</summary>
-    const float EdgeDoubt = 0.01f;
-
     const int ClipSlack = 2;
 
     readonly DamagedArea damage = new();
     readonly DamagedArea belowSplit = new();
     readonly SKRectI[] clips = new SKRectI[MostClips];
-    readonly Dictionary<(object, int, int), int> earlierIndex = new(OwnerComparer.Instance);
     readonly List<SKRectI> layers = [];
     List<Mark> marks = [];
     List<Mark> earlier = [];
-    bool[] matched = [];
     int clipDepth;
     int pass;
     int frame;
@@ -67,12 +61,12 @@ public sealed class Sketch
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
         var transform = localToWorld * view;
-        var place = ToPixels(transform, bounds, margin + SmoothingMargin);
+        var place = PixelBounds.Of(transform, bounds, margin + SmoothingMargin);
         place.Intersect(clips[clipDepth]);
         if (!DamagedArea.HasArea(place))
             return;
         marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index, isSampled));
-        reach = Union(reach, place);
+        reach = PixelBounds.Union(reach, place);
     }
 
     /// <summary>
@@ -94,7 +88,9 @@ public sealed class Sketch
             picture.Opacity.Find(picture);
             return;
         }
-        var place = new SKRectI(CoveredFrom(min.X), CoveredFrom(min.Y), CoveredUpTo(max.X), CoveredUpTo(max.Y));
+        var place = new SKRectI(
+            PixelBounds.CoveredFrom(min.X), PixelBounds.CoveredFrom(min.Y),
+            PixelBounds.CoveredUpTo(max.X), PixelBounds.CoveredUpTo(max.Y));
         // Within the pass's clip, which was noted a pixel wider than it is where it lies inside the window.
         var clip = clips[clipDepth];
         place.Intersect(new SKRectI(
@@ -115,7 +111,7 @@ public sealed class Sketch
     /// <summary>What is noted until <see cref="PopClip"/> is drawn only inside a rectangle of the given space.</summary>
     public void PushClip(in Matrix3x2 localToWorld, Rect rect)
     {
-        var place = ToPixels(localToWorld * view, rect, margin: 1);
+        var place = PixelBounds.Of(localToWorld * view, rect, margin: 1);
         place.Intersect(clips[clipDepth]);
         if (clipDepth + 1 < MostClips)
             clips[++clipDepth] = place;
@@ -132,7 +128,7 @@ public sealed class Sketch
     /// </summary>
     public void NoteLayer(in Matrix3x2 localToWorld, Rect rect)
     {
-        var place = ToPixels(localToWorld * view, rect, margin: 1);
+        var place = PixelBounds.Of(localToWorld * view, rect, margin: 1);
         place.Intersect(clips[clipDepth]);
         if (DamagedArea.HasArea(place))
             layers.Add(place);
@@ -223,139 +219,8 @@ public sealed class Sketch
         }
     }
 
-    /// <summary>The usual case: the same drawables in the same order. False when they are not.</summary>
-    bool TryCompareInPlace()
-    {
-        if (marks.Count != earlier.Count)
-            return false;
-        for (int i = 0; i < marks.Count; i++)
-        {
-            if (!marks[i].IsSameOwner(earlier[i]))
-                return false;
-        }
-        for (int i = 0; i < marks.Count; i++)
-        {
-            if (!marks[i].LooksLike(earlier[i]))
-                Damage(marks[i], earlier[i]);
-        }
-        return true;
-    }
-
-    /// <summary>
-    /// Something came, went or changed places in the order. Those that keep their order among the rest need be drawn again
-    /// only if they changed; the others are damaged wherever they were and are.
-    /// </summary>
-    void CompareMoved()
-    {
-        earlierIndex.Clear();
-        for (int i = earlier.Count - 1; i >= 0; i--)
-            earlierIndex[earlier[i].Key] = i;
-        if (matched.Length < earlier.Count)
-            matched = new bool[Math.Max(earlier.Count, matched.Length * 2)];
-        Array.Clear(matched, 0, earlier.Count);
-
-        int latest = -1;
-        foreach (var mark in marks)
-        {
-            if (!earlierIndex.TryGetValue(mark.Key, out int i) || matched[i])
-            {
-                Damage(mark, mark.Index);
-                continue;
-            }
-            matched[i] = true;
-            if (i > latest && mark.LooksLike(earlier[i]))
-            {
-                latest = i;
-                continue;
-            }
-            Damage(mark, earlier[i]);
-            latest = Math.Max(latest, i);
-        }
-        for (int i = 0; i < earlier.Count; i++)
-        {
-            if (!matched[i])
-                Damage(earlier[i], PlaceNow(earlier[i]));
-        }
-    }
-
     /// <summary>What the last frame noted that meets the area, and then what the frame before it noted there.</summary>
     internal IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) =>
         marks.Where(mark => mark.Place.IntersectsWith(area)).Select(mark => (mark.Owner, mark.Place, false))
             .Concat(earlier.Where(mark => mark.Place.IntersectsWith(area)).Select(mark => (mark.Owner, mark.Place, true)));
-
-    void Damage(in Mark now, in Mark before)
-    {
-        Damage(now, now.Index);
-        Damage(before, PlaceNow(before));
-    }
-
-    void Damage(in Mark mark, int place)
-    {
-        damage.Add(mark.Place);
-        if (place < split)
-            belowSplit.Add(mark.Place);
-        FirstChanged = Math.Min(FirstChanged ?? int.MaxValue, place);
-    }
-
-    /// <summary>Where a mark of the last frame's drawable lies in this frame's order; before all when it is not drawn now.</summary>
-    int PlaceNow(in Mark mark) => mark.Drawable is { } drawable && drawable.Sketched.Frame == frame ? drawable.Sketched.Index : -1;
-
-    static SKRectI ToPixels(in Matrix3x2 transform, Rect rect, float margin)
-    {
-        var (a, b) = (Vector2.Transform(rect.Min, transform), Vector2.Transform(rect.Max, transform));
-        var (c, d) = (Vector2.Transform(new(rect.X, rect.Top), transform), Vector2.Transform(new(rect.Right, rect.Y), transform));
-        var (min, max) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-        if (!float.IsFinite(min.X + min.Y + max.X + max.Y))
-            return new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
-        return new(
-            (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)), (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
-            (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
-    }
-
-    /// <summary>
-    /// The first column or row that a rectangle filled without smoothing covers from this edge, as Skia rounds an edge to
-    /// the nearest pixel boundary; where the edge lies too near the middle of a pixel to tell, the one after.
-    /// </summary>
-    static int CoveredFrom(float edge)
-    {
-        float centre = edge + 0.5f;
-        float nearest = MathF.Round(centre);
-        return (int)(MathF.Abs(centre - nearest) < EdgeDoubt ? nearest : MathF.Floor(centre));
-    }
-
-    /// <summary>The column or row after the last that such a rectangle covers up to this edge; where it cannot be told, one fewer.</summary>
-    static int CoveredUpTo(float edge)
-    {
-        float centre = edge + 0.5f;
-        float nearest = MathF.Round(centre);
-        return (int)(MathF.Abs(centre - nearest) < EdgeDoubt ? nearest - 1 : MathF.Floor(centre));
-    }
-
-    static SKRectI Union(SKRectI a, SKRectI b) => !DamagedArea.HasArea(a) ? b : !DamagedArea.HasArea(b) ? a
-        : new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
-
-    /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>
-    /// <param name="Index">The drawable's place in the order of drawing in the mark's frame.</param>
-    /// <param name="IsSampled">Whether it may draw a picture, whose sampling depends on where each row's drawing begins.</param>
-    readonly record struct Mark(
-        object Owner, int Pass, int Piece, Look Look, Matrix3x2 Transform, SKRectI Place, Drawable? Drawable, int Index,
-        bool IsSampled)
-    {
-        public (object Owner, int Pass, int Piece) Key => (Owner, Pass, Piece);
-
-        public bool IsSameOwner(in Mark other) => ReferenceEquals(Owner, other.Owner) && Pass == other.Pass && Piece == other.Piece;
-
-        public bool LooksLike(in Mark other) => Look.IsSameAs(other.Look) && Transform == other.Transform && Place == other.Place;
-    }
-
-    sealed class OwnerComparer : IEqualityComparer<(object Owner, int Pass, int Piece)>
-    {
-        public static readonly OwnerComparer Instance = new();
-
-        public bool Equals((object Owner, int Pass, int Piece) x, (object Owner, int Pass, int Piece) y) =>
-            ReferenceEquals(x.Owner, y.Owner) && x.Pass == y.Pass && x.Piece == y.Piece;
-
-        public int GetHashCode((object Owner, int Pass, int Piece) key) =>
-            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Owner), key.Pass, key.Piece);
-    }
 }

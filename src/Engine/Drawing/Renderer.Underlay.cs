@@ -1,0 +1,79 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// Drawing over the underlay: what lies under the first drawable that keeps changing is copied from it, not drawn again.
+static partial class Renderer
+{
+    /// <summary>The areas drawn in a frame drawn whole over the underlay, which may be stale where the underlay is.</summary>
+    static readonly SKRectI[] WholeWindow = [default];
+
+    static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
+    {
+        if (!Sketch.BelowSplit.IsEmpty)
+            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
+        var areas = damage.Rectangles;
+        for (int i = 0; i < areas.Count; i++)
+            DrawAboveSplit(canvas, frame, areas[i], split);
+    }
+
+    /// <summary>
+    /// A frame in which most of the window changed, such as a show's speed lines sweeping over a still backdrop, is drawn
+    /// whole; but what lies below the first drawable that keeps changing is still copied from the underlay, or kept in one
+    /// for the frames to come, unless it has itself changed over most of the window.
+    /// </summary>
+    /// <returns>Null where it was drawn from scratch; else the whole window, drawn over what was kept.</returns>
+    static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height)
+    {
+        long window = (long)width * height;
+        if (split is { } held && (Sketch.BelowSplit.IsMostOfWindow || !IsWorthCopying(held, window)))
+        {
+            Underlay.Forget();
+            split = null;
+        }
+        if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
+        {
+            split = Sketch.FirstChanged!.Value;
+            Underlay.Begin(width, height, Order, split.Value);
+            DrawRange(Underlay.Canvas, frame, within: null, 0, split.Value);
+        }
+        else if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
+        {
+            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, mended);
+        }
+
+        if (split is not { } at)
+        {
+            DrawRange(canvas, frame, within: null, 0, int.MaxValue);
+            return null;
+        }
+        DrawAboveSplit(canvas, frame, within: null, at);
+        WholeWindow[0] = SKRectI.Create(width, height);
+        return WholeWindow;
+    }
+
+    /// <summary>
+    /// Whether the drawables before the place cover the window at least once over between them: copying the whole
+    /// underlay costs about as much as blending one layer over the window, and below the first that changes there may lie
+    /// only what is out of sight.
+    /// </summary>
+    static bool IsWorthCopying(int split, long windowPixels)
+    {
+        long covered = 0;
+        for (int i = 0; i < split && i < Reaches.Count; i++)
+            covered += (long)Reaches[i].Width * Reaches[i].Height;
+        return covered >= windowPixels;
+    }
+
+    /// <summary>Copies the underlay within the area, or the whole window, and draws over it what comes from the split on.</summary>
+    static void DrawAboveSplit(SKCanvas canvas, in Frame frame, SKRectI? within, int split)
+    {
+        int saved = canvas.Save();
+        canvas.ResetMatrix();
+        if (within is { } area)
+            canvas.ClipRect(area);
+        Underlay.DrawOn(canvas);
+        DrawRange(canvas, frame, within, split, int.MaxValue);
+        canvas.RestoreToCount(saved);
+    }
+}
