@@ -137,7 +137,7 @@ sealed class StretchedPictures
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
-        if (CopyOf(canvas, key, pixels, isLarge) is not { } copy)
+        if (CopyOf(canvas, key, pixels, isLarge, IsOverScreen(shown)) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;
@@ -153,8 +153,14 @@ sealed class StretchedPictures
         return true;
     }
 
+    /// <summary>Whether a picture is shown over the screen and no further, as a screen's backdrop is, which stays as it is.</summary>
+    bool IsOverScreen(SKRect shown) =>
+        MathF.Abs(shown.Left - screen.Left) < 1 && MathF.Abs(shown.Top - screen.Top) < 1
+        && MathF.Abs(shown.Right - screen.Right) < 1 && MathF.Abs(shown.Bottom - screen.Bottom) < 1;
+
     /// <summary>The copy kept of a picture, or made now; null where it is drawn straight for now.</summary>
-    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge)
+    /// <param name="isBackdrop">Over the screen and no further: copied from the first frame that shows it.</param>
+    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge, bool isBackdrop)
     {
         if (kept.TryGetValue(key, out var copy))
         {
@@ -162,8 +168,10 @@ sealed class StretchedPictures
                 kept[key] = copy with { LastUse = ++lastUse };
             return copy.Image;
         }
-        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not.
-        if (IsPeeking || arrived.ContainsKey(key) || IsFirstSight(key))
+        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
+        // backdrop from the first, as a screen that has just opened over it is drawn whole until its copy is drawn from. One
+        // that moves or grows is not over the screen alone.
+        if (IsPeeking || arrived.ContainsKey(key) || (IsFirstSight(key) && !isBackdrop))
             return null;
         var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
         // Made and drawn from at once only where this frame draws the whole of its place. A large picture is copied on

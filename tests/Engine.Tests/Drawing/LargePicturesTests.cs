@@ -37,6 +37,26 @@ public class LargePicturesTests : UI.UITest
         await AssertDrawnFromCopyAsStraight(windowScale);
     }
 
+    /// <summary>
+    /// A screen's backdrop, over the screen and no further, is copied from the first frame that shows it; a picture that
+    /// reaches past the screen, as a moving or growing one does, only from the second that shows it alike.
+    /// </summary>
+    [Theory]
+    [InlineData(Screen.Width, Screen.Height, true)]
+    [InlineData(1401, 791, false)]
+    public async Task A_backdrop_over_the_screen_is_drawn_from_its_copy_a_frame_sooner_than_other_large_pictures(
+        float width, float height, bool isSooner)
+    {
+        Add<Image>(width, height).Picture = SoftPictures.Backdrop();
+        using var first = Host.Render(Screen.Width, Screen.Height);
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        using var second = Host.Render(Screen.Width, Screen.Height);
+        using var third = Host.Render(Screen.Width, Screen.Height);
+
+        Assert.Equal(isSooner, Painter.Stretched.Changed.Count == 1);
+        Assert.Equal(first.Pixels, third.Pixels);
+    }
+
     /// <summary>Draws the first frame straight, and then frames until the copy made on another thread is drawn from.</summary>
     async Task AssertDrawnFromCopyAsStraight(float windowScale)
     {
