@@ -37,6 +37,16 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith($"WARN {marker} next", Assert.Single(Marked(folder.PathOf("game.log"), marker)));
     }
 
+    [Fact]
+    public void A_log_of_the_last_run_that_cannot_be_set_aside_stops_the_start()
+    {
+        using var folder = new DataFolder(data.FullName);
+        File.WriteAllText(folder.PathOf("game.log"), "the last run");
+        Directory.CreateDirectory(folder.PathOf("game.previous.log"));
+
+        Assert.ThrowsAny<IOException>(() => new LogFile(folder));
+    }
+
     static List<string> Marked(string path, string marker) =>
         [.. File.ReadAllLines(path).Where(line => line.Contains(marker, StringComparison.Ordinal))];
 

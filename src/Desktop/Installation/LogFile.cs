@@ -24,8 +24,11 @@ public sealed class LogFile : IDisposable
     public LogFile(DataFolder folder)
     {
         Location = folder.PathOf("game.log");
+        // At once, so that a log that cannot be set aside stops the start here rather than leaving every line waiting.
+        if (File.Exists(Location))
+            File.Move(Location, folder.PathOf("game.previous.log"), overwrite: true);
         Log.Written += Write;
-        opening = Task.Run(() => Open(folder.PathOf("game.previous.log")));
+        opening = Task.Run(Open);
     }
 
     public string Location { get; }
@@ -42,10 +45,8 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    void Open(string previous)
+    void Open()
     {
-        if (File.Exists(Location))
-            File.Move(Location, previous, overwrite: true);
         var opened = new LoggerConfiguration()
             .WriteTo.File(
                 Location, outputTemplate: LineFormat, formatProvider: CultureInfo.InvariantCulture, fileSizeLimitBytes: MostBytes)
