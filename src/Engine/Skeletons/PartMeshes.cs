@@ -18,4 +18,7 @@ static class PartMeshes
         var meshes = Kept.GetValue(part, static _ => new PartMesh?[Sheet.LevelCount]);
         return meshes[level] ??= PartMesh.Cut(source, image);
     }
+
+    /// <summary>Whether the part's mesh at that size has been cut.</summary>
+    public static bool IsCut(Attachment part, int level) => Kept.TryGetValue(part, out var meshes) && meshes[level] is not null;
 }

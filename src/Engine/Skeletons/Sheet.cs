@@ -35,6 +35,13 @@ public sealed class Sheet(SKData[] levels, bool areMapped = false)
 
     internal SKShader Shader(int level) => sizes[level].Shader;
 
+    /// <summary>Whether a size has been decoded, without keeping it as one drawn.</summary>
+    internal bool IsDecoded(int level) => level < sizes.Length && sizes[level].Now == SheetLevel.State.Decoded;
+
+    /// <summary>Whether any of the sizes given a bit each, as <see cref="LastWanted"/> gives them, is being decoded ahead.</summary>
+    public bool IsDecodingAhead(int wanted) =>
+        Enumerable.Range(0, sizes.Length).Any(level => (wanted & (1 << level)) != 0 && sizes[level].Now == SheetLevel.State.Decoding);
+
     /// <summary>The texels of a size decoded ahead, in the window's format; none while it is drawn from its file.</summary>
     internal SheetTexels? Texels(int level) => sizes[level].Texels;
 

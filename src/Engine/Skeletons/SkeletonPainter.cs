@@ -75,6 +75,22 @@ public sealed class SkeletonPainter
         return PartMeshes.For(part, level, sheet.Image(level), SourceAt(part, level)).ShownWithin(part.Bounds);
     }
 
+    /// <summary>
+    /// Cuts the meshes of the figure's parts drawn from its own sheet, at each of the sizes given a bit each (as
+    /// <see cref="Sheet.LastWanted"/> gives them) that has been decoded: the frame that first shows a figure like it then
+    /// finds them cut, where it would cut each part that it draws turned or bent.
+    /// </summary>
+    public static void CutMeshesAhead(SkeletonData data, int levels)
+    {
+        for (int level = 0; level < Sheet.LevelCount; level++)
+        {
+            if ((levels & (1 << level)) == 0 || !data.Sheet.IsDecoded(level))
+                continue;
+            foreach (var part in data.Skins.SelectMany(skin => skin.Attachments.Values).Where(part => part.Sheet is null))
+                PartMeshes.For(part, level, data.Sheet.Image(level), SourceAt(part, level));
+        }
+    }
+
     /// <summary>The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.</summary>
     internal static int DrawnLevel(SkeletonData data, Attachment part, float pixels) =>
         (part.Sheet ?? data.Sheet).DrawnLevel(LevelFor(part, pixels));

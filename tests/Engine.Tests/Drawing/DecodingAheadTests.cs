@@ -166,6 +166,26 @@ public sealed class DecodingAheadTests : IDisposable
             Patience));
     }
 
+    /// <summary>
+    /// The meshes of a figure about to be shown are cut ahead from the sizes decoded, and not from a size that is not, which
+    /// would be read from its file.
+    /// </summary>
+    [Fact]
+    public void A_figure_s_meshes_are_cut_ahead_only_from_the_sizes_decoded()
+    {
+        DecodedSheets.KeepForSoftware();
+        var data = Square(Colours(), smallPart: true);
+        const int LargestTwo = 0b11;
+        data.Sheet.DecodeAheadAll(0b01);
+        Assert.True(SpinWait.SpinUntil(() => !data.Sheet.IsDecodingAhead(LargestTwo), Patience));
+
+        SkeletonPainter.CutMeshesAhead(data, LargestTwo);
+
+        var parts = data.DefaultSkin.Attachments.Values;
+        Assert.All(parts, part => Assert.True(PartMeshes.IsCut(part, 0)));
+        Assert.All(parts, part => Assert.False(PartMeshes.IsCut(part, 1)));
+    }
+
     /// <summary>Steps until the figure shows its largest size.</summary>
     void ShowUntilSharp() =>
         Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));

@@ -77,7 +77,10 @@ public sealed partial class HeroPanelMono
         neighboursPreparing = StartRoutine(PrepareNeighboursOnceDrawn());
     }
 
-    /// <summary>The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn.</summary>
+    /// <summary>
+    /// The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn; then their meshes,
+    /// a figure a frame.
+    /// </summary>
     IEnumerator PrepareNeighboursOnceDrawn()
     {
         for (int frame = 0; frame < FramesToRest; frame++)
@@ -94,6 +97,8 @@ public sealed partial class HeroPanelMono
             sizes.TryAdd(HeroLooks.WeaponModelName(hero.Weapon), weaponSizes);
         }
         (neighbours ??= new(this)).Prepare(sizes);
+        while (!neighbours.CutMeshesAhead())
+            yield return null;
     }
 
     /// <summary>The sizes of its sheet that a figure was last drawn at, a bit each, or none before it is drawn.</summary>
