@@ -20,7 +20,8 @@ public sealed class SquarePicturesTests : IDisposable
     }
 
     /// <summary>
-    /// Scales up and down, mirrored, off the window, faded and added, over the whole sheet and a part of it; and the columns
+    /// Scales up and down, mirrored either way and cut by the window's edge, off the window, faded and added, over the whole
+    /// sheet and a part of it; and the columns
     /// that may be off. At ×2.75 across one column's place lands exactly on a sixteenth of a texel, and Skia's stepping lands
     /// a hair below it there and weighs its texels a sixteenth apart.
     /// </summary>
@@ -35,6 +36,10 @@ public sealed class SquarePicturesTests : IDisposable
         { 0.45f, 0.6f, 13.37f, 7.61f, true, 140, false, 0 },
         { 2.5f, 2.5f, 0.5f, 0.25f, true, 255, false, 1 },
         { -1.6f, 1.3f, 250f, 10f, true, 255, false, 0 },
+        { -1.6f, 1.3f, 100f, 10f, true, 255, false, 0 },
+        { -1.6f, 1.3f, 100f, 10f, true, 120, true, 0 },
+        { 1.6f, 1.3f, -40f, -10f, true, 255, false, 0 },
+        { 1.3f, -1.6f, 20f, 150f, true, 255, false, 0 },
         { 3.3f, 2.7f, 13.37f, 7.61f, false, 255, true, 0 },
         { 1.7f, 1.7f, 0.5f, 0.25f, true, 90, true, 0 },
         { 0.7f, 0.8f, 20f, 10f, false, 255, true, 0 },
