@@ -34,7 +34,7 @@ public sealed class VersusCards : Component
             (m_held[card] = ended.m_AssetHolder).RefUp(this);
             picture.HalveAhead(picture.Size * ShownScale);
         }, this);
-        Zer.Resources.LoadRes(card, request);
+        Zer.Resources.LoadRes(card, request, LoadingPriority.HIGH);
     }
 
     protected override void OnDestroy()
