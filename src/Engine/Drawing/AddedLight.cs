@@ -31,10 +31,13 @@ sealed class AddedLight
 
     /// <summary>
     /// Draws a part of an image as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/>
-    /// does; added through the scratch when the paint adds and the canvas allows it.
+    /// does: sampled by the game where it lies square and its texels are known, else added through the scratch when the paint
+    /// adds and the canvas allows it.
     /// </summary>
     public static void DrawImage(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
+        if (SquarePictures.TryDraw(canvas, image, source, place, sampling, paint))
+            return;
         if (paint.BlendMode != SKBlendMode.Plus || !(forThread ??= new()).TryDraw(canvas, image, source, place, sampling, paint))
             canvas.DrawImage(image, source, place, sampling, paint);
     }

@@ -45,7 +45,9 @@ sealed class ColouredParts
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, paint);
         paint.ColorFilter = null;
-        return surface.Snapshot();
+        var part = surface.Snapshot();
+        SquarePictures.Remember(part);
+        return part;
     }
 
     void Forget()

@@ -11,7 +11,7 @@ public sealed class Painter
     const float MipmapThreshold = 2.6f;
     const float LeastAlpha = 1 / 255f;
 
-    static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
+    internal static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear);
     static readonly SKSamplingOptions Mipmapped = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     /// <summary>Shared by every painter, as the copies are of the same pictures on the same window.</summary>

@@ -31,6 +31,21 @@ public sealed class Picture : Asset, IPackedAsset
     public static Picture Of(SKImage image) =>
         new() { Sheet = new(image), Source = SKRect.Create(image.Width, image.Height), Size = new(image.Width, image.Height) };
 
+    /// <summary>
+    /// Begins making, on another thread, the smaller copy of the pixels that drawing the picture <paramref name="shown"/>
+    /// screen units large in the window would sample, where it has far more pixels than that: the frame that first draws it
+    /// finds the copy made.
+    /// </summary>
+    /// <returns>The making, which has ended where there is none to do.</returns>
+    public Task HalveAhead(Vector2 shown)
+    {
+        shown *= Screen.WindowScale;
+        if (shown.X <= 0 || shown.Y <= 0)
+            return Task.CompletedTask;
+        float shrink = MathF.Min(Source.Width / shown.X, Source.Height / shown.Y);
+        return Sheet.HalveAhead(Painter.HalvingsFor(shrink));
+    }
+
     public static void Write(AssetWriter writer, string sheet, SKRect source, Vector2 size, Vector2 pivot, Vector4 border)
     {
         writer.WriteAsset(sheet);

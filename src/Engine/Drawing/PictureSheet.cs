@@ -103,7 +103,11 @@ public sealed class PictureSheet : Asset, IPackedAsset
             current = half;
         }
         using (current)
-            return SKImage.FromPixelCopy(current.Info, current.GetPixels(), current.RowBytes);
+        {
+            var copy = SKImage.FromPixelCopy(current.Info, current.GetPixels(), current.RowBytes);
+            SquarePictures.Remember(copy);
+            return copy;
+        }
     }
 
     // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised,

@@ -19,6 +19,17 @@ readonly record struct TextureMap(float A, float B, float C, float D, float E, f
 /// How samples are laid on the window: each channel multiplied by a tint, as Skia's modulating colour filter does, then
 /// by the paint's alpha, and laid over or added.
 /// </summary>
+/// <summary>
+/// How the window's pixels under a sample are scaled by the rest of its alpha: Skia's general pipeline, which samples turned
+/// pictures, rounds each product as (v + 255) / 256; its way for pictures that lie square takes one more than the rest and
+/// truncates.
+/// </summary>
+enum Blend
+{
+    Sampled,
+    Square,
+}
+
 readonly record struct SampledPaint(byte Alpha, byte Red = byte.MaxValue, byte Green = byte.MaxValue, byte Blue = byte.MaxValue, bool Adds = false)
 {
     public bool IsTinted => (Red & Green & Blue) != byte.MaxValue;
@@ -77,27 +88,37 @@ static class SampledRow
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
             var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
-            var sourceAlpha = corners.Sample(Alpha, factors);
             var sample = factors.Tinted(corners.Sample(Blue, factors), factors.Blue)
                 | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Green, factors), factors.Green), 8)
                 | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Red, factors), factors.Red), 16)
-                | Avx2.ShiftLeftLogical(sourceAlpha, 24);
-            // A masked store costs some processors many times a whole one: only the row's last pixels take it.
-            bool isWhole = right - x >= Lanes;
-            if (isWhole && !adds && sourceAlpha == Vector256.Create(MostChannel))
-            {
-                // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
-                Avx.Store((int*)row + x, sample);
-                continue;
-            }
-            var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(right - x));
-            var under = isWhole ? Avx.LoadVector256((int*)row + x) : Avx2.MaskLoad((int*)row + x, lanes);
-            var laid = Avx2.AddSaturate(sample.AsByte(), adds ? under.AsByte() : Left(under, sourceAlpha)).AsInt32();
-            if (isWhole)
-                Avx.Store((int*)row + x, laid);
-            else
-                Avx2.MaskStore((int*)row + x, lanes, laid);
+                | Avx2.ShiftLeftLogical(corners.Sample(Alpha, factors), 24);
+            Lay(row + x, right - x, sample, adds, Blend.Sampled);
         }
+    }
+
+    /// <summary>
+    /// Lays eight samples, or the <paramref name="pixels"/> that are left of the row if fewer, over the window's pixels, or
+    /// adds them with saturation.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Lay(uint* at, int pixels, Vector256<int> sample, bool adds, Blend blend)
+    {
+        // A masked store costs some processors many times a whole one: only the row's last pixels take it.
+        bool isWhole = pixels >= Lanes;
+        var sourceAlpha = Avx2.ShiftRightLogical(sample, 24);
+        if (isWhole && !adds && sourceAlpha == Vector256.Create(MostChannel))
+        {
+            // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
+            Avx.Store((int*)at, sample);
+            return;
+        }
+        var lanes = isWhole ? Vector256<int>.AllBitsSet : Vector256.LessThan(LaneIndices, Vector256.Create(pixels));
+        var under = isWhole ? Avx.LoadVector256((int*)at) : Avx2.MaskLoad((int*)at, lanes);
+        var laid = Avx2.AddSaturate(sample.AsByte(), adds ? under.AsByte() : Left(under, sourceAlpha, blend)).AsInt32();
+        if (isWhole)
+            Avx.Store((int*)at, laid);
+        else
+            Avx2.MaskStore((int*)at, lanes, laid);
     }
 
     /// <summary>The texel column or row at or left of a place, within the sheet, as Skia clamps it.</summary>
@@ -106,17 +127,17 @@ static class SampledRow
 
     /// <summary>
     /// What a sample of so much alpha leaves of each channel of the window's pixels: each times the rest of the alpha, in
-    /// 16-bit lanes, two channels of four pixels to a half.
+    /// 16-bit lanes, two channels of four pixels to a half, rounded as the blend has it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static Vector256<byte> Left(Vector256<int> under, Vector256<int> sourceAlpha)
+    static Vector256<byte> Left(Vector256<int> under, Vector256<int> sourceAlpha, Blend blend)
     {
         var rest = Avx2.Shuffle((Vector256.Create(MostChannel) - sourceAlpha).AsByte(), EachChannel);
         var (low, high) = (Avx2.UnpackLow(under.AsByte(), Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(under.AsByte(), Vector256<byte>.Zero).AsUInt16());
         var (restLow, restHigh) = (Avx2.UnpackLow(rest, Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(rest, Vector256<byte>.Zero).AsUInt16());
-        var round = Vector256.Create((ushort)MostChannel);
-        low = Avx2.ShiftRightLogical(Avx2.MultiplyLow(low, restLow) + round, 8);
-        high = Avx2.ShiftRightLogical(Avx2.MultiplyLow(high, restHigh) + round, 8);
+        var (more, round) = blend == Blend.Square ? (Vector256<ushort>.One, Vector256<ushort>.Zero) : (Vector256<ushort>.Zero, Vector256.Create((ushort)MostChannel));
+        low = Avx2.ShiftRightLogical(Avx2.MultiplyLow(low, restLow + more) + round, 8);
+        high = Avx2.ShiftRightLogical(Avx2.MultiplyLow(high, restHigh + more) + round, 8);
         return Avx2.PackUnsignedSaturate(low.AsInt16(), high.AsInt16());
     }
 

@@ -19,7 +19,8 @@ static class TypedProperty
     [
         TypedProperty<object, bool>.Make, TypedProperty<object, int>.Make, TypedProperty<object, float>.Make,
         TypedProperty<object, Vector2>.Make, TypedProperty<object, Vector4>.Make, TypedProperty<object, Color>.Make,
-        TypedProperty<object, Rect>.Make, EnumProperty<object, int>.Make,
+        TypedProperty<object, Rect>.Make, TypedProperty<object, Vector2?>.Make, TypedProperty<object, float?>.Make,
+        TypedProperty<object, int?>.Make, EnumProperty<object, int>.Make,
     ];
 
     /// <summary>Only a class's properties have accessors that a typed delegate can take its instance through.</summary>

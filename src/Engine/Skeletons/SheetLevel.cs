@@ -129,6 +129,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
         if (image is not null)
         {
             (decoded, texels) = (image, TexelsOf(image));
+            SquarePictures.Remember(image);
             Volatile.Write(ref state, (int)State.Decoded);
             return;
         }

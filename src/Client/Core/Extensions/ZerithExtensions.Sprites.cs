@@ -29,14 +29,18 @@ public static partial class ZerithExtensions
     /// <summary>Shows a picture by name. Of several requests for one image, only the last is applied and called back.</summary>
     /// <param name="scale">Resizes the image to this multiple of the picture's size; 0 leaves it as it is.</param>
     /// <param name="isWait">Only loads the picture: <see cref="AssetCount.UseAsset"/> of nothing shows it.</param>
+    /// <param name="isDrawnFromCopy">
+    /// The picture is shown far smaller than its pixels and drawn from a small copy made for that: decoding it whole ahead
+    /// would only hold up the pictures decoded after it.
+    /// </param>
     public static void SetSprite(this Image image, string? name, LoadEvent.LoadDelegate? callback = null, float scale = 0,
-        bool isWait = false)
+        bool isWait = false, bool isDrawnFromCopy = false)
     {
         if (PictureToLoad(image, image.Picture, name, "  ", callback) is not { } wanted)
             return;
         if (image.Picture is null)
             image.Color = Faded(image.Color);
-        LoadPicture(wanted, image, new LoadEvent(scale, isWait), ImageComplete, callback);
+        LoadPicture(wanted, image, new LoadEvent(scale, isWait, isDrawnFromCopy), ImageComplete, callback);
     }
 
     // Null when there is nothing to load, in which case the callback has run.
@@ -86,10 +90,11 @@ public static partial class ZerithExtensions
     {
         if (!request.GetInst(out Image? image))
             return;
-        if (WantedPicture(request, image, out var owner) is { } picture && request.m_param is [float scale, bool isWait])
+        if (WantedPicture(request, image, out var owner) is { } picture
+            && request.m_param is [float scale, bool isWait, bool isDrawnFromCopy])
         {
             // On another thread, while the frames before the one that first draws it go on.
-            var decoding = picture.Sheet.DecodeAhead();
+            var decoding = isDrawnFromCopy ? Task.CompletedTask : picture.Sheet.DecodeAhead();
             if (isWait)
             {
                 // Shown later in one go, as the shared background is when its screen has loaded: its load lasts until it

@@ -9,8 +9,14 @@ public readonly struct CellFields(string text, char separator)
 
     public int Count => fields.Length;
 
-    public static List<CellFields> Records(string text) =>
-        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(record => new CellFields(record, '*'))];
+    // A plain loop, as the battle's set-up reads its tables with this: an iterator over these would be compiled in that frame.
+    public static List<CellFields> Records(string text)
+    {
+        var records = new List<CellFields>();
+        foreach (string record in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            records.Add(new CellFields(record, '*'));
+        return records;
+    }
 
     public int Int(int index) => int.Parse(fields[index], CultureInfo.InvariantCulture);
 

@@ -69,9 +69,15 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
         // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
-        // still for such work waits for too.
-        var made = BackgroundWork.Track(Task.WhenAll([decoding, .. m_cards]));
-        yield return Wait.Until(() => made.IsCompleted || IsLate());
+        // still for such work waits for too. The copies are mostly made ahead; where the screen still waited for them, it
+        // shows itself a step later, so that no frame both waits and draws the whole screen for the first time.
+        var made = Task.WhenAll([decoding, .. m_cards]);
+        if (!made.IsCompleted)
+        {
+            BackgroundWork.Track(made);
+            yield return Wait.Until(() => made.IsCompleted || IsLate());
+            yield return null;
+        }
         m_ReadyComplete = true;
     }
 
@@ -138,7 +144,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         item.SetActiveCheck(true);
         var looks = hero.Prototype.Looks;
         var card = Child("spr_playerSkillCard", slot);
-        card.Required<Image>().SetSprite(looks.skillShow, HalveCard, scale: 1);
+        card.Required<Image>().SetSprite(looks.skillShow, HalveCard, scale: 1, isDrawnFromCopy: true);
         if (CardOffset(looks.position) is { } offset)
             card.LocalPosition = new Vector3(mirror ? -offset.X : offset.X, offset.Y, 0);
         Child("lbl_playerName", slot).Required<Label>().SetText(hero.Prototype.NameByWord);

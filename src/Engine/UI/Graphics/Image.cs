@@ -51,17 +51,10 @@ public class Image : Graphic, ILayoutElement
 
     /// <summary>
     /// Begins making, on another thread, the smaller copy of its picture that drawing it at the size at which it is shown
-    /// now would sample, where the picture has far more pixels than that: the frame that first draws it finds the copy made.
+    /// now would sample, where the picture has far more pixels than that.
     /// </summary>
     /// <returns>The making, which has ended where there is none to do.</returns>
-    public Task HalvePictureAhead()
-    {
-        var shown = Rect.ScreenBounds().Size * Screen.WindowScale;
-        if (Picture is not { } picture || shown.X <= 0 || shown.Y <= 0)
-            return Task.CompletedTask;
-        float shrink = MathF.Min(picture.Source.Width / shown.X, picture.Source.Height / shown.Y);
-        return picture.Sheet.HalveAhead(Painter.HalvingsFor(shrink));
-    }
+    public Task HalvePictureAhead() => Picture?.HalveAhead(Rect.ScreenBounds().Size) ?? Task.CompletedTask;
 
     public SizeWish Wish(Axis axis) => new(0, Picture is null ? 0
         : Mode == ImageMode.Sliced ? Picture.Border[(int)axis] + Picture.Border[(int)axis + 2]

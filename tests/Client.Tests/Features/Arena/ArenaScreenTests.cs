@@ -44,6 +44,31 @@ public class ArenaScreenTests : CampaignTest
         Assert.Same(other, GUIScreenManager.TopShowedScreen);
     }
 
+    [Fact]
+    public void The_lobby_makes_its_teams_cards_small_ahead_at_the_size_that_the_versus_screen_shows_them()
+    {
+        DecodedSheets.KeepForSoftware();
+        try
+        {
+            Zer.Cache.KeepExam(OwnRecord());
+            Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            Settle();
+            var card = Zer.Resources.GetLoadedAssetHolder(DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
+            Assert.NotNull(card);
+            Assert.True(SpinWait.SpinUntil(() => Enumerable.Range(1, PictureSheet.MostHalvings).Any(
+                halvings => card.Sheet.Halved(halvings) is not null), TimeSpan.FromSeconds(5)));
+
+            Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+            var shown = Find(Open<ExamLoadingPanelMono>("ExamLoadingPanel"), "spr_playerSkillCard_dic_0").Required<Image>();
+            Assert.Same(card, shown.Picture);
+            Assert.True(Vector2.Distance(card.Size * VersusCards.ShownScale, shown.Rect.ScreenBounds().Size) < 0.01f);
+        }
+        finally
+        {
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+    }
+
     ExamPanelMono OpenRivalsRecord()
     {
         Zer.Cache.m_examReq = Receive(new OpInfo

@@ -16,8 +16,18 @@ public static class Board
     public static readonly Vector2 ColliderSize = new(1.1f, 1.1f);
 
     /// <summary>Every place in cell order: column by column, each from the bottom up.</summary>
-    public static IReadOnlyList<Vector2> Places { get; } =
-        [.. from x in Enumerable.Range(0, Columns) from y in Enumerable.Range(0, Rows) select new Vector2(x, y)];
+    public static IReadOnlyList<Vector2> Places { get; } = AllPlaces();
+
+    static List<Vector2> AllPlaces()
+    {
+        var places = new List<Vector2>(Columns * Rows);
+        for (int x = 0; x < Columns; x++)
+        {
+            for (int y = 0; y < Rows; y++)
+                places.Add(new(x, y));
+        }
+        return places;
+    }
 
     /// <summary>The drawing order of a mark on a cell. Offsets below 100 lie under whatever stands in that row.</summary>
     public static int MarkOrder(Vector2 place, int offset) => (Rows - 1 - (int)place.Y) * OrderPerRow + offset;

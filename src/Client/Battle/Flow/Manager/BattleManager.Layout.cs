@@ -56,11 +56,18 @@ public sealed partial class BattleManager
     void PlaceTeam(List<Vector2> starts)
     {
         var team = Cache.m_myTeam;
-        var levels = team.OfType<HeroInfo>().Select(hero => hero.Level).DefaultIfEmpty(1).ToList();
-        m_chaosLevel = levels.Sum() / levels.Count;
-        foreach (var (slot, hero) in team.Index())
+        int levels = 0, heroes = 0;
+        foreach (var hero in team)
         {
-            if (hero is not null)
+            if (hero is null)
+                continue;
+            levels += hero.Level;
+            heroes++;
+        }
+        m_chaosLevel = heroes == 0 ? 1 : levels / heroes;
+        for (int slot = 0; slot < team.Length; slot++)
+        {
+            if (team[slot] is { } hero)
                 PlaceUnit(hero.Id, Groups.Player, hero, starts[slot]);
         }
     }
@@ -85,8 +92,10 @@ public sealed partial class BattleManager
 
     void PlaceMonsters()
     {
-        foreach (var (index, record) in CellFields.Records(m_tollgate.monsterPosition).Index())
+        var records = CellFields.Records(m_tollgate.monsterPosition);
+        for (int index = 0; index < records.Count; index++)
         {
+            var record = records[index];
             var rival = IsArena ? Cache.m_enemyTeam?.ElementAtOrDefault(index) : null;
             if (rival is not null || record.Int(0) != 0)
                 PlaceUnit(record.Int(0), Groups.Enemy, rival, record.Place(1));

@@ -10,10 +10,18 @@ public sealed class PropSupply
     public Dictionary<int, int> propNumDic { get; } = [];
 
     /// <summary>Reads the arrivals that a tollgate lists: prop id, half-round and place.</summary>
+    /// <remarks>The arrivals of a half-round named here replace any still to come then.</remarks>
     public void Schedule(string arrivalsCell)
     {
-        foreach (var arrivals in CellFields.Records(arrivalsCell).GroupBy(record => record.Float(1)))
-            propRefreshDic[arrivals.Key] = [.. arrivals.Select(record => (record.Int(0), record.Place(2)))];
+        var records = CellFields.Records(arrivalsCell);
+        foreach (var record in records)
+            propRefreshDic.Remove(record.Float(1));
+        foreach (var record in records)
+        {
+            if (!propRefreshDic.TryGetValue(record.Float(1), out var arrivals))
+                propRefreshDic[record.Float(1)] = arrivals = [];
+            arrivals.Add((record.Int(0), record.Place(2)));
+        }
     }
 
     /// <summary>The props due in this half-round, which are then no longer to come.</summary>

@@ -67,6 +67,7 @@ public sealed partial class GoToBattleMono
         for (int slot = 0; slot < DataCache.TeamSize; slot++)
             cache.m_enemyTeam[slot] = RivalHero(cache.m_rival, slot);
 
+        SceneObject.GetOrAddComponent<VersusCards>().MakeAhead([.. cache.m_myTeam, .. cache.m_enemyTeam]);
         cache.battleEnter = DataCache.EmptyScene;
         if (World.ActiveSceneName != DataCache.EmptyScene)
             World.LoadScene(DataCache.EmptyScene);

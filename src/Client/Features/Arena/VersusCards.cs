@@ -1,0 +1,47 @@
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// The heroes' cards as the versus screen will show them, loaded and made small ahead of it: the player's team's while the
+/// lobby is open, the rival's as soon as the join is answered. Making a card's small copy takes longer than loading the
+/// screen, whose first frame would otherwise wait for it. The cards are held as long as this component lives, so that
+/// their copies do.
+/// </summary>
+public sealed class VersusCards : Component
+{
+    /// <summary>A card's size on the versus screen, as a share of its picture's own.</summary>
+    public const float ShownScale = 0.3f;
+
+    readonly Dictionary<string, AssetHolder?> m_held = [];
+
+    public void MakeAhead(IEnumerable<HeroInfo?> heroes)
+    {
+        foreach (var hero in heroes)
+        {
+            if (hero?.Prototype.Looks.skillShow is { Length: > 0 } card)
+                Load(ZerithExtensions.ImageToLanguage(card));
+        }
+    }
+
+    void Load(string card)
+    {
+        if (!m_held.TryAdd(card, null))
+            return;
+        var request = new LoadEvent();
+        request.ParamSet(ended =>
+        {
+            if (!ended.GetInst(out VersusCards? _) || ended.m_AssetHolder.asset is not Picture picture)
+                return;
+            (m_held[card] = ended.m_AssetHolder).RefUp(this);
+            picture.HalveAhead(picture.Size * ShownScale);
+        }, this);
+        Zer.Resources.LoadRes(card, request, LoadingPriority.HIGH);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var holder in m_held.Values)
+            holder?.RefDown(this);
+        m_held.Clear();
+        base.OnDestroy();
+    }
+}

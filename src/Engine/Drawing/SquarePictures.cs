@@ -1,0 +1,135 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Pictures that lie square on a window drawn in software, scaled and moved but not turned, sampled by the game where their
+/// texels are at hand, as Skia's raster samples them: its way for such pictures steps along each row in fixed point and
+/// weighs texels in sixteenths, which the game does over whole vectors of pixels at a fraction of the cost. Large pictures
+/// that move or grow are drawn straight in every frame, and so are a screen's slowest frames.
+/// </summary>
+static class SquarePictures
+{
+    /// <summary>Below this many pixels of the window Skia's own drawing costs too little to be worth the columns.</summary>
+    const int LeastPixels = 48 * 48;
+
+    const double FixedOne = 1L << 32;
+
+    /// <summary>The images whose texels the game reads, each as long as it lives.</summary>
+    static readonly ConditionalWeakTable<SKImage, Texels> Known = [];
+
+    [ThreadStatic]
+    static Scratch? forThread;
+
+    /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
+    public static void Remember(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is { ColorType: SoftwarePixels.ColorType, AlphaType: SKAlphaType.Premul, Width: > 1, Height: > 1 })
+            Known.AddOrUpdate(image, new(new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height)));
+    }
+
+    /// <summary>
+    /// Draws a part of an image as Skia would, where it lies square on the window's own pixels, unfiltered, plainly laid over
+    /// or added, sampled bilinearly without smaller sizes, and its texels are known; false, having drawn nothing, otherwise.
+    /// </summary>
+    public static unsafe bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (!SampledRow.IsSupported || sampling != Painter.Linear || paint.ColorFilter is not null || paint.Shader is not null
+            || paint.BlendMode is not (SKBlendMode.SrcOver or SKBlendMode.Plus) || !Known.TryGetValue(image, out var known)
+            || source.Width <= 0 || source.Height <= 0 || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
+        {
+            return false;
+        }
+        var matrix = canvas.TotalMatrix;
+        if (matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 } || matrix.ScaleX == 0 || matrix.ScaleY == 0)
+            return false;
+        var map = SquareMap.Of(matrix, source, place);
+        var shown = map.Pixels;
+        if ((long)shown.Width * shown.Height < LeastPixels)
+            return false;
+        var clip = SKRectI.Intersect(SKRectI.Intersect(shown, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
+        // Skia's empty rectangle is only the one of zeros.
+        if (clip.Width <= 0 || clip.Height <= 0)
+            return true;
+        Draw(pixels, clip, map, known.Sheet, new SampledPaint(paint.Color.Alpha, Adds: paint.BlendMode == SKBlendMode.Plus));
+        return true;
+    }
+
+    static unsafe void Draw(SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
+    {
+        var scratch = forThread ??= new();
+        scratch.Columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
+        var columns = scratch.Columns;
+        var blended = scratch.Blended(columns.Count);
+        var window = (uint*)pixels.GetPixels();
+        int stride = pixels.RowBytes / sizeof(uint);
+        var texels = (uint*)sheet.Address;
+        fixed (ushort* rows = blended)
+        {
+            for (int y = area.Top; y < area.Bottom; y++)
+            {
+                var (top, bottom, down) = map.RowsAt(y, sheet.Height);
+                SquareRow.BlendRows(texels + ((long)top * sheet.Stride) + columns.First, texels + ((long)bottom * sheet.Stride) + columns.First,
+                    columns.Count, down, rows);
+                SquareRow.Draw(window + ((long)y * stride) + area.Left, area.Width, columns, rows, paint);
+            }
+        }
+    }
+
+    sealed record Texels(SheetTexels Sheet);
+
+    /// <summary>What one thread's drawing reuses: the columns of a span, and its two sheet rows blended.</summary>
+    sealed class Scratch
+    {
+        ushort[] blended = [];
+
+        public SquareColumns Columns { get; } = new();
+
+        public ushort[] Blended(int texels)
+        {
+            if (blended.Length < texels * 4)
+                blended = new ushort[texels * 4];
+            return blended;
+        }
+    }
+
+    /// <summary>
+    /// A picture's place on the window and the map back to its sheet, worked in floats as Skia works them: the part's
+    /// rectangle onto its place, then the canvas's matrix, and the inverse of the two.
+    /// </summary>
+    readonly record struct SquareMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY, SKRectI Pixels)
+    {
+        public static SquareMap Of(in SKMatrix matrix, SKRect source, SKRect place)
+        {
+            float partX = place.Width / source.Width, partY = place.Height / source.Height;
+            float offsetX = place.Left - (source.Left * partX), offsetY = place.Top - (source.Top * partY);
+            float scaleX = matrix.ScaleX * partX, scaleY = matrix.ScaleY * partY;
+            float moveX = (matrix.ScaleX * offsetX) + matrix.TransX, moveY = (matrix.ScaleY * offsetY) + matrix.TransY;
+            var (left, right) = Ordered((matrix.ScaleX * place.Left) + matrix.TransX, (matrix.ScaleX * place.Right) + matrix.TransX);
+            var (top, bottom) = Ordered((matrix.ScaleY * place.Top) + matrix.TransY, (matrix.ScaleY * place.Bottom) + matrix.TransY);
+            var shown = new SKRectI(Round(left), Round(top), Round(right), Round(bottom));
+            float inverseX = 1 / scaleX, inverseY = 1 / scaleY;
+            return new(inverseX, -moveX * inverseX, inverseY, -moveY * inverseY, shown);
+        }
+
+        /// <summary>In 32.32 fixed point, the texel place less half a texel of the centre of the pixel a row begins at.</summary>
+        public long StartAcross(int x) => (long)((double)(((x + 0.5f) * ScaleX) + OffsetX) * FixedOne) - (1L << 31);
+
+        public long StepAcross => (long)((double)ScaleX * FixedOne);
+
+        /// <summary>The two sheet rows that a row of pixels samples, and the lower one's weight, in 16.16 less half a texel.</summary>
+        public (int Top, int Bottom, int Down) RowsAt(int y, int sheetHeight)
+        {
+            int place = (int)((long)((double)(((y + 0.5f) * ScaleY) + OffsetY) * 65536.0) - 32768);
+            int whole = place >> 16;
+            return (Math.Clamp(whole, 0, sheetHeight - 1), Math.Clamp(whole + 1, 0, sheetHeight - 1), (place >> 12) & (SquareRow.Whole - 1));
+        }
+
+        static (float Low, float High) Ordered(float a, float b) => a <= b ? (a, b) : (b, a);
+
+        /// <summary>A pixel's edge as Skia rounds a rectangle that is not smoothed: half up.</summary>
+        static int Round(float value) => (int)MathF.Floor(value + 0.5f);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// One row of pixels laid on the window's from a picture that lies square, as Skia's raster samples one: each pixel from the
+/// two sheet rows around its place, and in them from the column at or left of it and the next, weighted in sixteenths. The
+/// two rows are first blended into one for the columns the row reads, so that each pixel then reads two neighbours of it.
+/// </summary>
+static class SquareRow
+{
+    const int Lanes = 8;
+
+    /// <summary>The weight of a whole texel, across or down.</summary>
+    public const int Whole = 16;
+
+    /// <summary>The two rows blended, four 16-bit channels to a texel, for the columns of <see cref="SquareColumns"/>.</summary>
+    /// <param name="down">The lower row's weight.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void BlendRows(uint* top, uint* bottom, int count, int down, ushort* blended)
+    {
+        var (upper, lower) = (Vector256.Create((ushort)(Whole - down)), Vector256.Create((ushort)down));
+        int i = 0;
+        for (; i + 4 <= count; i += 4)
+        {
+            var high = Avx2.ConvertToVector256Int16(Sse2.LoadVector128((byte*)(top + i))).AsUInt16();
+            var low = Avx2.ConvertToVector256Int16(Sse2.LoadVector128((byte*)(bottom + i))).AsUInt16();
+            Avx.Store(blended + (i * 4), (high * upper) + (low * lower));
+        }
+        for (; i < count; i++)
+        {
+            for (int channel = 0; channel < 4; channel++)
+            {
+                int shift = channel * 8;
+                blended[(i * 4) + channel] = (ushort)((((top[i] >> shift) & 0xFF) * (Whole - down)) + (((bottom[i] >> shift) & 0xFF) * down));
+            }
+        }
+    }
+
+    /// <summary>Lays so many pixels of a row from its first, that of the columns' first.</summary>
+    /// <param name="blended">The row's two sheet rows, as <see cref="BlendRows"/> left them.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void Draw(uint* row, int pixels, SquareColumns columns, ushort* blended, in SampledPaint paint)
+    {
+        var faded = new Fade(paint.Alpha);
+        bool adds = paint.Adds;
+        fixed (int* indices = columns.Indices)
+        fixed (ulong* weights = columns.Weights)
+        {
+            for (int column = 0; column < pixels; column += Lanes)
+            {
+                // Pixels 0, 2, 4, 6 in the lower half, 1, 3, 5, 7 in the upper, four channels each, then put in their order.
+                var even = Sum(blended, indices + column, weights + (column * 2), faded);
+                var odd = Sum(blended, indices + column + 4, weights + ((column + 4) * 2), faded);
+                var sample = Avx2.PermuteVar8x32(Avx2.PackUnsignedSaturate(even.AsInt16(), odd.AsInt16()).AsInt32(), InOrder);
+                if (Avx.TestZ(sample, Vector256<int>.AllBitsSet))
+                    continue;
+                SampledRow.Lay(row + column, pixels - column, sample, adds, Blend.Square);
+            }
+        }
+    }
+
+    /// <summary>Where the packed sums of pixels 0, 4, 1, 5, 2, 6, 3, 7 go.</summary>
+    static readonly Vector256<int> InOrder = Vector256.Create(0, 4, 1, 5, 2, 6, 3, 7);
+
+    /// <summary>
+    /// Four pixels' channels, each the blended texels at and after its column weighted across: pixels 0 and 2 in the lower
+    /// half, 1 and 3 in the upper. Each pixel reads its two texels, which lie side by side, at once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe Vector256<ushort> Sum(ushort* blended, int* indices, ulong* weights, in Fade faded)
+    {
+        var first = Pair(blended, indices[0], indices[1]) * Avx.LoadVector256((ushort*)weights);
+        var second = Pair(blended, indices[2], indices[3]) * Avx.LoadVector256((ushort*)(weights + 4));
+        var sum = Avx2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16() + Avx2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
+        return faded.Of(Avx2.ShiftRightLogical(sum, 8));
+    }
+
+    /// <summary>The two blended texels from each of two columns, one pair to a half.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe Vector256<ushort> Pair(ushort* blended, int one, int other) =>
+        Vector256.Create(Sse2.LoadVector128(blended + (one * 4)), Sse2.LoadVector128(blended + (other * 4)));
+
+    /// <summary>The paint's alpha as Skia scales a square picture's samples by it: times one more than it, over 256.</summary>
+    readonly ref struct Fade(byte alpha)
+    {
+        readonly Vector256<ushort> scale = Vector256.Create((ushort)(alpha + 1));
+        readonly bool isFaded = alpha != byte.MaxValue;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<ushort> Of(Vector256<ushort> levels) => isFaded ? Avx2.ShiftRightLogical(levels * scale, 8) : levels;
+    }
+}
+
+/// <summary>
+/// The columns of a picture lying square that a span of the window's pixels samples, the same in every row: for each pixel,
+/// the first of the two blended texels it reads, from <see cref="First"/>, and their weights in sixteenths, four 16-bit lanes
+/// to each, one after the other. Padded to whole vectors with the first column, unweighted.
+/// </summary>
+sealed class SquareColumns
+{
+    const int Lanes = 8;
+
+    const ulong EachLane = 0x0001_0001_0001_0001;
+
+    public int[] Indices { get; private set; } = [];
+
+    public ulong[] Weights { get; private set; } = [];
+
+    /// <summary>The first sheet column read, and how many are read from it on.</summary>
+    public int First { get; private set; }
+
+    public int Count { get; private set; }
+
+    /// <summary>
+    /// Steps along a span of <paramref name="pixels"/> from its first place in 32.32 fixed point, as Skia does, each column
+    /// the integer part of the place less half a texel and each weight the next four bits, both clamped to the sheet.
+    /// </summary>
+    public void Step(long start, long step, int pixels, int sheetWidth)
+    {
+        int padded = (pixels + Lanes - 1) / Lanes * Lanes;
+        if (Indices.Length < padded)
+            (Indices, Weights) = (new int[padded], new ulong[padded * 2]);
+        int least = int.MaxValue, most = int.MinValue;
+        long place = start;
+        for (int i = 0; i < pixels; i++, place += step)
+        {
+            int fixedPlace = (int)(place >> 16);
+            int whole = fixedPlace >> 16, across = (fixedPlace >> 12) & (SquareRow.Whole - 1);
+            int at = Math.Clamp(whole, 0, sheetWidth - 1);
+            // At the sheet's edges both texels are the edge's: the pair is taken from within the sheet, all the weight on it.
+            if (Math.Clamp(whole + 1, 0, sheetWidth - 1) == at)
+                (at, across) = at + 1 < sheetWidth ? (at, 0) : (at - 1, SquareRow.Whole);
+            Indices[i] = at;
+            Weights[i * 2] = (ulong)(SquareRow.Whole - across) * EachLane;
+            Weights[(i * 2) + 1] = (ulong)across * EachLane;
+            (least, most) = (Math.Min(least, at), Math.Max(most, at + 1));
+        }
+        (First, Count) = (least, most - least + 1);
+        for (int i = 0; i < pixels; i++)
+            Indices[i] -= least;
+        Array.Fill(Indices, 0, pixels, padded - pixels);
+        Array.Fill(Weights, 0ul, pixels * 2, (padded - pixels) * 2);
+    }
+}
