@@ -16,10 +16,6 @@ readonly record struct SheetTexels(nint Address, int Stride, int Width, int Heig
 readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
 
 /// <summary>
-/// How samples are laid on the window: each channel multiplied by a tint, as Skia's modulating colour filter does, then
-/// by the paint's alpha, and laid over or added.
-/// </summary>
-/// <summary>
 /// How the window's pixels under a sample are scaled by the rest of its alpha: Skia's general pipeline, which samples turned
 /// pictures, rounds each product as (v + 255) / 256; its way for pictures that lie square takes one more than the rest and
 /// truncates.
@@ -30,6 +26,10 @@ enum Blend
     Square,
 }
 
+/// <summary>
+/// How samples are laid on the window: each channel multiplied by a tint, as Skia's modulating colour filter does, then
+/// by the paint's alpha, and laid over or added.
+/// </summary>
 readonly record struct SampledPaint(byte Alpha, byte Red = byte.MaxValue, byte Green = byte.MaxValue, byte Blue = byte.MaxValue, bool Adds = false)
 {
     public bool IsTinted => (Red & Green & Blue) != byte.MaxValue;

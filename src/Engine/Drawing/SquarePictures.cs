@@ -32,13 +32,15 @@ static class SquarePictures
 
     /// <summary>
     /// Draws a part of an image as Skia would, where it lies square on the window's own pixels, unfiltered, plainly laid over
-    /// or added, sampled bilinearly without smaller sizes, and its texels are known; false, having drawn nothing, otherwise.
+    /// or added, sampled bilinearly without smaller sizes, its place given from its top left, and its texels are known; false,
+    /// having drawn nothing, otherwise.
     /// </summary>
     public static unsafe bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
         if (!SampledRow.IsSupported || sampling != Painter.Linear || paint.ColorFilter is not null || paint.Shader is not null
             || paint.BlendMode is not (SKBlendMode.SrcOver or SKBlendMode.Plus) || !Known.TryGetValue(image, out var known)
-            || source.Width <= 0 || source.Height <= 0 || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
+            || source.Width <= 0 || source.Height <= 0 || place.Width <= 0 || place.Height <= 0
+            || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
         {
             return false;
         }

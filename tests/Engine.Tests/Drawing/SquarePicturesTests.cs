@@ -85,7 +85,8 @@ public sealed class SquarePicturesTests : IDisposable
         Assert.Equal(Texels(ground), Texels(own));
     }
 
-    public static TheoryData<string> Refusals => ["turned", "tinted", "smaller sizes", "unknown texels", "not the window's pixels"];
+    public static TheoryData<string> Refusals =>
+        ["turned", "tinted", "smaller sizes", "unknown texels", "not the window's pixels", "place right to left"];
 
     /// <summary>What the game does not sample as Skia does is left to Skia, and nothing is drawn.</summary>
     [Theory]
@@ -102,7 +103,8 @@ public sealed class SquarePicturesTests : IDisposable
         using var canvas = kind == "not the window's pixels" ? new SKCanvas(pixels) : SoftwarePixels.CanvasOver(pixels);
         canvas.SetMatrix(matrix);
 
-        Assert.False(SquarePictures.TryDraw(canvas, kind == "unknown texels" ? unknown : image, WholeSheet, WholeSheet, sampling, paint));
+        var place = kind == "place right to left" ? new SKRect(WholeSheet.Right, 0, 0, WholeSheet.Bottom) : WholeSheet;
+        Assert.False(SquarePictures.TryDraw(canvas, kind == "unknown texels" ? unknown : image, WholeSheet, place, sampling, paint));
         Assert.Equal(ground.GetPixelSpan().ToArray(), pixels.GetPixelSpan().ToArray());
     }
 
