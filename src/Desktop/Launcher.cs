@@ -22,10 +22,14 @@ static class Launcher
             if (options.IsVerbose)
                 StartStages.Begin();
             // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers; the
-            // engine's first scene names classes of its own and the client's, which are indexed meanwhile too.
+            // engine's first scene names classes of its own and the client's, which are indexed meanwhile too, and the
+            // start's screens are made of the engine's components, whose stored members are learnt meanwhile.
             var settings = Task.Run(InstalledFiles.ReadSettings);
             if (!options.ServesOnly)
+            {
                 StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
+                StoredMember.LearnAhead(typeof(World).Assembly);
+            }
             using var folder = new DataFolder(options.DataFolder);
             using var log = new LogFile(folder);
             AppDomain.CurrentDomain.UnhandledException += (_, crash) => Crash(crash.ExceptionObject, log);

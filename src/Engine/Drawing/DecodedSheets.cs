@@ -76,26 +76,32 @@ public static class DecodedSheets
     /// </summary>
     internal sealed class DecodingLane
     {
-        readonly BlockingCollection<(Action Work, TaskCompletionSource Done)> waiting = [];
+        readonly BlockingCollection<Job> again = [];
+        readonly BlockingCollection<Job> waiting = [];
         Thread? worker;
 
         /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
-        public Task Decode(SKImage image, SKData? mapped = null) => Run(() =>
+        /// <param name="isAgain">
+        /// Whether it has been decoded before, and so is most likely still in the caches: it goes ahead of the work waiting.
+        /// </param>
+        public Task Decode(SKImage image, SKData? mapped = null, bool isAgain = false) => Run(() =>
         {
             DecodeNow(image);
             if (mapped is not null)
                 ResidentPages.Drop(mapped);
-        });
+        }, isAgain ? again : waiting);
 
-        /// <summary>Does some decoding on the lane's thread, after what was asked before it.</summary>
-        public Task Run(Action work)
+        /// <summary>Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile.</summary>
+        public Task Run(Action work) => Run(work, waiting);
+
+        Task Run(Action work, BlockingCollection<Job> queue)
         {
             var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             lock (waiting)
             {
                 worker ??= StartWorker();
             }
-            waiting.Add((work, done));
+            queue.Add(new(work, done));
             return done.Task;
         }
 
@@ -108,8 +114,12 @@ public static class DecodedSheets
 
         void Work()
         {
-            foreach (var (work, done) in waiting.GetConsumingEnumerable())
+            BlockingCollection<Job>[] queues = [again, waiting];
+            while (true)
             {
+                // Taken from the first queue that holds any.
+                BlockingCollection<Job>.TakeFromAny(queues, out var next);
+                var (work, done) = next;
                 try
                 {
                     work();
@@ -121,6 +131,8 @@ public static class DecodedSheets
                 }
             }
         }
+
+        readonly record struct Job(Action Work, TaskCompletionSource Done);
 
         static void DecodeNow(SKImage image)
         {

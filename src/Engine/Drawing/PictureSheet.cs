@@ -16,7 +16,12 @@ public sealed class PictureSheet : Asset, IPackedAsset
     readonly SKImage?[] halved = new SKImage?[MostHalvings];
     readonly Task?[] halving = new Task?[MostHalvings];
     SKImage? image;
+
+    /// <summary>The first decoding, which drawing waits for.</summary>
     Task? decoding;
+
+    /// <summary>The last asked for since, which drawing does not wait for: see <see cref="DecodeAhead"/>.</summary>
+    Task? rechecking;
 
     /// <summary>The encoded pixels where they lie in the pack's file mapped into memory, when they are read from there.</summary>
     SKData? mapped;
@@ -38,14 +43,22 @@ public sealed class PictureSheet : Asset, IPackedAsset
 
     /// <summary>
     /// Begins decoding the pixels on another thread, where decoded sheets are kept, so that the frame that first draws it
-    /// finds them, or waits only for the rest.
+    /// finds them, or waits only for the rest. Asked again once that has ended, it checks that they are still kept, and
+    /// decodes them again where they were let go: ahead of the first decodings waiting on that thread, as it seldom has
+    /// anything to do, and without holding up a frame that draws the sheet meanwhile, which finds them kept or decodes them
+    /// itself.
     /// </summary>
-    /// <returns>The decoding, which has ended where there is none to do.</returns>
+    /// <returns>The decoding or the check, which has ended where there is none to do.</returns>
     public Task DecodeAhead()
     {
-        if (DecodedSheets.AreDecodedAhead && image is { IsLazyGenerated: true } lazy && decoding is not { IsCompleted: false })
-            decoding = DecodedSheets.Pictures.Decode(lazy, mapped);
-        return decoding ?? Task.CompletedTask;
+        if (!DecodedSheets.AreDecodedAhead || image is not { IsLazyGenerated: true } lazy)
+            return decoding ?? Task.CompletedTask;
+        if (decoding is null)
+            return decoding = DecodedSheets.Pictures.Decode(lazy, mapped);
+        if (!decoding.IsCompleted)
+            return decoding;
+        return rechecking is { IsCompleted: false } ? rechecking
+            : rechecking = DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
     }
 
     /// <summary>The copy of the pixels halved so many times, once it has been made.</summary>

@@ -17,6 +17,18 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
     /// <summary>Those of the base classes first.</summary>
     public static IReadOnlyList<StoredMember> Of(Type type) => ByType.GetOrAdd(type, Discover);
 
+    /// <summary>
+    /// Learns the stored members of an assembly's components on another thread: the first copy of a template would
+    /// otherwise learn those of each class it holds itself, a millisecond or so a class, which the start waits for.
+    /// </summary>
+    public static void LearnAhead(Assembly assembly) => Task.Run(() =>
+    {
+        foreach (var type in StoredTypes.TypesOf(assembly).Where(IsLearnt))
+            Of(type);
+    });
+
+    static bool IsLearnt(Type type) => type.IsSubclassOf(typeof(Component)) && !type.ContainsGenericParameters;
+
     public static StoredMember? Find(Type type, string name)
     {
         foreach (var member in ByType.GetOrAdd(type, Discover))

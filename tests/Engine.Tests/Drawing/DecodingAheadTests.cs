@@ -10,6 +10,9 @@ public sealed class DecodingAheadTests : IDisposable
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>Far longer than reading a decoded picture takes, far shorter than <see cref="Patience"/>.</summary>
+    static readonly TimeSpan Soon = TimeSpan.FromSeconds(2);
+
     readonly HeadlessHost host = new HeadlessHost().Start();
     readonly Figure figure;
     readonly long room = DecodedSheets.FigureRoom;
@@ -107,6 +110,32 @@ public sealed class DecodingAheadTests : IDisposable
 
         sheet.DecodeAhead();
         Assert.Equal(SKColors.Teal, Middle());
+    }
+
+    [Fact]
+    public async Task A_picture_asked_for_again_is_checked_ahead_of_the_work_waiting_for_the_lane_and_holds_up_no_frame()
+    {
+        DecodedSheets.KeepForSoftware();
+        var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+        await sheet.DecodeAhead().WaitAsync(Patience);
+        using var running = new ManualResetEventSlim();
+        using var waiting = new ManualResetEventSlim();
+        try
+        {
+            _ = DecodedSheets.Pictures.Run(running.Wait);
+            _ = DecodedSheets.Pictures.Run(waiting.Wait);
+            var check = sheet.DecodeAhead();
+
+            // A timeout fails the test.
+            await Task.Run(() => sheet.Image).WaitAsync(Soon);
+            running.Set();
+            await check.WaitAsync(Patience);
+        }
+        finally
+        {
+            running.Set();
+            waiting.Set();
+        }
     }
 
     /// <summary>

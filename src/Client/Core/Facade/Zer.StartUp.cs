@@ -48,10 +48,12 @@ public sealed partial class Zer
             Resources.InitExcelData();
     }
 
-    public void ReLoadExcel(Action? act)
+    /// <summary>Loads the tables again, and then calls <paramref name="act"/>.</summary>
+    /// <param name="settingsCame">Called once the settings have come, which come first.</param>
+    public void ReLoadExcel(Action? act, Action? settingsCame = null)
     {
         this.act = act;
-        Resources.InitExcelData();
+        Resources.InitExcelData(settingsCame);
     }
 
     public void LanguageInitComplete()

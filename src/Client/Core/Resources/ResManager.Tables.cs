@@ -3,10 +3,11 @@ namespace Zerith.Client.Core;
 // Tables go past the manager's map: their rows are copied into the store, and nobody owns the assets.
 public sealed partial class ResManager
 {
-    public void InitExcelData()
+    /// <param name="settingsCame">Called once the settings have come, which come first.</param>
+    public void InitExcelData(Action? settingsCame = null)
     {
         Zer.inst.dataManager.ClearAllData();
-        StartRoutine(LoadExcel());
+        StartRoutine(ZerithLoadExcel(settingsCame));
     }
 
     /// <summary>Loads the words alone, which is all that the update screen needs.</summary>
@@ -16,15 +17,15 @@ public sealed partial class ResManager
         StartRoutine(LoadSingleExcel(DataEnum.Word, Zer.inst.LanguageInitComplete));
     }
 
-    public IEnumerator LoadExcel() => ZerithLoadExcel();
-
     /// <summary>
     /// Asks for every table at once: the loader hands them over in the order asked for, and asking for one only when the
-    /// last has come costs a few frames each, which the start waits for.
+    /// last has come costs a few frames each, which the start waits for. The settings are asked for first, so that what
+    /// needs only them can go on while the rest come.
     /// </summary>
-    public IEnumerator ZerithLoadExcel()
+    public IEnumerator ZerithLoadExcel(Action? settingsCame = null)
     {
-        var loads = Array.ConvertAll(Enum.GetValues<DataEnum>(), table => LoadTable(table, null));
+        var tables = Enum.GetValues<DataEnum>().OrderBy(table => table != DataEnum.Sysconf);
+        var loads = tables.Select(table => LoadTable(table, table == DataEnum.Sysconf ? settingsCame : null)).ToArray();
         yield return Wait.Until(() => Array.TrueForAll(loads, load => load.isDone));
         Zer.inst.ExcelDataInitComplete();
     }

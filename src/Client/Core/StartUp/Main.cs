@@ -14,7 +14,11 @@ public sealed class Main : Component
     static IEnumerator Boot()
     {
         while (!ZerithEngineInitialize.isReady)
+        {
+            // Nothing is drawn before the update screen opens: the start goes on at once rather than after a sleep.
+            Time.IsNextFrameUrgent = true;
             yield return null;
+        }
 
         bool update = GameUpdateService.GameUpdateEnable;
         Log.Info($"GameUpdateEnable : {update}");

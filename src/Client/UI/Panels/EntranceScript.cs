@@ -3,7 +3,7 @@ namespace Zerith.Client.UI;
 /// <summary>Begins play in the scene "uisence": opens the screens that stay for the whole run, and then the login gate.</summary>
 public sealed class EntranceScript : BaseMono
 {
-    const string GateName = "LoginGatePanel";
+    public const string GateName = "LoginGatePanel";
 
     /// <summary>Logged, past every channel's switch, once the opened gate is on screen clear of the loading overlay.</summary>
     public const string GateShown = $"Shown on screen: {GateName}";

@@ -144,16 +144,14 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     {
         Description.SetText(FinishedWord);
         Zer.ClearAllAsset();
-        // Where the login gate comes next, its picture and then the wait overlay's before it, which the catalogue lists from
-        // now on, decode while the tables load; nothing but the gate would let them go.
+        // Where the login gate comes next, its picture and sheets and then the wait overlay's picture before it, which the
+        // catalogue lists from now on, decode while the tables load; nothing but the gate would let them go.
         bool isGateNext = EntryPoint.LeadsToGate;
         if (isGateNext)
-            StartPictures.ReadAhead(LoginGateMono.Backdrop);
-        Zer.inst.ReLoadExcel(() =>
         {
-            if (isGateNext)
-                WaitPanelMono.ChooseFirstPictureAhead();
-            EntryPoint.GotoGameStart();
-        });
+            StartPictures.ReadAhead(LoginGateMono.Backdrop);
+            StartPictures.ReadSheetsAhead(EntranceScript.GateName);
+        }
+        Zer.inst.ReLoadExcel(EntryPoint.GotoGameStart, settingsCame: isGateNext ? WaitPanelMono.ChooseFirstPictureAhead : null);
     }
 }

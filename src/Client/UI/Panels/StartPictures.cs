@@ -35,6 +35,26 @@ public static class StartPictures
         Zer.Resources.LoadRes(name, request);
     }
 
+    /// <summary>
+    /// Reads a later screen's layout and begins decoding the sheets that it shows, which are kept as the picture's are. The
+    /// layout stays loaded for the screen, which then need not read it again.
+    /// </summary>
+    public static void ReadSheetsAhead(string layout)
+    {
+        var request = new LoadEvent();
+        request.ParamSet(arrived =>
+        {
+            if (arrived.m_AssetHolder.asset is not Template template)
+                return;
+            foreach (var sheet in template.ReferencedAssets<Picture>().Select(picture => picture.Sheet).Distinct())
+            {
+                sheet.DecodeAhead();
+                Kept.Add(sheet);
+            }
+        });
+        Zer.Resources.LoadRes(layout, request, LoadingPriority.HIGH, typeof(Template));
+    }
+
     /// <summary>Once the start is over: whatever shows them now holds them.</summary>
     public static void Release() => Kept.Clear();
 }

@@ -77,7 +77,7 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     ];
 
     /// <summary>
-    /// Chooses the picture of the overlay's first cover, once the tables that list them have come, and reads it ahead:
+    /// Chooses the picture of the overlay's first cover, once the settings that list them have come, and reads it ahead:
     /// decoding one as large as the window takes longer than the frames between the overlay's opening and its first
     /// drawing. It is the same draw of the same choice that opening would make.
     /// </summary>
