@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Skeletons;
@@ -77,18 +78,29 @@ public sealed class SkeletonPainter
 
     /// <summary>
     /// Cuts the meshes of the figure's parts drawn from its own sheet, at each of the sizes given a bit each (as
-    /// <see cref="Sheet.LastWanted"/> gives them) that has been decoded: the frame that first shows a figure like it then
-    /// finds them cut, where it would cut each part that it draws turned or bent.
+    /// <see cref="Sheet.LastWanted"/> gives them) that has been decoded, until <paramref name="budget"/> is spent: the frame
+    /// that first shows a figure like it then finds them cut, where it would cut each part that it draws turned or bent.
     /// </summary>
-    public static void CutMeshesAhead(SkeletonData data, int levels)
+    /// <returns>Whether every part has been cut at every size decoded.</returns>
+    public static bool CutMeshesAhead(SkeletonData data, int levels, TimeSpan budget)
     {
+        long start = Stopwatch.GetTimestamp();
+        bool isSpent = false;
         for (int level = 0; level < Sheet.LevelCount; level++)
         {
             if ((levels & (1 << level)) == 0 || !data.Sheet.IsDecoded(level))
                 continue;
             foreach (var part in data.Skins.SelectMany(skin => skin.Attachments.Values).Where(part => part.Sheet is null))
+            {
+                if (PartMeshes.IsCut(part, level))
+                    continue;
+                if (isSpent)
+                    return false;
                 PartMeshes.For(part, level, data.Sheet.Image(level), SourceAt(part, level));
+                isSpent = Stopwatch.GetElapsedTime(start) >= budget;
+            }
         }
+        return true;
     }
 
     /// <summary>The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.</summary>

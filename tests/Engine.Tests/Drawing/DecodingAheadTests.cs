@@ -196,8 +196,8 @@ public sealed class DecodingAheadTests : IDisposable
     }
 
     /// <summary>
-    /// The meshes of a figure about to be shown are cut ahead from the sizes decoded, and not from a size that is not, which
-    /// would be read from its file.
+    /// The meshes of a figure about to be shown are cut ahead from the sizes decoded, a part at least in each call, and not
+    /// from a size that is not, which would be read from its file.
     /// </summary>
     [Fact]
     public void A_figure_s_meshes_are_cut_ahead_only_from_the_sizes_decoded()
@@ -208,9 +208,12 @@ public sealed class DecodingAheadTests : IDisposable
         data.Sheet.DecodeAheadAll(0b01);
         Assert.True(SpinWait.SpinUntil(() => !data.Sheet.IsDecodingAhead(LargestTwo), Patience));
 
-        SkeletonPainter.CutMeshesAhead(data, LargestTwo);
-
+        // With no time to spend, one part a call.
         var parts = data.DefaultSkin.Attachments.Values;
+        Assert.False(SkeletonPainter.CutMeshesAhead(data, LargestTwo, TimeSpan.Zero));
+        Assert.Single(parts, part => PartMeshes.IsCut(part, 0));
+        Assert.True(SkeletonPainter.CutMeshesAhead(data, LargestTwo, Patience));
+
         Assert.All(parts, part => Assert.True(PartMeshes.IsCut(part, 0)));
         Assert.All(parts, part => Assert.False(PartMeshes.IsCut(part, 1)));
     }

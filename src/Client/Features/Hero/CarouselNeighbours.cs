@@ -8,6 +8,9 @@ namespace Zerith.Client.Features;
 /// </summary>
 sealed class CarouselNeighbours(Component owner)
 {
+    /// <summary>The time a frame spends cutting meshes ahead: a still frame's drawing is a few milliseconds.</summary>
+    static readonly TimeSpan CuttingAFrame = TimeSpan.FromMilliseconds(2);
+
     readonly Dictionary<string, AssetHolder> held = [];
     readonly HashSet<string> loading = [];
 
@@ -45,17 +48,14 @@ sealed class CarouselNeighbours(Component owner)
     }
 
     /// <summary>
-    /// Cuts the meshes of one held figure whose sizes are no longer being decoded, a figure a call so that no frame cuts
-    /// many; false while any is left to cut or still loading.
+    /// Cuts meshes of a held figure whose sizes are no longer being decoded, for a moment a call so that no frame is held
+    /// up; false while any is left to cut or still loading.
     /// </summary>
     public bool CutMeshesAhead()
     {
         int ready = uncut.FindIndex(figure => !figure.Data.Sheet.IsDecodingAhead(figure.Sizes));
-        if (ready >= 0)
-        {
-            SkeletonPainter.CutMeshesAhead(uncut[ready].Data, uncut[ready].Sizes);
+        if (ready >= 0 && SkeletonPainter.CutMeshesAhead(uncut[ready].Data, uncut[ready].Sizes, CuttingAFrame))
             uncut.RemoveAt(ready);
-        }
         return uncut.Count == 0 && loading.Count == 0;
     }
 

@@ -79,7 +79,7 @@ public sealed partial class HeroPanelMono
 
     /// <summary>
     /// The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn; then their meshes,
-    /// a figure a frame.
+    /// a little in each frame.
     /// </summary>
     IEnumerator PrepareNeighboursOnceDrawn()
     {
