@@ -22,37 +22,30 @@ public static class StartPictures
 
     public static void GateOpened() => isGateOpen = true;
 
-    public static void ReadAhead(string name)
-    {
-        var request = new LoadEvent();
-        request.ParamSet(arrived =>
-        {
-            if (arrived.m_AssetHolder.asset is not Picture { Sheet: var sheet })
-                return;
-            sheet.DecodeAhead();
-            Kept.Add(sheet);
-        });
-        Zer.Resources.LoadRes(name, request);
-    }
+    public static void ReadAhead(string name) =>
+        Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null);
 
     /// <summary>
     /// Reads a later screen's layout and begins decoding the sheets that it shows, which are kept as the picture's are. The
     /// layout stays loaded for the screen, which then need not read it again.
     /// </summary>
-    public static void ReadSheetsAhead(string layout)
+    public static void ReadSheetsAhead(string layout) => Read(layout, SheetsShownBy, LoadingPriority.HIGH, typeof(Template));
+
+    static IEnumerable<PictureSheet> SheetsShownBy(Asset? asset) =>
+        asset is Template template ? template.ReferencedAssets<Picture>().Select(picture => picture.Sheet).Distinct() : [];
+
+    static void Read(string name, Func<Asset?, IEnumerable<PictureSheet>> sheetsOf, LoadingPriority priority, Type? type)
     {
         var request = new LoadEvent();
         request.ParamSet(arrived =>
         {
-            if (arrived.m_AssetHolder.asset is not Template template)
-                return;
-            foreach (var sheet in template.ReferencedAssets<Picture>().Select(picture => picture.Sheet).Distinct())
+            foreach (var sheet in sheetsOf(arrived.m_AssetHolder.asset))
             {
                 sheet.DecodeAhead();
                 Kept.Add(sheet);
             }
         });
-        Zer.Resources.LoadRes(layout, request, LoadingPriority.HIGH, typeof(Template));
+        Zer.Resources.LoadRes(name, request, priority, type);
     }
 
     /// <summary>Once the start is over: whatever shows them now holds them.</summary>
