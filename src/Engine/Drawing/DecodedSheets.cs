@@ -10,12 +10,12 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 public static class DecodedSheets
 {
-    const long PictureRoom = 64 << 20;
+    const long PictureRoom = 40 << 20;
 
     /// <summary>
-    /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the room that
-    /// figures have for their sheets apart, it is a little more than OpenGL is given for its textures, which hold the same
-    /// pixels and smaller copies.
+    /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the rooms that
+    /// figures and large pictures decoded ahead have for their pixels apart, it is a little more than OpenGL is given for its
+    /// textures, which hold the same pixels and smaller copies.
     /// </summary>
     /// <param name="decodesAhead">
     /// Whether figures' sheets are decoded on another thread while frames go on; not for a single picture, such as a
@@ -42,18 +42,30 @@ public static class DecodedSheets
     /// </summary>
     public static long FigureRoom
     {
-        get => KeptLevels.MostBytes;
-        set => KeptLevels.MostBytes = value;
+        get => KeptFigures.MostBytes;
+        set => KeptFigures.MostBytes = value;
     }
 
     /// <summary>The bytes of figures' sheets decoded ahead and kept now.</summary>
-    public static long FigureBytes => KeptLevels.Bytes;
+    public static long FigureBytes => KeptFigures.Bytes;
+
+    /// <summary>The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds them.</summary>
+    internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(48 << 20);
+
+    /// <summary>
+    /// Large picture sheets decoded ahead into copies of the game's own, which it samples itself where they lie square: a
+    /// battle's backdrop layers, its entrance and board, and the screen it came from.
+    /// </summary>
+    internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(48 << 20);
 
     /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
     static void DecodeAhead(bool isOn)
     {
         if (AreDecodedAhead && !isOn)
-            KeptLevels.Clear();
+        {
+            KeptFigures.Clear();
+            KeptPictures.Clear();
+        }
         AreDecodedAhead = isOn;
     }
 
@@ -91,8 +103,11 @@ public static class DecodedSheets
                 ResidentPages.Drop(mapped);
         }, isAgain ? again : waiting);
 
-        /// <summary>Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile.</summary>
-        public Task Run(Action work) => Run(work, waiting);
+        /// <summary>
+        /// Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile; or, as a
+        /// check itself, ahead of the first decodings waiting.
+        /// </summary>
+        public Task Run(Action work, bool isAgain = false) => Run(work, isAgain ? again : waiting);
 
         Task Run(Action work, BlockingCollection<Job> queue)
         {
