@@ -54,7 +54,7 @@ public static class DecodedSheets
 
     /// <summary>
     /// Large picture sheets decoded ahead into copies of the game's own, which it samples itself where they lie square: a
-    /// battle's backdrop layers, its entrance and board, and the screen it came from.
+    /// battle's backdrop layers, its entrance and what else moves with its cameras.
     /// </summary>
     internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(48 << 20);
 
@@ -103,11 +103,8 @@ public static class DecodedSheets
                 ResidentPages.Drop(mapped);
         }, isAgain ? again : waiting);
 
-        /// <summary>
-        /// Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile; or, as a
-        /// check itself, ahead of the first decodings waiting.
-        /// </summary>
-        public Task Run(Action work, bool isAgain = false) => Run(work, isAgain ? again : waiting);
+        /// <summary>Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile.</summary>
+        public Task Run(Action work) => Run(work, waiting);
 
         Task Run(Action work, BlockingCollection<Job> queue)
         {

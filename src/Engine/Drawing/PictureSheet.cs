@@ -94,18 +94,23 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// anything to do, and without holding up a frame that draws the sheet meanwhile, which finds them kept or decodes them
     /// itself.
     /// </summary>
+    /// <param name="isSampledByGame">
+    /// Whether a large sheet is decoded into a copy of the game's own, which it samples itself: for pictures drawn straight
+    /// in every frame, as those that move or grow with a camera are, and not for those drawn from copies of their own, as a
+    /// screen's still backdrop is, for which the copy would only take room.
+    /// </param>
     /// <returns>The decoding or the check, which has ended where there is none to do.</returns>
-    public Task DecodeAhead()
+    public Task DecodeAhead(bool isSampledByGame = false)
     {
         if (!DecodedSheets.AreDecodedAhead || image is not { IsLazyGenerated: true } lazy)
             return decoding ?? Task.CompletedTask;
-        bool isCopied = (long)lazy.Width * lazy.Height >= LeastCopiedTexels;
+        bool isCopied = isSampledByGame && (long)lazy.Width * lazy.Height >= LeastCopiedTexels;
         if (decoding is null)
-            return decoding = isCopied ? Copy(lazy, isAgain: false) : DecodedSheets.Pictures.Decode(lazy, mapped);
+            return decoding = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped);
         if (!decoding.IsCompleted || Volatile.Read(ref copy) is not null)
             return decoding;
         return rechecking is { IsCompleted: false } ? rechecking
-            : rechecking = isCopied ? Copy(lazy, isAgain: true) : DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
+            : rechecking = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
     }
 
     /// <summary>The copy of the pixels halved so many times, once it has been made.</summary>
@@ -135,9 +140,11 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
         return halving[halvings - 1] ??= Task.Run(() => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings, mapped)));
     }
 
-    /// <summary>Decodes the pixels into a copy on the picture lane; made again after it was let go, no frame waits for it.</summary>
-    Task Copy(SKImage lazy, bool isAgain) =>
-        DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)), isAgain);
+    /// <summary>
+    /// Decodes the pixels into a copy on the picture lane. Made again after it was let go, it costs a whole decoding, so it
+    /// waits behind the first decodings, and no frame waits for it.
+    /// </summary>
+    Task Copy(SKImage lazy) => DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)));
 
     /// <summary>The pixels decoded into memory of the game's own, past Skia's caches, and sampled by the game.</summary>
     /// <returns>Null where it could not be made: Skia decodes the pixels when they are drawn, as before.</returns>
