@@ -139,7 +139,12 @@ sealed class StretchedPictures
     /// beforehand; false, having drawn nothing, for any other.
     /// </summary>
     /// <param name="sampling">How the picture is sampled drawn straight, and so in its copy.</param>
-    public bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
+    /// <param name="isFigurePart">
+    /// A figure's part, which its animation moves in most frames: not copied on coming into view, as a picture is.
+    /// </param>
+    public bool TryDraw(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint,
+        bool isFigurePart = false)
     {
         var matrix = canvas.TotalMatrix;
         if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
@@ -159,7 +164,8 @@ sealed class StretchedPictures
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
-        if (CopyOf(canvas, key, pixels, isLarge, IsOverScreen(shown) || (isLarge && IsNewlyShown(image, source))) is not { } copy)
+        bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
+        if (CopyOf(canvas, key, pixels, isLarge, isAtOnce) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;
