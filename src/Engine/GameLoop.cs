@@ -58,6 +58,7 @@ public static class GameLoop
 
         Mixer.Update();
         Preferences.Save();
+        World.CollectOldSceneOnceLoaded();
         FrameStages.Mark(FrameStages.Stage.Other);
     }
 

@@ -7,6 +7,8 @@ public sealed class Cutscene : Component
 {
     const float BeforeStart = -1;
 
+    static bool isLearning;
+
     readonly Dictionary<string, SceneObject> cast = [];
     List<CutsceneElement>? groups;
     Action? finished;
@@ -39,6 +41,18 @@ public sealed class Cutscene : Component
     public bool IsSkipping { get; private set; }
 
     List<CutsceneElement> Groups => groups ?? Initialize();
+
+    /// <summary>
+    /// Learns the stored members of every kind of group, track and clip on another thread, once: a cutscene's first play
+    /// would otherwise learn those of each kind it holds itself, up to a millisecond or so a kind.
+    /// </summary>
+    public static void LearnKindsAhead()
+    {
+        if (isLearning)
+            return;
+        isLearning = true;
+        StoredMember.LearnAhead<CutsceneElement>();
+    }
 
     /// <summary>Casts an object in a role. It counts only before the first play.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
@@ -88,9 +102,22 @@ public sealed class Cutscene : Component
     {
         groups = Script?.Build<CutsceneElement>() ?? [];
         groups.RemoveAll(group => !group.Initialize(this));
-        Length = groups.SelectMany(group => group.SelfAndDescendants()).OfType<Clip>().Select(clip => clip.EndTime)
-            .DefaultIfEmpty().Max();
+        Length = LastClipEnd(groups);
         return groups;
+    }
+
+    static float LastClipEnd(List<CutsceneElement> groups)
+    {
+        List<CutsceneElement> all = [];
+        foreach (var group in groups)
+            group.AddSelfAndDescendants(all);
+        float? last = null;
+        foreach (var element in all)
+        {
+            if (element is Clip clip && (last is not { } latest || clip.EndTime > latest))
+                last = clip.EndTime;
+        }
+        return last ?? 0;
     }
 
     void SkipTo(float time)

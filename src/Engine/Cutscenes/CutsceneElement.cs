@@ -40,8 +40,20 @@ public abstract class CutsceneElement : IScriptObject
         return true;
     }
 
-    public IEnumerable<CutsceneElement> SelfAndDescendants() =>
-        [this, .. children.SelectMany(child => child.SelfAndDescendants())];
+    public IEnumerable<CutsceneElement> SelfAndDescendants()
+    {
+        List<CutsceneElement> all = [];
+        AddSelfAndDescendants(all);
+        return all;
+    }
+
+    /// <summary>In the same order, with plain loops: a cutscene's first play asks it, and iterators compile as it waits.</summary>
+    internal void AddSelfAndDescendants(List<CutsceneElement> all)
+    {
+        all.Add(this);
+        foreach (var child in children)
+            child.AddSelfAndDescendants(all);
+    }
 
     protected virtual bool Accepts(CutsceneElement child) => false;
 

@@ -21,13 +21,21 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
     /// Learns the stored members of an assembly's components on another thread: the first copy of a template would
     /// otherwise learn those of each class it holds itself, a millisecond or so a class, which the start waits for.
     /// </summary>
-    public static void LearnAhead(Assembly assembly) => Task.Run(() =>
-    {
-        foreach (var type in StoredTypes.TypesOf(assembly).Where(IsLearnt))
-            Of(type);
-    });
+    public static void LearnAhead(Assembly assembly) =>
+        LearnAhead([assembly], type => type.IsSubclassOf(typeof(Component)) && !type.ContainsGenericParameters);
 
-    static bool IsLearnt(Type type) => type.IsSubclassOf(typeof(Component)) && !type.ContainsGenericParameters;
+    /// <summary>The same for the classes of every loaded assembly of this program that are a <typeparamref name="T"/>.</summary>
+    public static void LearnAhead<T>() =>
+        LearnAhead([.. StoredTypes.Assemblies], type => type.IsAssignableTo(typeof(T)) && !type.ContainsGenericParameters);
+
+    static void LearnAhead(Assembly[] assemblies, Func<Type, bool> isLearnt) => Task.Run(() =>
+    {
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in StoredTypes.TypesOf(assembly).Where(isLearnt))
+                Of(type);
+        }
+    });
 
     public static StoredMember? Find(Type type, string name)
     {

@@ -68,7 +68,6 @@ public static class World
 
     internal static void LoadRequestedScene()
     {
-        CollectOldScene();
         if (requestedScene is not var (name, given))
             return;
         requestedScene = null;
@@ -100,15 +99,17 @@ public static class World
     }
 
     /// <summary>
-    /// A pause costs least between scenes, and the collector cannot see the native pixels that the old scene's garbage
-    /// holds. It comes in the frame after the new scene's first, which has enough to do.
+    /// The collector cannot see the native pixels that the old scene's garbage holds, so it is asked to look for them once
+    /// the new scene has loaded: after the first step that asks for no urgent next one. It looks in the background, beside
+    /// frames that mostly wait: walking the whole heap while the game waited held a frame up 15-30 ms, and looking in the
+    /// background while the new scene still loaded slowed the steps that delivered its loads.
     /// </summary>
-    static void CollectOldScene()
+    internal static void CollectOldSceneOnceLoaded()
     {
-        if (!isOldSceneGarbage)
+        if (!isOldSceneGarbage || Time.IsNextFrameUrgent)
             return;
         isOldSceneGarbage = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
     }
 
     static void SwitchScene(string name, Action populate)

@@ -114,8 +114,9 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
             m_pTeam = team;
         if (m_pTeam is { } chosen)
             m_teamIds = [chosen.Hero1, chosen.Hero2, chosen.Hero3, chosen.Hero4];
-        SceneObject.GetOrAddComponent<VersusCards>().MakeAhead(
-            (m_teamIds ?? []).Select(id => DataCenter.Instance.Heros.GetValueOrDefault(id)));
+        var cards = SceneObject.GetOrAddComponent<VersusCards>();
+        cards.MakeAhead((m_teamIds ?? []).Select(id => DataCenter.Instance.Heros.GetValueOrDefault(id)));
+        cards.MakeEveryCardAhead();
         m_node.btn_join.OnTap(() => OnClickJoinCVC(m_node.btn_join), isClickScale: false);
         m_node.btn_ranking.OnTap(() => OnClickRanking(m_node.btn_ranking), isClickScale: false);
         m_node.btn_shop.OnTap(() => OnClickCVCShop(m_node.btn_shop), isClickScale: false);

@@ -1,10 +1,10 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The heroes' cards as the versus screen will show them, loaded and made small ahead of it: the player's team's while the
-/// lobby is open, the rival's as soon as the join is answered. Making a card's small copy takes longer than loading the
-/// screen, whose first frame would otherwise wait for it. The cards are held as long as this component lives, so that
-/// their copies do.
+/// The heroes' cards as the versus screen will show them, loaded and made small ahead of it: every hero's while the lobby is
+/// open, the player's team's first, as the rival's team is known only at the join's answer, a step before the screen.
+/// Making a card's small copy takes longer than loading the screen, whose first frame would otherwise wait for it. The
+/// cards are held as long as this component lives, so that their copies do.
 /// </summary>
 public sealed class VersusCards : Component
 {
@@ -18,6 +18,16 @@ public sealed class VersusCards : Component
         foreach (var hero in heroes)
         {
             if (hero?.Prototype.Looks.skillShow is { Length: > 0 } card)
+                Load(ZerithExtensions.ImageToLanguage(card));
+        }
+    }
+
+    /// <summary>Every card that a hero's looks name: there are few, and any of them may be the rival's.</summary>
+    public void MakeEveryCardAhead()
+    {
+        foreach (var looks in Zer.Rows<ActorshowData>())
+        {
+            if (looks.skillShow is { Length: > 0 } card)
                 Load(ZerithExtensions.ImageToLanguage(card));
         }
     }

@@ -45,7 +45,7 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
-    public void The_lobby_makes_its_teams_cards_small_ahead_at_the_size_that_the_versus_screen_shows_them()
+    public void The_lobby_makes_every_heros_card_small_ahead_at_the_size_that_the_versus_screen_shows_them()
     {
         DecodedSheets.KeepForSoftware();
         try
@@ -53,11 +53,16 @@ public class ArenaScreenTests : CampaignTest
             Zer.Cache.KeepExam(OwnRecord());
             Open<ExamPanelMono>(ExamPanelMono.ScreenName);
             Settle();
+            // Those of heroes out of the team too: the rival's team is known only at the join's answer.
+            var cards = Zer.Rows<ActorshowData>().Where(looks => looks.skillShow.Length > 0)
+                .Select(looks => Zer.Resources.GetLoadedAssetHolder(looks.skillShow)?.asset as Picture).ToList();
+            Assert.True(cards.Count > DataCache.TeamSize);
+            Assert.All(cards, picture => Assert.True(picture is not null && SpinWait.SpinUntil(() =>
+                Enumerable.Range(1, PictureSheet.MostHalvings).Any(halvings => picture.Sheet.Halved(halvings) is not null),
+                TimeSpan.FromSeconds(5))));
+
             var card = Zer.Resources.GetLoadedAssetHolder(DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
             Assert.NotNull(card);
-            Assert.True(SpinWait.SpinUntil(() => Enumerable.Range(1, PictureSheet.MostHalvings).Any(
-                halvings => card.Sheet.Halved(halvings) is not null), TimeSpan.FromSeconds(5)));
-
             Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
             var shown = Find(Open<ExamLoadingPanelMono>("ExamLoadingPanel"), "spr_playerSkillCard_dic_0").Required<Image>();
             Assert.Same(card, shown.Picture);

@@ -33,6 +33,8 @@ public sealed partial class NodeManager : BaseMono
         foreach (var place in Board.Places)
             BuildCell(place, m_terrain);
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
+        // The battle's controller plays its entrance's cutscene soon after it comes.
+        Cutscene.LearnKindsAhead();
         Invoke(() => Zer.inst.ZerithKing?.AddComponent<BattleManager>(), ControllerDelay);
     }
 
