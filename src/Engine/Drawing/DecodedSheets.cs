@@ -10,12 +10,13 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 public static class DecodedSheets
 {
-    const long PictureRoom = 40 << 20;
+    const long PictureRoom = 64 << 20;
 
     /// <summary>
-    /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the rooms that
-    /// figures and large pictures decoded ahead have for their pixels apart, it is a little more than OpenGL is given for its
-    /// textures, which hold the same pixels and smaller copies.
+    /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the room that
+    /// figures have for their sheets apart, it is a little more than OpenGL is given for its textures, which hold the same
+    /// pixels and smaller copies; the large sheets of sprites decoded ahead into copies of the game's own are no longer in
+    /// it, and their room is apart too.
     /// </summary>
     /// <param name="decodesAhead">
     /// Whether figures' sheets are decoded on another thread while frames go on; not for a single picture, such as a
@@ -56,7 +57,7 @@ public static class DecodedSheets
     /// Large picture sheets decoded ahead into copies of the game's own, which it samples itself where they lie square: a
     /// battle's backdrop layers, its entrance and what else moves with its cameras.
     /// </summary>
-    internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(48 << 20);
+    internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(32 << 20);
 
     /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
     static void DecodeAhead(bool isOn)
