@@ -79,15 +79,22 @@ static class SquarePictures
         if ((long)area.Width * area.Height < LeastBandedPixels || Environment.ProcessorCount < 2)
             rows.Draw(area.Top, area.Bottom);
         else
-            Parallel.For(0, (area.Height + BandRows - 1) / BandRows, Banded, band => rows.Draw(area.Top + (band * BandRows),
-                Math.Min(area.Bottom, area.Top + ((band + 1) * BandRows))));
+            DrawBanded(rows);
+    }
+
+    /// <summary>Apart, so that only a banded drawing makes the closure the threads share.</summary>
+    static void DrawBanded(Rows rows)
+    {
+        var area = rows.Area;
+        Parallel.For(0, (area.Height + BandRows - 1) / BandRows, Banded, band => rows.Draw(area.Top + (band * BandRows),
+            Math.Min(area.Bottom, area.Top + ((band + 1) * BandRows))));
     }
 
     /// <summary>
     /// The rows of one drawing, each sampled alone from the columns stepped once for them all: so a large drawing's rows are
     /// sampled in bands on several threads at once, each band with the blended sheet rows of its own thread.
     /// </summary>
-    sealed record Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
+    readonly record struct Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
     {
         public unsafe void Draw(int from, int to)
         {

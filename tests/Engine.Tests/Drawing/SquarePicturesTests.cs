@@ -85,6 +85,21 @@ public sealed class SquarePicturesTests : IDisposable
         Assert.Equal(Texels(ground), Texels(own));
     }
 
+    /// <summary>A small square drawing, as a halved picture's on a screen drawn in part, costs an idle frame no memory.</summary>
+    [SampledFact]
+    public void A_square_picture_drawn_again_allocates_nothing()
+    {
+        using var pixels = ground.Copy();
+        using var canvas = SoftwarePixels.CanvasOver(pixels);
+        canvas.SetMatrix(SKMatrix.CreateScale(1.5f, 1.5f));
+        using var paint = Paint(255, adds: false);
+        Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, WholeSheet, Painter.Linear, paint));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SquarePictures.TryDraw(canvas, image, WholeSheet, WholeSheet, Painter.Linear, paint);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<string> Refusals =>
         ["turned", "tinted", "smaller sizes", "unknown texels", "not the window's pixels", "place right to left"];
 
