@@ -48,17 +48,21 @@ public sealed class PictureSheet : Asset, IPackedAsset
     /// anything to do, and without holding up a frame that draws the sheet meanwhile, which finds them kept or decodes them
     /// itself.
     /// </summary>
+    /// <param name="isShownNext">
+    /// Whether the next frames show it, before what was asked for earlier, such as a battle's map behind its entrance: its
+    /// first decoding then goes ahead of those waiting too.
+    /// </param>
     /// <returns>The decoding or the check, which has ended where there is none to do.</returns>
-    public Task DecodeAhead()
+    public Task DecodeAhead(bool isShownNext = false)
     {
         if (!DecodedSheets.AreDecodedAhead || image is not { IsLazyGenerated: true } lazy)
             return decoding ?? Task.CompletedTask;
         if (decoding is null)
-            return decoding = DecodedSheets.Pictures.Decode(lazy, mapped);
+            return decoding = DecodedSheets.Pictures.Decode(lazy, mapped, isAhead: isShownNext);
         if (!decoding.IsCompleted)
             return decoding;
         return rechecking is { IsCompleted: false } ? rechecking
-            : rechecking = DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
+            : rechecking = DecodedSheets.Pictures.Decode(lazy, mapped, isAhead: true);
     }
 
     /// <summary>The copy of the pixels halved so many times, once it has been made.</summary>

@@ -138,6 +138,30 @@ public sealed class DecodingAheadTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_picture_that_the_next_frames_show_is_decoded_ahead_of_the_first_decodings_waiting_for_the_lane()
+    {
+        DecodedSheets.KeepForSoftware();
+        var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+        using var running = new ManualResetEventSlim();
+        using var waiting = new ManualResetEventSlim();
+        try
+        {
+            _ = DecodedSheets.Pictures.Run(running.Wait);
+            _ = DecodedSheets.Pictures.Run(waiting.Wait);
+            var decoding = sheet.DecodeAhead(isShownNext: true);
+            running.Set();
+
+            // Behind the waiting work it would not end, and the timeout fails the test.
+            await decoding.WaitAsync(Patience);
+        }
+        finally
+        {
+            running.Set();
+            waiting.Set();
+        }
+    }
+
     /// <summary>
     /// A turned figure drawn from its own size over the window's own pixels, as the game's window draws it, shows what
     /// Skia shows on any other canvas, in its own colours and tinted, both of which the game samples itself. Along the

@@ -10,13 +10,15 @@ public static partial class ZerithExtensions
     /// Images shown far smaller than their pictures, which are drawn from smaller copies made ahead: decoding their whole
     /// pictures too would only hold up the rest.
     /// </param>
+    /// <param name="isShownNext">Whether they go ahead of the pictures asked for earlier: see <see cref="PictureSheet.DecodeAhead"/>.</param>
     /// <returns>The decodings, all of which have ended where there were none to do.</returns>
-    public static Task DecodePicturesAhead(this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null)
+    public static Task DecodePicturesAhead(
+        this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null, bool isShownNext = false)
     {
         var pictures = root.GetComponentsInChildren<Image>(includeInactive: true)
             .Where(image => drawnFromCopies?.Contains(image) != true).Select(image => image.Picture)
             .Concat(root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture));
-        return Task.WhenAll([.. pictures.OfType<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
+        return Task.WhenAll([.. pictures.OfType<Picture>().Select(picture => picture.Sheet.DecodeAhead(isShownNext))]);
     }
 
     /// <summary>Begins decoding, on another thread, the pictures that copies of a template will show.</summary>
