@@ -30,8 +30,8 @@ sealed class StretchedPictures
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
 
-    /// <summary>Copies of large pictures made on other threads at once; a screen shows one or two.</summary>
-    const int MostRendering = 2;
+    /// <summary>Copies of large pictures made on other threads at once; a screen shows up to three or four.</summary>
+    const int MostRendering = 4;
 
     readonly Dictionary<Key, Copy> kept = [];
 
@@ -39,6 +39,9 @@ sealed class StretchedPictures
     readonly Dictionary<Key, Copy> arrived = [];
 
     readonly HashSet<Key> seen = [];
+
+    /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
+    HashSet<(SKImage, SKRect)> shownBefore = [], shownNow = [];
     readonly Dictionary<Key, Making> rendering = [];
     readonly ColouredParts coloured = new();
     readonly List<SKRectI> changed = [];
@@ -81,6 +84,9 @@ sealed class StretchedPictures
         screen = ScreenOn(width, height);
         changed.Clear();
         ForgetOnNewScale();
+        (shownBefore, shownNow) = (shownNow, shownBefore);
+        shownNow.Clear();
+        TakeRenderedAside();
         foreach (var (key, copy) in arrived)
         {
             kept[key] = copy with { LastUse = ++lastUse };
@@ -97,6 +103,22 @@ sealed class StretchedPictures
             changed.Add(copy.Pixels);
         }
         return changed;
+    }
+
+    /// <summary>
+    /// Takes the copies made on other threads for pictures that the last frame drew, so that this frame draws from them
+    /// rather than straight once more: a screen that has just come into view draws from its copies in its second frame.
+    /// </summary>
+    void TakeRenderedAside()
+    {
+        foreach (var (key, making) in rendering)
+        {
+            if (!making.Copy.IsCompleted || making.AskedIn != frames - 1)
+                continue;
+            rendering.Remove(key);
+            if (making.Copy.Result is { } image)
+                arrived[key] = new(image, making.Pixels, LastUse: 0);
+        }
     }
 
     /// <summary>The pixels that the screen's clip leaves on the window, rounded as Skia rounds a clip.</summary>
@@ -117,7 +139,12 @@ sealed class StretchedPictures
     /// beforehand; false, having drawn nothing, for any other.
     /// </summary>
     /// <param name="sampling">How the picture is sampled drawn straight, and so in its copy.</param>
-    public bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
+    /// <param name="isFigurePart">
+    /// A figure's part, which its animation moves in most frames: not copied on coming into view, as a picture is.
+    /// </param>
+    public bool TryDraw(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint,
+        bool isFigurePart = false)
     {
         var matrix = canvas.TotalMatrix;
         if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
@@ -137,7 +164,8 @@ sealed class StretchedPictures
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
-        if (CopyOf(canvas, key, pixels, isLarge, IsOverScreen(shown)) is not { } copy)
+        bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
+        if (CopyOf(canvas, key, pixels, isLarge, isAtOnce) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;
@@ -153,14 +181,28 @@ sealed class StretchedPictures
         return true;
     }
 
+    /// <summary>
+    /// Whether a large picture is shown where the last frame did not draw it, as when a screen comes into view, rather
+    /// than moving, growing or changing its colour in every frame.
+    /// </summary>
+    bool IsNewlyShown(SKImage image, SKRect source)
+    {
+        if (IsPeeking)
+            return false;
+        shownNow.Add((image, source));
+        return !shownBefore.Contains((image, source));
+    }
+
     /// <summary>Whether a picture is shown over the screen and no further, as a screen's backdrop is, which stays as it is.</summary>
     bool IsOverScreen(SKRect shown) =>
         MathF.Abs(shown.Left - screen.Left) < 1 && MathF.Abs(shown.Top - screen.Top) < 1
         && MathF.Abs(shown.Right - screen.Right) < 1 && MathF.Abs(shown.Bottom - screen.Bottom) < 1;
 
     /// <summary>The copy kept of a picture, or made now; null where it is drawn straight for now.</summary>
-    /// <param name="isBackdrop">Over the screen and no further: copied from the first frame that shows it.</param>
-    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge, bool isBackdrop)
+    /// <param name="isAtOnce">
+    /// Over the screen and no further, or large and not drawn in the last frame: copied from the first frame that shows it.
+    /// </param>
+    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge, bool isAtOnce)
     {
         if (kept.TryGetValue(key, out var copy))
         {
@@ -169,9 +211,10 @@ sealed class StretchedPictures
             return copy.Image;
         }
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
-        // backdrop from the first, as a screen that has just opened over it is drawn whole until its copy is drawn from. One
-        // that moves or grows is not over the screen alone.
-        if (IsPeeking || arrived.ContainsKey(key) || (IsFirstSight(key) && !isBackdrop))
+        // backdrop or a large picture that has just come into view from the first, as a screen that has just opened is drawn
+        // whole until its copies are drawn from. One that moves or grows was drawn in the last frame, and not over the
+        // screen alone.
+        if (IsPeeking || arrived.ContainsKey(key) || (IsFirstSight(key) && !isAtOnce))
             return null;
         var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
         // Made and drawn from at once only where this frame draws the whole of its place. A large picture is copied on
@@ -183,7 +226,7 @@ sealed class StretchedPictures
             bytes += made.Bytes;
             return made.Image;
         }
-        if (RenderedAside(key, image, source) is { } ready)
+        if (RenderedAside(key, image, source, pixels) is { } ready)
             arrived[key] = new(ready, pixels, LastUse: 0);
         return null;
     }
@@ -196,7 +239,7 @@ sealed class StretchedPictures
     }
 
     /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
-    SKImage? RenderedAside(in Key key, SKImage image, SKRect source)
+    SKImage? RenderedAside(in Key key, SKImage image, SKRect source, SKRectI pixels)
     {
         if (rendering.Remove(key, out var making))
         {
@@ -209,7 +252,7 @@ sealed class StretchedPictures
         if (rendering.Count < MostRendering)
         {
             var copied = key;
-            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames);
+            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels);
         }
         return null;
     }
@@ -300,6 +343,8 @@ sealed class StretchedPictures
         kept.Clear();
         arrived.Clear();
         seen.Clear();
+        shownBefore.Clear();
+        shownNow.Clear();
         bytes = 0;
     }
 
@@ -311,7 +356,8 @@ sealed class StretchedPictures
     }
 
     /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
-    readonly record struct Making(Task<SKImage?> Copy, int AskedIn);
+    /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
+    readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels);
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
     readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse)

@@ -151,7 +151,7 @@ public sealed class SkeletonPainter
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
             var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
             float shrink = source.Width / (bounds.Width * shown);
-            if (!Painter.Stretched.TryDraw(canvas, image, source, place, shrink, Sheet.Sampling, paint))
+            if (!Painter.Stretched.TryDraw(canvas, image, source, place, shrink, Sheet.Sampling, paint, isFigurePart: true))
                 AddedLight.DrawImage(canvas, image, source, place, Sheet.Sampling, paint);
             return;
         }

@@ -17,7 +17,7 @@ public class AddedLightTests : UI.UITest
     [InlineData(0, 0)]
     [InlineData(30, 0)]
     [InlineData(0, 560)]
-    public void Added_light_looks_as_skia_adds_it(float turn, float shift)
+    public async Task Added_light_looks_as_skia_adds_it(float turn, float shift)
     {
         var ground = Add<Image>(Screen.Width, Screen.Height);
         (ground.Picture, ground.Color) = (SoftPictures.Halo(), new Color(0.5f, 0.2f, 0.4f));
@@ -35,6 +35,10 @@ public class AddedLightTests : UI.UITest
         GameLoop.Draw(addedOn, Screen.Width, Screen.Height);
         var centre = (X: (int)Math.Min(Screen.Width / 2 + shift, Screen.Width - 1), Y: Screen.Height / 2);
         AssertAlike(straight, added, straightOn, centre);
+        // The ground's copy, made on another thread, is drawn from once a frame begins after it came.
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        Host.Step();
+        GameLoop.Draw(addedOn, Screen.Width, Screen.Height, isKept: true);
 
         // The mark moves over the glow: only around it is the glow added again, once.
         mark.SceneObject.LocalPosition = new(-180, 10, 0);

@@ -38,39 +38,45 @@ public class LargePicturesTests : UI.UITest
     }
 
     /// <summary>
-    /// A screen's backdrop, over the screen and no further, is copied from the first frame that shows it; a picture that
-    /// reaches past the screen, as a moving or growing one does, only from the second that shows it alike.
+    /// A screen's backdrop, over the screen and no further, and a large picture that has just come into view are copied from
+    /// the first frame that shows them, and drawn from their copies in the frame after; a picture that the last frame drew
+    /// elsewhere, as a moving or growing one is, only from the second frame that shows it alike.
     /// </summary>
     [Theory]
-    [InlineData(Screen.Width, Screen.Height, true)]
-    [InlineData(1401, 791, false)]
-    public async Task A_backdrop_over_the_screen_is_drawn_from_its_copy_a_frame_sooner_than_other_large_pictures(
-        float width, float height, bool isSooner)
+    [InlineData(Screen.Width, Screen.Height, false, true)]
+    [InlineData(1401, 791, false, true)]
+    [InlineData(1401, 791, true, false)]
+    public async Task A_large_picture_that_has_just_come_into_view_is_copied_at_once_and_a_moving_one_is_not(
+        float width, float height, bool hasMoved, bool isAtOnce)
     {
-        Add<Image>(width, height).Picture = SoftPictures.Backdrop();
+        var picture = Add<Image>(width, height);
+        picture.Picture = SoftPictures.Backdrop();
+        if (hasMoved)
+        {
+            Host.Render(Screen.Width, Screen.Height).Dispose();
+            picture.SceneObject.LocalPosition += new Vector3(3, 0, 0);
+        }
         using var first = Host.Render(Screen.Width, Screen.Height);
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         using var second = Host.Render(Screen.Width, Screen.Height);
-        using var third = Host.Render(Screen.Width, Screen.Height);
 
-        Assert.Equal(isSooner, Painter.Stretched.Changed.Count == 1);
-        Assert.Equal(first.Pixels, third.Pixels);
+        Assert.Equal(isAtOnce, Painter.Stretched.Changed.Count == 1);
+        Assert.Equal(first.Pixels, second.Pixels);
     }
 
-    /// <summary>Draws the first frame straight, and then frames until the copy made on another thread is drawn from.</summary>
+    /// <summary>Draws the first frame straight, and then frames once the copy made on another thread is made.</summary>
     async Task AssertDrawnFromCopyAsStraight(float windowScale)
     {
         var (width, height) = ((int)(Screen.Width * windowScale), (int)(Screen.Height * windowScale));
         using var straight = Host.Render(width, height);
-        Host.Step();
-        using var second = Host.Render(width, height);
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        Host.Step();
         using var arriving = Host.Render(width, height);
+        Assert.Single(Painter.Stretched.Changed);
         using var kept = Host.Render(width, height);
 
-        // Made on another thread, the copy is drawn from once a frame begins after it came.
-        Assert.Single(Painter.Stretched.Changed);
-        Assert.Equal(straight.Pixels, second.Pixels);
+        // Made on another thread, the copy is drawn from once a frame begins after it came, and kept.
+        Assert.Empty(Painter.Stretched.Changed);
         Assert.Equal(straight.Pixels, arriving.Pixels);
         Assert.Equal(straight.Pixels, kept.Pixels);
     }
