@@ -15,7 +15,8 @@ public static class DecodedSheets
     /// <summary>
     /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the room that
     /// figures have for their sheets apart, it is a little more than OpenGL is given for its textures, which hold the same
-    /// pixels and smaller copies.
+    /// pixels and smaller copies; the large sheets of sprites decoded ahead into copies of the game's own are no longer in
+    /// it, and their room is apart too.
     /// </summary>
     /// <param name="decodesAhead">
     /// Whether figures' sheets are decoded on another thread while frames go on; not for a single picture, such as a
@@ -42,18 +43,30 @@ public static class DecodedSheets
     /// </summary>
     public static long FigureRoom
     {
-        get => KeptLevels.MostBytes;
-        set => KeptLevels.MostBytes = value;
+        get => KeptFigures.MostBytes;
+        set => KeptFigures.MostBytes = value;
     }
 
     /// <summary>The bytes of figures' sheets decoded ahead and kept now.</summary>
-    public static long FigureBytes => KeptLevels.Bytes;
+    public static long FigureBytes => KeptFigures.Bytes;
+
+    /// <summary>The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds them.</summary>
+    internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(48 << 20);
+
+    /// <summary>
+    /// Large picture sheets decoded ahead into copies of the game's own, which it samples itself where they lie square: a
+    /// battle's backdrop layers, its entrance and what else moves with its cameras.
+    /// </summary>
+    internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(32 << 20);
 
     /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
     static void DecodeAhead(bool isOn)
     {
         if (AreDecodedAhead && !isOn)
-            KeptLevels.Clear();
+        {
+            KeptFigures.Clear();
+            KeptPictures.Clear();
+        }
         AreDecodedAhead = isOn;
     }
 

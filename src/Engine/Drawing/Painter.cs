@@ -64,8 +64,8 @@ public sealed class Painter
         var sampling = shrink > MipmapThreshold ? Mipmapped : Linear;
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
-        else if (!Stretched.TryDraw(Canvas, sheet.Image, source, destination, shrink, sampling, picturePaint))
-            AddedLight.DrawImage(Canvas, sheet.Image, source, destination, sampling, picturePaint);
+        else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))
+            AddedLight.DrawImage(Canvas, image, source, destination, sampling, picturePaint);
     }
 
     /// <summary>

@@ -6,16 +6,27 @@ namespace Zerith.Engine.Drawing;
 /// The pixels of one or more pictures. An image made from encoded data is decoded when it is first drawn and dropped by
 /// Skia's caches when room is short, so a sheet that is not on screen costs only its compressed size.
 /// </summary>
-public sealed class PictureSheet : Asset, IPackedAsset
+public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
 {
     /// <summary>The most halvings of a copy, as for a picture shown at a sixteenth of its pixels.</summary>
     public const int MostHalvings = 4;
+
+    /// <summary>
+    /// From this many texels a sheet decoded ahead is decoded into a copy of the game's own: a picture as large as the window
+    /// is sampled by the game in a fraction of Skia's time, and only from texels it can read.
+    /// </summary>
+    const long LeastCopiedTexels = 900_000;
 
     static readonly SKSamplingOptions Averaged = new(SKFilterMode.Linear);
 
     readonly SKImage?[] halved = new SKImage?[MostHalvings];
     readonly Task?[] halving = new Task?[MostHalvings];
     SKImage? image;
+
+    /// <summary>The pixels decoded ahead into memory of the game's own, while <see cref="DecodedSheets.KeptPictures"/> keeps them.</summary>
+    SKImage? copy;
+
+    bool isKept;
 
     /// <summary>The first decoding, which drawing waits for.</summary>
     Task? decoding;
@@ -37,8 +48,43 @@ public sealed class PictureSheet : Asset, IPackedAsset
         {
             if (decoding is { IsCompleted: false } pending)
                 pending.Wait();
-            return image ?? throw new InvalidOperationException($"{Name} has not been read.");
+            return Volatile.Read(ref copy) ?? image ?? throw new InvalidOperationException($"{Name} has not been read.");
         }
+    }
+
+    /// <summary>The frame that last drew the sheet; only the main thread reads and writes it.</summary>
+    internal int LastDrawn { get; private set; }
+
+    int IKeptPixels.LastDrawn => LastDrawn;
+
+    long IKeptPixels.Bytes => copy?.Info.BytesSize64 ?? 0;
+
+    /// <summary>The pixels to draw in this frame, as <see cref="Image"/>; only the main thread asks, and a copy drawn is kept.</summary>
+    internal SKImage ToDraw()
+    {
+        var drawn = Image;
+        LastDrawn = Time.Frame;
+        if (!isKept && drawn == copy)
+        {
+            isKept = true;
+            DecodedSheets.KeptPictures.Keep(this);
+        }
+        return drawn;
+    }
+
+    /// <summary>
+    /// Lets the copy go, for the pixels Skia decodes and keeps, once nothing reads it on another thread; decoding ahead
+    /// again makes another, where it would check that Skia's are kept.
+    /// </summary>
+    void IKeptPixels.Release()
+    {
+        if (copy is not { } released)
+            return;
+        Painter.Stretched.AwaitRenderingOf(released);
+        Volatile.Write(ref copy, null);
+        isKept = false;
+        // After what the picture lane was asked before, which may be reading it.
+        DecodedSheets.Pictures.Run(released.Dispose);
     }
 
     /// <summary>
@@ -48,17 +94,23 @@ public sealed class PictureSheet : Asset, IPackedAsset
     /// anything to do, and without holding up a frame that draws the sheet meanwhile, which finds them kept or decodes them
     /// itself.
     /// </summary>
+    /// <param name="isSampledByGame">
+    /// Whether a large sheet is decoded into a copy of the game's own, which it samples itself: for pictures drawn straight
+    /// in every frame, as those that move or grow with a camera are, and not for those drawn from copies of their own, as a
+    /// screen's still backdrop is, for which the copy would only take room.
+    /// </param>
     /// <returns>The decoding or the check, which has ended where there is none to do.</returns>
-    public Task DecodeAhead()
+    public Task DecodeAhead(bool isSampledByGame = false)
     {
         if (!DecodedSheets.AreDecodedAhead || image is not { IsLazyGenerated: true } lazy)
             return decoding ?? Task.CompletedTask;
+        bool isCopied = isSampledByGame && (long)lazy.Width * lazy.Height >= LeastCopiedTexels;
         if (decoding is null)
-            return decoding = DecodedSheets.Pictures.Decode(lazy, mapped);
-        if (!decoding.IsCompleted)
+            return decoding = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped);
+        if (!decoding.IsCompleted || Volatile.Read(ref copy) is not null)
             return decoding;
         return rechecking is { IsCompleted: false } ? rechecking
-            : rechecking = DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
+            : rechecking = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
     }
 
     /// <summary>The copy of the pixels halved so many times, once it has been made.</summary>
@@ -86,6 +138,29 @@ public sealed class PictureSheet : Asset, IPackedAsset
         // Apart from the decoding lane, so that copies for a screen are made side by side, and not tracked as background
         // work: the game does not wait for what only its drawing needs.
         return halving[halvings - 1] ??= Task.Run(() => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings, mapped)));
+    }
+
+    /// <summary>
+    /// Decodes the pixels into a copy on the picture lane. Made again after it was let go, it costs a whole decoding, so it
+    /// waits behind the first decodings, and no frame waits for it.
+    /// </summary>
+    Task Copy(SKImage lazy) => DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)));
+
+    /// <summary>The pixels decoded into memory of the game's own, past Skia's caches, and sampled by the game.</summary>
+    /// <returns>Null where it could not be made: Skia decodes the pixels when they are drawn, as before.</returns>
+    static SKImage? Copied(SKImage lazy, SKData? mapped)
+    {
+        using var pixels = new SKBitmap(SoftwarePixels.Info(lazy.Width, lazy.Height));
+        bool isRead = lazy.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow);
+        if (mapped is not null)
+            ResidentPages.Drop(mapped);
+        if (!isRead)
+            return null;
+        pixels.SetImmutable();
+        var copied = SKImage.FromBitmap(pixels);
+        if (copied is not null)
+            SquarePictures.Remember(copied);
+        return copied;
     }
 
     static SKImage Halve(SKImage whole, int halvings, SKData? mapped)

@@ -14,7 +14,19 @@ static class SquarePictures
     /// <summary>Below this many pixels of the window Skia's own drawing costs too little to be worth the columns.</summary>
     const int LeastPixels = 48 * 48;
 
+    /// <summary>
+    /// From this many pixels of the window a drawing's rows are sampled on several threads at once, the frame waiting for them
+    /// all: a picture over much of the window, as a close-up's backdrop is, costs milliseconds on one.
+    /// </summary>
+    const int LeastBandedPixels = 320 * 320;
+
+    /// <summary>The rows of a band, few enough that the threads share a drawing evenly, many enough to be worth handing one.</summary>
+    const int BandRows = 48;
+
     const double FixedOne = 1L << 32;
+
+    /// <summary>A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.</summary>
+    static readonly ParallelOptions Banded = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
 
     /// <summary>The images whose texels the game reads, each as long as it lives.</summary>
     static readonly ConditionalWeakTable<SKImage, Texels> Known = [];
@@ -59,23 +71,38 @@ static class SquarePictures
         return true;
     }
 
-    static unsafe void Draw(SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
+    static void Draw(SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
     {
-        var scratch = forThread ??= new();
-        scratch.Columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
-        var columns = scratch.Columns;
-        var blended = scratch.Blended(columns.Count);
-        var window = (uint*)pixels.GetPixels();
-        int stride = pixels.RowBytes / sizeof(uint);
-        var texels = (uint*)sheet.Address;
-        fixed (ushort* rows = blended)
+        var columns = (forThread ??= new()).Columns;
+        columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
+        var rows = new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns);
+        if ((long)area.Width * area.Height < LeastBandedPixels || Environment.ProcessorCount < 2)
+            rows.Draw(area.Top, area.Bottom);
+        else
+            Parallel.For(0, (area.Height + BandRows - 1) / BandRows, Banded, band => rows.Draw(area.Top + (band * BandRows),
+                Math.Min(area.Bottom, area.Top + ((band + 1) * BandRows))));
+    }
+
+    /// <summary>
+    /// The rows of one drawing, each sampled alone from the columns stepped once for them all: so a large drawing's rows are
+    /// sampled in bands on several threads at once, each band with the blended sheet rows of its own thread.
+    /// </summary>
+    sealed record Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
+    {
+        public unsafe void Draw(int from, int to)
         {
-            for (int y = area.Top; y < area.Bottom; y++)
+            var blended = (forThread ??= new()).Blended(Columns.Count);
+            var texels = (uint*)Sheet.Address;
+            var window = (uint*)Window;
+            fixed (ushort* rows = blended)
             {
-                var (top, bottom, down) = map.RowsAt(y, sheet.Height);
-                SquareRow.BlendRows(texels + ((long)top * sheet.Stride) + columns.First, texels + ((long)bottom * sheet.Stride) + columns.First,
-                    columns.Count, down, rows);
-                SquareRow.Draw(window + ((long)y * stride) + area.Left, area.Width, columns, rows, paint);
+                for (int y = from; y < to; y++)
+                {
+                    var (top, bottom, down) = Map.RowsAt(y, Sheet.Height);
+                    SquareRow.BlendRows(texels + ((long)top * Sheet.Stride) + Columns.First, texels + ((long)bottom * Sheet.Stride) + Columns.First,
+                        Columns.Count, down, rows);
+                    SquareRow.Draw(window + ((long)y * Stride) + Area.Left, Area.Width, Columns, rows, Paint);
+                }
             }
         }
     }

@@ -4,11 +4,11 @@ namespace Zerith.Engine.Skeletons;
 
 /// <summary>
 /// One size of a sheet. Drawn straight from its file, its pixels live in Skia's caches, as a picture's do. Decoded ahead,
-/// on another thread, they are a copy of its own, kept within the room that <see cref="KeptLevels"/> gives figures: what
+/// on another thread, they are a copy of its own, kept within the room that <see cref="DecodedSheets.KeptFigures"/> gives figures: what
 /// it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame that draws it.
 /// </summary>
 /// <param name="isMapped">Whether the encoded data lies in a file mapped into memory, whose pages go once it is decoded.</param>
-sealed class SheetLevel(SKData encoded, bool isMapped)
+sealed class SheetLevel(SKData encoded, bool isMapped) : IKeptPixels
 {
     /// <summary>Decodings that fail before the size is given up; a failure may be for want of memory at that moment.</summary>
     const int MostAttempts = 3;
@@ -63,7 +63,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped)
         if (!IsKept)
         {
             IsKept = true;
-            KeptLevels.Keep(this);
+            DecodedSheets.KeptFigures.Keep(this);
         }
         return true;
     }

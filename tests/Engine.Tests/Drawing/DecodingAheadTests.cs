@@ -139,6 +139,61 @@ public sealed class DecodingAheadTests : IDisposable
     }
 
     /// <summary>
+    /// A large picture decoded ahead to be sampled by the game is drawn from a copy of the game's own, whose texels it reads;
+    /// one let go for want of room is drawn from Skia's decoding, in the same colour, until decoding it ahead again makes
+    /// another copy. Decoded ahead otherwise, it stays in Skia's caches.
+    /// </summary>
+    [Fact]
+    public async Task A_large_picture_decoded_ahead_is_a_copy_of_the_game_s_own_within_its_room()
+    {
+        DecodedSheets.KeepForSoftware();
+        var room = DecodedSheets.KeptPictures.MostBytes;
+        try
+        {
+            // Room for one copy, not for two; the one drawn in the last frame stays, so the first goes as the third comes.
+            DecodedSheets.KeptPictures.MostBytes = 6 << 20;
+            var (teal, olive, navy) = (LargeSheet(SKColors.Teal), LargeSheet(SKColors.Olive), LargeSheet(SKColors.Navy));
+            var sprite = new SceneObject { LocalPosition = new(0, 0, -1) }.AddComponent<Sprite>();
+            (sprite.Size, sprite.SortingOrder) = (new(4, 4), 1);
+            var still = LargeSheet(SKColors.Teal);
+            await still.DecodeAhead().WaitAsync(Patience);
+            Assert.True(still.Image.IsLazyGenerated);
+
+            await ShowCopied(sprite, teal);
+            await ShowCopied(sprite, olive);
+            await ShowCopied(sprite, navy);
+            Assert.True(teal.Image.IsLazyGenerated);
+            Assert.False(olive.Image.IsLazyGenerated);
+
+            sprite.Picture = PictureOf(teal);
+            Assert.Equal(SKColors.Teal, Middle());
+            await ShowCopied(sprite, teal);
+        }
+        finally
+        {
+            DecodedSheets.KeptPictures.MostBytes = room;
+        }
+    }
+
+    /// <summary>Decodes a sheet ahead and shows it for a few frames, from its copy.</summary>
+    async Task ShowCopied(Sprite sprite, PictureSheet sheet)
+    {
+        await sheet.DecodeAhead(isSampledByGame: true).WaitAsync(Patience);
+        Assert.NotNull(sheet.Image.PeekPixels());
+        sprite.Picture = PictureOf(sheet);
+        var colour = sheet.Image.PeekPixels().GetPixelColor(0, 0);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            Assert.Equal(colour, Middle());
+        }
+    }
+
+    static PictureSheet LargeSheet(SKColor colour) => new(SKImage.FromEncodedData(Solid(1000, colour)));
+
+    static Picture PictureOf(PictureSheet sheet) => new() { Sheet = sheet, Source = SKRect.Create(1000, 1000), Size = new(1000, 1000) };
+
+    /// <summary>
     /// A turned figure drawn from its own size over the window's own pixels, as the game's window draws it, shows what
     /// Skia shows on any other canvas, in its own colours and tinted, both of which the game samples itself. Along the
     /// part's outline the two may each cover a pixel that the other leaves.

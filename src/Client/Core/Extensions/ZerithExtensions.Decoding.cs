@@ -11,12 +11,18 @@ public static partial class ZerithExtensions
     /// pictures too would only hold up the rest.
     /// </param>
     /// <returns>The decodings, all of which have ended where there were none to do.</returns>
+    /// <remarks>
+    /// Sprites' sheets are sampled by the game where they are large: sprites lie in the world, and move or grow with its
+    /// cameras, as a battle's backdrop layers and its cutscenes' do, so they are drawn straight in every frame.
+    /// </remarks>
     public static Task DecodePicturesAhead(this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null)
     {
-        var pictures = root.GetComponentsInChildren<Image>(includeInactive: true)
-            .Where(image => drawnFromCopies?.Contains(image) != true).Select(image => image.Picture)
-            .Concat(root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture));
-        return Task.WhenAll([.. pictures.OfType<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
+        var images = root.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(image => drawnFromCopies?.Contains(image) != true).Select(image => image.Picture).OfType<Picture>()
+            .Select(picture => picture.Sheet.DecodeAhead());
+        var sprites = root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture).OfType<Picture>()
+            .Select(picture => picture.Sheet.DecodeAhead(isSampledByGame: true));
+        return Task.WhenAll([.. images.Concat(sprites)]);
     }
 
     /// <summary>Begins decoding, on another thread, the pictures that copies of a template will show.</summary>
