@@ -89,23 +89,27 @@ public static class DecodedSheets
     /// </summary>
     internal sealed class DecodingLane
     {
-        readonly BlockingCollection<Job> again = [];
+        readonly BlockingCollection<Job> ahead = [];
         readonly BlockingCollection<Job> waiting = [];
         Thread? worker;
 
         /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
-        /// <param name="isAgain">
-        /// Whether it has been decoded before, and so is most likely still in the caches: it goes ahead of the work waiting.
+        /// <param name="isAhead">
+        /// Whether it goes ahead of the work waiting: a check of what has been decoded before, and so is most likely still in
+        /// the caches, or a picture that the next frames show.
         /// </param>
-        public Task Decode(SKImage image, SKData? mapped = null, bool isAgain = false) => Run(() =>
+        public Task Decode(SKImage image, SKData? mapped = null, bool isAhead = false) => Run(() =>
         {
             DecodeNow(image);
             if (mapped is not null)
                 ResidentPages.Drop(mapped);
-        }, isAgain ? again : waiting);
+        }, isAhead ? ahead : waiting);
 
-        /// <summary>Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile.</summary>
-        public Task Run(Action work) => Run(work, waiting);
+        /// <summary>
+        /// Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile, or, for
+        /// what the next frames show, after those checks only.
+        /// </summary>
+        public Task Run(Action work, bool isAhead = false) => Run(work, isAhead ? ahead : waiting);
 
         Task Run(Action work, BlockingCollection<Job> queue)
         {
@@ -127,7 +131,7 @@ public static class DecodedSheets
 
         void Work()
         {
-            BlockingCollection<Job>[] queues = [again, waiting];
+            BlockingCollection<Job>[] queues = [ahead, waiting];
             while (true)
             {
                 // Taken from the first queue that holds any.

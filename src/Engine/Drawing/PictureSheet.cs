@@ -99,18 +99,22 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// in every frame, as those that move or grow with a camera are, and not for those drawn from copies of their own, as a
     /// screen's still backdrop is, for which the copy would only take room.
     /// </param>
+    /// <param name="isShownNext">
+    /// Whether the next frames show it, before what was asked for earlier, such as a battle's map behind its entrance: its
+    /// first decoding then goes ahead of those waiting too.
+    /// </param>
     /// <returns>The decoding or the check, which has ended where there is none to do.</returns>
-    public Task DecodeAhead(bool isSampledByGame = false)
+    public Task DecodeAhead(bool isSampledByGame = false, bool isShownNext = false)
     {
         if (!DecodedSheets.AreDecodedAhead || image is not { IsLazyGenerated: true } lazy)
             return decoding ?? Task.CompletedTask;
         bool isCopied = isSampledByGame && (long)lazy.Width * lazy.Height >= LeastCopiedTexels;
         if (decoding is null)
-            return decoding = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped);
+            return decoding = isCopied ? Copy(lazy, isShownNext) : DecodedSheets.Pictures.Decode(lazy, mapped, isShownNext);
         if (!decoding.IsCompleted || Volatile.Read(ref copy) is not null)
             return decoding;
         return rechecking is { IsCompleted: false } ? rechecking
-            : rechecking = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped, isAgain: true);
+            : rechecking = isCopied ? Copy(lazy) : DecodedSheets.Pictures.Decode(lazy, mapped, isAhead: true);
     }
 
     /// <summary>The copy of the pixels halved so many times, once it has been made.</summary>
@@ -142,9 +146,11 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
 
     /// <summary>
     /// Decodes the pixels into a copy on the picture lane. Made again after it was let go, it costs a whole decoding, so it
-    /// waits behind the first decodings, and no frame waits for it.
+    /// waits behind the first decodings, and no frame waits for it; only the first copy of a picture that the next frames
+    /// show goes ahead of them.
     /// </summary>
-    Task Copy(SKImage lazy) => DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)));
+    Task Copy(SKImage lazy, bool isAhead = false) =>
+        DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)), isAhead);
 
     /// <summary>The pixels decoded into memory of the game's own, past Skia's caches, and sampled by the game.</summary>
     /// <returns>Null where it could not be made: Skia decodes the pixels when they are drawn, as before.</returns>

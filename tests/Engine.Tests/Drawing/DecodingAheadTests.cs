@@ -138,6 +138,30 @@ public sealed class DecodingAheadTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_picture_that_the_next_frames_show_is_decoded_ahead_of_the_first_decodings_waiting_for_the_lane()
+    {
+        DecodedSheets.KeepForSoftware();
+        var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+        using var running = new ManualResetEventSlim();
+        using var waiting = new ManualResetEventSlim();
+        try
+        {
+            _ = DecodedSheets.Pictures.Run(running.Wait);
+            _ = DecodedSheets.Pictures.Run(waiting.Wait);
+            var decoding = sheet.DecodeAhead(isShownNext: true);
+            running.Set();
+
+            // Behind the waiting work it would not end, and the timeout fails the test.
+            await decoding.WaitAsync(Patience);
+        }
+        finally
+        {
+            running.Set();
+            waiting.Set();
+        }
+    }
+
     /// <summary>
     /// A large picture decoded ahead to be sampled by the game is drawn from a copy of the game's own, whose texels it reads;
     /// one let go for want of room is drawn from Skia's decoding, in the same colour, until decoding it ahead again makes

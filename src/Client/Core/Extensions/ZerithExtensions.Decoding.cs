@@ -10,18 +10,20 @@ public static partial class ZerithExtensions
     /// Images shown far smaller than their pictures, which are drawn from smaller copies made ahead: decoding their whole
     /// pictures too would only hold up the rest.
     /// </param>
+    /// <param name="isShownNext">Whether they go ahead of the pictures asked for earlier: see <see cref="PictureSheet.DecodeAhead"/>.</param>
     /// <returns>The decodings, all of which have ended where there were none to do.</returns>
     /// <remarks>
     /// Sprites' sheets are sampled by the game where they are large: sprites lie in the world, and move or grow with its
     /// cameras, as a battle's backdrop layers and its cutscenes' do, so they are drawn straight in every frame.
     /// </remarks>
-    public static Task DecodePicturesAhead(this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null)
+    public static Task DecodePicturesAhead(
+        this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null, bool isShownNext = false)
     {
         var images = root.GetComponentsInChildren<Image>(includeInactive: true)
             .Where(image => drawnFromCopies?.Contains(image) != true).Select(image => image.Picture).OfType<Picture>()
-            .Select(picture => picture.Sheet.DecodeAhead());
+            .Select(picture => picture.Sheet.DecodeAhead(isShownNext: isShownNext));
         var sprites = root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture).OfType<Picture>()
-            .Select(picture => picture.Sheet.DecodeAhead(isSampledByGame: true));
+            .Select(picture => picture.Sheet.DecodeAhead(isSampledByGame: true, isShownNext));
         return Task.WhenAll([.. images.Concat(sprites)]);
     }
 

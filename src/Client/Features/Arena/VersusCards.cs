@@ -6,12 +6,10 @@ namespace Zerith.Client.Features;
 /// Making a card's small copy takes longer than loading the screen, whose first frame would otherwise wait for it. The
 /// cards are held as long as this component lives, so that their copies do.
 /// </summary>
-public sealed class VersusCards : Component
+public sealed class VersusCards : HeldPictures
 {
     /// <summary>A card's size on the versus screen, as a share of its picture's own.</summary>
     public const float ShownScale = 0.3f;
-
-    readonly Dictionary<string, AssetHolder?> m_held = [];
 
     public void MakeAhead(IEnumerable<HeroInfo?> heroes)
     {
@@ -32,26 +30,5 @@ public sealed class VersusCards : Component
         }
     }
 
-    void Load(string card)
-    {
-        if (!m_held.TryAdd(card, null))
-            return;
-        var request = new LoadEvent();
-        request.ParamSet(ended =>
-        {
-            if (!ended.GetInst(out VersusCards? _) || ended.m_AssetHolder.asset is not Picture picture)
-                return;
-            (m_held[card] = ended.m_AssetHolder).RefUp(this);
-            picture.HalveAhead(picture.Size * ShownScale);
-        }, this);
-        Zer.Resources.LoadRes(card, request, LoadingPriority.HIGH);
-    }
-
-    protected override void OnDestroy()
-    {
-        foreach (var holder in m_held.Values)
-            holder?.RefDown(this);
-        m_held.Clear();
-        base.OnDestroy();
-    }
+    void Load(string card) => Hold(card, picture => picture.HalveAhead(picture.Size * ShownScale));
 }

@@ -91,6 +91,23 @@ public class ShopScreenTests : ScreenTest
     }
 
     [Fact]
+    public void A_card_shows_its_frame_from_its_first_frame_its_pictures_held_from_the_reply_to_the_reveal_s_end()
+    {
+        Receive(new OpInfo { Items = new() { [LanternBox] = new ProtoItem { Id = LanternBox, Count = 1 } } });
+        var screen = Open<OpenBoxMono>("OpenBoxPanel");
+        Receive(new OpInfo { OpCode = OperationCode.OpenBox, ViewItems = [new ProtoViewItem { Id = Coins, Count = 3000 }] });
+        var card = screen.SceneObject.GetComponentInChildren<ItemShowNormalMono>(includeInactive: true)!;
+        Until(() => card.SceneObject.ActiveSelf);
+
+        string frame = ItemShowNormalMono.FrameOf(Zer.inst.GetBaseData(Coins)!);
+        Assert.Equal(frame, Find(card, "spr_normaltype").Required<Image>().Picture?.Name);
+        var holder = Zer.Resources.GetLoadedAssetHolder(frame)!;
+        int users = holder.m_refRealCount;
+        Press(Find(screen, "btn_skip"));
+        Assert.Equal(users - 1, holder.m_refRealCount);
+    }
+
+    [Fact]
     public void A_card_shown_without_a_row_shows_nothing()
     {
         var card = new SceneObject("card").AddComponent<ItemShowNormalMono>();

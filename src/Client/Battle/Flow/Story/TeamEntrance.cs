@@ -54,11 +54,14 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         CountLoaded();
     }
 
-    /// <summary>Keeps the cutscene unseen and still until every stand-in has come.</summary>
+    /// <summary>
+    /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle shows,
+    /// so they decode ahead of the map's, which were asked for first but stay hidden until the entrance ends.
+    /// </summary>
     void HoldCutscene(SceneObject instance)
     {
         instance.SetActive(false);
-        instance.DecodePicturesAhead();
+        instance.DecodePicturesAhead(isShownNext: true);
         startcs = instance;
         CountLoaded();
     }

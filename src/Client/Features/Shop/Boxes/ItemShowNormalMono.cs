@@ -24,8 +24,7 @@ public sealed class ItemShowNormalMono : BaseMono
         }
 
         data = row;
-        bool isFragment = row.type == FragmentType;
-        m_node.spr_normaltype.Image.SetSprite($"{(isFragment ? "boxshop_spr_fragment" : "boxshop_spr_normal")}{row.quality}");
+        m_node.spr_normaltype.Image.SetSprite(FrameOf(row));
         RevealStars.TintQuality(m_node.lbl_getquality, row.quality);
         m_node.lbl_getname.Text.SetText(row.nameId);
         m_node.spr_getnormal.Image.SetSprite(row.icon, scale: IconScale);
@@ -35,6 +34,10 @@ public sealed class ItemShowNormalMono : BaseMono
         SceneObject.FindRecursively($"eff_l1q{row.quality}").DecodeFiguresAhead();
         SceneObject.FindRecursively($"eff_lq{row.quality}").DecodeFiguresAhead();
     }
+
+    /// <summary>The card's frame for a row: by its quality, and whether it is a fragment.</summary>
+    public static string FrameOf(BaseData row) =>
+        $"{(row.type == FragmentType ? "boxshop_spr_fragment" : "boxshop_spr_normal")}{row.quality}";
 
     // A show without a row has nothing to reveal: the reveal goes on with the next tap.
     public void NormalShowEff()

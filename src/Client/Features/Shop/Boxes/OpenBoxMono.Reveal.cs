@@ -33,6 +33,7 @@ public sealed partial class OpenBoxMono
     {
         Refresh();
         finishlist = request.Res?.ViewItems is { Count: > 0 } shown ? shown : [];
+        SceneObject.GetOrAddComponent<RevealPictures>().DecodeAhead(finishlist.Select(item => item.Id));
         PlayOpening();
     }
 
@@ -70,7 +71,7 @@ public sealed partial class OpenBoxMono
 
         int id = finishlist[singleshowindex].Id;
         var row = Zer.inst.GetBaseData(id);
-        if (Zer.inst.GetExcelDic<WeaponData>()?.ContainsKey(id) == true && ItemShow_Weapon is { } weaponCard)
+        if (RevealPictures.IsWeapon(id) && ItemShow_Weapon is { } weaponCard)
         {
             weaponCard.SetItem(id);
             weaponCard.WeaponShowEff();
@@ -113,6 +114,7 @@ public sealed partial class OpenBoxMono
 
     void Finish()
     {
+        SceneObject.GetComponent<RevealPictures>()?.LetGo();
         m_node.obj_boxmain.SetActive(true);
         MenuPanel?.SceneObject.SetActive(true);
         var shown = finishlist;

@@ -1,0 +1,34 @@
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// The pictures of the cards that will reveal a box's results, loaded and decoded from the moment the results are known
+/// and held to the end of the reveal: the opening plays first, time enough to decode them on another thread, where a card
+/// asking for its pictures as it is shown would have its first frame wait for their decoding.
+/// </summary>
+public sealed class RevealPictures : HeldPictures
+{
+    /// <summary>Whether a result is revealed on the weapon's card rather than the normal one.</summary>
+    public static bool IsWeapon(int itemId) => Zer.inst.GetExcelDic<WeaponData>()?.ContainsKey(itemId) == true;
+
+    /// <summary>Lets the last results' pictures go and holds these results'.</summary>
+    public void DecodeAhead(IEnumerable<int> itemIds)
+    {
+        LetGo();
+        foreach (string name in itemIds.SelectMany(PicturesOf).Where(name => !string.IsNullOrEmpty(name)))
+            Hold(ZerithExtensions.ImageToLanguage(name), picture => picture.Sheet.DecodeAhead());
+    }
+
+    static IEnumerable<string> PicturesOf(int itemId)
+    {
+        if (IsWeapon(itemId))
+        {
+            if (Zer.inst.dataManager.Find<WeaponData>(itemId) is { } weapon)
+                yield return weapon.development;
+        }
+        else if (Zer.inst.dataManager.TryGetBaseData(itemId, out var row))
+        {
+            yield return ItemShowNormalMono.FrameOf(row);
+            yield return row.icon;
+        }
+    }
+}
