@@ -25,14 +25,19 @@ static class SquarePictures
 
     const double FixedOne = 1L << 32;
 
-    /// <summary>A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.</summary>
-    static readonly ParallelOptions Banded = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-
     /// <summary>The images whose texels the game reads, each as long as it lives.</summary>
     static readonly ConditionalWeakTable<SKImage, Texels> Known = [];
 
     [ThreadStatic]
     static Scratch? forThread;
+
+    /// <summary>The drawing whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    static Rows banded;
+
+    static readonly Lock bandedDrawing = new();
+
+    static readonly Action<int> DrawBand = static band => banded.Draw(banded.Area.Top + (band * BandRows),
+        Math.Min(banded.Area.Bottom, banded.Area.Top + ((band + 1) * BandRows)));
 
     /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
     public static void Remember(SKImage image)
@@ -76,18 +81,16 @@ static class SquarePictures
         var columns = (forThread ??= new()).Columns;
         columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
         var rows = new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns);
-        if ((long)area.Width * area.Height < LeastBandedPixels || Environment.ProcessorCount < 2)
+        if ((long)area.Width * area.Height < LeastBandedPixels || RowBands.Threads < 2)
+        {
             rows.Draw(area.Top, area.Bottom);
-        else
-            DrawBanded(rows);
-    }
-
-    /// <summary>Apart, so that only a banded drawing makes the closure the threads share.</summary>
-    static void DrawBanded(Rows rows)
-    {
-        var area = rows.Area;
-        Parallel.For(0, (area.Height + BandRows - 1) / BandRows, Banded, band => rows.Draw(area.Top + (band * BandRows),
-            Math.Min(area.Bottom, area.Top + ((band + 1) * BandRows))));
+            return;
+        }
+        lock (bandedDrawing)
+        {
+            banded = rows;
+            RowBands.Draw((area.Height + BandRows - 1) / BandRows, DrawBand);
+        }
     }
 
     /// <summary>

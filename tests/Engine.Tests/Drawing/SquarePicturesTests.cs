@@ -85,13 +85,18 @@ public sealed class SquarePicturesTests : IDisposable
         Assert.Equal(Texels(ground), Texels(own));
     }
 
-    /// <summary>A small square drawing, as a halved picture's on a screen drawn in part, costs an idle frame no memory.</summary>
-    [SampledFact]
-    public void A_square_picture_drawn_again_allocates_nothing()
+    /// <summary>
+    /// A square drawing costs an idle frame no memory: a small one, as a halved picture's on a screen drawn in part, and one
+    /// over the whole window, whose rows are sampled in bands on several threads, as a large figure's on the hero screen.
+    /// </summary>
+    [SampledTheory]
+    [InlineData(1.5f)]
+    [InlineData(7.9f)]
+    public void A_square_picture_drawn_again_allocates_nothing(float scale)
     {
         using var pixels = ground.Copy();
         using var canvas = SoftwarePixels.CanvasOver(pixels);
-        canvas.SetMatrix(SKMatrix.CreateScale(1.5f, 1.5f));
+        canvas.SetMatrix(SKMatrix.CreateScale(scale, scale));
         using var paint = Paint(255, adds: false);
         Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, WholeSheet, Painter.Linear, paint));
 

@@ -1,0 +1,86 @@
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Threads kept for the run that share one large drawing's bands of rows with the thread that draws it, which waits for
+/// them all: a frame's banded drawing then allocates nothing, as an idle screen's must not. One drawing at a time; a
+/// second thread that draws meanwhile does all of its bands itself.
+/// </summary>
+static class RowBands
+{
+    /// <summary>A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.</summary>
+    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
+    /// <summary>Out of reach of any count, so that a helper woken late for a drawing already done takes nothing.</summary>
+    const int Spent = int.MaxValue / 2;
+
+    static readonly Lock drawing = new();
+    static readonly SemaphoreSlim wake = new(0);
+    static readonly ManualResetEventSlim finished = new(false);
+    static Action<int> band = static _ => { };
+    static int count, next = Spent, left;
+    static Exception? failure;
+
+    static RowBands()
+    {
+        for (int i = 1; i < Threads; i++)
+            new Thread(Help) { IsBackground = true, Name = "Row bands" }.Start();
+    }
+
+    /// <summary>Draws bands 0 to <paramref name="bands"/> - 1, each once, on this thread and the kept ones at once.</summary>
+    /// <param name="drawBand">A delegate made once (a static method), so that the call allocates nothing.</param>
+    public static void Draw(int bands, Action<int> drawBand)
+    {
+        if (Threads < 2 || bands < 2 || !drawing.TryEnter())
+        {
+            for (int i = 0; i < bands; i++)
+                drawBand(i);
+            return;
+        }
+        try
+        {
+            (band, count, left, failure) = (drawBand, bands, bands, null);
+            finished.Reset();
+            Volatile.Write(ref next, 0);
+            wake.Release(Math.Min(Threads - 1, bands - 1));
+            Take();
+            finished.Wait();
+            Volatile.Write(ref next, Spent);
+            if (failure is { } fault)
+                throw new AggregateException(fault);
+        }
+        finally
+        {
+            drawing.Exit();
+        }
+    }
+
+    static void Help()
+    {
+        while (true)
+        {
+            wake.Wait();
+            Take();
+        }
+    }
+
+    static void Take()
+    {
+        int taken;
+        while ((taken = Interlocked.Increment(ref next) - 1) < count)
+        {
+            try
+            {
+                band(taken);
+            }
+            catch (Exception fault)
+            {
+                failure = fault;
+            }
+            finally
+            {
+                if (Interlocked.Decrement(ref left) == 0)
+                    finished.Set();
+            }
+        }
+    }
+}
