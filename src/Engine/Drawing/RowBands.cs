@@ -10,6 +10,18 @@ static class RowBands
     /// <summary>A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.</summary>
     public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
+    /// <summary>
+    /// From this many pixels of the window a drawing's rows are shared out, the frame waiting for them all: a picture over
+    /// much of the window costs milliseconds on one thread, where handing out its bands costs some microseconds.
+    /// </summary>
+    public const int LeastPixels = 320 * 320;
+
+    /// <summary>The rows of a band, few enough that the threads share a drawing evenly, many enough to be worth handing one.</summary>
+    public const int BandRows = 48;
+
+    /// <summary>How many bands a drawing of so many rows has.</summary>
+    public static int BandsOf(int rows) => (rows + BandRows - 1) / BandRows;
+
     /// <summary>Out of reach of any count, so that a helper woken late for a drawing already done takes nothing.</summary>
     const int Spent = int.MaxValue / 2;
 

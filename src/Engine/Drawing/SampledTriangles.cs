@@ -6,19 +6,46 @@ namespace Zerith.Engine.Drawing;
 /// Triangles of a sheet laid over the pixels of a window drawn in software, as Skia's raster draws them with the sheet as
 /// a clamped, bilinear shader, to within a level in 255 on a pixel here and there. Skia has a fast way only for pictures
 /// that lie square, and samples turned or bent ones at about three times the cost of <see cref="SampledRow"/>.
+/// A figure's parts are gathered and laid together, in their order on each row: a figure over much of the window then has
+/// its rows shared out in bands (<see cref="RowBands"/>), where each of its parts alone would be too small to be worth it.
+/// One instance serves one thread.
 /// </summary>
-static class SampledTriangles
+sealed class SampledTriangles
 {
     /// <summary>Triangles narrower than this cover no pixel centre in a way worth a map.</summary>
     const double LeastArea = 1e-9;
 
+    /// <summary>The gathering whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    static SampledTriangles? banded;
+
+    static readonly Lock bandedDrawing = new();
+
+    static readonly Action<int> LayBand = static band => banded!.Draw(band);
+
+    readonly long leastBandedPixels;
+    Laid[] laid = new Laid[256];
+    Ink[] inks = new Ink[32];
+    int laidCount, inkCount;
+    WindowRows window;
+
+    /// <summary>The rows and columns that the triangles gathered so far may cover, within the clip.</summary>
+    int top, bottom, left, right;
+
+    /// <param name="leastBandedPixels">From how many pixels of the window that the gathered triangles span their rows are banded.</param>
+    public SampledTriangles(long leastBandedPixels = RowBands.LeastPixels)
+    {
+        this.leastBandedPixels = leastBandedPixels;
+        Reset();
+    }
+
     /// <summary>
-    /// Draws the triangles in the paint, unless the canvas is one that only Skia can draw on: not over
-    /// the window's own pixels, clipped other than to a rectangle, or in perspective. False then, and nothing is drawn.
+    /// Gathers the triangles to be laid at the next <see cref="Flush"/>, unless the canvas is one that only Skia can draw on:
+    /// not over the window's own pixels, clipped other than to a rectangle, or in perspective. False then, and nothing is
+    /// gathered. What was gathered for another window or clip is laid first.
     /// </summary>
     /// <param name="positions">On the canvas, in its space.</param>
     /// <param name="textures">In texels of the sheet.</param>
-    public static unsafe bool TryDraw(
+    public unsafe bool TryAdd(
         SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
     {
         if (!SampledRow.IsSupported || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
@@ -27,21 +54,58 @@ static class SampledTriangles
         if (matrix is not { Persp0: 0, Persp1: 0, Persp2: 1 })
             return false;
         var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
-        var window = new WindowRows((uint*)pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip);
-        for (int i = 0; i + 2 < triangles.Length && !clip.IsEmpty; i += 3)
+        var rows = new WindowRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip);
+        if (laidCount > 0 && !rows.Equals(window))
+            Flush();
+        window = rows;
+        if (clip.IsEmpty)
+            return true;
+        AddInk(new(sheet, paint));
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
-            Fill(window, sheet, new(matrix.MapPoint(positions[a]), textures[a]), new(matrix.MapPoint(positions[b]), textures[b]),
-                new(matrix.MapPoint(positions[c]), textures[c]), paint);
+            Add(new(matrix.MapPoint(positions[a]), textures[a]), new(matrix.MapPoint(positions[b]), textures[b]),
+                new(matrix.MapPoint(positions[c]), textures[c]));
         }
         return true;
     }
 
+    /// <summary>Lays what was gathered, in the order it was gathered, and forgets it.</summary>
+    public void Flush()
+    {
+        if (laidCount > 0 && top < bottom)
+        {
+            if ((long)(bottom - top) * (right - left) < leastBandedPixels || RowBands.Threads < 2)
+            {
+                Draw(top, bottom);
+            }
+            else
+            {
+                lock (bandedDrawing)
+                {
+                    banded = this;
+                    RowBands.Draw(RowBands.BandsOf(bottom - top), LayBand);
+                    banded = null;
+                }
+            }
+        }
+        Reset();
+    }
+
+    void Reset() => (laidCount, inkCount, top, bottom, left, right) = (0, 0, int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
+
+    void AddInk(in Ink ink)
+    {
+        if (inkCount == inks.Length)
+            Array.Resize(ref inks, inks.Length * 2);
+        inks[inkCount++] = ink;
+    }
+
     /// <summary>
-    /// Samples every pixel whose centre lies within the triangle: at or right of its left edge and left of its right, at or
-    /// below its top and above its bottom, so that triangles that share an edge share out the pixels along it.
+    /// Gathers a triangle to sample every pixel whose centre lies within it: at or right of its left edge and left of its right,
+    /// at or below its top and above its bottom, so that triangles that share an edge share out the pixels along it.
     /// </summary>
-    static unsafe void Fill(in WindowRows window, in SheetTexels sheet, Corner a, Corner b, Corner c, in SampledPaint paint)
+    void Add(Corner a, Corner b, Corner c)
     {
         if (b.Place.Y < a.Place.Y)
             (a, b) = (b, a);
@@ -49,19 +113,41 @@ static class SampledTriangles
             (a, c) = (c, a);
         if (c.Place.Y < b.Place.Y)
             (b, c) = (c, b);
-        if (!TryMap(a, b, c, out var map))
-            return;
         var clip = window.Clip;
-        int top = Math.Max(clip.Top, FirstCentreFrom(a.Place.Y)), bottom = Math.Min(clip.Bottom, FirstCentreFrom(c.Place.Y));
-        for (int y = top; y < bottom; y++)
+        int from = Math.Max(clip.Top, FirstCentreFrom(a.Place.Y)), to = Math.Min(clip.Bottom, FirstCentreFrom(c.Place.Y));
+        if (from >= to || !TryMap(a, b, c, out var map))
+            return;
+        if (laidCount == laid.Length)
+            Array.Resize(ref laid, laid.Length * 2);
+        laid[laidCount++] = new(a.Place, b.Place, c.Place, map, from, to, inkCount - 1);
+        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)), rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
+        (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
+        left = Math.Min(left, Math.Max(clip.Left, FirstCentreFrom(leftmost)));
+        right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));
+    }
+
+    void Draw(int band) =>
+        Draw(top + (band * RowBands.BandRows), Math.Min(bottom, top + ((band + 1) * RowBands.BandRows)));
+
+    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every triangle gathered, each row alone.</summary>
+    unsafe void Draw(int from, int to)
+    {
+        var clip = window.Clip;
+        for (int t = 0; t < laidCount; t++)
         {
-            float centre = y + 0.5f;
-            float along = XAt(a.Place, c.Place, centre);
-            float shortSide = centre < b.Place.Y ? XAt(a.Place, b.Place, centre) : XAt(b.Place, c.Place, centre);
-            int left = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
-            int right = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
-            if (left < right)
-                SampledRow.Draw(window.Row(y), left, right, y, map, sheet, paint);
+            ref readonly var triangle = ref laid[t];
+            ref readonly var ink = ref inks[triangle.Ink];
+            var (a, b, c) = (triangle.A, triangle.B, triangle.C);
+            for (int y = Math.Max(from, triangle.Top), end = Math.Min(to, triangle.Bottom); y < end; y++)
+            {
+                float centre = y + 0.5f;
+                float along = XAt(a, c, centre);
+                float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
+                int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
+                int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
+                if (rowLeft < rowRight)
+                    SampledRow.Draw(window.Row(y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, ink.Paint);
+            }
         }
     }
 
@@ -103,11 +189,15 @@ static class SampledTriangles
 
     readonly record struct Corner(SKPoint Place, SKPoint Texel);
 
-    /// <summary>The window's pixels, and the part of them that may be drawn on.</summary>
-    readonly unsafe struct WindowRows(uint* first, int stride, SKRectI clip)
-    {
-        public SKRectI Clip => clip;
+    /// <summary>A triangle gathered: its corners on the window from the top down, its map, its rows within the clip, and its ink.</summary>
+    readonly record struct Laid(SKPoint A, SKPoint B, SKPoint C, TextureMap Map, int Top, int Bottom, int Ink);
 
-        public uint* Row(int y) => first + ((long)y * stride);
+    /// <summary>What a part's triangles are sampled from, and how they are laid.</summary>
+    readonly record struct Ink(SheetTexels Sheet, SampledPaint Paint);
+
+    /// <summary>The window's pixels, and the part of them that may be drawn on.</summary>
+    readonly record struct WindowRows(nint First, int Stride, SKRectI Clip)
+    {
+        public unsafe uint* Row(int y) => (uint*)First + ((long)y * Stride);
     }
 }

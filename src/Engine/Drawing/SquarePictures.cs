@@ -14,15 +14,6 @@ static class SquarePictures
     /// <summary>Below this many pixels of the window Skia's own drawing costs too little to be worth the columns.</summary>
     const int LeastPixels = 48 * 48;
 
-    /// <summary>
-    /// From this many pixels of the window a drawing's rows are sampled on several threads at once, the frame waiting for them
-    /// all: a picture over much of the window, as a close-up's backdrop is, costs milliseconds on one.
-    /// </summary>
-    const int LeastBandedPixels = 320 * 320;
-
-    /// <summary>The rows of a band, few enough that the threads share a drawing evenly, many enough to be worth handing one.</summary>
-    const int BandRows = 48;
-
     const double FixedOne = 1L << 32;
 
     /// <summary>The images whose texels the game reads, each as long as it lives.</summary>
@@ -36,8 +27,8 @@ static class SquarePictures
 
     static readonly Lock bandedDrawing = new();
 
-    static readonly Action<int> DrawBand = static band => banded.Draw(banded.Area.Top + (band * BandRows),
-        Math.Min(banded.Area.Bottom, banded.Area.Top + ((band + 1) * BandRows)));
+    static readonly Action<int> DrawBand = static band => banded.Draw(banded.Area.Top + (band * RowBands.BandRows),
+        Math.Min(banded.Area.Bottom, banded.Area.Top + ((band + 1) * RowBands.BandRows)));
 
     /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
     public static void Remember(SKImage image)
@@ -81,7 +72,7 @@ static class SquarePictures
         var columns = (forThread ??= new()).Columns;
         columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
         var rows = new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns);
-        if ((long)area.Width * area.Height < LeastBandedPixels || RowBands.Threads < 2)
+        if ((long)area.Width * area.Height < RowBands.LeastPixels || RowBands.Threads < 2)
         {
             rows.Draw(area.Top, area.Bottom);
             return;
@@ -89,7 +80,7 @@ static class SquarePictures
         lock (bandedDrawing)
         {
             banded = rows;
-            RowBands.Draw((area.Height + BandRows - 1) / BandRows, DrawBand);
+            RowBands.Draw(RowBands.BandsOf(area.Height), DrawBand);
         }
     }
 

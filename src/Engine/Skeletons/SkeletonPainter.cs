@@ -17,6 +17,7 @@ public sealed class SkeletonPainter
 
     readonly SKPaint paint = new();
     readonly MeshBuffers mesh = new();
+    readonly SampledTriangles sampledParts = new();
     PartPose[] posed = [];
 
     /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
@@ -44,11 +45,25 @@ public sealed class SkeletonPainter
         paint.ColorFilter = ColorFilters.For(tinted);
         var plainTint = ColorFilters.PlainTintOf(tinted);
 
+        try
+        {
+            DrawParts(canvas, data, parts, tint.A, scaled, style.Additive, plainTint);
+        }
+        finally
+        {
+            // The sampled parts gathered since the last drawn by Skia are laid at once.
+            sampledParts.Flush();
+            canvas.SetMatrix(view);
+        }
+    }
+
+    void DrawParts(SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, float alphaOfAll, in SKMatrix scaled, bool isAdditive, SKColor? plainTint)
+    {
         var slots = data.Slots;
         for (int i = 0; i < slots.Length; i++)
         {
             ref readonly var pose = ref parts[i];
-            float alpha = tint.A * pose.Alpha;
+            float alpha = alphaOfAll * pose.Alpha;
             if (alpha < PartPose.LeastAlpha || pose.Part is not { } part)
                 continue;
 
@@ -56,14 +71,12 @@ public sealed class SkeletonPainter
             var matrix = scaled.PreConcat(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
             canvas.SetMatrix(matrix);
             paint.Color = Color.White.WithAlpha(alpha).ToSkia();
-            bool adds = slots[i].IsAdditive || style.Additive;
+            bool adds = slots[i].IsAdditive || isAdditive;
             paint.BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver;
             sampled = plainTint is { } by ? new(paint.Color.Alpha, by.Red, by.Green, by.Blue, adds) : null;
             float shown = PixelsPerUnit(matrix);
             DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
         }
-
-        canvas.SetMatrix(view);
     }
 
     /// <summary>
@@ -148,6 +161,7 @@ public sealed class SkeletonPainter
         var source = SourceAt(part, level);
         if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
         {
+            sampledParts.Flush();
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
             var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
             float shrink = source.Width / (bounds.Width * shown);
@@ -159,8 +173,9 @@ public sealed class SkeletonPainter
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
         PartMeshes.For(part, level, sheet.Image(level), source).Fill(pose, bounds, MostStray / shown, mesh);
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels
-            && SampledTriangles.TryDraw(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, sampledPaint))
+            && sampledParts.TryAdd(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, sampledPaint))
             return;
+        sampledParts.Flush();
         paint.Shader = sheet.Shader(level);
         Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);
         paint.Shader = null;

@@ -48,7 +48,7 @@ public sealed class SampledTrianglesTests : IDisposable
         var paint = new SampledPaint(alpha, tint.Red, tint.Green, tint.Blue, adds);
         var (positions, textures, triangles) = Mesh(isBent);
         using var skia = Drawn(canvas => DrawWithSkia(canvas, shader, positions, textures, triangles, paint));
-        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, paint)));
+        using var own = Drawn(canvas => Assert.True(Lay(canvas, Texels(), positions, textures, triangles, paint)));
 
         int off = 0, changed = 0;
         for (int y = 0; y < Height; y++)
@@ -71,14 +71,14 @@ public sealed class SampledTrianglesTests : IDisposable
     {
         var (positions, textures, triangles) = Mesh(isBent: true);
         var band = new SKRectI(0, 70, Width, 131);
-        using var whole = Drawn(canvas => SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque));
+        using var whole = Drawn(canvas => Lay(canvas, Texels(), positions, textures, triangles, Opaque));
         using var part = Drawn(canvas =>
         {
             var matrix = canvas.TotalMatrix;
             canvas.ResetMatrix();
             canvas.ClipRect(band);
             canvas.SetMatrix(matrix);
-            Assert.True(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque));
+            Assert.True(Lay(canvas, Texels(), positions, textures, triangles, Opaque));
         });
 
         for (int y = 0; y < Height; y++)
@@ -103,7 +103,7 @@ public sealed class SampledTrianglesTests : IDisposable
         SKPoint[] textures = [new(-4, -4), new(44, -4), new(-4, 34), new(44, 34)];
         ushort[] triangles = [0, 1, 2, 1, 3, 2];
         using var skia = Drawn(canvas => DrawWithSkia(canvas, edgeShader, positions, textures, triangles, Opaque));
-        using var own = Drawn(canvas => Assert.True(SampledTriangles.TryDraw(canvas, Texels(edgeToEdge), positions, textures, triangles, Opaque)));
+        using var own = Drawn(canvas => Assert.True(Lay(canvas, Texels(edgeToEdge), positions, textures, triangles, Opaque)));
 
         int both = 0, eitherAlone = 0;
         for (int y = 0; y < Height; y++)
@@ -131,7 +131,7 @@ public sealed class SampledTrianglesTests : IDisposable
     public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
     {
         var (positions, textures, triangles) = Mesh(isBent: false);
-        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque)));
+        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, Lay(canvas, Texels(), positions, textures, triangles, Opaque)));
 
         Assert.Equal(SampledRow.IsSupported, !drawn.Pixels.SequenceEqual(ground.Pixels));
     }
@@ -156,10 +156,61 @@ public sealed class SampledTrianglesTests : IDisposable
         if (canvasKind == "a layer")
             SoftwarePixels.SaveLayer(canvas);
 
-        Assert.False(SampledTriangles.TryDraw(canvas, Texels(), positions, textures, triangles, Opaque));
+        Assert.False(Lay(canvas, Texels(), positions, textures, triangles, Opaque));
         if (canvasKind == "a layer")
             SoftwarePixels.RestoreLayer(canvas);
         Assert.Equal(ground.Pixels, pixels.Pixels);
+    }
+
+    /// <summary>
+    /// A figure's parts gathered and laid at once, their rows shared out in bands on several threads, hold the very pixels of
+    /// the parts laid one by one on one thread, each over the last where they overlap; and laying them again allocates nothing,
+    /// as a figure on an idle screen is laid in every frame.
+    /// </summary>
+    [SampledFact]
+    public void Parts_laid_together_in_bands_are_the_parts_laid_one_by_one()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
+        var under = new SampledPaint(byte.MaxValue, Warm.Red, Warm.Green, Warm.Blue);
+        var over = new SampledPaint(170);
+        var (together, texels) = (new SampledTriangles(leastBandedPixels: 0), Texels());
+        void Gather(SKCanvas canvas, SampledTriangles into)
+        {
+            Assert.True(into.TryAdd(canvas, texels, positions, textures, triangles, under));
+            Assert.True(into.TryAdd(canvas, texels, shifted, textures, triangles, over));
+        }
+        using var alone = Drawn(canvas =>
+        {
+            Assert.True(Lay(canvas, Texels(), positions, textures, triangles, under));
+            Assert.True(Lay(canvas, Texels(), shifted, textures, triangles, over));
+        });
+        using var banded = Drawn(canvas =>
+        {
+            Gather(canvas, together);
+            together.Flush();
+        });
+        Drawn(canvas =>
+        {
+            Gather(canvas, together);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            together.Flush();
+            Gather(canvas, together);
+            together.Flush();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }).Dispose();
+
+        Assert.NotEqual(ground.Pixels, alone.Pixels);
+        Assert.Equal(alone.Pixels, banded.Pixels);
+    }
+
+    /// <summary>Lays one part's triangles on one thread.</summary>
+    static bool Lay(SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
+    {
+        var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
+        bool isLaid = oneThread.TryAdd(canvas, sheet, positions, textures, triangles, paint);
+        oneThread.Flush();
+        return isLaid;
     }
 
     public void Dispose()
