@@ -30,6 +30,12 @@ sealed class StretchedPictures
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
 
+    /// <summary>
+    /// Drawn at this many of its pixels to a window pixel or more, a picture drawn straight over the whole of its place gives
+    /// the very pixels of its copy; magnified, only within a shade or two.
+    /// </summary>
+    const float LeastExactShrink = 1;
+
     /// <summary>Copies of large pictures made on other threads at once; a screen shows up to three or four.</summary>
     const int MostRendering = 4;
 
@@ -70,13 +76,18 @@ sealed class StretchedPictures
     /// <summary>Where in the window the frame last begun changed which pictures are drawn from copies.</summary>
     internal IReadOnlyList<SKRectI> Changed => changed;
 
+    /// <summary>How many copies the frame last begun draws from that no frame drew from before.</summary>
+    internal int Came { get; private set; }
+
     /// <summary>
     /// Begins a frame on a window of that size: the copies made since the last frame are drawn from, and the longest unused
     /// let go while there is no room for them all.
     /// </summary>
     /// <returns>
     /// The places of those copies, which the window showed drawn otherwise: a copy matches the picture drawn straight only
-    /// within a few shades where a clip cuts the picture, so they are drawn again whole.
+    /// within a few shades where a clip cuts the picture, so they are drawn again whole. Not those that the last frame drew
+    /// whole, laid over unfaded and no larger than their pixels, as a screen's first frame draws its backdrop: the window
+    /// already shows the copy's very pixels there.
     /// </returns>
     public IReadOnlyList<SKRectI> BeginFrame(int width, int height)
     {
@@ -87,11 +98,13 @@ sealed class StretchedPictures
         (shownBefore, shownNow) = (shownNow, shownBefore);
         shownNow.Clear();
         TakeRenderedAside();
+        Came = arrived.Count;
         foreach (var (key, copy) in arrived)
         {
-            kept[key] = copy with { LastUse = ++lastUse };
+            kept[key] = copy with { LastUse = ++lastUse, IsShown = false };
             bytes += copy.Bytes;
-            changed.Add(copy.Pixels);
+            if (!copy.IsShown)
+                changed.Add(copy.Pixels);
         }
         arrived.Clear();
         while (bytes > MostBytes && kept.Count > 0)
@@ -117,7 +130,7 @@ sealed class StretchedPictures
                 continue;
             rendering.Remove(key);
             if (making.Copy.Result is { } image)
-                arrived[key] = new(image, making.Pixels, LastUse: 0);
+                arrived[key] = new(image, making.Pixels, LastUse: 0, making.IsShownWhole);
         }
     }
 
@@ -165,7 +178,9 @@ sealed class StretchedPictures
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
-        if (CopyOf(canvas, key, pixels, isLarge, isAtOnce) is not { } copy)
+        bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
+            && canvas.DeviceClipBounds.Contains(pixels);
+        if (CopyOf(canvas, key, pixels, isLarge, isAtOnce, isShownWhole) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;
@@ -202,7 +217,8 @@ sealed class StretchedPictures
     /// <param name="isAtOnce">
     /// Over the screen and no further, or large and not drawn in the last frame: copied from the first frame that shows it.
     /// </param>
-    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge, bool isAtOnce)
+    /// <param name="isShownWhole">Drawn straight in this frame as its copy would be, to the pixel.</param>
+    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge, bool isAtOnce, bool isShownWhole)
     {
         if (kept.TryGetValue(key, out var copy))
         {
@@ -226,8 +242,8 @@ sealed class StretchedPictures
             bytes += made.Bytes;
             return made.Image;
         }
-        if (RenderedAside(key, image, source, pixels) is { } ready)
-            arrived[key] = new(ready, pixels, LastUse: 0);
+        if (RenderedAside(key, image, source, pixels, isShownWhole) is { } ready)
+            arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
         return null;
     }
 
@@ -239,20 +255,20 @@ sealed class StretchedPictures
     }
 
     /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
-    SKImage? RenderedAside(in Key key, SKImage image, SKRect source, SKRectI pixels)
+    SKImage? RenderedAside(in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole)
     {
         if (rendering.Remove(key, out var making))
         {
             if (making.Copy.IsCompleted)
                 return making.Copy.Result;
-            rendering[key] = making with { AskedIn = frames };
+            rendering[key] = making with { AskedIn = frames, IsShownWhole = isShownWhole };
             return null;
         }
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
             var copied = key;
-            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels);
+            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
         }
         return null;
     }
@@ -357,10 +373,12 @@ sealed class StretchedPictures
 
     /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
     /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
-    readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels);
+    /// <param name="IsShownWhole">That frame drew it straight as the copy draws it.</param>
+    readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole);
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
-    readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse)
+    /// <param name="IsShown">Arrived, and the window already shows its pixels, as the last frame drew them straight.</param>
+    readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse, bool IsShown = false)
     {
         public long Bytes => (long)Pixels.Width * Pixels.Height * BytesPerPixel;
     }

@@ -341,6 +341,42 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Assert.InRange(inPart, Frames / 2, Frames);
     }
 
+    /// <summary>
+    /// A screen's first frame, drawn whole, draws its large pictures straight while their copies are made; the frame that
+    /// the copies come in draws their places again only where the window may show other pixels than theirs: not for a picture
+    /// laid whole at fewer than its pixels, whose copy holds the very pixels drawn straight; for one faded, whose copy is
+    /// faded after it is sampled, and for one magnified.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 560, 1f, 0)]
+    [InlineData(1000, 560, 0.6f, 1)]
+    [InlineData(2144, 1192, 1f, 1)]
+    public async Task The_copies_of_a_screen_s_first_frame_come_without_their_places_drawn_again_where_it_shows_them(
+        float width, float height, float opacity, int drawnAgain)
+    {
+        var backdrop = Add<Image>(width, height);
+        (backdrop.Picture, backdrop.Color) = (SoftPictures.Backdrop(), Color.White.WithAlpha(opacity));
+        backdrop.SceneObject.LocalPosition += new Vector3(0.3f, 0.3f, 0);
+        var count = Add<Label>(40, 40);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(300, 200));
+        // The window's own canvas, on which the game samples what it can as Skia would.
+        using var window = SoftwarePixels.CanvasOver(kept);
+        Host.Step();
+        Assert.Null(GameLoop.Draw(window, Width, Height, isKept: false));
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+
+        count.Text = "1";
+        Host.Step();
+        var drawn = GameLoop.Draw(window, Width, Height, isKept: true);
+
+        Assert.Equal(drawnAgain, Painter.Stretched.Changed.Count);
+        Assert.Equal(drawnAgain == 0, drawn?.Sum(area => (long)area.Width * area.Height) < Width * Height / 2);
+        using var whole = new SKBitmap(kept.Info);
+        using (var canvas = SoftwarePixels.CanvasOver(whole))
+            GameLoop.DrawWhole(canvas, Width, Height);
+        Assert.Equal(whole.Pixels, kept.Pixels);
+    }
+
     [Fact]
     public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
     {

@@ -60,7 +60,7 @@ public class LargePicturesTests : UI.UITest
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         using var second = Host.Render(Screen.Width, Screen.Height);
 
-        Assert.Equal(isAtOnce, Painter.Stretched.Changed.Count == 1);
+        Assert.Equal(isAtOnce, Painter.Stretched.Came == 1);
         Assert.Equal(first.Pixels, second.Pixels);
     }
 
@@ -72,10 +72,11 @@ public class LargePicturesTests : UI.UITest
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         Host.Step();
         using var arriving = Host.Render(width, height);
-        Assert.Single(Painter.Stretched.Changed);
+        Assert.Equal(1, Painter.Stretched.Came);
         using var kept = Host.Render(width, height);
 
         // Made on another thread, the copy is drawn from once a frame begins after it came, and kept.
+        Assert.Equal(0, Painter.Stretched.Came);
         Assert.Empty(Painter.Stretched.Changed);
         Assert.Equal(straight.Pixels, arriving.Pixels);
         Assert.Equal(straight.Pixels, kept.Pixels);
@@ -100,7 +101,7 @@ public class LargePicturesTests : UI.UITest
         {
             Host.Step();
             Host.Render(width, height).Dispose();
-            copies += Painter.Stretched.Changed.Count;
+            copies += Painter.Stretched.Came;
             await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         }
 
