@@ -39,7 +39,7 @@ sealed class AddedLight
         if (SquarePictures.TryDraw(canvas, image, source, place, sampling, paint))
             return;
         if (paint.BlendMode != SKBlendMode.Plus || !(forThread ??= new()).TryDraw(canvas, image, source, place, sampling, paint))
-            canvas.DrawImage(image, source, place, sampling, paint);
+            SkiaBands.DrawImage(canvas, image, source, place, sampling, paint);
     }
 
     bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)

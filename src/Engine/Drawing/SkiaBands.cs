@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Large pictures that Skia draws straight and square over the window's own pixels, as a screen's backdrop is in the first
+/// frame that shows it: their rows drawn in bands on the threads kept for them (<see cref="RowBands"/>), each band by a
+/// canvas of its own over the same pixels. Skia works each row of a square picture alone, from the row's first pixel in the
+/// clip; bands cut the clip only across, so each row is worked as one canvas would work it.
+/// </summary>
+static class SkiaBands
+{
+    /// <summary>The drawing whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    static Drawing banded;
+
+    static readonly Lock bandedDrawing = new();
+
+    static readonly Action<int> DrawBand = static band => banded.Draw(band);
+
+    /// <summary>Each thread's canvases over the pixels it has drawn bands on, made once for each.</summary>
+    [ThreadStatic]
+    static ConditionalWeakTable<SKBitmap, SKCanvas>? canvases;
+
+    /// <summary>Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.</summary>
+    public static void DrawImage(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    {
+        // A blur or an image filter reaches across rows, and a turned picture's edges are walked from its top down.
+        if (RowBands.Threads < 2 || paint.MaskFilter is not null || paint.ImageFilter is not null
+            || canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 }
+            || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect
+            || RowsOf(canvas, place, pixels) is not { } rows)
+        {
+            canvas.DrawImage(image, source, place, sampling, paint);
+            return;
+        }
+        lock (bandedDrawing)
+        {
+            banded = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows);
+            try
+            {
+                RowBands.Draw(RowBands.BandsOf(rows.Height), DrawBand);
+            }
+            finally
+            {
+                banded = default;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The clip, down to the rows that the picture may cover, where the picture covers pixels enough to be worth bands; null
+    /// else. It keeps the clip's columns, which each row's work begins from.
+    /// </summary>
+    static SKRectI? RowsOf(SKCanvas canvas, SKRect place, SKBitmap pixels)
+    {
+        var shown = canvas.TotalMatrix.MapRect(place);
+        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+        int top = Math.Max(clip.Top, (int)MathF.Floor(shown.Top)), bottom = Math.Min(clip.Bottom, (int)MathF.Ceiling(shown.Bottom));
+        int left = Math.Max(clip.Left, (int)MathF.Floor(shown.Left)), right = Math.Min(clip.Right, (int)MathF.Ceiling(shown.Right));
+        bool isWorth = top < bottom && left < right && (long)(bottom - top) * (right - left) >= RowBands.LeastPixels;
+        return isWorth ? new SKRectI(clip.Left, top, clip.Right, bottom) : null;
+    }
+
+    static SKCanvas CanvasOver(SKBitmap pixels)
+    {
+        var own = canvases ??= [];
+        if (!own.TryGetValue(pixels, out var canvas))
+        {
+            canvas = new SKCanvas(pixels);
+            own.Add(pixels, canvas);
+        }
+        return canvas;
+    }
+
+    /// <param name="Rows">The clip, down to the rows that the picture may cover.</param>
+    readonly record struct Drawing(
+        SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix, SKRectI Rows)
+    {
+        public void Draw(int band)
+        {
+            int top = Rows.Top + (band * RowBands.BandRows);
+            var canvas = CanvasOver(Pixels);
+            int saved = canvas.Save();
+            canvas.ClipRect(new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + RowBands.BandRows)));
+            canvas.SetMatrix(Matrix);
+            canvas.DrawImage(Image, Source, Place, Sampling, Paint);
+            canvas.RestoreToCount(saved);
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>Large pictures drawn by Skia in bands of rows on several threads, against one canvas drawing them whole.</summary>
+public sealed class SkiaBandsTests
+{
+    const int Width = 640, Height = 480;
+
+    static readonly SKImage picture = SKImage.FromBitmap(Noise(900, 700, seed: 23));
+    static readonly SKBitmap ground = Noise(Width, Height, seed: 7);
+
+    /// <summary>Moved by fractions of a pixel, shrunk or grown, faded, tinted, added, with smaller sizes, clipped.</summary>
+    public static TheoryData<float, float, float, byte, bool, bool, bool, bool> Drawings => new()
+    {
+        { 0.3f, 0.7f, 1.05f, 255, false, false, false, false },
+        { -41.13f, 12.37f, 0.61f, 153, true, false, false, false },
+        { 17.5f, -3.25f, 1.05f, 255, false, true, false, false },
+        { 5.21f, 9.8f, 0.37f, 200, false, false, true, false },
+        { 0.3f, 0.7f, 7.3f, 255, false, false, false, true },
+        { 40.6f, -60.2f, 1.05f, 230, true, true, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drawings))]
+    public void A_picture_drawn_in_bands_is_the_picture_drawn_whole(
+        float x, float y, float scale, byte alpha, bool isTinted, bool adds, bool hasSmallerSizes, bool isClipped)
+    {
+        using var filter = isTinted ? SKColorFilter.CreateBlendMode(new SKColor(255, 190, 64), SKBlendMode.Modulate) : null;
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), ColorFilter = filter, BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, hasSmallerSizes ? SKMipmapMode.Linear : SKMipmapMode.None);
+        var (source, place) = (SKRect.Create(11.5f, 7, 850, 660), SKRect.Create(0, 0, 560, 430));
+        void Draw(SKCanvas canvas, bool isBanded)
+        {
+            if (isClipped)
+                canvas.ClipRect(new SKRectI(37, 21, 601, 455));
+            canvas.SetMatrix(SKMatrix.CreateTranslation(x + 40, y + 20).PreConcat(SKMatrix.CreateScale(scale, scale * 1.1f)));
+            if (isBanded)
+                SkiaBands.DrawImage(canvas, picture, source, place, sampling, paint);
+            else
+                canvas.DrawImage(picture, source, place, sampling, paint);
+        }
+        using var whole = ground.Copy();
+        using (var canvas = SoftwarePixels.CanvasOver(whole))
+            Draw(canvas, isBanded: false);
+        using var banded = ground.Copy();
+        using (var canvas = SoftwarePixels.CanvasOver(banded))
+            Draw(canvas, isBanded: true);
+
+        Assert.NotEqual(ground.Pixels, whole.Pixels);
+        Assert.Equal(whole.Pixels, banded.Pixels);
+    }
+
+    /// <summary>Pixels of every clarity and colour.</summary>
+    static SKBitmap Noise(int width, int height, int seed)
+    {
+        var random = new Random(seed);
+        var bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
+        for (int row = 0; row < height; row++)
+        {
+            for (int column = 0; column < width; column++)
+            {
+                byte opacity = (byte)(column % 7 == 0 ? 255 : random.Next(256));
+                bitmap.SetPixel(column, row, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), opacity));
+            }
+        }
+        return bitmap;
+    }
+}
