@@ -66,19 +66,26 @@ public static class DecodedSheets
     /// <summary>Figures' sheets, decoded one after another; no frame waits for them.</summary>
     internal static DecodingLane Figures { get; } = new();
 
-    /// <summary>Pictures, decoded one after another, apart from figures, as a frame that draws one waits for it.</summary>
-    internal static DecodingLane Pictures { get; } = new();
+    /// <summary>
+    /// Pictures, apart from figures, as a frame that draws one waits for it: two at a time, so that a screen's first
+    /// large pictures, such as a window-sized backdrop, do not each wait for the one before.
+    /// </summary>
+    internal static DecodingLane Pictures { get; } = new(threads: 2);
 
     /// <summary>
-    /// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. One at a time,
-    /// as the caches let go of what they have no room for only once a decoded image has been added to them, and on a
-    /// thread of its own, whose freed memory the next decoding takes up again.
+    /// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. Only a few at
+    /// a time, as the caches let go of what they have no room for only once a decoded image has been added to them, and
+    /// on threads of its own, whose freed memory the next decodings take up again.
     /// </summary>
-    internal sealed class DecodingLane
+    /// <param name="threads">How many decode at once, each taking the checks asked before the first decodings.</param>
+    internal sealed class DecodingLane(int threads = 1)
     {
         readonly BlockingCollection<Job> again = [];
         readonly BlockingCollection<Job> waiting = [];
-        Thread? worker;
+        bool isStarted;
+
+        /// <summary>How many decode at once.</summary>
+        public int Threads => threads;
 
         /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
         /// <param name="isAgain">
@@ -91,7 +98,7 @@ public static class DecodedSheets
                 ResidentPages.Drop(mapped);
         }, isAgain ? again : waiting);
 
-        /// <summary>Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile.</summary>
+        /// <summary>Does some decoding on the lane's threads, after what was asked before it and the checks asked meanwhile.</summary>
         public Task Run(Action work) => Run(work, waiting);
 
         Task Run(Action work, BlockingCollection<Job> queue)
@@ -99,17 +106,18 @@ public static class DecodedSheets
             var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             lock (waiting)
             {
-                worker ??= StartWorker();
+                if (!isStarted)
+                    StartWorkers();
             }
             queue.Add(new(work, done));
             return done.Task;
         }
 
-        Thread StartWorker()
+        void StartWorkers()
         {
-            var thread = new Thread(Work) { IsBackground = true, Name = "Decoding" };
-            thread.Start();
-            return thread;
+            for (int index = 0; index < threads; index++)
+                new Thread(Work) { IsBackground = true, Name = "Decoding" }.Start();
+            isStarted = true;
         }
 
         void Work()

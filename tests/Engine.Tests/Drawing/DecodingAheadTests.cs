@@ -138,6 +138,25 @@ public sealed class DecodingAheadTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_picture_s_first_decoding_goes_ahead_beside_another_that_takes_long()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var slow = new ManualResetEventSlim();
+        try
+        {
+            _ = DecodedSheets.Pictures.Run(slow.Wait);
+            var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+
+            // A timeout fails the test.
+            await sheet.DecodeAhead().WaitAsync(Soon);
+        }
+        finally
+        {
+            slow.Set();
+        }
+    }
+
     /// <summary>
     /// A turned figure drawn from its own size over the window's own pixels, as the game's window draws it, shows what
     /// Skia shows on any other canvas, in its own colours and tinted, both of which the game samples itself. Along the
