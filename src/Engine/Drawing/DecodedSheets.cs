@@ -79,19 +79,26 @@ public static class DecodedSheets
     /// <summary>Figures' sheets, decoded one after another; no frame waits for them.</summary>
     internal static DecodingLane Figures { get; } = new();
 
-    /// <summary>Pictures, decoded one after another, apart from figures, as a frame that draws one waits for it.</summary>
-    internal static DecodingLane Pictures { get; } = new();
+    /// <summary>
+    /// Pictures, apart from figures, as a frame that draws one waits for it: two at a time, so that a screen's first
+    /// large pictures, such as a window-sized backdrop, do not each wait for the one before.
+    /// </summary>
+    internal static DecodingLane Pictures { get; } = new(threads: 2);
 
     /// <summary>
-    /// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. One at a time,
-    /// as the caches let go of what they have no room for only once a decoded image has been added to them, and on a
-    /// thread of its own, whose freed memory the next decoding takes up again.
+    /// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. Only a few at
+    /// a time, as the caches let go of what they have no room for only once a decoded image has been added to them, and
+    /// on threads of its own, whose freed memory the next decodings take up again.
     /// </summary>
-    internal sealed class DecodingLane
+    /// <param name="threads">How many decode at once, each taking the checks asked before the first decodings.</param>
+    internal sealed class DecodingLane(int threads = 1)
     {
         readonly BlockingCollection<Job> ahead = [];
         readonly BlockingCollection<Job> waiting = [];
-        Thread? worker;
+        bool isStarted;
+
+        /// <summary>How many decode at once.</summary>
+        public int Threads => threads;
 
         /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
         /// <param name="isAhead">
@@ -106,7 +113,7 @@ public static class DecodedSheets
         }, isAhead ? ahead : waiting);
 
         /// <summary>
-        /// Does some decoding on the lane's thread, after what was asked before it and the checks asked meanwhile, or, for
+        /// Does some decoding on the lane's threads, after what was asked before it and the checks asked meanwhile, or, for
         /// what the next frames show, after those checks only.
         /// </summary>
         public Task Run(Action work, bool isAhead = false) => Run(work, isAhead ? ahead : waiting);
@@ -116,17 +123,18 @@ public static class DecodedSheets
             var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             lock (waiting)
             {
-                worker ??= StartWorker();
+                if (!isStarted)
+                    StartWorkers();
             }
             queue.Add(new(work, done));
             return done.Task;
         }
 
-        Thread StartWorker()
+        void StartWorkers()
         {
-            var thread = new Thread(Work) { IsBackground = true, Name = "Decoding" };
-            thread.Start();
-            return thread;
+            for (int index = 0; index < threads; index++)
+                new Thread(Work) { IsBackground = true, Name = "Decoding" }.Start();
+            isStarted = true;
         }
 
         void Work()

@@ -147,8 +147,11 @@ public sealed class DecodingAheadTests : IDisposable
         using var waiting = new ManualResetEventSlim();
         try
         {
-            _ = DecodedSheets.Pictures.Run(running.Wait);
-            _ = DecodedSheets.Pictures.Run(waiting.Wait);
+            // Every thread of the lane busy, and as many first decodings waiting as it has threads.
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                _ = DecodedSheets.Pictures.Run(running.Wait);
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                _ = DecodedSheets.Pictures.Run(waiting.Wait);
             var decoding = sheet.DecodeAhead(isShownNext: true);
             running.Set();
 
@@ -159,6 +162,25 @@ public sealed class DecodingAheadTests : IDisposable
         {
             running.Set();
             waiting.Set();
+        }
+    }
+
+    [Fact]
+    public async Task A_picture_s_first_decoding_goes_ahead_beside_another_that_takes_long()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var slow = new ManualResetEventSlim();
+        try
+        {
+            _ = DecodedSheets.Pictures.Run(slow.Wait);
+            var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+
+            // A timeout fails the test.
+            await sheet.DecodeAhead().WaitAsync(Soon);
+        }
+        finally
+        {
+            slow.Set();
         }
     }
 
