@@ -102,6 +102,9 @@ public sealed class PanelTests() : ScreenTest(new HeadlessHost
 
         Chance.Seed(Ahead);
         WaitPanelMono.ChooseFirstPictureAhead();
+        // Asked again as the update ends, the choice stands while the settings still list it.
+        Chance.Seed(other);
+        WaitPanelMono.ChooseFirstPictureAhead();
         // Whatever else draws from the stream before the overlay opens does not change its picture.
         Chance.Seed(other);
         var overlay = Open<WaitPanelMono>("waitPanel");

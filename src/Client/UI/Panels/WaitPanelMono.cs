@@ -77,21 +77,23 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     ];
 
     /// <summary>
-    /// Chooses the picture of the overlay's first cover, once the settings that list them have come, and reads it ahead:
-    /// decoding one as large as the window takes longer than the frames between the overlay's opening and its first
+    /// Chooses the picture of the overlay's first cover, once the settings that list them are in the store, and reads it
+    /// ahead: decoding one as large as the window takes longer than the frames between the overlay's opening and its first
     /// drawing. It is the same draw of the same choice that opening would make.
     /// </summary>
-    public static void ChooseFirstPictureAhead()
+    /// <param name="isReadable">Whether a picture can be read now; else it is read when this is asked again.</param>
+    public static void ChooseFirstPictureAhead(Func<string, bool>? isReadable = null)
     {
-        firstPicture = ChoosePicture();
-        if (firstPicture is not null)
+        // A choice made earlier, from the settings as they were before the update, stands while they still list it.
+        if (firstPicture is null || !Pictures().Contains(firstPicture))
+            firstPicture = ChoosePicture();
+        if (firstPicture is not null && (isReadable?.Invoke(firstPicture) ?? true))
             StartPictures.ReadAhead(firstPicture);
     }
 
-    static string? ChoosePicture() =>
-        Zer.Setting(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries) is [_, ..] pictures
-            ? pictures[Chance.Range(0, pictures.Length)]
-            : null;
+    static string[] Pictures() => Zer.Setting(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries);
+
+    static string? ChoosePicture() => Pictures() is [_, ..] pictures ? pictures[Chance.Range(0, pictures.Length)] : null;
 
     void LoadShow()
     {
