@@ -138,7 +138,8 @@ public sealed class PackTests : IDisposable
     public async Task A_pack_read_apart_on_another_thread_hands_over_only_what_it_holds()
     {
         string path = FileOf(PackOf("apart"));
-        AssetPack.FromBytes(PackFormat.Write([new("other", nameof(TextAsset), [1])]));
+        // An open pack that holds another asset, which the pack read apart must not reach.
+        using var other = AssetPack.FromBytes(PackFormat.Write([new("other", nameof(TextAsset), [1])]));
 
         var read = await Task.Run(() => AssetPack.ReadApart(path, ["note", "other"]));
 

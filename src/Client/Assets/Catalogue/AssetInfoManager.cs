@@ -80,12 +80,16 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
     /// <summary>The pack's file on this computer that the asset of that name would be read from now; null for any other source.</summary>
     public string? PackFileOf(string name)
     {
-        var (info, _, isInPack) = Resolve(name);
-        if (info is null || !isInPack)
+        if (PackInfoOf(name) is not { } info)
             return null;
         string url = AssetBundleManager.GetAssetBundleDownloadingURL(info.assetBundlename);
         return AssetBundleManager.isLocalAsset(url) ? AssetBundleManager.LocalPathOf(url) : null;
     }
+
+    /// <summary>Where in its pack the asset of that name would be read from now; null where no pack holds what is read.</summary>
+    public AssetLocation? PackLocationOf(string name) => PackInfoOf(name)?.GetAssetLocation(AssetLocation.Type.ASSET_BUNDLE);
+
+    AssetFileInfo? PackInfoOf(string name) => Resolve(name) is ({ } info, _, true) ? info : null;
 
     public AssetLoadingContext LoadAsset(AssetLocation location, Action<AssetHolder>? callback) => Load(location, holder =>
     {

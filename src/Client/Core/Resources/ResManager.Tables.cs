@@ -29,16 +29,15 @@ public sealed partial class ResManager
     }
 
     /// <summary>
-    /// Puts the settings read ahead in the store, for what is chosen from them before the update ends; the tables' load
-    /// after it puts them there again, as they then are.
+    /// The settings read ahead, for what is chosen from them before the update ends, while the store holds only the words;
+    /// the tables' load after the update stores them as they then are.
     /// </summary>
-    /// <returns>Whether there were settings read ahead.</returns>
-    public bool StoreSettingsAhead()
+    /// <returns>A setting's value by id, empty where there is none; null where there were no settings read ahead.</returns>
+    public Func<int, string>? SettingsAhead()
     {
-        if (ahead?.Peek(NameOf(DataEnum.Sysconf)) is not { } settings)
-            return false;
-        Store(settings, null);
-        return true;
+        if (ahead?.Peek(NameOf(DataEnum.Sysconf)) is not SysconfRecord settings)
+            return null;
+        return id => settings.SysconfTable.Find(row => row.id == id)?.value ?? "";
     }
 
     /// <summary>
@@ -54,7 +53,11 @@ public sealed partial class ResManager
         {
             LogManager.AssetLogger.Log(nameof(ResManager), "The tables read ahead are taken: their pack is as it was.");
             for (int i = 0; i < readAhead.Length; i++)
+            {
+                if (AssetInfoManager.Instance.PackLocationOf(TableNames[i]) is { } location)
+                    AssetLoader.LogTaken(location);
                 Store(readAhead[i], Tables[i] == DataEnum.Sysconf ? settingsCame : null);
+            }
         }
         else
         {

@@ -20,7 +20,17 @@ public static class StartPictures
     /// </summary>
     public static bool AreDecodedOnArrival => !isGateOpen && EntryPoint.LeadsToGate;
 
-    public static void GateOpened() => isGateOpen = true;
+    /// <summary>
+    /// The start's pictures decode two at a time until the gate has opened: its screens' backdrops are as large as the
+    /// window, and each of them, as well as the wait overlay's picture, takes longer than a frame to decode.
+    /// </summary>
+    public static void Begin() => DecodedSheets.DecodePicturesSideBySide(true);
+
+    public static void GateOpened()
+    {
+        isGateOpen = true;
+        DecodedSheets.DecodePicturesSideBySide(false);
+    }
 
     public static void ReadAhead(string name) =>
         Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null);

@@ -77,27 +77,30 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     ];
 
     /// <summary>
-    /// Chooses the picture of the overlay's first cover, once the settings that list them are in the store, and reads it
-    /// ahead: decoding one as large as the window takes longer than the frames between the overlay's opening and its first
+    /// Chooses the picture of the overlay's first cover, once the settings that list them have come, and reads it ahead:
+    /// decoding one as large as the window takes longer than the frames between the overlay's opening and its first
     /// drawing. It is the same draw of the same choice that opening would make.
     /// </summary>
+    /// <param name="settings">Where the settings are read from, when not from the store.</param>
     /// <param name="isReadable">Whether a picture can be read now; else it is read when this is asked again.</param>
-    public static void ChooseFirstPictureAhead(Func<string, bool>? isReadable = null)
+    public static void ChooseFirstPictureAhead(Func<int, string>? settings = null, Func<string, bool>? isReadable = null)
     {
+        var pictures = Pictures(settings ?? Zer.Setting);
         // A choice made earlier, from the settings as they were before the update, stands while they still list it.
-        if (firstPicture is null || !Pictures().Contains(firstPicture))
-            firstPicture = ChoosePicture();
+        if (firstPicture is null || !pictures.Contains(firstPicture))
+            firstPicture = ChoosePicture(pictures);
         if (firstPicture is not null && (isReadable?.Invoke(firstPicture) ?? true))
             StartPictures.ReadAhead(firstPicture);
     }
 
-    static string[] Pictures() => Zer.Setting(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries);
+    static string[] Pictures(Func<int, string> settings) =>
+        settings(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries);
 
-    static string? ChoosePicture() => Pictures() is [_, ..] pictures ? pictures[Chance.Range(0, pictures.Length)] : null;
+    static string? ChoosePicture(string[] pictures) => pictures is [_, ..] ? pictures[Chance.Range(0, pictures.Length)] : null;
 
     void LoadShow()
     {
-        var picture = firstPicture ?? ChoosePicture();
+        var picture = firstPicture ?? ChoosePicture(Pictures(Zer.Setting));
         firstPicture = null;
         if (picture is not null)
             m_node.spr_loading.Image.SetSprite(picture);
