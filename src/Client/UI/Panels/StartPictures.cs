@@ -32,26 +32,32 @@ public static class StartPictures
         DecodedSheets.DecodePicturesSideBySide(false);
     }
 
-    public static void ReadAhead(string name) =>
-        Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null);
+    /// <param name="isShownNext">
+    /// Whether it is shown before what was read ahead earlier, as the wait overlay's picture is before the gate's: its
+    /// decoding then goes ahead of theirs.
+    /// </param>
+    public static void ReadAhead(string name, bool isShownNext = false) =>
+        Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null, isShownNext);
 
     /// <summary>
     /// Reads a later screen's layout and begins decoding the sheets that it shows, which are kept as the picture's are. The
     /// layout stays loaded for the screen, which then need not read it again.
     /// </summary>
-    public static void ReadSheetsAhead(string layout) => Read(layout, SheetsShownBy, LoadingPriority.HIGH, typeof(Template));
+    public static void ReadSheetsAhead(string layout) =>
+        Read(layout, SheetsShownBy, LoadingPriority.HIGH, typeof(Template), isShownNext: false);
 
     static IEnumerable<PictureSheet> SheetsShownBy(Asset? asset) =>
         asset is Template template ? template.ReferencedAssets<Picture>().Select(picture => picture.Sheet).Distinct() : [];
 
-    static void Read(string name, Func<Asset?, IEnumerable<PictureSheet>> sheetsOf, LoadingPriority priority, Type? type)
+    static void Read(
+        string name, Func<Asset?, IEnumerable<PictureSheet>> sheetsOf, LoadingPriority priority, Type? type, bool isShownNext)
     {
         var request = new LoadEvent();
         request.ParamSet(arrived =>
         {
             foreach (var sheet in sheetsOf(arrived.m_AssetHolder.asset))
             {
-                sheet.DecodeAhead();
+                sheet.DecodeAhead(isShownNext: isShownNext);
                 Kept.Add(sheet);
             }
         });

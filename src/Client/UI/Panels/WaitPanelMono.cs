@@ -90,7 +90,7 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
         if (firstPicture is null || !pictures.Contains(firstPicture))
             firstPicture = ChoosePicture(pictures);
         if (firstPicture is not null && (isReadable?.Invoke(firstPicture) ?? true))
-            StartPictures.ReadAhead(firstPicture);
+            StartPictures.ReadAhead(firstPicture, isShownNext: true);
     }
 
     static string[] Pictures(Func<int, string> settings) =>
