@@ -64,6 +64,26 @@ public class LargePicturesTests : UI.UITest
         Assert.Equal(first.Pixels, second.Pixels);
     }
 
+    /// <summary>
+    /// A large picture that moves from its first frame has a copy made of where it first lay, which no frame draws from: it
+    /// is let go, rather than kept as the newest copy, where it would push out those in use.
+    /// </summary>
+    [Fact]
+    public async Task A_copy_of_a_large_picture_that_moved_on_is_let_go_undrawn()
+    {
+        var picture = Add<Image>(1401, 791);
+        picture.Picture = SoftPictures.Backdrop();
+        Host.Render(Screen.Width, Screen.Height).Dispose();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        for (int frame = 0; frame < 3; frame++)
+        {
+            picture.SceneObject.LocalPosition += new Vector3(3, 0, 0);
+            Host.Render(Screen.Width, Screen.Height).Dispose();
+        }
+
+        Assert.Equal(0, Painter.Stretched.Bytes);
+    }
+
     /// <summary>Draws the first frame straight, and then frames once the copy made on another thread is made.</summary>
     async Task AssertDrawnFromCopyAsStraight(float windowScale)
     {
