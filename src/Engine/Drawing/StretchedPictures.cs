@@ -114,15 +114,15 @@ sealed class StretchedPictures
     }
 
     /// <summary>
-    /// Lets go the copies taken as the last frame began that it did not draw, as a picture that moves from its first frame
-    /// never is: kept as the newest, they would push out copies in use. The window never showed them, so nothing is drawn
-    /// again for them.
+    /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its first
+    /// frame is: kept as the newest, they would push out copies in use. The window never showed them, so nothing is drawn
+    /// again for them. One whose picture that frame did not draw at all, as where its place was not drawn again, stays.
     /// </summary>
     void LetGoUndrawn()
     {
         foreach (var (key, use) in taken)
         {
-            if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use)
+            if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use || !shownBefore.Contains((key.Image, key.Source)))
                 continue;
             kept.Remove(key);
             copy.Image.Dispose();
