@@ -86,7 +86,7 @@ public class LargePicturesTests : UI.UITest
             else
                 picture.SceneObject.SetActive(frame != 0);
             Host.Render(Screen.Width, Screen.Height).Dispose();
-            came += Painter.Stretched.Changed.Count;
+            came += Painter.Stretched.Came;
             await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         }
 
