@@ -83,8 +83,8 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
         Painter.Stretched.AwaitRenderingOf(released);
         Volatile.Write(ref copy, null);
         isKept = false;
-        // After what the picture lane was asked before, which may be reading it.
-        DecodedSheets.Pictures.Run(released.Dispose);
+        // After what the picture lane's threads have begun, which may be reading it; what they begin later reads no copy.
+        DecodedSheets.Pictures.AfterBegun(released.Dispose);
     }
 
     /// <summary>

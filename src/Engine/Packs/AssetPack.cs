@@ -29,11 +29,15 @@ public sealed class AssetPack : IDisposable
     /// <summary>The pack's file mapped into memory; null for a pack read from bytes, or where the file cannot be mapped.</summary>
     SKData? file;
 
-    AssetPack(string name, Stream stream, SKData? file = null)
+    /// <summary>Opened for one reading on any thread: it is none of the open packs, and shares nothing with them.</summary>
+    readonly bool isApart;
+
+    AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
     {
         Name = name;
         archive = stream;
         this.file = file;
+        this.isApart = isApart;
         try
         {
             zip = new ZipArchive(stream, ZipArchiveMode.Read);
@@ -46,7 +50,8 @@ public sealed class AssetPack : IDisposable
             throw;
         }
 
-        OpenPacks.Add(this);
+        if (!isApart)
+            OpenPacks.Add(this);
     }
 
     public string Name { get; }
@@ -65,6 +70,33 @@ public sealed class AssetPack : IDisposable
     /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
     public static AssetPack FromBytes(byte[] bytes, string name = "") => new(name, new MemoryStream(bytes, writable: false));
 
+    /// <summary>
+    /// Reads these assets of a pack's file on the calling thread, whichever it is, and closes it. The pack is opened for this
+    /// alone: it joins none of the open packs, and what it holds may refer only to the rest of it.
+    /// </summary>
+    /// <returns>The assets read, by name; one that the pack lacks, or that is damaged (and logged), is left out.</returns>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="InvalidDataException">The file is not a pack.</exception>
+    public static Dictionary<string, Asset> ReadApart(string path, IEnumerable<string> names)
+    {
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        var pack = new AssetPack(Path.GetFileName(path), stream, isApart: true);
+        try
+        {
+            var read = new Dictionary<string, Asset>();
+            foreach (string name in names)
+            {
+                if (pack.Load(name) is { } asset)
+                    read[name] = asset;
+            }
+            return read;
+        }
+        finally
+        {
+            pack.Unload();
+        }
+    }
+
     public bool Contains(string name) => types.ContainsKey(name);
 
     public T? Load<T>(string name) where T : Asset => Load(name) as T;
@@ -82,7 +114,8 @@ public sealed class AssetPack : IDisposable
     /// <summary>Closes the pack. The assets already loaded from it stay usable.</summary>
     public void Unload()
     {
-        OpenPacks.Remove(this);
+        if (!isApart)
+            OpenPacks.Remove(this);
         types.Clear();
         loaded.Clear();
         zip.Dispose();
@@ -126,7 +159,8 @@ public sealed class AssetPack : IDisposable
     Asset Read(string name, string typeName)
     {
         var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
-        if (Sheets.TryGetValue((name, file.Crc32), out var weak) && weak.TryGetTarget(out var sheet) && !sheet.IsDestroyed)
+        if (!isApart && Sheets.TryGetValue((name, file.Crc32), out var weak) && weak.TryGetTarget(out var sheet)
+            && !sheet.IsDestroyed)
             return loaded[name] = sheet;
 
         var type = StoredTypes.Find<Asset>(typeName) ?? throw new InvalidDataException($"There is no asset class {typeName}.");
@@ -145,7 +179,7 @@ public sealed class AssetPack : IDisposable
             reader.DropPages();
         }
 
-        if (asset is PictureSheet)
+        if (asset is PictureSheet && !isApart)
             Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
         return asset;
     }
@@ -187,7 +221,7 @@ public sealed class AssetPack : IDisposable
 
     Asset? FindReferenced(string name)
     {
-        var pack = Contains(name) ? this : Holding(name);
+        var pack = Contains(name) ? this : isApart ? null : Holding(name);
         if (pack is null)
             Log.Warning($"Pack \"{Name}\" refers to \"{name}\", which is in no open pack.");
         return pack?.Load(name);

@@ -91,7 +91,7 @@ public sealed class PanelTests() : ScreenTest(new HeadlessHost
     public void The_busy_overlay_opens_on_the_picture_chosen_ahead_and_chooses_the_next_cover_itself()
     {
         string[] pictures = ["uibg_loading", "uibg_normalchapter", "uibg_elitechapter"];
-        AddSetting(94940010, string.Join('|', pictures));
+        string listed = string.Join('|', pictures);
         string FirstOf(int seed)
         {
             Chance.Seed(seed);
@@ -100,7 +100,12 @@ public sealed class PanelTests() : ScreenTest(new HeadlessHost
         const int Ahead = 5;
         int other = Enumerable.Range(Ahead + 1, 20).First(seed => FirstOf(seed) != FirstOf(Ahead));
 
+        // Chosen first from settings read apart from the store, which lists the pictures only from the update's end.
         Chance.Seed(Ahead);
+        WaitPanelMono.ChooseFirstPictureAhead(id => id == 94940010 ? listed : "");
+        AddSetting(94940010, listed);
+        // Asked again as the update ends, the choice stands while the settings still list it.
+        Chance.Seed(other);
         WaitPanelMono.ChooseFirstPictureAhead();
         // Whatever else draws from the stream before the overlay opens does not change its picture.
         Chance.Seed(other);

@@ -248,7 +248,8 @@ public sealed class ScreenManagerTests : ClientTest
             var screen = Scenic.Woken!;
 
             // The background's decoding waits behind other work on the decoding lane for a while.
-            DecodedSheets.Pictures.Run(lane.Wait);
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                DecodedSheets.Pictures.Run(lane.Wait);
             var sky = Picture.Of(EncodedSky());
             Supply("sky", sky);
             var decoding = sky.Sheet.DecodeAhead();

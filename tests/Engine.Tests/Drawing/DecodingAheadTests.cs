@@ -147,8 +147,11 @@ public sealed class DecodingAheadTests : IDisposable
         using var waiting = new ManualResetEventSlim();
         try
         {
-            _ = DecodedSheets.Pictures.Run(running.Wait);
-            _ = DecodedSheets.Pictures.Run(waiting.Wait);
+            // Every thread of the lane busy, and as many first decodings waiting as it has threads.
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                _ = DecodedSheets.Pictures.Run(running.Wait);
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                _ = DecodedSheets.Pictures.Run(waiting.Wait);
             var decoding = sheet.DecodeAhead(isShownNext: true);
             running.Set();
 
@@ -159,6 +162,63 @@ public sealed class DecodingAheadTests : IDisposable
         {
             running.Set();
             waiting.Set();
+        }
+    }
+
+    /// <summary>Side by side only while the lane is widened, as for the start; else one at a time.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_picture_s_first_decoding_goes_ahead_beside_another_that_takes_long_while_the_lane_is_wide(bool isWide)
+    {
+        DecodedSheets.KeepForSoftware();
+        DecodedSheets.DecodePicturesSideBySide(isWide);
+        using var slow = new ManualResetEventSlim();
+        try
+        {
+            _ = DecodedSheets.Pictures.Run(slow.Wait);
+            var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
+            var decoding = sheet.DecodeAhead();
+
+            Assert.Equal(isWide, await Task.WhenAny(decoding, Task.Delay(isWide ? Patience : Soon)) == decoding);
+            slow.Set();
+            await decoding.WaitAsync(Patience);
+        }
+        finally
+        {
+            slow.Set();
+            DecodedSheets.DecodePicturesSideBySide(false);
+        }
+    }
+
+    [Fact]
+    public async Task Work_asked_after_what_the_lane_has_begun_waits_for_that_to_end_though_another_thread_is_free()
+    {
+        DecodedSheets.DecodePicturesSideBySide(true);
+        using var reading = new ManualResetEventSlim();
+        using var begun = new ManualResetEventSlim();
+        try
+        {
+            var read = DecodedSheets.Pictures.Run(() =>
+            {
+                begun.Set();
+                reading.Wait();
+            });
+            begun.Wait(Patience);
+            bool isLetGo = false;
+            var letGo = DecodedSheets.Pictures.AfterBegun(() => isLetGo = true);
+
+            // Another thread takes up other work meanwhile.
+            await DecodedSheets.Pictures.Run(() => { }).WaitAsync(Patience);
+            Assert.False(isLetGo);
+            reading.Set();
+            await letGo.WaitAsync(Patience);
+            Assert.True(read.IsCompleted);
+        }
+        finally
+        {
+            reading.Set();
+            DecodedSheets.DecodePicturesSideBySide(false);
         }
     }
 

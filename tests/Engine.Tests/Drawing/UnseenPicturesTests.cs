@@ -6,7 +6,7 @@ namespace Zerith.Engine.Tests.Drawing;
 /// <summary>Pictures whose sheets are still decoding on another thread, drawn where the window shows them or not.</summary>
 public sealed class UnseenPicturesTests : UI.UITest
 {
-    /// <summary>How long the decoding lane is kept busy, so that the picture's own decoding waits behind.</summary>
+    /// <summary>How long every thread of the decoding lane is kept busy, so that the picture's own decoding waits behind.</summary>
     static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
 
     /// <summary>As a screen that waits for its pictures is laid out of view, far above the window.</summary>
@@ -21,7 +21,8 @@ public sealed class UnseenPicturesTests : UI.UITest
         {
             var image = Add<Image>(200, 200);
             (image.Picture, image.Rect.AnchoredPosition) = (Picture.Of(Encoded()), new(0, y));
-            DecodedSheets.Pictures.Run(lane.Wait);
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                DecodedSheets.Pictures.Run(lane.Wait);
             image.Picture.Sheet.DecodeAhead();
             _ = Task.Delay(LaneHeld).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
 

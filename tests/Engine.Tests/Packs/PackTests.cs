@@ -134,13 +134,27 @@ public sealed class PackTests : IDisposable
         Assert.Throws<InvalidDataException>(() => Reader([0xFF, 0xFF, 0xFF, 0xFF, 0x0F], isVisible).ReadData());
     }
 
-    static AssetPack Open(byte[] pack, bool isInFile)
+    [Fact]
+    public async Task A_pack_read_apart_on_another_thread_hands_over_only_what_it_holds()
     {
-        if (!isInFile)
-            return AssetPack.FromBytes(pack);
+        string path = FileOf(PackOf("apart"));
+        // An open pack that holds another asset, which the pack read apart must not reach.
+        using var other = AssetPack.FromBytes(PackFormat.Write([new("other", nameof(TextAsset), [1])]));
+
+        var read = await Task.Run(() => AssetPack.ReadApart(path, ["note", "other"]));
+
+        var (name, note) = Assert.Single(read);
+        Assert.Equal(("note", "apart"), (name, Assert.IsType<TextAsset>(note).Text));
+        Assert.Throws<FileNotFoundException>(() => AssetPack.ReadApart(path + ".gone", ["note"]));
+    }
+
+    static AssetPack Open(byte[] pack, bool isInFile) => isInFile ? AssetPack.FromFile(FileOf(pack)) : AssetPack.FromBytes(pack);
+
+    static string FileOf(byte[] pack)
+    {
         string path = Path.Combine(Platform.DataFolder, $"{Guid.NewGuid():N}.pack");
         File.WriteAllBytes(path, pack);
-        return AssetPack.FromFile(path);
+        return path;
     }
 
     /// <summary>Pixels that hardly compress, so that their file is stored in a pack as it is.</summary>

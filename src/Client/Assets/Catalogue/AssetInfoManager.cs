@@ -58,18 +58,14 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
     public AssetLoadingContext LoadOneAsset(
         string name, Action<AssetHolder>? callback, LoadingPriority priority = LoadingPriority.MIDDLE, Type? LoadType = null)
     {
-        var builtIn = Native_AssetFileInfos?.AllResources.GetValueOrDefault(name);
-        var shipped = Native_AssetFileInfos?.AllAssetBundles.GetValueOrDefault(name);
-        var downloaded = Download_AssetFileInfos?.AllAssetBundles.GetValueOrDefault(name);
-        if ((downloaded ?? shipped ?? builtIn) is not { } info)
+        var (info, builtIn, isInPack) = Resolve(name);
+        if (info is null)
         {
             LogManager.AssetLogger.LogError(logtag, $"找不到资源列表里的资源 : {name}");
             callback?.Invoke(AssetHolder.NULL);
             return AssetLoadingContext.nullContext;
         }
 
-        bool isInPack = (downloaded is not null || (shipped is not null && isOnlyLoadPackAsset))
-            && AssetBundleManager.HasValidAssetBundle(name, info.assetBundlename);
         var location = isInPack ? info.GetAssetLocation(AssetLocation.Type.ASSET_BUNDLE)
             : builtIn?.GetAssetLocation(AssetLocation.Type.RESOURCES) ?? info.GetAssetLocation(AssetLocation.Type.Unknown);
         if (location.type == AssetLocation.Type.Unknown)
@@ -80,6 +76,20 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
         location.priority = priority;
         return LoadAsset(location, callback);
     }
+
+    /// <summary>The pack's file on this computer that the asset of that name would be read from now; null for any other source.</summary>
+    public string? PackFileOf(string name)
+    {
+        if (PackInfoOf(name) is not { } info)
+            return null;
+        string url = AssetBundleManager.GetAssetBundleDownloadingURL(info.assetBundlename);
+        return AssetBundleManager.isLocalAsset(url) ? AssetBundleManager.LocalPathOf(url) : null;
+    }
+
+    /// <summary>Where in its pack the asset of that name would be read from now; null where no pack holds what is read.</summary>
+    public AssetLocation? PackLocationOf(string name) => PackInfoOf(name)?.GetAssetLocation(AssetLocation.Type.ASSET_BUNDLE);
+
+    AssetFileInfo? PackInfoOf(string name) => Resolve(name) is ({ } info, _, true) ? info : null;
 
     public AssetLoadingContext LoadAsset(AssetLocation location, Action<AssetHolder>? callback) => Load(location, holder =>
     {
@@ -101,6 +111,18 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
 
     static AssetLoadingContext Load(AssetLocation location, Action<AssetHolder> callback) =>
         AssetLoader.Instance.LoadAsset(location, callback) ?? AssetLoadingContext.nullContext;
+
+    /// <summary>The catalogue's entry for a name, what is built in of that name, and whether a pack holds what is read.</summary>
+    (AssetFileInfo? Info, AssetFileInfo? BuiltIn, bool IsInPack) Resolve(string name)
+    {
+        var builtIn = Native_AssetFileInfos?.AllResources.GetValueOrDefault(name);
+        var shipped = Native_AssetFileInfos?.AllAssetBundles.GetValueOrDefault(name);
+        var downloaded = Download_AssetFileInfos?.AllAssetBundles.GetValueOrDefault(name);
+        var info = downloaded ?? shipped ?? builtIn;
+        bool isInPack = (downloaded is not null || (shipped is not null && isOnlyLoadPackAsset))
+            && AssetBundleManager.HasValidAssetBundle(name, info?.assetBundlename);
+        return (info, builtIn, isInPack);
+    }
 
     AssetFileInfo? Find(string name) => Download_AssetFileInfos?.Find(name) ?? Native_AssetFileInfos?.Find(name);
 }

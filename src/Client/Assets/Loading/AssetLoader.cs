@@ -64,6 +64,13 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         return context;
     }
 
+    /// <summary>Logs a load of what was read from the location's pack apart from the loader, as the loader logs its own.</summary>
+    public static void LogTaken(AssetLocation location)
+    {
+        LogManager.AssetLogger.Log(logtag, $"LoadAsset {location.cachePath}");
+        LogManager.AssetLogger.Log(logtag, $"complete LoadAsset {location.cachePath}");
+    }
+
     public bool GetAndAcquireLoadedAsset(
         AssetLocation location, [NotNullWhen(true)] out AssetHolder? holder, string label = defaultLabel)
     {

@@ -3,6 +3,13 @@ namespace Zerith.Client.Core;
 // Tables go past the manager's map: their rows are copied into the store, and nobody owns the assets.
 public sealed partial class ResManager
 {
+    /// <summary>Every table, the settings first, so that what needs only them can go on while the rest come.</summary>
+    static readonly DataEnum[] Tables = [.. Enum.GetValues<DataEnum>().OrderBy(table => table != DataEnum.Sysconf)];
+
+    static readonly string[] TableNames = Array.ConvertAll(Tables, NameOf);
+
+    TablesAhead? ahead;
+
     /// <param name="settingsCame">Called once the settings have come, which come first.</param>
     public void InitExcelData(Action? settingsCame = null)
     {
@@ -10,23 +17,53 @@ public sealed partial class ResManager
         StartRoutine(ZerithLoadExcel(settingsCame));
     }
 
-    /// <summary>Loads the words alone, which is all that the update screen needs.</summary>
+    /// <summary>
+    /// Loads the words alone, which is all that the update screen needs, and meanwhile reads all the tables on another
+    /// thread, for the load that follows the update.
+    /// </summary>
     public void InitLanguageExcel()
     {
         Zer.inst.dataManager.ClearAllData();
         StartRoutine(LoadSingleExcel(DataEnum.Word, Zer.inst.LanguageInitComplete));
+        ahead = TablesAhead.Begin(TableNames, AssetInfoManager.Instance.PackFileOf);
     }
 
     /// <summary>
-    /// Asks for every table at once: the loader hands them over in the order asked for, and asking for one only when the
-    /// last has come costs a few frames each, which the start waits for. The settings are asked for first, so that what
-    /// needs only them can go on while the rest come.
+    /// The settings read ahead, for what is chosen from them before the update ends, while the store holds only the words;
+    /// the tables' load after the update stores them as they then are.
+    /// </summary>
+    /// <returns>A setting's value by id, empty where there is none; null where there were no settings read ahead.</returns>
+    public Func<int, string>? SettingsAhead()
+    {
+        if (ahead?.Peek(NameOf(DataEnum.Sysconf)) is not SysconfRecord settings)
+            return null;
+        return id => settings.SysconfTable.Find(row => row.id == id)?.value ?? "";
+    }
+
+    /// <summary>
+    /// Takes the tables read ahead where their pack has stayed as it was; otherwise asks for every table at once: the loader
+    /// hands them over in the order asked for, and asking for one only when the last has come costs a few frames each,
+    /// which the start waits for.
     /// </summary>
     public IEnumerator ZerithLoadExcel(Action? settingsCame = null)
     {
-        var tables = Enum.GetValues<DataEnum>().OrderBy(table => table != DataEnum.Sysconf);
-        var loads = tables.Select(table => LoadTable(table, table == DataEnum.Sysconf ? settingsCame : null)).ToArray();
-        yield return Wait.Until(() => Array.TrueForAll(loads, load => load.isDone));
+        var readAhead = ahead?.Take(AssetInfoManager.Instance.PackFileOf);
+        ahead = null;
+        if (readAhead is not null)
+        {
+            LogManager.AssetLogger.Log(nameof(ResManager), "The tables read ahead are taken: their pack is as it was.");
+            for (int i = 0; i < readAhead.Length; i++)
+            {
+                if (AssetInfoManager.Instance.PackLocationOf(TableNames[i]) is { } location)
+                    AssetLoader.LogTaken(location);
+                Store(readAhead[i], Tables[i] == DataEnum.Sysconf ? settingsCame : null);
+            }
+        }
+        else
+        {
+            var loads = Array.ConvertAll(Tables, table => LoadTable(table, table == DataEnum.Sysconf ? settingsCame : null));
+            yield return Wait.Until(() => Array.TrueForAll(loads, load => load.isDone));
+        }
         Zer.inst.ExcelDataInitComplete();
     }
 
@@ -35,17 +72,24 @@ public sealed partial class ResManager
         yield return LoadTable(_excelEnum, _loadEnd);
     }
 
+    static string NameOf(DataEnum table) => $"{table}Record";
+
     /// <summary>A table that fails to load is logged, and counts as arrived all the same.</summary>
     AssetLoadingContext LoadTable(DataEnum table, Action? arrived)
     {
-        return AssetInfoManager.Instance.LoadOneAsset($"{table}Record", Store, LoadingPriority.MIDDLE, null);
+        return AssetInfoManager.Instance.LoadOneAsset(NameOf(table), Arrive, LoadingPriority.MIDDLE, null);
 
-        void Store(AssetHolder holder)
+        void Arrive(AssetHolder holder)
         {
             ReportIfEmpty(holder);
-            if (holder.asset is { } record)
-                FileDataManager.InitDataManager(record, Zer.inst.dataManager);
-            arrived?.Invoke();
+            Store(holder.asset, arrived);
         }
+    }
+
+    static void Store(Asset? record, Action? arrived)
+    {
+        if (record is not null)
+            FileDataManager.InitDataManager(record, Zer.inst.dataManager);
+        arrived?.Invoke();
     }
 }

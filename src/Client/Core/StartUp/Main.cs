@@ -26,6 +26,9 @@ public sealed class Main : Component
         Zer.inst.Init(update ? EntryPoint.GotoGameUpdate : EntryPoint.GotoGameStart);
         // The update screen opens once its picture has decoded, which may as well begin while its words and layout load.
         if (update && EntryPoint.LeadsToGate)
+        {
+            StartPictures.Begin();
             StartPictures.ReadAhead(GameUpdatePanelMono.Backdrop);
+        }
     }
 }

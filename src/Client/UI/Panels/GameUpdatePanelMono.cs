@@ -101,6 +101,8 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
         // The update may replace the pack that the dialog came from.
         dialog.GetComponent<AssetCount>()?.UnLoad();
+        if (EntryPoint.LeadsToGate)
+            ReadGateAheadOfUpdate();
         yield return StartGameUpdate();
     }
 
@@ -121,6 +123,9 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     {
         if (newStep == UpdateStep.Finish)
             ProgressBar.Value = 1;
+        // The servers have answered, and nothing else draws by chance before the wait overlay opens.
+        if (newStep == UpdateStep.DownloadAssetBundleMainfest && EntryPoint.LeadsToGate && Zer.Resources.SettingsAhead() is { } settings)
+            WaitPanelMono.ChooseFirstPictureAhead(settings, IsOnThisComputer);
         int? word = newStep switch
         {
             UpdateStep.VersionCheck => CheckingVersionWord,
@@ -140,6 +145,18 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
     void OnUpdateFailed(string errorMessage) => TextTips(UpdateFailedWord, ConfirmWord, OnClickRetryBTN);
 
+    // While the servers are asked, the login gate's picture and sheets decode where packs on this computer hold them: the
+    // update's unloading keeps the sheets, and its end reads them again, finding them decoded unless it changed them.
+    static void ReadGateAheadOfUpdate()
+    {
+        if (IsOnThisComputer(LoginGateMono.Backdrop))
+            StartPictures.ReadAhead(LoginGateMono.Backdrop);
+        if (IsOnThisComputer(EntranceScript.GateName))
+            StartPictures.ReadSheetsAhead(EntranceScript.GateName);
+    }
+
+    static bool IsOnThisComputer(string asset) => AssetInfoManager.Instance.PackFileOf(asset) is not null;
+
     void OnUpdateSucess()
     {
         Description.SetText(FinishedWord);
@@ -152,6 +169,7 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
             StartPictures.ReadAhead(LoginGateMono.Backdrop);
             StartPictures.ReadSheetsAhead(EntranceScript.GateName);
         }
-        Zer.inst.ReLoadExcel(EntryPoint.GotoGameStart, settingsCame: isGateNext ? WaitPanelMono.ChooseFirstPictureAhead : null);
+        Zer.inst.ReLoadExcel(
+            EntryPoint.GotoGameStart, settingsCame: isGateNext ? () => WaitPanelMono.ChooseFirstPictureAhead() : null);
     }
 }

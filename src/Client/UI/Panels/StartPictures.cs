@@ -20,28 +20,44 @@ public static class StartPictures
     /// </summary>
     public static bool AreDecodedOnArrival => !isGateOpen && EntryPoint.LeadsToGate;
 
-    public static void GateOpened() => isGateOpen = true;
+    /// <summary>
+    /// The start's pictures decode two at a time until the gate has opened: its screens' backdrops are as large as the
+    /// window, and each of them, as well as the wait overlay's picture, takes longer than a frame to decode.
+    /// </summary>
+    public static void Begin() => DecodedSheets.DecodePicturesSideBySide(true);
 
-    public static void ReadAhead(string name) =>
-        Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null);
+    public static void GateOpened()
+    {
+        isGateOpen = true;
+        DecodedSheets.DecodePicturesSideBySide(false);
+    }
+
+    /// <param name="isShownNext">
+    /// Whether it is shown before what was read ahead earlier, as the wait overlay's picture is before the gate's: its
+    /// decoding then goes ahead of theirs.
+    /// </param>
+    public static void ReadAhead(string name, bool isShownNext = false) =>
+        Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null, isShownNext);
 
     /// <summary>
     /// Reads a later screen's layout and begins decoding the sheets that it shows, which are kept as the picture's are. The
     /// layout stays loaded for the screen, which then need not read it again.
     /// </summary>
-    public static void ReadSheetsAhead(string layout) => Read(layout, SheetsShownBy, LoadingPriority.HIGH, typeof(Template));
+    public static void ReadSheetsAhead(string layout) =>
+        Read(layout, SheetsShownBy, LoadingPriority.HIGH, typeof(Template), isShownNext: false);
 
     static IEnumerable<PictureSheet> SheetsShownBy(Asset? asset) =>
         asset is Template template ? template.ReferencedAssets<Picture>().Select(picture => picture.Sheet).Distinct() : [];
 
-    static void Read(string name, Func<Asset?, IEnumerable<PictureSheet>> sheetsOf, LoadingPriority priority, Type? type)
+    static void Read(
+        string name, Func<Asset?, IEnumerable<PictureSheet>> sheetsOf, LoadingPriority priority, Type? type, bool isShownNext)
     {
         var request = new LoadEvent();
         request.ParamSet(arrived =>
         {
             foreach (var sheet in sheetsOf(arrived.m_AssetHolder.asset))
             {
-                sheet.DecodeAhead();
+                sheet.DecodeAhead(isShownNext: isShownNext);
                 Kept.Add(sheet);
             }
         });

@@ -81,21 +81,26 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     /// decoding one as large as the window takes longer than the frames between the overlay's opening and its first
     /// drawing. It is the same draw of the same choice that opening would make.
     /// </summary>
-    public static void ChooseFirstPictureAhead()
+    /// <param name="settings">Where the settings are read from, when not from the store.</param>
+    /// <param name="isReadable">Whether a picture can be read now; else it is read when this is asked again.</param>
+    public static void ChooseFirstPictureAhead(Func<int, string>? settings = null, Func<string, bool>? isReadable = null)
     {
-        firstPicture = ChoosePicture();
-        if (firstPicture is not null)
-            StartPictures.ReadAhead(firstPicture);
+        var pictures = Pictures(settings ?? Zer.Setting);
+        // A choice made earlier, from the settings as they were before the update, stands while they still list it.
+        if (firstPicture is null || !pictures.Contains(firstPicture))
+            firstPicture = ChoosePicture(pictures);
+        if (firstPicture is not null && (isReadable?.Invoke(firstPicture) ?? true))
+            StartPictures.ReadAhead(firstPicture, isShownNext: true);
     }
 
-    static string? ChoosePicture() =>
-        Zer.Setting(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries) is [_, ..] pictures
-            ? pictures[Chance.Range(0, pictures.Length)]
-            : null;
+    static string[] Pictures(Func<int, string> settings) =>
+        settings(LoadingPicturesSetting).Split('|', StringSplitOptions.RemoveEmptyEntries);
+
+    static string? ChoosePicture(string[] pictures) => pictures is [_, ..] ? pictures[Chance.Range(0, pictures.Length)] : null;
 
     void LoadShow()
     {
-        var picture = firstPicture ?? ChoosePicture();
+        var picture = firstPicture ?? ChoosePicture(Pictures(Zer.Setting));
         firstPicture = null;
         if (picture is not null)
             m_node.spr_loading.Image.SetSprite(picture);

@@ -1,0 +1,75 @@
+namespace Zerith.Client.Core;
+
+/// <summary>
+/// The tables, read on another thread while the update screen asks the servers what is new. Where the update leaves their
+/// pack as it was, as on most starts, the tables are taken from here rather than read again through the loader on the main
+/// thread, a few milliseconds a step.
+/// </summary>
+sealed class TablesAhead
+{
+    readonly string[] names;
+    readonly PackFile read;
+    readonly Task<Dictionary<string, Asset>> reading;
+
+    TablesAhead(string[] names, PackFile read)
+    {
+        (this.names, this.read) = (names, read);
+        reading = Task.Run(() => AssetPack.ReadApart(read.Path, names));
+    }
+
+    /// <param name="packFileOf">The pack's file that an asset would be read from now, if one on this computer.</param>
+    /// <returns>Null where the tables are not all in one pack's file on this computer.</returns>
+    public static TablesAhead? Begin(string[] names, Func<string, string?> packFileOf) =>
+        PackFile.Holding(names, packFileOf) is { } read ? new(names, read) : null;
+
+    /// <summary>A table as read, whether or not the update goes on to change it; waits for the reading if it has not ended.</summary>
+    /// <returns>Null where it could not be read.</returns>
+    public TableRecord? Peek(string name)
+    {
+        try
+        {
+            return reading.GetAwaiter().GetResult().GetValueOrDefault(name) as TableRecord;
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Waits for the reading if it has not ended.</summary>
+    /// <returns>
+    /// The tables in the order of their names; null where they would now be read from another file, or from this one
+    /// changed since, or where one of them could not be read.
+    /// </returns>
+    public TableRecord[]? Take(Func<string, string?> packFileOf)
+    {
+        if (PackFile.Holding(names, packFileOf) != read)
+            return null;
+        try
+        {
+            var tables = reading.GetAwaiter().GetResult();
+            return Array.TrueForAll(names, name => tables.GetValueOrDefault(name) is TableRecord)
+                ? Array.ConvertAll(names, name => (TableRecord)tables[name])
+                : null;
+        }
+        catch (Exception error) when (IsUnreadable(error))
+        {
+            return null;
+        }
+    }
+
+    static bool IsUnreadable(Exception error) => error is IOException or InvalidDataException or UnauthorizedAccessException;
+
+    /// <summary>A pack's file as it stood: a pack is replaced by another file, never written in place.</summary>
+    readonly record struct PackFile(string Path, long Length, DateTime WrittenUtc)
+    {
+        public static PackFile? Holding(string[] names, Func<string, string?> packFileOf)
+        {
+            string? path = packFileOf(names[0]);
+            if (path is null || !Array.TrueForAll(names, name => packFileOf(name) == path))
+                return null;
+            var file = new FileInfo(path);
+            return file.Exists ? new PackFile(path, file.Length, file.LastWriteTimeUtc) : null;
+        }
+    }
+}
