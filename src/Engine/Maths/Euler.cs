@@ -5,7 +5,8 @@ public static class Euler
 {
     public static Quaternion ToRotation(Vector3 degrees)
     {
-        var radians = Vector3.DegreesToRadians(degrees);
+        // The same sum as Vector3.DegreesToRadians, which compiling ahead cannot take in, nor anything that inlines it.
+        var radians = degrees * MathF.PI / 180;
         return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
     }
 

@@ -34,7 +34,7 @@ public static class UIObjects
 
     public static void Resize(this UIRect rect, Axis axis, float length)
     {
-        if (rect.Size[(int)axis] != length)
+        if (rect.Size.Along(axis) != length)
             rect.Size = rect.Size.With(axis, length);
     }
 
@@ -48,5 +48,14 @@ public static class UIObjects
     internal static Vector2? PlaneToLocal(this SceneObject target, Vector2 worldPoint) =>
         Matrix3x2.Invert(target.WorldMatrix.Flatten(), out var inverse) ? Vector2.Transform(worldPoint, inverse) : null;
 
-    internal static Vector2 With(this Vector2 vector, Axis axis, float value) => vector.WithElement((int)axis, value);
+    // A vector's indexer throws for an index out of range, and compiling ahead leaves out every method that inlines such a
+    // throw: the layouts read and write the component outright.
+    internal static float Along(this Vector2 vector, Axis axis) => axis == Axis.Horizontal ? vector.X : vector.Y;
+
+    /// <summary>Edges as left, top, right and bottom: the one at the start of the axis, or at its end.</summary>
+    internal static float Along(this Vector4 edges, Axis axis, bool isEnd = false) =>
+        axis == Axis.Horizontal ? (isEnd ? edges.Z : edges.X) : (isEnd ? edges.W : edges.Y);
+
+    internal static Vector2 With(this Vector2 vector, Axis axis, float value) =>
+        axis == Axis.Horizontal ? vector with { X = value } : vector with { Y = value };
 }

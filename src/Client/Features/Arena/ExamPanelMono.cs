@@ -37,6 +37,17 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
 
     ExampanelNode m_node => GetNode<ExampanelNode>();
 
+    /// <summary>A rival with one of each of the parts that the join's answer brings, to rehearse its decoding on.</summary>
+    internal static ProtoRival RivalShape => new()
+    {
+        Id = 1,
+        Name = nameof(RivalShape),
+        HeroLocs = [1],
+        Heros = new() { [1] = new() { Id = 1 } },
+        Weapons = new() { [1] = new() { Id = 1 } },
+        Equips = new() { [nameof(RivalShape)] = new() { Id = nameof(RivalShape) } },
+    };
+
     /// <summary>Slot 0 stands in front, then slots 3, 1 and 2.</summary>
     public static int OrderAdd(int slot) => slot switch
     {
@@ -117,6 +128,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         var cards = SceneObject.GetOrAddComponent<VersusCards>();
         cards.MakeAhead((m_teamIds ?? []).Select(id => DataCenter.Instance.Heros.GetValueOrDefault(id)));
         cards.MakeEveryCardAhead();
+        Wire.RehearseAhead(new OpInfo { Rival = RivalShape });
         m_node.btn_join.OnTap(() => OnClickJoinCVC(m_node.btn_join), isClickScale: false);
         m_node.btn_ranking.OnTap(() => OnClickRanking(m_node.btn_ranking), isClickScale: false);
         m_node.btn_shop.OnTap(() => OnClickCVCShop(m_node.btn_shop), isClickScale: false);

@@ -31,8 +31,8 @@ public sealed class ScrollThumbTrack : UIComponent, IPointerDownHandler, IDragHa
     {
         if (View is null || Rect is not { } track || SceneObject.ScreenToLocal(pointer.Position) is not { } point)
             return null;
-        int axis = View.Vertical ? (int)Axis.Vertical : (int)Axis.Horizontal;
-        var size = track.Size[axis];
-        return size > 0 ? (point[axis] - track.Local.Min[axis]) / size : null;
+        var axis = View.Vertical ? Axis.Vertical : Axis.Horizontal;
+        var size = track.Size.Along(axis);
+        return size > 0 ? (point.Along(axis) - track.Local.Min.Along(axis)) / size : null;
     }
 }

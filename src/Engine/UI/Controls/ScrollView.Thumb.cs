@@ -12,12 +12,12 @@ public sealed partial class ScrollView
         get
         {
             var (lowest, highest) = Limits();
-            var view = ViewSize[(int)MainAxis];
-            var hidden = (highest - lowest)[(int)MainAxis];
+            var view = ViewSize.Along(MainAxis);
+            var hidden = (highest - lowest).Along(MainAxis);
             if (hidden <= 1)
                 return null;
             var length = Math.Max(view / (view + hidden), LeastThumbShare);
-            return (Math.Clamp(Progress[(int)MainAxis], 0, 1) * (1 - length), length);
+            return (Math.Clamp(Progress.Along(MainAxis), 0, 1) * (1 - length), length);
         }
     }
 

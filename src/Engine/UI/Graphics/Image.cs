@@ -57,8 +57,8 @@ public class Image : Graphic, ILayoutElement
     public Task HalvePictureAhead() => Picture?.HalveAhead(Rect.ScreenBounds().Size) ?? Task.CompletedTask;
 
     public SizeWish Wish(Axis axis) => new(0, Picture is null ? 0
-        : Mode == ImageMode.Sliced ? Picture.Border[(int)axis] + Picture.Border[(int)axis + 2]
-        : Picture.Size[(int)axis]);
+        : Mode == ImageMode.Sliced ? Picture.Border.Along(axis) + Picture.Border.Along(axis, isEnd: true)
+        : Picture.Size.Along(axis));
 
     public override void SetDirty()
     {

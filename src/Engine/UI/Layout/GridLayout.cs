@@ -26,12 +26,12 @@ public sealed class GridLayout : LayoutGroup
         var members = Members();
         var shape = Shape(members.Count);
         var start = StartOf(LengthOf(shape, axis), axis);
-        var perLine = (int)shape[(int)StartAxis];
-        var step = (CellSize + Spacing)[(int)axis];
+        var perLine = (int)shape.Along(StartAxis);
+        var step = (CellSize + Spacing).Along(axis);
         for (var i = 0; i < members.Count; i++)
         {
             var cell = axis == StartAxis ? i % perLine : i / perLine;
-            Place(members[i], axis, start + cell * step, CellSize[(int)axis]);
+            Place(members[i], axis, start + cell * step, CellSize.Along(axis));
         }
     }
 
@@ -53,9 +53,9 @@ public sealed class GridLayout : LayoutGroup
 
     int Fitting()
     {
-        var (cell, gap) = (CellSize[(int)StartAxis], Spacing[(int)StartAxis]);
+        var (cell, gap) = (CellSize.Along(StartAxis), Spacing.Along(StartAxis));
         return Math.Max(1, (int)((InnerSize(StartAxis) + gap + Slack) / (cell + gap)));
     }
 
-    float LengthOf(Vector2 shape, Axis axis) => Math.Max(0, (shape * (CellSize + Spacing) - Spacing)[(int)axis]);
+    float LengthOf(Vector2 shape, Axis axis) => Math.Max(0, (shape * (CellSize + Spacing) - Spacing).Along(axis));
 }

@@ -38,13 +38,13 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
         return members;
     }
 
-    private protected float PaddingAlong(Axis axis) => Padding[(int)axis] + Padding[(int)axis + 2];
+    private protected float PaddingAlong(Axis axis) => Padding.Along(axis) + Padding.Along(axis, isEnd: true);
 
-    private protected float InnerSize(Axis axis) => Rect.Size[(int)axis] - PaddingAlong(axis);
+    private protected float InnerSize(Axis axis) => Rect.Size.Along(axis) - PaddingAlong(axis);
 
     /// <summary>Where a block of that length begins, counted from the left or the top edge.</summary>
     private protected float StartOf(float length, Axis axis) =>
-        Padding[(int)axis] + (InnerSize(axis) - length) * ChildAlignment.Share()[(int)axis];
+        Padding.Along(axis) + (InnerSize(axis) - length) * ChildAlignment.Share().Along(axis);
 
     private protected static void Place(UIRect member, Axis axis, float start, float length)
     {

@@ -55,11 +55,11 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
     void ArrangeAlong(Axis axis)
     {
         var total = Wish(axis);
-        var room = Rect.Size[(int)axis];
+        var room = Rect.Size.Along(axis);
         var granted = total.Preferred > total.Min ? Math.Clamp((room - total.Min) / (total.Preferred - total.Min), 0, 1) : 0;
         var sparePerWeight = total.Flexible > 0 ? Math.Max(0, room - total.Preferred) / total.Flexible : 0;
         var position = total.Flexible > 0 || room < total.Preferred
-            ? Padding[(int)axis]
+            ? Padding.Along(axis)
             : StartOf(total.Preferred - PaddingAlong(axis), axis);
 
         foreach (var member in Members())
@@ -67,7 +67,7 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
             var wish = WishOf(member, axis);
             var slot = float.Lerp(wish.Min, wish.Preferred, granted) + wish.Flexible * sparePerWeight;
             var length = Controls(axis) ? slot : wish.Preferred;
-            Place(member, axis, position + (slot - length) * ChildAlignment.Share()[(int)axis], length);
+            Place(member, axis, position + (slot - length) * ChildAlignment.Share().Along(axis), length);
             position += slot + Spacing;
         }
     }
@@ -87,7 +87,7 @@ public abstract class LinearLayout(Axis direction) : LayoutGroup
 
     SizeWish WishOf(UIRect member, Axis axis)
     {
-        var own = member.Size[(int)axis];
+        var own = member.Size.Along(axis);
         var wish = Controls(axis) ? UILayout.WishOf(member.SceneObject, axis) : new SizeWish(own, own, 0);
         var expands = axis == Axis.Horizontal ? ExpandWidth : ExpandHeight;
         return expands ? wish with { Flexible = Math.Max(1, wish.Flexible) } : wish;

@@ -22,6 +22,6 @@ public sealed class SizeFitter : LayoutController
     {
         FitMode.Minimum => UILayout.WishOf(SceneObject, axis).Min,
         FitMode.Preferred => UILayout.WishOf(SceneObject, axis).Preferred,
-        _ => Rect.Size[(int)axis],
+        _ => Rect.Size.Along(axis),
     };
 }

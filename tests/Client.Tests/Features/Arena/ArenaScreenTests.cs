@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Zerith.Client.Tests;
 
 public class ArenaScreenTests : CampaignTest
@@ -72,6 +74,14 @@ public class ArenaScreenTests : CampaignTest
         {
             DecodedSheets.KeepForSoftware(decodesAhead: false);
         }
+    }
+
+    [Fact]
+    public void The_rival_that_the_lobby_rehearses_the_joins_answer_on_comes_through_the_wire_with_every_part()
+    {
+        Assert.True(Wire.TryDecode(Wire.Encode(new OpInfo { Rival = ExamPanelMono.RivalShape }), out var envelope));
+        var parts = typeof(ProtoRival).GetProperties().Where(part => part.PropertyType.IsAssignableTo(typeof(ICollection)));
+        Assert.All(parts, part => Assert.NotEmpty((ICollection)part.GetValue(envelope.Rival)!));
     }
 
     ExamPanelMono OpenRivalsRecord()

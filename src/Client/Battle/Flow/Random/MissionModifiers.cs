@@ -30,8 +30,9 @@ public sealed class MissionModifiers
     /// <summary>Draws one buff, by weight, from each of the listed Skillrand rows.</summary>
     public void DrawBuffs(string randomIds, SeededStream stream)
     {
-        foreach (var row in TableCell.Ids(randomIds).Select(Zer.Row<SkillrandData>))
+        foreach (int randomId in TableCell.Ids(randomIds))
         {
+            var row = Zer.Row<SkillrandData>(randomId);
             var candidates = CellFields.Records(row.skilleffId);
             var roll = stream.Range(0, candidates.Sum(candidate => candidate.Int(1)));
             foreach (var candidate in candidates)
@@ -48,8 +49,10 @@ public sealed class MissionModifiers
     /// <summary>Puts on the unit every buff meant for it.</summary>
     public void Apply(RoleNews unit)
     {
-        foreach (var (skillEffId, _) in Buffs.Where(buff => Receives(unit, buff.Target)))
+        foreach (var (skillEffId, target) in Buffs)
         {
+            if (!Receives(unit, target))
+                continue;
             var effect = new SkillEffectInfo(skillEffId, null).OneTarget(unit);
             effect?.Compute();
             effect?.Execute();

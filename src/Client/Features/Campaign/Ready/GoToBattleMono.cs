@@ -66,8 +66,8 @@ public sealed partial class GoToBattleMono : BaseMono
 
     static void FieldTeam(int[] slots)
     {
-        foreach (var (slot, heroId) in slots.Index())
-            Zer.Cache.m_myTeam[slot] = DataCenter.Instance.Heros.GetValueOrDefault(heroId);
+        for (int slot = 0; slot < slots.Length; slot++)
+            Zer.Cache.m_myTeam[slot] = DataCenter.Instance.Heros.GetValueOrDefault(slots[slot]);
     }
 
     static int PickOne(string idsCell)
