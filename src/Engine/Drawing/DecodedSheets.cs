@@ -59,6 +59,15 @@ public static class DecodedSheets
     /// </summary>
     internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(32 << 20);
 
+    /// <summary>The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread asks.</summary>
+    internal static HashSet<PictureSheet> Copied { get; } = [];
+
+    /// <summary>
+    /// Lets go the copies that the ending scene made, so that the scenes after it, where the battle's backdrop layers are
+    /// not shown, do not hold them until newer copies push them out.
+    /// </summary>
+    internal static void LetGoSceneCopies() => Copied.RemoveWhere(sheet => sheet.LetGoAsSceneEnds());
+
     /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
     static void DecodeAhead(bool isOn)
     {
@@ -66,6 +75,7 @@ public static class DecodedSheets
         {
             KeptFigures.Clear();
             KeptPictures.Clear();
+            Copied.Clear();
         }
         AreDecodedAhead = isOn;
     }

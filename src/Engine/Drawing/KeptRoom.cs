@@ -37,6 +37,13 @@ sealed class KeptRoom<T>(long mostBytes) where T : class, IKeptPixels
         }
     }
 
+    /// <summary>Takes out pixels about to be let go by their owner, whose room they no longer take.</summary>
+    public void Remove(T pixels)
+    {
+        if (kept.Remove(pixels))
+            Bytes -= pixels.Bytes;
+    }
+
     /// <summary>Lets everything go, as when decoding ahead is switched off and the copies would only take room.</summary>
     public void Clear()
     {

@@ -28,6 +28,9 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
 
     bool isKept;
 
+    /// <summary>The screens holding the smaller copies; only the main thread counts them.</summary>
+    int halvedHolds;
+
     /// <summary>The first decoding, which drawing waits for.</summary>
     Task? decoding;
 
@@ -145,12 +148,55 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     }
 
     /// <summary>
+    /// Holds the smaller copies for a screen that shows the picture small, such as a card's, until every screen that held
+    /// them has let go; copies that nothing holds live as long as the sheet.
+    /// </summary>
+    public void HoldHalved() => halvedHolds++;
+
+    /// <summary>
+    /// Lets go one hold on the smaller copies; once none is left they go, as the screens that showed the picture small have
+    /// closed, but for those still being made. Halving ahead again makes them again.
+    /// </summary>
+    public void LetGoHalved()
+    {
+        if (halvedHolds == 0 || --halvedHolds > 0)
+            return;
+        for (int index = 0; index < MostHalvings; index++)
+        {
+            if (halving[index] is not { IsCompleted: true })
+                continue;
+            halving[index] = null;
+            Interlocked.Exchange(ref halved[index], null)?.Dispose();
+        }
+    }
+
+    /// <summary>
     /// Decodes the pixels into a copy on the picture lane. Made again after it was let go, it costs a whole decoding, so it
     /// waits behind the first decodings, and no frame waits for it; only the first copy of a picture that the next frames
     /// show goes ahead of them.
     /// </summary>
-    Task Copy(SKImage lazy, bool isAhead = false) =>
-        DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)), isAhead);
+    Task Copy(SKImage lazy, bool isAhead = false)
+    {
+        DecodedSheets.Copied.Add(this);
+        return DecodedSheets.Pictures.Run(() => Volatile.Write(ref copy, Copied(lazy, mapped)), isAhead);
+    }
+
+    /// <summary>
+    /// Lets the copy go as the scene that asked for it ends, drawn or not: the scenes after seldom show the same picture,
+    /// and one that does decodes it ahead again as a first decoding, which its frames wait for rather than decoding it
+    /// themselves. A copy still being made is the next scene's.
+    /// </summary>
+    /// <returns>Whether it was let go, or was never made.</returns>
+    internal bool LetGoAsSceneEnds()
+    {
+        if (decoding is { IsCompleted: false } || rechecking is { IsCompleted: false })
+            return false;
+        if (isKept)
+            DecodedSheets.KeptPictures.Remove(this);
+        ((IKeptPixels)this).Release();
+        (decoding, rechecking) = (null, null);
+        return true;
+    }
 
     /// <summary>The pixels decoded into memory of the game's own, past Skia's caches, and sampled by the game.</summary>
     /// <returns>Null where it could not be made: Skia decodes the pixels when they are drawn, as before.</returns>

@@ -40,6 +40,9 @@ sealed class StretchedPictures
 
     readonly HashSet<Key> seen = [];
 
+    /// <summary>The copies taken as the last frame began, with their use then: one that frame did not draw is let go.</summary>
+    readonly List<(Key Key, long LastUse)> taken = [];
+
     /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
     HashSet<(SKImage, SKRect)> shownBefore = [], shownNow = [];
     readonly Dictionary<Key, Making> rendering = [];
@@ -67,6 +70,9 @@ sealed class StretchedPictures
     /// </summary>
     public bool IsPeeking { get; set; }
 
+    /// <summary>The bytes of the copies kept.</summary>
+    internal long Bytes => bytes;
+
     /// <summary>Where in the window the frame last begun changed which pictures are drawn from copies.</summary>
     internal IReadOnlyList<SKRectI> Changed => changed;
 
@@ -86,10 +92,12 @@ sealed class StretchedPictures
         ForgetOnNewScale();
         (shownBefore, shownNow) = (shownNow, shownBefore);
         shownNow.Clear();
+        LetGoUndrawn();
         TakeRenderedAside();
         foreach (var (key, copy) in arrived)
         {
             kept[key] = copy with { LastUse = ++lastUse };
+            taken.Add((key, lastUse));
             bytes += copy.Bytes;
             changed.Add(copy.Pixels);
         }
@@ -103,6 +111,24 @@ sealed class StretchedPictures
             changed.Add(copy.Pixels);
         }
         return changed;
+    }
+
+    /// <summary>
+    /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its first
+    /// frame is: kept as the newest, they would push out copies in use. The window never showed them, so nothing is drawn
+    /// again for them. One whose picture that frame did not draw at all, as where its place was not drawn again, stays.
+    /// </summary>
+    void LetGoUndrawn()
+    {
+        foreach (var (key, use) in taken)
+        {
+            if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use || !shownBefore.Contains((key.Image, key.Source)))
+                continue;
+            kept.Remove(key);
+            copy.Image.Dispose();
+            bytes -= copy.Bytes;
+        }
+        taken.Clear();
     }
 
     /// <summary>
@@ -342,6 +368,7 @@ sealed class StretchedPictures
             copy.Image.Dispose();
         kept.Clear();
         arrived.Clear();
+        taken.Clear();
         seen.Clear();
         shownBefore.Clear();
         shownNow.Clear();

@@ -117,6 +117,7 @@ public static class World
         foreach (var root in RootList.FindAll(root => !root.SurvivesSceneLoads))
             root.DestroyNow();
         FinishDestruction();
+        DecodedSheets.LetGoSceneCopies();
         // The first scene of a run follows none, and leads the start to the next, which would wait for its collection.
         firstSceneName ??= name;
         isOldSceneGarbage = ActiveSceneName is not "" && ActiveSceneName != firstSceneName;

@@ -259,6 +259,30 @@ public sealed class DecodingAheadTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The copies that a scene made, drawn or not, go as it ends, to Skia's decoding; a later scene that shows the picture
+    /// decodes it ahead again as a first decoding, whose copy its frames wait for rather than decoding it themselves.
+    /// </summary>
+    [Fact]
+    public async Task A_scene_s_large_copies_are_let_go_as_it_ends()
+    {
+        DecodedSheets.KeepForSoftware();
+        var (drawn, made) = (LargeSheet(SKColors.Teal), LargeSheet(SKColors.Olive));
+        var sprite = new SceneObject { LocalPosition = new(0, 0, -1) }.AddComponent<Sprite>();
+        (sprite.Size, sprite.SortingOrder) = (new(4, 4), 1);
+        await ShowCopied(sprite, drawn);
+        await made.DecodeAhead(isSampledByGame: true).WaitAsync(Patience);
+
+        World.LoadScene("next", () => { });
+        host.Step();
+
+        Assert.True(drawn.Image.IsLazyGenerated);
+        Assert.True(made.Image.IsLazyGenerated);
+        Assert.Equal(0, DecodedSheets.KeptPictures.Bytes);
+        _ = drawn.DecodeAhead(isSampledByGame: true);
+        Assert.False(drawn.Image.IsLazyGenerated);
+    }
+
     /// <summary>Decodes a sheet ahead and shows it for a few frames, from its copy.</summary>
     async Task ShowCopied(Sprite sprite, PictureSheet sheet)
     {

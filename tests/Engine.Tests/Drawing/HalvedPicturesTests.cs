@@ -50,6 +50,23 @@ public sealed class HalvedPicturesTests : IDisposable
         Assert.InRange(LargestDifference(straight, halved), 0, Tolerance);
     }
 
+    /// <summary>Held by two screens, the small copies stay until both have let go, and are made again when asked for again.</summary>
+    [Fact]
+    public async Task Small_copies_go_once_every_screen_that_held_them_has_let_go()
+    {
+        var sheet = new PictureSheet(SKImage.FromEncodedData(Noise()));
+        sheet.HoldHalved();
+        sheet.HoldHalved();
+        await sheet.HalveAhead(2);
+
+        sheet.LetGoHalved();
+        Assert.NotNull(sheet.Halved(2));
+        sheet.LetGoHalved();
+        Assert.Null(sheet.Halved(2));
+        await sheet.HalveAhead(2);
+        Assert.NotNull(sheet.Halved(2));
+    }
+
     [Fact]
     public void Nothing_is_halved_where_pictures_are_not_decoded_ahead()
     {

@@ -64,6 +64,37 @@ public class LargePicturesTests : UI.UITest
         Assert.Equal(first.Pixels, second.Pixels);
     }
 
+    /// <summary>
+    /// A large picture that moves from its first frame has a copy made of where it first lay, which no frame draws from: it
+    /// is let go, rather than kept as the newest copy, where it would push out those in use. One hidden for a frame, whose
+    /// place is shown again as it was, keeps its copy.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public async Task A_copy_of_a_large_picture_that_moved_on_is_let_go_undrawn(bool isMoving, bool isKept)
+    {
+        var picture = Add<Image>(1401, 791);
+        picture.Picture = SoftPictures.Backdrop();
+        Host.Render(Screen.Width, Screen.Height).Dispose();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        int came = 0;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            if (isMoving)
+                picture.SceneObject.LocalPosition += new Vector3(3, 0, 0);
+            else
+                picture.SceneObject.SetActive(frame != 0);
+            Host.Render(Screen.Width, Screen.Height).Dispose();
+            came += Painter.Stretched.Changed.Count;
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        // The first copy only: the hidden picture's is not made again.
+        Assert.Equal(1, came);
+        Assert.Equal(isKept, Painter.Stretched.Bytes > 0);
+    }
+
     /// <summary>Draws the first frame straight, and then frames once the copy made on another thread is made.</summary>
     async Task AssertDrawnFromCopyAsStraight(float windowScale)
     {

@@ -31,9 +31,16 @@ public class HeldPictures : Component
     public void LetGo()
     {
         foreach (var holder in m_held.Values)
+        {
+            if (holder?.asset is Picture picture)
+                LettingGo(picture);
             holder?.RefDown(this);
+        }
         m_held.Clear();
     }
+
+    /// <summary>A picture that has arrived is let go: what was made of it for the hold may go too.</summary>
+    protected virtual void LettingGo(Picture picture) { }
 
     protected override void OnDestroy()
     {

@@ -35,6 +35,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     /// <summary>The cards' pictures, each made small for the size shown once it has come.</summary>
     readonly List<Task> m_cards = [];
+
+    /// <summary>The cards' sheets whose small copies this screen holds while it lives: the lobby that made them may close first.</summary>
+    readonly HashSet<PictureSheet> m_halvedHeld = [];
     Routine? m_covering;
 
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
@@ -88,7 +91,13 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that
     /// small beforehand, which would otherwise be the first frame's work.
     /// </summary>
-    void HalveCard(SceneObject card, object?[] _) => m_cards.Add(card.Required<Image>().HalvePictureAhead());
+    void HalveCard(SceneObject card, object?[] _)
+    {
+        var image = card.Required<Image>();
+        if (image.Picture?.Sheet is { } sheet && m_halvedHeld.Add(sheet))
+            sheet.HoldHalved();
+        m_cards.Add(image.HalvePictureAhead());
+    }
 
     /// <summary>
     /// The battle would read its map from the pack in the frame that places it: it is read while the teams stand still, and
@@ -118,6 +127,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     protected override void OnDestroy()
     {
         m_cover.Uncover();
+        foreach (var sheet in m_halvedHeld)
+            sheet.LetGoHalved();
         m_map?.RefDown(this);
         base.OnDestroy();
     }

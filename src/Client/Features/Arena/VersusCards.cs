@@ -30,5 +30,12 @@ public sealed class VersusCards : HeldPictures
         }
     }
 
-    void Load(string card) => Hold(card, picture => picture.HalveAhead(picture.Size * ShownScale));
+    void Load(string card) => Hold(card, picture =>
+    {
+        picture.Sheet.HoldHalved();
+        picture.HalveAhead(picture.Size * ShownScale);
+    });
+
+    /// <summary>The cards' small copies go with the arena's screens, once the versus screen lets go of its own hold.</summary>
+    protected override void LettingGo(Picture picture) => picture.Sheet.LetGoHalved();
 }

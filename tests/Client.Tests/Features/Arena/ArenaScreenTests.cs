@@ -47,13 +47,13 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
-    public void The_lobby_makes_every_heros_card_small_ahead_at_the_size_that_the_versus_screen_shows_them()
+    public void The_lobby_makes_every_heros_card_small_ahead_at_the_size_that_the_versus_screen_shows_them_until_it_closes()
     {
         DecodedSheets.KeepForSoftware();
         try
         {
             Zer.Cache.KeepExam(OwnRecord());
-            Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            var lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
             Settle();
             // Those of heroes out of the team too: the rival's team is known only at the join's answer.
             var cards = Zer.Rows<ActorshowData>().Where(looks => looks.skillShow.Length > 0)
@@ -66,9 +66,19 @@ public class ArenaScreenTests : CampaignTest
             var card = Zer.Resources.GetLoadedAssetHolder(DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
             Assert.NotNull(card);
             Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
-            var shown = Find(Open<ExamLoadingPanelMono>("ExamLoadingPanel"), "spr_playerSkillCard_dic_0").Required<Image>();
+            var versus = Open<ExamLoadingPanelMono>("ExamLoadingPanel");
+            var shown = Find(versus, "spr_playerSkillCard_dic_0").Required<Image>();
             Assert.Same(card, shown.Picture);
             Assert.True(Vector2.Distance(card.Size * VersusCards.ShownScale, shown.Rect.ScreenBounds().Size) < 0.01f);
+
+            // The lobby closes before the versus screen does, which holds the small copies that it shows until it closes.
+            int halvings = Enumerable.Range(1, PictureSheet.MostHalvings).First(halvings => card.Sheet.Halved(halvings) is not null);
+            lobby.SceneObject.Destroy();
+            Host.Step();
+            Assert.NotNull(card.Sheet.Halved(halvings));
+            versus.SceneObject.Destroy();
+            Host.Step();
+            Assert.Null(card.Sheet.Halved(halvings));
         }
         finally
         {
