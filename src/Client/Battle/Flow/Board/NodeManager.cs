@@ -33,8 +33,11 @@ public sealed partial class NodeManager : BaseMono
         foreach (var place in Board.Places)
             BuildCell(place, m_terrain);
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
-        // The battle's controller plays its entrance's cutscene soon after it comes.
+        // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
+        // the board's large sheet, decodes meanwhile on the idle picture lane: asked for with the cutscene, it waited
+        // behind the map's layers, and the cutscene's first frame with it.
         Cutscene.LearnKindsAhead();
+        SpineAnimationTrack.DecodeShadowAhead();
         Invoke(() => Zer.inst.ZerithKing?.AddComponent<BattleManager>(), ControllerDelay);
     }
 

@@ -36,9 +36,8 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         }
 
         battle.currentMap?.SetActive(false);
-        // The cutscene is fetched while its stand-ins load, and its pictures and the stand-ins' shadows decode meanwhile
-        // on another thread, so that the first frame after the loading screen does not decode them.
-        SpineAnimationTrack.DecodeShadowAhead();
+        // The cutscene is fetched while its stand-ins load, and its pictures decode meanwhile on another thread, so that
+        // the first frame after the loading screen does not decode them; the stand-ins' shadows decoded as the board was built.
         BaseMono.AddChild(CutsceneName, null, HoldCutscene, CountLoaded);
         foreach (var view in charlist.ToList())
         {
