@@ -97,8 +97,9 @@ public static class DecodedSheets
 
     /// <summary>
     /// Whether pictures decode two at a time, so that a screen's first large pictures do not each wait for the one before:
-    /// for the start, whose every frame is on the way to the login gate. Not otherwise, as each decoding in flight holds its
-    /// pixels beside all that the caches keep.
+    /// for the start, whose every frame is on the way to the login gate, and while a battle's entrance decodes its pictures
+    /// beside its map's large layers. Not otherwise, as each decoding in flight holds its pixels beside all that the caches
+    /// keep.
     /// </summary>
     public static void DecodePicturesSideBySide(bool isOn)
     {

@@ -55,12 +55,15 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     /// <summary>
     /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle shows,
-    /// so they decode ahead of the map's, which were asked for first but stay hidden until the entrance ends.
+    /// so they decode ahead of the map's, which were asked for first but stay hidden until the entrance ends; and beside
+    /// the map's layer being decoded meanwhile, which takes longer than the frames before the cutscene's first.
     /// </summary>
     void HoldCutscene(SceneObject instance)
     {
         instance.SetActive(false);
-        instance.DecodePicturesAhead(isShownNext: true);
+        DecodedSheets.DecodePicturesSideBySide(true);
+        instance.DecodePicturesAhead(isShownNext: true)
+            .ContinueWith(_ => DecodedSheets.DecodePicturesSideBySide(false), TaskScheduler.Default);
         startcs = instance;
         CountLoaded();
     }
