@@ -13,8 +13,17 @@ public sealed class BoardMarks
 
     SceneObject? eff_moveLight;
 
-    static IEnumerable<BattleItem> Items => Zer.Board.dic_battleItem.Values;
-    static IEnumerable<TerrainMono> CellViews => Items.Select(item => item.m_terrainMono);
+    // The values' own collection, whose enumerator is compiled ahead: through IEnumerable, or LINQ, they would take a boxed
+    // one that is compiled in the first battle's first step.
+    static Dictionary<Vector2, BattleItem>.ValueCollection Items => Zer.Board.dic_battleItem.Values;
+    static IEnumerable<TerrainMono> CellViews
+    {
+        get
+        {
+            foreach (var item in Items)
+                yield return item.m_terrainMono;
+        }
+    }
 
     /// <summary>Takes the loaded trail of light, which rests until a unit is dragged.</summary>
     public void TakeMoveLight(SceneObject light)

@@ -21,7 +21,15 @@ public sealed partial class BattleManager
 
     IEnumerable<RoleNews> AllUnits => roleDic.Values.Concat(deadRoleDic.Values);
     IEnumerable<RoleMono> Views => roleDic.Values.Select(unit => unit.m_roleMono).OfType<RoleMono>();
-    IEnumerable<TerrainNews> Cells => m_battleItemDic.Values.Select(item => item.m_terrainNews);
+    IEnumerable<TerrainNews> Cells
+    {
+        get
+        {
+            // A loop over the values' own enumerator: LINQ would take their boxed one, compiled in the first battle's first step.
+            foreach (var item in m_battleItemDic.Values)
+                yield return item.m_terrainNews;
+        }
+    }
 
     /// <summary>A copy to walk while units may die or arrive.</summary>
     List<RoleNews> UnitSnapshot() => [.. roleDic.Values];
