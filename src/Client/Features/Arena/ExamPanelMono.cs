@@ -129,6 +129,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         cards.MakeAhead((m_teamIds ?? []).Select(id => DataCenter.Instance.Heros.GetValueOrDefault(id)));
         cards.MakeEveryCardAhead();
         Wire.RehearseAhead(new OpInfo { Rival = RivalShape });
+        BattleCode.PrepareAhead();
         m_node.btn_join.OnTap(() => OnClickJoinCVC(m_node.btn_join), isClickScale: false);
         m_node.btn_ranking.OnTap(() => OnClickRanking(m_node.btn_ranking), isClickScale: false);
         m_node.btn_shop.OnTap(() => OnClickCVCShop(m_node.btn_shop), isClickScale: false);
