@@ -9,6 +9,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "ExamLoadingPanel";
+
     const int LevelWord = 80000002;
     const int RivalSlots = 4;
     const float SlideFrom = 500;
