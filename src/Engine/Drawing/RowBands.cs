@@ -26,8 +26,12 @@ static class RowBands
     const int Spent = int.MaxValue / 2;
 
     static readonly Lock drawing = new();
-    static readonly SemaphoreSlim wake = new(0);
-    static readonly ManualResetEventSlim finished = new(false);
+
+    // Neither signal spins before it sleeps. A kept thread that has drawn its bands waits a frame for the next drawing, so
+    // spinning through that wait only burns a core on an idle screen; and the drawing thread that sleeps at once, woken by
+    // the last band, was seen to draw a figure no slower than one that spins.
+    static readonly Semaphore wake = new(0, int.MaxValue);
+    static readonly ManualResetEventSlim finished = new(false, spinCount: 0);
     static Action<int> band = static _ => { };
     static int count, next = Spent, left;
     static Exception? failure;
@@ -70,7 +74,7 @@ static class RowBands
     {
         while (true)
         {
-            wake.Wait();
+            wake.WaitOne();
             Take();
         }
     }

@@ -33,6 +33,14 @@ public static partial class ZerithExtensions
         Task.WhenAll([.. template.ReferencedAssets<Picture>().Select(picture => picture.Sheet.DecodeAhead())]);
 
     /// <summary>
+    /// Begins decoding, on another thread, the pictures of the sprites that copies of a template will show, as for a copy
+    /// about to be shown: large ones into copies of the game's own.
+    /// </summary>
+    /// <returns>The decodings, all of which have ended where there were none to do.</returns>
+    public static Task DecodeSpritesAhead(this Template template) => Task.WhenAll(
+        [.. template.ReferencedAssets<Picture, Sprite>().Select(picture => picture.Sheet.DecodeAhead(isSampledByGame: true))]);
+
+    /// <summary>
     /// Begins decoding, on another thread, the sheets of the figures under an object that is about to be shown, such as a
     /// card's lights, at <paramref name="level"/>: the size at which an effect on a screen is drawn.
     /// </summary>

@@ -34,10 +34,11 @@ public sealed partial class NodeManager : BaseMono
             BuildCell(place, m_terrain);
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
         // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
-        // the board's large sheet, decodes meanwhile on the idle picture lane: asked for with the cutscene, it waited
-        // behind the map's layers, and the cutscene's first frame with it.
+        // the board's large sheet, and the cutscene's backdrop decode meanwhile on the idle picture lane: asked for with
+        // the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
         Cutscene.LearnKindsAhead();
         SpineAnimationTrack.DecodeShadowAhead();
+        TeamEntrance.DecodeAhead();
         Invoke(() => Zer.inst.ZerithKing?.AddComponent<BattleManager>(), ControllerDelay);
     }
 

@@ -22,6 +22,17 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     static BattleCenter Center => Zer.Presenter;
 
+    /// <summary>
+    /// Fetches the cutscene and begins decoding its backdrop on the picture lane while the board is built and the lane is
+    /// idle: asked for only as the entrance plays, it decoded beside the map's layers in the frames just before its first.
+    /// </summary>
+    public static void DecodeAhead()
+    {
+        var request = new LoadEvent();
+        request.ParamSet(ended => (ended.m_AssetHolder.asset as Template)?.DecodeSpritesAhead());
+        Zer.Resources.LoadRes(CutsceneName, request, LoadingPriority.HIGH, typeof(Template));
+    }
+
     public void Play()
     {
         listcount = 0;
@@ -36,8 +47,8 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         }
 
         battle.currentMap?.SetActive(false);
-        // The cutscene is fetched while its stand-ins load, and its pictures decode meanwhile on another thread, so that
-        // the first frame after the loading screen does not decode them; the stand-ins' shadows decoded as the board was built.
+        // The cutscene is fetched while its stand-ins load; its pictures, and the stand-ins' shadows, began decoding on
+        // another thread as the board was built, so that the first frame after the loading screen does not decode them.
         BaseMono.AddChild(CutsceneName, null, HoldCutscene, CountLoaded);
         foreach (var view in charlist.ToList())
         {
@@ -54,9 +65,10 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     }
 
     /// <summary>
-    /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle shows,
-    /// so they decode ahead of the map's, which were asked for first but stay hidden until the entrance ends; and beside
-    /// the map's layer being decoded meanwhile, which takes longer than the frames before the cutscene's first.
+    /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle shows:
+    /// what has not decoded since the board was built goes ahead of the map's pictures, which were asked for first but stay
+    /// hidden until the entrance ends, and beside the map's layer being decoded meanwhile, which takes longer than the
+    /// frames before the cutscene's first.
     /// </summary>
     void HoldCutscene(SceneObject instance)
     {
