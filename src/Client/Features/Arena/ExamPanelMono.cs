@@ -141,6 +141,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         cards.MakeAhead((m_teamIds ?? []).Select(id => DataCenter.Instance.Heros.GetValueOrDefault(id)));
         cards.MakeEveryCardAhead();
         Wire.RehearseAhead(new OpInfo { Rival = RivalShape });
+        BattleCode.PrepareAhead();
         VersusLayout.AddPreLoadName(ExamLoadingPanelMono.ScreenName);
         VersusLayout.StartPerLoad(null);
         m_node.btn_join.OnTap(() => OnClickJoinCVC(m_node.btn_join), isClickScale: false);
