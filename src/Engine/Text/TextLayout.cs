@@ -172,9 +172,10 @@ public sealed class TextLayout
                 if (lastBreak == start)
                     return SplitInsideWord(start, i);
                 // Hangul may break inside a word and Japanese inside a phrase, but a reader would rather the word or
-                // phrase went whole onto the next line wherever that leaves this one well filled.
+                // phrase went whole onto the next line wherever that leaves this one well filled. A Korean word may
+                // begin with a number or a Latin name and end in Hangul: "220%의", "2칸", "HP를".
                 var splitsHangul = LineBreaks.IsHangul(characters[PreviousShown(lastBreak)].Value)
-                    && LineBreaks.IsHangul(characters[lastBreak].Value);
+                    || LineBreaks.IsHangul(characters[lastBreak].Value);
                 if (splitsHangul && lastSpace > start && widthToSpace >= KeptWordFill * limit)
                     return lastSpace;
                 var (before, after) = (characters[PreviousShown(lastBreak)].Value, characters[lastBreak].Value);

@@ -26,6 +26,8 @@ public sealed class TextTests
     [InlineData("aaaa bb !", "aaaa bb", "aaaa |bb !")]
     [InlineData("수호대의 영웅들이 유리 너머에서", "수호대의 영웅들이 유리 너", "수호대의 영웅들이 유리 |너머에서")]
     [InlineData("수호대의 영웅들이 너머에서 기다립니다.", "수호대의 영웅들이 너머에서 기다립니", "수호대의 영웅들이 너머에서 |기다립니다.")]
+    [InlineData("수호대의 영웅들이 220%의 피해를 준다", "수호대의 영웅들이 220%", "수호대의 영웅들이 |220%의 피해를 준다")]
+    [InlineData("수호대의 영웅들이 유리를 2칸 밀어 낸다", "수호대의 영웅들이 유리를 2", "수호대의 영웅들이 유리를 |2칸 밀어 낸다")]
     [InlineData("aaaa aaaa bbbb ccc.", "aaaa aaaa bbbb c", "aaaa aaaa |bbbb ccc.")]
     [InlineData("aa bb cc dd eeeeee.", "aa bb cc dd eee", "aa bb cc |dd eeeeee.")]
     [InlineData("aaa bbb ccc eeeeee.", "aaa bbb ccc eee", "aaa bbb ccc |eeeeee.")]

@@ -6,16 +6,19 @@ namespace Zerith.Client.Battle;
 /// </summary>
 sealed class PassiveTable
 {
-    readonly Dictionary<TRIGGER, OrderedDictionary<int, SkillEffectInfo>> byTrigger = [];
+    // Keyed by the trigger's number: keyed by the enum, it would need that enum's equality comparer, which is compiled at run
+    // time, in the first battle's first step.
+    readonly Dictionary<int, OrderedDictionary<int, SkillEffectInfo>> byTrigger = [];
 
-    public bool Has(TRIGGER trigger) => byTrigger.GetValueOrDefault(trigger) is { Count: > 0 };
+    public bool Has(TRIGGER trigger) => byTrigger.GetValueOrDefault((int)trigger) is { Count: > 0 };
 
-    public IEnumerable<SkillEffectInfo> Of(TRIGGER trigger) => byTrigger.TryGetValue(trigger, out var passives) ? passives.Values : [];
+    public IEnumerable<SkillEffectInfo> Of(TRIGGER trigger) =>
+        byTrigger.TryGetValue((int)trigger, out var passives) ? passives.Values : [];
 
     /// <summary>Takes the passive in place of any held under its id, whose showing ends.</summary>
     public void Add(SkillEffectInfo info)
     {
-        var trigger = (TRIGGER)info.m_skillEff.trigger;
+        int trigger = info.m_skillEff.trigger;
         if (!byTrigger.TryGetValue(trigger, out var passives))
             byTrigger[trigger] = passives = [];
 
@@ -25,7 +28,7 @@ sealed class PassiveTable
 
     public void Remove(int skillEffId)
     {
-        var trigger = (TRIGGER)Zer.Row<SkilleffData>(skillEffId).trigger;
+        int trigger = Zer.Row<SkilleffData>(skillEffId).trigger;
         if (byTrigger.TryGetValue(trigger, out var passives) && passives.Remove(skillEffId, out SkillEffectInfo? info))
             info.DestoryPassiveEff();
     }

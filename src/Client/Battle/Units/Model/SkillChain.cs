@@ -18,7 +18,11 @@ sealed class SkillChain
         chains.Clear();
     }
 
-    public void Add(ActorData actor) => chains.AddRange(TableCell.Ids(actor.skillRelease).Select(Zer.Row<SkillreleaseData>));
+    public void Add(ActorData actor)
+    {
+        foreach (int id in TableCell.Ids(actor.skillRelease))
+            chains.Add(Zer.Row<SkillreleaseData>(id));
+    }
 
     /// <summary>The next step, from a chain drawn anew where none is under way or its next step cannot be used.</summary>
     public Step? Next(Func<int, bool> isUsable)
