@@ -11,7 +11,7 @@ static partial class Renderer
     static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
     {
         if (!Sketch.BelowSplit.IsEmpty)
-            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, split);
+            DrawUnderlay(frame, Sketch.BelowSplit, split);
         var areas = damage.Rectangles;
         for (int i = 0; i < areas.Count; i++)
             DrawAboveSplit(canvas, frame, areas[i], split);
@@ -35,11 +35,11 @@ static partial class Renderer
         {
             split = Sketch.FirstChanged!.Value;
             Underlay.Begin(width, height, Order, split.Value);
-            DrawRange(Underlay.Canvas, frame, within: null, 0, split.Value);
+            DrawUnderlay(frame, within: null, split.Value);
         }
         else if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
         {
-            DrawWithin(Underlay.Canvas, frame, Sketch.BelowSplit, 0, mended);
+            DrawUnderlay(frame, Sketch.BelowSplit, mended);
         }
 
         if (split is not { } at)

@@ -35,7 +35,7 @@ static partial class Renderer
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
         int? split = Underlay.SplitIn(Order);
-        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.BeginFrame(width, height));
+        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.BeginFrame(width, height), Painter.Stretched.ChangedUnder);
         lastCanvas = canvas;
         if (damage is null)
         {
@@ -54,9 +54,31 @@ static partial class Renderer
         {
             int first = Sketch.FirstChanged!.Value;
             Underlay.Begin(width, height, Order, first);
-            DrawRange(Underlay.Canvas, frame, within: null, 0, first);
+            DrawUnderlay(frame, within: null, first);
         }
         return damage.Rectangles;
+    }
+
+    /// <summary>
+    /// Draws the underlay whole, or mends it in the areas: the pictures drawn on it are told apart from those drawn over it,
+    /// whose copies' changes leave it as it is.
+    /// </summary>
+    static void DrawUnderlay(in Frame frame, DamagedArea? within, int split)
+    {
+        if (within is null)
+            Painter.Stretched.BeginUnderlay();
+        Painter.Stretched.IsDrawingUnderlay = true;
+        try
+        {
+            if (within is null)
+                DrawRange(Underlay.Canvas, frame, within: null, 0, split);
+            else
+                DrawWithin(Underlay.Canvas, frame, within, 0, split);
+        }
+        finally
+        {
+            Painter.Stretched.IsDrawingUnderlay = false;
+        }
     }
 
     /// <summary>Draws a range of the order of drawing in each of the areas.</summary>

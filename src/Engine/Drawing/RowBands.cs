@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
@@ -22,14 +24,17 @@ static class RowBands
     /// <summary>How many bands a drawing of so many rows has.</summary>
     public static int BandsOf(int rows) => (rows + BandRows - 1) / BandRows;
 
+    /// <summary>The pause between the drawing thread's looks at whether the others have ended.</summary>
+    const int WatchedSpins = 20;
+
     /// <summary>Out of reach of any count, so that a helper woken late for a drawing already done takes nothing.</summary>
     const int Spent = int.MaxValue / 2;
 
     static readonly Lock drawing = new();
 
     // Neither signal spins before it sleeps. A kept thread that has drawn its bands waits a frame for the next drawing, so
-    // spinning through that wait only burns a core on an idle screen; and the drawing thread that sleeps at once, woken by
-    // the last band, was seen to draw a figure no slower than one that spins.
+    // spinning through that wait only burns a core on an idle screen. The drawing thread waits as long as it takes the
+    // others to end the bands they hold (see AwaitTheOthers).
     static readonly Semaphore wake = new(0, int.MaxValue);
     static readonly ManualResetEventSlim finished = new(false, spinCount: 0);
     static Action<int> band = static _ => { };
@@ -58,8 +63,7 @@ static class RowBands
             finished.Reset();
             Volatile.Write(ref next, 0);
             wake.Release(Math.Min(Threads - 1, bands - 1));
-            Take();
-            finished.Wait();
+            AwaitTheOthers(Take());
             Volatile.Write(ref next, Spent);
             if (failure is { } fault)
                 throw new AggregateException(fault);
@@ -79,14 +83,32 @@ static class RowBands
         }
     }
 
-    static void Take()
+    /// <summary>
+    /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
+    /// for them for about as long as its own last band took, and sleeps only if they take longer. Woken from sleep, it would
+    /// come back some tens of microseconds after them, which is much of a small figure's drawing.
+    /// </summary>
+    static void AwaitTheOthers(long bandTicks)
     {
+        long until = Stopwatch.GetTimestamp() + bandTicks;
+        while (!finished.IsSet && Stopwatch.GetTimestamp() < until)
+            Thread.SpinWait(WatchedSpins);
+        finished.Wait();
+    }
+
+    /// <summary>Draws bands until none is left to take.</summary>
+    /// <returns>How long, in <see cref="Stopwatch"/> ticks, the last of them took on this thread.</returns>
+    static long Take()
+    {
+        long lastBand = 0;
         int taken;
         while ((taken = Interlocked.Increment(ref next) - 1) < count)
         {
+            long start = Stopwatch.GetTimestamp();
             try
             {
                 band(taken);
+                lastBand = Stopwatch.GetTimestamp() - start;
             }
             catch (Exception fault)
             {
@@ -98,5 +120,6 @@ static class RowBands
                     finished.Set();
             }
         }
+        return lastBand;
     }
 }

@@ -16,7 +16,7 @@ static class SkiaBands
 
     static readonly Lock bandedDrawing = new();
 
-    static readonly Action<int> DrawBand = static band => banded.Draw(band);
+    static readonly Action<int> DrawBand = static band => banded.Draw(banded.FirstShared + band);
 
     /// <summary>Each thread's canvases over the pixels it has drawn bands on, made once for each.</summary>
     [ThreadStatic]
@@ -36,10 +36,16 @@ static class SkiaBands
         }
         lock (bandedDrawing)
         {
-            banded = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows);
+            // A picture decoded from its file as it is drawn is decoded under a lock by the first canvas that finds its pixels
+            // gone from Skia's cache, and every band that was waiting for them decodes it again, one after another: so its
+            // first band is drawn alone, which leaves the pixels in the cache for the rest.
+            int alone = image.IsLazyGenerated ? 1 : 0;
+            banded = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows, alone);
             try
             {
-                RowBands.Draw(RowBands.BandsOf(rows.Height), DrawBand);
+                if (alone > 0)
+                    banded.Draw(0);
+                RowBands.Draw(RowBands.BandsOf(rows.Height) - alone, DrawBand);
             }
             finally
             {
@@ -74,8 +80,10 @@ static class SkiaBands
     }
 
     /// <param name="Rows">The clip, down to the rows that the picture may cover.</param>
+    /// <param name="FirstShared">The first band that the threads share, those before it drawn already.</param>
     readonly record struct Drawing(
-        SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix, SKRectI Rows)
+        SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix, SKRectI Rows,
+        int FirstShared)
     {
         public void Draw(int band)
         {

@@ -46,6 +46,9 @@ sealed class StretchedPictures
 
     readonly HashSet<Key> seen = [];
 
+    /// <summary>The pictures drawn on the underlay since it was last drawn whole: only their copies' changes mend it.</summary>
+    readonly HashSet<Key> under = [];
+
     /// <summary>The copies taken as the last frame began, with their use then: one that frame did not draw is let go.</summary>
     readonly List<(Key Key, long LastUse)> taken = [];
 
@@ -54,6 +57,7 @@ sealed class StretchedPictures
     readonly Dictionary<Key, Making> rendering = [];
     readonly ColouredParts coloured = new();
     readonly List<SKRectI> changed = [];
+    readonly List<SKRectI> changedUnder = [];
     readonly SKPaint copyPaint = new();
     long bytes;
     long lastUse;
@@ -76,11 +80,20 @@ sealed class StretchedPictures
     /// </summary>
     public bool IsPeeking { get; set; }
 
+    /// <summary>While set, what is drawn goes on the underlay, the frame as drawn below the first drawable that keeps changing.</summary>
+    public bool IsDrawingUnderlay { get; set; }
+
     /// <summary>The bytes of the copies kept.</summary>
     internal long Bytes => bytes;
 
     /// <summary>Where in the window the frame last begun changed which pictures are drawn from copies.</summary>
     internal IReadOnlyList<SKRectI> Changed => changed;
+
+    /// <summary>
+    /// Of those, where pictures that the underlay shows changed: one drawn only above it, as a figure's glow over a still
+    /// screen, leaves the underlay as it is.
+    /// </summary>
+    internal IReadOnlyList<SKRectI> ChangedUnder => changedUnder;
 
     /// <summary>How many copies the frame last begun draws from that no frame drew from before.</summary>
     internal int Came { get; private set; }
@@ -100,6 +113,7 @@ sealed class StretchedPictures
         frames++;
         screen = ScreenOn(width, height);
         changed.Clear();
+        changedUnder.Clear();
         ForgetOnNewScale();
         (shownBefore, shownNow) = (shownNow, shownBefore);
         shownNow.Clear();
@@ -112,7 +126,7 @@ sealed class StretchedPictures
             taken.Add((key, lastUse));
             bytes += copy.Bytes;
             if (!copy.IsShown)
-                changed.Add(copy.Pixels);
+                Change(key, copy.Pixels);
         }
         arrived.Clear();
         while (bytes > MostBytes && kept.Count > 0)
@@ -121,10 +135,20 @@ sealed class StretchedPictures
             kept.Remove(oldest);
             copy.Image.Dispose();
             bytes -= copy.Bytes;
-            changed.Add(copy.Pixels);
+            Change(oldest, copy.Pixels);
         }
         return changed;
     }
+
+    void Change(in Key key, SKRectI pixels)
+    {
+        changed.Add(pixels);
+        if (under.Contains(key))
+            changedUnder.Add(pixels);
+    }
+
+    /// <summary>The underlay is drawn whole again: what it showed before no longer counts.</summary>
+    internal void BeginUnderlay() => under.Clear();
 
     /// <summary>
     /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its first
@@ -203,6 +227,8 @@ sealed class StretchedPictures
         // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
+        if (IsDrawingUnderlay && !IsPeeking)
+            under.Add(key);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
         bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
             && canvas.DeviceClipBounds.Contains(pixels);
@@ -386,6 +412,7 @@ sealed class StretchedPictures
         arrived.Clear();
         taken.Clear();
         seen.Clear();
+        under.Clear();
         shownBefore.Clear();
         shownNow.Clear();
         bytes = 0;

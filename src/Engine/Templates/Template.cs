@@ -50,12 +50,14 @@ public sealed class Template : Asset, IPackedAsset
     }
 
     /// <summary>The assets that its components refer to, such as a figure's skeleton, to prepare before a copy is shown.</summary>
-    public IEnumerable<T> ReferencedAssets<T>() where T : Asset => ReferencedAssets<T, Component>();
+    public IEnumerable<T> ReferencedAssets<T>() where T : Asset => AssetsOf<T>(Nodes(root).SelectMany(node => node.Components));
 
     /// <summary>The assets that its components of one kind refer to, such as its sprites' pictures.</summary>
-    public IEnumerable<T> ReferencedAssets<T, TComponent>() where T : Asset where TComponent : Component => Nodes(root)
-        .SelectMany(node => node.Components).Where(component => component.Class.IsAssignableTo(typeof(TComponent)))
-        .SelectMany(component => component.Members.Assets).OfType<T>().Distinct();
+    public IEnumerable<T> ReferencedAssets<T, TComponent>() where T : Asset where TComponent : Component => AssetsOf<T>(
+        Nodes(root).SelectMany(node => node.Components).Where(component => component.Class.IsAssignableTo(typeof(TComponent))));
+
+    static IEnumerable<T> AssetsOf<T>(IEnumerable<TemplateComponent> components) where T : Asset =>
+        components.SelectMany(component => component.Members.Assets).OfType<T>().Distinct();
 
     static IEnumerable<TemplateNode> Nodes(TemplateNode node) => node.Children.SelectMany(Nodes).Prepend(node);
 

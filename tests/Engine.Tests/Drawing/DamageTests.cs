@@ -183,6 +183,44 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>
+    /// A glow over a still screen, stretched far beyond its pixels, comes into view while lines sweep the window: its copy,
+    /// made on another thread, comes a frame or two later. Its place is drawn again over the underlay, which does not show
+    /// it and is left as it is.
+    /// </summary>
+    [Fact]
+    public async Task A_copy_of_a_picture_drawn_over_the_underlay_leaves_the_underlay_as_it_is()
+    {
+        var still = new SceneObject().AddComponent<CountedPlate>();
+        var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+        void Sweep()
+        {
+            lines.Color = lines.Color.WithAlpha(lines.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+        }
+        Host.Step();
+        DrawKept();
+        for (int frame = 0; frame < 4; frame++)
+            Sweep();
+
+        var glow = AddSprite(Color.White, new(0.3f, 0.2f));
+        (glow.Size, glow.Picture, glow.SortingOrder) = (new(9, 5), Picture.Of(CheckersImage(32)), 2);
+        int drawn = still.Draws;
+        var came = 0;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            Sweep();
+            came += Painter.Stretched.Came;
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.Equal(1, came);
+        Assert.Equal(drawn, still.Draws);
+        AssertKeptIsDrawnWhole();
+    }
+
     /// <summary>The ground's pieces, from the left: their centres and widths, and whether they hide the layer behind them.</summary>
     public static TheoryData<string, float[], bool> Grounds => new()
     {

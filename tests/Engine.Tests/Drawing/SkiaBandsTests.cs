@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Drawing;
@@ -6,6 +7,9 @@ namespace Zerith.Engine.Tests.Drawing;
 public sealed class SkiaBandsTests
 {
     const int Width = 640, Height = 480;
+
+    /// <summary>Drawings timed each way, the fastest of them counting: the machine's other work only ever slows one.</summary>
+    const int TimedRounds = 3;
 
     static readonly SKImage picture = SKImage.FromBitmap(Noise(900, 700, seed: 23));
     static readonly SKBitmap ground = Noise(Width, Height, seed: 7);
@@ -49,6 +53,36 @@ public sealed class SkiaBandsTests
 
         Assert.NotEqual(ground.Pixels, whole.Pixels);
         Assert.Equal(whole.Pixels, banded.Pixels);
+    }
+
+    /// <summary>
+    /// A picture that Skia decodes from its file as it draws it, drawn in bands before its pixels are in Skia's cache: were
+    /// it decoded again by each thread that finds them missing, one after another, it would take about as many times one
+    /// canvas's drawing as there are threads.
+    /// </summary>
+    [Fact]
+    public void A_picture_decoded_as_it_is_drawn_is_decoded_once_for_all_its_bands()
+    {
+        using var encoded = picture.Encode(SKEncodedImageFormat.Png, 100);
+        double Fastest(bool isBanded) => Enumerable.Range(0, TimedRounds).Min(_ => Milliseconds(isBanded));
+        double Milliseconds(bool isBanded)
+        {
+            SKGraphics.PurgeResourceCache();
+            using var image = SKImage.FromEncodedData(encoded);
+            using var pixels = ground.Copy();
+            using var canvas = SoftwarePixels.CanvasOver(pixels);
+            using var paint = new SKPaint();
+            var (source, place, sampling) = (SKRect.Create(900, 700), SKRect.Create(Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
+            var watch = Stopwatch.StartNew();
+            if (isBanded)
+                SkiaBands.DrawImage(canvas, image, source, place, sampling, paint);
+            else
+                canvas.DrawImage(image, source, place, sampling, paint);
+            return watch.Elapsed.TotalMilliseconds;
+        }
+
+        double once = Fastest(isBanded: false);
+        Assert.InRange(Fastest(isBanded: true), 0, once * (1 + ((RowBands.Threads - 1) / 2.0)));
     }
 
     /// <summary>Pixels of every clarity and colour.</summary>

@@ -9,12 +9,17 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "ExamLoadingPanel";
+
     const int LevelWord = 80000002;
     const int RivalSlots = 4;
     const float SlideFrom = 500;
     const float SlideSeconds = 0.3f;
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
+
+    /// <summary>The light and the words over it are drawn just above the screen, in the same layer.</summary>
+    const int LightAboveScreen = 1;
 
     /// <summary>The longest that the screen waits for its cards; one that comes later is drawn as it is.</summary>
     static readonly TimeSpan MostCardsWait = TimeSpan.FromSeconds(1);
@@ -46,6 +51,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
+        m_node.obj_light.CanvasSort(SceneObject.GetCanvaOrder() + LightAboveScreen);
         AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
         var cache = Zer.Cache;
         for (int entry = 0; entry < DataCache.TeamSize; entry++)

@@ -37,6 +37,12 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
 
     ExampanelNode m_node => GetNode<ExampanelNode>();
 
+    /// <summary>
+    /// The versus screen's layout, read while the lobby is open and held while it is: read at the join's answer, it held
+    /// up the frame before the screen's first.
+    /// </summary>
+    PreLoad VersusLayout => field ??= new(this);
+
     /// <summary>A rival with one of each of the parts that the join's answer brings, to rehearse its decoding on.</summary>
     internal static ProtoRival RivalShape => new()
     {
@@ -73,6 +79,12 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         Notify(NotifyConst.LOADING_HIDE);
         if (Res is { Int32_0: not 0 })
             GUIScreenManager.ShowScreen("ExamResultPanel");
+    }
+
+    protected override void OnDestroy()
+    {
+        VersusLayout.Unload();
+        base.OnDestroy();
     }
 
     public override void OnClickClose()
@@ -130,6 +142,8 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         cards.MakeEveryCardAhead();
         Wire.RehearseAhead(new OpInfo { Rival = RivalShape });
         BattleCode.PrepareAhead();
+        VersusLayout.AddPreLoadName(ExamLoadingPanelMono.ScreenName);
+        VersusLayout.StartPerLoad(null);
         m_node.btn_join.OnTap(() => OnClickJoinCVC(m_node.btn_join), isClickScale: false);
         m_node.btn_ranking.OnTap(() => OnClickRanking(m_node.btn_ranking), isClickScale: false);
         m_node.btn_shop.OnTap(() => OnClickCVCShop(m_node.btn_shop), isClickScale: false);

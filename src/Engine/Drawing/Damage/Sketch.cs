@@ -182,8 +182,9 @@ public sealed partial class Sketch
     /// is drawn whole.
     /// </summary>
     /// <param name="splitAt">The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.</param>
-    /// <param name="redrawn">Places to draw again though nothing there noted a change, below the split too.</param>
-    internal DamagedArea? EndFrame(int splitAt, IReadOnlyList<SKRectI> redrawn)
+    /// <param name="redrawn">Places to draw again though nothing there noted a change.</param>
+    /// <param name="redrawnUnder">Those of them to draw again below the split too.</param>
+    internal DamagedArea? EndFrame(int splitAt, IReadOnlyList<SKRectI> redrawn, IReadOnlyList<SKRectI> redrawnUnder)
     {
         damage.Clear(window);
         belowSplit.Clear(window);
@@ -193,10 +194,9 @@ public sealed partial class Sketch
         if (!TryCompareInPlace())
             CompareMoved();
         foreach (var place in redrawn)
-        {
             damage.Add(place);
+        foreach (var place in redrawnUnder)
             belowSplit.Add(place);
-        }
         Settle(damage, split, int.MaxValue);
         Settle(belowSplit, 0, split);
         return damage;

@@ -22,6 +22,9 @@ public class ArenaScreenTests : CampaignTest
             (own.TitleId, PictureOf(own.SceneObject, "spr_ranking"), PictureOf(own.SceneObject, "spr_ranking_history")));
         Assert.Equal([true, true, true, false], new[] { "btn_join", "obj_info_dic_0", "obj_info_dic_2", "obj_info_dic_1" }
             .Select(name => Find(own, name).ActiveInHierarchy));
+        // The versus screen's layout is at hand before the join.
+        Settle();
+        Assert.True(Zer.Resources.IsLoaded(ExamLoadingPanelMono.ScreenName));
         own.CloseThis();
 
         var other = OpenRivalsRecord();
@@ -66,7 +69,7 @@ public class ArenaScreenTests : CampaignTest
             var card = Zer.Resources.GetLoadedAssetHolder(DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
             Assert.NotNull(card);
             Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
-            var versus = Open<ExamLoadingPanelMono>("ExamLoadingPanel");
+            var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
             var shown = Find(versus, "spr_playerSkillCard_dic_0").Required<Image>();
             Assert.Same(card, shown.Picture);
             Assert.True(Vector2.Distance(card.Size * VersusCards.ShownScale, shown.Rect.ScreenBounds().Size) < 0.01f);

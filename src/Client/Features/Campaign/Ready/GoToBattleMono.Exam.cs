@@ -71,6 +71,6 @@ public sealed partial class GoToBattleMono
         cache.battleEnter = DataCache.EmptyScene;
         if (World.ActiveSceneName != DataCache.EmptyScene)
             World.LoadScene(DataCache.EmptyScene);
-        GUIScreenManager.ShowScreen("ExamLoadingPanel", null, null, true);
+        GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName, null, null, true);
     }
 }
