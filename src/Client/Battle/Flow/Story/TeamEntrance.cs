@@ -25,6 +25,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     /// <summary>
     /// Fetches the cutscene and begins decoding its backdrop on the picture lane while the board is built and the lane is
     /// idle: asked for only as the entrance plays, it decoded beside the map's layers in the frames just before its first.
+    /// A battle that opens on a story rather than the entrance makes this copy for nothing; it goes with the battle's scene.
     /// </summary>
     public static void DecodeAhead()
     {
