@@ -34,9 +34,11 @@ static class RowBands
 
     // Neither signal spins before it sleeps. A kept thread that has drawn its bands waits a frame for the next drawing, so
     // spinning through that wait only burns a core on an idle screen. The drawing thread waits as long as it takes the
-    // others to end the bands they hold (see AwaitTheOthers).
+    // others to end the bands they hold (see AwaitTheOthers). It takes the finished signal in every drawing, even when
+    // the bands ended while it watched, so that whatever the wait makes on its first use is made in the first drawing and
+    // not in some later frame that happens to be the first to sleep.
     static readonly Semaphore wake = new(0, int.MaxValue);
-    static readonly ManualResetEventSlim finished = new(false, spinCount: 0);
+    static readonly Semaphore finished = new(0, 1);
     static Action<int> band = static _ => { };
     static int count, next = Spent, left;
     static Exception? failure;
@@ -60,7 +62,6 @@ static class RowBands
         try
         {
             (band, count, left, failure) = (drawBand, bands, bands, null);
-            finished.Reset();
             Volatile.Write(ref next, 0);
             wake.Release(Math.Min(Threads - 1, bands - 1));
             AwaitTheOthers(Take());
@@ -91,9 +92,9 @@ static class RowBands
     static void AwaitTheOthers(long bandTicks)
     {
         long until = Stopwatch.GetTimestamp() + bandTicks;
-        while (!finished.IsSet && Stopwatch.GetTimestamp() < until)
+        while (Volatile.Read(ref left) > 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(WatchedSpins);
-        finished.Wait();
+        finished.WaitOne();
     }
 
     /// <summary>Draws bands until none is left to take.</summary>
@@ -117,7 +118,7 @@ static class RowBands
             finally
             {
                 if (Interlocked.Decrement(ref left) == 0)
-                    finished.Set();
+                    finished.Release();
             }
         }
         return lastBand;
