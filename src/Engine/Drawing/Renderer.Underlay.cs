@@ -31,15 +31,12 @@ static partial class Renderer
             Underlay.Forget();
             split = null;
         }
+        if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
+            DrawUnderlay(frame, Sketch.BelowSplit, mended);
         if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
         {
+            SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
             split = Sketch.FirstChanged!.Value;
-            Underlay.Begin(width, height, Order, split.Value);
-            DrawUnderlay(frame, within: null, split.Value);
-        }
-        else if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
-        {
-            DrawUnderlay(frame, Sketch.BelowSplit, mended);
         }
 
         if (split is not { } at)

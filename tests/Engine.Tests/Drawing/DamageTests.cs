@@ -184,6 +184,43 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     }
 
     /// <summary>
+    /// Cards slide in over a still backdrop and come to rest, and a light then plays over them: the split moves up from the
+    /// cards to the light, drawing the cards once over the underlay that it kept rather than the backdrop again, and the
+    /// frames after that leave the cards alone.
+    /// </summary>
+    [Fact]
+    public void A_split_moved_up_draws_on_the_underlay_only_what_lies_between()
+    {
+        var backdrop = new SceneObject().AddComponent<CountedPlate>();
+        var cards = new SceneObject().AddComponent<CountedPlate>();
+        cards.SortingOrder = 1;
+        var light = AddSprite(Color.White.WithAlpha(0.3f), new(2, 0));
+        light.SortingOrder = 2;
+        Host.Step();
+        DrawKept();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            cards.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
+            Host.Step();
+            DrawKept();
+        }
+
+        int backdropDrawn = backdrop.Draws;
+        var cardsDrawn = new List<int>();
+        for (int frame = 0; frame < 16; frame++)
+        {
+            light.Color = light.Color.WithAlpha(light.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+            cardsDrawn.Add(cards.Draws);
+        }
+
+        Assert.Equal(backdropDrawn, backdrop.Draws);
+        Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
+        AssertKeptIsWhole();
+    }
+
+    /// <summary>
     /// A glow over a still screen, stretched far beyond its pixels, comes into view while lines sweep the window: its copy,
     /// made on another thread, comes a frame or two later. Its place is drawn again over the underlay, which does not show
     /// it and is left as it is.

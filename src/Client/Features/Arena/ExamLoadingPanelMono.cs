@@ -18,8 +18,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
-    /// <summary>The light and the words over it are drawn just above the screen, in the same layer.</summary>
-    const int LightAboveScreen = 1;
+    /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
+    const int TeamsAboveScreen = 1;
+    const int LightAboveScreen = 2;
 
     /// <summary>The longest that the screen waits for its cards; one that comes later is drawn as it is.</summary>
     static readonly TimeSpan MostCardsWait = TimeSpan.FromSeconds(1);
@@ -51,6 +52,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
+        m_node.obj_teams.CanvasSort(SceneObject.GetCanvaOrder() + TeamsAboveScreen);
         m_node.obj_light.CanvasSort(SceneObject.GetCanvaOrder() + LightAboveScreen);
         AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
         var cache = Zer.Cache;
@@ -151,14 +153,11 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     void ShowSlot(int slot, HeroInfo? hero, bool mirror)
     {
-        var item = Child("obj_item", slot);
+        Child("obj_item", slot).SetActiveCheck(hero is not null);
+        Child("obj_plate", slot).SetActiveCheck(hero is not null);
         if (hero is null)
-        {
-            item.SetActiveCheck(false);
             return;
-        }
         list_haveRole.Add(slot);
-        item.SetActiveCheck(true);
         var looks = hero.Prototype.Looks;
         var card = Child("spr_playerSkillCard", slot);
         card.Required<Image>().SetSprite(looks.skillShow, HalveCard, scale: 1, isDrawnFromCopy: true);

@@ -12,8 +12,11 @@ sealed class Underlay
     /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
     const int FramesToSplit = 2;
 
-    /// <summary>As many, to move a split that holds up to a drawable later in the order, which costs drawing all below it.</summary>
-    const int FramesToMove = 30;
+    /// <summary>
+    /// As many, to move a split that holds up to a drawable later in the order, which costs drawing once those between the
+    /// two: as the still backdrop under a screen's cards that have come to rest, and a light then playing over them.
+    /// </summary>
+    const int FramesToMove = 8;
 
     static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
