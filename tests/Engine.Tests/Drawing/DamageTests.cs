@@ -183,6 +183,29 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>The first frame in which lines sweep over still layers is drawn whole, and keeps the layers for the next.</summary>
+    [Fact]
+    public void Still_layers_are_kept_from_the_first_frame_that_changes_most_of_the_window_over_them()
+    {
+        var still = new SceneObject().AddComponent<CountedPlate>();
+        var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+        Host.Step();
+        DrawKept();
+
+        var drawn = new List<int>();
+        for (int frame = 0; frame < 3; frame++)
+        {
+            lines.Color = lines.Color.WithAlpha(lines.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+            drawn.Add(still.Draws);
+        }
+
+        Assert.True(drawn[0] == drawn[^1], $"the still layers were drawn again: {string.Join(", ", drawn)}");
+        AssertKeptIsWhole();
+    }
+
     /// <summary>
     /// Cards slide in over a still backdrop and come to rest, and a light then plays over them: the split moves up from the
     /// cards to the light, drawing the cards once over the underlay that it kept rather than the backdrop again, and the
