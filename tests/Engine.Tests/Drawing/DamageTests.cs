@@ -193,15 +193,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Host.Step();
         DrawKept();
 
-        var drawn = new List<int>();
-        for (int frame = 0; frame < 3; frame++)
-        {
-            lines.Color = lines.Color.WithAlpha(lines.Color.A + 0.02f);
-            Host.Step();
-            DrawKept();
-            drawn.Add(still.Draws);
-        }
-
+        var drawn = Brighten(lines, frames: 3, still);
         Assert.True(drawn[0] == drawn[^1], $"the still layers were drawn again: {string.Join(", ", drawn)}");
         AssertKeptIsWhole();
     }
@@ -229,18 +221,26 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         }
 
         int backdropDrawn = backdrop.Draws;
-        var cardsDrawn = new List<int>();
-        for (int frame = 0; frame < 16; frame++)
-        {
-            light.Color = light.Color.WithAlpha(light.Color.A + 0.02f);
-            Host.Step();
-            DrawKept();
-            cardsDrawn.Add(cards.Draws);
-        }
+        var cardsDrawn = Brighten(light, frames: 16, cards);
 
         Assert.Equal(backdropDrawn, backdrop.Draws);
         Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
         AssertKeptIsWhole();
+    }
+
+    /// <summary>Brightens the sprite a little in each of the frames, drawn over the kept canvas.</summary>
+    /// <returns>How often the plate had been drawn after each frame.</returns>
+    List<int> Brighten(Sprite sprite, int frames, CountedPlate plate)
+    {
+        var drawn = new List<int>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            sprite.Color = sprite.Color.WithAlpha(sprite.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+            drawn.Add(plate.Draws);
+        }
+        return drawn;
     }
 
     /// <summary>
