@@ -14,11 +14,15 @@ public sealed partial class BattleCenter
 
     void PreLoadBattle()
     {
-        string[] common = [.. ClickSounds, .. MoveOutlines, .. NumberRow.AllSprites, .. Templates];
-        foreach (string name in common.Concat(TeamActors().SelectMany(CheckRoleSkillRes)))
+        foreach (string name in PreloadNames())
             m_preLoad.AddPreLoadName(name);
         m_preLoad.StartPerLoad(PreLoadEnd);
     }
+
+    /// <summary>What the battle of <see cref="DataCache.missionID"/> loads before its board is built.</summary>
+    public static IEnumerable<string> PreloadNames() =>
+        ClickSounds.Concat(MoveOutlines).Concat(NumberRow.AllSprites).Concat(Templates)
+            .Concat(TeamActors().SelectMany(CheckRoleSkillRes));
 
     static IEnumerable<int> TeamActors() => Zer.Row<MissionData>(Zer.Cache.missionID).chapter == TutorialChapter
         ? TableCell.Ids(Zer.Setting(Zer.inst.m_StartTestData?.GetPlayerConfigId() ?? 0))
