@@ -45,6 +45,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     readonly HashSet<PictureSheet> m_halvedHeld = [];
     Routine? m_covering;
 
+    BattleReadAhead m_battleAhead => field ??= new(this);
+
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
 
     SceneObject Child(string name, int slot) => m_node.otherDic[$"{name}_dic_{slot}"];
@@ -106,8 +108,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The battle would read its map from the pack in the frame that places it: it is read while the teams stand still, and
-    /// held, so that the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded
+    /// The battle would read its map from the pack in the frame that places it: it is read in the background while the teams
+    /// stand still, and held, so that the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded
     /// now, they would push this screen's own out of the pictures kept decoded.
     /// </summary>
     void LoadMapAhead()
@@ -120,7 +122,13 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
             if (ended.GetInst(out ExamLoadingPanelMono? _) && ended.m_AssetHolder.asset is Template)
                 (m_map = ended.m_AssetHolder).RefUp(this);
         }, this);
-        Zer.Resources.LoadRes(map, request, LoadingPriority.HIGH, typeof(Template));
+        Zer.Resources.LoadRes(map, request, LoadingPriority.LOW, typeof(Template));
+    }
+
+    void ReadBattleAhead()
+    {
+        LoadMapAhead();
+        StartRoutine(m_battleAhead.Read(BattleReadAhead.Names(Zer.Cache.m_enemyTeam)));
     }
 
     protected override void OnClosing()
@@ -132,6 +140,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void OnDestroy()
     {
+        m_battleAhead.LetGo();
         m_cover.Uncover();
         foreach (var sheet in m_halvedHeld)
             sheet.LetGoHalved();
@@ -194,7 +203,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
         // After the light's show, which is the dearest to draw, and before the battle starts.
-        Invoke(LoadMapAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
+        Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
         foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
         {
             name.SetActive(true);
