@@ -13,10 +13,15 @@ sealed class BattleReadAhead(Component owner)
 
     readonly List<AssetHolder> held = [];
 
-    /// <summary>The battle's preloads, the cutscene of its team's entrance and the rivals' models.</summary>
+    /// <summary>
+    /// The battle's screen, and its team's entrance. Not the units' views, whose arrival builds them: at hand, they would be
+    /// built inside the battle's first step rather than in the step after it.
+    /// </summary>
+    static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
+
+    /// <summary>The battle's preloads, its screen, its entrance and the rivals' models.</summary>
     public static IEnumerable<string> Names(IEnumerable<HeroInfo?> rivals) =>
-        BattleCenter.PreloadNames().Append(TeamEntrance.CutsceneName)
-            .Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf))
+        BattleCenter.PreloadNames().Concat(Built).Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf))
             .Where(name => name.Length > 0).Distinct();
 
     /// <summary>Asks for each in the background, in turn, for a moment a frame: a routine of the owner's.</summary>

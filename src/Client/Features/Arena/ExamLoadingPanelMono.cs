@@ -215,7 +215,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     void StartLoading()
     {
         Invoke(StartLoading, waitTime);
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ =>
+        GUIScreenManager.ShowScreen(BattlePanelMono.ScreenName, screen => screen.Opening = _ =>
         {
             Zer.inst.soundManager?.StopBgm();
             Notify(NotifyConst.UI_ACTIVEMANUAL, false);

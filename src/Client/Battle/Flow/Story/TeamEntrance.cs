@@ -11,7 +11,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     const float JumpInStagger = 0.2f;
     const float JumpInSeconds = 1.5f;
     const string Name = "the team's entrance";
-    public const string CutsceneName = "BattleCutScene";
+    const string CutsceneName = "BattleCutScene";
 
     /// <summary>The views of the player's units, which wait unseen while stand-ins play the entrance.</summary>
     readonly List<RoleMono> charlist = [];
