@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Zerith.Client.Battle;
 
 /// <summary>
@@ -11,11 +8,6 @@ namespace Zerith.Client.Battle;
 /// </summary>
 public static class BattleCode
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
-        | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
-    const MethodImplAttributes WithoutBody = MethodImplAttributes.Runtime | MethodImplAttributes.InternalCall;
-
     static readonly string Namespace = typeof(BattleCode).Namespace!;
     static Task<int>? preparing;
 
@@ -23,26 +15,10 @@ public static class BattleCode
     public static Task<int> PrepareAhead() => preparing ??= Task.Run(Prepare);
 
     /// <summary>Prepares every concrete method of the battle's types, and gives their number.</summary>
-    internal static int Prepare()
-    {
-        int prepared = 0;
-        foreach (var method in typeof(BattleCode).Assembly.GetTypes().Where(IsBattles).SelectMany(Methods))
-        {
-            if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & WithoutBody) != 0
-                || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
-                continue;
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            prepared++;
-        }
-
-        return prepared;
-    }
+    internal static int Prepare() => CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
 
     // Nested types, such as closures and iterators, carry their declaring type's namespace.
     static bool IsBattles(Type type) =>
         !type.ContainsGenericParameters && type.Namespace is { } name
         && (name == Namespace || name.StartsWith(Namespace + ".", StringComparison.Ordinal));
-
-    static IEnumerable<MethodBase> Methods(Type type) =>
-        type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared));
 }

@@ -54,6 +54,27 @@ public sealed class Cutscene : Component
         StoredMember.LearnAhead<CutsceneElement>();
     }
 
+    /// <summary>
+    /// Builds the clips of a script once on another thread and drops them, and prepares the code of their kinds there, for a
+    /// cutscene about to play: its first play in a run otherwise makes the setters of the clips' members, reads their values
+    /// and binds or compiles the clips' code inside its frame, a few milliseconds for the few lines of a battle's entrance.
+    /// Building touches nothing of the world.
+    /// </summary>
+    public static Task RehearseAhead(Script script) => Task.Run(() =>
+    {
+        List<CutsceneElement> all = [];
+        foreach (var group in script.Build<CutsceneElement>())
+            group.AddSelfAndDescendants(all);
+        CodeAhead.Prepare(all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct());
+    });
+
+    /// <summary>An element's class and those it derives from, whose code its hooks run.</summary>
+    static IEnumerable<Type> KindsOf(Type kind)
+    {
+        for (var type = kind; type != typeof(object); type = type.BaseType!)
+            yield return type;
+    }
+
     /// <summary>Casts an object in a role. It counts only before the first play.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
 

@@ -64,9 +64,18 @@ public sealed class Painter
         var sampling = shrink > MipmapThreshold ? Mipmapped : Linear;
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
-        else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))
+        else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint)
+            && !(IsColouredAhead(style, source, place) && Stretched.TryDrawColoured(Canvas, image, source, destination, picturePaint)))
             AddedLight.DrawImage(Canvas, image, source, destination, sampling, picturePaint);
     }
+
+    /// <summary>
+    /// Whether a picture under a plain tint has fewer texels than the pixels it is shown over, as a plate or a button's
+    /// slices stretched from a small sheet: its tint is applied to them beforehand.
+    /// </summary>
+    bool IsColouredAhead(in DrawStyle style, SKRect source, Rect place) =>
+        source.Width * source.Height < place.Width * place.Height * PixelScale * PixelScale
+        && ColorFilters.PlainTintOf(style) is not null;
 
     /// <summary>
     /// The halvings of the smaller size of a picture that drawing it so many source pixels to one of the window samples,

@@ -26,20 +26,20 @@ static partial class Renderer
     static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height)
     {
         long window = (long)width * height;
-        if (split is { } held && (Sketch.BelowSplit.IsMostOfWindow || !IsWorthCopying(held, window)))
+        // One let go as what lies under it changed over most of the window, as under a moving camera, waits frames running
+        // to be kept again, rather than be drawn again whole in every frame.
+        bool isLetGo = split is { } held && (Sketch.BelowSplit.IsMostOfWindow || !IsWorthCopying(held, window));
+        if (isLetGo)
         {
             Underlay.Forget();
             split = null;
         }
-        if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
-        {
-            split = Sketch.FirstChanged!.Value;
-            Underlay.Begin(width, height, Order, split.Value);
-            DrawUnderlay(frame, within: null, split.Value);
-        }
-        else if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
-        {
+        if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
             DrawUnderlay(frame, Sketch.BelowSplit, mended);
+        if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged, isDrawnWhole: !isLetGo) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
+        {
+            SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
+            split = Sketch.FirstChanged!.Value;
         }
 
         if (split is not { } at)

@@ -51,27 +51,34 @@ static partial class Renderer
         else
             DrawWithin(canvas, frame, damage, 0, int.MaxValue);
         if (!damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged))
-        {
-            int first = Sketch.FirstChanged!.Value;
-            Underlay.Begin(width, height, Order, first);
-            DrawUnderlay(frame, within: null, first);
-        }
+            SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
         return damage.Rectangles;
+    }
+
+    /// <summary>
+    /// Keeps the frame as drawn below the place in the underlay. One that held up to an earlier place, mended for this
+    /// frame, already has what lies below that, and only the drawables from there on are drawn over it.
+    /// </summary>
+    static void SplitAt(in Frame frame, int place, int? held, int width, int height)
+    {
+        Underlay.Begin(width, height, Order, place);
+        DrawUnderlay(frame, within: null, place, from: held ?? 0);
     }
 
     /// <summary>
     /// Draws the underlay whole, or mends it in the areas: the pictures drawn on it are told apart from those drawn over it,
     /// whose copies' changes leave it as it is.
     /// </summary>
-    static void DrawUnderlay(in Frame frame, DamagedArea? within, int split)
+    /// <param name="from">Where a whole drawing begins in the order: what lies before it is on the underlay already.</param>
+    static void DrawUnderlay(in Frame frame, DamagedArea? within, int split, int from = 0)
     {
-        if (within is null)
+        if (within is null && from == 0)
             Painter.Stretched.BeginUnderlay();
         Painter.Stretched.IsDrawingUnderlay = true;
         try
         {
             if (within is null)
-                DrawRange(Underlay.Canvas, frame, within: null, 0, split);
+                DrawRange(Underlay.Canvas, frame, within: null, from, split);
             else
                 DrawWithin(Underlay.Canvas, frame, within, 0, split);
         }

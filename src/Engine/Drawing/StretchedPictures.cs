@@ -36,6 +36,9 @@ sealed class StretchedPictures
     /// </summary>
     const float LeastExactShrink = 1;
 
+    /// <summary>The most texels of a picture drawn straight from its part coloured beforehand, which that part holds.</summary>
+    const float MostColouredTexels = 128 * 128;
+
     /// <summary>Copies of large pictures made on other threads at once; a screen shows up to three or four.</summary>
     const int MostRendering = 4;
 
@@ -362,6 +365,19 @@ sealed class StretchedPictures
             if (key.Image == image)
                 making.Copy.Wait();
         }
+    }
+
+    /// <summary>
+    /// Draws a small picture straight from its part of the sheet with the paint's colour applied beforehand: Skia's colouring
+    /// costs twice the stretching in every pixel of the window. False, having drawn nothing, for a part too large to
+    /// colour in the room kept for them.
+    /// </summary>
+    public bool TryDrawColoured(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKPaint paint)
+    {
+        if (!IsUsed || paint.ColorFilter is null || source.Width * source.Height > MostColouredTexels)
+            return false;
+        DrawColoured(canvas, new Key(image, source, place, default, default, paint.ColorFilter, SKMipmapMode.None), paint);
+        return true;
     }
 
     /// <summary>Draws the picture straight, coloured as a copy of it would be.</summary>

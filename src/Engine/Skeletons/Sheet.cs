@@ -6,13 +6,23 @@ namespace Zerith.Engine.Skeletons;
 /// The pixels of a skeleton's parts, large enough for a close-up, and then halved again and again. Drawing from the nearest
 /// size keeps small figures from shimmering, and only the sizes in use are ever decoded.
 /// </summary>
-/// <param name="levels">The image files, largest first.</param>
-/// <param name="areMapped">Whether the files lie in a pack's file mapped into memory.</param>
-public sealed class Sheet(SKData[] levels, bool areMapped = false)
+public sealed class Sheet
 {
     public const int LevelCount = 4;
 
-    readonly SheetLevel[] sizes = [.. levels.Select(level => new SheetLevel(level, areMapped))];
+    readonly SKData[] levels;
+    readonly SheetLevel[] sizes;
+
+    /// <summary>The parts drawn from this sheet, asked for each time a size of it has been decoded ahead.</summary>
+    Func<IEnumerable<Attachment>> parts = static () => [];
+
+    /// <param name="levels">The image files, largest first.</param>
+    /// <param name="areMapped">Whether the files lie in a pack's file mapped into memory.</param>
+    public Sheet(SKData[] levels, bool areMapped = false)
+    {
+        this.levels = levels;
+        sizes = [.. levels.Select((level, index) => new SheetLevel(level, areMapped, image => CutMeshes(parts(), index, image)))];
+    }
 
     /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
     readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];
@@ -29,6 +39,18 @@ public sealed class Sheet(SKData[] levels, bool areMapped = false)
     /// drawn at densities of their own.
     /// </summary>
     public int LastWanted { get; private set; }
+
+    /// <summary>
+    /// Names the parts drawn from this sheet. A size decoded ahead has their meshes cut on the thread that decoded it, before
+    /// it is drawn: the frame that first shows the figure turned or bent, as a run does, would otherwise cut each part.
+    /// </summary>
+    internal void DrawsParts(Func<IEnumerable<Attachment>> drawn) => parts = drawn;
+
+    static void CutMeshes(IEnumerable<Attachment> parts, int level, SKImage image)
+    {
+        foreach (var part in parts)
+            PartMeshes.For(part, level, image, SkeletonPainter.SourceAt(part, level));
+    }
 
     /// <summary>The sheet halved <paramref name="level"/> times.</summary>
     internal SKImage Image(int level) => sizes[level].Image;

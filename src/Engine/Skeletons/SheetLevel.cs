@@ -8,7 +8,8 @@ namespace Zerith.Engine.Skeletons;
 /// it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame that draws it.
 /// </summary>
 /// <param name="isMapped">Whether the encoded data lies in a file mapped into memory, whose pages go once it is decoded.</param>
-sealed class SheetLevel(SKData encoded, bool isMapped) : IKeptPixels
+/// <param name="cutMeshes">Cuts the meshes of the sheet's parts from this size decoded ahead, before it is published.</param>
+sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes) : IKeptPixels
 {
     /// <summary>Decodings that fail before the size is given up; a failure may be for want of memory at that moment.</summary>
     const int MostAttempts = 3;
@@ -80,6 +81,8 @@ sealed class SheetLevel(SKData encoded, bool isMapped) : IKeptPixels
             try
             {
                 image = Decode();
+                if (image is not null)
+                    cutMeshes(image);
             }
             finally
             {

@@ -10,20 +10,32 @@ public sealed record BoneData(string Name, int Parent, Vector2 Offset, Vector2 T
 public sealed record SlotData(string Name, int Bone, string Attachment, bool IsAdditive);
 
 /// <summary>What all instances of a figure share: bones, parts and animations. Bone 0 is the root.</summary>
-public sealed partial class SkeletonData(BoneData[] bones, SlotData[] slots, Skin[] skins, Sheet sheet) : Asset
+public sealed partial class SkeletonData : Asset
 {
+    public SkeletonData(BoneData[] bones, SlotData[] slots, Skin[] skins, Sheet sheet) =>
+        (Bones, Slots, Skins, Sheet) = (bones, slots, skins, sheet);
+
     SkeletonData() : this([], [], [], new Sheet([]))
     {
     }
 
-    public BoneData[] Bones { get; private set; } = bones;
+    public BoneData[] Bones { get; private set; }
 
     /// <summary>Back to front.</summary>
-    public SlotData[] Slots { get; private set; } = slots;
+    public SlotData[] Slots { get; private set; }
 
-    public Skin[] Skins { get; private set; } = skins;
+    public Skin[] Skins { get; private set; }
 
-    public Sheet Sheet { get; private set; } = sheet;
+    /// <summary>The figure's own sheet, which draws every part that lies in no sheet of its own.</summary>
+    public Sheet Sheet
+    {
+        get;
+        private set
+        {
+            field = value;
+            value.DrawsParts(() => Skins.SelectMany(skin => skin.Attachments.Values).Where(part => part.Sheet is null));
+        }
+    }
 
     public Animation[] Animations { get; set; } = [];
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Skeletons;
@@ -89,33 +88,6 @@ public sealed class SkeletonPainter
         return PartMeshes.For(part, level, sheet.Image(level), SourceAt(part, level)).ShownWithin(part.Bounds);
     }
 
-    /// <summary>
-    /// Cuts the meshes of the figure's parts drawn from its own sheet, at each of the sizes given a bit each (as
-    /// <see cref="Sheet.LastWanted"/> gives them) that has been decoded, until <paramref name="budget"/> is spent: the frame
-    /// that first shows a figure like it then finds them cut, where it would cut each part that it draws turned or bent.
-    /// </summary>
-    /// <returns>Whether every part has been cut at every size decoded.</returns>
-    public static bool CutMeshesAhead(SkeletonData data, int levels, TimeSpan budget)
-    {
-        long start = Stopwatch.GetTimestamp();
-        bool isSpent = false;
-        for (int level = 0; level < Sheet.LevelCount; level++)
-        {
-            if ((levels & (1 << level)) == 0 || !data.Sheet.IsDecoded(level))
-                continue;
-            foreach (var part in data.Skins.SelectMany(skin => skin.Attachments.Values).Where(part => part.Sheet is null))
-            {
-                if (PartMeshes.IsCut(part, level))
-                    continue;
-                if (isSpent)
-                    return false;
-                PartMeshes.For(part, level, data.Sheet.Image(level), SourceAt(part, level));
-                isSpent = Stopwatch.GetElapsedTime(start) >= budget;
-            }
-        }
-        return true;
-    }
-
     /// <summary>The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.</summary>
     internal static int DrawnLevel(SkeletonData data, Attachment part, float pixels) =>
         (part.Sheet ?? data.Sheet).DrawnLevel(LevelFor(part, pixels));
@@ -131,7 +103,7 @@ public sealed class SkeletonPainter
     }
 
     /// <summary>The part's rectangle in texels of a size of its sheet.</summary>
-    static SKRect SourceAt(Attachment part, int level)
+    internal static SKRect SourceAt(Attachment part, int level)
     {
         float share = 1f / (1 << level);
         var (x, y, width, height) = part.Source;

@@ -27,6 +27,7 @@ public static class SkinRepacking
         var repacked = new Skin(newName);
         foreach (var ((key, part), place) in parts.Zip(places))
             repacked.Attachments[key] = new Attachment(new Rect(place, part.Source.Size), part.Bounds, packed);
+        packed.DrawsParts(() => repacked.Attachments.Values);
         return (repacked, packed);
     }
 

@@ -33,6 +33,46 @@ public sealed class LoaderTests : PackTest
         Assert.True(arrivals[1].Frame > arrivals[0].Frame);
     }
 
+    [Theory]
+    [InlineData(LoadingPriority.MIDDLE, true)]
+    [InlineData(LoadingPriority.LOW, false)]
+    public void OnlyLoadsInTheForegroundHurryTheNextFrame(LoadingPriority priority, bool isUrgent)
+    {
+        // "c" waits for its pack, "second", to open in a later step.
+        Ask("c", priority);
+        Host.Step();
+
+        Assert.Empty(delivered);
+        Assert.Equal(isUrgent, Time.IsNextFrameUrgent);
+        Await(() => delivered.Count == 1);
+    }
+
+    [Fact]
+    public void LoadsInTheBackgroundStartWhileTheFramesShareLastsInOrderAndHurryOnceAForegroundAskJoins()
+    {
+        TextOf("b");
+        List<(string Asset, int Frame)> arrivals = [];
+        foreach (string asset in new[] { "a", "c" })
+        {
+            Assets.LoadOneAsset(asset, holder =>
+            {
+                arrivals.Add(((holder.asset as TextAsset)?.Text ?? "", Time.Frame));
+                // Longer than a frame's share for loads in the background.
+                Host.Clock.Advance(TimeSpan.FromMilliseconds(2));
+            }, LoadingPriority.LOW);
+        }
+        Host.Step();
+        Assert.Equal(["a"], arrivals.Select(arrival => arrival.Asset));
+        Assert.False(Time.IsNextFrameUrgent);
+
+        Ask("c", LoadingPriority.HIGH);
+        Host.Step();
+        Assert.True(Time.IsNextFrameUrgent);
+        Await(() => delivered.Count == 1);
+        Assert.Equal(["a", "c"], arrivals.Select(arrival => arrival.Asset));
+        Assert.True(arrivals[1].Frame > arrivals[0].Frame);
+    }
+
     [Fact]
     public void NoLoadWaitsForAnothersDownload()
     {

@@ -64,6 +64,28 @@ public sealed class CutsceneTests : IDisposable
         Assert.Equal((new Vector2(0, 5), 1), (hero.Position.XY, ends));
     }
 
+    // The entrance does not wait for its rehearsal, so a kind of clip that cannot be built or prepared apart from the world
+    // would go unseen but here.
+    [Fact]
+    public async Task A_script_of_every_kind_of_clip_is_rehearsed_on_another_thread()
+    {
+        const string EveryKind = """
+            Director
+              Veil 0 0.3 blendOut=0.3
+              Letterbox 0 1
+              Section 1
+            Role hero at=0,1 scale=2 order=3
+              Move 0 1 2,1 ease=OutCubic
+              Grow 0 1 2
+              Tint 0 1
+              Zoom 0 1 3
+              Face 0.5 Left
+              Appear 0.5
+              Quake 0 1
+            """;
+        await Cutscene.RehearseAhead(Script.FromText(EveryKind));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0.1f, 0.5f)]

@@ -183,6 +183,66 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>The first frame in which lines sweep over still layers is drawn whole, and keeps the layers for the next.</summary>
+    [Fact]
+    public void Still_layers_are_kept_from_the_first_frame_that_changes_most_of_the_window_over_them()
+    {
+        var still = new SceneObject().AddComponent<CountedPlate>();
+        var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+        Host.Step();
+        DrawKept();
+
+        var drawn = Brighten(lines, frames: 3, still);
+        Assert.True(drawn[0] == drawn[^1], $"the still layers were drawn again: {string.Join(", ", drawn)}");
+        AssertKeptIsWhole();
+    }
+
+    /// <summary>
+    /// Cards slide in over a still backdrop and come to rest, and a light then plays over them: the split moves up from the
+    /// cards to the light, drawing the cards once over the underlay that it kept rather than the backdrop again, and the
+    /// frames after that leave the cards alone.
+    /// </summary>
+    [Fact]
+    public void A_split_moved_up_draws_on_the_underlay_only_what_lies_between()
+    {
+        var backdrop = new SceneObject().AddComponent<CountedPlate>();
+        var cards = new SceneObject().AddComponent<CountedPlate>();
+        cards.SortingOrder = 1;
+        var light = AddSprite(Color.White.WithAlpha(0.3f), new(2, 0));
+        light.SortingOrder = 2;
+        Host.Step();
+        DrawKept();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            cards.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
+            Host.Step();
+            DrawKept();
+        }
+
+        int backdropDrawn = backdrop.Draws;
+        var cardsDrawn = Brighten(light, frames: 16, cards);
+
+        Assert.Equal(backdropDrawn, backdrop.Draws);
+        Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
+        AssertKeptIsWhole();
+    }
+
+    /// <summary>Brightens the sprite a little in each of the frames, drawn over the kept canvas.</summary>
+    /// <returns>How often the plate had been drawn after each frame.</returns>
+    List<int> Brighten(Sprite sprite, int frames, CountedPlate plate)
+    {
+        var drawn = new List<int>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            sprite.Color = sprite.Color.WithAlpha(sprite.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+            drawn.Add(plate.Draws);
+        }
+        return drawn;
+    }
+
     /// <summary>
     /// A glow over a still screen, stretched far beyond its pixels, comes into view while lines sweep the window: its copy,
     /// made on another thread, comes a frame or two later. Its place is drawn again over the underlay, which does not show

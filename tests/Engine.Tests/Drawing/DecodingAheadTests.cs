@@ -359,23 +359,18 @@ public sealed class DecodingAheadTests : IDisposable
     }
 
     /// <summary>
-    /// The meshes of a figure about to be shown are cut ahead from the sizes decoded, a part at least in each call, and not
-    /// from a size that is not, which would be read from its file.
+    /// A size decoded ahead is ready with the meshes of the parts drawn from it cut on the thread that decoded it, so that
+    /// the frame that first draws them turned or bent finds them cut; a size not decoded has none cut, as they would be read
+    /// from its file.
     /// </summary>
     [Fact]
-    public void A_figure_s_meshes_are_cut_ahead_only_from_the_sizes_decoded()
+    public void A_size_decoded_ahead_comes_with_its_parts_meshes_cut()
     {
         DecodedSheets.KeepForSoftware();
         var data = Square(Colours(), smallPart: true);
-        const int LargestTwo = 0b11;
-        data.Sheet.DecodeAheadAll(0b01);
-        Assert.True(SpinWait.SpinUntil(() => !data.Sheet.IsDecodingAhead(LargestTwo), Patience));
-
-        // With no time to spend, one part a call.
         var parts = data.DefaultSkin.Attachments.Values;
-        Assert.False(SkeletonPainter.CutMeshesAhead(data, LargestTwo, TimeSpan.Zero));
-        Assert.Single(parts, part => PartMeshes.IsCut(part, 0));
-        Assert.True(SkeletonPainter.CutMeshesAhead(data, LargestTwo, Patience));
+        data.Sheet.DecodeAheadAll(0b01);
+        Assert.True(SpinWait.SpinUntil(() => data.Sheet.IsDecoded(0), Patience));
 
         Assert.All(parts, part => Assert.True(PartMeshes.IsCut(part, 0)));
         Assert.All(parts, part => Assert.False(PartMeshes.IsCut(part, 1)));

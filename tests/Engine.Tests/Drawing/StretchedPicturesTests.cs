@@ -47,6 +47,49 @@ public class StretchedPicturesTests : UI.UITest
         Assert.True(middle.Red > 150, $"the glow's middle is {middle}");
     }
 
+    /// <summary>
+    /// A plate sliced from a small white sheet under a plain tint is drawn from its slices coloured beforehand, and looks as
+    /// Skia draws it colouring each pixel of the window.
+    /// </summary>
+    [Fact]
+    public void A_tinted_plate_stretched_from_a_small_sheet_looks_as_skia_colours_it()
+    {
+        var plate = Add<Image>(330, 72);
+        (plate.Picture, plate.Mode, plate.Color) = (Slant(), ImageMode.Sliced, new Color(0.2f, 0.25f, 0.4f, 0.8f));
+
+        using var coloured = Host.Render();
+        StretchedPictures.IsUsed = false;
+        try
+        {
+            using var straight = Host.Render();
+            Assert.True(straight.Pixels.Zip(coloured.Pixels).All(pair => SoftPictures.Near(pair.First, pair.Second, MostChannelStep)));
+        }
+        finally
+        {
+            StretchedPictures.IsUsed = true;
+        }
+        var middle = coloured.GetPixel(Screen.Width / 2, Screen.Height / 2);
+        Assert.True(SoftPictures.Near(middle, new SKColor(41, 51, 82), MostChannelStep), $"the middle is {middle}");
+    }
+
+    /// <summary>A white slant of 32 pixels, whose ten at each side keep their size as it stretches.</summary>
+    static Picture Slant()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(32, 32));
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var path = new SKPathBuilder();
+        path.MoveTo(6, 0);
+        path.LineTo(32, 0);
+        path.LineTo(26, 32);
+        path.LineTo(0, 32);
+        path.Close();
+        using var slant = path.Detach();
+        surface.Canvas.DrawPath(slant, paint);
+        var picture = Picture.Of(surface.Snapshot());
+        picture.Border = new(10, 0, 10, 0);
+        return picture;
+    }
+
     /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
     static SkeletonData Glow(bool isAdditive)
     {

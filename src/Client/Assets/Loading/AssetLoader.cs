@@ -3,7 +3,9 @@ namespace Zerith.Client.Assets;
 /// <summary>
 /// Turns locations into loaded holders. A held asset is delivered inside the call; the others are delivered in the order
 /// in which they were asked for, except that none waits for another's download, and only for a few milliseconds a frame:
-/// a burst of them, as when a battle opens, goes on in the frames after.
+/// a burst of them, as when a battle opens, goes on in the frames after. Loads less urgent than
+/// <see cref="LoadingPriority.MIDDLE"/> are in the background: nobody waits for them, so they never hurry the next frame,
+/// and they start only while a small share of the frame lasts, as a screen that they go on behind is still shown.
 /// </summary>
 public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 {
@@ -18,6 +20,11 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 
     /// <summary>Real time a frame may spend delivering; what then remains is delivered in the next frames, in order.</summary>
     readonly FrameBudget deliveries = new(TimeSpan.FromMilliseconds(3));
+
+    /// <summary>Real time a frame may spend starting loads in the background, which read their asset as they start.</summary>
+    readonly FrameBudget backgroundStarts = new(TimeSpan.FromMilliseconds(1));
+
+    const LoadingPriority LeastUrgentInForeground = LoadingPriority.MIDDLE;
 
     /// <summary>Loads that are past their download.</summary>
     public int numProcessing { get; private set; }
@@ -39,8 +46,12 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 
         if (m_loadingContexts.TryGetValue(location.hash, out var context))
         {
-            if (m_LoadingPriorityQueue.TryPromote(context, context.location.priority, location.priority))
+            // Also one already under way, which a more urgent asker then waits for as for any other.
+            if (location.priority < context.location.priority)
+            {
+                m_LoadingPriorityQueue.TryPromote(context, context.location.priority, location.priority);
                 context.location.ChangePriority(location.priority);
+            }
             context.AddObserver(callback, timeout, label);
             return context;
         }
@@ -116,13 +127,30 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 
     protected override void Update()
     {
-        while (m_LoadingPriorityQueue.TryDequeue(out var context))
+        while (m_LoadingPriorityQueue.TryDequeue(out var context, LeastUrgentInForeground))
             StartRoutine(ProcessLoad(context));
+        while (!m_LoadingPriorityQueue.IsEmpty && backgroundStarts.Allows()
+            && m_LoadingPriorityQueue.TryDequeue(out var inBackground))
+            StartRoutine(ProcessLoad(inBackground));
         while (m_unloadingHolders.TryDequeue(out var request))
             request.Holder.Release(request.Label);
     }
 
-    protected override void LateUpdate() => Time.IsNextFrameUrgent |= IsLoading || !m_LoadingPriorityQueue.IsEmpty;
+    protected override void LateUpdate() =>
+        Time.IsNextFrameUrgent |= !m_LoadingPriorityQueue.IsEmptyUpTo(LeastUrgentInForeground) || IsProcessingInForeground();
+
+    static bool IsInBackground(AssetLoadingContext context) => context.location.priority > LeastUrgentInForeground;
+
+    bool IsProcessingInForeground()
+    {
+        for (int index = 0; index < m_loadingContexts.Count && numProcessing > 0; index++)
+        {
+            var context = m_loadingContexts.GetAt(index).Value;
+            if (context.IsProcessing && !IsInBackground(context))
+                return true;
+        }
+        return false;
+    }
 
     protected override void OnDestroy()
     {

@@ -5,7 +5,18 @@ sealed class UrgencyQueue<T> where T : class
 {
     readonly BetterQueue<T>[] queues = [.. Enum.GetValues<LoadingPriority>().Select(_ => new BetterQueue<T>())];
 
-    public bool IsEmpty => Array.TrueForAll(queues, static queue => queue.Count == 0);
+    public bool IsEmpty => IsEmptyUpTo(LoadingPriority.END);
+
+    /// <summary>Whether nothing waits that is at least as urgent as <paramref name="leastUrgent"/>.</summary>
+    public bool IsEmptyUpTo(LoadingPriority leastUrgent)
+    {
+        for (int priority = 0; priority <= (int)leastUrgent; priority++)
+        {
+            if (queues[priority].Count > 0)
+                return false;
+        }
+        return true;
+    }
 
     public void Enqueue(T item, LoadingPriority priority) => queues[(int)priority].Enqueue(item);
 
@@ -20,9 +31,20 @@ sealed class UrgencyQueue<T> where T : class
         return true;
     }
 
-    public bool TryDequeue([NotNullWhen(true)] out T? item)
+    public bool TryDequeue([NotNullWhen(true)] out T? item) => TryDequeue(out item, LoadingPriority.END);
+
+    /// <summary>The most urgent item that is at least as urgent as <paramref name="leastUrgent"/>.</summary>
+    public bool TryDequeue([NotNullWhen(true)] out T? item, LoadingPriority leastUrgent)
     {
-        item = Array.Find(queues, static queue => queue.Count > 0)?.Dequeue();
-        return item is not null;
+        for (int priority = 0; priority <= (int)leastUrgent; priority++)
+        {
+            if (queues[priority].Count > 0)
+            {
+                item = queues[priority].Dequeue();
+                return true;
+            }
+        }
+        item = null;
+        return false;
     }
 }

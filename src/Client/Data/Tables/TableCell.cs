@@ -15,7 +15,17 @@ public static class TableCell
     public static string[] Entries(string? cell) => string.IsNullOrEmpty(cell) ? [] : cell.Split('|');
 
     /// <summary>The numbers of an "a|b|c" cell.</summary>
-    public static List<int> Ids(string? cell) => [.. Entries(cell).Where(entry => entry != "").Select(Int)];
+    /// <remarks>A loop, as the native image lacks a query's code from text to numbers, which its first call compiles.</remarks>
+    public static List<int> Ids(string? cell)
+    {
+        List<int> ids = [];
+        foreach (string entry in Entries(cell))
+        {
+            if (entry != "")
+                ids.Add(Int(entry));
+        }
+        return ids;
+    }
 
     /// <summary>An "x*y" cell.</summary>
     public static Vector2 Pair(string cell) => new CellFields(cell, '*').Place(0);

@@ -18,8 +18,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
-    /// <summary>The light and the words over it are drawn just above the screen, in the same layer.</summary>
-    const int LightAboveScreen = 1;
+    /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
+    const int TeamsAboveScreen = 1;
+    const int LightAboveScreen = 2;
 
     /// <summary>The longest that the screen waits for its cards; one that comes later is drawn as it is.</summary>
     static readonly TimeSpan MostCardsWait = TimeSpan.FromSeconds(1);
@@ -45,12 +46,15 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     readonly HashSet<PictureSheet> m_halvedHeld = [];
     Routine? m_covering;
 
+    BattleReadAhead m_battleAhead => field ??= new(this);
+
     ExamloadingpanelNode m_node => GetNode<ExamloadingpanelNode>();
 
     SceneObject Child(string name, int slot) => m_node.otherDic[$"{name}_dic_{slot}"];
 
     protected override void Start()
     {
+        m_node.obj_teams.CanvasSort(SceneObject.GetCanvaOrder() + TeamsAboveScreen);
         m_node.obj_light.CanvasSort(SceneObject.GetCanvaOrder() + LightAboveScreen);
         AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
         var cache = Zer.Cache;
@@ -106,8 +110,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The battle would read its map from the pack in the frame that places it: it is read while the teams stand still, and
-    /// held, so that the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded
+    /// The battle would read its map from the pack in the frame that places it: it is read in the background while the teams
+    /// stand still, and held, so that the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded
     /// now, they would push this screen's own out of the pictures kept decoded.
     /// </summary>
     void LoadMapAhead()
@@ -120,7 +124,13 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
             if (ended.GetInst(out ExamLoadingPanelMono? _) && ended.m_AssetHolder.asset is Template)
                 (m_map = ended.m_AssetHolder).RefUp(this);
         }, this);
-        Zer.Resources.LoadRes(map, request, LoadingPriority.HIGH, typeof(Template));
+        Zer.Resources.LoadRes(map, request, LoadingPriority.LOW, typeof(Template));
+    }
+
+    void ReadBattleAhead()
+    {
+        LoadMapAhead();
+        StartRoutine(m_battleAhead.Read(BattleReadAhead.Names(Zer.Cache.m_enemyTeam)));
     }
 
     protected override void OnClosing()
@@ -132,6 +142,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void OnDestroy()
     {
+        m_battleAhead.LetGo();
         m_cover.Uncover();
         foreach (var sheet in m_halvedHeld)
             sheet.LetGoHalved();
@@ -151,14 +162,11 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     void ShowSlot(int slot, HeroInfo? hero, bool mirror)
     {
-        var item = Child("obj_item", slot);
+        Child("obj_item", slot).SetActiveCheck(hero is not null);
+        Child("obj_plate", slot).SetActiveCheck(hero is not null);
         if (hero is null)
-        {
-            item.SetActiveCheck(false);
             return;
-        }
         list_haveRole.Add(slot);
-        item.SetActiveCheck(true);
         var looks = hero.Prototype.Looks;
         var card = Child("spr_playerSkillCard", slot);
         card.Required<Image>().SetSprite(looks.skillShow, HalveCard, scale: 1, isDrawnFromCopy: true);
@@ -194,7 +202,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
         // After the light's show, which is the dearest to draw, and before the battle starts.
-        Invoke(LoadMapAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
+        Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
         foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
         {
             name.SetActive(true);
@@ -207,7 +215,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     void StartLoading()
     {
         Invoke(StartLoading, waitTime);
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ =>
+        GUIScreenManager.ShowScreen(BattlePanelMono.ScreenName, screen => screen.Opening = _ =>
         {
             Zer.inst.soundManager?.StopBgm();
             Notify(NotifyConst.UI_ACTIVEMANUAL, false);

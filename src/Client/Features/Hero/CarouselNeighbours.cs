@@ -2,20 +2,14 @@ namespace Zerith.Client.Features;
 
 /// <summary>
 /// The figures of the heroes on either side of the one shown, loaded and held, their sheets decoded ahead on the engine's
-/// background work at each size that the shown figure's parts are drawn at, and their parts' meshes cut from those sizes
-/// once decoded: turning the carousel then finds the next one ready, where it would otherwise decode its sheets and cut
-/// its meshes in the frame that first shows it.
+/// background work at each size that the shown figure's parts are drawn at, which cuts their parts' meshes from those sizes
+/// too: turning the carousel then finds the next one ready, where it would otherwise decode its sheets and cut its meshes
+/// in the frame that first shows it.
 /// </summary>
 sealed class CarouselNeighbours(Component owner)
 {
-    /// <summary>The time a frame spends cutting meshes ahead: a still frame's drawing is a few milliseconds.</summary>
-    static readonly TimeSpan CuttingAFrame = TimeSpan.FromMilliseconds(2);
-
     readonly Dictionary<string, AssetHolder> held = [];
     readonly HashSet<string> loading = [];
-
-    /// <summary>The figures held whose meshes are still to be cut, with the sizes to cut them at.</summary>
-    readonly List<(SkeletonData Data, int Sizes)> uncut = [];
 
     /// <summary>
     /// Holds the figures named, each with the sizes of its sheets to decode (a bit each, as <see cref="Sheet.LastWanted"/>
@@ -23,7 +17,6 @@ sealed class CarouselNeighbours(Component owner)
     /// </summary>
     public void Prepare(IReadOnlyDictionary<string, int> sizes)
     {
-        uncut.Clear();
         foreach (string name in held.Keys.Where(name => !sizes.ContainsKey(name)).ToList())
         {
             held.Remove(name, out var holder);
@@ -44,19 +37,6 @@ sealed class CarouselNeighbours(Component owner)
         foreach (var holder in held.Values)
             holder.RefDown(owner);
         held.Clear();
-        uncut.Clear();
-    }
-
-    /// <summary>
-    /// Cuts meshes of a held figure whose sizes are no longer being decoded, for a moment a call so that no frame is held
-    /// up; false while any is left to cut or still loading.
-    /// </summary>
-    public bool CutMeshesAhead()
-    {
-        int ready = uncut.FindIndex(figure => !figure.Data.Sheet.IsDecodingAhead(figure.Sizes));
-        if (ready >= 0 && SkeletonPainter.CutMeshesAhead(uncut[ready].Data, uncut[ready].Sizes, CuttingAFrame))
-            uncut.RemoveAt(ready);
-        return uncut.Count == 0 && loading.Count == 0;
     }
 
     void Load(string name, int sizes)
@@ -79,9 +59,6 @@ sealed class CarouselNeighbours(Component owner)
         if (holder.asset is not Template model)
             return;
         foreach (var data in model.ReferencedAssets<SkeletonData>())
-        {
             data.Sheet.DecodeAheadAll(sizes);
-            uncut.Add((data, sizes));
-        }
     }
 }

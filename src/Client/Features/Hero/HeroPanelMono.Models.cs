@@ -77,10 +77,7 @@ public sealed partial class HeroPanelMono
         neighboursPreparing = StartRoutine(PrepareNeighboursOnceDrawn());
     }
 
-    /// <summary>
-    /// The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn; then their meshes,
-    /// a little in each frame.
-    /// </summary>
+    /// <summary>The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn.</summary>
     IEnumerator PrepareNeighboursOnceDrawn()
     {
         for (int frame = 0; frame < FramesToRest; frame++)
@@ -97,8 +94,6 @@ public sealed partial class HeroPanelMono
             sizes.TryAdd(HeroLooks.WeaponModelName(hero.Weapon), weaponSizes);
         }
         (neighbours ??= new(this)).Prepare(sizes);
-        while (!neighbours.CutMeshesAhead())
-            yield return null;
     }
 
     /// <summary>The sizes of its sheet that a figure was last drawn at, a bit each, or none before it is drawn.</summary>

@@ -12,8 +12,11 @@ sealed class Underlay
     /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
     const int FramesToSplit = 2;
 
-    /// <summary>As many, to move a split that holds up to a drawable later in the order, which costs drawing all below it.</summary>
-    const int FramesToMove = 30;
+    /// <summary>
+    /// As many, to move a split that holds up to a drawable later in the order, which costs drawing once those between the
+    /// two: as the still backdrop under a screen's cards that have come to rest, and a light then playing over them.
+    /// </summary>
+    const int FramesToMove = 8;
 
     static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
@@ -51,12 +54,17 @@ sealed class Underlay
 
     /// <summary>Whether to split at the drawable that came first among those that changed, given the frames before.</summary>
     /// <param name="at">Its place in the order; at or before the present split there is nothing to gain.</param>
-    public bool IsWorthSplitting(IReadOnlyList<Drawable> order, int? at)
+    /// <param name="isDrawnWhole">
+    /// Whether the frame is drawn whole anyway, so that an underlay costs it only a copy: the first frame in which a screen's
+    /// cards begin to slide keeps one at once, rather than the next being drawn whole again.
+    /// </param>
+    public bool IsWorthSplitting(IReadOnlyList<Drawable> order, int? at, bool isDrawnWhole = false)
     {
         var firstChanged = at is { } place && place > (split is null ? 0 : below.Count) && place < order.Count ? order[place] : null;
         streak = firstChanged is not null && firstChanged == lastFirstChanged ? streak + 1 : 1;
         lastFirstChanged = firstChanged;
-        return firstChanged is not null && streak >= (split is null ? FramesToSplit : FramesToMove);
+        int needed = split is not null ? FramesToMove : isDrawnWhole ? 1 : FramesToSplit;
+        return firstChanged is not null && streak >= needed;
     }
 
     /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>

@@ -15,9 +15,10 @@ public sealed class ArenaTests(BattleRig rig) : HudTest(rig)
         EnterArena(rivalLevel);
         // The first half-round, which begins only once the map has come and the wave stands on it.
         Await(() => Battle.m_halfRound >= 1);
-        Assert.Equal(
-            [(Aldric, rivalLevel), (Fenna, rivalLevel)],
-            Battle.roleDic.Values.Where(unit => unit.group == Groups.Enemy).Select(unit => (unit.actor.id, unit.lv)));
+        var rivals = Battle.roleDic.Values.Where(unit => unit.group == Groups.Enemy).ToList();
+        Assert.Equal([(Aldric, rivalLevel), (Fenna, rivalLevel)], rivals.Select(unit => (unit.actor.id, unit.lv)));
+        // The models that the versus screen reads ahead for them.
+        Assert.Equal(Zer.Cache.m_enemyTeam.OfType<HeroInfo>().Select(RoleNews.ModelOf), rivals.Select(unit => unit.modelName));
 
         Await(() => Referee.IsOver || Referee.FindBreach() is not null, seconds: 600);
         Assert.Equal(winner, Winner);

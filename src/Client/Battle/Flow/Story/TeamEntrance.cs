@@ -1,3 +1,5 @@
+using Zerith.Engine.Scripts;
+
 namespace Zerith.Client.Battle;
 
 /// <summary>
@@ -25,12 +27,20 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     /// <summary>
     /// Fetches the cutscene and begins decoding its backdrop on the picture lane while the board is built and the lane is
     /// idle: asked for only as the entrance plays, it decoded beside the map's layers in the frames just before its first.
+    /// Its script is rehearsed on another thread meanwhile, so that the entrance's first play does not learn to build it.
     /// A battle that opens on a story rather than the entrance makes this copy for nothing; it goes with the battle's scene.
     /// </summary>
     public static void DecodeAhead()
     {
         var request = new LoadEvent();
-        request.ParamSet(ended => (ended.m_AssetHolder.asset as Template)?.DecodeSpritesAhead());
+        request.ParamSet(ended =>
+        {
+            if (ended.m_AssetHolder.asset is not Template cutscene)
+                return;
+            cutscene.DecodeSpritesAhead();
+            foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
+                _ = Cutscene.RehearseAhead(script);
+        });
         Zer.Resources.LoadRes(CutsceneName, request, LoadingPriority.HIGH, typeof(Template));
     }
 

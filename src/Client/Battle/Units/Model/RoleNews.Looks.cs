@@ -26,6 +26,11 @@ public sealed partial class RoleNews
         return ModelName(show, FashionAs(body), WeaponCodeAs(show, WeaponAs(body)));
     }
 
+    /// <summary>The model that a hero's unit is built with, as <see cref="NormalRoleInit"/> sets it up: to be read ahead.</summary>
+    public static string ModelOf(HeroInfo hero) =>
+        ModelName(Zer.Row<ActorshowData>(hero.Prototype.actorShowId), hero.FashionId,
+            Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation?.Id ?? 0)?.code ?? 0);
+
     public string GetAniName(AniType aniType)
     {
         var (named, standard) = aniType switch

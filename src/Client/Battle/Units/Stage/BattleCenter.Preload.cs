@@ -14,15 +14,36 @@ public sealed partial class BattleCenter
 
     void PreLoadBattle()
     {
-        string[] common = [.. ClickSounds, .. MoveOutlines, .. NumberRow.AllSprites, .. Templates];
-        foreach (string name in common.Concat(TeamActors().SelectMany(CheckRoleSkillRes)))
+        foreach (string name in PreloadNames())
             m_preLoad.AddPreLoadName(name);
         m_preLoad.StartPerLoad(PreLoadEnd);
     }
 
-    static IEnumerable<int> TeamActors() => Zer.Row<MissionData>(Zer.Cache.missionID).chapter == TutorialChapter
-        ? TableCell.Ids(Zer.Setting(Zer.inst.m_StartTestData?.GetPlayerConfigId() ?? 0))
-        : Zer.Cache.m_myTeam.OfType<HeroInfo>().Select(hero => hero.Id);
+    /// <summary>What the battle of <see cref="DataCache.missionID"/> loads before its board is built.</summary>
+    /// <remarks>
+    /// In loops rather than queries over the actors' numbers: the native image lacks those queries' code over numbers, which
+    /// the first call would compile.
+    /// </remarks>
+    public static List<string> PreloadNames()
+    {
+        List<string> names = [.. ClickSounds, .. MoveOutlines, .. NumberRow.AllSprites, .. Templates];
+        foreach (int actor in TeamActors())
+            names.AddRange(CheckRoleSkillRes(actor));
+        return names;
+    }
+
+    static List<int> TeamActors()
+    {
+        if (Zer.Row<MissionData>(Zer.Cache.missionID).chapter == TutorialChapter)
+            return TableCell.Ids(Zer.Setting(Zer.inst.m_StartTestData?.GetPlayerConfigId() ?? 0));
+        List<int> actors = [];
+        foreach (var hero in Zer.Cache.m_myTeam)
+        {
+            if (hero is not null)
+                actors.Add(hero.Id);
+        }
+        return actors;
+    }
 
     // The pose, voices and unique-skill effects of one actor.
     static List<string> CheckRoleSkillRes(int actorID)
@@ -33,13 +54,13 @@ public sealed partial class BattleCenter
             return [];
         }
 
-        IEnumerable<int> voices = TableCell.Entries(show.clickAudio)
-            .Select(entry => BaseData.TryParse(entry, out int id) ? id : 0)
-            .Prepend(show.aoyiAudio);
-        List<string> names =
-            [show.skillShow, .. voices.Where(id => id > 0).Select(id => Zer.inst.GetExcelData<SoundData>(id)?.name ?? "")];
+        List<string> names = [show.skillShow, SoundName(show.aoyiAudio)];
+        foreach (string entry in TableCell.Entries(show.clickAudio))
+            names.Add(BaseData.TryParse(entry, out int id) ? SoundName(id) : "");
         if (RoleNews.OwnUniqueSkill(actor) is { } unique)
             BattleCache.Inst.CheckSkillEffRes(TableCell.Ids(unique.skillEff), names);
         return names.FindAll(name => name.Length > 0);
     }
+
+    static string SoundName(int id) => id > 0 ? Zer.inst.GetExcelData<SoundData>(id)?.name ?? "" : "";
 }

@@ -1,0 +1,58 @@
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// What an arena battle reads before its first wave plays, read in the background while the versus screen stands and
+/// held for as long as the screen lives: the battle, which loads under the screen, then finds it at hand. Read as the
+/// battle asked for it, it filled the few frames in which the battle loads; read in the background, it takes a small
+/// share of frames that draw next to nothing.
+/// </summary>
+sealed class BattleReadAhead(Component owner)
+{
+    /// <summary>Real time a frame may spend asking: each ask finds where its asset lies, and the first in a pack opens it.</summary>
+    readonly FrameBudget asking = new(TimeSpan.FromMilliseconds(1));
+
+    readonly List<AssetHolder> held = [];
+
+    /// <summary>
+    /// The battle's screen, and its team's entrance. Not the units' views, whose arrival builds them: at hand, they would be
+    /// built inside the battle's first step rather than in the step after it.
+    /// </summary>
+    static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
+
+    /// <summary>The battle's preloads, its screen, its entrance and the rivals' models.</summary>
+    public static IEnumerable<string> Names(IEnumerable<HeroInfo?> rivals) =>
+        BattleCenter.PreloadNames().Concat(Built).Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf))
+            .Where(name => name.Length > 0).Distinct();
+
+    /// <summary>Asks for each in the background, in turn, for a moment a frame: a routine of the owner's.</summary>
+    public IEnumerator Read(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+        {
+            while (!asking.Allows())
+                yield return null;
+            Ask(name);
+        }
+    }
+
+    void Ask(string name)
+    {
+        var request = new LoadEvent();
+        request.ParamSet(ended =>
+        {
+            if (owner.IsAlive() && !ended.m_AssetHolder.IsEmpty())
+            {
+                ended.m_AssetHolder.RefUp(owner);
+                held.Add(ended.m_AssetHolder);
+            }
+        }, owner);
+        Zer.Resources.LoadRes(name, request, LoadingPriority.LOW);
+    }
+
+    public void LetGo()
+    {
+        foreach (var holder in held)
+            holder.RefDown(owner);
+        held.Clear();
+    }
+}
