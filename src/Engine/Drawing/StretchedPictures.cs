@@ -340,7 +340,16 @@ sealed class StretchedPictures
         }
     }
 
-    void AwaitRendering() => Task.WaitAll([.. rendering.Values.Select(making => making.Copy)]);
+    /// <remarks>
+    /// A plain loop: iterators over the records are the library's generic code over the engine's value types, which the
+    /// native image leaves out, and the first frame of a run forgets the copies of none.
+    /// </remarks>
+    void AwaitRendering()
+    {
+        // A copy that fails is caught where it is made, so that none of these throws.
+        foreach (var making in rendering.Values)
+            making.Copy.Wait();
+    }
 
     /// <summary>
     /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded size
@@ -406,7 +415,9 @@ sealed class StretchedPictures
         foreach (var making in rendering.Values)
             making.Copy.Result?.Dispose();
         rendering.Clear();
-        foreach (var copy in kept.Values.Concat(arrived.Values))
+        foreach (var copy in kept.Values)
+            copy.Image.Dispose();
+        foreach (var copy in arrived.Values)
             copy.Image.Dispose();
         kept.Clear();
         arrived.Clear();

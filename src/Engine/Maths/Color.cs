@@ -34,7 +34,8 @@ public record struct Color(float R, float G, float B, float A = 1)
             return false;
 
         int width = digits.Length <= 4 ? 1 : 2;
-        var channels = Vector4.One;
+        // Not a vector's indexer, whose throw for an index out of range would keep this out of the native image.
+        Span<float> channels = [1, 1, 1, 1];
         for (int i = 0; i < digits.Length / width; i++)
         {
             var channel = digits.Slice(i * width, width);
@@ -42,7 +43,7 @@ public record struct Color(float R, float G, float B, float A = 1)
                 return false;
             channels[i] = value / (width == 1 ? 15f : 255f);
         }
-        color = FromVector(channels);
+        color = new(channels[0], channels[1], channels[2], channels[3]);
         return true;
     }
 

@@ -16,30 +16,48 @@ public sealed class FontAsset : Asset
 
     static readonly HashSet<int> Missing = [];
 
-    readonly Dictionary<(int CodePoint, FontStyle Style), FontFace?> faces = [];
+    /// <summary>
+    /// By <see cref="KeyOf"/>: asked for each character, it is keyed by a plain number, whose hashing the native image holds,
+    /// rather than by a pair, whose comparer the first text would compile.
+    /// </summary>
+    readonly Dictionary<int, FontFace?> faces = [];
+
+    /// <summary>The bits of a key that hold the style.</summary>
+    const int StyleBits = 2;
 
     /// <summary>What a label without a font of its own is drawn with. A game may set the font of its language.</summary>
     public static FontAsset Default { get; set; } = new() { Name = "Default" };
 
     [Stored] public string[] Families { get; init; } = [];
 
-    /// <summary>Finds the common families' faces, as the first text of a run would; asking the system takes a while.</summary>
+    /// <summary>
+    /// Finds the common families' faces, as the first text of a run would, and prepares those of the first that is installed,
+    /// which draws whatever it has of every text: asking the system takes a while, and so does reading a face.
+    /// </summary>
     internal static void FindCommonFaces()
     {
+        bool isPrepared = false;
         foreach (string family in CommonFamilies)
         {
-            FontFace.OfFamily(family, FontStyle.Normal);
-            FontFace.OfFamily(family, FontStyle.Bold);
+            var (normal, bold) = (FontFace.OfFamily(family, FontStyle.Normal), FontFace.OfFamily(family, FontStyle.Bold));
+            if (isPrepared || normal is null)
+                continue;
+            normal.Prepare();
+            bold?.Prepare();
+            isPrepared = true;
         }
     }
 
     /// <summary>The face that draws the character, or null when none has it.</summary>
     internal FontFace? FaceFor(int codePoint, FontStyle style)
     {
-        if (!faces.TryGetValue((codePoint, style), out var face))
-            faces[(codePoint, style)] = face = FindFace(codePoint, style);
+        int key = KeyOf(codePoint, style);
+        if (!faces.TryGetValue(key, out var face))
+            faces[key] = face = FindFace(codePoint, style);
         return face;
     }
+
+    static int KeyOf(int codePoint, FontStyle style) => (codePoint << StyleBits) | (int)style;
 
     FontFace? FindFace(int codePoint, FontStyle style)
     {

@@ -46,8 +46,27 @@ internal sealed class FontFace
     /// <summary>Skia's own face, for a system without fonts of its own.</summary>
     public static FontFace LastResort => field ??= new FontFace(SKTypeface.Default, FontStyle.Normal);
 
-    /// <summary>The shaper of this face's typeface, made when it is first needed.</summary>
-    public SKShaper Shaper => field ??= new SKShaper(font.Typeface);
+    /// <summary>
+    /// The shaper of this face's typeface, made when it is first needed, by the thread that prepares the common faces or
+    /// by the first text: whichever comes second lets its own go.
+    /// </summary>
+    public SKShaper Shaper
+    {
+        get
+        {
+            if (Volatile.Read(ref shaper) is { } made)
+                return made;
+            var mine = new SKShaper(font.Typeface);
+            if (Interlocked.CompareExchange(ref shaper, mine, null) is { } theirs)
+            {
+                mine.Dispose();
+                return theirs;
+            }
+            return mine;
+        }
+    }
+
+    SKShaper? shaper;
 
     /// <summary>The face of that family, or null when it is not installed.</summary>
     public static FontFace? OfFamily(string family, FontStyle style) =>
@@ -63,6 +82,23 @@ internal sealed class FontFace
     }
 
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
+
+    /// <summary>
+    /// Does what the first text drawn with this face would do first, some milliseconds of it for a large font: the font
+    /// engine reads the face from its file, the shaper its tables. Through a font object of its own, as the shared one's
+    /// size is the drawing thread's to change meanwhile.
+    /// </summary>
+    public void Prepare()
+    {
+        using var measuring = new SKFont(font.Typeface, MeasuringSize);
+        _ = measuring.ContainsGlyph(PreparingText[0]);
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(PreparingText);
+        buffer.GuessSegmentProperties();
+        Shaper.Shape(buffer, measuring);
+    }
+
+    const string PreparingText = "Aa";
 
     /// <summary>The width of a character on its own, at font size 1.</summary>
     public float AdvanceOf(int codePoint) => AtMeasuringSize.MeasureText([font.GetGlyph(codePoint)]) / MeasuringSize;

@@ -116,6 +116,21 @@ public sealed class TextTests
     }
 
     [Fact]
+    public void A_font_finds_each_style_of_a_character_its_own_face_and_each_character_the_face_that_has_it()
+    {
+        var font = new FontAsset { Families = ["DejaVu Sans"] };
+        FontStyle[] styles = [FontStyle.Normal, FontStyle.Bold, FontStyle.Italic, FontStyle.BoldItalic];
+
+        var faces = styles.Select(style => font.FaceFor('A', style)).ToArray();
+
+        Assert.Equal(styles.Length, faces.Distinct().Count());
+        Assert.Equal(faces, styles.Select(style => font.FaceFor('A', style)));
+        // An ideograph, which DejaVu lacks, comes from another face, whatever was found for the characters before it.
+        Assert.NotSame(faces[0], font.FaceFor('灯', FontStyle.Normal));
+        Assert.Same(faces[0], font.FaceFor('B', FontStyle.Normal));
+    }
+
+    [Fact]
     public void Text_is_shaped_with_the_faces_kerning_and_marks_and_a_character_no_face_has_is_left_out()
     {
         var dejaVu = new TextSettings(new FontAsset { Families = ["DejaVu Sans"] }, 20);

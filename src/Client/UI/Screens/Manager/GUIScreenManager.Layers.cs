@@ -46,10 +46,14 @@ public sealed partial class GUIScreenManager
         return canvas;
     }
 
+    // A plain loop: a query over the layers would be the library's generic code over the enum, which the native image
+    // leaves out, compiled on the way to the first screen.
     void _InitSubCanvas()
     {
-        foreach (var layer in Enum.GetValues<GUILayerType>().Except(m_LayerTransforms.Keys))
+        foreach (var layer in Enum.GetValues<GUILayerType>())
         {
+            if (m_LayerTransforms.ContainsKey(layer))
+                continue;
             var canvas = CreateSubCanvasForRoot(RootCanvas, GetLayerSortingOrder(layer));
             canvas.SceneObject.Name = layer.ToString();
             m_LayerTransforms[layer] = canvas.SceneObject;
