@@ -28,8 +28,7 @@ public sealed partial class RoleNews
 
     /// <summary>The model that a hero's unit is built with, as <see cref="NormalRoleInit"/> sets it up: to be read ahead.</summary>
     public static string ModelOf(HeroInfo hero) =>
-        ModelName(Zer.Row<ActorshowData>(hero.Prototype.actorShowId), hero.FashionId,
-            Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation?.Id ?? 0)?.code ?? 0);
+        ModelName(Zer.Row<ActorshowData>(hero.Prototype.actorShowId), hero.FashionId, HeldWeapon(hero)?.code ?? 0);
 
     public string GetAniName(AniType aniType)
     {

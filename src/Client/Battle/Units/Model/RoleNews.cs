@@ -112,8 +112,11 @@ public sealed partial class RoleNews
         battle.m_tollgate.terrianType == ChaosStageType ? battle.m_chaosLevel : battle.m_mission.monsterLevel;
 
     WeaponData? WeaponAs(ActorData body) => m_HeroInfo is { } hero && hero.Id == body.id
-        ? Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation?.Id ?? 0)
+        ? HeldWeapon(hero)
         : DefaultWeapon(body) ?? weapon;
+
+    /// <summary>The weapon that a hero of the player's or a rival's holds, if any.</summary>
+    static WeaponData? HeldWeapon(HeroInfo hero) => Zer.inst.GetExcelData<WeaponData>(hero.WeaponInfomation?.Id ?? 0);
 
     int FashionAs(ActorData body) => m_HeroInfo?.FashionId ?? body.fashion;
 
