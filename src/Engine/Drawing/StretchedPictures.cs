@@ -396,7 +396,10 @@ sealed class StretchedPictures
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(key.OnPixels);
         surface.Canvas.DrawImage(image, source, key.Place, key.Sampling, paint);
-        return surface.Snapshot();
+        var copy = surface.Snapshot();
+        // Drawn texel for pixel, its light is added straight from its texels.
+        SquarePictures.Remember(copy);
+        return copy;
     }
 
     /// <summary>Copies made at another size of the window would not be drawn again: they go at once.</summary>
