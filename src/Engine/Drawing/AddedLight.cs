@@ -86,7 +86,7 @@ sealed class AddedLight
     /// is only faded: Skia then lays each texel over its pixel scaled by the paint's alpha and nothing else.
     /// </summary>
     static bool IsTexelForPixel(SKImage image, SKRect source, SKRect shown, SKSamplingOptions sampling, SKPaint paint) =>
-        Vector256.IsHardwareAccelerated && sampling == SKSamplingOptions.Default
+        SampledRow.IsSupported && sampling == SKSamplingOptions.Default
         && paint is { ColorFilter: null, Shader: null, MaskFilter: null, ImageFilter: null }
         && source == SKRect.Create(image.Width, image.Height) && shown.Width == image.Width && shown.Height == image.Height
         && shown.Left == MathF.Floor(shown.Left) && shown.Top == MathF.Floor(shown.Top);
