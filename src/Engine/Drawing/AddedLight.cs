@@ -62,7 +62,7 @@ sealed class AddedLight
             return true;
         var whole = area;
         area.Intersect(canvas.DeviceClipBounds);
-        if (IsTexelForPixel(image, source, shown, sampling, paint) && SquarePictures.TexelsOf(image) is { } texels)
+        if (IsTexelForPixel(image, source, place, matrix, sampling, paint) && SquarePictures.TexelsOf(image) is { } texels)
         {
             AddFaded(pixels, area, texels, whole.Location, paint.Color.Alpha);
             return true;
@@ -82,14 +82,17 @@ sealed class AddedLight
     }
 
     /// <summary>
-    /// Whether the whole image lies on the canvas at its own size from a whole pixel, sampled at the texels' centres, and
-    /// is only faded: Skia then lays each texel over its pixel scaled by the paint's alpha and nothing else.
+    /// Whether the whole image lies on the canvas at its own size from a whole pixel, moved but neither scaled nor mirrored,
+    /// sampled at the texels' centres, and is only faded: Skia then lays each texel over its pixel scaled by the paint's
+    /// alpha and nothing else.
     /// </summary>
-    static bool IsTexelForPixel(SKImage image, SKRect source, SKRect shown, SKSamplingOptions sampling, SKPaint paint) =>
-        SampledRow.IsSupported && sampling == SKSamplingOptions.Default
+    static bool IsTexelForPixel(SKImage image, SKRect source, SKRect place, in SKMatrix matrix, SKSamplingOptions sampling, SKPaint paint) =>
+        SampledRow.IsSupported && sampling == SKSamplingOptions.Default && matrix is { ScaleX: 1, ScaleY: 1 }
         && paint is { ColorFilter: null, Shader: null, MaskFilter: null, ImageFilter: null }
-        && source == SKRect.Create(image.Width, image.Height) && shown.Width == image.Width && shown.Height == image.Height
-        && shown.Left == MathF.Floor(shown.Left) && shown.Top == MathF.Floor(shown.Top);
+        && source == SKRect.Create(image.Width, image.Height) && place.Width == image.Width && place.Height == image.Height
+        && IsWhole(place.Left + matrix.TransX) && IsWhole(place.Top + matrix.TransY);
+
+    static bool IsWhole(float place) => place == MathF.Floor(place);
 
     /// <summary>
     /// Adds the light's texels, the one at <paramref name="corner"/> its first, faded by the alpha, to the canvas's pixels in

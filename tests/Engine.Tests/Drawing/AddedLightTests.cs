@@ -72,15 +72,16 @@ public class AddedLightTests : UI.UITest
 
     /// <summary>
     /// A copy kept at the size shown lies texel for pixel: faded or not, and cut by the clip and the canvas's edge, it adds
-    /// the very pixels that laying it over a clear scratch and adding that gave.
+    /// the very pixels that laying it over a clear scratch and adding that gave; and so does one at its size but mirrored.
     /// </summary>
     [Theory]
-    [InlineData(255)]
-    [InlineData(200)]
-    [InlineData(128)]
-    [InlineData(77)]
-    [InlineData(1)]
-    public void A_copy_at_its_own_size_adds_what_the_scratch_adds(byte alpha)
+    [InlineData(255, false)]
+    [InlineData(200, false)]
+    [InlineData(128, false)]
+    [InlineData(77, false)]
+    [InlineData(1, false)]
+    [InlineData(200, true)]
+    public void A_copy_at_its_own_size_adds_what_the_scratch_adds(byte alpha, bool isMirrored)
     {
         const int Width = 300, Height = 200;
         using var ground = SoftPictures.Noisy(Width, Height, seed: 5, clearEvery: 0);
@@ -92,10 +93,12 @@ public class AddedLightTests : UI.UITest
 
         using var scratch = new SKBitmap(SoftwarePixels.Info(Width, Height));
         scratch.Erase(SKColors.Transparent);
+        var matrix = isMirrored ? new SKMatrix(-1, 0, Width, 0, 1, 0, 0, 0, 1) : SKMatrix.Identity;
         using (var onScratch = new SKCanvas(scratch))
         {
             using var over = new SKPaint { Color = paint.Color };
             onScratch.ClipRect(clip);
+            onScratch.SetMatrix(matrix);
             onScratch.DrawImage(light, source, place, SKSamplingOptions.Default, over);
         }
         using var expected = ground.Copy();
@@ -104,6 +107,7 @@ public class AddedLightTests : UI.UITest
         using (var canvas = SoftwarePixels.CanvasOver(actual))
         {
             canvas.ClipRect(clip);
+            canvas.SetMatrix(matrix);
             AddedLight.DrawImage(canvas, light, source, place, SKSamplingOptions.Default, paint);
         }
 
