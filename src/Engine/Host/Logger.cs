@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zerith.Engine.Host;
 
 /// <summary>A channel of the log, with its own switch and filter.</summary>
@@ -11,6 +13,12 @@ public sealed class Logger
     public bool Passes(LogLevel level) => Enabled && level >= Filter;
 
     public void Log(string tag, object? message) => Write(LogLevel.Info, tag, message);
+
+    public void Log(string tag, [InterpolatedStringHandlerArgument("")] LogMessage message)
+    {
+        if (message.IsWritten)
+            Write(LogLevel.Info, tag, message.ToStringAndClear());
+    }
 
     public void LogWarning(string tag, object? message) => Write(LogLevel.Warning, tag, message);
 

@@ -11,12 +11,12 @@ public sealed partial class AssetBundleManager
     /// <summary>Gives back one reference on the pack and on each that it depends on.</summary>
     public static void UnloadAssetBundle(string assetBundleName)
     {
-        Log(LogType.Info, $"UnloadAssetBundle: {assetBundleName.Color("red")}");
+        logger.Log(logtag, $"UnloadAssetBundle: {assetBundleName.Color("red")}");
         string name = RemapVariantName(assetBundleName);
         UnloadAssetBundleInternal(name, isDependent: false);
         foreach (string dependency in DependenciesOf(name))
             UnloadAssetBundleInternal(dependency, isDependent: true);
-        Log(LogType.Info, $"UnloadDependencies {name.Color("red")}");
+        logger.Log(logtag, $"UnloadDependencies {name.Color("red")}");
     }
 
     /// <summary>Back to the state before the manifest was loaded. Operations in progress stay.</summary>

@@ -48,7 +48,7 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>Takes one reference on the pack and on each that it depends on, and fetches those that are not open.</summary>
     public static void LoadAssetBundle(string assetBundleName, bool isLoadingAssetBundleManifest = false)
     {
-        Log(LogType.Info, $"Loading Asset Bundle {(isLoadingAssetBundleManifest ? "Manifest: " : ": ")}{assetBundleName}");
+        logger.Log(logtag, $"Loading Asset Bundle {(isLoadingAssetBundleManifest ? "Manifest: " : ": ")}{assetBundleName}");
         if (!isLoadingAssetBundleManifest && AssetBundleManifest is null)
         {
             Log(LogType.Error, "Please initialize AssetBundleManifest by calling AssetBundleManager.Initialize()");
@@ -56,7 +56,7 @@ public sealed partial class AssetBundleManager : Component
         }
 
         bool isAlreadyProcessed = LoadAssetBundleInternal(assetBundleName, isLoadingAssetBundleManifest);
-        Log(LogType.Info, $"isAlreadyProcessed :{isAlreadyProcessed}isLoadingAssetBundleManifest : {isLoadingAssetBundleManifest}"
+        logger.Log(logtag, $"isAlreadyProcessed :{isAlreadyProcessed}isLoadingAssetBundleManifest : {isLoadingAssetBundleManifest}"
             + $" assetBundleName: {assetBundleName.Yellow()}");
         if (isLoadingAssetBundleManifest)
             return;
@@ -127,7 +127,7 @@ public sealed partial class AssetBundleManager : Component
     static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation)
         where T : AssetBundleLoadOperation
     {
-        Log(LogType.Info, $"Loading {assetName} from {assetBundleName} bundle");
+        logger.Log(logtag, $"Loading {assetName} from {assetBundleName} bundle");
         string pack = RemapVariantName(assetBundleName);
         LoadAssetBundle(pack);
         return Begin(makeOperation(pack));
@@ -146,7 +146,7 @@ public sealed partial class AssetBundleManager : Component
         {
             pack.m_ReferencedCount++;
             AddFixReferencedCount(name);
-            Log(LogType.Info, $"AssetBundleName {name.Color("red")} ReferencedCount++ : {pack.m_ReferencedCount}");
+            logger.Log(logtag, $"AssetBundleName {name.Color("red")} ReferencedCount++ : {pack.m_ReferencedCount}");
             return true;
         }
         if (m_DownloadingBundles.Contains(name))
@@ -164,7 +164,7 @@ public sealed partial class AssetBundleManager : Component
         string url = GetAssetBundleDownloadingURL(name);
         if (isHasLocalVersionAssetBundle(name))
             Log(LogType.Info, $"包内有资源 用包加载 : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
-        Log(LogType.Info, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
+        logger.Log(logtag, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
         Begin<AssetBundleDownloadOperation>(
             isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url))
             : isManifest ? new AssetBundleDownloadWebRequestOperation(name, url)
