@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using SkiaSharp;
 
@@ -20,6 +21,9 @@ public sealed class AssetPack : IDisposable
     /// otherwise take tens of megabytes of the game's memory.
     /// </summary>
     const long LeastMapped = 64 << 10;
+
+    /// <summary>The largest unpacked entry read through a pooled buffer.</summary>
+    const int LargestPooled = 1 << 20;
 
     readonly Stream archive;
     readonly ZipArchive zip;
@@ -185,7 +189,7 @@ public sealed class AssetPack : IDisposable
     }
 
     AssetReader Open(ZipArchiveEntry entry) =>
-        Mapped(entry) is { } mapped ? new AssetReader(mapped, FindReferenced) : new AssetReader(Unzip(entry), FindReferenced);
+        Mapped(entry) is { } mapped ? new AssetReader(mapped, FindReferenced) : Unzipped(entry);
 
     /// <summary>
     /// A large asset stored as it is, where its bytes lie in the mapped file; null for any other. Its place is where the
@@ -209,14 +213,29 @@ public sealed class AssetPack : IDisposable
         return null;
     }
 
-    static MemoryStream Unzip(ZipArchiveEntry file)
+    /// <summary>
+    /// A reader of the entry's bytes unpacked, into a buffer of the shared pool that the reader gives back unless the entry is
+    /// large: those are few, and their buffer may be kept by the asset read.
+    /// </summary>
+    AssetReader Unzipped(ZipArchiveEntry file)
     {
-        var bytes = new byte[file.Length];
-        using var stream = file.Open();
-        stream.ReadExactly(bytes);
-        if (PackFormat.Crc(bytes) != file.Crc32)
-            throw new InvalidDataException("It is damaged.");
-        return new MemoryStream(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
+        int length = checked((int)file.Length);
+        bool isPooled = length <= LargestPooled;
+        var buffer = isPooled ? ArrayPool<byte>.Shared.Rent(length) : new byte[length];
+        try
+        {
+            var bytes = buffer.AsSpan(0, length);
+            using (var stream = file.Open())
+                stream.ReadExactly(bytes);
+            if (PackFormat.Crc(bytes) != file.Crc32)
+                throw new InvalidDataException("It is damaged.");
+        }
+        catch when (isPooled)
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
+        return new AssetReader(buffer, length, isPooled, FindReferenced);
     }
 
     Asset? FindReferenced(string name)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Zerith.Engine.Packs;
@@ -8,9 +9,17 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     /// <summary>The asset's bytes where they lie in its pack's file mapped into memory, when they are read from there.</summary>
     readonly SKData? mapped;
 
+    /// <summary>A buffer of the shared pool that holds the asset's unpacked bytes, given back as the reader is disposed.</summary>
+    byte[]? rented;
+
     /// <summary>Reads an asset's bytes in its pack's file mapped into memory, which the reader holds until it is disposed.</summary>
     internal AssetReader(SKData mapped, Func<string, Asset?> findAsset) : this(StreamOver(mapped), findAsset) =>
         this.mapped = mapped;
+
+    /// <summary>Reads an asset's unpacked bytes, the first of the buffer, which the reader gives back to the pool if it is rented.</summary>
+    internal AssetReader(byte[] unpacked, int length, bool isRented, Func<string, Asset?> findAsset)
+        : this(new MemoryStream(unpacked, 0, length, writable: false, publiclyVisible: true), findAsset) =>
+        rented = isRented ? unpacked : null;
 
     /// <summary>
     /// Whether the blocks read lie in the pack's file mapped into memory: their pages may be dropped
@@ -37,7 +46,8 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
 
     /// <summary>
     /// A block as a view of the asset's unpacked bytes, or of the mapped file, when it is read from them, rather than a
-    /// second copy: for a sound, which keeps its samples, that would be a second buffer of several megabytes.
+    /// second copy: for a sound, which keeps its samples, that would be a second buffer of several megabytes. A small
+    /// asset's bytes lie in a pooled buffer, which is given back: its block is copied.
     /// </summary>
     public ReadOnlyMemory<byte> ReadMemory()
     {
@@ -51,7 +61,8 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
             throw new EndOfStreamException();
         var block = unpacked.AsMemory((int)memory.Position, length);
         memory.Seek(length, SeekOrigin.Current);
-        return block;
+        // A rented buffer goes back to the pool: the block is copied out of it.
+        return rented is null ? block : block.ToArray();
     }
 
     /// <summary>
@@ -77,7 +88,12 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     protected override void Dispose(bool disposing)
     {
         if (disposing)
+        {
             mapped?.Dispose();
+            if (rented is not null)
+                ArrayPool<byte>.Shared.Return(rented);
+            rented = null;
+        }
         base.Dispose(disposing);
     }
 

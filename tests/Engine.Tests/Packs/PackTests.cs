@@ -109,8 +109,12 @@ public sealed class PackTests : IDisposable
         using var stream = new MemoryStream();
         using (var writer = new AssetWriter(stream))
             new SoundClip(2, samples).Write(writer);
-        var pack = Open(PackFormat.Write([new("beep", nameof(SoundClip), stream.ToArray())]), isInFile);
+        // Read after it, through the buffer that the sound's bytes were unpacked into, if that was lent on.
+        byte[] sound = stream.ToArray(), other = new byte[sound.Length];
+        new Random(3).NextBytes(other);
+        var pack = Open(PackFormat.Write([new("beep", nameof(SoundClip), sound), new("other", nameof(TextAsset), other)]), isInFile);
         var clip = pack.Load<SoundClip>("beep")!;
+        Assert.Equal(other, pack.Load<TextAsset>("other")!.Bytes);
         pack.Unload();
         GC.Collect();
 
