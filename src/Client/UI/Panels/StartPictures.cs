@@ -29,6 +29,8 @@ public static class StartPictures
     /// </summary>
     public static void Begin()
     {
+        if (gateOpening is { Task.IsCompleted: false })
+            return;
         gateOpening = new();
         DecodedSheets.DecodePicturesSideBySideUntil(gateOpening.Task);
     }
