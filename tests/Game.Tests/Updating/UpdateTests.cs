@@ -42,21 +42,21 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
     }
 
     /// <summary>
-    /// They then decode while the servers are asked, as only what the installed packs hold can be read before the update
-    /// has ended: the login gate's picture and each that the wait overlay may open on, as the settings list them.
+    /// Their sheets then decode while the servers are asked, as only what the installed packs hold can be read before the
+    /// update has ended: the login gate, its picture and each that the wait overlay may open on, as the settings list them.
     /// </summary>
     [Fact]
-    public void A_small_install_holds_the_large_pictures_that_the_start_shows_after_the_update_screen()
+    public void A_small_install_holds_what_the_start_shows_after_the_update_screen()
     {
         string row = File.ReadLines(Path.Combine(Repository.Root, "content", "tables", "Sysconf", "loading.csv"))
             .Single(line => line.StartsWith($"{LoadingPicturesSetting},", StringComparison.Ordinal));
-        string[] pictures = [LoginGateMono.Backdrop, .. row.Split(',')[2].Split('|')];
+        string[] shown = [EntranceScript.GateName, LoginGateMono.Backdrop, .. row.Split(',')[2].Split('|')];
 
         var packs = PacksOf(installs.Small).Where(name => !name.Contains('.') && name != "Windows")
             .Select(name => AssetPack.FromFile(Path.Combine(installs.Small, "AssetBundles", "Windows", name))).ToList();
         try
         {
-            Assert.Equal(pictures, pictures.Where(picture => packs.Any(pack => pack.Contains(picture))));
+            Assert.Equal(shown, shown.Where(asset => packs.Any(pack => pack.Contains(asset))));
         }
         finally
         {
