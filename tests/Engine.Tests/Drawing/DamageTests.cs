@@ -244,9 +244,9 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     }
 
     /// <summary>
-    /// A glow over a still screen, stretched far beyond its pixels, comes into view while lines sweep the window: its copy,
-    /// made on another thread, comes a frame or two later. Its place is drawn again over the underlay, which does not show
-    /// it and is left as it is.
+    /// A glow over a still screen, stretched far beyond its pixels, comes into view and moves on while lines sweep the
+    /// window: its copy where it stays, made on another thread, comes a frame or two later. Its place is drawn again over
+    /// the underlay, which does not show it and is left as it is.
     /// </summary>
     [Fact]
     public async Task A_copy_of_a_picture_drawn_over_the_underlay_leaves_the_underlay_as_it_is()
@@ -268,6 +268,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var glow = AddSprite(Color.White, new(0.3f, 0.2f));
         (glow.Size, glow.Picture, glow.SortingOrder) = (new(9, 5), Picture.Of(CheckersImage(32)), 2);
         int drawn = still.Draws;
+        Sweep();
+        glow.SceneObject.LocalPosition += new Vector3(0.013f, 0, 0);
         var came = 0;
         for (int frame = 0; frame < 4; frame++)
         {
