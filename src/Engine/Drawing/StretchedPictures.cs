@@ -114,8 +114,6 @@ sealed class StretchedPictures
     public IReadOnlyList<SKRectI> BeginFrame(int width, int height)
     {
         frames++;
-        if (IsUsed)
-            ReadyPixels.Fill();
         screen = ScreenOn(width, height);
         changed.Clear();
         changedUnder.Clear();
@@ -125,6 +123,9 @@ sealed class StretchedPictures
         LetGoUndrawn();
         TakeRenderedAside();
         Came = arrived.Count;
+        // Once the first screen's copies come, past the start, which has its threads busy with work of its own.
+        if (Came > 0)
+            ReadyPixels.Fill();
         foreach (var (key, copy) in arrived)
         {
             kept[key] = copy with { LastUse = ++lastUse, IsShown = false };
