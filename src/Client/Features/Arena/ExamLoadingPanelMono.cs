@@ -70,8 +70,21 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the lobby;
         // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
-        m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAhead(level: 0);
+        DecodeLightAhead();
         StartRoutine(BeReadyOnce(decoding));
+    }
+
+    /// <summary>
+    /// Every size of the light's sheet: its flares are drawn from the largest, and the impact after them grows and shrinks
+    /// through the smaller ones. The smallest go first: a size that is still decoding when its first frame comes is drawn
+    /// from a smaller one that has, where with none decoded that frame would decode a size itself.
+    /// </summary>
+    void DecodeLightAhead()
+    {
+        if (m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet is not { } sheet)
+            return;
+        for (int level = Sheet.LevelCount - 1; level >= 0; level--)
+            sheet.DecodeAhead(level);
     }
 
     IEnumerator BeReadyOnce(Task decoding)
