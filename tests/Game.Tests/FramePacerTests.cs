@@ -23,6 +23,30 @@ public sealed class FramePacerTests(BattleRig rig)
         Assert.Equal(stepped, paced);
     }
 
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 1)]
+    public void Urgent_steps_run_on_undrawn_unless_a_screen_asks_for_each_to_be_drawn(bool eachDrawn, int steps)
+    {
+        int stepped = 0;
+        void Step()
+        {
+            stepped++;
+            (Time.IsNextFrameUrgent, Time.IsEachStepDrawn) = (stepped < 3, eachDrawn);
+        }
+
+        try
+        {
+            FramePacer.StepWhileUrgent(Step, () => TimeSpan.Zero, TimeSpan.Zero);
+        }
+        finally
+        {
+            (Time.IsNextFrameUrgent, Time.IsEachStepDrawn) = (false, false);
+        }
+
+        Assert.Equal(steps, stepped);
+    }
+
     static long Allocated(Action frame)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

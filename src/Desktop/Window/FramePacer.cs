@@ -35,13 +35,14 @@ public sealed class FramePacer
     /// <summary>
     /// Steps once, and again at once while the work asks for that and another step as long as the last would still end in
     /// time for the frame to be drawn, as long as the last one took to draw, within its time: <paramref name="sinceFrameBegan"/>
-    /// measures it. Loading runs undrawn, but never keeps the picture waiting past its time for more than one step. Between
+    /// measures it. Loading runs undrawn, but never keeps the picture waiting past its time for more than one step, and not
+    /// at all while a screen over it asks for each step to be drawn (<see cref="Time.IsEachStepDrawn"/>). Between
     /// steps that found nothing to do it waits for the background work to end rather than keep a core busy asking.
     /// </summary>
     public static void StepWhileUrgent(Action step, Func<TimeSpan> sinceFrameBegan, TimeSpan drawing)
     {
         var lastStep = Timed(step, sinceFrameBegan);
-        while (Time.IsNextFrameUrgent && sinceFrameBegan() + lastStep + drawing <= FrameTime)
+        while (Time.IsNextFrameUrgent && !Time.IsEachStepDrawn && sinceFrameBegan() + lastStep + drawing <= FrameTime)
         {
             if (lastStep < IdleStep)
                 BackgroundWork.WaitForAnEnd(IdleWait);

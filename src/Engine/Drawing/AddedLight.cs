@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using SkiaSharp;
@@ -8,7 +9,8 @@ namespace Zerith.Engine.Drawing;
 /// Light added to a canvas drawn in software, as glows and flares are. Skia adds through its general pipeline, at three to
 /// four times what the same picture costs laid over, and more still when it is stretched. A picture that lies square on the
 /// canvas is laid over a cleared scratch instead, which gives the very pixels that adding would bring, and those are added
-/// to the canvas's own with saturating vector sums: that is what adding premultiplied colours is.
+/// to the canvas's own with saturating vector sums: that is what adding premultiplied colours is. A copy kept at the size
+/// shown, as a glow's is, lies texel for pixel: its texels, faded as Skia fades them laying them over, are added at once.
 /// </summary>
 sealed class AddedLight
 {
@@ -58,7 +60,13 @@ sealed class AddedLight
             return false;
         if (!area.IntersectsWith(canvas.DeviceClipBounds))
             return true;
+        var whole = area;
         area.Intersect(canvas.DeviceClipBounds);
+        if (IsTexelForPixel(image, source, place, matrix, sampling, paint) && SquarePictures.TexelsOf(image) is { } texels)
+        {
+            AddFaded(pixels, area, texels, whole.Location, paint.Color.Alpha);
+            return true;
+        }
 
         paint.BlendMode = SKBlendMode.SrcOver;
         for (int top = area.Top; top < area.Bottom; top += StripRows)
@@ -71,6 +79,46 @@ sealed class AddedLight
         }
         paint.BlendMode = SKBlendMode.Plus;
         return true;
+    }
+
+    /// <summary>
+    /// Whether the whole image lies on the canvas at its own size from a whole pixel, moved but neither scaled nor mirrored,
+    /// sampled at the texels' centres, and is only faded: Skia then lays each texel over its pixel scaled by the paint's
+    /// alpha and nothing else.
+    /// </summary>
+    static bool IsTexelForPixel(SKImage image, SKRect source, SKRect place, in SKMatrix matrix, SKSamplingOptions sampling, SKPaint paint) =>
+        SampledRow.IsSupported && sampling == SKSamplingOptions.Default && matrix is { ScaleX: 1, ScaleY: 1 }
+        && paint is { ColorFilter: null, Shader: null, MaskFilter: null, ImageFilter: null }
+        && source == SKRect.Create(image.Width, image.Height) && place.Width == image.Width && place.Height == image.Height
+        && IsWhole(place.Left + matrix.TransX) && IsWhole(place.Top + matrix.TransY);
+
+    static bool IsWhole(float place) => place == MathF.Floor(place);
+
+    /// <summary>
+    /// Adds the light's texels, the one at <paramref name="corner"/> its first, faded by the alpha, to the canvas's pixels in
+    /// the area, with saturation. A texel is faded as Skia fades one laid over square: times one more than the alpha, over 256.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static unsafe void AddFaded(SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
+    {
+        var window = (uint*)pixels.GetPixels();
+        int stride = pixels.RowBytes / sizeof(uint);
+        int scale = alpha + 1;
+        var scales = Vector256.Create((ushort)scale);
+        for (int y = area.Top; y < area.Bottom; y++)
+        {
+            var onto = (byte*)(window + ((long)y * stride) + area.Left);
+            var added = (byte*)((uint*)light.Address + ((long)(y - corner.Y) * light.Stride) + (area.Left - corner.X));
+            int bytes = area.Width * BytesPerPixel, i = 0;
+            for (; i <= bytes - Vector256<byte>.Count; i += Vector256<byte>.Count)
+            {
+                var (low, high) = Vector256.Widen(Vector256.Load(added + i));
+                var faded = Vector256.Narrow(Vector256.ShiftRightLogical(low * scales, 8), Vector256.ShiftRightLogical(high * scales, 8));
+                Vector256.AddSaturate(Vector256.Load(onto + i), faded).Store(onto + i);
+            }
+            for (; i < bytes; i++)
+                onto[i] = (byte)Math.Min(onto[i] + ((added[i] * scale) >> 8), byte.MaxValue);
+        }
     }
 
     /// <summary>The scratch, grown to hold the size if it must, cleared and clipped to it from its top left.</summary>

@@ -38,6 +38,9 @@ static class SquarePictures
             Known.AddOrUpdate(image, new(new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height)));
     }
 
+    /// <summary>The texels of an image that the game reads, if it is one.</summary>
+    public static SheetTexels? TexelsOf(SKImage image) => Known.TryGetValue(image, out var known) ? known.Sheet : null;
+
     /// <summary>
     /// Draws a part of an image as Skia would, where it lies square on the window's own pixels, unfiltered, plainly laid over
     /// or added, sampled bilinearly without smaller sizes, its place given from its top left, and its texels are known; false,

@@ -41,6 +41,12 @@ sealed class StretchedPictures
 
     readonly Dictionary<Key, Copy> kept = [];
 
+    /// <summary>
+    /// The code that adds a copy's light to the window in vectors, which the program's native image leaves out: compiled on
+    /// another thread as the first copy is made there, so that the first frame to add one does not compile it.
+    /// </summary>
+    static Task? addingCode;
+
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
@@ -319,6 +325,7 @@ sealed class StretchedPictures
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
+            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight)]));
             var copied = key;
             rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
         }
@@ -396,7 +403,10 @@ sealed class StretchedPictures
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.SetMatrix(key.OnPixels);
         surface.Canvas.DrawImage(image, source, key.Place, key.Sampling, paint);
-        return surface.Snapshot();
+        var copy = surface.Snapshot();
+        // Drawn texel for pixel, its light is added straight from its texels.
+        SquarePictures.Remember(copy);
+        return copy;
     }
 
     /// <summary>Copies made at another size of the window would not be drawn again: they go at once.</summary>

@@ -23,6 +23,12 @@ public static class Time
     /// </summary>
     public static bool IsNextFrameUrgent { get; set; }
 
+    /// <summary>
+    /// Set in a frame by a screen shown over urgent work, as one under which the next scene loads: the host then draws each
+    /// step rather than run the urgent ones undrawn together, which would hold the screen's picture up for their sum.
+    /// </summary>
+    public static bool IsEachStepDrawn { get; set; }
+
     public static int Frame { get; private set; }
 
     public static float Delta { get; private set; }
@@ -70,7 +76,7 @@ public static class Time
         GameClock += passed * Scale;
         UnscaledDelta = (float)passed;
         Delta = (float)(passed * Scale);
-        IsNextFrameUrgent = false;
+        (IsNextFrameUrgent, IsEachStepDrawn) = (false, false);
         Frame++;
     }
 }

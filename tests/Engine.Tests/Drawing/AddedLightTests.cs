@@ -70,6 +70,52 @@ public class AddedLightTests : UI.UITest
         AssertAlike(straight, added, straightOn, (Screen.Width / 2, Screen.Height / 2));
     }
 
+    /// <summary>
+    /// A copy kept at the size shown lies texel for pixel: faded or not, and cut by the clip and the canvas's edge, it adds
+    /// the very pixels that laying it over a clear scratch and adding that gave; and so does one at its size but mirrored.
+    /// </summary>
+    [Theory]
+    [InlineData(255, false)]
+    [InlineData(200, false)]
+    [InlineData(128, false)]
+    [InlineData(77, false)]
+    [InlineData(1, false)]
+    [InlineData(200, true)]
+    public void A_copy_at_its_own_size_adds_what_the_scratch_adds(byte alpha, bool isMirrored)
+    {
+        const int Width = 300, Height = 200;
+        using var ground = SoftPictures.Noisy(Width, Height, seed: 5, clearEvery: 0);
+        using var texels = SoftPictures.Noisy(180, 150, seed: 11, clearEvery: 7);
+        using var light = SKImage.FromPixelCopy(texels.Info, texels.GetPixels(), texels.RowBytes);
+        SquarePictures.Remember(light);
+        var (source, place, clip) = (SKRect.Create(180, 150), SKRect.Create(150, 90, 180, 150), new SKRectI(20, 10, 290, 190));
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), BlendMode = SKBlendMode.Plus };
+
+        using var scratch = new SKBitmap(SoftwarePixels.Info(Width, Height));
+        scratch.Erase(SKColors.Transparent);
+        var matrix = isMirrored ? new SKMatrix(-1, 0, Width, 0, 1, 0, 0, 0, 1) : SKMatrix.Identity;
+        using (var onScratch = new SKCanvas(scratch))
+        {
+            using var over = new SKPaint { Color = paint.Color };
+            onScratch.ClipRect(clip);
+            onScratch.SetMatrix(matrix);
+            onScratch.DrawImage(light, source, place, SKSamplingOptions.Default, over);
+        }
+        using var expected = ground.Copy();
+        AddedLight.AddSaturating(expected.GetPixelSpan(), scratch.GetPixelSpan());
+        using var actual = ground.Copy();
+        using (var canvas = SoftwarePixels.CanvasOver(actual))
+        {
+            canvas.ClipRect(clip);
+            canvas.SetMatrix(matrix);
+            AddedLight.DrawImage(canvas, light, source, place, SKSamplingOptions.Default, paint);
+        }
+
+        var (want, got) = (expected.GetPixelSpan().ToArray(), actual.GetPixelSpan().ToArray());
+        int first = Enumerable.Range(0, want.Length).FirstOrDefault(i => want[i] != got[i], -1);
+        Assert.True(first < 0, $"byte {first} is {(first < 0 ? 0 : got[first])}, not {(first < 0 ? 0 : want[first])}");
+    }
+
     static void AssertAlike(SKBitmap straight, SKBitmap added, SKCanvas straightOn, (int X, int Y) glowCentre)
     {
         GameLoop.DrawWhole(straightOn, Screen.Width, Screen.Height);

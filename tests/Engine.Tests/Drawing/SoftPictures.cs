@@ -36,4 +36,20 @@ static class SoftPictures
     public static bool Near(SKColor a, SKColor b, int mostStep) =>
         Math.Abs(a.Red - b.Red) <= mostStep && Math.Abs(a.Green - b.Green) <= mostStep
         && Math.Abs(a.Blue - b.Blue) <= mostStep && Math.Abs(a.Alpha - b.Alpha) <= mostStep;
+
+    /// <summary>Premultiplied texels of every colour and clarity, opaque in some columns and, where asked, clear in others.</summary>
+    public static SKBitmap Noisy(int width, int height, int seed, int clearEvery)
+    {
+        var random = new Random(seed);
+        var bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        for (int i = 0; i < texels.Length; i++)
+        {
+            int x = i % width;
+            int alpha = clearEvery == 0 || x % 5 == 0 ? 255 : x % clearEvery == 0 ? 0 : random.Next(256);
+            uint Level() => (uint)random.Next(alpha + 1);
+            texels[i] = ((uint)alpha << 24) | (Level() << 16) | (Level() << 8) | Level();
+        }
+        return bitmap;
+    }
 }

@@ -9,9 +9,9 @@ public sealed class SquarePicturesTests : IDisposable
 
     static readonly SKRect WholeSheet = SKRect.Create(0, 0, 96, 80), PartOfSheet = SKRect.Create(12.5f, 8, 50, 41);
 
-    readonly SKBitmap sheet = Noisy(96, 80, seed: 23, clearEvery: 7);
+    readonly SKBitmap sheet = SoftPictures.Noisy(96, 80, seed: 23, clearEvery: 7);
     readonly SKImage image;
-    readonly SKBitmap ground = Noisy(Width, Height, seed: 7, clearEvery: 0);
+    readonly SKBitmap ground = SoftPictures.Noisy(Width, Height, seed: 7, clearEvery: 0);
 
     public SquarePicturesTests()
     {
@@ -187,20 +187,4 @@ public sealed class SquarePicturesTests : IDisposable
     }
 
     static uint[] Texels(SKBitmap bitmap) => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
-
-    /// <summary>Premultiplied texels of every colour and clarity, opaque in some columns and, where asked, clear in others.</summary>
-    static SKBitmap Noisy(int width, int height, int seed, int clearEvery)
-    {
-        var random = new Random(seed);
-        var bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
-        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        for (int i = 0; i < texels.Length; i++)
-        {
-            int x = i % width;
-            int alpha = clearEvery == 0 || x % 5 == 0 ? 255 : x % clearEvery == 0 ? 0 : random.Next(256);
-            uint Level() => (uint)random.Next(alpha + 1);
-            texels[i] = ((uint)alpha << 24) | (Level() << 16) | (Level() << 8) | Level();
-        }
-        return bitmap;
-    }
 }

@@ -18,6 +18,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
+    /// <summary>Every size of a figure's sheet, a bit for each.</summary>
+    const int EverySize = (1 << Sheet.LevelCount) - 1;
+
     /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
     const int TeamsAboveScreen = 1;
     const int LightAboveScreen = 2;
@@ -201,6 +204,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     {
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
+        // The flares come first, from the largest size; the impact that follows grows and shrinks through the smaller
+        // ones, which decode while the flares cross rather than in the frames that first draw them.
+        m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAheadAll(EverySize);
         // After the light's show, which is the dearest to draw, and before the battle starts.
         Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
         foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })

@@ -12,9 +12,14 @@ sealed class WorldCover
     /// <summary>The scene in which the backdrop was put away, and whether it showed then.</summary>
     (string Scene, bool WasShown)? backdrop;
 
-    /// <summary>Switches off every running camera but the screens' own, those that came since the last call included.</summary>
+    /// <summary>
+    /// Switches off every running camera but the screens' own, those that came since the last call included, and has the
+    /// frame's next step drawn on its own: the battle that loads under the cover would otherwise run its steps undrawn
+    /// one after another, each frame of the screen as long as all of them.
+    /// </summary>
     public void Cover()
     {
+        Time.IsEachStepDrawn = true;
         var screens = GUIScreenManager.Instance.GUI_Camera;
         var cameras = Camera.All;
         // Backwards, as each camera switched off leaves the list.

@@ -17,9 +17,16 @@ public sealed partial class NodeManager : BaseMono
 
     public CurrentDownMono? m_currentTip;
 
+    /// <summary>The board is built in parts, and the controller waits for the last.</summary>
+    bool isBuilt;
+
     protected override void Wake() => Zer.inst.nodeManager = this;
 
-    protected override void Start() => Init();
+    protected override void Start()
+    {
+        StartRoutine(Build());
+        StartRoutine(StartController());
+    }
 
     protected override void OnDestroy()
     {
@@ -27,19 +34,37 @@ public sealed partial class NodeManager : BaseMono
         Zer.inst.nodeManager = null;
     }
 
-    public void Init()
+    /// <summary>
+    /// Builds the board and readies the entrance a part a frame from the frame after the scene's first, which the scene's
+    /// own objects fill.
+    /// </summary>
+    IEnumerator Build()
     {
+        yield return null;
         m_terrain = new SceneObject("Terrain") { Position = m_offsetPos };
         foreach (var place in Board.Places)
             BuildCell(place, m_terrain);
+        yield return null;
+
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
         // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
         // the board's large sheet, and the cutscene's backdrop decode meanwhile on the idle picture lane: asked for with
         // the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
         Cutscene.LearnKindsAhead();
         SpineAnimationTrack.DecodeShadowAhead();
+        yield return null;
+
         TeamEntrance.DecodeAhead();
-        Invoke(() => Zer.inst.ZerithKing?.AddComponent<BattleManager>(), ControllerDelay);
+        isBuilt = true;
+    }
+
+    /// <summary>The controller comes a while after the scene's first frame, once the board stands.</summary>
+    IEnumerator StartController()
+    {
+        yield return Wait.Seconds(ControllerDelay);
+        while (!isBuilt)
+            yield return null;
+        Zer.inst.ZerithKing?.AddComponent<BattleManager>();
     }
 
     void BuildCell(Vector2 place, SceneObject root)
