@@ -18,9 +18,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
-    /// <summary>Every size of a figure's sheet, a bit for each.</summary>
-    const int EverySize = (1 << Sheet.LevelCount) - 1;
-
     /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
     const int TeamsAboveScreen = 1;
     const int LightAboveScreen = 2;
@@ -73,8 +70,21 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the lobby;
         // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
-        m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAhead(level: 0);
+        DecodeLightAhead();
         StartRoutine(BeReadyOnce(decoding));
+    }
+
+    /// <summary>
+    /// Every size of the light's sheet: its flares are drawn from the largest, and the impact after them grows and shrinks
+    /// through the smaller ones. The smallest go first: a size that is still decoding when its first frame comes is drawn
+    /// from a smaller one that has, where with none decoded that frame would decode a size itself.
+    /// </summary>
+    void DecodeLightAhead()
+    {
+        if (m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet is not { } sheet)
+            return;
+        for (int level = Sheet.LevelCount - 1; level >= 0; level--)
+            sheet.DecodeAhead(level);
     }
 
     IEnumerator BeReadyOnce(Task decoding)
@@ -204,9 +214,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     {
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
-        // The flares come first, from the largest size; the impact that follows grows and shrinks through the smaller
-        // ones, which decode while the flares cross rather than in the frames that first draw them.
-        m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAheadAll(EverySize);
         // After the light's show, which is the dearest to draw, and before the battle starts.
         Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
         foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
