@@ -95,18 +95,31 @@ public static class DecodedSheets
     /// </summary>
     internal static DecodingLane Pictures { get; } = new(threads: 2);
 
+    static readonly Lock sideBySideHolding = new();
+    static int sideBySideHolds;
+
     /// <summary>
-    /// Whether pictures decode two at a time, so that a screen's first large pictures do not each wait for the one before:
-    /// for the start, whose every frame is on the way to the login gate, and while a battle's entrance decodes its pictures
-    /// beside its map's large layers. Not otherwise, as each decoding in flight holds its pixels beside all that the caches
-    /// keep.
+    /// Pictures decode two at a time until <paramref name="decodings"/> have ended, and on while others asked for so have
+    /// not, so that a screen's first large pictures do not each wait for the one before: for the start, whose every frame
+    /// is on the way to the login gate, and while a battle's entrance decodes its pictures beside what the lane has begun.
+    /// Not otherwise, as each decoding in flight holds its pixels beside all that the caches keep.
     /// </summary>
-    public static void DecodePicturesSideBySide(bool isOn)
+    /// <returns>The lane's narrowing, once the last of them has ended.</returns>
+    public static Task DecodePicturesSideBySideUntil(Task decodings)
     {
-        if (isOn)
-            Pictures.Widen();
-        else
-            Pictures.Narrow();
+        lock (sideBySideHolding)
+        {
+            if (++sideBySideHolds == 1)
+                Pictures.Widen();
+        }
+        return decodings.ContinueWith(_ =>
+        {
+            lock (sideBySideHolding)
+            {
+                if (--sideBySideHolds == 0)
+                    Pictures.Narrow();
+            }
+        }, TaskScheduler.Default);
     }
 
     /// <summary>

@@ -172,7 +172,8 @@ public sealed class DecodingAheadTests : IDisposable
     public async Task A_picture_s_first_decoding_goes_ahead_beside_another_that_takes_long_while_the_lane_is_wide(bool isWide)
     {
         DecodedSheets.KeepForSoftware();
-        DecodedSheets.DecodePicturesSideBySide(isWide);
+        var widened = new TaskCompletionSource();
+        var narrowed = isWide ? DecodedSheets.DecodePicturesSideBySideUntil(widened.Task) : Task.CompletedTask;
         using var slow = new ManualResetEventSlim();
         try
         {
@@ -187,14 +188,60 @@ public sealed class DecodingAheadTests : IDisposable
         finally
         {
             slow.Set();
-            DecodedSheets.DecodePicturesSideBySide(false);
+            widened.TrySetResult();
+            await narrowed.WaitAsync(Patience);
+        }
+    }
+
+    /// <summary>Widened for decodings that overlap, the lane stays wide until the last of them has ended.</summary>
+    [Fact]
+    public async Task The_lane_widened_for_decodings_narrows_only_once_the_last_of_them_has_ended()
+    {
+        DecodedSheets.KeepForSoftware();
+        var (first, second) = (new TaskCompletionSource(), new TaskCompletionSource());
+        try
+        {
+            var firstEnded = DecodedSheets.DecodePicturesSideBySideUntil(first.Task);
+            var narrowed = DecodedSheets.DecodePicturesSideBySideUntil(second.Task);
+            first.SetResult();
+            await firstEnded.WaitAsync(Patience);
+            Assert.True(await DecodesBesideSlowWork(Patience));
+
+            second.SetResult();
+            await narrowed.WaitAsync(Patience);
+            Assert.False(await DecodesBesideSlowWork(Soon));
+        }
+        finally
+        {
+            first.TrySetResult();
+            second.TrySetResult();
+        }
+    }
+
+    /// <summary>Whether a picture's first decoding ends within the time while the lane's first thread is held up.</summary>
+    static async Task<bool> DecodesBesideSlowWork(TimeSpan within)
+    {
+        using var slow = new ManualResetEventSlim();
+        try
+        {
+            var slowWork = DecodedSheets.Pictures.Run(slow.Wait);
+            var decoding = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal))).DecodeAhead();
+            bool isBeside = await Task.WhenAny(decoding, Task.Delay(within)) == decoding;
+            slow.Set();
+            await Task.WhenAll(slowWork, decoding).WaitAsync(Patience);
+            return isBeside;
+        }
+        finally
+        {
+            slow.Set();
         }
     }
 
     [Fact]
     public async Task Work_asked_after_what_the_lane_has_begun_waits_for_that_to_end_though_another_thread_is_free()
     {
-        DecodedSheets.DecodePicturesSideBySide(true);
+        var widened = new TaskCompletionSource();
+        var narrowed = DecodedSheets.DecodePicturesSideBySideUntil(widened.Task);
         using var reading = new ManualResetEventSlim();
         using var begun = new ManualResetEventSlim();
         try
@@ -218,7 +265,8 @@ public sealed class DecodingAheadTests : IDisposable
         finally
         {
             reading.Set();
-            DecodedSheets.DecodePicturesSideBySide(false);
+            widened.TrySetResult();
+            await narrowed.WaitAsync(Patience);
         }
     }
 

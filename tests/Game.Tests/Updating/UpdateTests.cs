@@ -1,9 +1,12 @@
+using Zerith.Engine.Packs;
 using Zerith.Server;
 
 namespace Zerith.Game.Tests.Updating;
 
 public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, IDisposable
 {
+    const int LoadingPicturesSetting = 94940010;
+
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("zerith-update-");
 
     string DataFolder => Path.Combine(folder.FullName, "player");
@@ -36,6 +39,29 @@ public sealed class UpdateTests(Installs installs) : IClassFixture<Installs>, ID
     {
         // Each pack arrives whole exactly once: the good ones were kept, and the bad one was not.
         Assert.Equal(Missing(), await Play(journey, installs.Small, served: installs.Full, fault));
+    }
+
+    /// <summary>
+    /// Their sheets then decode while the servers are asked, as only what the installed packs hold can be read before the
+    /// update has ended: the login gate, its picture and each that the wait overlay may open on, as the settings list them.
+    /// </summary>
+    [Fact]
+    public void A_small_install_holds_what_the_start_shows_after_the_update_screen()
+    {
+        string row = File.ReadLines(Path.Combine(Repository.Root, "content", "tables", "Sysconf", "loading.csv"))
+            .Single(line => line.StartsWith($"{LoadingPicturesSetting},", StringComparison.Ordinal));
+        string[] shown = [EntranceScript.GateName, LoginGateMono.Backdrop, .. row.Split(',')[2].Split('|')];
+
+        var packs = PacksOf(installs.Small).Where(name => !name.Contains('.') && name != "Windows")
+            .Select(name => AssetPack.FromFile(Path.Combine(installs.Small, "AssetBundles", "Windows", name))).ToList();
+        try
+        {
+            Assert.Equal(shown, shown.Where(asset => packs.Any(pack => pack.Contains(asset))));
+        }
+        finally
+        {
+            packs.ForEach(pack => pack.Unload());
+        }
     }
 
     [Fact]

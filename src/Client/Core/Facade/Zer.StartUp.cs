@@ -18,7 +18,11 @@ public sealed partial class Zer
     public static void CheckFrameRate() => Time.TargetFrameRate = GamePlayerInfomation.HighFrameRate_Enable ? 60 : 30;
 
     /// <summary>Creates the global managers and loads the tables, the first time; then calls <paramref name="act"/>.</summary>
-    public void Init(Action? act)
+    /// <param name="managersMade">
+    /// Called the first time, once the managers are made and before the tables are asked for: what it asks to load is
+    /// delivered before them.
+    /// </param>
+    public void Init(Action? act, Action? managersMade = null)
     {
         this.act = act;
         if (m_resetDataCache)
@@ -41,6 +45,7 @@ public sealed partial class Zer
         CreateManagers();
         if (HttpRequestManager.hasInstance)
             HttpRequestManager.Instance.FinishCallback += DoHttpCallBack;
+        managersMade?.Invoke();
 
         if (isUpdate)
             Resources.InitLanguageExcel();

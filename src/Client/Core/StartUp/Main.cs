@@ -23,12 +23,17 @@ public sealed class Main : Component
         bool update = GameUpdateService.GameUpdateEnable;
         Log.Info($"GameUpdateEnable : {update}");
         Zer.inst.isUpdate = update;
-        Zer.inst.Init(update ? EntryPoint.GotoGameUpdate : EntryPoint.GotoGameStart);
-        // The update screen opens once its picture has decoded, which may as well begin while its words and layout load.
-        if (update && EntryPoint.LeadsToGate)
-        {
-            StartPictures.Begin();
-            StartPictures.ReadAhead(GameUpdatePanelMono.Backdrop);
-        }
+        Zer.inst.Init(update ? EntryPoint.GotoGameUpdate : EntryPoint.GotoGameStart,
+            update && EntryPoint.LeadsToGate ? ReadUpdateBackdropAhead : null);
+    }
+
+    /// <summary>
+    /// The update screen opens once its picture has decoded, which may as well begin while its words and layout load: asked
+    /// for before them, it is delivered first, and decodes meanwhile.
+    /// </summary>
+    static void ReadUpdateBackdropAhead()
+    {
+        StartPictures.Begin();
+        StartPictures.ReadAhead(GameUpdatePanelMono.Backdrop);
     }
 }

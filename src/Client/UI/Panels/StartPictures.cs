@@ -12,6 +12,9 @@ public static class StartPictures
 
     static bool isGateOpen;
 
+    /// <summary>Ends as the gate opens, for the lane that decodes the start's pictures side by side until then.</summary>
+    static TaskCompletionSource? gateOpening;
+
     /// <summary>
     /// Until the login gate has opened, each screen's sheets begin to decode on another thread as its layout arrives. The
     /// start's few screens draw those within a frame or two, and every frame of it is on the way to the gate, so a sheet
@@ -24,12 +27,18 @@ public static class StartPictures
     /// The start's pictures decode two at a time until the gate has opened: its screens' backdrops are as large as the
     /// window, and each of them, as well as the wait overlay's picture, takes longer than a frame to decode.
     /// </summary>
-    public static void Begin() => DecodedSheets.DecodePicturesSideBySide(true);
+    public static void Begin()
+    {
+        if (gateOpening is { Task.IsCompleted: false })
+            return;
+        gateOpening = new();
+        DecodedSheets.DecodePicturesSideBySideUntil(gateOpening.Task);
+    }
 
     public static void GateOpened()
     {
         isGateOpen = true;
-        DecodedSheets.DecodePicturesSideBySide(false);
+        gateOpening?.TrySetResult();
     }
 
     /// <param name="isShownNext">

@@ -25,19 +25,23 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     static BattleCenter Center => Zer.Presenter;
 
     /// <summary>
-    /// Fetches the cutscene and begins decoding its backdrop on the picture lane while the board is built and the lane is
-    /// idle: asked for only as the entrance plays, it decoded beside the map's layers in the frames just before its first.
+    /// Begins decoding the stand-ins' shadow, and fetches the cutscene and begins decoding its backdrop, on the picture lane
+    /// while the board is built: asked for only as the entrance plays, they decoded beside the map's layers in the frames
+    /// just before its first. The two decode side by side, as each takes longer than the board's wait for the battle's
+    /// controller where frames follow one another at once: one after the other, the backdrop was at times not ready for
+    /// the entrance's first frame, which waited for it.
     /// Its script is rehearsed on another thread meanwhile, so that the entrance's first play does not learn to build it.
     /// A battle that opens on a story rather than the entrance makes this copy for nothing; it goes with the battle's scene.
     /// </summary>
     public static void DecodeAhead()
     {
+        var shadow = SpineAnimationTrack.DecodeShadowAhead();
         var request = new LoadEvent();
         request.ParamSet(ended =>
         {
             if (ended.m_AssetHolder.asset is not Template cutscene)
                 return;
-            cutscene.DecodeSpritesAhead();
+            DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(shadow, cutscene.DecodeSpritesAhead()));
             foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
                 _ = Cutscene.RehearseAhead(script);
         });
@@ -84,9 +88,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     void HoldCutscene(SceneObject instance)
     {
         instance.SetActive(false);
-        DecodedSheets.DecodePicturesSideBySide(true);
-        instance.DecodePicturesAhead(isShownNext: true)
-            .ContinueWith(_ => DecodedSheets.DecodePicturesSideBySide(false), TaskScheduler.Default);
+        DecodedSheets.DecodePicturesSideBySideUntil(instance.DecodePicturesAhead(isShownNext: true));
         startcs = instance;
         CountLoaded();
     }
