@@ -53,6 +53,14 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     {
         if (mapped is not null)
             return new MappedMemory(ReadMapped(mapped)).Memory;
+        var block = ReadView();
+        // A rented buffer goes back to the pool: the block is copied out of it.
+        return rented is null ? block : block.ToArray();
+    }
+
+    /// <summary>A block as a view of the asset's unpacked bytes, valid while the reader is open; read whole otherwise.</summary>
+    ReadOnlyMemory<byte> ReadView()
+    {
         if (BaseStream is not MemoryStream memory || !memory.TryGetBuffer(out var unpacked))
             return ReadBlock();
 
@@ -61,15 +69,14 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
             throw new EndOfStreamException();
         var block = unpacked.AsMemory((int)memory.Position, length);
         memory.Seek(length, SeekOrigin.Current);
-        // A rented buffer goes back to the pool: the block is copied out of it.
-        return rented is null ? block : block.ToArray();
+        return block;
     }
 
     /// <summary>
     /// Reads a block into native memory, where Skia decodes from, leaving no managed copy behind; from a mapped pack, the
     /// block is where it lies in the file, and no copy at all.
     /// </summary>
-    public SKData ReadData() => mapped is null ? SKData.CreateCopy(ReadMemory().Span) : ReadMapped(mapped);
+    public SKData ReadData() => mapped is null ? SKData.CreateCopy(ReadView().Span) : ReadMapped(mapped);
 
     SKData ReadMapped(SKData bytes)
     {
