@@ -36,10 +36,14 @@ static partial class Renderer
         }
         if (split is { } mended && !Sketch.BelowSplit.IsEmpty)
             DrawUnderlay(frame, Sketch.BelowSplit, mended);
-        if (Underlay.IsWorthSplitting(Order, Sketch.FirstChanged, isDrawnWhole: !isLetGo) && IsWorthCopying(Sketch.FirstChanged!.Value, window))
+        // Without an underlay held, what the window shows is all drawn now, and any kept below a split from nothing.
+        if (split is null)
+            Painter.Stretched.DrawnAfresh();
+        var first = Sketch.FirstChanged is < 0 && split is null && !isLetGo ? FirstTweened() : Sketch.FirstChanged;
+        if (Underlay.IsWorthSplitting(Order, first, isDrawnWhole: !isLetGo) && IsWorthCopying(first!.Value, window))
         {
-            SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
-            split = Sketch.FirstChanged!.Value;
+            SplitAt(frame, first.Value, split, width, height);
+            split = first.Value;
         }
 
         if (split is not { } at)
@@ -50,6 +54,29 @@ static partial class Renderer
         DrawAboveSplit(canvas, frame, within: null, at);
         WholeWindow[0] = SKRectI.Create(width, height);
         return WholeWindow;
+    }
+
+    /// <summary>
+    /// The first place in the order whose drawable a playing tween moves or changes, as a screen's cards that slide in as it
+    /// opens. In the first frame of a screen, where what the last frame drew has gone, nothing else tells yet what will keep
+    /// changing; its underlay is then kept at once, rather than the still screen be drawn whole again in a frame to come.
+    /// </summary>
+    static int? FirstTweened()
+    {
+        int? first = null;
+        foreach (var moved in TweenRunner.Moved())
+        {
+            for (var at = moved; at is not null; at = at.Parent)
+            {
+                if (at.GetComponent<Drawable>() is not { } drawable)
+                    continue;
+                int place = drawable.Sketched.Index;
+                if (place >= 0 && place < Order.Count && Order[place] == drawable)
+                    first = Math.Min(first ?? int.MaxValue, place);
+                break;
+            }
+        }
+        return first;
     }
 
     /// <summary>

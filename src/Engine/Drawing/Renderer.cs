@@ -40,6 +40,7 @@ static partial class Renderer
         if (damage is null)
         {
             Underlay.Forget();
+            Painter.Stretched.DrawnAfresh();
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }

@@ -58,20 +58,21 @@ static class SampledRow
 
     static readonly Vector256<int> LaneIndices = Vector256.Create(0, 1, 2, 3, 4, 5, 6, 7);
 
+    static readonly Vector256<int> PairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
+
     public static bool IsSupported => Avx2.IsSupported && Fma.IsSupported;
 
     /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
+    /// <param name="factors">The paint's, made once for all the rows laid with it.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in SampledPaint paint)
+    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in Factors factors)
     {
         float centreY = y + 0.5f;
         var (a, d) = (Vector256.Create(map.A), Vector256.Create(map.D));
         var (rowU, rowV) = (Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
         var (lastX, lastY) = (Vector256.Create(sheet.Width - 1f), Vector256.Create(sheet.Height - 1f));
         var stride = Vector256.Create(sheet.Stride);
-        var factors = new Factors(paint);
-        bool adds = paint.Adds;
         var texels = (int*)sheet.Address;
         for (int x = left; x < right; x += Lanes)
         {
@@ -82,8 +83,18 @@ static class SampledRow
             var (across, down) = (above - Avx.Floor(above), below - Avx.Floor(below));
             var (x0, x1) = (Index(u - Vector256.Create(0.5f), lastX), Index(above, lastX));
             var (y0, y1) = (Avx2.MultiplyLow(Index(v - Vector256.Create(0.5f), lastY), stride), Avx2.MultiplyLow(Index(below, lastY), stride));
-            var (topLeft, topRight) = (Avx2.GatherVector256(texels, y0 + x0, sizeof(int)), Avx2.GatherVector256(texels, y0 + x1, sizeof(int)));
-            var (bottomLeft, bottomRight) = (Avx2.GatherVector256(texels, y1 + x0, sizeof(int)), Avx2.GatherVector256(texels, y1 + x1, sizeof(int)));
+            Vector256<int> topLeft, topRight, bottomLeft, bottomRight;
+            if (x1 == x0 + Vector256<int>.One)
+            {
+                // Away from the sheet's left and right edges each sample's two texels across lie side by side, read as one.
+                (topLeft, topRight) = PairsAt(texels, y0 + x0);
+                (bottomLeft, bottomRight) = PairsAt(texels, y1 + x0);
+            }
+            else
+            {
+                (topLeft, topRight) = (Avx2.GatherVector256(texels, y0 + x0, sizeof(int)), Avx2.GatherVector256(texels, y0 + x1, sizeof(int)));
+                (bottomLeft, bottomRight) = (Avx2.GatherVector256(texels, y1 + x0, sizeof(int)), Avx2.GatherVector256(texels, y1 + x1, sizeof(int)));
+            }
             // Clear texels, of which a part's rows hold many, lay nothing over the window.
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
@@ -92,8 +103,23 @@ static class SampledRow
                 | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Green, factors), factors.Green), 8)
                 | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Red, factors), factors.Red), 16)
                 | Avx2.ShiftLeftLogical(corners.Sample(Alpha, factors), 24);
-            Lay(row + x, right - x, sample, adds, Blend.Sampled);
+            Lay(row + x, right - x, sample, factors.Adds, Blend.Sampled);
         }
+    }
+
+    /// <summary>
+    /// The texels at eight places in a sheet and the texels just right of them, each pair read as one 64-bit value: half
+    /// the gathered reads of taking each texel alone.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe (Vector256<int> Left, Vector256<int> Right) PairsAt(int* texels, Vector256<int> at)
+    {
+        // Gathered as places 0, 1, 4, 5 and 2, 3, 6, 7, so that picking alternate texels from both lays them back in order.
+        const byte Lefts = 0b10_00_10_00, Rights = 0b11_01_11_01;
+        var order = Avx2.PermuteVar8x32(at, PairOrder);
+        var first = Avx2.GatherVector256((long*)texels, order.GetLower(), sizeof(int)).AsSingle();
+        var second = Avx2.GatherVector256((long*)texels, order.GetUpper(), sizeof(int)).AsSingle();
+        return (Avx.Shuffle(first, second, Lefts).AsInt32(), Avx.Shuffle(first, second, Rights).AsInt32());
     }
 
     /// <summary>
@@ -152,9 +178,10 @@ static class SampledRow
         return Vector256.Create((ReadOnlySpan<byte>)picks);
     }
 
-    /// <summary>The paint's alpha and its tint's factor for each colour, and whether they change anything.</summary>
-    readonly ref struct Factors(in SampledPaint paint)
+    /// <summary>The paint's alpha and its tint's factor for each colour, whether they change anything, and whether it adds.</summary>
+    public readonly ref struct Factors(in SampledPaint paint)
     {
+        public readonly bool Adds = paint.Adds;
         public readonly Vector256<int> Alpha = Vector256.Create((int)paint.Alpha);
         public readonly Vector256<int> Red = Vector256.Create((int)paint.Red), Green = Vector256.Create((int)paint.Green);
         public readonly Vector256<int> Blue = Vector256.Create((int)paint.Blue);
@@ -171,20 +198,31 @@ static class SampledRow
         }
     }
 
-    /// <summary>The four texels around eight places, and how far across and down between them each place lies.</summary>
-    readonly ref struct Corners(
-        Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight,
-        Vector256<float> across, Vector256<float> down)
+    /// <summary>The four texels around eight places, and how much each weighs in the samples there.</summary>
+    readonly ref struct Corners
     {
+        readonly Vector256<int> topLeft, topRight, bottomLeft, bottomRight;
+        readonly Vector256<float> ofTopLeft, ofTopRight, ofBottomLeft, ofBottomRight;
+
+        /// <param name="across">How far across between the texels left and right each place lies.</param>
+        /// <param name="down">How far down between the texels above and below.</param>
+        public Corners(
+            Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight,
+            Vector256<float> across, Vector256<float> down)
+        {
+            (this.topLeft, this.topRight, this.bottomLeft, this.bottomRight) = (topLeft, topRight, bottomLeft, bottomRight);
+            var (back, up) = (Vector256<float>.One - across, Vector256<float>.One - down);
+            (ofTopLeft, ofTopRight, ofBottomLeft, ofBottomRight) = (back * up, across * up, back * down, across * down);
+        }
+
         /// <summary>One channel of the samples, rounded to a byte and scaled by the paint's alpha.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Sample(Vector256<byte> channel, in Factors factors)
         {
-            var (back, up) = (Vector256<float>.One - across, Vector256<float>.One - down);
-            var sum = Level(topLeft, channel) * (back * up);
-            sum = Fma.MultiplyAdd(Level(topRight, channel), across * up, sum);
-            sum = Fma.MultiplyAdd(Level(bottomLeft, channel), back * down, sum);
-            sum = Fma.MultiplyAdd(Level(bottomRight, channel), across * down, sum);
+            var sum = Level(topLeft, channel) * ofTopLeft;
+            sum = Fma.MultiplyAdd(Level(topRight, channel), ofTopRight, sum);
+            sum = Fma.MultiplyAdd(Level(bottomLeft, channel), ofBottomLeft, sum);
+            sum = Fma.MultiplyAdd(Level(bottomRight, channel), ofBottomRight, sum);
             var levels = Avx.ConvertToVector256Int32WithTruncation(sum + Vector256.Create(0.5f));
             // Each product divided by 256 after adding 255, as Skia scales by the paint's alpha.
             return factors.IsFaded

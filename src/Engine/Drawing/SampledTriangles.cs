@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -137,6 +138,7 @@ sealed class SampledTriangles
         {
             ref readonly var triangle = ref laid[t];
             ref readonly var ink = ref inks[triangle.Ink];
+            var factors = new SampledRow.Factors(ink.Paint);
             var (a, b, c) = (triangle.A, triangle.B, triangle.C);
             for (int y = Math.Max(from, triangle.Top), end = Math.Min(to, triangle.Bottom); y < end; y++)
             {
@@ -146,7 +148,7 @@ sealed class SampledTriangles
                 int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
                 int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
                 if (rowLeft < rowRight)
-                    SampledRow.Draw(window.Row(y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, ink.Paint);
+                    SampledRow.Draw(window.Row(y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
             }
         }
     }
@@ -155,6 +157,7 @@ sealed class SampledTriangles
     static int FirstCentreFrom(float place) => (int)MathF.Ceiling(place - 0.5f);
 
     /// <summary>Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float XAt(SKPoint upper, SKPoint lower, float y) => upper.X + ((lower.X - upper.X) * (y - upper.Y) / (lower.Y - upper.Y));
 
     /// <summary>The map from the canvas's pixels to the sheet's texels that takes each corner to its own.</summary>

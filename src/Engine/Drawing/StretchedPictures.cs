@@ -68,6 +68,9 @@ sealed class StretchedPictures
     long bytes;
     long lastUse;
     int frames;
+
+    /// <summary>The last frame that drew all that the window and the underlay show, from nothing.</summary>
+    int drawnAfreshIn = -1;
     float keptAtScale;
 
     /// <summary>The screen's pixels on the window: a copy holds only what lies there.</summary>
@@ -126,6 +129,9 @@ sealed class StretchedPictures
         LetGoUndrawn();
         TakeRenderedAside();
         Came = arrived.Count;
+        // Once the first screen's copies come, past the start, which has its threads busy with work of its own.
+        if (Came > 0)
+            ReadyPixels.Fill();
         foreach (var (key, copy) in arrived)
         {
             kept[key] = copy with { LastUse = ++lastUse, IsShown = false };
@@ -141,7 +147,9 @@ sealed class StretchedPictures
             kept.Remove(oldest);
             copy.Image.Dispose();
             bytes -= copy.Bytes;
-            Change(oldest, copy.Pixels);
+            // One last drawn before a frame drawn afresh, as the screen's that has just closed, is shown nowhere.
+            if (copy.DrawnIn >= drawnAfreshIn)
+                Change(oldest, copy.Pixels);
         }
         return changed;
     }
@@ -152,6 +160,12 @@ sealed class StretchedPictures
         if (under.Contains(key))
             changedUnder.Add(pixels);
     }
+
+    /// <summary>
+    /// The frame draws all that the window and the underlay show, from nothing: a copy that it does not draw is then shown
+    /// nowhere, and letting it go changes nothing on the window.
+    /// </summary>
+    internal void DrawnAfresh() => drawnAfreshIn = frames;
 
     /// <summary>The underlay is drawn whole again: what it showed before no longer counts.</summary>
     internal void BeginUnderlay() => under.Clear();
@@ -238,7 +252,7 @@ sealed class StretchedPictures
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
         bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
             && canvas.DeviceClipBounds.Contains(pixels);
-        if (CopyOf(canvas, key, pixels, isLarge, isAtOnce, isShownWhole) is not { } copy)
+        if (CopyOf(canvas, key, pixels, shrink, isLarge, isAtOnce, isShownWhole) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
             return true;
@@ -276,12 +290,12 @@ sealed class StretchedPictures
     /// Over the screen and no further, or large and not drawn in the last frame: copied from the first frame that shows it.
     /// </param>
     /// <param name="isShownWhole">Drawn straight in this frame as its copy would be, to the pixel.</param>
-    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, bool isLarge, bool isAtOnce, bool isShownWhole)
+    SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, float shrink, bool isLarge, bool isAtOnce, bool isShownWhole)
     {
         if (kept.TryGetValue(key, out var copy))
         {
             if (!IsPeeking)
-                kept[key] = copy with { LastUse = ++lastUse };
+                kept[key] = copy with { LastUse = ++lastUse, DrawnIn = frames };
             return copy.Image;
         }
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
@@ -292,10 +306,12 @@ sealed class StretchedPictures
             return null;
         var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
         // Made and drawn from at once only where this frame draws the whole of its place. A large picture is copied on
-        // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice.
-        if (!isLarge && canvas.DeviceClipBounds.Contains(pixels))
+        // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice. Not
+        // one magnified that has just come into view, as a glow, where memory is ready for it: drawn straight, it differs
+        // from its copy by a shade, and its copy made aside would have its place drawn again in the next frame.
+        if (canvas.DeviceClipBounds.Contains(pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
-            var made = new Copy(Render(key, image, source, copyPaint), pixels, ++lastUse);
+            var made = new Copy(copied, pixels, ++lastUse, DrawnIn: frames);
             kept[key] = made;
             bytes += made.Bytes;
             return made.Image;
@@ -304,6 +320,10 @@ sealed class StretchedPictures
             arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
         return null;
     }
+
+    /// <summary>The copy made in this frame: a small one always, a large one only where it has just come into view magnified.</summary>
+    SKImage? MadeNow(in Key key, SKImage image, SKRect source, bool isLarge, bool isNewAndMagnified) =>
+        !isLarge ? Render(key, image, source, copyPaint) : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint) : null;
 
     bool IsFirstSight(in Key key)
     {
@@ -396,6 +416,17 @@ sealed class StretchedPictures
         }
     }
 
+    /// <summary>
+    /// Makes the copy as <see cref="Render"/> does, to the pixel, on memory made ready aside, as a large one made in the
+    /// frame that shows it, its rows in bands; null where there is none ready.
+    /// </summary>
+    static SKImage? RenderOnReady(Key key, SKImage image, SKRect source, SKPaint paint) =>
+        ReadyPixels.Drawn(key.Size, canvas =>
+        {
+            canvas.SetMatrix(key.OnPixels);
+            SkiaBands.DrawImage(canvas, image, source, key.Place, key.Sampling, paint);
+        });
+
     static SKImage Render(in Key key, SKImage image, SKRect source, SKPaint paint)
     {
         // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
@@ -453,7 +484,8 @@ sealed class StretchedPictures
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
     /// <param name="IsShown">Arrived, and the window already shows its pixels, as the last frame drew them straight.</param>
-    readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse, bool IsShown = false)
+    /// <param name="DrawnIn">The last frame that drew from it.</param>
+    readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse, bool IsShown = false, int DrawnIn = -1)
     {
         public long Bytes => (long)Pixels.Width * Pixels.Height * BytesPerPixel;
     }

@@ -20,6 +20,23 @@ static class TweenRunner
     public static List<Tween> Of(object? target) =>
         target is null ? [] : Tweens.FindAll(tween => !tween.IsSpent && Identity(tween.Target) == Identity(target));
 
+    /// <summary>The objects that the tweens playing now move or change.</summary>
+    public static IEnumerable<SceneObject> Moved()
+    {
+        foreach (var tween in Tweens)
+        {
+            if (tween.IsPlaying && !tween.IsSpent && Moved(tween.Target) is { } moved)
+                yield return moved;
+        }
+    }
+
+    static SceneObject? Moved(object? target) => target switch
+    {
+        SceneObject moved => moved,
+        Component component => component.SceneObject,
+        _ => null,
+    };
+
     public static void Run()
     {
         // Those that callbacks make begin in the next frame.

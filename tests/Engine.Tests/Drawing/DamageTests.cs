@@ -244,9 +244,39 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     }
 
     /// <summary>
-    /// A glow over a still screen, stretched far beyond its pixels, comes into view while lines sweep the window: its copy,
-    /// made on another thread, comes a frame or two later. Its place is drawn again over the underlay, which does not show
-    /// it and is left as it is.
+    /// A screen takes the place of another with a card sliding in over its still plate, as the versus screen opens: its first
+    /// frame, drawn whole, keeps the plate in the underlay at once, and the frames after draw only the card over it.
+    /// </summary>
+    [Fact]
+    public void A_screen_that_opens_with_a_card_sliding_keeps_its_still_part_from_its_first_frame()
+    {
+        var gone = AddSprite(Color.Red, new(0, 0));
+        gone.Size = new(14, 8);
+        Host.Step();
+        DrawKept();
+
+        gone.SceneObject.SetActive(false);
+        var still = new SceneObject().AddComponent<CountedPlate>();
+        var card = AddSprite(Color.Blue, new(3, 0));
+        (card.Size, card.SortingOrder) = (new(2, 3), 1);
+        card.SceneObject.TweenLocalX(-3, 1);
+        Host.Step();
+        DrawKept();
+        int drawn = still.Draws;
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Host.Step();
+            Assert.NotEmpty(DrawKept()!);
+        }
+
+        Assert.Equal(drawn, still.Draws);
+        AssertKeptIsDrawnWhole();
+    }
+
+    /// <summary>
+    /// A glow over a still screen, stretched far beyond its pixels, comes into view and moves on while lines sweep the
+    /// window: its copy where it stays, made on another thread, comes a frame or two later. Its place is drawn again over
+    /// the underlay, which does not show it and is left as it is.
     /// </summary>
     [Fact]
     public async Task A_copy_of_a_picture_drawn_over_the_underlay_leaves_the_underlay_as_it_is()
@@ -268,6 +298,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var glow = AddSprite(Color.White, new(0.3f, 0.2f));
         (glow.Size, glow.Picture, glow.SortingOrder) = (new(9, 5), Picture.Of(CheckersImage(32)), 2);
         int drawn = still.Draws;
+        Sweep();
+        glow.SceneObject.LocalPosition += new Vector3(0.013f, 0, 0);
         var came = 0;
         for (int frame = 0; frame < 4; frame++)
         {

@@ -95,6 +95,60 @@ public class LargePicturesTests : UI.UITest
         Assert.Equal(isKept, Painter.Stretched.Bytes > 0);
     }
 
+    /// <summary>
+    /// A faded glow stretched over much of the window, as a screen's that has just opened: its copy is made in the first
+    /// frame that shows it, on memory made ready aside, so that the next frame has nothing to draw again; and it shows the
+    /// very pixels that the copy made on another thread shows, where the glow came from elsewhere.
+    /// </summary>
+    [Fact]
+    public async Task A_faded_glow_that_has_just_come_into_view_is_drawn_from_a_copy_made_in_its_first_frame()
+    {
+        var glow = Add<Image>(600, 700);
+        (glow.Picture, glow.Color) = (KnownHalo(), Color.White.WithAlpha(0.35f));
+        ReadyPixels.Fill();
+        await WaitUntil(() => ReadyPixels.Count > 0);
+
+        using var first = Host.Render(Screen.Width, Screen.Height);
+        Assert.True(Painter.Stretched.Bytes > 0);
+        using var next = Host.Render(Screen.Width, Screen.Height);
+        Assert.Equal(0, Painter.Stretched.Came);
+        Assert.Empty(Painter.Stretched.Changed);
+        Assert.Equal(first.Pixels, next.Pixels);
+
+        Painter.Stretched.Forget();
+        glow.SceneObject.LocalPosition += new Vector3(0.37f, 0, 0);
+        Host.Render(Screen.Width, Screen.Height).Dispose();
+        glow.SceneObject.LocalPosition -= new Vector3(0.37f, 0, 0);
+        for (int frame = 0; frame < 2; frame++)
+            Host.Render(Screen.Width, Screen.Height).Dispose();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        using var aside = Host.Render(Screen.Width, Screen.Height);
+
+        Assert.Equal(1, Painter.Stretched.Came);
+        Assert.Equal(first.Pixels, aside.Pixels);
+    }
+
+    /// <summary>A small soft disc whose texels the game samples itself, as a glow's part of a decoded sheet.</summary>
+    static Picture KnownHalo()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
+        };
+        surface.Canvas.DrawCircle(32, 32, 32, paint);
+        var image = surface.Snapshot();
+        SquarePictures.Remember(image);
+        return Picture.Of(image);
+    }
+
+    static async Task WaitUntil(Func<bool> isDone)
+    {
+        for (int tries = 0; tries < 1000 && !isDone(); tries++)
+            await Task.Delay(10);
+        Assert.True(isDone());
+    }
+
     /// <summary>Draws the first frame straight, and then frames once the copy made on another thread is made.</summary>
     async Task AssertDrawnFromCopyAsStraight(float windowScale)
     {
