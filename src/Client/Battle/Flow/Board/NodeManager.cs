@@ -47,12 +47,12 @@ public sealed partial class NodeManager : BaseMono
         yield return null;
 
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
-        // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
-        // the board's large sheet, and the cutscene's backdrop decode meanwhile side by side on the picture lane: asked for
-        // with the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
         Cutscene.LearnKindsAhead();
         yield return null;
 
+        // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
+        // the board's large sheet, and the cutscene's backdrop decode meanwhile side by side on the picture lane: asked for
+        // with the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
         TeamEntrance.DecodeAhead();
         isBuilt = true;
     }
