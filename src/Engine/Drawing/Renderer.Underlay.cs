@@ -66,15 +66,11 @@ static partial class Renderer
         int? first = null;
         foreach (var moved in TweenRunner.Moved())
         {
-            for (var at = moved; at is not null; at = at.Parent)
-            {
-                if (at.GetComponent<Drawable>() is not { } drawable)
-                    continue;
-                int place = drawable.Sketched.Index;
-                if (place >= 0 && place < Order.Count && Order[place] == drawable)
-                    first = Math.Min(first ?? int.MaxValue, place);
-                break;
-            }
+            if (moved.GetComponentInParent<Drawable>() is not { } drawable)
+                continue;
+            int place = drawable.Sketched.Index;
+            if (place >= 0 && place < Order.Count && Order[place] == drawable)
+                first = Math.Min(first ?? int.MaxValue, place);
         }
         return first;
     }
