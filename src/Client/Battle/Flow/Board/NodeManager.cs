@@ -20,12 +20,18 @@ public sealed partial class NodeManager : BaseMono
     /// <summary>The board is built in parts, and the controller waits for the last.</summary>
     bool isBuilt;
 
+    /// <summary>
+    /// The battle may show its first wave: a while has passed since the scene's first frame, and the board stands. The
+    /// battle's controller comes as soon as the board stands and sets the battle up meanwhile.
+    /// </summary>
+    public bool IsBattleDue { get; private set; }
+
     protected override void Wake() => Zer.inst.nodeManager = this;
 
     protected override void Start()
     {
         StartRoutine(Build());
-        StartRoutine(StartController());
+        StartRoutine(WaitOutControllerDelay());
     }
 
     protected override void OnDestroy()
@@ -36,7 +42,7 @@ public sealed partial class NodeManager : BaseMono
 
     /// <summary>
     /// Builds the board and readies the entrance a part a frame from the frame after the scene's first, which the scene's
-    /// own objects fill.
+    /// own objects fill, and then brings the battle's controller, which sets the battle up while the delay runs out.
     /// </summary>
     IEnumerator Build()
     {
@@ -54,16 +60,17 @@ public sealed partial class NodeManager : BaseMono
         // the board's large sheet, and the cutscene's backdrop decode meanwhile side by side on the picture lane: asked for
         // with the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
         TeamEntrance.DecodeAhead();
+        yield return null;
         isBuilt = true;
+        Zer.inst.ZerithKing?.AddComponent<BattleManager>();
     }
 
-    /// <summary>The controller comes a while after the scene's first frame, once the board stands.</summary>
-    IEnumerator StartController()
+    IEnumerator WaitOutControllerDelay()
     {
         yield return Wait.Seconds(ControllerDelay);
         while (!isBuilt)
             yield return null;
-        Zer.inst.ZerithKing?.AddComponent<BattleManager>();
+        IsBattleDue = true;
     }
 
     void BuildCell(Vector2 place, SceneObject root)

@@ -6,16 +6,18 @@ public sealed partial class BattleManager
     /// <summary>The start position that a tutorial's later waves give every hero.</summary>
     const int TutorialSlot = 1;
 
-    public void InitTollgate()
+    /// <summary>Lays out the props and the cells' terrain, then the player's team, then the others.</summary>
+    IEnumerator InitTollgate()
     {
         ScheduleProps();
         LayTerrain();
         if (m_isLoad)
         {
             RestoreUnits();
-            return;
+            yield break;
         }
 
+        yield return null;
         var starts = CellFields.Records(m_tollgate.playerPosition).ConvertAll(record => record.Place(0));
         if (roleDic.Count > 0)
             MoveSurvivors(starts);
@@ -24,6 +26,7 @@ public sealed partial class BattleManager
         else
             PlaceTutorialTeam(starts);
 
+        yield return null;
         PlaceMonitor();
         PlaceMonsters();
         foreach (var record in CellFields.Records(m_tollgate.neutralPosition))

@@ -45,12 +45,28 @@ public sealed partial class BattleManager
 
     public void NextWave()
     {
+        for (var parts = LayOutWave(); parts.MoveNext();)
+        {
+        }
+        OpenWave();
+    }
+
+    /// <summary>Lays the next wave out on the board, in parts: the first wave's take a frame each, later waves' none.</summary>
+    IEnumerator LayOutWave()
+    {
         HaveNextTollgate(out var wave, out m_tollgateId);
         m_wave = wave;
         m_tollgate = Zer.Row<TollgateData>(m_tollgateId);
         Zer.Board.SaveTempItem();
         ResetBattleData();
-        InitTollgate();
+        yield return null;
+        for (var parts = InitTollgate(); parts.MoveNext();)
+            yield return null;
+    }
+
+    /// <summary>Asks for the laid-out wave's views; the last of them to stand opens it.</summary>
+    void OpenWave()
+    {
         InitSencePrefab();
         Hud?.RefreshWaveNum();
     }

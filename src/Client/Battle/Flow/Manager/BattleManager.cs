@@ -86,7 +86,7 @@ public sealed partial class BattleManager : BaseMono
         RegisterDataProccessCallBack(OperationCode.CloseBattle, NetCloseBatlle);
 
         AddChild("t_eff1_movelight", null, marks.TakeMoveLight);
-        InitSence();
+        StartRoutine(InitSence());
     }
 
     protected override void OnDestroy()
@@ -98,11 +98,22 @@ public sealed partial class BattleManager : BaseMono
         Zer.inst.battleManager = null;
     }
 
-    public void InitSence()
+    /// <summary>
+    /// Sets the battle up a part a frame under the loading screen, while the board waits out its delay for the battle
+    /// (<see cref="NodeManager.IsBattleDue"/>): each part's code runs for the first time in the run, a millisecond or two
+    /// apiece, and in one frame they made a hitch of ten milliseconds or more just before the entrance. The wave's views,
+    /// whose figures animate from when they come, are asked for only once the delay has passed, so they and the entrance
+    /// come in the frame they always did. Only the campaign's seed, in <see cref="Start"/>, draws from the shared random
+    /// source, and nothing else draws from it under the loading screen, so the seed is the one drawn after the delay.
+    /// </summary>
+    IEnumerator InitSence()
     {
+        yield return null;
         m_senceNodeNum = 1;
         InitAI();
+        yield return null;
         Hud?.BtnInit();
+        yield return null;
         AddChild(m_mission.backGround, null, map =>
         {
             // A battle left while its map was still loading has no stage to bind it to.
@@ -112,9 +123,15 @@ public sealed partial class BattleManager : BaseMono
                 return;
             }
             currentMap = map;
-            Center.SetMainCamAndElse();
-            InitSenceNodeEnd();
+            StartRoutine(FrameMap());
         });
+    }
+
+    IEnumerator FrameMap()
+    {
+        yield return null;
+        Center.SetMainCamAndElse();
+        InitSenceNodeEnd();
     }
 
     public void InitSenceNodeEnd()
@@ -124,8 +141,19 @@ public sealed partial class BattleManager : BaseMono
         tollgateIDs = TableCell.Ids(m_mission.tollgateId);
         m_wave = 0;
         if (HaveNextTollgate(out _, out _))
-            NextWave();
+            StartRoutine(LayOutFirstWave());
     }
+
+    IEnumerator LayOutFirstWave()
+    {
+        yield return null;
+        for (var parts = LayOutWave(); parts.MoveNext();)
+            yield return null;
+        yield return Wait.Until(IsBattleDue);
+        OpenWave();
+    }
+
+    static bool IsBattleDue() => Zer.inst.nodeManager?.IsBattleDue != false;
 
     public void InitAI() => AIManager.Initialize();
 
