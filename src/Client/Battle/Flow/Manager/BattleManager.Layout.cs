@@ -6,7 +6,7 @@ public sealed partial class BattleManager
     /// <summary>The start position that a tutorial's later waves give every hero.</summary>
     const int TutorialSlot = 1;
 
-    /// <summary>Lays out the props and the cells' terrain, then the player's team, then the others.</summary>
+    /// <summary>Lays out the props and the cells' terrain, then the player's team, then the others, in parts.</summary>
     IEnumerator InitTollgate()
     {
         ScheduleProps();
@@ -22,7 +22,10 @@ public sealed partial class BattleManager
         if (roleDic.Count > 0)
             MoveSurvivors(starts);
         else if (m_mission.chapter != 0)
-            PlaceTeam(starts);
+        {
+            for (var heroes = PlaceTeam(starts); heroes.MoveNext();)
+                yield return null;
+        }
         else
             PlaceTutorialTeam(starts);
 
@@ -56,7 +59,8 @@ public sealed partial class BattleManager
         }
     }
 
-    void PlaceTeam(List<Vector2> starts)
+    /// <summary>Places the player's heroes, one a part.</summary>
+    IEnumerator PlaceTeam(List<Vector2> starts)
     {
         var team = Cache.m_myTeam;
         int levels = 0, heroes = 0;
@@ -70,8 +74,10 @@ public sealed partial class BattleManager
         m_chaosLevel = heroes == 0 ? 1 : levels / heroes;
         for (int slot = 0; slot < team.Length; slot++)
         {
-            if (team[slot] is { } hero)
-                PlaceUnit(hero.Id, Groups.Player, hero, starts[slot]);
+            if (team[slot] is not { } hero)
+                continue;
+            PlaceUnit(hero.Id, Groups.Player, hero, starts[slot]);
+            yield return null;
         }
     }
 

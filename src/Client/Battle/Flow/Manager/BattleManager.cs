@@ -85,7 +85,6 @@ public sealed partial class BattleManager : BaseMono
         AddNotifyListener(NotifyConst.OPERATION_REQUEST_ERROR, OnRequestError);
         RegisterDataProccessCallBack(OperationCode.CloseBattle, NetCloseBatlle);
 
-        AddChild("t_eff1_movelight", null, marks.TakeMoveLight);
         StartRoutine(InitSence());
     }
 
@@ -108,6 +107,8 @@ public sealed partial class BattleManager : BaseMono
     /// </summary>
     IEnumerator InitSence()
     {
+        yield return null;
+        AddChild("t_eff1_movelight", null, marks.TakeMoveLight);
         yield return null;
         m_senceNodeNum = 1;
         InitAI();
