@@ -101,9 +101,9 @@ public sealed partial class BattleManager : BaseMono
     /// Sets the battle up a part a frame under the loading screen, while the board waits out its delay for the battle
     /// (<see cref="NodeManager.IsBattleDue"/>): each part's code runs for the first time in the run, a millisecond or two
     /// apiece, and in one frame they made a hitch of ten milliseconds or more just before the entrance. The wave's views,
-    /// whose figures animate from when they come, are asked for only once the delay has passed, so they and the entrance
-    /// come in the frame they always did. Only the campaign's seed, in <see cref="Start"/>, draws from the shared random
-    /// source, and nothing else draws from it under the loading screen, so the seed is the one drawn after the delay.
+    /// whose figures animate from when they come, are asked for only once the delay has passed, as they were when the
+    /// controller came only then. Only the campaign's seed, in <see cref="Start"/>, draws from the shared random source,
+    /// and nothing else draws from it under the loading screen, so the seed is the one drawn after the delay.
     /// </summary>
     IEnumerator InitSence()
     {
@@ -151,6 +151,8 @@ public sealed partial class BattleManager : BaseMono
         for (var parts = LayOutWave(); parts.MoveNext();)
             yield return null;
         yield return Wait.Until(IsBattleDue);
+        // Late in the frame, where a controller that came only now asked for them as it started.
+        yield return Wait.EndOfFrame;
         OpenWave();
     }
 
