@@ -52,7 +52,8 @@ public static class Rehearsal
             DataCenter.Instance.Sections[missionId] = new ProtoSection { Id = missionId };
 
         GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ => World.LoadScene("battle"), null, true);
-        Await(host, () => Zer.inst.isInBattle, "the battle");
+        // Its controller, which sets the battle up over the next frames: a test may look at, or leave, a battle being set up.
+        Await(host, () => Zer.inst.battleManager is not null, "the battle");
     }
 
     public static void Leave(HeadlessHost host)

@@ -42,7 +42,8 @@ public sealed partial class Zer
     public BattleStatistics? m_battleStatistics { get; set; }
     public GuideCheck m_guideCheck => field ??= new GuideCheck();
 
-    public bool isInBattle => battleManager is not null;
+    /// <summary>A battle has begun: its controller has set it up and asked for its first wave.</summary>
+    public bool isInBattle => battleManager is { IsUnderway: true };
     public bool m_isBattleEditor => false;
 
     /// <summary>Spacing of the board's cells in scene units.</summary>

@@ -30,6 +30,9 @@ public sealed partial class BattleManager : BaseMono
         entrance = new TeamEntrance(this, RevealBoard, SkipPresentation);
     }
 
+    /// <summary>The battle has been set up and its first wave asked for; until then it is readied under the loading screen.</summary>
+    public bool IsUnderway { get; private set; }
+
     public ProtoCampaign m_protoCampaign => protoCampaign ??= TakeCampaign();
     public MissionData m_mission => mission ?? LoadMission();
     public AIManager AIManager => l_aiManager ??= new SceneObject(nameof(AIManager)).AddComponent<AIManager>();
@@ -153,6 +156,7 @@ public sealed partial class BattleManager : BaseMono
         yield return Wait.Until(IsBattleDue);
         // Late in the frame, where a controller that came only now asked for them as it started.
         yield return Wait.EndOfFrame;
+        IsUnderway = true;
         OpenWave();
     }
 
