@@ -129,6 +129,7 @@ sealed class StretchedPictures
         LetGoUndrawn();
         TakeRenderedAside();
         Came = arrived.Count;
+        FrameStages.Count(FrameStages.Event.Came, Came);
         // Once the first screen's copies come, past the start, which has its threads busy with work of its own.
         if (Came > 0)
             ReadyPixels.Fill();
@@ -147,6 +148,7 @@ sealed class StretchedPictures
             kept.Remove(oldest);
             copy.Image.Dispose();
             bytes -= copy.Bytes;
+            FrameStages.Count(FrameStages.Event.LetGo);
             // One last drawn before a frame drawn afresh, as the screen's that has just closed, is shown nowhere.
             if (copy.DrawnIn >= drawnAfreshIn)
                 Change(oldest, copy.Pixels);
@@ -312,6 +314,7 @@ sealed class StretchedPictures
         if (canvas.DeviceClipBounds.Contains(pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
             var made = new Copy(copied, pixels, ++lastUse, DrawnIn: frames);
+            FrameStages.Count(FrameStages.Event.MadeNow);
             kept[key] = made;
             bytes += made.Bytes;
             return made.Image;
