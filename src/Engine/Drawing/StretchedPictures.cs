@@ -144,7 +144,7 @@ sealed class StretchedPictures
         arrived.Clear();
         while (bytes > MostBytes && kept.Count > 0)
         {
-            var (oldest, copy) = kept.MinBy(entry => entry.Value.LastUse);
+            var (oldest, copy) = LeastNeeded();
             kept.Remove(oldest);
             copy.Image.Dispose();
             bytes -= copy.Bytes;
@@ -154,6 +154,25 @@ sealed class StretchedPictures
                 Change(oldest, copy.Pixels);
         }
         return changed;
+    }
+
+    /// <summary>
+    /// The copy drawn from longest ago, but those that the underlay shows last of all: the frames drawn over the underlay
+    /// draw them no more, yet show them in every one, and one let go has its whole place drawn again, as a screen's
+    /// backdrop the whole window, while a light that changes size in every frame brings a copy after another.
+    /// </summary>
+    KeyValuePair<Key, Copy> LeastNeeded()
+    {
+        KeyValuePair<Key, Copy>? least = null;
+        bool isLeastUnder = true;
+        foreach (var entry in kept)
+        {
+            bool isUnder = under.Contains(entry.Key);
+            if (least is { } chosen && (isUnder && !isLeastUnder || (isUnder == isLeastUnder && entry.Value.LastUse >= chosen.Value.LastUse)))
+                continue;
+            (least, isLeastUnder) = (entry, isUnder);
+        }
+        return least!.Value;
     }
 
     void Change(in Key key, SKRectI pixels)
