@@ -37,6 +37,9 @@ static partial class Renderer
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
         FrameStages.Spent(FrameStages.Drawing.Sketch, start);
         int? split = Underlay.SplitIn(Order);
+        // Its copies are let go for room as any other's once no underlay shows them.
+        if (split is null)
+            Painter.Stretched.ForgetUnderlay();
         start = FrameStages.Begin();
         var copiesChanged = Painter.Stretched.BeginFrame(width, height);
         FrameStages.Spent(FrameStages.Drawing.Copies, start);
@@ -86,7 +89,7 @@ static partial class Renderer
     static void DrawUnderlay(in Frame frame, DamagedArea? within, int split, int from = 0)
     {
         if (within is null && from == 0)
-            Painter.Stretched.BeginUnderlay();
+            Painter.Stretched.ForgetUnderlay();
         Painter.Stretched.IsDrawingUnderlay = true;
         long start = FrameStages.Begin();
         try
@@ -100,7 +103,8 @@ static partial class Renderer
         {
             Painter.Stretched.IsDrawingUnderlay = false;
             FrameStages.Spent(FrameStages.Drawing.Underlay, start);
-            FrameStages.Count(FrameStages.Event.Mended, (int)(PixelsOf(within) / 1000));
+            if (FrameStages.IsOn)
+                FrameStages.Count(FrameStages.Event.Mended, (int)(PixelsOf(within) / 1000));
         }
     }
 
@@ -110,8 +114,8 @@ static partial class Renderer
         if (area is null)
             return (long)Underlay.Canvas.DeviceClipBounds.Width * Underlay.Canvas.DeviceClipBounds.Height;
         long pixels = 0;
-        foreach (var rectangle in area.Rectangles)
-            pixels += (long)rectangle.Width * rectangle.Height;
+        for (int i = 0; i < area.Rectangles.Count; i++)
+            pixels += (long)area.Rectangles[i].Width * area.Rectangles[i].Height;
         return pixels;
     }
 

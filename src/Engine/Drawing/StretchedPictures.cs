@@ -161,18 +161,21 @@ sealed class StretchedPictures
     /// draw them no more, yet show them in every one, and one let go has its whole place drawn again, as a screen's
     /// backdrop the whole window, while a light that changes size in every frame brings a copy after another.
     /// </summary>
+    /// <remarks>
+    /// A plain loop, as the library's ordering by a key is its generic code over the engine's value types, which the native
+    /// image leaves out: the first frame to let a copy go would compile it.
+    /// </remarks>
     KeyValuePair<Key, Copy> LeastNeeded()
     {
-        KeyValuePair<Key, Copy>? least = null;
-        bool isLeastUnder = true;
+        var least = default(KeyValuePair<Key, Copy>);
+        var (isLeastUnder, leastUse) = (true, long.MaxValue);
         foreach (var entry in kept)
         {
             bool isUnder = under.Contains(entry.Key);
-            if (least is { } chosen && (isUnder && !isLeastUnder || (isUnder == isLeastUnder && entry.Value.LastUse >= chosen.Value.LastUse)))
-                continue;
-            (least, isLeastUnder) = (entry, isUnder);
+            if (isUnder == isLeastUnder ? entry.Value.LastUse < leastUse : !isUnder)
+                (least, isLeastUnder, leastUse) = (entry, isUnder, entry.Value.LastUse);
         }
-        return least!.Value;
+        return least;
     }
 
     void Change(in Key key, SKRectI pixels)
@@ -188,8 +191,8 @@ sealed class StretchedPictures
     /// </summary>
     internal void DrawnAfresh() => drawnAfreshIn = frames;
 
-    /// <summary>The underlay is drawn whole again: what it showed before no longer counts.</summary>
-    internal void BeginUnderlay() => under.Clear();
+    /// <summary>The underlay is drawn whole again, or no longer held: what it showed before no longer counts.</summary>
+    internal void ForgetUnderlay() => under.Clear();
 
     /// <summary>
     /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its first
