@@ -487,7 +487,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var count = Add<Label>(40, 40, above.SceneObject);
         (count.Text, count.Rect.AnchoredPosition) = ("0", new(-600, 300));
         var light = Add<Image>(500, 560, above.SceneObject);
-        light.Picture = SoftPictures.Halo();
+        (light.Picture, light.Rect.AnchoredPosition) = (SoftPictures.Halo(), new(-400, 0));
         Host.Step();
         DrawKept();
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
@@ -496,7 +496,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         const int Places = 16;
         for (int place = 0; place < Places; place++)
         {
-            light.Rect.AnchoredPosition = new(-400 + (43.37f * place), 0);
+            light.Rect.AnchoredPosition = new(-400 + (1.37f * place), 0);
             // Long enough at each place for its copy to be made and drawn from.
             for (int frame = 0; frame < 4; frame++)
             {
