@@ -13,9 +13,10 @@ public static class FrameStages
     /// <summary>Parts of drawing a frame besides its drawables' own, which may hold some of those.</summary>
     /// <remarks>
     /// Sketch: noting what each drawable draws; Settle: the area to draw again; Copies: which pictures are drawn from copies;
-    /// Underlay: drawing or mending what lies below the split, its drawables' drawing included; Copied: copying it on.
+    /// Underlay: drawing or mending what lies below the split, its drawables' drawing included; Copied: copying it on;
+    /// Bands: waiting, its own bands of a banded drawing done, for the other threads' to end.
     /// </remarks>
-    public enum Drawing { Sketch, Settle, Copies, Underlay, Copied }
+    public enum Drawing { Sketch, Settle, Copies, Underlay, Copied, Bands }
 
     /// <summary>What befell a frame's drawing, counted.</summary>
     /// <remarks>
