@@ -21,6 +21,15 @@ public class DamagedAreaTests
         Assert.Contains(area.Rectangles, band => band.Left == 40 && band.Right == 1300 && band.Top == 640 && band.Bottom == 710);
     }
 
+    /// <summary>Parts of one light that overlap, whose join draws little more: one walk over the light, not one for each band.</summary>
+    [Fact]
+    public void Rectangles_whose_join_draws_little_more_than_their_own_are_joined()
+    {
+        var (cut, streaks) = (new SKRectI(371, 0, 941, 750), new SKRectI(500, 200, 990, 500));
+
+        Assert.Equal([SKRectI.Union(cut, streaks)], AreaOf(cut, streaks).Rectangles);
+    }
+
     public static TheoryData<int> Seeds => [1, 2, 3, 4, 5, 6, 7, 8];
 
     /// <summary>

@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The window's pixels that must be drawn again, as a few rectangles that do not overlap. Two that overlap are cut into bands
-/// of rows, each as wide as the rows of the two that it holds, so that a small change beside a large one does not join with
-/// it into most of the window; beyond a few rectangles the closest are joined, as each costs a walk over everything drawn.
+/// The window's pixels that must be drawn again, as a few rectangles that do not overlap, as each costs a walk over
+/// everything drawn there. Two that overlap are joined, unless that would draw much that neither holds, as a name that
+/// reaches a few pixels into a light down the window: those are cut into bands of rows, each as wide as the rows of the
+/// two that it holds. Beyond a few rectangles the closest are joined.
 /// </summary>
 sealed class DamagedArea
 {
@@ -19,6 +20,12 @@ sealed class DamagedArea
     /// the area however its rows are then made to begin.
     /// </summary>
     const int MostCuts = 64;
+
+    /// <summary>
+    /// The share of the window that joining two rectangles must draw beyond their own pixels for them to be cut instead:
+    /// less costs less than drawing what lies in both twice, once in each band, as a light's overlapping parts would be.
+    /// </summary>
+    const int WindowPerWasteToCut = 8;
 
     readonly List<SKRectI> rectangles = [];
     readonly List<SKRectI> placing = [];
@@ -147,7 +154,7 @@ sealed class DamagedArea
             if (other.Contains(next))
                 continue;
             rectangles.RemoveAt(met);
-            if (isJoined || cuts >= MostCuts)
+            if (isJoined || cuts >= MostCuts || !IsWorthCutting(other, next))
                 placing.Add(SKRectI.Union(other, next));
             else
             {
@@ -155,6 +162,12 @@ sealed class DamagedArea
                 CutIntoBands(other, next);
             }
         }
+    }
+
+    bool IsWorthCutting(SKRectI a, SKRectI b)
+    {
+        long wasted = Area(SKRectI.Union(a, b)) - Area(a) - Area(b) + Area(SKRectI.Intersect(a, b));
+        return wasted * WindowPerWasteToCut > Area(window);
     }
 
     int FirstMet(SKRectI other)
