@@ -44,7 +44,7 @@ static partial class Renderer
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
-        if (damage.IsMostOfWindow)
+        if (damage.IsNearlyWhole)
             return DrawMostOfWindow(canvas, frame, split, width, height);
 
         if (split is { } at)

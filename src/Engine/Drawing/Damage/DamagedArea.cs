@@ -10,8 +10,15 @@ sealed class DamagedArea
 {
     const int MostRectangles = 4;
 
-    /// <summary>Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts.</summary>
+    /// <summary>Beyond this share of the window, what changed is most of it.</summary>
     const float MostShare = 0.7f;
+
+    /// <summary>
+    /// Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts. Below it, a part leaves
+    /// out whatever lies wholly outside it, such as a battle's bars along the top and bottom while a banner sweeps across its
+    /// middle over units that idle.
+    /// </summary>
+    const float WholeShare = 0.9f;
 
     readonly List<SKRectI> rectangles = [];
     SKRectI window;
@@ -20,16 +27,10 @@ sealed class DamagedArea
 
     public bool IsEmpty => rectangles.Count == 0;
 
-    public bool IsMostOfWindow
-    {
-        get
-        {
-            long pixels = 0;
-            foreach (var rectangle in rectangles)
-                pixels += (long)rectangle.Width * rectangle.Height;
-            return pixels > MostShare * window.Width * window.Height;
-        }
-    }
+    public bool IsMostOfWindow => Covers(MostShare);
+
+    /// <summary>Whether so much changed that the window is drawn whole.</summary>
+    public bool IsNearlyWhole => Covers(WholeShare);
 
     public void Clear(SKRectI windowRect)
     {
@@ -46,6 +47,14 @@ sealed class DamagedArea
         JoinOverlapping();
         while (rectangles.Count > MostRectangles)
             JoinCheapestPair();
+    }
+
+    bool Covers(float share)
+    {
+        long pixels = 0;
+        foreach (var rectangle in rectangles)
+            pixels += (long)rectangle.Width * rectangle.Height;
+        return pixels > share * window.Width * window.Height;
     }
 
     /// <summary>Grows to hold whole each of the rectangles that it meets.</summary>
