@@ -55,13 +55,11 @@ static class Launcher
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
         GamePlayerInfomation.LearnAccountsAhead();
         FirstDrawing.ReadyAhead();
-        var settings = StartStages.Timed("the settings", reading.GetAwaiter().GetResult);
-        string? remote = Servers.Remote(options.Server, settings);
 
-        // The server, the window and the engine's start each take a moment, so they go together.
-        using var server = new StartingServer(settings, remote, remote is null
-            ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
-            : null);
+        // The server, the window and the engine's start each take a moment, so they go together, while the settings are
+        // read: nothing but the server needs them before the game's first frames.
+        using var server = new StartingServer(reading, options.Server, settings =>
+            StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings)));
 
         // The engine's first frame is stepped while the window opens on the main thread, which SDL wants.
         var shell = new ShellBeforeWindow();
