@@ -95,7 +95,9 @@ static partial class Renderer
         canvas.ResetMatrix();
         if (within is { } area)
             canvas.ClipRect(area);
+        long start = FrameStages.Begin();
         Underlay.DrawOn(canvas);
+        FrameStages.Spent(FrameStages.Drawing.Copied, start);
         DrawRange(canvas, frame, within, split, int.MaxValue);
         canvas.RestoreToCount(saved);
     }

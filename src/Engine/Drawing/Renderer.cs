@@ -33,19 +33,34 @@ static partial class Renderer
     {
         Screen.DrawnOn(new(width, height));
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
+        long start = FrameStages.Begin();
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
+        FrameStages.Spent(FrameStages.Drawing.Sketch, start);
         int? split = Underlay.SplitIn(Order);
-        var damage = Sketch.EndFrame(split ?? 0, Painter.Stretched.BeginFrame(width, height), Painter.Stretched.ChangedUnder);
+        // Its copies are let go for room as any other's once no underlay shows them.
+        if (split is null)
+            Painter.Stretched.ForgetUnderlay();
+        start = FrameStages.Begin();
+        var copiesChanged = Painter.Stretched.BeginFrame(width, height);
+        FrameStages.Spent(FrameStages.Drawing.Copies, start);
+        start = FrameStages.Begin();
+        var damage = Sketch.EndFrame(split ?? 0, copiesChanged, Painter.Stretched.ChangedUnder);
+        FrameStages.Spent(FrameStages.Drawing.Settle, start);
         lastCanvas = canvas;
         if (damage is null)
         {
+            FrameStages.Count(FrameStages.Event.Whole, 2);
             Underlay.Forget();
             Painter.Stretched.DrawnAfresh();
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
         if (damage.IsMostOfWindow)
+        {
+            FrameStages.Count(FrameStages.Event.Whole);
             return DrawMostOfWindow(canvas, frame, split, width, height);
+        }
+        FrameStages.Count(FrameStages.Event.Areas, damage.Rectangles.Count);
 
         if (split is { } at)
             DrawOverUnderlay(canvas, frame, damage, at);
@@ -74,8 +89,9 @@ static partial class Renderer
     static void DrawUnderlay(in Frame frame, DamagedArea? within, int split, int from = 0)
     {
         if (within is null && from == 0)
-            Painter.Stretched.BeginUnderlay();
+            Painter.Stretched.ForgetUnderlay();
         Painter.Stretched.IsDrawingUnderlay = true;
+        long start = FrameStages.Begin();
         try
         {
             if (within is null)
@@ -86,7 +102,21 @@ static partial class Renderer
         finally
         {
             Painter.Stretched.IsDrawingUnderlay = false;
+            FrameStages.Spent(FrameStages.Drawing.Underlay, start);
+            if (FrameStages.IsOn)
+                FrameStages.Count(FrameStages.Event.Mended, (int)(PixelsOf(within) / 1000));
         }
+    }
+
+    /// <summary>The pixels of the area; null for the whole underlay.</summary>
+    static long PixelsOf(DamagedArea? area)
+    {
+        if (area is null)
+            return (long)Underlay.Canvas.DeviceClipBounds.Width * Underlay.Canvas.DeviceClipBounds.Height;
+        long pixels = 0;
+        for (int i = 0; i < area.Rectangles.Count; i++)
+            pixels += (long)area.Rectangles[i].Width * area.Rectangles[i].Height;
+        return pixels;
     }
 
     /// <summary>Draws a range of the order of drawing in each of the areas.</summary>

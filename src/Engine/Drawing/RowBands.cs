@@ -64,7 +64,10 @@ static class RowBands
             (band, count, left, failure) = (drawBand, bands, bands, null);
             Volatile.Write(ref next, 0);
             wake.Release(Math.Min(Threads - 1, bands - 1));
-            AwaitTheOthers(Take());
+            long ownBand = Take();
+            long waiting = FrameStages.Begin();
+            AwaitTheOthers(ownBand);
+            FrameStages.Spent(FrameStages.Drawing.Bands, waiting);
             Volatile.Write(ref next, Spent);
             if (failure is { } fault)
                 throw new AggregateException(fault);

@@ -129,6 +129,7 @@ sealed class StretchedPictures
         LetGoUndrawn();
         TakeRenderedAside();
         Came = arrived.Count;
+        FrameStages.Count(FrameStages.Event.Came, Came);
         // Once the first screen's copies come, past the start, which has its threads busy with work of its own.
         if (Came > 0)
             ReadyPixels.Fill();
@@ -143,15 +144,38 @@ sealed class StretchedPictures
         arrived.Clear();
         while (bytes > MostBytes && kept.Count > 0)
         {
-            var (oldest, copy) = kept.MinBy(entry => entry.Value.LastUse);
+            var (oldest, copy) = LeastNeeded();
             kept.Remove(oldest);
             copy.Image.Dispose();
             bytes -= copy.Bytes;
+            FrameStages.Count(FrameStages.Event.LetGo);
             // One last drawn before a frame drawn afresh, as the screen's that has just closed, is shown nowhere.
             if (copy.DrawnIn >= drawnAfreshIn)
                 Change(oldest, copy.Pixels);
         }
         return changed;
+    }
+
+    /// <summary>
+    /// The copy drawn from longest ago, but those that the underlay shows last of all: the frames drawn over the underlay
+    /// draw them no more, yet show them in every one, and one let go has its whole place drawn again, as a screen's
+    /// backdrop the whole window, while a light that changes size in every frame brings a copy after another.
+    /// </summary>
+    /// <remarks>
+    /// A plain loop, as the library's ordering by a key is its generic code over the engine's value types, which the native
+    /// image leaves out: the first frame to let a copy go would compile it.
+    /// </remarks>
+    KeyValuePair<Key, Copy> LeastNeeded()
+    {
+        var least = default(KeyValuePair<Key, Copy>);
+        var (isLeastUnder, leastUse) = (true, long.MaxValue);
+        foreach (var entry in kept)
+        {
+            bool isUnder = under.Contains(entry.Key);
+            if (isUnder == isLeastUnder ? entry.Value.LastUse < leastUse : !isUnder)
+                (least, isLeastUnder, leastUse) = (entry, isUnder, entry.Value.LastUse);
+        }
+        return least;
     }
 
     void Change(in Key key, SKRectI pixels)
@@ -167,8 +191,8 @@ sealed class StretchedPictures
     /// </summary>
     internal void DrawnAfresh() => drawnAfreshIn = frames;
 
-    /// <summary>The underlay is drawn whole again: what it showed before no longer counts.</summary>
-    internal void BeginUnderlay() => under.Clear();
+    /// <summary>The underlay is drawn whole again, or no longer held: what it showed before no longer counts.</summary>
+    internal void ForgetUnderlay() => under.Clear();
 
     /// <summary>
     /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its first
@@ -312,6 +336,7 @@ sealed class StretchedPictures
         if (canvas.DeviceClipBounds.Contains(pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
             var made = new Copy(copied, pixels, ++lastUse, DrawnIn: frames);
+            FrameStages.Count(FrameStages.Event.MadeNow);
             kept[key] = made;
             bytes += made.Bytes;
             return made.Image;

@@ -10,9 +10,27 @@ public static class FrameStages
 {
     public enum Stage { SceneLoad, Input, Updates, Routines, Tweens, Figures, LateUpdates, Layout, Destruction, Other }
 
+    /// <summary>Parts of drawing a frame besides its drawables' own, which may hold some of those.</summary>
+    /// <remarks>
+    /// Sketch: noting what each drawable draws; Settle: the area to draw again; Copies: which pictures are drawn from copies;
+    /// Underlay: drawing or mending what lies below the split, its drawables' drawing included; Copied: copying it on;
+    /// Bands: waiting, its own bands of a banded drawing done, for the other threads' to end.
+    /// </remarks>
+    public enum Drawing { Sketch, Settle, Copies, Underlay, Copied, Bands }
+
+    /// <summary>What befell a frame's drawing, counted.</summary>
+    /// <remarks>
+    /// Areas: those drawn again; Whole: drawn whole (1) or from nothing (2); Came and LetGo: copies of large pictures
+    /// drawn from for the first time, and let go for room; MadeNow: copies made within the frame itself; Mended: pixels
+    /// of the underlay drawn again, in thousands.
+    /// </remarks>
+    public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended }
+
     const int SlowestKept = 3;
 
     static readonly long[] Ticks = new long[Enum.GetValues<Stage>().Length];
+    static readonly long[] DrawingTicks = new long[Enum.GetValues<Drawing>().Length];
+    static readonly int[] Events = new int[Enum.GetValues<Event>().Length];
     static readonly Slow[] SlowestDrawing = new Slow[SlowestKept];
     static readonly Slow[] SlowestLogic = new Slow[SlowestKept];
     static long last;
@@ -27,6 +45,8 @@ public static class FrameStages
         if (!IsOn)
             return;
         Array.Clear(Ticks);
+        Array.Clear(DrawingTicks);
+        Array.Clear(Events);
         Array.Clear(SlowestDrawing);
         Array.Clear(SlowestLogic);
         SheetsDecoded = 0;
@@ -44,6 +64,23 @@ public static class FrameStages
     }
 
     public static double Milliseconds(Stage stage) => ToMilliseconds(Ticks[(int)stage]);
+
+    /// <summary>Charges the time since <paramref name="start"/>, from <see cref="Begin"/>, to a part of the drawing.</summary>
+    public static void Spent(Drawing part, long start)
+    {
+        if (IsOn)
+            DrawingTicks[(int)part] += Stopwatch.GetTimestamp() - start;
+    }
+
+    public static double Milliseconds(Drawing part) => ToMilliseconds(DrawingTicks[(int)part]);
+
+    public static void Count(Event what, int count = 1)
+    {
+        if (IsOn)
+            Events[(int)what] += count;
+    }
+
+    public static int Counted(Event what) => Events[(int)what];
 
     /// <summary>A start for <see cref="Drawn"/> or <see cref="Ran"/>.</summary>
     public static long Begin() => IsOn ? Stopwatch.GetTimestamp() : 0;

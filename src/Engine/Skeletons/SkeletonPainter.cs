@@ -16,7 +16,14 @@ public sealed class SkeletonPainter
 
     readonly SKPaint paint = new();
     readonly MeshBuffers mesh = new();
-    readonly SampledTriangles sampledParts = new();
+    /// <summary>
+    /// From this many pixels of the window a figure's gathered parts have their rows shared out: a screen's few idling
+    /// figures, each a few hundred pixels across, are most of its frames' drawing, and each alone is far below what a
+    /// picture needs to be worth banding.
+    /// </summary>
+    const long LeastBandedPixels = 120 * 120;
+
+    readonly SampledTriangles sampledParts = new(LeastBandedPixels);
     PartPose[] posed = [];
 
     /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>

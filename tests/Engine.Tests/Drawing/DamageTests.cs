@@ -472,6 +472,50 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     }
 
     /// <summary>
+    /// A light over a still screen that comes to rest at one place after another, its copy made at each, until there is no
+    /// room for them all: the copies that go are the light's own, drawn from longest ago, and not the screen's backdrop,
+    /// which the frames drawn over the underlay show without drawing it, and whose going would draw the window whole.
+    /// </summary>
+    [Fact]
+    public async Task A_light_that_brings_copy_after_copy_lets_its_own_go_and_not_the_backdrop_under_it()
+    {
+        var backdrop = Add<Image>(Width, Height);
+        backdrop.Picture = SoftPictures.Backdrop();
+        // In a canvas of their own above the screen's, as the versus screen's light and words are.
+        var above = UIObjects.Create("above", null).AddComponent<Canvas>();
+        above.SortingOrder = 1;
+        var count = Add<Label>(40, 40, above.SceneObject);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(-600, 300));
+        var light = Add<Image>(500, 560, above.SceneObject);
+        (light.Picture, light.Rect.AnchoredPosition) = (SoftPictures.Halo(), new(-400, 0));
+        Host.Step();
+        DrawKept();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+
+        var (mostDrawn, highest, time) = (0L, 0L, 0);
+        const int Places = 16;
+        for (int place = 0; place < Places; place++)
+        {
+            light.Rect.AnchoredPosition = new(-400 + (1.37f * place), 0);
+            // Long enough at each place for its copy to be made and drawn from.
+            for (int frame = 0; frame < 4; frame++)
+            {
+                count.Text = $"{++time}";
+                Host.Step();
+                var drawn = DrawKept();
+                if (time > 2)
+                    mostDrawn = Math.Max(mostDrawn, drawn?.Sum(area => (long)area.Width * area.Height) ?? Width * Height);
+                highest = Math.Max(highest, Painter.Stretched.Bytes);
+                await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+            }
+        }
+
+        Assert.True(highest >= 14 << 20, $"the copies held at most {highest} bytes, too few to fill their room");
+        Assert.InRange(mostDrawn, 1, Width * Height / 2);
+        AssertKeptIsDrawnWhole();
+    }
+
+    /// <summary>
     /// A screen's first frame, drawn whole, draws its large pictures straight while their copies are made; the frame that
     /// the copies come in draws their places again only where the window may show other pixels than theirs: not for a picture
     /// laid whole at fewer than its pixels, whose copy holds the very pixels drawn straight; for one faded, whose copy is

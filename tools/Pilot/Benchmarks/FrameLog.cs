@@ -92,7 +92,7 @@ public sealed class FrameLog
         LogicMilliseconds.Add(logic.TotalMilliseconds);
         WholeMilliseconds.Add(whole.TotalMilliseconds);
         Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.Last.TotalMilliseconds,
-            FrameCost.MeasuredStages(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
+            FrameCost.MeasuredStages(), FrameCost.MeasuredDrawing(), FrameCost.CountedEvents(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated,
             (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
             (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds,
@@ -120,7 +120,8 @@ public sealed class FrameLog
 /// One frame's time: logic stage by stage, drawing, and what else befell it, among that the methods compiled on the frame's
 /// own thread (those that ahead-of-time compiling did not cover) and the time that took.
 /// </summary>
-public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds, int SheetsDecoded,
+public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds,
+    double[] DrawingMilliseconds, int[] DrawingEvents, int SheetsDecoded,
     int Collected, double PausedMilliseconds, long Allocated, int Compiled, double CompilingMilliseconds,
     FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
 {
@@ -133,12 +134,23 @@ public sealed record FrameCost(int Frame, double Whole, double Logic, double Dra
 
     public static double[] MeasuredStages() => [.. Enum.GetValues<FrameStages.Stage>().Select(FrameStages.Milliseconds)];
 
+    public static double[] MeasuredDrawing() => [.. Enum.GetValues<FrameStages.Drawing>().Select(FrameStages.Milliseconds)];
+
+    public static int[] CountedEvents() => [.. Enum.GetValues<FrameStages.Event>().Select(FrameStages.Counted)];
+
+    /// <summary>The drawing's own parts of 0.3 ms or more, and what befell it.</summary>
+    string DrawingShown => string.Join(" ", Enum.GetValues<FrameStages.Drawing>()
+        .Where(part => DrawingMilliseconds[(int)part] >= 0.3)
+        .Select(part => FormattableString.Invariant($"{part}={DrawingMilliseconds[(int)part]:0.0}"))
+        .Concat(Enum.GetValues<FrameStages.Event>().Where(what => DrawingEvents[(int)what] != 0)
+            .Select(what => FormattableString.Invariant($"{what}:{DrawingEvents[(int)what]}"))));
+
     string StagesShown => string.Join(" ", Enum.GetValues<FrameStages.Stage>()
         .Where(stage => StageMilliseconds[(int)stage] >= 0.5)
         .Select(stage => FormattableString.Invariant($"{stage}={StageMilliseconds[(int)stage]:0.0}")));
 
     public override string ToString() => FormattableString.Invariant(
-        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated} compiled {Compiled} in {CompilingMilliseconds:0.0}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
+        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} [{DrawingShown}] present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated} compiled {Compiled} in {CompilingMilliseconds:0.0}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
 }
 
 static class Percentiles

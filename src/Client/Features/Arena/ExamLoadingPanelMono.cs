@@ -71,6 +71,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
         DecodeLightAhead();
+        // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
+        // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
+        Time.IsEachStepDrawn = true;
         StartRoutine(BeReadyOnce(decoding));
     }
 
@@ -93,6 +96,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // keep the screen shut or open it before its cards.
         long began = Stopwatch.GetTimestamp();
         bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
+        yield return null;
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
         // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
         // still for such work waits for too. The copies are mostly made ahead; where the screen still waited for them, it

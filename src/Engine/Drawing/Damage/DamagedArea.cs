@@ -3,8 +3,10 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The window's pixels that must be drawn again, as a few rectangles that do not overlap. Close ones are joined, as each
-/// costs a walk over everything that is drawn.
+/// The window's pixels that must be drawn again, as a few rectangles that do not overlap, as each costs a walk over
+/// everything drawn there. Two that overlap are joined, unless that would draw much that neither holds, as a name that
+/// reaches a few pixels into a light down the window: those are cut into bands of rows, each as wide as the rows of the
+/// two that it holds. Beyond a few rectangles the closest are joined.
 /// </summary>
 sealed class DamagedArea
 {
@@ -13,8 +15,23 @@ sealed class DamagedArea
     /// <summary>Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts.</summary>
     const float MostShare = 0.7f;
 
+    /// <summary>
+    /// Cuts in one frame beyond which overlapping rectangles are joined instead: joining only ever grows them, and so settles
+    /// the area however its rows are then made to begin.
+    /// </summary>
+    const int MostCuts = 64;
+
+    /// <summary>
+    /// The share of the window that joining two rectangles must draw beyond their own pixels for them to be cut instead:
+    /// less costs less than drawing what lies in both twice, once in each band, as a light's overlapping parts would be.
+    /// </summary>
+    const int WindowPerWasteToCut = 8;
+
     readonly List<SKRectI> rectangles = [];
+    readonly List<SKRectI> placing = [];
+    readonly List<SKRectI> widened = [];
     SKRectI window;
+    int cuts;
 
     public IReadOnlyList<SKRectI> Rectangles => rectangles;
 
@@ -35,6 +52,7 @@ sealed class DamagedArea
     {
         rectangles.Clear();
         window = windowRect;
+        cuts = 0;
     }
 
     public void Add(SKRectI rectangle)
@@ -42,13 +60,11 @@ sealed class DamagedArea
         rectangle.Intersect(window);
         if (!HasArea(rectangle))
             return;
-        rectangles.Add(rectangle);
-        JoinOverlapping();
-        while (rectangles.Count > MostRectangles)
-            JoinCheapestPair();
+        Place(rectangle, isJoined: false);
+        KeepFew();
     }
 
-    /// <summary>Grows to hold whole each of the rectangles that it meets.</summary>
+    /// <summary>Grows to hold whole, each in one rectangle, each of the rectangles that it meets.</summary>
     /// <returns>Whether it grew.</returns>
     public bool Swallow(List<SKRectI> wholes)
     {
@@ -58,9 +74,12 @@ sealed class DamagedArea
             isGrowing = false;
             foreach (var whole in wholes)
             {
-                if (!Meets(whole) || Holds(whole))
+                var within = whole;
+                within.Intersect(window);
+                if (!Meets(within) || Holds(within))
                     continue;
-                Add(whole);
+                Place(within, isJoined: true);
+                KeepFew();
                 (hasGrown, isGrowing) = (true, true);
             }
         }
@@ -71,22 +90,24 @@ sealed class DamagedArea
     /// Moves the left edge of each rectangle that the place crosses out to the place's own, so that what is drawn there
     /// begins its rows where it does when the window is drawn whole: Skia samples a scaled or turned picture stepping along
     /// each row from where the row's drawing begins, and one drawn from a clip's edge within it comes out some shades off.
+    /// Bands cut from rectangles begin each row at the leftmost of theirs, and so keep that.
     /// </summary>
     /// <returns>Whether any rectangle grew.</returns>
     public bool BeginRowsAtLeftOf(SKRectI place)
     {
-        bool hasGrown = false;
-        for (int i = 0; i < rectangles.Count; i++)
+        widened.Clear();
+        for (int i = rectangles.Count - 1; i >= 0; i--)
         {
             var rectangle = rectangles[i];
             if (place.Left >= rectangle.Left || !rectangle.IntersectsWith(place))
                 continue;
-            rectangles[i] = rectangle with { Left = Math.Max(place.Left, window.Left) };
-            hasGrown = true;
+            rectangles.RemoveAt(i);
+            widened.Add(rectangle with { Left = Math.Max(place.Left, window.Left) });
         }
-        if (hasGrown)
-            JoinOverlapping();
-        return hasGrown;
+        foreach (var rectangle in widened)
+            Place(rectangle, isJoined: false);
+        KeepFew();
+        return widened.Count > 0;
     }
 
     bool Meets(SKRectI other)
@@ -110,43 +131,100 @@ sealed class DamagedArea
         return false;
     }
 
-    /// <summary>Until no two overlap, as a pixel in two of them would be drawn twice.</summary>
-    void JoinOverlapping()
+    /// <summary>
+    /// Adds a rectangle where it overlaps none: one that overlaps another is cut with it into bands, or joined with it, and
+    /// what that gives is placed in turn.
+    /// </summary>
+    /// <param name="isJoined">Joined with those it overlaps, so that it lies whole in one rectangle.</param>
+    void Place(SKRectI rectangle, bool isJoined)
     {
-        for (int i = rectangles.Count - 1; i > 0; i--)
+        placing.Clear();
+        placing.Add(rectangle);
+        while (placing.Count > 0)
         {
-            for (int j = i - 1; j >= 0; j--)
+            var next = placing[^1];
+            placing.RemoveAt(placing.Count - 1);
+            int met = FirstMet(next);
+            if (met < 0)
             {
-                if (!rectangles[i].IntersectsWith(rectangles[j]))
-                    continue;
-                Join(j, i);
-                i = rectangles.Count;
-                break;
+                rectangles.Add(next);
+                continue;
+            }
+            var other = rectangles[met];
+            if (other.Contains(next))
+                continue;
+            rectangles.RemoveAt(met);
+            if (isJoined || cuts >= MostCuts || !IsWorthCutting(other, next))
+                placing.Add(SKRectI.Union(other, next));
+            else
+            {
+                cuts++;
+                CutIntoBands(other, next);
             }
         }
     }
 
-    /// <summary>The two whose join covers the fewest pixels beyond their own.</summary>
-    void JoinCheapestPair()
+    bool IsWorthCutting(SKRectI a, SKRectI b)
     {
-        var (first, second, least) = (0, 1, long.MaxValue);
+        long wasted = Area(SKRectI.Union(a, b)) - Area(a) - Area(b) + Area(SKRectI.Intersect(a, b));
+        return wasted * WindowPerWasteToCut > Area(window);
+    }
+
+    int FirstMet(SKRectI other)
+    {
         for (int i = 0; i < rectangles.Count; i++)
         {
-            for (int j = i + 1; j < rectangles.Count; j++)
-            {
-                long waste = Area(SKRectI.Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
-                if (waste < least)
-                    (first, second, least) = (i, j, waste);
-            }
+            if (rectangles[i].IntersectsWith(other))
+                return i;
         }
-        Join(first, second);
-        JoinOverlapping();
+        return -1;
     }
 
-    void Join(int kept, int dropped)
+    /// <summary>
+    /// Two rectangles that overlap, as the rows above where both lie, those where both do, and those below: where both lie,
+    /// their rows meet, so a band from the left of the one to the right of the other holds only their own pixels.
+    /// </summary>
+    void CutIntoBands(SKRectI a, SKRectI b)
     {
-        rectangles[kept] = SKRectI.Union(rectangles[kept], rectangles[dropped]);
-        rectangles.RemoveAt(dropped);
+        var (upper, lower) = a.Top <= b.Top ? (a, b) : (b, a);
+        var (ending, reaching) = a.Bottom <= b.Bottom ? (a, b) : (b, a);
+        var both = new SKRectI(Math.Min(a.Left, b.Left), lower.Top, Math.Max(a.Right, b.Right), ending.Bottom);
+        if (upper.Top < lower.Top)
+            PlaceBand(upper with { Bottom = lower.Top }, ref both);
+        if (ending.Bottom < reaching.Bottom)
+            PlaceBand(reaching with { Top = ending.Bottom }, ref both);
+        placing.Add(both);
+    }
+
+    /// <summary>A band above or below the rows of both, joined to them where it is as wide.</summary>
+    void PlaceBand(SKRectI band, ref SKRectI both)
+    {
+        if (band.Left == both.Left && band.Right == both.Right)
+            both = SKRectI.Union(both, band);
+        else
+            placing.Add(band);
+    }
+
+    /// <summary>Joins the two whose join covers the fewest pixels beyond their own, until there are few enough.</summary>
+    void KeepFew()
+    {
+        while (rectangles.Count > MostRectangles)
+        {
+            var (first, second, least) = (0, 1, long.MaxValue);
+            for (int i = 0; i < rectangles.Count; i++)
+            {
+                for (int j = i + 1; j < rectangles.Count; j++)
+                {
+                    long waste = Area(SKRectI.Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
+                    if (waste < least)
+                        (first, second, least) = (i, j, waste);
+                }
+            }
+            var joined = SKRectI.Union(rectangles[first], rectangles[second]);
+            rectangles.RemoveAt(second);
+            rectangles.RemoveAt(first);
+            Place(joined, isJoined: true);
+        }
     }
 
     /// <summary>

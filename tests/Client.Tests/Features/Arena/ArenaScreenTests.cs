@@ -90,6 +90,20 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
+    public void The_versus_screen_is_built_out_of_view_in_a_frame_that_is_drawn_before_the_one_that_opens_it()
+    {
+        Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+        GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName);
+
+        // The window's loop runs loading's steps one after another undrawn unless a step asks for its frame to be drawn.
+        Assert.True(Host.RunUntil(() => Time.IsEachStepDrawn, 5));
+        var versus = GUIScreenManager.Instance.GetComponentInChildren<ExamLoadingPanelMono>();
+        Assert.NotNull(versus);
+        Assert.False(versus.IsOpen);
+        Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+    }
+
+    [Fact]
     public void The_rival_that_the_lobby_rehearses_the_joins_answer_on_comes_through_the_wire_with_every_part()
     {
         Assert.True(Wire.TryDecode(Wire.Encode(new OpInfo { Rival = ExamPanelMono.RivalShape }), out var envelope));
