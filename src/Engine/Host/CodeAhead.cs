@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
 using System.Runtime.CompilerServices;
 
 namespace Zerith.Engine.Host;
@@ -8,29 +10,48 @@ namespace Zerith.Engine.Host;
 /// compiles those that it lacks, so that their first call, in some frame, does neither. Preparing runs no method, nor any
 /// class constructor, so the game does exactly what it would have.
 /// </summary>
+/// <remarks>
+/// The methods are found in their module's metadata by their tokens, not through reflection, whose caches would make an
+/// object for each method of each type: megabytes of garbage, made while the game plays, which bring its next collections
+/// sooner.
+/// </remarks>
 public static class CodeAhead
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
-        | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     const MethodImplAttributes WithoutBody = MethodImplAttributes.Runtime | MethodImplAttributes.InternalCall;
 
     /// <summary>Prepares every concrete method and constructor that the types declare themselves, and gives their number.</summary>
     public static int Prepare(IEnumerable<Type> types)
     {
         int prepared = 0;
-        foreach (var method in types.SelectMany(Methods))
+        var readers = new Dictionary<Module, MetadataReader>();
+        foreach (var type in types)
         {
-            if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & WithoutBody) != 0
-                || method.Attributes.HasFlag(MethodAttributes.PinvokeImpl))
-                continue;
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            prepared++;
+            if (!readers.TryGetValue(type.Module, out var reader))
+                readers[type.Module] = reader = ReaderOf(type.Module);
+            var handle = (TypeDefinitionHandle)MetadataTokens.EntityHandle(type.MetadataToken);
+            // A token names the method of the generic type itself: the type's arguments make it the method of this one.
+            RuntimeTypeHandle[]? arguments =
+                type.IsConstructedGenericType ? [.. type.GenericTypeArguments.Select(argument => argument.TypeHandle)] : null;
+            foreach (var method in reader.GetTypeDefinition(handle).GetMethods())
+            {
+                if (!HasOwnCode(reader.GetMethodDefinition(method)))
+                    continue;
+                var code = type.Module.ModuleHandle.ResolveMethodHandle(MetadataTokens.GetToken(method));
+                RuntimeHelpers.PrepareMethod(code, arguments);
+                prepared++;
+            }
         }
 
         return prepared;
     }
 
-    static IEnumerable<MethodBase> Methods(Type type) =>
-        type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared));
+    static bool HasOwnCode(MethodDefinition method) =>
+        (method.Attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) == 0
+        && (method.ImplAttributes & WithoutBody) == 0 && method.GetGenericParameters().Count == 0;
+
+    /// <summary>The metadata of a module loaded in the process, read where it lies.</summary>
+    static unsafe MetadataReader ReaderOf(Module module) =>
+        module.Assembly.TryGetRawMetadata(out byte* metadata, out int length)
+            ? new MetadataReader(metadata, length)
+            : throw new NotSupportedException($"The metadata of {module.Name} cannot be read in place.");
 }

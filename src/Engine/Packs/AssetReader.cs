@@ -89,7 +89,7 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     }
 
     /// <summary>The length of a block or list; a damaged one may read as negative, which no array can be.</summary>
-    int ReadCount() =>
+    internal int ReadCount() =>
         Read7BitEncodedInt() is >= 0 and var count ? count : throw new InvalidDataException("A length is negative.");
 
     protected override void Dispose(bool disposing)

@@ -10,7 +10,9 @@ public readonly record struct AttachmentKey(float Time, int Slot, string? Attach
 public sealed record Animation(string Name, float Duration, Timeline[] Timelines, AttachmentKey[] Attachments, EventKey[] Events)
 {
     public Timeline? FindTimeline(int bone, Channel channel) =>
-        Array.Find(Timelines, timeline => timeline.Bone == bone && timeline.Channel == channel);
+        Array.FindIndex(Timelines, timeline => timeline.Bone == bone && timeline.Channel == channel) is >= 0 and var found
+            ? Timelines[found]
+            : null;
 
     /// <summary>
     /// Moves the whole skeleton by <paramref name="weight"/> of the way to this animation's pose. No events fire.

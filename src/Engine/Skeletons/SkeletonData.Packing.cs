@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Zerith.Engine.Skeletons;
 
 public sealed partial class SkeletonData : IPackedAsset
@@ -66,7 +68,9 @@ public sealed partial class SkeletonData : IPackedAsset
         {
             to.Write(timeline.Bone);
             to.Write((byte)timeline.Channel);
-            to.WriteList(timeline.Keys, key => to.WriteNumbers(key.Time, key.Value));
+            to.Write7BitEncodedInt(timeline.Count);
+            foreach (var key in timeline.Keys)
+                to.WriteNumbers(key.Time, key.Value);
         });
         to.WriteList(animation.Attachments, key =>
         {
@@ -83,14 +87,53 @@ public sealed partial class SkeletonData : IPackedAsset
 
     static Animation ReadAnimation(AssetReader from)
     {
-        Keyframe Key() => new(from.ReadSingle(), from.ReadSingle());
         string? NameOrNone() => from.ReadString() is { Length: > 0 } name ? name : null;
 
         return new Animation(
             from.ReadString(),
             from.ReadSingle(),
-            from.ReadList(() => new Timeline(from.ReadInt32(), (Channel)from.ReadByte(), from.ReadList(Key))),
+            ReadTimelines(from),
             from.ReadList(() => new AttachmentKey(from.ReadSingle(), from.ReadInt32(), NameOrNone())),
             from.ReadList(() => new EventKey(from.ReadString(), from.ReadSingle())));
+    }
+
+    /// <summary>Reads an animation's timelines, whose keys then lie in one array that they share.</summary>
+    static Timeline[] ReadTimelines(AssetReader from)
+    {
+        var runs = new (int Bone, Channel Channel, int Count)[from.ReadCount()];
+        var read = ArrayPool<Keyframe>.Shared.Rent(FewKeys);
+        int total = 0;
+        try
+        {
+            for (int index = 0; index < runs.Length; index++)
+            {
+                runs[index] = (from.ReadInt32(), (Channel)from.ReadByte(), from.ReadCount());
+                if (total + runs[index].Count > read.Length)
+                    read = Grown(read, total, total + runs[index].Count);
+                for (int key = 0; key < runs[index].Count; key++)
+                    read[total++] = new(from.ReadSingle(), from.ReadSingle());
+            }
+
+            var keys = read.AsSpan(0, total).ToArray();
+            var timelines = new Timeline[runs.Length];
+            for (int index = 0, first = 0; index < runs.Length; first += runs[index++].Count)
+                timelines[index] = new(runs[index].Bone, runs[index].Channel, keys, first, runs[index].Count);
+            return timelines;
+        }
+        finally
+        {
+            ArrayPool<Keyframe>.Shared.Return(read);
+        }
+    }
+
+    /// <summary>Room for the keys of most animations; one with more grows it.</summary>
+    const int FewKeys = 1024;
+
+    static Keyframe[] Grown(Keyframe[] read, int filled, int needed)
+    {
+        var grown = ArrayPool<Keyframe>.Shared.Rent(Math.Max(needed, read.Length * 2));
+        read.AsSpan(0, filled).CopyTo(grown);
+        ArrayPool<Keyframe>.Shared.Return(read);
+        return grown;
     }
 }

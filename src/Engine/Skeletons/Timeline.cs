@@ -3,22 +3,52 @@ namespace Zerith.Engine.Skeletons;
 public readonly record struct Keyframe(float Time, float Value);
 
 /// <summary>The keys of one channel of one bone, joined by straight lines. The first and last values hold beyond them.</summary>
-public sealed record Timeline(int Bone, Channel Channel, Keyframe[] Keys)
+/// <remarks>
+/// A value, whose keys are a run of an array that it may share: an animation read from a pack keeps all its keys in one,
+/// so that a figure's thousands of timelines are a few arrays of values rather than two objects each, which every young
+/// collection after its loading would copy.
+/// </remarks>
+public readonly struct Timeline
 {
+    readonly Keyframe[] keys;
+    readonly int first;
+
+    public Timeline(int bone, Channel channel, Keyframe[] keys)
+        : this(bone, channel, keys, 0, keys.Length)
+    {
+    }
+
+    public Timeline(int bone, Channel channel, Keyframe[] keys, int first, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(first);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(first + count, keys.Length, nameof(count));
+        (Bone, Channel, this.keys, this.first, Count) = (bone, channel, keys, first, count);
+    }
+
+    public int Bone { get; }
+
+    public Channel Channel { get; }
+
+    public int Count { get; }
+
+    public ReadOnlySpan<Keyframe> Keys => new(keys, first, Count);
+
     public float ValueAt(float time)
     {
-        int low = 0, high = Keys.Length - 1;
-        if (time <= Keys[low].Time)
-            return Keys[low].Value;
-        if (time >= Keys[high].Time)
-            return Keys[high].Value;
+        var keys = Keys;
+        int low = 0, high = keys.Length - 1;
+        if (time <= keys[low].Time)
+            return keys[low].Value;
+        if (time >= keys[high].Time)
+            return keys[high].Value;
 
         while (high - low > 1)
         {
             int middle = (low + high) / 2;
-            (low, high) = Keys[middle].Time <= time ? (middle, high) : (low, middle);
+            (low, high) = keys[middle].Time <= time ? (middle, high) : (low, middle);
         }
 
-        return float.Lerp(Keys[low].Value, Keys[high].Value, (time - Keys[low].Time) / (Keys[high].Time - Keys[low].Time));
+        return float.Lerp(keys[low].Value, keys[high].Value, (time - keys[low].Time) / (keys[high].Time - keys[low].Time));
     }
 }
