@@ -4,6 +4,7 @@ using Zerith.Client.Core;
 using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
 using Zerith.Engine.Drawing;
+using Zerith.Engine.Packs;
 using Zerith.Engine.Templates;
 using Zerith.Server;
 using Zerith.Server.Accounts;
@@ -22,11 +23,13 @@ static class Launcher
             if (options.IsVerbose)
                 StartStages.Begin();
             // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers; the
-            // engine's first scene names classes of its own and the client's, which are indexed meanwhile too, and the
-            // start's screens are made of the engine's components, whose stored members are learnt meanwhile.
+            // engine's first scene comes from the built-in pack, whose index is read meanwhile, and names classes of its own
+            // and the client's, which are indexed meanwhile too, and the start's screens are made of the engine's
+            // components, whose stored members are learnt meanwhile.
             var settings = Task.Run(InstalledFiles.ReadSettings);
             if (!options.ServesOnly)
             {
+                BuiltIn.OpenAhead(InstalledFiles.ContentFolder);
                 StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
                 StoredMember.LearnAhead(typeof(World).Assembly);
             }
@@ -55,13 +58,11 @@ static class Launcher
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
         GamePlayerInfomation.LearnAccountsAhead();
         FirstDrawing.ReadyAhead();
-        var settings = StartStages.Timed("the settings", reading.GetAwaiter().GetResult);
-        string? remote = Servers.Remote(options.Server, settings);
 
-        // The server, the window and the engine's start each take a moment, so they go together.
-        using var server = new StartingServer(settings, remote, remote is null
-            ? () => StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings))
-            : null);
+        // The server, the window and the engine's start each take a moment, so they go together, while the settings are
+        // read: nothing but the server needs them before the game's first frames.
+        using var server = new StartingServer(reading, options.Server, settings =>
+            StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings)));
 
         // The engine's first frame is stepped while the window opens on the main thread, which SDL wants.
         var shell = new ShellBeforeWindow();

@@ -6,24 +6,36 @@ namespace Zerith.Desktop;
 
 /// <summary>
 /// The local server while it starts beside the window and the engine, and the installation's settings with the server's
-/// own in them. The game asks for those only when it first talks to the server, and waits for the server only then.
+/// own in them. The settings are read meanwhile: the server waits for them, as they tell it whether to start and with
+/// what, and the game only when it first reads one. It asks for the server's own only when it first talks to the server,
+/// and waits for the server only then.
 /// </summary>
 sealed class StartingServer : IDisposable
 {
-    readonly Task<LocalServer?> starting;
+    readonly Task<Dictionary<string, string>> installed;
+    readonly Task<(LocalServer? Local, string? Remote)> starting;
     readonly Lazy<IReadOnlyDictionary<string, string>> withServer;
 
-    /// <param name="start">Starts the local server; null when the game plays against <paramref name="remote"/>.</param>
-    public StartingServer(Dictionary<string, string> settings, string? remote, Func<LocalServer>? start)
+    /// <param name="reading">The installation's settings being read.</param>
+    /// <param name="given">The account server given on the command line, in place of the settings' or the local one.</param>
+    /// <param name="startLocal">Starts the local server, when the game plays against none other.</param>
+    public StartingServer(
+        Task<Dictionary<string, string>> reading, string? given, Func<Dictionary<string, string>, LocalServer> startLocal)
     {
-        starting = start is null ? Task.FromResult<LocalServer?>(null) : Task.Run<LocalServer?>(start);
-        withServer = new(() => WithServer(settings, remote));
-        Settings = new ServerSettings(settings, withServer);
+        installed = reading;
+        starting = Task.Run(async () =>
+        {
+            var settings = await reading;
+            string? remote = Servers.Remote(given, settings);
+            return (remote is null ? startLocal(settings) : null, remote);
+        });
+        withServer = new(WithServer);
+        Settings = new ServerSettings(installed, withServer);
     }
 
     public IReadOnlyDictionary<string, string> Settings { get; }
 
-    /// <exception cref="LaunchException">The local server could not start.</exception>
+    /// <exception cref="LaunchException">The settings could not be read, or the local server could not start.</exception>
     public void ThrowIfFailed()
     {
         if (starting.IsFaulted)
@@ -33,15 +45,16 @@ sealed class StartingServer : IDisposable
     public void Dispose()
     {
         if (!starting.IsFaulted)
-            starting.GetAwaiter().GetResult()?.Dispose();
+            starting.GetAwaiter().GetResult().Local?.Dispose();
     }
 
-    IReadOnlyDictionary<string, string> WithServer(Dictionary<string, string> settings, string? remote)
+    IReadOnlyDictionary<string, string> WithServer()
     {
-        var all = new Dictionary<string, string>(settings);
+        var all = new Dictionary<string, string>(installed.GetAwaiter().GetResult());
         try
         {
-            Servers.PlayAgainst(all, starting.GetAwaiter().GetResult(), remote);
+            var (local, remote) = starting.GetAwaiter().GetResult();
+            Servers.PlayAgainst(all, local, remote);
         }
         catch (LaunchException)
         {
@@ -50,8 +63,11 @@ sealed class StartingServer : IDisposable
         return all;
     }
 
-    /// <summary>Reads the server's settings from the completed copy, and waits for it only for those.</summary>
-    sealed class ServerSettings(Dictionary<string, string> installed, Lazy<IReadOnlyDictionary<string, string>> withServer)
+    /// <summary>
+    /// Reads the installation's settings once they are read, and the server's from the completed copy, waiting for it only
+    /// for those.
+    /// </summary>
+    sealed class ServerSettings(Task<Dictionary<string, string>> installed, Lazy<IReadOnlyDictionary<string, string>> withServer)
         : IReadOnlyDictionary<string, string>
     {
         public string this[string key] => Source(key)[key];
@@ -70,7 +86,8 @@ sealed class StartingServer : IDisposable
 
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-        IReadOnlyDictionary<string, string> Source(string key) =>
-            key is Servers.AccountServerSetting or Servers.GuestPasswordSetting ? withServer.Value : installed;
+        IReadOnlyDictionary<string, string> Source(string key) => key is Servers.AccountServerSetting or Servers.GuestPasswordSetting
+            ? withServer.Value
+            : installed.GetAwaiter().GetResult();
     }
 }

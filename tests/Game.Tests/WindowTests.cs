@@ -112,21 +112,26 @@ public sealed class WindowTests : IDisposable
 
     static string Tail(string log) => string.Join('\n', log.Split('\n').TakeLast(20));
 
-    [LinuxFact]
-    public async Task A_port_in_use_ends_the_game_with_one_line_once_its_window_is_open()
+    /// <summary>The server starts beside the window, from the settings read meanwhile; what stops it ends the game.</summary>
+    [LinuxTheory]
+    [InlineData("--port", "cannot listen on port")]
+    [InlineData("--server", "must begin with https://")]
+    public async Task What_keeps_the_server_from_starting_ends_the_game_with_one_line_once_its_window_is_open(
+        string option, string message)
     {
         using var taken = new TcpListener(IPAddress.Loopback, 0);
         taken.Start();
-        int port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        string value = option == "--port" ? $"{((IPEndPoint)taken.LocalEndpoint).Port}" : "http://example.test";
         using var screen = await VirtualScreen.Start(data.FullName, hasOpenGL: false);
         using var game = new Running(
-            "dotnet", [.. Game, "--port", $"{port}"], screen.Variable, ("WAYLAND_DISPLAY", null),
+            "dotnet", [.. Game, option, value], screen.Variable, ("WAYLAND_DISPLAY", null),
             ("XDG_RUNTIME_DIR", data.FullName));
         var (exitCode, _, errors) = await game.Finish();
 
         Assert.Equal(1, exitCode);
         string told = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains($"cannot listen on port {port}", told);
+        Assert.Contains(message, told);
+        Assert.Contains(value, told);
     }
 
     static bool IsFlame((int Red, int Green, int Blue) pixel) => pixel is { Red: > 230, Green: > 100 };

@@ -10,14 +10,39 @@ public static class BuiltIn
 
     static AssetPack? pack;
 
+    /// <summary>The pack being opened on another thread, and from where.</summary>
+    static (string Path, Task<AssetPack?> Opening)? ahead;
+
     static AssetPack? Pack
     {
         get
         {
-            if (pack is null && Path.Combine(Platform.ContentFolder, FileName) is var path && File.Exists(path))
+            if (pack is not null)
+                return pack;
+            string path = Path.Combine(Platform.ContentFolder, FileName);
+            if (ahead is var (from, opening))
+            {
+                ahead = null;
+                var opened = opening.GetAwaiter().GetResult();
+                if (from == path)
+                    return pack = opened;
+                // Another folder's, which must not answer for this one's.
+                opened?.Unload();
+            }
+            if (File.Exists(path))
                 pack = AssetPack.FromFile(path);
             return pack;
         }
+    }
+
+    /// <summary>
+    /// Opens the pack in that folder on another thread, before the engine starts, so that the first scene finds its index
+    /// read. Nothing else may open a pack until the engine first asks for a built-in asset, which waits for this one.
+    /// </summary>
+    public static void OpenAhead(string contentFolder)
+    {
+        string path = Path.Combine(contentFolder, FileName);
+        ahead = (path, Task.Run(() => File.Exists(path) ? AssetPack.FromFile(path) : null));
     }
 
     public static Asset? Load(string name, Type? type = null) => Pack?.Load(name, type);
@@ -27,5 +52,5 @@ public static class BuiltIn
     public static IReadOnlyList<string> SceneNames =>
         Load<TextAsset>(SceneListName)?.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries) ?? [];
 
-    internal static void Reset() => pack = null;
+    internal static void Reset() => (pack, ahead) = (null, null);
 }

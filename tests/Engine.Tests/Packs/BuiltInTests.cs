@@ -1,0 +1,38 @@
+using System.Text;
+
+namespace Zerith.Engine.Tests.Packs;
+
+public sealed class BuiltInTests : IDisposable
+{
+    readonly DirectoryInfo installed = Folder("installed"), other = Folder("other");
+    HeadlessHost? host;
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        installed.Delete(recursive: true);
+        other.Delete(recursive: true);
+    }
+
+    /// <summary>The engine reads the built-in pack of its own content folder, whichever folder's was opened ahead.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pack_opened_ahead_answers_only_for_the_engine_s_own_folder(bool isOwnFolder)
+    {
+        BuiltIn.OpenAhead((isOwnFolder ? installed : other).FullName);
+        host = new HeadlessHost { ContentFolder = installed.FullName }.Start();
+
+        Assert.Equal("installed", BuiltIn.Load<TextAsset>("note")?.Text);
+        Assert.Null(AssetPack.Holding("other note"));
+    }
+
+    static DirectoryInfo Folder(string note)
+    {
+        var folder = Directory.CreateTempSubdirectory("zerith-builtin-");
+        File.WriteAllBytes(Path.Combine(folder.FullName, BuiltIn.FileName), PackFormat.Write(
+            [new("note", nameof(TextAsset), Encoding.UTF8.GetBytes(note)),
+            new($"{note} note", nameof(TextAsset), [1])]));
+        return folder;
+    }
+}
