@@ -18,10 +18,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// A frame in which nearly all of the window changed (<see cref="DamagedArea.IsNearlyWhole"/>), such as a show's speed
-    /// lines sweeping over a still backdrop, is drawn whole; but what lies below the first drawable that keeps changing is
-    /// still copied from the underlay, or kept in one for the frames to come, unless it has itself changed over most of the
-    /// window.
+    /// A frame in which most of the window changed, such as a show's speed lines sweeping over a still backdrop, is drawn
+    /// whole; but what lies below the first drawable that keeps changing is still copied from the underlay, or kept in one
+    /// for the frames to come, unless it has itself changed over most of the window.
     /// </summary>
     /// <returns>Null where it was drawn from scratch; else the whole window, drawn over what was kept.</returns>
     static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height)

@@ -55,7 +55,7 @@ static partial class Renderer
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
-        if (damage.IsNearlyWhole)
+        if (damage.IsMostOfWindow)
         {
             FrameStages.Count(FrameStages.Event.Whole);
             return DrawMostOfWindow(canvas, frame, split, width, height);

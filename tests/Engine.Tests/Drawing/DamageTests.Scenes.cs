@@ -188,8 +188,7 @@ public sealed partial class DamageTests
     /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
     sealed class CountedPlate : Drawable
     {
-        /// <summary>Where it lies in its own space: over the whole window unless given.</summary>
-        public Rect Place { get; set; } = new(-7, -4, 14, 8);
+        static readonly Rect Place = new(-7, -4, 14, 8);
 
         public int Draws { get; private set; }
 

@@ -8,9 +8,6 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     const int Width = Screen.Width;
     const int Height = Screen.Height;
 
-    /// <summary>Speed lines over nearly the whole window, which is then drawn whole.</summary>
-    static readonly Vector2 SpeedLines = new(13, 7.4f);
-
     // In the window's own format, as are the layers that the renderer keeps.
     readonly SKBitmap kept = new(SoftwarePixels.Info(Width, Height));
     readonly SKCanvas keptCanvas;
@@ -143,7 +140,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var stripe = AddSprite(Color.Cyan, new(-1, 0));
         stripe.Size = new(6, 0.8f);
         var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
-        (lines.Size, lines.SortingOrder) = (SpeedLines, 1);
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
 
         void Sweep()
         {
@@ -192,7 +189,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     {
         var still = new SceneObject().AddComponent<CountedPlate>();
         var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
-        (lines.Size, lines.SortingOrder) = (SpeedLines, 1);
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
         Host.Step();
         DrawKept();
 
@@ -228,33 +225,6 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
 
         Assert.Equal(backdropDrawn, backdrop.Draws);
         Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
-        AssertKeptIsWhole();
-    }
-
-    /// <summary>
-    /// A banner sweeps across the middle of the window, over most of it but not nearly all, while a bar along its top stands
-    /// still above it: the frames are drawn in part, and leave the bar alone.
-    /// </summary>
-    [Fact]
-    public void A_change_over_most_of_the_window_leaves_alone_what_lies_outside_it()
-    {
-        new SceneObject().AddComponent<CountedPlate>();
-        var bar = new SceneObject().AddComponent<CountedPlate>();
-        (bar.Place, bar.SortingOrder) = (new Rect(-7, 3.2f, 14, 0.8f), 2);
-        var banner = AddSprite(Color.White.WithAlpha(0.3f), new(0, -0.4f));
-        (banner.Size, banner.SortingOrder) = (new(14, 6.4f), 1);
-        Host.Step();
-        DrawKept();
-
-        var drawn = Brighten(banner, frames: 3, bar);
-        banner.Color = banner.Color.WithAlpha(banner.Color.A + 0.02f);
-        Host.Step();
-        var areas = DrawKept();
-
-        Assert.NotNull(areas);
-        long pixels = areas.Sum(area => (long)area.Width * area.Height);
-        Assert.InRange(pixels, Width * Height * 7L / 10, Width * Height * 9L / 10);
-        Assert.Equal(drawn[0], bar.Draws);
         AssertKeptIsWhole();
     }
 
@@ -313,7 +283,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     {
         var still = new SceneObject().AddComponent<CountedPlate>();
         var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
-        (lines.Size, lines.SortingOrder) = (SpeedLines, 1);
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
         void Sweep()
         {
             lines.Color = lines.Color.WithAlpha(lines.Color.A + 0.02f);

@@ -12,15 +12,8 @@ sealed class DamagedArea
 {
     const int MostRectangles = 4;
 
-    /// <summary>Beyond this share of the window, what changed is most of it.</summary>
+    /// <summary>Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts.</summary>
     const float MostShare = 0.7f;
-
-    /// <summary>
-    /// Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts. Below it, a part leaves
-    /// out whatever lies wholly outside it, such as a battle's bars along the top and bottom while a banner sweeps across its
-    /// middle over units that idle.
-    /// </summary>
-    const float WholeShare = 0.9f;
 
     /// <summary>
     /// Cuts in one frame beyond which overlapping rectangles are joined instead: joining only ever grows them, and so settles
@@ -44,10 +37,16 @@ sealed class DamagedArea
 
     public bool IsEmpty => rectangles.Count == 0;
 
-    public bool IsMostOfWindow => Covers(MostShare);
-
-    /// <summary>Whether so much changed that the window is drawn whole.</summary>
-    public bool IsNearlyWhole => Covers(WholeShare);
+    public bool IsMostOfWindow
+    {
+        get
+        {
+            long pixels = 0;
+            foreach (var rectangle in rectangles)
+                pixels += (long)rectangle.Width * rectangle.Height;
+            return pixels > MostShare * window.Width * window.Height;
+        }
+    }
 
     public void Clear(SKRectI windowRect)
     {
@@ -63,14 +62,6 @@ sealed class DamagedArea
             return;
         Place(rectangle, isJoined: false);
         KeepFew();
-    }
-
-    bool Covers(float share)
-    {
-        long pixels = 0;
-        foreach (var rectangle in rectangles)
-            pixels += (long)rectangle.Width * rectangle.Height;
-        return pixels > share * window.Width * window.Height;
     }
 
     /// <summary>Grows to hold whole, each in one rectangle, each of the rectangles that it meets.</summary>
