@@ -7,16 +7,30 @@ namespace Zerith.Engine.Drawing;
 /// <summary>
 /// What drawing makes the first time it is used, some milliseconds each: the renderer's tools and, through them, the
 /// system's font configuration and Skia's own face, the seed that Skia's rectangles hash with, the faces of the common
-/// font families, the text shaper's library, and the first installed family's faces read and shaped with. Made on another
-/// thread while the window opens, so that the first screens' frames do not wait for them.
+/// font families, the text shaper's library, and the first installed family's faces read and shaped with; and the code
+/// with which the game samples pictures itself. Made on other threads while the window opens, so that the first screens'
+/// frames do not wait for them.
 /// </summary>
 public static class FirstDrawing
 {
-    public static Task ReadyAhead() => Task.Run(() =>
+    public static Task ReadyAhead() => Task.WhenAll(Task.Run(ReadyTools), Task.Run(CompileSampling));
+
+    static void ReadyTools()
     {
         RuntimeHelpers.RunClassConstructor(typeof(Renderer).TypeHandle);
         _ = SKRect.Empty.GetHashCode();
         FontAsset.FindCommonFaces();
         using var shaping = new HarfBuzzSharp.Buffer();
-    });
+    }
+
+    /// <summary>
+    /// The program's native image holds no code that asks for the processor's wider instructions, nor any that is to be
+    /// compiled with every optimisation, so the sampling of the first screen's backdrop and fade would be compiled in the
+    /// frame that first draws them.
+    /// </summary>
+    static void CompileSampling()
+    {
+        if (SampledRow.IsSupported)
+            CodeAhead.Prepare([typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(AddedLight)]);
+    }
 }
