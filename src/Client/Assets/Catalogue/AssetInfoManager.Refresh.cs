@@ -8,6 +8,9 @@ public sealed partial class AssetInfoManager
 
     Routine? installing;
 
+    /// <summary>The catalogue in the installed packs, read while the update asks the content server whether it is new.</summary>
+    PackReadAhead? catalogueAhead;
+
     public static AssetLocation CacheAssetBundleInfoLocation => CachedFile(Utility.AssetBundleInfoFileName);
 
     public static AssetLocation CacheManifestLocation => CachedFile(AssetBundleManager.AssetBundleManifestBundleName);
@@ -48,22 +51,38 @@ public sealed partial class AssetInfoManager
     public AssetLoadingContext LoadAssetBundleManifest(Action<Exception>? fail) =>
         LoadCachedFile(CacheManifestLocation, fail, bytes => installing = StartRoutine(Install(ReadManifest(bytes))));
 
+    /// <summary>Takes the catalogue read ahead where its pack has stayed as it was; otherwise loads it.</summary>
     public AssetLoadingContext LoadDownloadAssetInfo(Action<Exception>? fail = null)
     {
         Download_AssetFileInfos = null;
+        var ahead = catalogueAhead;
+        catalogueAhead = null;
         if (!AssetBundleManager.HasValidAssetBundle(AssetInfoAssetName, CataloguePack))
             return AssetLoadingContext.nullContext;
 
         var location = AssetLocation.AssetBundle(
             CataloguePack, AssetInfoAssetName, typeof(AssetFileInfoListScriptableObject), LoadingPriority.IMMEDIATE);
+        if (ahead?.Take<AssetFileInfoListScriptableObject>(_ => FileOfPack(CataloguePack)) is [var read])
+        {
+            AssetLoader.LogTaken(location);
+            UseDownloaded(read);
+            return AssetLoadingContext.nullContext;
+        }
         return Load(location, holder =>
         {
-            Download_AssetFileInfos = holder.asset as AssetFileInfoListScriptableObject;
+            var loaded = holder.asset as AssetFileInfoListScriptableObject;
             holder.Release();
-            if (Download_AssetFileInfos is null)
+            if (loaded is not null)
+                UseDownloaded(loaded);
+            else
                 fail?.Invoke(new IOException(holder.error ?? $"Failed downloading {CataloguePack}"));
-            Download_AssetFileInfos?.GetByAllAssets();
         });
+    }
+
+    void UseDownloaded(AssetFileInfoListScriptableObject catalogue)
+    {
+        Download_AssetFileInfos = catalogue;
+        catalogue.GetByAllAssets();
     }
 
     /// <exception cref="InvalidDataException">The text is no list of packs; the previous list stays.</exception>

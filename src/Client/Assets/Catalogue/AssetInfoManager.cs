@@ -51,6 +51,7 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
         yield return AssetBundleManager.GetPackInAssetBundleInfo(fail);
 
         _isReady = true;
+        catalogueAhead = PackReadAhead.Begin([AssetInfoAssetName], _ => FileOfPack(CataloguePack));
         if (operation.GetAsset<PackManifest>() is null)
             fail?.Invoke(new IOException(operation.m_DownloadingError ?? "AssetBundleManifest is null"));
     }
@@ -78,11 +79,12 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
     }
 
     /// <summary>The pack's file on this computer that the asset of that name would be read from now; null for any other source.</summary>
-    public string? PackFileOf(string name)
+    public string? PackFileOf(string name) => PackInfoOf(name) is { } info ? FileOfPack(info.assetBundlename) : null;
+
+    /// <summary>The pack's file on this computer that it would be opened from now; null for any other source.</summary>
+    static string? FileOfPack(string pack)
     {
-        if (PackInfoOf(name) is not { } info)
-            return null;
-        string url = AssetBundleManager.GetAssetBundleDownloadingURL(info.assetBundlename);
+        string url = AssetBundleManager.GetAssetBundleDownloadingURL(pack);
         return AssetBundleManager.isLocalAsset(url) ? AssetBundleManager.LocalPathOf(url) : null;
     }
 

@@ -8,7 +8,7 @@ public sealed partial class ResManager
 
     static readonly string[] TableNames = Array.ConvertAll(Tables, NameOf);
 
-    TablesAhead? ahead;
+    PackReadAhead? ahead;
 
     /// <param name="settingsCame">Called once the settings have come, which come first.</param>
     public void InitExcelData(Action? settingsCame = null)
@@ -25,7 +25,7 @@ public sealed partial class ResManager
     {
         Zer.inst.dataManager.ClearAllData();
         StartRoutine(LoadSingleExcel(DataEnum.Word, Zer.inst.LanguageInitComplete));
-        ahead = TablesAhead.Begin(TableNames, AssetInfoManager.Instance.PackFileOf);
+        ahead = PackReadAhead.Begin(TableNames, AssetInfoManager.Instance.PackFileOf);
     }
 
     /// <summary>
@@ -47,7 +47,7 @@ public sealed partial class ResManager
     /// </summary>
     public IEnumerator ZerithLoadExcel(Action? settingsCame = null)
     {
-        var readAhead = ahead?.Take(AssetInfoManager.Instance.PackFileOf);
+        var readAhead = ahead?.Take<TableRecord>(AssetInfoManager.Instance.PackFileOf);
         ahead = null;
         if (readAhead is not null)
         {

@@ -1,34 +1,34 @@
-namespace Zerith.Client.Core;
+namespace Zerith.Client.Assets;
 
 /// <summary>
-/// The tables, read on another thread while the update screen asks the servers what is new. Where the update leaves their
-/// pack as it was, as on most starts, the tables are taken from here rather than read again through the loader on the main
-/// thread, a few milliseconds a step.
+/// Assets of one pack's file, read on another thread while the update screen asks the servers what is new. Where the
+/// update leaves the pack as it was, as on most starts, they are taken from here rather than read again through the
+/// loader on the main thread, a few milliseconds a step.
 /// </summary>
-sealed class TablesAhead
+public sealed class PackReadAhead
 {
     readonly string[] names;
     readonly PackFile read;
     readonly Task<Dictionary<string, Asset>> reading;
 
-    TablesAhead(string[] names, PackFile read)
+    PackReadAhead(string[] names, PackFile read)
     {
         (this.names, this.read) = (names, read);
         reading = Task.Run(() => AssetPack.ReadApart(read.Path, names));
     }
 
     /// <param name="packFileOf">The pack's file that an asset would be read from now, if one on this computer.</param>
-    /// <returns>Null where the tables are not all in one pack's file on this computer.</returns>
-    public static TablesAhead? Begin(string[] names, Func<string, string?> packFileOf) =>
+    /// <returns>Null where the assets are not all in one pack's file on this computer.</returns>
+    public static PackReadAhead? Begin(string[] names, Func<string, string?> packFileOf) =>
         PackFile.Holding(names, packFileOf) is { } read ? new(names, read) : null;
 
-    /// <summary>A table as read, whether or not the update goes on to change it; waits for the reading if it has not ended.</summary>
+    /// <summary>An asset as read, whether or not the update goes on to change it; waits for the reading if it has not ended.</summary>
     /// <returns>Null where it could not be read.</returns>
-    public TableRecord? Peek(string name)
+    public Asset? Peek(string name)
     {
         try
         {
-            return reading.GetAwaiter().GetResult().GetValueOrDefault(name) as TableRecord;
+            return reading.GetAwaiter().GetResult().GetValueOrDefault(name);
         }
         catch (Exception error) when (IsUnreadable(error))
         {
@@ -38,18 +38,18 @@ sealed class TablesAhead
 
     /// <summary>Waits for the reading if it has not ended.</summary>
     /// <returns>
-    /// The tables in the order of their names; null where they would now be read from another file, or from this one
-    /// changed since, or where one of them could not be read.
+    /// The assets in the order of their names; null where they would now be read from another file, or from this one
+    /// changed since, or where one of them could not be read as a <typeparamref name="T"/>.
     /// </returns>
-    public TableRecord[]? Take(Func<string, string?> packFileOf)
+    public T[]? Take<T>(Func<string, string?> packFileOf) where T : Asset
     {
         if (PackFile.Holding(names, packFileOf) != read)
             return null;
         try
         {
-            var tables = reading.GetAwaiter().GetResult();
-            return Array.TrueForAll(names, name => tables.GetValueOrDefault(name) is TableRecord)
-                ? Array.ConvertAll(names, name => (TableRecord)tables[name])
+            var assets = reading.GetAwaiter().GetResult();
+            return Array.TrueForAll(names, name => assets.GetValueOrDefault(name) is T)
+                ? Array.ConvertAll(names, name => (T)assets[name])
                 : null;
         }
         catch (Exception error) when (IsUnreadable(error))

@@ -1,6 +1,6 @@
-namespace Zerith.Client.Tests;
+namespace Zerith.Client.Tests.Assets;
 
-public sealed class TablesAheadTests : IDisposable
+public sealed class PackReadAheadTests : IDisposable
 {
     const string Sounds = nameof(SoundRecord), Items = nameof(ItemRecord);
 
@@ -19,7 +19,7 @@ public sealed class TablesAheadTests : IDisposable
     {
         string pack = Write("tables", volume: 0.25f, withItems: then != Then.OneMissing);
         string? at = pack;
-        var ahead = TablesAhead.Begin([Sounds, Items], _ => at)!;
+        var ahead = PackReadAhead.Begin([Sounds, Items], _ => at)!;
         Assert.Equal(0.25f, Volume(ahead.Peek(Sounds)));
 
         if (then == Then.Replaced)
@@ -31,7 +31,7 @@ public sealed class TablesAheadTests : IDisposable
         if (then == Then.ReadElsewhere)
             at = Write("downloaded", volume: 0.5f);
 
-        var taken = ahead.Take(_ => at);
+        var taken = ahead.Take<TableRecord>(_ => at);
         Assert.Equal(isTaken, taken is not null);
         if (taken is not null)
             Assert.Equal([Sounds, Items], taken.Select(table => table.Name));
@@ -41,11 +41,11 @@ public sealed class TablesAheadTests : IDisposable
     public void Nothing_is_read_ahead_where_the_tables_lie_in_more_than_one_file_or_in_none_here()
     {
         string pack = Write("tables", volume: 1);
-        Assert.Null(TablesAhead.Begin([Sounds, Items], name => name == Sounds ? pack : Write("more", volume: 1)));
-        Assert.Null(TablesAhead.Begin([Sounds, Items], _ => null));
+        Assert.Null(PackReadAhead.Begin([Sounds, Items], name => name == Sounds ? pack : Write("more", volume: 1)));
+        Assert.Null(PackReadAhead.Begin([Sounds, Items], _ => null));
     }
 
-    static float Volume(TableRecord? sounds)
+    static float Volume(Asset? sounds)
     {
         var store = new DataManager();
         FileDataManager.InitDataManager(sounds, store);
