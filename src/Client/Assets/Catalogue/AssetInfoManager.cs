@@ -46,9 +46,10 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
     {
         _isReady = false;
         AssetBundleManager.SetSourceAssetBundleURL(AssetBundleManager.AssetBundleStreamingAssetPath);
+        var installed = AssetBundleManager.ReadInstalledList();
         var operation = AssetBundleManager.Initialize();
         yield return operation;
-        yield return AssetBundleManager.GetPackInAssetBundleInfo(fail);
+        yield return AssetBundleManager.GetPackInAssetBundleInfo(installed, fail);
 
         _isReady = true;
         catalogueAhead = PackReadAhead.Begin([AssetInfoAssetName], _ => FileOfPack(CataloguePack));

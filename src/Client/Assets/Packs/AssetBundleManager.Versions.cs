@@ -29,17 +29,27 @@ public sealed partial class AssetBundleManager
         VersionDict is not null && HasLocalVersion(assetBundleName, GetVersion(assetBundleName))
         && crcDict_PackIn?.GetValueOrDefault(assetBundleName) == GetCRC(assetBundleName);
 
-    /// <summary>Reads the list of the installed packs.</summary>
-    public static IEnumerator GetPackInAssetBundleInfo(Action<Exception>? fail)
+    /// <summary>
+    /// Reads the list of the installed packs on another thread, where the first use of its parser takes some milliseconds
+    /// of no frame.
+    /// </summary>
+    public static Task<AssetBundleInfoList> ReadInstalledList()
     {
-        using var file = WebTransfer.ReadFile(LocalPathOf(StreamingAssetBaseURL + Utility.AssetBundleInfoFileName));
-        yield return file;
+        string path = LocalPathOf(StreamingAssetBaseURL + Utility.AssetBundleInfoFileName);
+        return BackgroundWork.Track(Task.Run(() => AssetBundleInfoList.Parse(File.ReadAllText(path))));
+    }
+
+    /// <summary>Takes in the list of the installed packs once it has been read.</summary>
+    public static IEnumerator GetPackInAssetBundleInfo(Task<AssetBundleInfoList> reading, Action<Exception>? fail)
+    {
+        if (!reading.IsCompleted)
+            yield return Wait.Until(() => reading.IsCompleted);
         try
         {
-            var list = file.Error is null ? AssetBundleInfoList.Parse(file.Text) : throw new IOException(file.Error);
+            var list = reading.GetAwaiter().GetResult();
             (crcDict_PackIn, VersionDict_PackIn) = (list.GetAssetBundleCRC(), list.GetAssetBundleVersion());
         }
-        catch (Exception error) when (error is IOException or InvalidDataException)
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log(LogType.Error, error.Message);
             fail?.Invoke(error);
