@@ -20,10 +20,10 @@ public sealed class MissionStory(BattleManager battle, Action revealBoard, Actio
 
     static BattleCenter Center => Zer.Presenter;
 
-    /// <summary>Starts the dialog or else the show; false with neither.</summary>
     /// <summary>Whether <see cref="Tell"/> tells anything of these.</summary>
     public static bool IsTold(int dialogId, string show) => dialogId > 0 || show.Length > 0;
 
+    /// <summary>Starts the dialog or else the show; false with neither.</summary>
     public bool Tell(int dialogId, string show)
     {
         if (dialogId > 0)
