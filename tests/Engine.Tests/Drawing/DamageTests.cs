@@ -322,6 +322,44 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         { "one piece narrower than the layer", [0, 12], false },
     };
 
+    /// <summary>
+    /// What changes under an opaque picture that stays over it, as a battle's board set up under the screen that covers it
+    /// while it loads, is not drawn again, whether or not the frames are drawn over an underlay; once the picture goes, it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_that_an_opaque_picture_hides_is_drawn_only_once_the_picture_goes(bool isOverUnderlay)
+    {
+        var under = AddSprite(Color.Red, new(0.5f, 0.3f));
+        var cover = AddSprite(Color.White, new(0, 0));
+        (cover.Picture, cover.Size, cover.SortingOrder) = (Picture.Of(CheckersImage(32)), new(3, 2), 1);
+        var moving = AddSprite(Color.Blue, new(5, 0));
+        moving.SortingOrder = 2;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            if (isOverUnderlay)
+                moving.SceneObject.LocalPosition += new Vector3(0, 0.1f, 0);
+            Host.Step();
+            DrawKept();
+        }
+
+        under.Color = Color.Green;
+        Host.Step();
+        Assert.DoesNotContain(DrawKept()!, area => area.IntersectsWith(PixelsOf(under)));
+
+        cover.SceneObject.SetActive(false);
+        Host.Step();
+        AssertDrawnInPartAsWhole();
+    }
+
+    static SKRectI PixelsOf(Sprite sprite)
+    {
+        var (place, half) = (sprite.SceneObject.Position, Width / 14f / 2);
+        var (x, y) = (Width / 2 + place.X * Width / 14f, Height / 2 - place.Y * Width / 14f);
+        return SKRectI.Round(new SKRect(x - half, y - half, x + half, y + half));
+    }
+
     /// <summary>A picture that is not opaque is asked again in every frame that draws it, and that costs nothing.</summary>
     [Fact]
     public void Asking_again_whether_a_picture_is_opaque_allocates_nothing()

@@ -28,6 +28,8 @@ public sealed partial class Sketch
     readonly List<SKRectI> layers = [];
     List<Mark> marks = [];
     List<Mark> earlier = [];
+    List<Cover> covers = [];
+    List<Cover> earlierCovers = [];
     int clipDepth;
     int pass;
     int frame;
@@ -142,7 +144,9 @@ public sealed partial class Sketch
     internal void BeginFrame(SKRectI windowRect, bool isKept)
     {
         (earlier, marks) = (marks, earlier);
+        (earlierCovers, covers) = (covers, earlierCovers);
         marks.Clear();
+        covers.Clear();
         layers.Clear();
         isWhole = !isKept || windowRect != window;
         window = windowRect;
@@ -172,7 +176,12 @@ public sealed partial class Sketch
     }
 
     /// <summary>The part of the window that the drawable's notes cover.</summary>
-    internal SKRectI EndDrawable() => reach;
+    internal SKRectI EndDrawable()
+    {
+        if (DamagedArea.HasArea(opaque) && current.Drawable is { } drawable)
+            covers.Add(new(drawable, current.Index, opaque));
+        return reach;
+    }
 
     /// <summary>The largest part of the window in which the drawable hides what was drawn before it; empty for none.</summary>
     internal SKRectI Opaque => opaque;
@@ -191,8 +200,10 @@ public sealed partial class Sketch
         (split, FirstChanged) = (splitAt, null);
         if (isWhole)
             return null;
+        changes.Clear();
         if (!TryCompareInPlace())
             CompareMoved();
+        DamageUnhidden();
         foreach (var place in redrawn)
             damage.Add(place);
         foreach (var place in redrawnUnder)
