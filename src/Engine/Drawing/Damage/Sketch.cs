@@ -38,6 +38,7 @@ public sealed partial class Sketch
     SKRectI window;
     SKRectI reach;
     SKRectI opaque;
+    SKRectI cover;
     (Drawable? Drawable, int Index) current;
     bool isWhole;
 
@@ -77,18 +78,37 @@ public sealed partial class Sketch
     /// </summary>
     internal void NoteOpaque(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
     {
+        if (HiddenUnder(localToWorld, bounds, picture) is { } place && IsLarger(place, opaque))
+            opaque = place;
+    }
+
+    /// <summary>
+    /// Notes, as <see cref="NoteOpaque"/>, that a screen's picture hides what was drawn before it, but only to tell what
+    /// changed out of sight: not to leave the rows out of what is drawn before it.
+    /// </summary>
+    internal void NoteCover(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
+    {
+        if (HiddenUnder(localToWorld, bounds, picture) is { } place && IsLarger(place, cover))
+            cover = place;
+    }
+
+    static bool IsLarger(SKRectI place, SKRectI than) => (long)place.Width * place.Height > (long)than.Width * than.Height;
+
+    /// <summary>The pixels in which the picture hides what was drawn before it; null where it is not known to hide any.</summary>
+    SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
+    {
         var transform = localToWorld * view;
         if (transform.M12 != 0 || transform.M21 != 0 || clipDepth != 1)
-            return;
+            return null;
         var (a, b) = (Vector2.Transform(bounds.Min, transform), Vector2.Transform(bounds.Max, transform));
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
         float shrink = MathF.Max(picture.Source.Width / (max.X - min.X), picture.Source.Height / (max.Y - min.Y));
         if (!(shrink <= MostShrinkOfOpaque) || (max.X - min.X) * (max.Y - min.Y) < LeastOpaquePixels)
-            return;
+            return null;
         if (!picture.Opacity.IsOpaque)
         {
             picture.Opacity.Find(picture);
-            return;
+            return null;
         }
         var place = new SKRectI(
             PixelBounds.CoveredFrom(min.X), PixelBounds.CoveredFrom(min.Y),
@@ -99,8 +119,7 @@ public sealed partial class Sketch
             clip.Left > window.Left ? clip.Left + ClipSlack : clip.Left, clip.Top > window.Top ? clip.Top + ClipSlack : clip.Top,
             clip.Right < window.Right ? clip.Right - ClipSlack : clip.Right,
             clip.Bottom < window.Bottom ? clip.Bottom - ClipSlack : clip.Bottom));
-        if (DamagedArea.HasArea(place) && (long)place.Width * place.Height > (long)opaque.Width * opaque.Height)
-            opaque = place;
+        return DamagedArea.HasArea(place) ? place : null;
     }
 
     /// <summary>For a drawable that cannot say what it draws or where: the whole window is drawn again.</summary>
@@ -169,7 +188,7 @@ public sealed partial class Sketch
     /// <param name="place">Its place in the order of drawing over all passes.</param>
     internal void BeginDrawable(Drawable drawable, int place)
     {
-        (reach, opaque) = (SKRectI.Empty, SKRectI.Empty);
+        (reach, opaque, cover) = (SKRectI.Empty, SKRectI.Empty, SKRectI.Empty);
         current = (drawable, place);
         if (drawable.Sketched.Frame != frame)
             drawable.Sketched = (frame, place);
@@ -178,8 +197,9 @@ public sealed partial class Sketch
     /// <summary>The part of the window that the drawable's notes cover.</summary>
     internal SKRectI EndDrawable()
     {
-        if (DamagedArea.HasArea(opaque) && current.Drawable is { } drawable)
-            covers.Add(new(drawable, current.Index, opaque));
+        var hidden = IsLarger(cover, opaque) ? cover : opaque;
+        if (DamagedArea.HasArea(hidden) && current.Drawable is { } drawable)
+            covers.Add(new(drawable, current.Index, hidden));
         return reach;
     }
 
