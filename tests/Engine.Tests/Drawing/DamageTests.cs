@@ -349,7 +349,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
 
         cover.SetActive(false);
         Host.Step();
-        AssertDrawnInPartAsWhole();
+        Assert.NotNull(DrawKept());
+        AssertKeptIsWhole();
     }
 
     /// <summary>What changes, the window's pixels where it lies, and what hides it.</summary>
@@ -370,7 +371,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         label.Text = "1";
         var screen = UIObjects.Create("screen", null).AddComponent<Canvas>();
         screen.SortingOrder = 1;
-        Add<Image>(400, 300, screen.SceneObject).Picture = picture;
+        Add<Image>(1000, 600, screen.SceneObject).Picture = picture;
         var bounds = label.SceneObject.RequireRect().ScreenBounds();
         return (() => label.Text = "2", SKRectI.Round(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height)),
             screen.SceneObject);

@@ -17,6 +17,9 @@ public sealed partial class Sketch
     /// <summary>Below this, a picture's pixels hiding what lies under them spare too little drawing to be worth noting.</summary>
     const float LeastOpaquePixels = 200 * 200;
 
+    /// <summary>The share of the window that a screen's picture must cover to be looked at as hiding what lies under it.</summary>
+    const float LeastCoverShare = 0.5f;
+
     /// <summary>Sampled from smaller copies, a picture may fade at its edges into what lies beside it in its sheet.</summary>
     const float MostShrinkOfOpaque = 2;
 
@@ -78,24 +81,26 @@ public sealed partial class Sketch
     /// </summary>
     internal void NoteOpaque(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
     {
-        if (HiddenUnder(localToWorld, bounds, picture) is { } place && IsLarger(place, opaque))
+        if (HiddenUnder(localToWorld, bounds, picture, LeastOpaquePixels) is { } place && IsLarger(place, opaque))
             opaque = place;
     }
 
     /// <summary>
-    /// Notes, as <see cref="NoteOpaque"/>, that a screen's picture hides what was drawn before it, but only to tell what
-    /// changed out of sight: not to leave the rows out of what is drawn before it.
+    /// Notes, as <see cref="NoteOpaque"/>, that a screen's picture over most of the window, as a backdrop, hides what was
+    /// drawn before it, but only to tell what changed out of sight: not to leave the rows out of what is drawn before it.
+    /// Smaller ones are not looked at, as finding whether a picture is opaque reads its pixels once on the decoding lane.
     /// </summary>
     internal void NoteCover(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
     {
-        if (HiddenUnder(localToWorld, bounds, picture) is { } place && IsLarger(place, cover))
+        float leastPixels = LeastCoverShare * window.Width * window.Height;
+        if (HiddenUnder(localToWorld, bounds, picture, leastPixels) is { } place && IsLarger(place, cover))
             cover = place;
     }
 
     static bool IsLarger(SKRectI place, SKRectI than) => (long)place.Width * place.Height > (long)than.Width * than.Height;
 
     /// <summary>The pixels in which the picture hides what was drawn before it; null where it is not known to hide any.</summary>
-    SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
+    SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture, float leastPixels)
     {
         var transform = localToWorld * view;
         if (transform.M12 != 0 || transform.M21 != 0 || clipDepth != 1)
@@ -103,7 +108,7 @@ public sealed partial class Sketch
         var (a, b) = (Vector2.Transform(bounds.Min, transform), Vector2.Transform(bounds.Max, transform));
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
         float shrink = MathF.Max(picture.Source.Width / (max.X - min.X), picture.Source.Height / (max.Y - min.Y));
-        if (!(shrink <= MostShrinkOfOpaque) || (max.X - min.X) * (max.Y - min.Y) < LeastOpaquePixels)
+        if (!(shrink <= MostShrinkOfOpaque) || (max.X - min.X) * (max.Y - min.Y) < leastPixels)
             return null;
         if (!picture.Opacity.IsOpaque)
         {
