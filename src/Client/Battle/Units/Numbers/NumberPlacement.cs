@@ -102,23 +102,13 @@ static class NumberPlacement
     {
         var offsets = new Vector3[Ups.Length * Asides.Length];
         var costs = new float[offsets.Length];
-        int count = 0;
-        foreach (float up in Ups)
+        for (int i = 0; i < offsets.Length; i++)
         {
-            foreach (float aside in Asides)
-            {
-                var offset = new Vector3(aside * width, up, 0);
-                float cost = Math.Max(up, 0) + DownCost * Math.Max(-up, 0) + AsideCost * Math.Abs(offset.X);
-                int at = count++;
-                for (; at > 0 && costs[at - 1] > cost; at--)
-                {
-                    offsets[at] = offsets[at - 1];
-                    costs[at] = costs[at - 1];
-                }
-                offsets[at] = offset;
-                costs[at] = cost;
-            }
+            float up = Ups[i / Asides.Length];
+            var offset = offsets[i] = new Vector3(Asides[i % Asides.Length] * width, up, 0);
+            costs[i] = Math.Max(up, 0) + DownCost * Math.Max(-up, 0) + AsideCost * Math.Abs(offset.X);
         }
+        offsets.SortByKeys(costs);
         return offsets;
     }
 
