@@ -10,12 +10,11 @@ public sealed partial class SkillTools
         var caster = raider as RoleNews;
         IEnumerable<RoleNews> own = candidates.Where(unit => unit.group == group);
         IEnumerable<RoleNews> other = candidates.Where(unit => unit.group != group);
-        IEnumerable<Vector2> reached = Reached(rangeState, _ => true);
 
         return row.TargetKind switch
         {
             TargetKind.Raider => One(raider),
-            TargetKind.Cells => [.. reached],
+            TargetKind.Cells => [.. Reached(rangeState, _ => true)],
             TargetKind.FreeCells => [.. Reached(rangeState, IsFree)],
             TargetKind.RandomFreeCell => RandomOf([.. Reached(rangeState, cell => IsFree(cell) && !HoldsProp(cell))]),
             TargetKind.All => [.. candidates],
