@@ -16,6 +16,16 @@ sealed class SampledTriangles
     /// <summary>Triangles narrower than this cover no pixel centre in a way worth a map.</summary>
     const double LeastArea = 1e-9;
 
+    /// <summary>
+    /// A gathering's rows are shared out in bands few enough rows high that each thread may take several: a figure's rows
+    /// are far from alike, its head and hands holding most of its parts, and the kept threads wake a little after the
+    /// drawing thread has begun, so that with a few large bands it would lay most of them itself.
+    /// </summary>
+    const int BandsEachThread = 3;
+
+    /// <summary>Fewer rows than this are not worth handing to another thread.</summary>
+    const int LeastBandRows = 8;
+
     /// <summary>The gathering whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
     static SampledTriangles? banded;
 
@@ -27,6 +37,7 @@ sealed class SampledTriangles
     Laid[] laid = new Laid[256];
     Ink[] inks = new Ink[32];
     int laidCount, inkCount;
+    int bandRows = RowBands.BandRows;
     WindowRows window;
 
     /// <summary>The rows and columns that the triangles gathered so far may cover, within the clip.</summary>
@@ -85,7 +96,8 @@ sealed class SampledTriangles
                 lock (bandedDrawing)
                 {
                     banded = this;
-                    RowBands.Draw(RowBands.BandsOf(bottom - top), LayBand);
+                    bandRows = BandRowsFor(bottom - top);
+                    RowBands.Draw((bottom - top + bandRows - 1) / bandRows, LayBand);
                     banded = null;
                 }
             }
@@ -128,7 +140,10 @@ sealed class SampledTriangles
     }
 
     void Draw(int band) =>
-        Draw(top + (band * RowBands.BandRows), Math.Min(bottom, top + ((band + 1) * RowBands.BandRows)));
+        Draw(top + (band * bandRows), Math.Min(bottom, top + ((band + 1) * bandRows)));
+
+    /// <summary>The rows of each band for a gathering so many rows high, at most those of any other banded drawing.</summary>
+    static int BandRowsFor(int rows) => Math.Clamp(rows / (RowBands.Threads * BandsEachThread), LeastBandRows, RowBands.BandRows);
 
     /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every triangle gathered, each row alone.</summary>
     unsafe void Draw(int from, int to)
