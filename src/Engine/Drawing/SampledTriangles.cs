@@ -16,16 +16,6 @@ sealed class SampledTriangles
     /// <summary>Triangles narrower than this cover no pixel centre in a way worth a map.</summary>
     const double LeastArea = 1e-9;
 
-    /// <summary>
-    /// A gathering's rows are shared out in bands few enough rows high that each thread may take several: a figure's rows
-    /// are far from alike, its head and hands holding most of its parts, and the kept threads wake a little after the
-    /// drawing thread has begun, so that with a few large bands it would lay most of them itself.
-    /// </summary>
-    const int BandsEachThread = 3;
-
-    /// <summary>Fewer rows than this are not worth handing to another thread.</summary>
-    const int LeastBandRows = 8;
-
     /// <summary>The gathering whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
     static SampledTriangles? banded;
 
@@ -96,8 +86,8 @@ sealed class SampledTriangles
                 lock (bandedDrawing)
                 {
                     banded = this;
-                    bandRows = BandRowsFor(bottom - top);
-                    RowBands.Draw((bottom - top + bandRows - 1) / bandRows, LayBand);
+                    bandRows = RowBands.BandRowsFor(bottom - top);
+                    RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand);
                     banded = null;
                 }
             }
@@ -141,9 +131,6 @@ sealed class SampledTriangles
 
     void Draw(int band) =>
         Draw(top + (band * bandRows), Math.Min(bottom, top + ((band + 1) * bandRows)));
-
-    /// <summary>The rows of each band for a gathering so many rows high, at most those of any other banded drawing.</summary>
-    static int BandRowsFor(int rows) => Math.Clamp(rows / (RowBands.Threads * BandsEachThread), LeastBandRows, RowBands.BandRows);
 
     /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every triangle gathered, each row alone.</summary>
     unsafe void Draw(int from, int to)
