@@ -11,6 +11,7 @@ public sealed class Cutscene : Component
 
     readonly Dictionary<string, SceneObject> cast = [];
     List<CutsceneElement>? groups;
+    List<CutsceneElement>? built;
     Action? finished;
 
     /// <summary>Raised with how far the cinema bars should be out, from 0 to 1. The game decides what they look like.</summary>
@@ -75,6 +76,12 @@ public sealed class Cutscene : Component
             yield return type;
     }
 
+    /// <summary>
+    /// Builds the clips of its script before its first play, in a frame that has time to spare: building them took a good
+    /// part of the frame that plays it. They are bound to the stage and its cast only as it plays.
+    /// </summary>
+    public void BuildAhead() => built ??= Build();
+
     /// <summary>Casts an object in a role. It counts only before the first play.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
 
@@ -121,11 +128,14 @@ public sealed class Cutscene : Component
 
     List<CutsceneElement> Initialize()
     {
-        groups = Script?.Build<CutsceneElement>() ?? [];
+        groups = built ?? Build();
+        built = null;
         groups.RemoveAll(group => !group.Initialize(this));
         Length = LastClipEnd(groups);
         return groups;
     }
+
+    List<CutsceneElement> Build() => Script?.Build<CutsceneElement>() ?? [];
 
     static float LastClipEnd(List<CutsceneElement> groups)
     {

@@ -12,7 +12,12 @@ public sealed partial class BattleManager
         ShowAllInitChange();
         if (!m_isPlayAniOrDialog || !TellStory(m_mission.openDialogId, m_mission.openShow))
             BattleStartCutscene();
+        else
+            entrance.Forgo();
     }
+
+    /// <summary>The first wave opens with the team's entrance, as it tells no story; known once the wave is laid out.</summary>
+    bool IsEnteredByTeam => !m_isLoad && (!m_isPlayAniOrDialog || !MissionStory.IsTold(m_mission.openDialogId, m_mission.openShow));
 
     void FlyIn()
     {

@@ -20,6 +20,9 @@ public sealed class MissionStory(BattleManager battle, Action revealBoard, Actio
 
     static BattleCenter Center => Zer.Presenter;
 
+    /// <summary>Whether <see cref="Tell"/> tells anything of these.</summary>
+    public static bool IsTold(int dialogId, string show) => dialogId > 0 || show.Length > 0;
+
     /// <summary>Starts the dialog or else the show; false with neither.</summary>
     public bool Tell(int dialogId, string show)
     {
@@ -34,7 +37,7 @@ public sealed class MissionStory(BattleManager battle, Action revealBoard, Actio
             BaseMono.AddChild(show, null, CutSceneEnd, () => SkipShow(show));
         }
 
-        return dialogId > 0 || show.Length > 0;
+        return IsTold(dialogId, show);
     }
 
     void AddDialogEnd(SceneObject instance)

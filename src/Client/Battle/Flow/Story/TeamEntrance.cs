@@ -19,8 +19,17 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     readonly List<SceneObject> go4cslist = [];
     SceneObject? startcs;
 
+    /// <summary>The models of the stand-ins asked for, in the order of the views that they stand in for.</summary>
+    List<string> models = [];
+
     /// <summary>Stand-ins and the cutscene whose load has ended, well or not.</summary>
     int listcount;
+
+    /// <summary>The entrance has been asked to play, and starts once all that it loads has ended.</summary>
+    bool isDue;
+
+    /// <summary>Counts the sets of stand-ins asked for; only the last one's count.</summary>
+    int loads;
 
     static BattleCenter Center => Zer.Presenter;
 
@@ -48,32 +57,72 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         Zer.Resources.LoadRes(CutsceneName, request, LoadingPriority.HIGH, typeof(Template));
     }
 
+    /// <summary>
+    /// Makes the cutscene and the stand-ins of the given models, unseen and still, in the frames before the wave's views
+    /// come: made as the last view stood, they cost that frame, which also starts every view, a millisecond or so.
+    /// </summary>
+    public void MakeAhead(IEnumerable<string> models)
+    {
+        DestroyStandIns();
+        Load([.. models]);
+    }
+
     public void Play()
     {
-        listcount = 0;
-        go4cslist.Clear();
         charlist.Clear();
-        startcs = null;
         charlist.AddRange(battle.GetGroupRoleMonos(Groups.Player));
         if (charlist.Count == 0)
         {
+            DestroyStandIns();
             skip(Name);
             return;
         }
 
         battle.currentMap?.SetActive(false);
+        foreach (var view in charlist)
+            view.SceneObject.SetActive(false);
         // The cutscene is fetched while its stand-ins load; its pictures, and the stand-ins' shadows, began decoding on
         // another thread as the board was built, so that the first frame after the loading screen does not decode them.
-        BaseMono.AddChild(CutsceneName, null, HoldCutscene, CountLoaded);
-        foreach (var view in charlist.ToList())
+        if (!models.SequenceEqual(charlist.Select(view => view.news.modelName)))
         {
-            view.SceneObject.SetActive(false);
-            BaseMono.AddChild(view.news.modelName, null, StartLoadTempModel, CountLoaded);
+            DestroyStandIns();
+            Load([.. charlist.Select(view => view.news.modelName)]);
         }
+        isDue = true;
+        StartWhenLoaded();
+    }
+
+    /// <summary>Lets go of what was made ahead for an entrance that will not play, as the wave opens on a story.</summary>
+    public void Forgo() => DestroyStandIns();
+
+    void Load(List<string> standIns)
+    {
+        (models, listcount, startcs) = (standIns, 0, null);
+        go4cslist.Clear();
+        int asked = ++loads;
+        BaseMono.AddChild(CutsceneName, null, instance => Take(asked, instance, HoldCutscene), () => Fail(asked));
+        foreach (var model in standIns)
+            BaseMono.AddChild(model, null, instance => Take(asked, instance, StartLoadTempModel), () => Fail(asked));
+    }
+
+    /// <summary>What comes for loads let go meanwhile, as those made ahead for other models, goes at once.</summary>
+    void Take(int asked, SceneObject instance, Action<SceneObject> take)
+    {
+        if (asked == loads)
+            take(instance);
+        else
+            BaseMono.DestroyEnhance(instance);
+    }
+
+    void Fail(int asked)
+    {
+        if (asked == loads)
+            CountLoaded();
     }
 
     void StartLoadTempModel(SceneObject model)
     {
+        model.SetActive(false);
         model.Layer = Layers.AnimationClone;
         go4cslist.Add(model);
         CountLoaded();
@@ -83,21 +132,30 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle shows:
     /// what has not decoded since the board was built goes ahead of the map's pictures, which were asked for first but stay
     /// hidden until the entrance ends, and beside the map's layer being decoded meanwhile, which takes longer than the
-    /// frames before the cutscene's first.
+    /// frames before the cutscene's first. Its clips are built meanwhile too, rather than in the frame that plays it.
     /// </summary>
     void HoldCutscene(SceneObject instance)
     {
         instance.SetActive(false);
         DecodedSheets.DecodePicturesSideBySideUntil(instance.DecodePicturesAhead(isShownNext: true));
+        instance.GetComponent<Cutscene>()?.BuildAhead();
         startcs = instance;
         CountLoaded();
     }
 
     void CountLoaded()
     {
-        if (++listcount < charlist.Count + 1)
+        ++listcount;
+        StartWhenLoaded();
+    }
+
+    /// <summary>Once the entrance is due and all that it loads has ended, well or not.</summary>
+    void StartWhenLoaded()
+    {
+        if (!isDue || listcount < models.Count + 1)
             return;
-        if (go4cslist.Count == charlist.Count && startcs is { } instance)
+        isDue = false;
+        if (go4cslist.Count == models.Count && startcs is { } instance)
             StartLoadCS(instance);
         else
             SkipEntrance();
@@ -156,5 +214,8 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     {
         BaseMono.DestroyEnhance(startcs);
         go4cslist.ForEach(BaseMono.DestroyEnhance);
+        (models, listcount, startcs, isDue) = ([], 0, null, false);
+        go4cslist.Clear();
+        loads++;
     }
 }
