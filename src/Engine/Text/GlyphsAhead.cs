@@ -141,9 +141,10 @@ static class GlyphsAhead
                     if (Interlocked.CompareExchange(ref job.State, Drawing, Waiting) == Waiting)
                         DrawOnce(job);
                 }
-                Volatile.Write(ref isAsleep, 1);
-                // A run handed as it fell asleep, whose hand saw it still awake, is taken before sleeping; else the hand that
-                // finds it asleep wakes it.
+                // A full fence, so that the look for runs below cannot come before others see it asleep: a run handed as
+                // it fell asleep, whose hand saw it still awake, is taken before sleeping; else the hand that finds it
+                // asleep wakes it.
+                Interlocked.Exchange(ref isAsleep, 1);
                 if (Next() is not null && Interlocked.Exchange(ref isAsleep, 0) == 1)
                     continue;
                 wake.WaitOne();
