@@ -5,8 +5,9 @@ using static SDL.SDL3;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// Draws in memory and copies the result to the window, for machines without OpenGL. The picture in memory lasts from
-/// frame to frame, so only what changed is drawn again and copied.
+/// Draws in memory, for machines without OpenGL: on the window's own surface where it has the frames' format, else on a
+/// surface of ours copied to it. The picture in memory lasts from frame to frame, so only what changed is drawn again and
+/// shown.
 /// </summary>
 sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
 {
@@ -20,6 +21,10 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
     SKCanvas? canvas;
     SDL_Surface* pixels;
     SDL_Surface* shownOn;
+
+    // The window's own surface and its pixels while the frames are drawn straight on them; null while drawn on ours.
+    SDL_Surface* drawnOn;
+    nint drawnOnPixels;
     DrawFrame? lastDraw;
     bool isRevealed;
 
@@ -37,13 +42,15 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
 
     public void Show(DrawFrame draw, int width, int height)
     {
-        bool isKept = canvas is not null && (bitmap?.Width, bitmap?.Height) == (width, height) && draw.Equals(lastDraw);
-        if (canvas is null || (bitmap?.Width, bitmap?.Height) != (width, height))
-            canvas = Resize(width, height);
-        lastDraw = draw;
-        var drawn = draw(canvas, width, height, isKept);
-
         var shown = SDL_GetWindowSurface(window);
+        var target = IsDrawableOn(shown, width, height) ? shown : null;
+        bool isSame = canvas is not null && (bitmap?.Width, bitmap?.Height) == (width, height) && IsSameTarget(target);
+        bool isKept = isSame && draw.Equals(lastDraw);
+        if (!isSame)
+            canvas = Resize(width, height, target);
+        lastDraw = draw;
+        var drawn = draw(canvas!, width, height, isKept);
+
         if (shown is null)
             return;
         if (drawn is null || drawn.Count > MostRectangles || shown != shownOn || isRevealed)
@@ -65,7 +72,8 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
 
     void ShowAll(SDL_Surface* shown)
     {
-        SDL_BlitSurface(pixels, null, shown, null);
+        if (drawnOn is null)
+            SDL_BlitSurface(pixels, null, shown, null);
         SDL_UpdateWindowSurface(window);
     }
 
@@ -76,17 +84,42 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
         {
             var part = drawn[i];
             parts[i] = new SDL_Rect { x = part.Left, y = part.Top, w = part.Width, h = part.Height };
-            SDL_BlitSurface(pixels, &parts[i], shown, &parts[i]);
+            if (drawnOn is null)
+                SDL_BlitSurface(pixels, &parts[i], shown, &parts[i]);
         }
         SDL_UpdateWindowSurfaceRects(window, parts, drawn.Count);
     }
 
-    SKCanvas Resize(int width, int height)
+    /// <summary>
+    /// Whether the frames can be drawn straight on the window's own surface, which has their format and size: showing them
+    /// then copies nothing to it. Where it has not, as a window that SDL draws through a texture of another format, they
+    /// are drawn on a surface of ours and copied to it.
+    /// </summary>
+    static bool IsDrawableOn(SDL_Surface* shown, int width, int height) =>
+        shown is not null && shown->format == Format && shown->w == width && shown->h == height && shown->pixels != 0
+        && shown->pitch >= width * sizeof(uint);
+
+    bool IsSameTarget(SDL_Surface* target) =>
+        target is null ? drawnOn is null : target == drawnOn && target->pixels == drawnOnPixels;
+
+    SKCanvas Resize(int width, int height, SDL_Surface* target)
     {
         Dispose();
+        pixels = null;
+        drawnOn = target;
+        drawnOnPixels = target is null ? 0 : target->pixels;
         DecodedSheets.KeepForSoftware();
-        bitmap = new SKBitmap(SoftwarePixels.Info(width, height));
-        pixels = SDL_CreateSurfaceFrom(width, height, Format, bitmap.GetPixels(), bitmap.RowBytes);
+        var info = SoftwarePixels.Info(width, height);
+        if (target is not null)
+        {
+            bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, target->pixels, target->pitch);
+        }
+        else
+        {
+            bitmap = new SKBitmap(info);
+            pixels = SDL_CreateSurfaceFrom(width, height, Format, bitmap.GetPixels(), bitmap.RowBytes);
+        }
         return SoftwarePixels.CanvasOver(bitmap);
     }
 }

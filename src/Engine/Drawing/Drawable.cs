@@ -8,6 +8,9 @@ public abstract class Drawable : Component
     /// <summary>Its first place in this frame's drawing order over all passes, and the sketch's frame that set it.</summary>
     internal (int Frame, int Index) Sketched { get; set; } = (-1, -1);
 
+    /// <summary>The last sketch's frame in which something that it draws changed.</summary>
+    internal int ChangedIn { get; set; } = -1;
+
     /// <summary>Higher is drawn later. Among equals the deeper one comes first, then the one that was enabled first.</summary>
     [Stored] public virtual int SortingOrder { get; set; }
 

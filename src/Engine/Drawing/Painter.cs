@@ -38,8 +38,12 @@ public sealed class Painter
     {
         var m = localToWorld * view;
         PixelScale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
-        Canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, m.M12, -m.M22, m.M32, 0, 0, 1));
+        Canvas.SetMatrix(ToCanvas(m));
     }
+
+    /// <summary>The canvas's matrix for a space drawn on the window through the given matrix, y turned to point down.</summary>
+    internal static SKMatrix ToCanvas(in Matrix3x2 toWindow) =>
+        new(toWindow.M11, -toWindow.M21, toWindow.M31, toWindow.M12, -toWindow.M22, toWindow.M32, 0, 0, 1);
 
     public void DrawPicture(Picture picture, Rect place, in DrawStyle style) => DrawPicture(picture, Rect.Unit, place, style);
 
@@ -85,10 +89,13 @@ public sealed class Painter
     public SKPaint FillPaint(in DrawStyle style)
     {
         fillPaint.Color = style.Tint.ToSkia();
-        fillPaint.ColorFilter = ColorFilters.For(style with { Tint = Color.White });
+        fillPaint.ColorFilter = FilterOf(style);
         fillPaint.BlendMode = BlendOf(style);
         return fillPaint;
     }
+
+    /// <summary>What of the style <see cref="FillPaint"/> lays over its colour.</summary>
+    internal static SKColorFilter? FilterOf(in DrawStyle style) => ColorFilters.For(style with { Tint = Color.White });
 
     /// <summary>Keeps drawing inside a rectangle of the present space until <see cref="PopClip"/>.</summary>
     public void PushClip(Rect rect)
@@ -106,5 +113,5 @@ public sealed class Painter
         SetTransform(Matrix3x2.Identity);
     }
 
-    static SKBlendMode BlendOf(in DrawStyle style) => style.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+    internal static SKBlendMode BlendOf(in DrawStyle style) => style.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 }

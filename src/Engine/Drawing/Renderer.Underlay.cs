@@ -13,8 +13,9 @@ static partial class Renderer
         if (!Sketch.BelowSplit.IsEmpty)
             DrawUnderlay(frame, Sketch.BelowSplit, split);
         var areas = damage.Rectangles;
-        for (int i = 0; i < areas.Count; i++)
-            DrawAboveSplit(canvas, frame, areas[i], split);
+        var order = LargestFirst(areas, stackalloc int[MostOrdered]);
+        for (int k = 0; k < areas.Count; k++)
+            DrawAboveSplit(canvas, frame, areas[k < order.Length ? order[k] : k], split);
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ static partial class Renderer
     static readonly Sketch Sketch = new();
     static readonly Underlay Underlay = new();
 
+    /// <summary>More areas than a frame is ever drawn in, which <see cref="DamagedArea"/> keeps few.</summary>
+    const int MostOrdered = 16;
+
     /// <summary>The order of drawing over all passes, and the part of the window that each drawable covers in it.</summary>
     static readonly List<Drawable> Order = [];
     static readonly List<SKRectI> Reaches = [];
@@ -123,15 +126,40 @@ static partial class Renderer
     static void DrawWithin(SKCanvas canvas, in Frame frame, DamagedArea damage, int from, int to)
     {
         var areas = damage.Rectangles;
-        for (int i = 0; i < areas.Count; i++)
+        var order = LargestFirst(areas, stackalloc int[MostOrdered]);
+        for (int k = 0; k < areas.Count; k++)
         {
+            var area = areas[k < order.Length ? order[k] : k];
             int saved = canvas.Save();
             canvas.ResetMatrix();
-            canvas.ClipRect(areas[i]);
-            DrawRange(canvas, frame, areas[i], from, to);
+            canvas.ClipRect(area);
+            DrawRange(canvas, frame, area, from, to);
             canvas.RestoreToCount(saved);
         }
     }
+
+    /// <summary>
+    /// The areas' places in the list, the largest first: the areas hold each pixel once, so any order draws the same frame,
+    /// and text whose glyphs are being drawn ahead (<see cref="GlyphsAhead"/>), as a name tweened beside a light, is most
+    /// likely ready by the time the frame comes to the small area that it lies in.
+    /// </summary>
+    /// <returns>The places, in as much of <paramref name="order"/> as there are areas; none where there are more.</returns>
+    static Span<int> LargestFirst(IReadOnlyList<SKRectI> areas, Span<int> order)
+    {
+        if (areas.Count > order.Length)
+            return [];
+        order = order[..areas.Count];
+        for (int i = 0; i < order.Length; i++)
+        {
+            int place = i;
+            for (; place > 0 && PixelsOf(areas[order[place - 1]]) < PixelsOf(areas[i]); place--)
+                order[place] = order[place - 1];
+            order[place] = i;
+        }
+        return order;
+    }
+
+    static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 
     /// <summary>
     /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that

@@ -21,8 +21,24 @@ static class RowBands
     /// <summary>The rows of a band, few enough that the threads share a drawing evenly, many enough to be worth handing one.</summary>
     public const int BandRows = 48;
 
-    /// <summary>How many bands a drawing of so many rows has.</summary>
-    public static int BandsOf(int rows) => (rows + BandRows - 1) / BandRows;
+    /// <summary>
+    /// A drawing of a few hundred rows is shared out in bands few enough rows high that each thread may take several: its
+    /// rows are far from alike, as a figure's head and hands hold most of its parts, and the kept threads wake a little
+    /// after the drawing thread has begun, so that with a few large bands it would draw most of them itself.
+    /// </summary>
+    const int BandsEachThread = 3;
+
+    /// <summary>Fewer rows than this are not worth handing to another thread.</summary>
+    const int LeastBandRows = 8;
+
+    /// <summary>How many bands a drawing of so many rows has, of <see cref="BandRows"/> rows each.</summary>
+    public static int BandsOf(int rows) => BandsOf(rows, BandRows);
+
+    /// <summary>How many bands of so many rows each a drawing of so many rows has.</summary>
+    public static int BandsOf(int rows, int bandRows) => (rows + bandRows - 1) / bandRows;
+
+    /// <summary>The rows of each band for a drawing so many rows high: at most <see cref="BandRows"/>, fewer for a small one.</summary>
+    public static int BandRowsFor(int rows) => Math.Clamp(rows / (Threads * BandsEachThread), LeastBandRows, BandRows);
 
     /// <summary>The pause between the drawing thread's looks at whether the others have ended.</summary>
     const int WatchedSpins = 20;

@@ -27,6 +27,7 @@ sealed class SampledTriangles
     Laid[] laid = new Laid[256];
     Ink[] inks = new Ink[32];
     int laidCount, inkCount;
+    int bandRows = RowBands.BandRows;
     WindowRows window;
 
     /// <summary>The rows and columns that the triangles gathered so far may cover, within the clip.</summary>
@@ -85,7 +86,8 @@ sealed class SampledTriangles
                 lock (bandedDrawing)
                 {
                     banded = this;
-                    RowBands.Draw(RowBands.BandsOf(bottom - top), LayBand);
+                    bandRows = RowBands.BandRowsFor(bottom - top);
+                    RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand);
                     banded = null;
                 }
             }
@@ -128,7 +130,7 @@ sealed class SampledTriangles
     }
 
     void Draw(int band) =>
-        Draw(top + (band * RowBands.BandRows), Math.Min(bottom, top + ((band + 1) * RowBands.BandRows)));
+        Draw(top + (band * bandRows), Math.Min(bottom, top + ((band + 1) * bandRows)));
 
     /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every triangle gathered, each row alone.</summary>
     unsafe void Draw(int from, int to)

@@ -34,7 +34,7 @@ public sealed partial class SkeletonData : IPackedAsset
         Bones = from.ReadList(() => new BoneData(from.ReadString(), from.ReadInt32(), Point(), Point(), from.ReadSingle()));
         Slots = from.ReadList(() => new SlotData(from.ReadString(), from.ReadInt32(), from.ReadString(), from.ReadBoolean()));
         Skins = from.ReadList(() => ReadSkin(from));
-        Animations = from.ReadList(() => ReadAnimation(from));
+        Animations = ReadAnimations(from);
     }
 
     static void WriteSkin(AssetWriter to, Skin skin)
@@ -85,55 +85,84 @@ public sealed partial class SkeletonData : IPackedAsset
         });
     }
 
-    static Animation ReadAnimation(AssetReader from)
+    /// <summary>
+    /// Reads the animations, whose timelines then keep their keys in one array that they share: a figure's keys are most of
+    /// what reading it makes, and a hero's, in one array, are large enough to lie apart from the young objects, where no
+    /// young collection copies them.
+    /// </summary>
+    static Animation[] ReadAnimations(AssetReader from)
+    {
+        var keys = new KeysRead();
+        try
+        {
+            var read = from.ReadList(() => ReadAnimation(from, keys));
+            var shared = keys.ToArray();
+            var animations = new Animation[read.Length];
+            for (int index = 0; index < read.Length; index++)
+                animations[index] = read[index].WithKeys(shared);
+            return animations;
+        }
+        finally
+        {
+            keys.Return();
+        }
+    }
+
+    static UnkeyedAnimation ReadAnimation(AssetReader from, KeysRead keys)
     {
         string? NameOrNone() => from.ReadString() is { Length: > 0 } name ? name : null;
 
-        return new Animation(
+        return new UnkeyedAnimation(
             from.ReadString(),
             from.ReadSingle(),
-            ReadTimelines(from),
+            from.ReadList(() => keys.ReadRun(from)),
             from.ReadList(() => new AttachmentKey(from.ReadSingle(), from.ReadInt32(), NameOrNone())),
             from.ReadList(() => new EventKey(from.ReadString(), from.ReadSingle())));
     }
 
-    /// <summary>Reads an animation's timelines, whose keys then lie in one array that they share.</summary>
-    static Timeline[] ReadTimelines(AssetReader from)
+    /// <summary>An animation as read, its timelines runs of the keys that are not yet in their array.</summary>
+    sealed record UnkeyedAnimation(string Name, float Duration, KeyRun[] Runs, AttachmentKey[] Attachments, EventKey[] Events)
     {
-        var runs = new (int Bone, Channel Channel, int Count)[from.ReadCount()];
-        var read = ArrayPool<Keyframe>.Shared.Rent(FewKeys);
-        int total = 0;
-        try
+        public Animation WithKeys(Keyframe[] keys)
         {
-            for (int index = 0; index < runs.Length; index++)
-            {
-                runs[index] = (from.ReadInt32(), (Channel)from.ReadByte(), from.ReadCount());
-                if (total + runs[index].Count > read.Length)
-                    read = Grown(read, total, total + runs[index].Count);
-                for (int key = 0; key < runs[index].Count; key++)
-                    read[total++] = new(from.ReadSingle(), from.ReadSingle());
-            }
-
-            var keys = read.AsSpan(0, total).ToArray();
-            var timelines = new Timeline[runs.Length];
-            for (int index = 0, first = 0; index < runs.Length; first += runs[index++].Count)
-                timelines[index] = new(runs[index].Bone, runs[index].Channel, keys, first, runs[index].Count);
-            return timelines;
+            var timelines = new Timeline[Runs.Length];
+            for (int index = 0; index < Runs.Length; index++)
+                timelines[index] = new(Runs[index].Bone, Runs[index].Channel, keys, Runs[index].First, Runs[index].Count);
+            return new(Name, Duration, timelines, Attachments, Events);
         }
-        finally
+    }
+
+    readonly record struct KeyRun(int Bone, Channel Channel, int First, int Count);
+
+    /// <summary>The keys read so far, in a buffer of the shared pool that grows as it fills.</summary>
+    sealed class KeysRead
+    {
+        Keyframe[] read = ArrayPool<Keyframe>.Shared.Rent(FewKeys);
+        int total;
+
+        public KeyRun ReadRun(AssetReader from)
         {
+            var run = new KeyRun(from.ReadInt32(), (Channel)from.ReadByte(), total, from.ReadCount());
+            if (total + run.Count > read.Length)
+                Grow(total + run.Count);
+            for (int key = 0; key < run.Count; key++)
+                read[total++] = new(from.ReadSingle(), from.ReadSingle());
+            return run;
+        }
+
+        public Keyframe[] ToArray() => read.AsSpan(0, total).ToArray();
+
+        public void Return() => ArrayPool<Keyframe>.Shared.Return(read);
+
+        void Grow(int needed)
+        {
+            var grown = ArrayPool<Keyframe>.Shared.Rent(Math.Max(needed, read.Length * 2));
+            read.AsSpan(0, total).CopyTo(grown);
             ArrayPool<Keyframe>.Shared.Return(read);
+            read = grown;
         }
     }
 
-    /// <summary>Room for the keys of most animations; one with more grows it.</summary>
+    /// <summary>Room for the keys of most small figures; one with more grows it.</summary>
     const int FewKeys = 1024;
-
-    static Keyframe[] Grown(Keyframe[] read, int filled, int needed)
-    {
-        var grown = ArrayPool<Keyframe>.Shared.Rent(Math.Max(needed, read.Length * 2));
-        read.AsSpan(0, filled).CopyTo(grown);
-        ArrayPool<Keyframe>.Shared.Return(read);
-        return grown;
-    }
 }

@@ -43,6 +43,16 @@ public class CollectionTests : ClientTest
     }
 
     [Fact]
+    public void Arrays_sorted_by_their_keys_keep_the_order_of_equal_keys()
+    {
+        Vector2[] cells = [new(0, 2), new(1, 0.5f), new(2, 2), new(3, -1), new(4, 0.5f), new(5, 2)];
+        float[] keys = [.. cells.Select(cell => cell.Y)];
+        cells.SortByKeys(keys);
+        Assert.Equal([3, 1, 4, 0, 2, 5], cells.Select(cell => (int)cell.X));
+        Assert.Equal([-1, 0.5f, 0.5f, 2, 2, 2], keys);
+    }
+
+    [Fact]
     public void Bounded_containers_forget_their_oldest()
     {
         var stack = new MaxStack<int>(2);

@@ -322,6 +322,61 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         { "one piece narrower than the layer", [0, 12], false },
     };
 
+    /// <summary>
+    /// What changes under an opaque picture that stays over it, as a battle's HUD set up under the screen that covers it
+    /// while it loads, is not drawn again, whether or not the frames are drawn over an underlay; once the picture goes, it shows.
+    /// </summary>
+    [Theory]
+    [InlineData("a sprite under a sprite", false)]
+    [InlineData("a sprite under a sprite", true)]
+    [InlineData("a label under a screen's picture", false)]
+    public void A_change_that_an_opaque_picture_hides_is_drawn_only_once_the_picture_goes(string scene, bool isOverUnderlay)
+    {
+        var (change, hidden, cover) = ArrangeHidden(scene);
+        var moving = AddSprite(Color.Blue, new(5, 0));
+        moving.SortingOrder = 2;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            if (isOverUnderlay)
+                moving.SceneObject.LocalPosition += new Vector3(0, 0.1f, 0);
+            Host.Step();
+            DrawKept();
+        }
+
+        change();
+        Host.Step();
+        Assert.DoesNotContain(DrawKept()!, area => area.IntersectsWith(hidden));
+
+        cover.SetActive(false);
+        Host.Step();
+        Assert.NotNull(DrawKept());
+        AssertKeptIsWhole();
+    }
+
+    /// <summary>What changes, the window's pixels where it lies, and what hides it.</summary>
+    (Action Change, SKRectI Hidden, SceneObject Cover) ArrangeHidden(string scene)
+    {
+        var picture = Picture.Of(CheckersImage(32));
+        if (scene == "a sprite under a sprite")
+        {
+            var under = AddSprite(Color.Red, new(0.5f, 0.3f));
+            var sprite = AddSprite(Color.White, new(0, 0));
+            (sprite.Picture, sprite.Size, sprite.SortingOrder) = (picture, new(3, 2), 1);
+            var (x, y, side) = (Width / 2 + 0.5f * Width / 14, Height / 2 - 0.3f * Width / 14, Width / 14f);
+            return (() => under.Color = Color.Green, SKRectI.Round(SKRect.Create(x - side / 2, y - side / 2, side, side)),
+                sprite.SceneObject);
+        }
+
+        var label = Add<Label>(80, 40);
+        label.Text = "1";
+        var screen = UIObjects.Create("screen", null).AddComponent<Canvas>();
+        screen.SortingOrder = 1;
+        Add<Image>(1000, 600, screen.SceneObject).Picture = picture;
+        var bounds = label.SceneObject.RequireRect().ScreenBounds();
+        return (() => label.Text = "2", SKRectI.Round(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height)),
+            screen.SceneObject);
+    }
+
     /// <summary>A picture that is not opaque is asked again in every frame that draws it, and that costs nothing.</summary>
     [Fact]
     public void Asking_again_whether_a_picture_is_opaque_allocates_nothing()

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zerith.Engine.Tests.Skeletons;
 
 public sealed class SkeletonPackingTests : IDisposable
@@ -38,6 +40,30 @@ public sealed class SkeletonPackingTests : IDisposable
         Assert.Equal(-3, read[0].FindTimeline(1, Channel.Y)!.Value.ValueAt(0));
         Assert.Null(read[0].FindTimeline(1, Channel.X));
     }
+
+    [Fact]
+    public void A_figure_with_as_many_keys_as_a_heros_keeps_them_where_no_young_collection_moves_them()
+    {
+        Timeline[] Moving(int bone) =>
+            [new(bone, Channel.Rotation, [.. Enumerable.Range(0, HerosKeys / 4).Select(key => new Keyframe(key, bone))])];
+        var written = new SkeletonData([new("root", -1, default, default, 1), new("arm", 0, default, default, 1)], [],
+            [new(Skin.DefaultName)], new Sheet([]))
+        {
+            Animations = [new("walk", 1, [.. Moving(0), .. Moving(1)], [], []), new("wave", 1, [.. Moving(0), .. Moving(1)], [], [])],
+        };
+
+        var read = ReadBack(written).Animations;
+
+        // The large objects' heap is collected only with the oldest generation, whose number it is given.
+        Assert.All(read.SelectMany(animation => animation.Timelines), timeline => Assert.Equal(2, GC.GetGeneration(KeysOf(timeline))));
+        Assert.Equal(1, read[1].Timelines[1].ValueAt(HerosKeys / 8));
+    }
+
+    /// <summary>About the keys of the lightest hero's figure.</summary>
+    const int HerosKeys = 20_000;
+
+    static object KeysOf(Timeline timeline) =>
+        typeof(Timeline).GetField("keys", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(timeline)!;
 
     static (int Bone, Channel Channel, int Count) Shape(Timeline timeline) => (timeline.Bone, timeline.Channel, timeline.Count);
 

@@ -20,14 +20,14 @@ public sealed class CacheAssetBundleHolder(string m_AssetbundleName, string m_As
             yield return null;
 
         context.LoadingProgress = 0;
-        var operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location.assetType);
+        var operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location);
         // One read at once goes on in this step.
         if (!operation.IsDone())
             yield return operation;
         if (operation.m_DownloadingError is { } downloadError)
         {
             LogManager.AssetLogger.LogError(logtag, $"下载错误: {downloadError} 可能CRC 错误 重新重新加载一次");
-            operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location.assetType);
+            operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location);
             if (!operation.IsDone())
                 yield return operation;
         }

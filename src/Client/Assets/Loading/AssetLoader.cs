@@ -5,7 +5,8 @@ namespace Zerith.Client.Assets;
 /// in which they were asked for, except that none waits for another's download, and only for a few milliseconds a frame:
 /// a burst of them, as when a battle opens, goes on in the frames after. Loads less urgent than
 /// <see cref="LoadingPriority.MIDDLE"/> are in the background: nobody waits for them, so they never hurry the next frame,
-/// and they start only while a small share of the frame lasts, as a screen that they go on behind is still shown.
+/// and they start and read only within <see cref="BackgroundLoads"/>' small share of the frame, as a screen that they go on
+/// behind is still shown.
 /// </summary>
 public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 {
@@ -21,10 +22,7 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
     /// <summary>Real time a frame may spend delivering; what then remains is delivered in the next frames, in order.</summary>
     readonly FrameBudget deliveries = new(TimeSpan.FromMilliseconds(3));
 
-    /// <summary>Real time a frame may spend starting loads in the background, which read their asset as they start.</summary>
-    readonly FrameBudget backgroundStarts = new(TimeSpan.FromMilliseconds(1));
-
-    const LoadingPriority LeastUrgentInForeground = LoadingPriority.MIDDLE;
+    const LoadingPriority LeastUrgentInForeground = BackgroundLoads.LeastUrgentInForeground;
 
     /// <summary>Loads that are past their download.</summary>
     public int numProcessing { get; private set; }
@@ -129,7 +127,7 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
     {
         while (m_LoadingPriorityQueue.TryDequeue(out var context, LeastUrgentInForeground))
             StartRoutine(ProcessLoad(context));
-        while (!m_LoadingPriorityQueue.IsEmpty && backgroundStarts.Allows()
+        while (!m_LoadingPriorityQueue.IsEmpty && BackgroundLoads.Budget.Allows()
             && m_LoadingPriorityQueue.TryDequeue(out var inBackground))
             StartRoutine(ProcessLoad(inBackground));
         while (m_unloadingHolders.TryDequeue(out var request))
@@ -139,14 +137,12 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
     protected override void LateUpdate() =>
         Time.IsNextFrameUrgent |= !m_LoadingPriorityQueue.IsEmptyUpTo(LeastUrgentInForeground) || IsProcessingInForeground();
 
-    static bool IsInBackground(AssetLoadingContext context) => context.location.priority > LeastUrgentInForeground;
-
     bool IsProcessingInForeground()
     {
         for (int index = 0; index < m_loadingContexts.Count && numProcessing > 0; index++)
         {
             var context = m_loadingContexts.GetAt(index).Value;
-            if (context.IsProcessing && !IsInBackground(context))
+            if (context.IsProcessing && !BackgroundLoads.IsInBackground(context.location))
                 return true;
         }
         return false;

@@ -31,13 +31,15 @@ public sealed partial class AssetBundleManager : Component
 
     /// <summary>
     /// Reads at once from a pack that is open, with all that it depends on, while the frame's time for reading lasts, so that
-    /// the asker need not wait for the manager's next update; otherwise the manager reads it once they are open.
+    /// the asker need not wait for the manager's next update; otherwise the manager reads it once they are open. A load in
+    /// the background reads only within the background's share of the frame, as long as it stays in the background.
     /// </summary>
-    public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, Type? type)
+    public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, AssetLocation location)
     {
-        var operation = LoadFrom(assetBundleName, assetName, pack => new AssetBundleLoadAssetOperationFull(pack, assetName, type));
+        var operation = LoadFrom(assetBundleName, assetName,
+            pack => new AssetBundleLoadAssetOperationFull(pack, assetName, location.assetType, location));
         // One that is done leaves the manager's list at its next update.
-        if (Instance is { } manager && manager.operationBudget.Allows())
+        if (Instance is { } manager && manager.MayRead(operation))
             operation.Update();
         return operation;
     }
@@ -108,7 +110,7 @@ public sealed partial class AssetBundleManager : Component
         for (int i = 0; i < m_InProgressOperations.Count && operationBudget.Allows(); i++)
         {
             var operation = m_InProgressOperations[i];
-            if (operation.Update())
+            if (!MayRead(operation) || operation.Update())
                 continue;
             m_InProgressOperations.RemoveAt(i--);
             if (operation is AssetBundleDownloadOperation download)
@@ -123,6 +125,9 @@ public sealed partial class AssetBundleManager : Component
         m_InProgressOperations.Clear();
         crcDict = VersionDict = crcDict_PackIn = VersionDict_PackIn = null;
     }
+
+    bool MayRead(AssetBundleLoadOperation operation) =>
+        operation.IsInBackground ? BackgroundLoads.Budget.Allows() : operationBudget.Allows();
 
     static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation)
         where T : AssetBundleLoadOperation

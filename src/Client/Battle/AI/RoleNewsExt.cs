@@ -36,11 +36,25 @@ public static class RoleNewsExt
 
     public static bool isCanEnterTerrain(this RoleNews rn, Vector2 pos) => Zer.Battle.GetTerrain(pos)?.isEnter(rn) == true;
 
-    /// <summary>The cells that the unit could enter but cannot reach this turn, nearest first.</summary>
+    /// <summary>
+    /// The cells that the unit could enter but cannot reach this turn, nearest first, those as near in the board's order.
+    /// </summary>
     public static List<Vector2> GetOutMovableIndexs(this RoleNews rn)
     {
-        var cells = Zer.Battle.GetCanGoto(rn).Except(rn.m_MovablesAndSelf).OrderBy(rn.DistanceTo).ToList();
+        var cells = NearestFirst(rn, Zer.Battle.GetCanGoto(rn).FindAll(cell => !rn.m_MovablesAndSelf.Contains(cell)));
         cells.ForEach(cell => Trace.Info($"移动范围外的坐标是 : {cell}"));
+        return cells;
+    }
+
+    static List<Vector2> NearestFirst(RoleNews rn, List<Vector2> cells)
+    {
+        var sorted = new Vector2[cells.Count];
+        var distances = new float[cells.Count];
+        for (int i = 0; i < sorted.Length; i++)
+            (sorted[i], distances[i]) = (cells[i], rn.DistanceTo(cells[i]));
+        sorted.SortByKeys(distances);
+        for (int i = 0; i < sorted.Length; i++)
+            cells[i] = sorted[i];
         return cells;
     }
 

@@ -55,8 +55,8 @@ public sealed class EffectManager
         : at;
 
     /// <summary>Those above a number, in the way of its rise, which go with it rather than be crossed.</summary>
-    public IEnumerable<BattleHitNum> InTheWayOf(BattleHitNum number, float height) =>
-        NumberPlacement.InTheWay(number, height, Placed(number)).ToList();
+    public List<BattleHitNum> InTheWayOf(BattleHitNum number, float height) =>
+        NumberPlacement.InTheWay(number, height, Placed(number));
 
     /// <summary>The highest point from which the number is still wholly inside the picture.</summary>
     public float Ceiling(BattleHitNum number) => Picture(number) is { } picture

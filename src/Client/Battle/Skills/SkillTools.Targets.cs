@@ -10,14 +10,13 @@ public sealed partial class SkillTools
         var caster = raider as RoleNews;
         IEnumerable<RoleNews> own = candidates.Where(unit => unit.group == group);
         IEnumerable<RoleNews> other = candidates.Where(unit => unit.group != group);
-        IEnumerable<Vector2> reached = rangeState.Where(cell => cell.Value).Select(cell => cell.Key);
 
         return row.TargetKind switch
         {
             TargetKind.Raider => One(raider),
-            TargetKind.Cells => [.. reached],
-            TargetKind.FreeCells => [.. reached.Where(IsFree)],
-            TargetKind.RandomFreeCell => RandomOf([.. reached.Where(cell => IsFree(cell) && !HoldsProp(cell))]),
+            TargetKind.Cells => [.. Reached(rangeState, _ => true)],
+            TargetKind.FreeCells => [.. Reached(rangeState, IsFree)],
+            TargetKind.RandomFreeCell => RandomOf([.. Reached(rangeState, cell => IsFree(cell) && !HoldsProp(cell))]),
             TargetKind.All => [.. candidates],
             TargetKind.Own => [.. own],
             TargetKind.Other => [.. other],
@@ -64,6 +63,16 @@ public sealed partial class SkillTools
                 positions.Add(position);
         }
         return positions;
+    }
+
+    // A loop of our own rather than a query, whose code over cells is not compiled ahead.
+    static IEnumerable<Vector2> Reached(Dictionary<Vector2, bool> rangeState, Func<Vector2, bool> admits)
+    {
+        foreach (var (cell, isReached) in rangeState)
+        {
+            if (isReached && admits(cell))
+                yield return cell;
+        }
     }
 
     static List<object> One(object? target) => target == null ? [] : [target];

@@ -26,6 +26,7 @@ public static class NotifyConst
     public const string SKILL_NO_USE = "skill_no_use";
     public const string SKILL_END = "skill_end";
     public const string SKILL_POSE_SHOW = "skill_pose_show";
+    public const string SKILL_POSE_AHEAD = "skill_pose_ahead";
     public const string SPEED_LINE_PLAY = "SpeedLinePlay";
     public const string REFRESH_ACTIONBTN = "refresh_actionbtn";
     public const string SHIELD_CHANGE = "shield_change";

@@ -8,9 +8,6 @@ namespace Zerith.Client.Features;
 /// </summary>
 sealed class BattleReadAhead(Component owner)
 {
-    /// <summary>Real time a frame may spend asking: each ask finds where its asset lies, and the first in a pack opens it.</summary>
-    readonly FrameBudget asking = new(TimeSpan.FromMilliseconds(1));
-
     readonly List<AssetHolder> held = [];
 
     /// <summary>
@@ -29,7 +26,8 @@ sealed class BattleReadAhead(Component owner)
     {
         foreach (string name in names)
         {
-            while (!asking.Allows())
+            // Each ask finds where its asset lies, and the first in a pack opens it.
+            while (!BackgroundLoads.Budget.Allows())
                 yield return null;
             Ask(name);
         }

@@ -111,8 +111,13 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_ReadyComplete = true;
     }
 
-    HashSet<Image> Cards() =>
-        [.. Enumerable.Range(0, RivalSlots + DataCache.TeamSize).Select(slot => Child("spr_playerSkillCard", slot).Required<Image>())];
+    HashSet<Image> Cards()
+    {
+        var cards = new HashSet<Image>();
+        for (int slot = 0; slot < RivalSlots + DataCache.TeamSize; slot++)
+            cards.Add(Child("spr_playerSkillCard", slot).Required<Image>());
+        return cards;
+    }
 
     /// <summary>
     /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that

@@ -16,6 +16,23 @@ public static class ArrayExtensions
 
     public static T[] Add<T>(this T[] array, T value) => [.. array, value];
 
+    /// <summary>Sorts in place by the keys, the lowest first; items whose keys are equal keep their order.</summary>
+    /// <remarks>
+    /// By insertion, for a few hundred items at most: unlike the library's sorts and queries over value types, its code
+    /// is compiled ahead, so that the frame of a battle's first choice does not compile it.
+    /// </remarks>
+    public static void SortByKeys<T>(this T[] items, float[] keys)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var (item, key) = (items[i], keys[i]);
+            int at = i;
+            for (; at > 0 && keys[at - 1] > key; at--)
+                (items[at], keys[at]) = (items[at - 1], keys[at - 1]);
+            (items[at], keys[at]) = (item, key);
+        }
+    }
+
     public static void Add<T>(ref T[] array, T value) => array = array.Add(value);
 
     public static T[] Remove<T>(this T[] array, int index) => [.. array[..index], .. array[(index + 1)..]];

@@ -45,7 +45,7 @@ public sealed partial class Sketch
         {
             if (!earlierIndex.TryGetValue(mark.Key, out int i) || matched[i])
             {
-                Damage(mark, mark.Index);
+                Damage(mark, mark.Index, isEarlier: false);
                 continue;
             }
             matched[i] = true;
@@ -60,22 +60,22 @@ public sealed partial class Sketch
         for (int i = 0; i < earlier.Count; i++)
         {
             if (!matched[i])
-                Damage(earlier[i], PlaceNow(earlier[i]));
+                Damage(earlier[i], PlaceNow(earlier[i]), isEarlier: true);
         }
     }
 
     void Damage(in Mark now, in Mark before)
     {
-        Damage(now, now.Index);
-        Damage(before, PlaceNow(before));
+        Damage(now, now.Index, isEarlier: false);
+        Damage(before, PlaceNow(before), isEarlier: true);
     }
 
-    void Damage(in Mark mark, int place)
+    /// <param name="place">Where the mark's drawable lies in this frame's order.</param>
+    /// <param name="isEarlier">The mark is the last frame's.</param>
+    void Damage(in Mark mark, int place, bool isEarlier)
     {
-        damage.Add(mark.Place);
-        if (place < split)
-            belowSplit.Add(mark.Place);
-        FirstChanged = Math.Min(FirstChanged ?? int.MaxValue, place);
+        changes.Add(new(mark.Place, place, mark.Index, isEarlier));
+        mark.Drawable?.ChangedIn = frame;
     }
 
     /// <summary>Where a mark of the last frame's drawable lies in this frame's order; before all when it is not drawn now.</summary>

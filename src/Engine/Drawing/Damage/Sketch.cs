@@ -17,6 +17,9 @@ public sealed partial class Sketch
     /// <summary>Below this, a picture's pixels hiding what lies under them spare too little drawing to be worth noting.</summary>
     const float LeastOpaquePixels = 200 * 200;
 
+    /// <summary>The share of the window that a screen's picture must cover to be looked at as hiding what lies under it.</summary>
+    const float LeastCoverShare = 0.5f;
+
     /// <summary>Sampled from smaller copies, a picture may fade at its edges into what lies beside it in its sheet.</summary>
     const float MostShrinkOfOpaque = 2;
 
@@ -28,6 +31,8 @@ public sealed partial class Sketch
     readonly List<SKRectI> layers = [];
     List<Mark> marks = [];
     List<Mark> earlier = [];
+    List<Cover> covers = [];
+    List<Cover> earlierCovers = [];
     int clipDepth;
     int pass;
     int frame;
@@ -36,6 +41,7 @@ public sealed partial class Sketch
     SKRectI window;
     SKRectI reach;
     SKRectI opaque;
+    SKRectI cover;
     (Drawable? Drawable, int Index) current;
     bool isWhole;
 
@@ -75,18 +81,39 @@ public sealed partial class Sketch
     /// </summary>
     internal void NoteOpaque(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
     {
+        if (HiddenUnder(localToWorld, bounds, picture, LeastOpaquePixels) is { } place && IsLarger(place, opaque))
+            opaque = place;
+    }
+
+    /// <summary>
+    /// Notes, as <see cref="NoteOpaque"/>, that a screen's picture over most of the window, as a backdrop, hides what was
+    /// drawn before it, but only to tell what changed out of sight: not to leave the rows out of what is drawn before it.
+    /// Smaller ones are not looked at, as finding whether a picture is opaque reads its pixels once on the decoding lane.
+    /// </summary>
+    internal void NoteCover(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
+    {
+        float leastPixels = LeastCoverShare * window.Width * window.Height;
+        if (HiddenUnder(localToWorld, bounds, picture, leastPixels) is { } place && IsLarger(place, cover))
+            cover = place;
+    }
+
+    static bool IsLarger(SKRectI place, SKRectI than) => (long)place.Width * place.Height > (long)than.Width * than.Height;
+
+    /// <summary>The pixels in which the picture hides what was drawn before it; null where it is not known to hide any.</summary>
+    SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture, float leastPixels)
+    {
         var transform = localToWorld * view;
         if (transform.M12 != 0 || transform.M21 != 0 || clipDepth != 1)
-            return;
+            return null;
         var (a, b) = (Vector2.Transform(bounds.Min, transform), Vector2.Transform(bounds.Max, transform));
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
         float shrink = MathF.Max(picture.Source.Width / (max.X - min.X), picture.Source.Height / (max.Y - min.Y));
-        if (!(shrink <= MostShrinkOfOpaque) || (max.X - min.X) * (max.Y - min.Y) < LeastOpaquePixels)
-            return;
+        if (!(shrink <= MostShrinkOfOpaque) || (max.X - min.X) * (max.Y - min.Y) < leastPixels)
+            return null;
         if (!picture.Opacity.IsOpaque)
         {
             picture.Opacity.Find(picture);
-            return;
+            return null;
         }
         var place = new SKRectI(
             PixelBounds.CoveredFrom(min.X), PixelBounds.CoveredFrom(min.Y),
@@ -97,8 +124,7 @@ public sealed partial class Sketch
             clip.Left > window.Left ? clip.Left + ClipSlack : clip.Left, clip.Top > window.Top ? clip.Top + ClipSlack : clip.Top,
             clip.Right < window.Right ? clip.Right - ClipSlack : clip.Right,
             clip.Bottom < window.Bottom ? clip.Bottom - ClipSlack : clip.Bottom));
-        if (DamagedArea.HasArea(place) && (long)place.Width * place.Height > (long)opaque.Width * opaque.Height)
-            opaque = place;
+        return DamagedArea.HasArea(place) ? place : null;
     }
 
     /// <summary>For a drawable that cannot say what it draws or where: the whole window is drawn again.</summary>
@@ -142,7 +168,9 @@ public sealed partial class Sketch
     internal void BeginFrame(SKRectI windowRect, bool isKept)
     {
         (earlier, marks) = (marks, earlier);
+        (earlierCovers, covers) = (covers, earlierCovers);
         marks.Clear();
+        covers.Clear();
         layers.Clear();
         isWhole = !isKept || windowRect != window;
         window = windowRect;
@@ -165,14 +193,20 @@ public sealed partial class Sketch
     /// <param name="place">Its place in the order of drawing over all passes.</param>
     internal void BeginDrawable(Drawable drawable, int place)
     {
-        (reach, opaque) = (SKRectI.Empty, SKRectI.Empty);
+        (reach, opaque, cover) = (SKRectI.Empty, SKRectI.Empty, SKRectI.Empty);
         current = (drawable, place);
         if (drawable.Sketched.Frame != frame)
             drawable.Sketched = (frame, place);
     }
 
     /// <summary>The part of the window that the drawable's notes cover.</summary>
-    internal SKRectI EndDrawable() => reach;
+    internal SKRectI EndDrawable()
+    {
+        var hidden = IsLarger(cover, opaque) ? cover : opaque;
+        if (DamagedArea.HasArea(hidden) && current.Drawable is { } drawable)
+            covers.Add(new(drawable, current.Index, hidden));
+        return reach;
+    }
 
     /// <summary>The largest part of the window in which the drawable hides what was drawn before it; empty for none.</summary>
     internal SKRectI Opaque => opaque;
@@ -191,8 +225,10 @@ public sealed partial class Sketch
         (split, FirstChanged) = (splitAt, null);
         if (isWhole)
             return null;
+        changes.Clear();
         if (!TryCompareInPlace())
             CompareMoved();
+        DamageUnhidden();
         foreach (var place in redrawn)
             damage.Add(place);
         foreach (var place in redrawnUnder)

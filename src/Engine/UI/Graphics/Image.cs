@@ -75,6 +75,9 @@ public class Image : Graphic, ILayoutElement
         print.Add((int)Mode | (int)FillKind << 8);
         print.Add(Fill);
         sketch.Note(this, transform, place, new Look(picture, print), isSampled: picture is not null);
+        if (picture is not null && tint.A >= 1 && !Additive && !Greyscale && Mode != ImageMode.Filled
+            && (Mode == ImageMode.Simple || picture.Border == Vector4.Zero))
+            sketch.NoteCover(transform, place, picture);
     }
 
     protected override void Paint(Painter painter, Color tint)

@@ -18,10 +18,18 @@ internal interface ITextFrame
 
 public partial class Label
 {
-    static readonly SKPaint Stroke =
-        new() { IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+    static readonly SKPaint Stroke = new();
+
+    /// <summary>Pixels around the text that drawing it ahead covers, so that no glyph falls off its canvas.</summary>
+    const float AheadMargin = 2;
 
     TextRuns? runs;
+
+    /// <summary>How the window's last frame turned and scaled the text, which a new size or turn rasterises anew.</summary>
+    Vector4 shownShape;
+
+    /// <summary>What the frame's text covers, in the label's space.</summary>
+    Rect shownBounds;
 
     internal ITextFrame? Frame { get; set; }
 
@@ -62,12 +70,49 @@ public partial class Label
             Frame.AddTo(ref print);
             bounds = Frame.Bounds(this);
         }
+        else
+        {
+            DrawAheadIfNew(transform * sketch.View, bounds, tint, outline);
+        }
+        shownBounds = bounds;
         sketch.Note(this, transform, bounds, new Look(runs, print), isSampled: false);
+    }
+
+    /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
+    void DrawAheadIfNew(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
+    {
+        var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
+        if (shape == shownShape)
+            return;
+        shownShape = shape;
+        var matrix = Painter.ToCanvas(toWindow);
+        var place = PixelBounds.Of(toWindow, bounds, AheadMargin);
+        if (ShadowOf() is { } shadow)
+            DrawSilhouetteAhead(shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset, matrix, place);
+        if (outline is not null)
+            DrawSilhouetteAhead(outline.Color, tint.A, outline.Width, Vector2.Zero, matrix, place);
+        foreach (var (blob, tagColor) in runs!.All)
+        {
+            // As the painter's fill paint has it.
+            var style = StyleOf(ColorOf(tagColor, tint));
+            var fill = new GlyphPaint(style.Tint.ToSkia(), IsFill: true, 0, Painter.FilterOf(style), Painter.BlendOf(style));
+            GlyphsAhead.Draw(this, blob, SKPoint.Empty, fill, matrix, place);
+        }
+    }
+
+    void DrawSilhouetteAhead(Color color, float alpha, float spread, Vector2 offset, in SKMatrix matrix, SKRectI place)
+    {
+        var paint = SilhouetteOf(color, alpha, spread);
+        foreach (var (blob, _) in runs!.All)
+            GlyphsAhead.Draw(this, blob, new SKPoint(offset.X, -offset.Y), paint, matrix, place);
     }
 
     protected override void Paint(Painter painter, Color tint)
     {
         runs ??= BuildRuns();
+        // Drawn in an area that it does not reach, it draws no glyph, and what is drawn ahead is still to come.
+        if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
+            GlyphsAhead.TakeBack(this);
         Frame?.Begin(painter, this, tint);
 
         var outline = OutlineOf();
@@ -76,10 +121,7 @@ public partial class Label
         if (outline is not null)
             PaintSilhouette(painter, runs, outline.Color, tint.A, outline.Width, Vector2.Zero);
         foreach (var (blob, tagColor) in runs.All)
-        {
-            var color = tagColor is { } own ? own.WithAlpha(own.A * tint.A) : tint;
-            painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(color)));
-        }
+            painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(ColorOf(tagColor, tint))));
 
         Frame?.End(painter);
     }
@@ -88,14 +130,18 @@ public partial class Label
 
     Shadow? ShadowOf() => GetComponent<Shadow>() is { Enabled: true } shadow ? shadow : null;
 
+    static Color ColorOf(Color? tagColor, Color tint) => tagColor is { } own ? own.WithAlpha(own.A * tint.A) : tint;
+
     static void PaintSilhouette(Painter painter, TextRuns runs, Color color, float alpha, float spread, Vector2 offset)
     {
-        // It fades faster than the text, through which it would otherwise show.
-        Stroke.Color = color.WithAlpha(color.A * alpha * alpha).ToSkia();
-        Stroke.StrokeWidth = spread * 2;
+        SilhouetteOf(color, alpha, spread).ApplyTo(Stroke);
         foreach (var (blob, _) in runs.All)
             painter.Canvas.DrawText(blob, offset.X, -offset.Y, Stroke);
     }
+
+    // It fades faster than the text, through which it would otherwise show.
+    static GlyphPaint SilhouetteOf(Color color, float alpha, float spread) =>
+        new(color.WithAlpha(color.A * alpha * alpha).ToSkia(), IsFill: false, spread * 2, null, SKBlendMode.SrcOver);
 
     TextRuns BuildRuns()
     {

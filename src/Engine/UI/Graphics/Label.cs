@@ -67,6 +67,7 @@ public partial class Label : Graphic, ILayoutElement
     public override void SetDirty()
     {
         (isLaidOut, preferredWidth, preferredHeight) = (false, null, null);
+        GlyphsAhead.LetGo(this);
         runs?.Dispose();
         runs = null;
     }

@@ -1,8 +1,11 @@
 namespace Zerith.Client.Assets;
 
-/// <summary>Waits until a pack and all that it depends on are open, then reads one asset from it.</summary>
-public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string m_AssetName, Type? m_Type)
-    : AssetBundleLoadAssetOperation
+/// <summary>
+/// Waits until a pack and all that it depends on are open, then reads one asset from it, for the load at
+/// <paramref name="location"/> where it is one.
+/// </summary>
+public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string m_AssetName, Type? m_Type,
+    AssetLocation? location = null) : AssetBundleLoadAssetOperation
 {
     const string logtag = "AssetBundleLoadOperation";
 
@@ -12,6 +15,9 @@ public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string 
     public override Asset? GetAsset() => asset;
 
     public override bool IsDone() => done;
+
+    // Asked each time, as a more urgent asker of the same asset brings its load into the foreground.
+    public override bool IsInBackground => location is not null && BackgroundLoads.IsInBackground(location);
 
     public override bool Update()
     {

@@ -30,9 +30,20 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
         m_roleNews.isCanOnlyStand() ? [] : CalPostionTargets(m_roleNews.GetOutMovableIndexs(), calAll);
 
     /// <summary>The candidates of all the cells or, without <paramref name="calAll"/>, of the first that has a target.</summary>
-    public List<PositionTarget> CalPostionTargets(List<Vector2> vectors, bool calAll) => calAll
-        ? [.. vectors.SelectMany(GetPositionTargets)]
-        : vectors.Select(GetPositionTargets).FirstOrDefault(PositionTargetHelper.HasTargetInList) ?? [];
+    public List<PositionTarget> CalPostionTargets(List<Vector2> vectors, bool calAll)
+    {
+        // Loops rather than queries, whose code over cells is not compiled ahead.
+        var all = new List<PositionTarget>();
+        for (int i = 0; i < vectors.Count; i++)
+        {
+            var targets = GetPositionTargets(vectors[i]);
+            if (!calAll && PositionTargetHelper.HasTargetInList(targets))
+                return targets;
+            if (calAll)
+                all.AddRange(targets);
+        }
+        return all;
+    }
 
     public List<PositionTarget> GetPositionTargets(Vector2 movePos) => isCanTurn()
         ? [GetPositionTarget(movePos, FaceDirection.Left), GetPositionTarget(movePos, FaceDirection.Right)]

@@ -27,6 +27,9 @@ public sealed partial class BattleManager
 
         if (info.m_skillShow is { speedId: > 0 } show)
         {
+            // The pose's picture decodes while the speed lines and the camera come in, rather than in its first frame.
+            if (PosingHero(info) is { } hero)
+                Notify(NotifyConst.SKILL_POSE_AHEAD, hero);
             if (!Center.isShowTime && speedLine is null)
             {
                 LoadSpeedLine(play, Zer.Row<EffData>(show.speedId));
@@ -75,8 +78,7 @@ public sealed partial class BattleManager
             yield return Wait.Seconds(CameraInSeconds);
         }
 
-        if (info is { m_executeNum: 0, m_skillEff.skillSource: SkillSource.Unique, m_skillShow.speedId: > 0 }
-            && info.m_raiderRole is { group: Groups.Player, m_roleMono: { } view, actorShow.skillShow.Length: > 0 } hero)
+        if (PosingHero(info) is { m_roleMono: { } view } hero)
         {
             PlayEffect(new EffInfo(PoseEffect, view.effControl, hero, hero));
             view.SpineTimeScale(0);
@@ -86,6 +88,13 @@ public sealed partial class BattleManager
 
         PlaySkillShowGoon(play);
     }
+
+    // A player's hero who strikes with a unique skill strikes a pose first.
+    static RoleNews? PosingHero(SkillEffectInfo info) =>
+        info is { m_executeNum: 0, m_skillEff.skillSource: SkillSource.Unique, m_skillShow.speedId: > 0 }
+        && info.m_raiderRole is { group: Groups.Player, m_roleMono: not null, actorShow.skillShow.Length: > 0 } hero
+            ? hero
+            : null;
 
     /// <summary>The fire step. It lasts as long as the show row says, or else as long as what it plays.</summary>
     public void PlaySkillShowGoon(SkillEffPlay play)

@@ -67,7 +67,16 @@ public sealed partial class BattleManager
     public IEnumerable<PropNews> GetAllPropNews() => m_battleItemDic.Values.Select(item => item.m_propNews).OfType<PropNews>();
 
     /// <summary>Every place on the board where the unit could stop.</summary>
-    public List<Vector2> GetCanGoto(RoleNews unit) => [.. Cells.Where(cell => cell.isEnter(unit)).Select(cell => cell.m_place)];
+    public List<Vector2> GetCanGoto(RoleNews unit)
+    {
+        var places = new List<Vector2>();
+        foreach (var cell in Cells)
+        {
+            if (cell.isEnter(unit))
+                places.Add(cell.m_place);
+        }
+        return places;
+    }
 
     /// <summary>Draws where a unit thrown off its cell lands; its own place when there is no room anywhere.</summary>
     public Vector2 GetRandomPlace(RoleNews unit)

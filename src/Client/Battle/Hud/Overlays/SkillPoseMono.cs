@@ -16,7 +16,21 @@ public sealed class SkillPoseMono : BaseMono
 
     SkillposeNode m_node => GetNode<SkillposeNode>();
 
-    protected override void Start() => AddNotifyListener(NotifyConst.SKILL_POSE_SHOW, SkillPoseSet);
+    HeldPictures Ahead => SceneObject.GetOrAddComponent<HeldPictures>();
+
+    protected override void Start()
+    {
+        AddNotifyListener(NotifyConst.SKILL_POSE_AHEAD, SkillPoseAhead);
+        AddNotifyListener(NotifyConst.SKILL_POSE_SHOW, SkillPoseSet);
+    }
+
+    // Loaded and decoded on another thread before the pose is struck, so that its first frame does not decode the picture;
+    // held until a pose has been shown.
+    void SkillPoseAhead(object?[] param)
+    {
+        if (param is [RoleNews unit, ..])
+            Ahead.Hold(ZerithExtensions.ImageToLanguage(unit.actorShow.skillShow), picture => picture.Sheet.DecodeAhead());
+    }
 
     void SkillPoseSet(object?[] param)
     {
@@ -47,6 +61,7 @@ public sealed class SkillPoseMono : BaseMono
         pose.TweenScale(pose.LocalScale * FadedScale, time1);
         yield return Wait.Seconds(time1 / 2);
         pose.SetActive(false);
+        Ahead.LetGo();
     }
 
     static void Thaw(RoleNews unit)

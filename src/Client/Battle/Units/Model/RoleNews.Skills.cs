@@ -90,7 +90,10 @@ public sealed partial class RoleNews
     public List<Vector2> CheckSkillTargets(Vector2 index, SkillData skill, bool toRight)
     {
         skillRange.CheckRange(index, skill, toRight);
-        return [.. skillRange.m_targetList.Select(target => target is RoleNews unit ? unit.m_place : (Vector2)target)];
+        var cells = new List<Vector2>(skillRange.m_targetList.Count);
+        foreach (object target in skillRange.m_targetList)
+            cells.Add(target is RoleNews unit ? unit.m_place : (Vector2)target);
+        return cells;
     }
 
     /// <summary>Redraws the charge on the HUD when it shows this unit.</summary>

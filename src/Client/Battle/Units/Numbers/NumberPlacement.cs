@@ -6,6 +6,10 @@ namespace Zerith.Client.Battle;
 /// also keeps the way free up to where its rise ends. A blow across a crowded board can leave no such place; the number
 /// then goes where it covers the least of the others.
 /// </summary>
+/// <remarks>
+/// Arrays and loops rather than queries: the library's generic code over rectangles, vectors and floats is not compiled
+/// ahead, and would be compiled in the frame of a battle's first blow.
+/// </remarks>
 static class NumberPlacement
 {
     public const float Gap = 4;
@@ -17,33 +21,56 @@ static class NumberPlacement
     const float AsideCost = 1.5f;
     const float DownCost = 3;
     static readonly float[] Asides = [0, -0.5f, 0.5f, -1, 1, -1.5f, 1.5f, -2, 2];
+    static readonly float[] Ups = Steps();
 
     public static Vector3 Place(BattleHitNum number, Vector3 at, IEnumerable<BattleHitNum> others, Rect picture)
     {
         var room = number.Extent;
-        Rect[] taken = [.. others.Select(Taken)];
-        (Vector3 Point, float Covered) best = (at, float.PositiveInfinity);
+        var taken = TakenBy(others);
+        var (best, leastCovered) = (at, float.PositiveInfinity);
         foreach (var offset in Offsets(room.Width))
         {
             var point = Inside(at + offset, room, number.RiseHeight, picture);
-            var box = NumberExtent.At(room, point);
-            float covered = taken.Sum(other => Covered(box, other));
+            float covered = CoveredOf(NumberExtent.At(room, point), taken);
             if (covered == 0)
                 return point;
-            if (covered < best.Covered)
-                best = (point, covered);
+            if (covered < leastCovered)
+                (best, leastCovered) = (point, covered);
         }
-        return best.Point;
+        return best;
     }
 
     /// <summary>Those above a number that its rise would reach.</summary>
-    public static IEnumerable<BattleHitNum> InTheWay(BattleHitNum number, float height, IEnumerable<BattleHitNum> others)
+    public static List<BattleHitNum> InTheWay(BattleHitNum number, float height, IEnumerable<BattleHitNum> others)
     {
         var box = NumberExtent.At(number.Extent, number.SceneObject.LocalPosition);
         var way = box with { Height = box.Height + height };
-        return others.Select(other => (Number: other, Box: NumberExtent.At(other.Extent, other.SceneObject.LocalPosition)))
-            .Where(other => other.Box.Center.Y > box.Center.Y && NumberExtent.Touch(way, other.Box, Gap))
-            .Select(other => other.Number);
+        var inTheWay = new List<BattleHitNum>();
+        foreach (var other in others)
+        {
+            var otherBox = NumberExtent.At(other.Extent, other.SceneObject.LocalPosition);
+            if (otherBox.Center.Y > box.Center.Y && NumberExtent.Touch(way, otherBox, Gap))
+                inTheWay.Add(other);
+        }
+        return inTheWay;
+    }
+
+    static Rect[] TakenBy(IEnumerable<BattleHitNum> others)
+    {
+        List<BattleHitNum> numbers = [.. others];
+        var taken = new Rect[numbers.Count];
+        for (int i = 0; i < taken.Length; i++)
+            taken[i] = Taken(numbers[i]);
+        return taken;
+    }
+
+    // Summed as the library sums floats, in double.
+    static float CoveredOf(Rect box, Rect[] taken)
+    {
+        double covered = 0;
+        foreach (var other in taken)
+            covered += Covered(box, other);
+        return (float)covered;
     }
 
     // Where another is, and for one that is leaving, the way up to where it will be.
@@ -70,11 +97,26 @@ static class NumberPlacement
         return at;
     }
 
-    // The places to try, the cheapest first.
-    static IEnumerable<Vector3> Offsets(float width) =>
-        from up in Enumerable.Range(0, (int)((HighestUp + LowestDown) / Step) + 1).Select(i => i * Step - LowestDown)
-        from aside in Asides
-        let offset = new Vector3(aside * width, up, 0)
-        orderby Math.Max(up, 0) + DownCost * Math.Max(-up, 0) + AsideCost * Math.Abs(offset.X)
-        select offset;
+    // The places to try, the cheapest first; those that cost the same in the order of Ups, then of Asides.
+    static Vector3[] Offsets(float width)
+    {
+        var offsets = new Vector3[Ups.Length * Asides.Length];
+        var costs = new float[offsets.Length];
+        for (int i = 0; i < offsets.Length; i++)
+        {
+            float up = Ups[i / Asides.Length];
+            var offset = offsets[i] = new Vector3(Asides[i % Asides.Length] * width, up, 0);
+            costs[i] = Math.Max(up, 0) + DownCost * Math.Max(-up, 0) + AsideCost * Math.Abs(offset.X);
+        }
+        offsets.SortByKeys(costs);
+        return offsets;
+    }
+
+    static float[] Steps()
+    {
+        var ups = new float[(int)((HighestUp + LowestDown) / Step) + 1];
+        for (int i = 0; i < ups.Length; i++)
+            ups[i] = i * Step - LowestDown;
+        return ups;
+    }
 }

@@ -18,30 +18,46 @@ public sealed partial class GoToBattleMono
             TextTips(NoExamAttemptsWord);
     }
 
-    /// <summary>Null for an empty slot, and for one whose hero the rival's record or the tables lack.</summary>
-    internal static HeroInfo? RivalHero(ProtoRival? rival, int slot)
+    /// <summary>
+    /// The rival's heroes by display slot, null for an empty slot and for one whose hero the rival's record or the tables
+    /// lack. The rival's gear is read once for them all, each hero taking what it wears.
+    /// </summary>
+    internal static HeroInfo?[] RivalTeam(ProtoRival? rival)
     {
-        int location = rival?.HeroLocs?.ElementAtOrDefault(slot) ?? 0;
-        if (location == 0 || rival?.Heros?.GetValueOrDefault(location) is not { } record
-            || Zer.inst.dataManager.Find<ActorData>(record.Id) is not { } actor)
-            return null;
-
-        var hero = new HeroInfo(actor);
-        hero.InitHero(record);
-        var equips = (rival.Equips ?? []).ToDictionary(entry => entry.Key, entry => new EquipInfo(entry.Value));
-        hero.UpgradeHero(equips, RivalWeapons(rival).ToDictionary(weapon => weapon.Id), actor.unlockIntimacy);
-        return hero;
+        var team = new HeroInfo?[DataCache.TeamSize];
+        RivalGear? gear = null;
+        for (int slot = 0; slot < team.Length; slot++)
+        {
+            int location = rival?.HeroLocs?.ElementAtOrDefault(slot) ?? 0;
+            if (location == 0 || rival?.Heros?.GetValueOrDefault(location) is not { } record
+                || Zer.inst.dataManager.Find<ActorData>(record.Id) is not { } actor)
+                continue;
+            gear ??= RivalGear.Of(rival);
+            var hero = new HeroInfo(actor);
+            hero.InitHero(record);
+            hero.UpgradeHero(gear.Equips, gear.Weapons, actor.unlockIntimacy);
+            team[slot] = hero;
+        }
+        return team;
     }
 
-    static IEnumerable<WeaponInfo> RivalWeapons(ProtoRival rival)
+    /// <summary>All that the rival's heroes may wear, by instance id and by table id.</summary>
+    sealed record RivalGear(Dictionary<string, EquipInfo> Equips, Dictionary<int, WeaponInfo> Weapons)
     {
-        foreach (var (id, record) in rival.Weapons ?? [])
+        public static RivalGear Of(ProtoRival rival) => new(
+            (rival.Equips ?? []).ToDictionary(entry => entry.Key, entry => new EquipInfo(entry.Value)),
+            RivalWeapons(rival).ToDictionary(weapon => weapon.Id));
+
+        static IEnumerable<WeaponInfo> RivalWeapons(ProtoRival rival)
         {
-            if (Zer.inst.dataManager.Find<WeaponData>(id) is not { } row)
-                continue;
-            var weapon = new WeaponInfo(row, record.Level, record.SkillLevel);
-            weapon.Refresh(record);
-            yield return weapon;
+            foreach (var (id, record) in rival.Weapons ?? [])
+            {
+                if (Zer.inst.dataManager.Find<WeaponData>(id) is not { } row)
+                    continue;
+                var weapon = new WeaponInfo(row, record.Level, record.SkillLevel);
+                weapon.Refresh(record);
+                yield return weapon;
+            }
         }
     }
 
@@ -64,8 +80,7 @@ public sealed partial class GoToBattleMono
         if (Zer.Rows<ExaminationData>().FirstOrDefault(row => row.group == m_exam?.Belt) is { } belt)
             cache.missionID = PickOne(belt.missonId);
         cache.m_rival = request.Res?.Rival;
-        for (int slot = 0; slot < DataCache.TeamSize; slot++)
-            cache.m_enemyTeam[slot] = RivalHero(cache.m_rival, slot);
+        RivalTeam(cache.m_rival).CopyTo(cache.m_enemyTeam);
 
         SceneObject.GetOrAddComponent<VersusCards>().MakeAhead([.. cache.m_myTeam, .. cache.m_enemyTeam]);
         cache.battleEnter = DataCache.EmptyScene;

@@ -40,6 +40,8 @@ public sealed partial class GoToBattleMono : BaseMono
         RegisterDataProccessCallBack(OperationCode.CreateBattle, CreateBattleBack);
         RegisterDataProccessCallBack(OperationCode.CreateBattle4FC, CreateBattleBack);
         RegisterDataProccessCallBack(OperationCode.CreateBatle4Exam, CreateBatle4ExamBack);
+        // A battle is about to be chosen: its first turns then bind no code of their own.
+        BattleCode.PrepareAhead();
     }
 
     static void CreateBattleBack(Request request)

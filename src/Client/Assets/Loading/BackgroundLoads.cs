@@ -1,0 +1,16 @@
+namespace Zerith.Client.Assets;
+
+/// <summary>
+/// The real time that loads in the background may take of a frame, shared by all that they do on the frame's thread:
+/// asking for them, starting them and reading their assets from the packs. A burst of them, as behind the versus screen,
+/// then goes on a piece or two a frame however it falls into steps, rather than several reads in one frame.
+/// </summary>
+public static class BackgroundLoads
+{
+    /// <summary>Less urgent than this, nobody waits for a load.</summary>
+    public const LoadingPriority LeastUrgentInForeground = LoadingPriority.MIDDLE;
+
+    public static FrameBudget Budget { get; } = new(TimeSpan.FromMilliseconds(0.5));
+
+    public static bool IsInBackground(AssetLocation location) => location.priority > LeastUrgentInForeground;
+}

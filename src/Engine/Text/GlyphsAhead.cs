@@ -1,0 +1,213 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Text;
+
+/// <summary>How text is painted, in what decides its glyphs in Skia's cache: a fill, or an outline stroked round it.</summary>
+/// <param name="Stroke">The outline's width across, in the text's space; ignored for the fill.</param>
+internal readonly record struct GlyphPaint(SKColor Color, bool IsFill, float Stroke, SKColorFilter? Filter, SKBlendMode Blend)
+{
+    /// <summary>Sets the paint to draw as this one.</summary>
+    public void ApplyTo(SKPaint paint)
+    {
+        paint.IsAntialias = !IsFill;
+        paint.Style = IsFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill;
+        paint.StrokeJoin = IsFill ? SKStrokeJoin.Miter : SKStrokeJoin.Round;
+        paint.StrokeWidth = Stroke;
+        paint.Color = Color;
+        paint.ColorFilter = Filter;
+        paint.BlendMode = Blend;
+    }
+}
+
+/// <summary>
+/// Rasterises, on threads kept for the run, the glyphs that text will draw at a size or turn new on the window, from the
+/// moment the frame notes it, so that the frame's own drawing finds them in Skia's glyph cache: a label whose scale is
+/// tweened has its glyphs rasterised anew in every frame of the tween. One thread takes the outlines and shadows, the
+/// other the fills, as each is a cache of its own that Skia holds while it rasterises a run into it; the frame's drawing
+/// of a run that one of them is rasterising waits for it there and then finds it made, and a run not yet begun the frame
+/// takes back and draws alone. What is drawn here only fills that cache, on a canvas of the thread's own: every pixel on
+/// the window is drawn by the frame, as ever.
+/// </summary>
+static class GlyphsAhead
+{
+    /// <summary>Beyond this, text is not drawn ahead: its canvas would cost more memory than the drawing is worth.</summary>
+    const int MostPixels = 2048 * 512;
+
+    static readonly Lane Silhouettes = new("Outlines ahead");
+    static readonly Lane Fills = new("Fills ahead");
+
+    /// <summary>Has the run drawn ahead from (x, y) under the window's matrix, over about the place given in pixels.</summary>
+    public static void Draw(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place)
+    {
+        if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
+            return;
+        (paint.IsFill ? Fills : Silhouettes).Add(owner, blob, at, paint, matrix, place);
+    }
+
+    /// <summary>
+    /// Takes back what of the owner's text has not begun, as the frame is drawing it now. What has begun, the frame waits
+    /// for in Skia's own lock on its glyphs, where it draws the same glyphs.
+    /// </summary>
+    public static void TakeBack(object owner)
+    {
+        Silhouettes.TakeBack(owner, isLettingGo: false);
+        Fills.TakeBack(owner, isLettingGo: false);
+    }
+
+    /// <summary>Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.</summary>
+    public static void LetGo(object owner)
+    {
+        Silhouettes.TakeBack(owner, isLettingGo: true);
+        Fills.TakeBack(owner, isLettingGo: true);
+    }
+
+    /// <summary>Waits until every run handed has been drawn or taken back.</summary>
+    public static void Finish()
+    {
+        Silhouettes.Finish();
+        Fills.Finish();
+    }
+
+    /// <summary>
+    /// A kept thread and the few runs handed to it, each in a slot of its own, so that handing one allocates nothing. It is
+    /// woken only when it sleeps: awake, it takes every run waiting before it sleeps again.
+    /// </summary>
+    sealed class Lane
+    {
+        const int Slots = 8;
+        const int Free = 0, Waiting = 1, Drawing = 2;
+
+        readonly Job[] jobs = new Job[Slots];
+        readonly Semaphore wake = new(0, int.MaxValue);
+        SKBitmap? pixels;
+        SKCanvas? canvas;
+        long handed;
+        int isAsleep;
+
+        public Lane(string name)
+        {
+            for (int i = 0; i < Slots; i++)
+                jobs[i] = new Job();
+            new Thread(Work) { IsBackground = true, Name = name }.Start();
+        }
+
+        public void Add(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place)
+        {
+            foreach (var job in jobs)
+            {
+                if (Volatile.Read(ref job.State) != Free)
+                    continue;
+                job.Set(owner, blob, at, paint, matrix, place, ++handed);
+                Volatile.Write(ref job.State, Waiting);
+                if (Interlocked.Exchange(ref isAsleep, 0) == 1)
+                    wake.Release();
+                return;
+            }
+        }
+
+        public void TakeBack(object owner, bool isLettingGo)
+        {
+            foreach (var job in jobs)
+            {
+                if (job.Owner != owner)
+                    continue;
+                if (Interlocked.CompareExchange(ref job.State, Free, Waiting) == Waiting)
+                {
+                    job.Clear();
+                    continue;
+                }
+                var spin = new SpinWait();
+                while (isLettingGo && Volatile.Read(ref job.State) == Drawing)
+                    spin.SpinOnce();
+            }
+        }
+
+        public void Finish()
+        {
+            var spin = new SpinWait();
+            foreach (var job in jobs)
+            {
+                while (Volatile.Read(ref job.State) != Free)
+                    spin.SpinOnce();
+            }
+        }
+
+        void Work()
+        {
+            while (true)
+            {
+                while (Next() is { } job)
+                {
+                    if (Interlocked.CompareExchange(ref job.State, Drawing, Waiting) == Waiting)
+                        DrawOnce(job);
+                }
+                // A full fence, so that the look for runs below cannot come before others see it asleep: a run handed as
+                // it fell asleep, whose hand saw it still awake, is taken before sleeping; else the hand that finds it
+                // asleep wakes it.
+                Interlocked.Exchange(ref isAsleep, 1);
+                if (Next() is not null && Interlocked.Exchange(ref isAsleep, 0) == 1)
+                    continue;
+                wake.WaitOne();
+            }
+        }
+
+        /// <summary>The earliest handed that waits, so that the frame's first text is ready first.</summary>
+        Job? Next()
+        {
+            Job? next = null;
+            foreach (var job in jobs)
+            {
+                if (Volatile.Read(ref job.State) == Waiting && (next is null || job.Handed < next.Handed))
+                    next = job;
+            }
+            return next;
+        }
+
+        void DrawOnce(Job job)
+        {
+            try
+            {
+                var size = job.Place.Size;
+                if (pixels is null || pixels.Width < size.Width || pixels.Height < size.Height)
+                {
+                    var grown = new SKBitmap(Math.Max(size.Width, pixels?.Width ?? 0), Math.Max(size.Height, pixels?.Height ?? 0));
+                    canvas?.Dispose();
+                    pixels?.Dispose();
+                    (pixels, canvas) = (grown, new SKCanvas(grown));
+                }
+                // Moved by whole pixels, each glyph falls at the same fraction of a pixel as on the window: the same glyph.
+                canvas!.SetMatrix(job.Matrix.PostConcat(SKMatrix.CreateTranslation(-job.Place.Left, -job.Place.Top)));
+                canvas.DrawText(job.Blob!, job.At.X, job.At.Y, job.Paint);
+            }
+            catch (Exception)
+            {
+                // It only fills a cache: the frame draws the same text itself.
+            }
+            finally
+            {
+                job.Clear();
+                Volatile.Write(ref job.State, Free);
+            }
+        }
+    }
+
+    sealed class Job
+    {
+        public int State;
+        public readonly SKPaint Paint = new();
+        public object? Owner;
+        public SKTextBlob? Blob;
+        public SKPoint At;
+        public SKMatrix Matrix;
+        public SKRectI Place;
+        public long Handed;
+
+        public void Set(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, long handed)
+        {
+            (Owner, Blob, At, Matrix, Place, Handed) = (owner, blob, at, matrix, place, handed);
+            paint.ApplyTo(Paint);
+        }
+
+        public void Clear() => (Owner, Blob) = (null, null);
+    }
+}

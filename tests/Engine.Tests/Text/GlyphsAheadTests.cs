@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Text;
+
+public sealed class GlyphsAheadTests
+{
+    const int Width = Screen.Width;
+    const int Height = Screen.Height;
+
+    public static TheoryData<bool, float, float> Paints => new()
+    {
+        // Fill or outline, and the turn and fraction of a pixel the text is drawn at on the window.
+        { true, 0, 0.3f },
+        { false, 0, 0.7f },
+        { true, 0.4f, 0.55f },
+        { false, -0.25f, 0.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paints))]
+    public void Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(bool isFill, float turn, float fraction)
+    {
+        using var runs = RunsOf("Glass Ruins");
+        var paint = new GlyphPaint(new SKColor(90, 200, 240), isFill, 8, null, SKBlendMode.SrcOver);
+        // A scale that no other test draws at, so that its glyphs are not in the cache yet.
+        var toWindow = Matrix3x2.CreateScale(1.3719f + turn) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(400.25f + fraction, 300 + fraction);
+        var matrix = Painter.ToCanvas(toWindow);
+        var place = PixelBounds.Of(toWindow, runs.Bounds, 16);
+        SKGraphics.PurgeFontCache();
+        long empty = SKGraphics.GetFontCacheUsed();
+
+        foreach (var (blob, _) in runs.All)
+            GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place);
+        GlyphsAhead.Finish();
+        long ahead = SKGraphics.GetFontCacheUsed();
+        using var window = new SKBitmap(SoftwarePixels.Info(Width, Height));
+        using var canvas = new SKCanvas(window);
+        using var drawing = new SKPaint();
+        paint.ApplyTo(drawing);
+        canvas.SetMatrix(matrix);
+        foreach (var (blob, _) in runs.All)
+            canvas.DrawText(blob, 0, 0, drawing);
+
+        Assert.True(ahead > empty, "nothing was drawn ahead");
+        Assert.Equal(ahead, SKGraphics.GetFontCacheUsed());
+    }
+
+    static TextRuns RunsOf(string text)
+    {
+        var layout = new TextLayout();
+        layout.Build(text, new TextSettings(FontAsset.Default, 40) { Style = FontStyle.Bold }, new Rect(0, 0, 600, 80));
+        return new TextRuns(layout.Characters, layout.Glyphs);
+    }
+}
