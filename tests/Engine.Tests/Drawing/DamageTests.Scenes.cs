@@ -186,6 +186,21 @@ public sealed partial class DamageTests
     }
 
     /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
+    /// <summary>A plain rectangle of a canvas that counts its drawings.</summary>
+    sealed class CountedGraphic : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) =>
+            sketch.Note(this, transform, Rect.Local, new Look(null, PrintOf(tint)), isSampled: false);
+
+        protected override void Paint(Painter painter, Color tint)
+        {
+            Draws++;
+            painter.FillRect(Rect.Local, new DrawStyle(tint));
+        }
+    }
+
     sealed class CountedPlate : Drawable
     {
         static readonly Rect Place = new(-7, -4, 14, 8);
