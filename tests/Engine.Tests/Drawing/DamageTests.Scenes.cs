@@ -185,7 +185,6 @@ public sealed partial class DamageTests
         return surface.Snapshot();
     }
 
-    /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
     /// <summary>A plain rectangle of a canvas that counts its drawings.</summary>
     sealed class CountedGraphic : Graphic
     {
@@ -201,6 +200,7 @@ public sealed partial class DamageTests
         }
     }
 
+    /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
     sealed class CountedPlate : Drawable
     {
         static readonly Rect Place = new(-7, -4, 14, 8);

@@ -398,6 +398,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         int before = hidden.Draws;
         GameLoop.Draw(keptCanvas, Width, Height);
         Assert.Equal(hides ? before : before + 1, hidden.Draws);
+        // A shade short of opaque: the same pixels, drawn as a backdrop that hides nothing, so the canvas is drawn under it.
         backdrop.Color = Color.White.WithAlpha(0.9999f);
         using var unhidden = new SKBitmap(kept.Info);
         using (var canvas = new SKCanvas(unhidden))
