@@ -44,6 +44,13 @@ public sealed partial class AssetBundleManager : Component
         return operation;
     }
 
+    /// <summary>
+    /// Reads an asset now from a pack that is open with all that it depends on, so that a load of it finds it read; from any
+    /// other pack, nothing. The pack keeps what it has read, as after any load.
+    /// </summary>
+    public static void ReadAhead(string assetBundleName, string assetName, Type? type) =>
+        GetLoadedAssetBundle(RemapVariantName(assetBundleName), out _)?.m_AssetBundle.Load(assetName, type);
+
     public static AssetBundleLoadOperation LoadLevelAsync(string assetBundleName, string levelName, bool isAdditive) =>
         LoadFrom(assetBundleName, levelName, pack => new AssetBundleLoadLevelOperation(pack, levelName, isAdditive));
 

@@ -56,6 +56,16 @@ public sealed partial class ResManager : Component
         Type? LoadType = null) =>
         AssetInfoManager.Instance.LoadOneAsset(assetName, holder => OnArrival(assetName, holder), priority, LoadType);
 
+    /// <summary>
+    /// Reads an asset from its pack now, where that is open, so that a later load of it takes the frames that it would and
+    /// finds it read. Nothing is held.
+    /// </summary>
+    public void ReadAhead(string assetName)
+    {
+        if (!assetHolderDic.ContainsKey(assetName) && AssetInfoManager.Instance.PackLocationOf(assetName) is { } location)
+            AssetBundleManager.ReadAhead(location.fileName, location.assetName, location.assetType);
+    }
+
     public AssetHolder? GetLoadedAssetHolder(string assetName) => assetHolderDic.GetValueOrDefault(assetName);
 
     public bool IsLoaded(string assetName) => assetHolderDic.ContainsKey(assetName);

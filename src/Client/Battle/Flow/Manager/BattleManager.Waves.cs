@@ -12,6 +12,9 @@ public sealed partial class BattleManager
     /// <summary>The first wave has opened, so later ones are flown into.</summary>
     bool IsFlyed;
 
+    /// <summary>The template of every unit's view.</summary>
+    const string ViewTemplate = "AI";
+
     /// <summary>Views of this wave that are still loading.</summary>
     int m_roleInitNum;
 
@@ -71,6 +74,23 @@ public sealed partial class BattleManager
         Hud?.RefreshWaveNum();
     }
 
+    /// <summary>
+    /// Reads the views' template and their behaviour trees from their packs, one a frame in the idle frames before the first
+    /// wave's views are asked for. Their loads still end in the frames that they did, and find them read: read there, they
+    /// cost the frame in which the views start, and the next, most of a millisecond each.
+    /// </summary>
+    IEnumerator ReadAheadFirstWave()
+    {
+        string[] names = [ViewTemplate, .. roleDic.Values.Where(unit => unit.isLive).Select(RoleMono.TreeOf).Distinct()];
+        foreach (string name in names)
+        {
+            yield return null;
+            if (IsUnderway)
+                yield break;
+            Zer.Resources.ReadAhead(name);
+        }
+    }
+
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
     public void TempBattleItem(SceneObject parent)
     {
@@ -125,7 +145,7 @@ public sealed partial class BattleManager
             Statistics.AddRoleNews(_news);
 
         if (GetBattleItem(_news.m_place) is { } item)
-            AddChild("AI", item.m_terrainMono.SceneObject, view => view.AddComponent<RoleMono>().news = _news);
+            AddChild(ViewTemplate, item.m_terrainMono.SceneObject, view => view.AddComponent<RoleMono>().news = _news);
         else
             Log.Error($"{_news.actor.id}=={_news.actor.NameByWord}=={_news.m_place} === is Error");
     }
