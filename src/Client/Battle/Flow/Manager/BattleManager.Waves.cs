@@ -75,9 +75,10 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Reads the views' template and their behaviour trees from their packs, one a frame in the idle frames before the first
-    /// wave's views are asked for. Their loads still end in the frames that they did, and find them read: read there, they
-    /// cost the frame in which the views start, and the next, most of a millisecond each.
+    /// Reads the views' template, their behaviour trees and the wave's music from their packs, one a frame in the idle frames
+    /// before the first wave's views are asked for. Their loads still end in the frames that they did, and find them read:
+    /// read there, they cost the frame in which the views start, and the next, a millisecond or so each. The music's pack is
+    /// opened for it, and kept open until the music has come.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
@@ -89,6 +90,9 @@ public sealed partial class BattleManager
                 yield break;
             Zer.Resources.ReadAhead(name);
         }
+
+        if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
+            yield return Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway);
     }
 
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
