@@ -75,15 +75,16 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Reads the views' template, their behaviour trees and the wave's music from their packs, one a frame in the idle frames
-    /// before the first wave's views are asked for. Their loads still end in the frames that they did, and find them read:
-    /// read there, they cost the frame in which the views start, and the next, a millisecond or so each. The music's pack is
-    /// opened for it, and kept open until the music has come.
+    /// Reads the views' template, their behaviour trees, their marks and the wave's music from their packs, one a frame in
+    /// the idle frames before the first wave's views are asked for. Their loads still end in the frames that they did, and
+    /// find them read: read there, they cost the frame in which the views start, and the next, a millisecond or so each.
+    /// The music's pack is opened for it, and kept open until the music has come.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
-        string[] names = [ViewTemplate, .. roleDic.Values.Where(unit => unit.isLive).Select(RoleMono.TreeOf).Distinct()];
-        foreach (string name in names)
+        string[] names = [ViewTemplate, .. roleDic.Values.Where(unit => unit.isLive).Select(RoleMono.TreeOf).Distinct(),
+            RoleMono.SignModel];
+        foreach (string name in names.Where(name => name.Length > 0))
         {
             yield return null;
             if (IsUnderway)
