@@ -263,10 +263,13 @@ static partial class Renderer
 
     /// <summary>
     /// Draws the drawable but for the rows at its top or bottom that opaque pictures drawn after it in the span will cover
-    /// across its width. A canvas's masks draw through layers, which Skia lays out from where the clip begins.
+    /// across its width, and not at all where one of them covers it whole. A canvas's masks draw through layers, which Skia
+    /// lays out from where the clip begins, so a canvas is drawn whole or left out.
     /// </summary>
     static void DrawShown(Drawable drawable, int place, SKRectI reach, in Span span)
     {
+        if (Occluders.HidesAll(place, reach, span.From, span.To))
+            return;
         var shown = drawable is Canvas ? null : Occluders.RowsShown(place, reach, span.From, span.To);
         if (shown is not { } rows || (rows.Top <= reach.Top && rows.Bottom >= reach.Bottom))
         {

@@ -377,6 +377,35 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
             screen.SceneObject);
     }
 
+    /// <summary>
+    /// A canvas that a screen's opaque picture drawn after it hides whole, as the lobby's menu bar under the versus screen, is
+    /// left out of a frame drawn whole, which is the very frame drawn with it; one reaching beyond the picture is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(1100, false)]
+    public void A_canvas_that_a_screen_picture_hides_whole_is_left_out(float width, bool hides)
+    {
+        var hidden = Add<CountedGraphic>(width, 40);
+        var screen = UIObjects.Create("screen", null).AddComponent<Canvas>();
+        screen.SortingOrder = 1;
+        var backdrop = Add<Image>(1000, 600, screen.SceneObject);
+        backdrop.Picture = Picture.Of(CheckersImage(32));
+        // The first sight of the backdrop finds that it is opaque; the next frame drawn whole draws by that.
+        Host.Step();
+        DrawKept();
+
+        int before = hidden.Draws;
+        GameLoop.Draw(keptCanvas, Width, Height);
+        Assert.Equal(hides ? before : before + 1, hidden.Draws);
+        // A shade short of opaque: the same pixels, drawn as a backdrop that hides nothing, so the canvas is drawn under it.
+        backdrop.Color = Color.White.WithAlpha(0.9999f);
+        using var unhidden = new SKBitmap(kept.Info);
+        using (var canvas = new SKCanvas(unhidden))
+            GameLoop.Draw(canvas, Width, Height);
+        Assert.True(kept.GetPixelSpan().SequenceEqual(unhidden.GetPixelSpan()));
+    }
+
     /// <summary>A picture that is not opaque is asked again in every frame that draws it, and that costs nothing.</summary>
     [Fact]
     public void Asking_again_whether_a_picture_is_opaque_allocates_nothing()
