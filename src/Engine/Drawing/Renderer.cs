@@ -140,9 +140,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The areas' places in the list, the largest first: the areas hold each pixel once, so any order draws the same frame,
-    /// and text whose glyphs are being drawn ahead (<see cref="GlyphsAhead"/>), as a name tweened beside a light, is most
-    /// likely ready by the time the frame comes to the small area that it lies in.
+    /// The areas' places in the list, the largest first, but those holding text whose glyphs are still being drawn ahead
+    /// (<see cref="GlyphsAhead"/>) last of all: the areas hold each pixel once, so any order draws the same frame, and a
+    /// name tweened beside a light is then most likely ready by the time the frame comes to it, rather than waited for.
     /// </summary>
     /// <returns>The places, in as much of <paramref name="order"/> as there are areas; none where there are more.</returns>
     static Span<int> LargestFirst(IReadOnlyList<SKRectI> areas, Span<int> order)
@@ -150,15 +150,20 @@ static partial class Renderer
         if (areas.Count > order.Length)
             return [];
         order = order[..areas.Count];
+        Span<long> ranks = stackalloc long[order.Length];
         for (int i = 0; i < order.Length; i++)
         {
+            ranks[i] = PixelsOf(areas[i]) - (GlyphsAhead.IsAwaitedIn(areas[i]) ? AwaitedLast : 0);
             int place = i;
-            for (; place > 0 && PixelsOf(areas[order[place - 1]]) < PixelsOf(areas[i]); place--)
+            for (; place > 0 && ranks[order[place - 1]] < ranks[i]; place--)
                 order[place] = order[place - 1];
             order[place] = i;
         }
         return order;
     }
+
+    /// <summary>More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.</summary>
+    const long AwaitedLast = 1L << 40;
 
     static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 

@@ -405,7 +405,7 @@ sealed class StretchedPictures
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
-            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight)]));
+            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
             var copied = key;
             rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
         }
