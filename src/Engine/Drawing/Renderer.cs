@@ -35,6 +35,7 @@ static partial class Renderer
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
         Screen.DrawnOn(new(width, height));
+        window = new(width, height);
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         long start = FrameStages.Begin();
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
@@ -183,6 +184,27 @@ static partial class Renderer
         {
             Painter.Stretched.IsPeeking = false;
         }
+    }
+
+    /// <summary>Draws pictures nowhere, only beginning the copies that drawing them would keep.</summary>
+    static readonly Painter Ahead = new() { IsCopyingAhead = true };
+
+    /// <summary>The size of the window last drawn.</summary>
+    static SKSizeI window;
+
+    /// <summary>
+    /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, for the next frame
+    /// to draw them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
+    /// </summary>
+    internal static void CopyAhead(Graphic graphic)
+    {
+        if (window.IsEmpty || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
+            return;
+        using var nowhere = new SKNoDrawCanvas(window.Width, window.Height);
+        var toWindow = Screen.ToWindow(new(window.Width, window.Height));
+        var viewer = drawing.Viewer;
+        Ahead.Begin(nowhere, viewer, viewer is null ? toWindow : viewer.View * toWindow);
+        graphic.Draw(Ahead, alpha: 1);
     }
 
     /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>
