@@ -35,6 +35,7 @@ static partial class Renderer
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
         Screen.DrawnOn(new(width, height));
+        window = new(width, height);
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         long start = FrameStages.Begin();
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
@@ -50,6 +51,8 @@ static partial class Renderer
         var damage = Sketch.EndFrame(split ?? 0, copiesChanged, Painter.Stretched.ChangedUnder);
         FrameStages.Spent(FrameStages.Drawing.Settle, start);
         lastCanvas = canvas;
+        if (split is not null && damage is not null)
+            Underlay.Drawn(damage, Sketch.BelowSplit);
         if (damage is null)
         {
             FrameStages.Count(FrameStages.Event.Whole, 2);
@@ -181,6 +184,27 @@ static partial class Renderer
         {
             Painter.Stretched.IsPeeking = false;
         }
+    }
+
+    /// <summary>Draws pictures nowhere, only beginning the copies that drawing them would keep.</summary>
+    static readonly Painter Ahead = new() { IsCopyingAhead = true };
+
+    /// <summary>The size of the window last drawn.</summary>
+    static SKSizeI window;
+
+    /// <summary>
+    /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, for the next frame
+    /// to draw them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
+    /// </summary>
+    internal static void CopyAhead(Graphic graphic)
+    {
+        if (window.IsEmpty || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
+            return;
+        using var nowhere = new SKNoDrawCanvas(window.Width, window.Height);
+        var toWindow = Screen.ToWindow(new(window.Width, window.Height));
+        var viewer = drawing.Viewer;
+        Ahead.Begin(nowhere, viewer, viewer is null ? toWindow : viewer.View * toWindow);
+        graphic.Draw(Ahead, alpha: 1);
     }
 
     /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>
