@@ -57,7 +57,7 @@ public static class GameLoop
         FrameStages.Mark(FrameStages.Stage.Layout);
 
         Mixer.Update();
-        Preferences.Save();
+        Preferences.SaveAside();
         World.CollectOldSceneOnceLoaded();
         FrameStages.Mark(FrameStages.Stage.Other);
     }

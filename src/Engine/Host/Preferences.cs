@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 
 namespace Zerith.Engine.Host;
 
-/// <summary>Small values that outlast the run. Changes reach the file at the end of the frame.</summary>
+/// <summary>Small values that outlast the run. Changes reach the file from the end of the frame, written on another thread.</summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";
@@ -13,6 +13,9 @@ public static class Preferences
     static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
     static string? path;
     static bool isChanged;
+
+    /// <summary>The last values handed to another thread to write.</summary>
+    static Task writing = Task.CompletedTask;
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -33,14 +36,42 @@ public static class Preferences
     /// <summary>Writes aside and moves into place, so that being killed never leaves half a file.</summary>
     public static void Save()
     {
+        writing.Wait();
+        if (TakeChanges() is { } json)
+            Write(path!, json);
+    }
+
+    /// <summary>
+    /// As <see cref="Save"/>, but the file is written on another thread, each time after the last: the end of a frame, where
+    /// changes reach the file, then spends no time on the disk, which took it 0.5 ms on a quiet machine and several on a
+    /// busy one.
+    /// </summary>
+    internal static void SaveAside()
+    {
+        if (TakeChanges() is { } json)
+            writing = WriteAfter(writing, path!, json);
+    }
+
+    // Apart, as the values that its writing captures would otherwise be made room for in every frame's call.
+    static Task WriteAfter(Task last, string target, string json) =>
+        last.ContinueWith(_ => Write(target, json), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    /// <summary>The values to write, if any changed since the last were taken.</summary>
+    static string? TakeChanges()
+    {
         if (!isChanged || path is null)
-            return;
+            return null;
         isChanged = false;
+        return ToJson();
+    }
+
+    static void Write(string target, string json)
+    {
         try
         {
-            string aside = path + ".new";
-            File.WriteAllText(aside, ToJson());
-            File.Move(aside, path, overwrite: true);
+            string aside = target + ".new";
+            File.WriteAllText(aside, json);
+            File.Move(aside, target, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -50,6 +81,7 @@ public static class Preferences
 
     internal static void Open(string folder)
     {
+        writing.Wait();
         Values.Clear();
         (path, isChanged) = (Path.Combine(folder, FileName), false);
         if (!File.Exists(path))

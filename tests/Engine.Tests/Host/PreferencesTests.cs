@@ -24,6 +24,24 @@ public sealed class PreferencesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_change_reaches_the_file_after_its_frame_and_the_last_written_wins()
+    {
+        string file = Path.Combine(folder.FullName, Preferences.FileName);
+        using (var host = Start())
+        {
+            Preferences.SetInt("count", 1);
+            host.Step();
+            Preferences.SetInt("count", 2);
+            Preferences.Save();
+            Assert.Contains("\"count\": 2", File.ReadAllText(file));
+            Preferences.SetInt("count", 3);
+            host.Step();
+        }
+        Assert.Contains("\"count\": 3", File.ReadAllText(file));
+        Assert.Empty(folder.GetFiles("*.new"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"count\": 1, \"na")]
