@@ -51,6 +51,8 @@ static partial class Renderer
         var damage = Sketch.EndFrame(split ?? 0, copiesChanged, Painter.Stretched.ChangedUnder);
         FrameStages.Spent(FrameStages.Drawing.Settle, start);
         lastCanvas = canvas;
+        if (split is not null && damage is not null)
+            Underlay.Drawn(damage, Sketch.BelowSplit);
         if (damage is null)
         {
             FrameStages.Count(FrameStages.Event.Whole, 2);

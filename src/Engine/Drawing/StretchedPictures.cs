@@ -47,6 +47,9 @@ sealed class StretchedPictures
     /// </summary>
     static Task? addingCode;
 
+    /// <summary>Begins compiling <see cref="addingCode"/> once in a run, wherever a copy is first made.</summary>
+    static void PrepareAddingCode() => addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
+
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
@@ -321,7 +324,7 @@ sealed class StretchedPictures
         if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.ContainsKey(key) || arrived.ContainsKey(key)
             || rendering.ContainsKey(key) || rendering.Count >= MostRendering)
             return;
-        addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight)]));
+        PrepareAddingCode();
         // Asked for by the coming frame, which takes it as it begins once it is made.
         rendering[key] = new(Task.Run(() => RenderColouredGuarded(key)), frames + 1, pixels, IsShownWhole: false);
     }
@@ -422,7 +425,7 @@ sealed class StretchedPictures
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
-            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
+            PrepareAddingCode();
             var copied = key;
             rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
         }

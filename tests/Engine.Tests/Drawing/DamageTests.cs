@@ -228,6 +228,37 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>
+    /// A split kept below a bar that keeps changing, while a figure under it then moves in every frame too, as a battle's
+    /// units under a tweened bar: the underlay, mended under the figure in each frame, is let go and kept again below the
+    /// figure, and the backdrop under it is no longer drawn again.
+    /// </summary>
+    [Fact]
+    public void A_split_under_which_what_is_drawn_again_keeps_being_mended_is_kept_again_below_it()
+    {
+        var backdrop = new SceneObject().AddComponent<CountedPlate>();
+        var figure = AddSprite(Color.Blue, new(-2, 0));
+        (figure.Size, figure.SortingOrder) = (new(4, 4), 1);
+        var bar = AddSprite(Color.White.WithAlpha(0.3f), new(4, 3));
+        (bar.Size, bar.SortingOrder) = (new(1, 0.5f), 2);
+        Host.Step();
+        DrawKept();
+        Brighten(bar, frames: 4, backdrop);
+
+        var drawn = new List<int>();
+        for (int frame = 0; frame < 8; frame++)
+        {
+            figure.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
+            bar.Color = bar.Color.WithAlpha(bar.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+            drawn.Add(backdrop.Draws);
+        }
+
+        Assert.True(drawn[^1] == drawn[^4], $"the backdrop was still drawn under the figure: {string.Join(", ", drawn)}");
+        AssertKeptIsWhole();
+    }
+
     /// <summary>Brightens the sprite a little in each of the frames, drawn over the kept canvas.</summary>
     /// <returns>How often the plate had been drawn after each frame.</returns>
     List<int> Brighten(Sprite sprite, int frames, CountedPlate plate)
