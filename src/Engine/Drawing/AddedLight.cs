@@ -97,27 +97,54 @@ sealed class AddedLight
     /// <summary>
     /// Adds the light's texels, the one at <paramref name="corner"/> its first, faded by the alpha, to the canvas's pixels in
     /// the area, with saturation. A texel is faded as Skia fades one laid over square: times one more than the alpha, over 256.
+    /// A large light, as a glow over much of a screen's middle, has its rows added in bands on the kept threads.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static unsafe void AddFaded(SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
+    static void AddFaded(SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
     {
-        var window = (uint*)pixels.GetPixels();
-        int stride = pixels.RowBytes / sizeof(uint);
-        int scale = alpha + 1;
-        var scales = Vector256.Create((ushort)scale);
-        for (int y = area.Top; y < area.Bottom; y++)
+        var faded = new FadedRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, light, corner, alpha);
+        if ((long)area.Width * area.Height < RowBands.LeastPixels || RowBands.Threads < 2)
         {
-            var onto = (byte*)(window + ((long)y * stride) + area.Left);
-            var added = (byte*)((uint*)light.Address + ((long)(y - corner.Y) * light.Stride) + (area.Left - corner.X));
-            int bytes = area.Width * BytesPerPixel, i = 0;
-            for (; i <= bytes - Vector256<byte>.Count; i += Vector256<byte>.Count)
+            faded.Add(area.Top, area.Bottom);
+            return;
+        }
+        lock (bandedAdding)
+        {
+            banded = faded;
+            RowBands.Draw(RowBands.BandsOf(area.Height), AddBand);
+        }
+    }
+
+    /// <summary>The adding whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    static FadedRows banded;
+
+    static readonly Lock bandedAdding = new();
+
+    static readonly Action<int> AddBand = static band => banded.Add(banded.Area.Top + (band * RowBands.BandRows),
+        Math.Min(banded.Area.Bottom, banded.Area.Top + ((band + 1) * RowBands.BandRows)));
+
+    /// <summary>The rows of one faded light added to the window's pixels, each row alone.</summary>
+    internal readonly record struct FadedRows(nint Window, int Stride, SKRectI Area, SheetTexels Light, SKPointI Corner, byte Alpha)
+    {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public unsafe void Add(int from, int to)
+        {
+            var window = (uint*)Window;
+            int scale = Alpha + 1;
+            var scales = Vector256.Create((ushort)scale);
+            for (int y = from; y < to; y++)
             {
-                var (low, high) = Vector256.Widen(Vector256.Load(added + i));
-                var faded = Vector256.Narrow(Vector256.ShiftRightLogical(low * scales, 8), Vector256.ShiftRightLogical(high * scales, 8));
-                Vector256.AddSaturate(Vector256.Load(onto + i), faded).Store(onto + i);
+                var onto = (byte*)(window + ((long)y * Stride) + Area.Left);
+                var added = (byte*)((uint*)Light.Address + ((long)(y - Corner.Y) * Light.Stride) + (Area.Left - Corner.X));
+                int bytes = Area.Width * BytesPerPixel, i = 0;
+                for (; i <= bytes - Vector256<byte>.Count; i += Vector256<byte>.Count)
+                {
+                    var (low, high) = Vector256.Widen(Vector256.Load(added + i));
+                    var faded = Vector256.Narrow(Vector256.ShiftRightLogical(low * scales, 8), Vector256.ShiftRightLogical(high * scales, 8));
+                    Vector256.AddSaturate(Vector256.Load(onto + i), faded).Store(onto + i);
+                }
+                for (; i < bytes; i++)
+                    onto[i] = (byte)Math.Min(onto[i] + ((added[i] * scale) >> 8), byte.MaxValue);
             }
-            for (; i < bytes; i++)
-                onto[i] = (byte)Math.Min(onto[i] + ((added[i] * scale) >> 8), byte.MaxValue);
         }
     }
 

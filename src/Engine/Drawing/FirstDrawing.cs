@@ -31,6 +31,10 @@ public static class FirstDrawing
     static void CompileSampling()
     {
         if (SampledRow.IsSupported)
-            CodeAhead.Prepare([typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(AddedLight)]);
+        {
+            CodeAhead.Prepare([
+                typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(AddedLight),
+                typeof(AddedLight.FadedRows)]);
+        }
     }
 }

@@ -23,6 +23,12 @@ public sealed class Painter
 
     public SKCanvas Canvas { get; private set; } = null!;
 
+    /// <summary>
+    /// While set, a picture is not drawn: the copy that drawing it would keep, if any, is begun on another thread
+    /// (<see cref="StretchedPictures.CopyAhead"/>).
+    /// </summary>
+    internal bool IsCopyingAhead { get; init; }
+
     /// <summary>The camera that is drawing; null in the overlay pass.</summary>
     public Camera? Camera { get; private set; }
 
@@ -66,6 +72,12 @@ public sealed class Painter
         var destination = ToSkia(place);
         var sheet = picture.Sheet;
         var sampling = shrink > MipmapThreshold ? Mipmapped : Linear;
+        if (IsCopyingAhead)
+        {
+            if (sheet.Halved(HalvingsFor(shrink)) is null)
+                Stretched.CopyAhead(Canvas, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint);
+            return;
+        }
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
         else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))

@@ -48,7 +48,7 @@ static partial class Renderer
             }
             Order.Add(drawable);
             Reaches.Add(Sketch.EndDrawable());
-            Occluders.Add(pass, Sketch.Opaque);
+            Occluders.Add(pass, Sketch.Opaque, Sketch.Hiding);
         }
     }
 }

@@ -35,6 +35,7 @@ static partial class Renderer
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
         Screen.DrawnOn(new(width, height));
+        window = new(width, height);
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         long start = FrameStages.Begin();
         SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
@@ -50,6 +51,8 @@ static partial class Renderer
         var damage = Sketch.EndFrame(split ?? 0, copiesChanged, Painter.Stretched.ChangedUnder);
         FrameStages.Spent(FrameStages.Drawing.Settle, start);
         lastCanvas = canvas;
+        if (split is not null && damage is not null)
+            Underlay.Drawn(damage, Sketch.BelowSplit);
         if (damage is null)
         {
             FrameStages.Count(FrameStages.Event.Whole, 2);
@@ -139,9 +142,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The areas' places in the list, the largest first: the areas hold each pixel once, so any order draws the same frame,
-    /// and text whose glyphs are being drawn ahead (<see cref="GlyphsAhead"/>), as a name tweened beside a light, is most
-    /// likely ready by the time the frame comes to the small area that it lies in.
+    /// The areas' places in the list, the largest first, but those holding text whose glyphs are still being drawn ahead
+    /// (<see cref="GlyphsAhead"/>) last of all: the areas hold each pixel once, so any order draws the same frame, and a
+    /// name tweened beside a light is then most likely ready by the time the frame comes to it, rather than waited for.
     /// </summary>
     /// <returns>The places, in as much of <paramref name="order"/> as there are areas; none where there are more.</returns>
     static Span<int> LargestFirst(IReadOnlyList<SKRectI> areas, Span<int> order)
@@ -149,15 +152,20 @@ static partial class Renderer
         if (areas.Count > order.Length)
             return [];
         order = order[..areas.Count];
+        Span<long> ranks = stackalloc long[order.Length];
         for (int i = 0; i < order.Length; i++)
         {
+            ranks[i] = PixelsOf(areas[i]) - (GlyphsAhead.IsAwaitedIn(areas[i]) ? AwaitedLast : 0);
             int place = i;
-            for (; place > 0 && PixelsOf(areas[order[place - 1]]) < PixelsOf(areas[i]); place--)
+            for (; place > 0 && ranks[order[place - 1]] < ranks[i]; place--)
                 order[place] = order[place - 1];
             order[place] = i;
         }
         return order;
     }
+
+    /// <summary>More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.</summary>
+    const long AwaitedLast = 1L << 40;
 
     static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 
@@ -176,6 +184,27 @@ static partial class Renderer
         {
             Painter.Stretched.IsPeeking = false;
         }
+    }
+
+    /// <summary>Draws pictures nowhere, only beginning the copies that drawing them would keep.</summary>
+    static readonly Painter Ahead = new() { IsCopyingAhead = true };
+
+    /// <summary>The size of the window last drawn.</summary>
+    static SKSizeI window;
+
+    /// <summary>
+    /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, for the next frame
+    /// to draw them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
+    /// </summary>
+    internal static void CopyAhead(Graphic graphic)
+    {
+        if (window.IsEmpty || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
+            return;
+        using var nowhere = new SKNoDrawCanvas(window.Width, window.Height);
+        var toWindow = Screen.ToWindow(new(window.Width, window.Height));
+        var viewer = drawing.Viewer;
+        Ahead.Begin(nowhere, viewer, viewer is null ? toWindow : viewer.View * toWindow);
+        graphic.Draw(Ahead, alpha: 1);
     }
 
     /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>
@@ -263,10 +292,13 @@ static partial class Renderer
 
     /// <summary>
     /// Draws the drawable but for the rows at its top or bottom that opaque pictures drawn after it in the span will cover
-    /// across its width. A canvas's masks draw through layers, which Skia lays out from where the clip begins.
+    /// across its width, and not at all where one of them covers it whole. A canvas's masks draw through layers, which Skia
+    /// lays out from where the clip begins, so a canvas is drawn whole or left out.
     /// </summary>
     static void DrawShown(Drawable drawable, int place, SKRectI reach, in Span span)
     {
+        if (Occluders.HidesAll(place, reach, span.From, span.To))
+            return;
         var shown = drawable is Canvas ? null : Occluders.RowsShown(place, reach, span.From, span.To);
         if (shown is not { } rows || (rows.Top <= reach.Top && rows.Bottom >= reach.Bottom))
         {

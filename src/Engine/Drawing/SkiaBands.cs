@@ -11,6 +11,13 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 static class SkiaBands
 {
+    /// <summary>
+    /// From this many pixels a picture drawn through a colour filter, as a tinted plate, is banded: Skia works each of its
+    /// pixels in floating point, at several times the cost of a plain picture's, so that one a few hundred pixels across
+    /// costs some tenths of a millisecond.
+    /// </summary>
+    const int LeastFilteredPixels = 128 * 128;
+
     /// <summary>The drawing whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
     static Drawing banded;
 
@@ -29,7 +36,7 @@ static class SkiaBands
         if (RowBands.Threads < 2 || paint.MaskFilter is not null || paint.ImageFilter is not null
             || canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 }
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect
-            || RowsOf(canvas, place, pixels) is not { } rows)
+            || RowsOf(canvas, place, pixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels) is not { } rows)
         {
             canvas.DrawImage(image, source, place, sampling, paint);
             return;
@@ -40,12 +47,13 @@ static class SkiaBands
             // gone from Skia's cache, and every band that was waiting for them decodes it again, one after another: so its
             // first band is drawn alone, which leaves the pixels in the cache for the rest.
             int alone = image.IsLazyGenerated ? 1 : 0;
-            banded = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows, alone);
+            int bandRows = RowBands.BandRowsFor(rows.Height);
+            banded = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows, bandRows, alone);
             try
             {
                 if (alone > 0)
                     banded.Draw(0);
-                RowBands.Draw(RowBands.BandsOf(rows.Height) - alone, DrawBand);
+                RowBands.Draw(RowBands.BandsOf(rows.Height, bandRows) - alone, DrawBand);
             }
             finally
             {
@@ -58,13 +66,13 @@ static class SkiaBands
     /// The clip, down to the rows that the picture may cover, where the picture covers pixels enough to be worth bands; null
     /// else. It keeps the clip's columns, which each row's work begins from.
     /// </summary>
-    static SKRectI? RowsOf(SKCanvas canvas, SKRect place, SKBitmap pixels)
+    static SKRectI? RowsOf(SKCanvas canvas, SKRect place, SKBitmap pixels, int leastPixels)
     {
         var shown = canvas.TotalMatrix.MapRect(place);
         var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
         int top = Math.Max(clip.Top, (int)MathF.Floor(shown.Top)), bottom = Math.Min(clip.Bottom, (int)MathF.Ceiling(shown.Bottom));
         int left = Math.Max(clip.Left, (int)MathF.Floor(shown.Left)), right = Math.Min(clip.Right, (int)MathF.Ceiling(shown.Right));
-        bool isWorth = top < bottom && left < right && (long)(bottom - top) * (right - left) >= RowBands.LeastPixels;
+        bool isWorth = top < bottom && left < right && (long)(bottom - top) * (right - left) >= leastPixels;
         return isWorth ? new SKRectI(clip.Left, top, clip.Right, bottom) : null;
     }
 
@@ -80,17 +88,18 @@ static class SkiaBands
     }
 
     /// <param name="Rows">The clip, down to the rows that the picture may cover.</param>
+    /// <param name="BandRows">The rows of each band, fewer for a drawing of few rows, so that every thread finds some.</param>
     /// <param name="FirstShared">The first band that the threads share, those before it drawn already.</param>
     readonly record struct Drawing(
         SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix, SKRectI Rows,
-        int FirstShared)
+        int BandRows, int FirstShared)
     {
         public void Draw(int band)
         {
-            int top = Rows.Top + (band * RowBands.BandRows);
+            int top = Rows.Top + (band * BandRows);
             var canvas = CanvasOver(Pixels);
             int saved = canvas.Save();
-            canvas.ClipRect(new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + RowBands.BandRows)));
+            canvas.ClipRect(new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows)));
             canvas.SetMatrix(Matrix);
             canvas.DrawImage(Image, Source, Place, Sampling, Paint);
             canvas.RestoreToCount(saved);

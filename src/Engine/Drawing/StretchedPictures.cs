@@ -146,7 +146,9 @@ sealed class StretchedPictures
         {
             var (oldest, copy) = LeastNeeded();
             kept.Remove(oldest);
-            copy.Image.Dispose();
+            // Its pixels are given back on another thread: freeing a copy of a glow or a backdrop, megabytes, costs the
+            // frame some tenths of a millisecond, and nothing draws from it any more.
+            Task.Run(copy.Image.Dispose);
             bytes -= copy.Bytes;
             FrameStages.Count(FrameStages.Event.LetGo);
             // One last drawn before a frame drawn afresh, as the screen's that has just closed, is shown nowhere.
@@ -254,23 +256,9 @@ sealed class StretchedPictures
         bool isFigurePart = false)
     {
         var matrix = canvas.TotalMatrix;
-        if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
+        if (CopiedAs(matrix, image, source, place, shrink, sampling, paint) is not { } copied)
             return false;
-        var shown = matrix.MapRect(place);
-        // Only the part on the screen is kept. Its rows then begin where the screen's clip begins those of the picture drawn
-        // straight, as Skia samples each row's pixels on from its first: a copy begun off the window would drift from them.
-        var pixels = new SKRectI(
-            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
-        pixels.Intersect(screen);
-        long count = pixels.IsEmpty ? 0 : (long)pixels.Width * pixels.Height;
-        bool isLarge = count >= LargeShareOfWindow * Screen.Width * Screen.Height * Screen.WindowScale * Screen.WindowScale;
-        if (count < LeastPixels || count * BytesPerPixel > MostBytes || (shrink > MostShrink && !isLarge))
-            return false;
-
-        // The copy holds the very pixels that drawing straight would give, so that one drawn in part of the window and the
-        // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
-        var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
-        var key = new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap);
+        var (key, pixels, isLarge, shown) = copied;
         if (IsDrawingUnderlay && !IsPeeking)
             under.Add(key);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
@@ -290,6 +278,53 @@ sealed class StretchedPictures
         canvas.Restore();
         paint.ColorFilter = filter;
         return true;
+    }
+
+    /// <summary>
+    /// The copy that drawing the picture through the matrix would keep, where it is drawn from one, and where on the window
+    /// it lies; null where it is drawn straight.
+    /// </summary>
+    (Key Key, SKRectI Pixels, bool IsLarge, SKRect Shown)? CopiedAs(
+        SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
+            return null;
+        var shown = matrix.MapRect(place);
+        // Only the part on the screen is kept. Its rows then begin where the screen's clip begins those of the picture drawn
+        // straight, as Skia samples each row's pixels on from its first: a copy begun off the window would drift from them.
+        var pixels = new SKRectI(
+            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        pixels.Intersect(screen);
+        long count = pixels.IsEmpty ? 0 : (long)pixels.Width * pixels.Height;
+        bool isLarge = count >= LargeShareOfWindow * Screen.Width * Screen.Height * Screen.WindowScale * Screen.WindowScale;
+        if (count < LeastPixels || count * BytesPerPixel > MostBytes || (shrink > MostShrink && !isLarge))
+            return null;
+
+        // The copy holds the very pixels that drawing straight would give, so that one drawn in part of the window and the
+        // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
+        var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
+        return (new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap), pixels, isLarge, shown);
+    }
+
+    /// <summary>
+    /// Begins on another thread the copy that drawing the picture on the canvas would keep, for the next frame to draw it
+    /// there: a glow of a screen about to open, copied ahead at the place where the screen will show it, is then only
+    /// blended in the screen's first frame, rather than copied in it.
+    /// </summary>
+    public void CopyAhead(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (IsPeeking || CopiedAs(canvas.TotalMatrix, image, source, place, shrink, sampling, paint) is not { } copied)
+            return;
+        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow: any
+        // other it draws straight, or from a copy made aside.
+        var (key, pixels, isLarge, shown) = copied;
+        if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.ContainsKey(key) || arrived.ContainsKey(key)
+            || rendering.ContainsKey(key) || rendering.Count >= MostRendering)
+            return;
+        var (coloured, part) = this.coloured.For(key.Image, key.Source, key.Filter);
+        addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight)]));
+        // Asked for by the coming frame, which takes it as it begins once it is made.
+        rendering[key] = new(Task.Run(() => RenderGuarded(key, coloured, part)), frames + 1, pixels, IsShownWhole: false);
     }
 
     /// <summary>
@@ -370,7 +405,7 @@ sealed class StretchedPictures
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
-            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight)]));
+            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
             var copied = key;
             rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
         }

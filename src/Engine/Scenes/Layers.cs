@@ -33,10 +33,26 @@ public static class Layers
         ["ShowUI"] = ShowUI,
     };
 
+    /// <summary>
+    /// The name of each layer, "" for one without: looked up by number, where the first query over the names' pairs took a
+    /// third of a millisecond, in the frame that starts the battle's views.
+    /// </summary>
+    static readonly string[] NameByLayer = NamesByLayer();
+
     /// <summary>-1 for an unknown name.</summary>
     public static int Named(string name) => ByName.GetValueOrDefault(name, -1);
 
-    public static string NameOf(int layer) => ByName.FirstOrDefault(entry => entry.Value == layer).Key ?? "";
+    /// <summary>"" for a layer without a name, or none.</summary>
+    public static string NameOf(int layer) => (uint)layer < Count ? NameByLayer[layer] : "";
+
+    static string[] NamesByLayer()
+    {
+        var names = new string[Count];
+        Array.Fill(names, "");
+        foreach (var (name, layer) in ByName)
+            names[layer] = name;
+        return names;
+    }
 
     public static int MaskOf(params ReadOnlySpan<int> layers)
     {

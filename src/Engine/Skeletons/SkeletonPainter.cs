@@ -138,6 +138,10 @@ public sealed class SkeletonPainter
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
         level = sheet.DrawnLevel(level);
         var source = SourceAt(part, level);
+        // A part wholly outside the clip, as one of a light's parts where the frame draws only a name beside it, draws
+        // nothing, and a square one asks for no copy of itself there; bent, its mesh may stray beyond its bounds.
+        if (!pose.IsBent && canvas.QuickReject(Painter.ToSkia(bounds)))
+            return;
         if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
         {
             sampledParts.Flush();
@@ -149,10 +153,6 @@ public sealed class SkeletonPainter
             return;
         }
 
-        // A part wholly outside the clip, as one of a light's parts where the frame draws only a name beside it, draws
-        // nothing; bent, its mesh may stray beyond its bounds.
-        if (!pose.IsBent && canvas.QuickReject(Painter.ToSkia(bounds)))
-            return;
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
         PartMeshes.For(part, level, sheet.Image(level), source).Fill(pose, bounds, MostStray / shown, mesh);
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels

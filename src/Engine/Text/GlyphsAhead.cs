@@ -61,6 +61,9 @@ static class GlyphsAhead
         Fills.TakeBack(owner, isLettingGo: true);
     }
 
+    /// <summary>Whether a run handed is still waiting or being drawn over any of the area, in the window's pixels.</summary>
+    public static bool IsAwaitedIn(SKRectI area) => Silhouettes.IsAwaitedIn(area) || Fills.IsAwaitedIn(area);
+
     /// <summary>Waits until every run handed has been drawn or taken back.</summary>
     public static void Finish()
     {
@@ -120,6 +123,17 @@ static class GlyphsAhead
                 while (isLettingGo && Volatile.Read(ref job.State) == Drawing)
                     spin.SpinOnce();
             }
+        }
+
+        /// <summary>Asked on the thread that hands the runs, which alone sets their places.</summary>
+        public bool IsAwaitedIn(SKRectI area)
+        {
+            foreach (var job in jobs)
+            {
+                if (Volatile.Read(ref job.State) != Free && job.Place.IntersectsWith(area))
+                    return true;
+            }
+            return false;
         }
 
         public void Finish()

@@ -52,7 +52,7 @@ public sealed partial class Canvas : Drawable
     public bool IsRoot => RootCanvas == this;
 
     /// <summary>The camera between this canvas and the screen; null for an overlay.</summary>
-    Camera? Viewer => RenderMode switch
+    internal Camera? Viewer => RenderMode switch
     {
         RenderMode.Camera => WorldCamera,
         RenderMode.World => WorldCamera ?? Camera.Main,

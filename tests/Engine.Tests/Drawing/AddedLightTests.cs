@@ -72,28 +72,31 @@ public class AddedLightTests : UI.UITest
 
     /// <summary>
     /// A copy kept at the size shown lies texel for pixel: faded or not, and cut by the clip and the canvas's edge, it adds
-    /// the very pixels that laying it over a clear scratch and adding that gave; and so does one at its size but mirrored.
+    /// the very pixels that laying it over a clear scratch and adding that gave; and so does one at its size but mirrored,
+    /// and one large enough to be added in bands of rows on several threads.
     /// </summary>
     [Theory]
-    [InlineData(255, false)]
-    [InlineData(200, false)]
-    [InlineData(128, false)]
-    [InlineData(77, false)]
-    [InlineData(1, false)]
-    [InlineData(200, true)]
-    public void A_copy_at_its_own_size_adds_what_the_scratch_adds(byte alpha, bool isMirrored)
+    [InlineData(255, false, 1)]
+    [InlineData(200, false, 1)]
+    [InlineData(128, false, 1)]
+    [InlineData(77, false, 1)]
+    [InlineData(1, false, 1)]
+    [InlineData(200, true, 1)]
+    [InlineData(200, false, 3)]
+    public void A_copy_at_its_own_size_adds_what_the_scratch_adds(byte alpha, bool isMirrored, int times)
     {
-        const int Width = 300, Height = 200;
-        using var ground = SoftPictures.Noisy(Width, Height, seed: 5, clearEvery: 0);
-        using var texels = SoftPictures.Noisy(180, 150, seed: 11, clearEvery: 7);
+        int width = 300 * times, height = 200 * times;
+        using var ground = SoftPictures.Noisy(width, height, seed: 5, clearEvery: 0);
+        using var texels = SoftPictures.Noisy(180 * times, 150 * times, seed: 11, clearEvery: 7);
         using var light = SKImage.FromPixelCopy(texels.Info, texels.GetPixels(), texels.RowBytes);
         SquarePictures.Remember(light);
-        var (source, place, clip) = (SKRect.Create(180, 150), SKRect.Create(150, 90, 180, 150), new SKRectI(20, 10, 290, 190));
+        var (source, place) = (SKRect.Create(texels.Width, texels.Height), SKRect.Create(150 * times, 90 * times, texels.Width, texels.Height));
+        var clip = new SKRectI(20, 10, width - 10, height - 10);
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), BlendMode = SKBlendMode.Plus };
 
-        using var scratch = new SKBitmap(SoftwarePixels.Info(Width, Height));
+        using var scratch = new SKBitmap(SoftwarePixels.Info(width, height));
         scratch.Erase(SKColors.Transparent);
-        var matrix = isMirrored ? new SKMatrix(-1, 0, Width, 0, 1, 0, 0, 0, 1) : SKMatrix.Identity;
+        var matrix = isMirrored ? new SKMatrix(-1, 0, width, 0, 1, 0, 0, 0, 1) : SKMatrix.Identity;
         using (var onScratch = new SKCanvas(scratch))
         {
             using var over = new SKPaint { Color = paint.Color };

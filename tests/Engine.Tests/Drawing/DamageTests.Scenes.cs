@@ -185,6 +185,21 @@ public sealed partial class DamageTests
         return surface.Snapshot();
     }
 
+    /// <summary>A plain rectangle of a canvas that counts its drawings.</summary>
+    sealed class CountedGraphic : Graphic
+    {
+        public int Draws { get; private set; }
+
+        protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) =>
+            sketch.Note(this, transform, Rect.Local, new Look(null, PrintOf(tint)), isSampled: false);
+
+        protected override void Paint(Painter painter, Color tint)
+        {
+            Draws++;
+            painter.FillRect(Rect.Local, new DrawStyle(tint));
+        }
+    }
+
     /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
     sealed class CountedPlate : Drawable
     {

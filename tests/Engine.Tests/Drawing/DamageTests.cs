@@ -228,6 +228,37 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>
+    /// A split kept below a bar that keeps changing, while a figure under it then moves in every frame too, as a battle's
+    /// units under a tweened bar: the underlay, mended under the figure in each frame, is let go and kept again below the
+    /// figure, and the backdrop under it is no longer drawn again.
+    /// </summary>
+    [Fact]
+    public void A_split_under_which_what_is_drawn_again_keeps_being_mended_is_kept_again_below_it()
+    {
+        var backdrop = new SceneObject().AddComponent<CountedPlate>();
+        var figure = AddSprite(Color.Blue, new(-2, 0));
+        (figure.Size, figure.SortingOrder) = (new(4, 4), 1);
+        var bar = AddSprite(Color.White.WithAlpha(0.3f), new(4, 3));
+        (bar.Size, bar.SortingOrder) = (new(1, 0.5f), 2);
+        Host.Step();
+        DrawKept();
+        Brighten(bar, frames: 4, backdrop);
+
+        var drawn = new List<int>();
+        for (int frame = 0; frame < 8; frame++)
+        {
+            figure.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
+            bar.Color = bar.Color.WithAlpha(bar.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+            drawn.Add(backdrop.Draws);
+        }
+
+        Assert.True(drawn[^1] == drawn[^4], $"the backdrop was still drawn under the figure: {string.Join(", ", drawn)}");
+        AssertKeptIsWhole();
+    }
+
     /// <summary>Brightens the sprite a little in each of the frames, drawn over the kept canvas.</summary>
     /// <returns>How often the plate had been drawn after each frame.</returns>
     List<int> Brighten(Sprite sprite, int frames, CountedPlate plate)
@@ -375,6 +406,35 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var bounds = label.SceneObject.RequireRect().ScreenBounds();
         return (() => label.Text = "2", SKRectI.Round(SKRect.Create(bounds.X, bounds.Y, bounds.Width, bounds.Height)),
             screen.SceneObject);
+    }
+
+    /// <summary>
+    /// A canvas that a screen's opaque picture drawn after it hides whole, as the lobby's menu bar under the versus screen, is
+    /// left out of a frame drawn whole, which is the very frame drawn with it; one reaching beyond the picture is drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(1100, false)]
+    public void A_canvas_that_a_screen_picture_hides_whole_is_left_out(float width, bool hides)
+    {
+        var hidden = Add<CountedGraphic>(width, 40);
+        var screen = UIObjects.Create("screen", null).AddComponent<Canvas>();
+        screen.SortingOrder = 1;
+        var backdrop = Add<Image>(1000, 600, screen.SceneObject);
+        backdrop.Picture = Picture.Of(CheckersImage(32));
+        // The first sight of the backdrop finds that it is opaque; the next frame drawn whole draws by that.
+        Host.Step();
+        DrawKept();
+
+        int before = hidden.Draws;
+        GameLoop.Draw(keptCanvas, Width, Height);
+        Assert.Equal(hides ? before : before + 1, hidden.Draws);
+        // A shade short of opaque: the same pixels, drawn as a backdrop that hides nothing, so the canvas is drawn under it.
+        backdrop.Color = Color.White.WithAlpha(0.9999f);
+        using var unhidden = new SKBitmap(kept.Info);
+        using (var canvas = new SKCanvas(unhidden))
+            GameLoop.Draw(canvas, Width, Height);
+        Assert.True(kept.GetPixelSpan().SequenceEqual(unhidden.GetPixelSpan()));
     }
 
     /// <summary>A picture that is not opaque is asked again in every frame that draws it, and that costs nothing.</summary>

@@ -44,12 +44,40 @@ public sealed class SkiaBandsTests
             else
                 canvas.DrawImage(picture, source, place, sampling, paint);
         }
+        AssertBandsDrawWhole(Draw);
+    }
+
+    /// <summary>
+    /// A plate: a few texels of a picture stretched far along and a little across through a tint, mirrored or not, a few
+    /// hundred pixels wide and some tens of rows high, which is banded in bands of few rows.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0.25f)]
+    [InlineData(-1f, 0.6f)]
+    public void A_tinted_plate_drawn_in_bands_is_the_plate_drawn_whole(float sign, float y)
+    {
+        using var filter = SKColorFilter.CreateBlendMode(new SKColor(40, 44, 60), SKBlendMode.Modulate);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(204), ColorFilter = filter };
+        var (source, place) = (SKRect.Create(20, 3, 24, 64), SKRect.Create(-155, -36, 310, 72));
+        void Draw(SKCanvas canvas, bool isBanded)
+        {
+            canvas.SetMatrix(SKMatrix.CreateTranslation(320.4f, 200 + y).PreConcat(SKMatrix.CreateScale(sign * 1.07f, 1.07f)));
+            if (isBanded)
+                SkiaBands.DrawImage(canvas, picture, source, place, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            else
+                canvas.DrawImage(picture, source, place, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+        AssertBandsDrawWhole(Draw);
+    }
+
+    static void AssertBandsDrawWhole(Action<SKCanvas, bool> draw)
+    {
         using var whole = ground.Copy();
         using (var canvas = SoftwarePixels.CanvasOver(whole))
-            Draw(canvas, isBanded: false);
+            draw(canvas, false);
         using var banded = ground.Copy();
         using (var canvas = SoftwarePixels.CanvasOver(banded))
-            Draw(canvas, isBanded: true);
+            draw(canvas, true);
 
         Assert.NotEqual(ground.Pixels, whole.Pixels);
         Assert.Equal(whole.Pixels, banded.Pixels);

@@ -27,6 +27,48 @@ public class StretchedPicturesTests : UI.UITest
         Assert.True(SoftPictures.Near(middle, new SKColor(27, 80, 89), MostChannelStep), $"the middle is {middle}");
     }
 
+    /// <summary>
+    /// A glow copied ahead while its screen waits out of view, where the screen will show it, is drawn from that copy in the
+    /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it.
+    /// </summary>
+    [Fact]
+    public async Task A_glow_copied_ahead_where_its_screen_will_show_it_is_drawn_from_that_copy_in_the_first_frame()
+    {
+        var screen = UIObjects.Create("screen", Root);
+        var glow = Add<Image>(900, 700, screen);
+        (glow.Picture, glow.Color, glow.Rect.AnchoredPosition) = (SoftPictures.Halo(), new Color(0.3f, 0.9f, 1, 0.35f), new(-300.4f, 10.3f));
+        var outOfView = new Vector3(0, 5000, 0);
+        screen.LocalPosition = outOfView;
+        Host.Step();
+        Host.Render().Dispose();
+
+        screen.LocalPosition = Vector3.Zero;
+        glow.CopyAhead();
+        screen.LocalPosition = outOfView;
+        Host.Step();
+        Host.Render().Dispose();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        screen.LocalPosition = Vector3.Zero;
+        Host.Step();
+        FrameStages.IsOn = true;
+        try
+        {
+            FrameStages.BeginFrame();
+            using var first = Host.Render();
+            (int came, int madeNow) = (FrameStages.Counted(FrameStages.Event.Came), FrameStages.Counted(FrameStages.Event.MadeNow));
+            FrameStages.IsOn = false;
+            Host.Step();
+            using var next = Host.Render();
+
+            Assert.Equal((1, 0), (came, madeNow));
+            Assert.Equal(next.Pixels, first.Pixels);
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+    }
+
     /// <summary>A figure's glow, a small sheet stretched over much of the window, looks the same from its kept copy.</summary>
     [Theory]
     [InlineData(true)]

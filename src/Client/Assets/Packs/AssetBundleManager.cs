@@ -44,6 +44,47 @@ public sealed partial class AssetBundleManager : Component
         return operation;
     }
 
+    /// <summary>
+    /// Reads an asset now from a pack that is open with all that it depends on, so that a load of it finds it read; from any
+    /// other pack, nothing. The pack keeps what it has read, as after any load.
+    /// </summary>
+    public static void ReadAhead(string assetBundleName, string assetName, Type? type) =>
+        GetLoadedAssetBundle(RemapVariantName(assetBundleName), out _)?.m_AssetBundle.Load(assetName, type);
+
+    /// <summary>
+    /// Opens a pack where it is not open, with all that it depends on, reads an asset from it if it opens while
+    /// <paramref name="mayRead"/>, and keeps it open until <paramref name="isTaken"/> says that the asset's own load holds
+    /// it: a routine. From a pack that cannot be opened, nothing is read.
+    /// </summary>
+    public static IEnumerator ReadAheadOpening(string assetBundleName, string assetName, Type? type, Func<bool> mayRead,
+        Func<bool> isTaken)
+    {
+        string name = RemapVariantName(assetBundleName);
+        LoadAssetBundle(name);
+        try
+        {
+            LoadedAssetBundle? pack;
+            while ((pack = GetLoadedAssetBundle(name, out string? error)) is null)
+            {
+                if (error is not null)
+                    yield break;
+                yield return null;
+            }
+            // Read in a frame of its own, apart from the pack's opening.
+            yield return null;
+            if (mayRead())
+                pack.m_AssetBundle.Load(assetName, type);
+            while (!isTaken())
+                yield return null;
+        }
+        finally
+        {
+            // A pack still being fetched as the routine is stopped keeps the request, as it has no count to give back yet.
+            if (GetLoadedAssetBundle(name, out _) is not null)
+                UnloadAssetBundle(name);
+        }
+    }
+
     public static AssetBundleLoadOperation LoadLevelAsync(string assetBundleName, string levelName, bool isAdditive) =>
         LoadFrom(assetBundleName, levelName, pack => new AssetBundleLoadLevelOperation(pack, levelName, isAdditive));
 

@@ -56,6 +56,30 @@ public sealed partial class ResManager : Component
         Type? LoadType = null) =>
         AssetInfoManager.Instance.LoadOneAsset(assetName, holder => OnArrival(assetName, holder), priority, LoadType);
 
+    /// <summary>
+    /// Reads an asset from its pack now, where that is open, so that a later load of it takes the frames that it would and
+    /// finds it read. Nothing is held.
+    /// </summary>
+    public void ReadAhead(string assetName)
+    {
+        if (!assetHolderDic.ContainsKey(assetName) && AssetInfoManager.Instance.PackLocationOf(assetName) is { } location)
+            AssetBundleManager.ReadAhead(location.fileName, location.assetName, location.assetType);
+    }
+
+    /// <summary>
+    /// Reads an asset from its pack in the frames before it is asked for, opening the pack where it is not open, if that
+    /// opens while <paramref name="mayRead"/>, and keeping it open until the asset's own load has come, which takes the
+    /// frames that it would and finds it read: a routine.
+    /// </summary>
+    public IEnumerator ReadAheadOpening(string assetName, Func<bool> mayRead)
+    {
+        if (!assetHolderDic.ContainsKey(assetName) && AssetInfoManager.Instance.PackLocationOf(assetName) is { } location)
+        {
+            yield return AssetBundleManager.ReadAheadOpening(location.fileName, location.assetName, location.assetType,
+                mayRead, () => IsLoaded(assetName));
+        }
+    }
+
     public AssetHolder? GetLoadedAssetHolder(string assetName) => assetHolderDic.GetValueOrDefault(assetName);
 
     public bool IsLoaded(string assetName) => assetHolderDic.ContainsKey(assetName);

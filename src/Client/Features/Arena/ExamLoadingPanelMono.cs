@@ -18,6 +18,9 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
+    /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
+    const float GlowStretch = 4;
+
     /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
     const int TeamsAboveScreen = 1;
     const int LightAboveScreen = 2;
@@ -71,6 +74,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
         DecodeLightAhead();
+        CopyGlowsAhead();
         // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
         // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
         Time.IsEachStepDrawn = true;
@@ -88,6 +92,24 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
             return;
         for (int level = Sheet.LevelCount - 1; level >= 0; level--)
             sheet.DecodeAhead(level);
+    }
+
+    /// <summary>
+    /// The glows over the backdrop, the screen's own pictures stretched far beyond their pixels, are drawn from copies at the
+    /// size shown, which the screen's first frame would make: they are begun now, where the screen will show them, while it
+    /// waits out of view to open in the next frame.
+    /// </summary>
+    void CopyGlowsAhead()
+    {
+        var waiting = SceneObject.LocalPosition;
+        MoveInSideScreen();
+        for (int i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var image = SceneObject.GetChild(i).GetComponent<Image>();
+            if (image?.Picture is { } picture && image.Rect.Size.X > picture.Size.X * GlowStretch)
+                image.CopyAhead();
+        }
+        SceneObject.LocalPosition = waiting;
     }
 
     IEnumerator BeReadyOnce(Task decoding)

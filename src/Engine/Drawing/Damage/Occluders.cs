@@ -10,20 +10,45 @@ namespace Zerith.Engine.Drawing;
 sealed class Occluders
 {
     readonly List<(int Place, int Pass, SKRectI Opaque)> opaque = [];
+    readonly List<(int Place, int Pass, SKRectI Hidden)> hiding = [];
     readonly List<int> passes = [];
 
     public void Clear()
     {
         opaque.Clear();
+        hiding.Clear();
         passes.Clear();
     }
 
-    /// <summary>Notes the next place in the order of drawing, and the part of the window that it hides, if any.</summary>
-    public void Add(int pass, SKRectI hidden)
+    /// <summary>
+    /// Notes the next place in the order of drawing, the part of the window in which its sprites hide what lies under them,
+    /// and the part in which anything of it does, as a screen's backdrop, if any.
+    /// </summary>
+    public void Add(int pass, SKRectI opaqueSprites, SKRectI hidden)
     {
+        if (DamagedArea.HasArea(opaqueSprites))
+            opaque.Add((passes.Count, pass, opaqueSprites));
         if (DamagedArea.HasArea(hidden))
-            opaque.Add((passes.Count, pass, hidden));
+            hiding.Add((passes.Count, pass, hidden));
         passes.Add(pass);
+    }
+
+    /// <summary>
+    /// Whether a single picture drawn later in the same pass, among those drawn from place <paramref name="from"/> up to
+    /// <paramref name="to"/>, hides all of the drawable at the place, as a screen's backdrop hides the menu bar under it.
+    /// Such a drawable is left out whole, whatever it draws through, where its rows alone could not be.
+    /// </summary>
+    public bool HidesAll(int place, SKRectI reach, int from, int to)
+    {
+        if (hiding.Count == 0 || !DamagedArea.HasArea(reach) || place >= passes.Count)
+            return false;
+        var (first, last) = (Math.Max(place + 1, from), Math.Min(to, passes.Count));
+        foreach (var (at, pass, hidden) in hiding)
+        {
+            if (at >= first && at < last && pass == passes[place] && hidden.Contains(reach))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -87,7 +87,8 @@ public sealed partial class Sketch
 
     /// <summary>
     /// Notes, as <see cref="NoteOpaque"/>, that a screen's picture over most of the window, as a backdrop, hides what was
-    /// drawn before it, but only to tell what changed out of sight: not to leave the rows out of what is drawn before it.
+    /// drawn before it, but only to tell what changed out of sight and to leave out what it hides whole: not to leave the
+    /// rows out of what is drawn before it.
     /// Smaller ones are not looked at, as finding whether a picture is opaque reads its pixels once on the decoding lane.
     /// </summary>
     internal void NoteCover(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
@@ -202,14 +203,16 @@ public sealed partial class Sketch
     /// <summary>The part of the window that the drawable's notes cover.</summary>
     internal SKRectI EndDrawable()
     {
-        var hidden = IsLarger(cover, opaque) ? cover : opaque;
-        if (DamagedArea.HasArea(hidden) && current.Drawable is { } drawable)
-            covers.Add(new(drawable, current.Index, hidden));
+        if (DamagedArea.HasArea(Hiding) && current.Drawable is { } drawable)
+            covers.Add(new(drawable, current.Index, Hiding));
         return reach;
     }
 
-    /// <summary>The largest part of the window in which the drawable hides what was drawn before it; empty for none.</summary>
+    /// <summary>The largest part of the window in which the drawable's sprites hide what was drawn before it; empty for none.</summary>
     internal SKRectI Opaque => opaque;
+
+    /// <summary>As <see cref="Opaque"/>, or a screen's picture over most of the window, whichever is larger.</summary>
+    internal SKRectI Hiding => IsLarger(cover, opaque) ? cover : opaque;
 
     /// <summary>
     /// The area to draw again, which may be most of the window; null when the frame cannot be held against the last, and

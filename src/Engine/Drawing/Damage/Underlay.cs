@@ -18,6 +18,13 @@ sealed class Underlay
     /// </summary>
     const int FramesToMove = 8;
 
+    /// <summary>
+    /// Frames running in which the mend below the split covers most of what the frame draws again, after which the split is
+    /// let go: what keeps changing lies below it, as a battle's units under the bar whose tween set the split as something
+    /// went, and copying the underlay over them only adds to drawing them. It is then kept again below what changes.
+    /// </summary>
+    const int FramesMendedToLetGo = 2;
+
     static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
     readonly List<Drawable> below = [];
@@ -31,6 +38,7 @@ sealed class Underlay
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
+    int mendedRunning;
 
     public SKCanvas Canvas => canvas ?? throw new InvalidOperationException("There is no underlay.");
 
@@ -41,16 +49,36 @@ sealed class Underlay
         bool holds = split is not null && at < order.Count && order[at] == split;
         for (int i = 0; holds && i < at; i++)
             holds = order[i] == below[i];
-        if (!holds && split is not null)
+        if ((!holds || mendedRunning >= FramesMendedToLetGo) && split is not null)
             Forget();
-        return holds ? at : null;
+        return split is not null ? at : null;
     }
 
     public void Forget()
     {
-        (split, lastFirstChanged, streak) = (null, null, 0);
+        (split, lastFirstChanged, streak, mendedRunning) = (null, null, 0, 0);
         below.Clear();
     }
+
+    /// <summary>Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.</summary>
+    public void Drawn(DamagedArea drawn, DamagedArea mended) =>
+        mendedRunning = IsMostlyWithin(drawn, mended) ? mendedRunning + 1 : 0;
+
+    /// <summary>Whether half or more of the area's pixels lie within the other; neither area's rectangles overlap.</summary>
+    /// <remarks>Walked by index, as a frame allocates nothing.</remarks>
+    static bool IsMostlyWithin(DamagedArea area, DamagedArea other)
+    {
+        (long pixels, long within) = (0, 0);
+        for (int i = 0; i < area.Rectangles.Count; i++)
+        {
+            pixels += Area(area.Rectangles[i]);
+            for (int j = 0; j < other.Rectangles.Count; j++)
+                within += Area(SKRectI.Intersect(area.Rectangles[i], other.Rectangles[j]));
+        }
+        return pixels > 0 && within * 2 >= pixels;
+    }
+
+    static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 
     /// <summary>Whether to split at the drawable that came first among those that changed, given the frames before.</summary>
     /// <param name="at">Its place in the order; at or before the present split there is nothing to gain.</param>
@@ -75,7 +103,7 @@ sealed class Underlay
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);
-        (split, streak) = (order[at], 0);
+        (split, streak, mendedRunning) = (order[at], 0, 0);
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>

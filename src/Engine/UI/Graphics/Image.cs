@@ -66,6 +66,13 @@ public class Image : Graphic, ILayoutElement
         sector = null;
     }
 
+    /// <summary>
+    /// Begins on other threads the copy that a picture stretched far, as a glow, is drawn from, where the image lies now,
+    /// for the next frame to show it there: a screen about to open, moved for a moment to where it will be shown, then has
+    /// its glows blended in its first frame rather than copied in it. Nothing is drawn.
+    /// </summary>
+    public void CopyAhead() => Renderer.CopyAhead(this);
+
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
     {
         var picture = StatePicture ?? Picture;

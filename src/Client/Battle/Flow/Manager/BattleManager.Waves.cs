@@ -12,6 +12,9 @@ public sealed partial class BattleManager
     /// <summary>The first wave has opened, so later ones are flown into.</summary>
     bool IsFlyed;
 
+    /// <summary>The template of every unit's view.</summary>
+    const string ViewTemplate = "AI";
+
     /// <summary>Views of this wave that are still loading.</summary>
     int m_roleInitNum;
 
@@ -71,6 +74,28 @@ public sealed partial class BattleManager
         Hud?.RefreshWaveNum();
     }
 
+    /// <summary>
+    /// Reads the views' template, their behaviour trees, their marks and the wave's music from their packs, one a frame in
+    /// the idle frames before the first wave's views are asked for. Their loads still end in the frames that they did, and
+    /// find them read: read there, they cost the frame in which the views start, and the next, a millisecond or so each.
+    /// The music's pack is opened for it, and kept open until the music has come.
+    /// </summary>
+    IEnumerator ReadAheadFirstWave()
+    {
+        string[] names = [ViewTemplate, .. roleDic.Values.Where(unit => unit.isLive).Select(RoleMono.TreeOf).Distinct(),
+            RoleMono.SignModel];
+        foreach (string name in names.Where(name => name.Length > 0))
+        {
+            yield return null;
+            if (IsUnderway)
+                yield break;
+            Zer.Resources.ReadAhead(name);
+        }
+
+        if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
+            yield return Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway);
+    }
+
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
     public void TempBattleItem(SceneObject parent)
     {
@@ -125,7 +150,7 @@ public sealed partial class BattleManager
             Statistics.AddRoleNews(_news);
 
         if (GetBattleItem(_news.m_place) is { } item)
-            AddChild("AI", item.m_terrainMono.SceneObject, view => view.AddComponent<RoleMono>().news = _news);
+            AddChild(ViewTemplate, item.m_terrainMono.SceneObject, view => view.AddComponent<RoleMono>().news = _news);
         else
             Log.Error($"{_news.actor.id}=={_news.actor.NameByWord}=={_news.m_place} === is Error");
     }

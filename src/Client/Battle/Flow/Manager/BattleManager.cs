@@ -155,6 +155,7 @@ public sealed partial class BattleManager : BaseMono
             yield return null;
         if (IsEnteredByTeam)
             entrance.MakeAhead(GetGroupRoleNews(Groups.Player).Select(unit => unit.modelName));
+        StartRoutine(ReadAheadFirstWave());
         yield return Wait.Until(IsBattleDue);
         // Late in the frame, where a controller that came only now asked for them as it started.
         yield return Wait.EndOfFrame;

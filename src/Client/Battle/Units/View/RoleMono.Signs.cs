@@ -14,6 +14,9 @@ public sealed partial class RoleMono
     Figure? effSign;
     EffData? effSignData;
 
+    /// <summary>The figure of the marks that each view asks for as its body stands.</summary>
+    public static string SignModel => Zer.inst.GetExcelData<EffData>(FoeSignEffect)?.effModel ?? "";
+
     IEnumerable<Figure> Signs => effSign == null ? effSignDic.Values : effSignDic.Values.Prepend(effSign);
 
     /// <summary>Marks the unit, or the part of it on that cell, as a target.</summary>

@@ -44,7 +44,7 @@ public sealed partial class RoleMono : BaseMono
         Lv = news.lv;
         AddNotifyListener(NotifyConst.REFRESH_MOVE_STATE, RefreshMoveState);
 
-        string tree = news.isBoss ? BossTree : NormalTree;
+        string tree = TreeOf(news);
         AddChild(tree, Part("AIControl"), (_, _) =>
         {
             Zer.inst.Log($"Add AIPrefab : {tree} 完成Name : {news.actor.NameByWord}");
@@ -55,6 +55,9 @@ public sealed partial class RoleMono : BaseMono
             PerLoadRes(news.actorShow.passiveSkillDisplayIcon);
         CreateBody();
     }
+
+    /// <summary>The behaviour tree that the unit's view loads.</summary>
+    public static string TreeOf(RoleNews unit) => unit.isBoss ? BossTree : NormalTree;
 
     protected override void Update() => DispatchEvents();
 
