@@ -47,6 +47,9 @@ sealed class StretchedPictures
     /// </summary>
     static Task? addingCode;
 
+    /// <summary>Begins compiling <see cref="addingCode"/> once in a run, wherever a copy is first made.</summary>
+    static void PrepareAddingCode() => addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
+
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
@@ -322,7 +325,7 @@ sealed class StretchedPictures
             || rendering.ContainsKey(key) || rendering.Count >= MostRendering)
             return;
         var (coloured, part) = this.coloured.For(key.Image, key.Source, key.Filter);
-        addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight)]));
+        PrepareAddingCode();
         // Asked for by the coming frame, which takes it as it begins once it is made.
         rendering[key] = new(Task.Run(() => RenderGuarded(key, coloured, part)), frames + 1, pixels, IsShownWhole: false);
     }
@@ -405,7 +408,7 @@ sealed class StretchedPictures
         ForgetRenderedUnused();
         if (rendering.Count < MostRendering)
         {
-            addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
+            PrepareAddingCode();
             var copied = key;
             rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
         }
