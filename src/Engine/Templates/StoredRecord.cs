@@ -11,9 +11,15 @@ public sealed class StoredRecord(IReadOnlyList<StoredField> fields) : StoredValu
         field.Value.Write(writer);
     });
 
-    /// <summary>The assets that the members refer to by name.</summary>
-    internal IEnumerable<Asset> Assets => fields.Select(member => member.Value).OfType<StoredAsset>()
-        .Select(stored => stored.Asset).OfType<Asset>();
+    /// <summary>Adds the assets that the members refer to by name, those not yet seen.</summary>
+    internal void AddAssets(List<Asset> assets, HashSet<Asset> seen)
+    {
+        for (int i = 0; i < fields.Count; i++)
+        {
+            if (fields[i].Value is StoredAsset { Asset: { } asset } && seen.Add(asset))
+                assets.Add(asset);
+        }
+    }
 
     internal static StoredRecord ReadMembers(AssetReader reader) =>
         new(reader.ReadList(() => new StoredField(reader.ReadString(), Read(reader))));

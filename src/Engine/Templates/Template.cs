@@ -50,16 +50,40 @@ public sealed class Template : Asset, IPackedAsset
     }
 
     /// <summary>The assets that its components refer to, such as a figure's skeleton, to prepare before a copy is shown.</summary>
-    public IEnumerable<T> ReferencedAssets<T>() where T : Asset => AssetsOf<T>(Nodes(root).SelectMany(node => node.Components));
+    public IReadOnlyList<T> ReferencedAssets<T>() where T : Asset => AssetsOf<T>(kind: null);
 
     /// <summary>The assets that its components of one kind refer to, such as its sprites' pictures.</summary>
-    public IEnumerable<T> ReferencedAssets<T, TComponent>() where T : Asset where TComponent : Component => AssetsOf<T>(
-        Nodes(root).SelectMany(node => node.Components).Where(component => component.Class.IsAssignableTo(typeof(TComponent))));
+    public IReadOnlyList<T> ReferencedAssets<T, TComponent>() where T : Asset where TComponent : Component =>
+        AssetsOf<T>(typeof(TComponent));
 
-    static IEnumerable<T> AssetsOf<T>(IEnumerable<TemplateComponent> components) where T : Asset =>
-        components.SelectMany(component => component.Members.Assets).OfType<T>().Distinct();
+    /// <summary>Each once, in the order of the tree, its nodes before their children.</summary>
+    /// <remarks>
+    /// Found in loops rather than queries: a query's iterators over a kind of asset are types of their own, which the
+    /// first call of a run with that kind loads, a few tenths of a millisecond in the frame that asks.
+    /// </remarks>
+    List<T> AssetsOf<T>(Type? kind) where T : Asset
+    {
+        List<Asset> all = [];
+        AddAssets(root, kind, all, []);
+        List<T> found = [];
+        foreach (var asset in all)
+        {
+            if (asset is T wanted)
+                found.Add(wanted);
+        }
+        return found;
+    }
 
-    static IEnumerable<TemplateNode> Nodes(TemplateNode node) => node.Children.SelectMany(Nodes).Prepend(node);
+    static void AddAssets(TemplateNode node, Type? kind, List<Asset> assets, HashSet<Asset> seen)
+    {
+        foreach (var component in node.Components)
+        {
+            if (kind is null || component.Class.IsAssignableTo(kind))
+                component.Members.AddAssets(assets, seen);
+        }
+        foreach (var child in node.Children)
+            AddAssets(child, kind, assets, seen);
+    }
 
     /// <summary>
     /// Makes the root's children roots of the world. They wake one after the other, so each finds those before it.

@@ -21,10 +21,17 @@ sealed class BattleReadAhead(Component owner)
         BattleCenter.PreloadNames().Concat(Built).Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf))
             .Where(name => name.Length > 0).Distinct();
 
-    /// <summary>Asks for each in the background, in turn, for a moment a frame: a routine of the owner's.</summary>
-    public IEnumerator Read(IEnumerable<string> names)
+    /// <summary>
+    /// Finds what to read for a battle against the rivals, and asks for each in the background, in turn, for a moment a
+    /// frame: a routine of the owner's. Finding the names reads the team's rows of several tables for the first time, so
+    /// it takes the share of a frame of its own, after the frame that starts the routine.
+    /// </summary>
+    public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
-        foreach (string name in names)
+        do
+            yield return null;
+        while (!BackgroundLoads.Budget.Allows());
+        foreach (string name in Names(rivals))
         {
             // Each ask finds where its asset lies, and the first in a pack opens it.
             while (!BackgroundLoads.Budget.Allows())

@@ -174,7 +174,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     void ReadBattleAhead()
     {
         LoadMapAhead();
-        StartRoutine(m_battleAhead.Read(BattleReadAhead.Names(Zer.Cache.m_enemyTeam)));
+        StartRoutine(m_battleAhead.Read(Zer.Cache.m_enemyTeam));
     }
 
     protected override void OnClosing()

@@ -20,12 +20,27 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
     int shown;
     Tween? counting;
 
-    public static IEnumerable<string> AllSprites =>
-        from family in new[] { Absorbed, OverTime, Magic, Pure, Healing, Physical }
-        from suffix in Enumerable.Range(0, 10).Select(digit => $"_{digit}").Append("").Append("_crit")
-        select $"num_{family}{suffix}";
+    /// <summary>
+    /// Every sprite that a row draws: each family's digits, its sign and its critical mark. Made in loops: the native image
+    /// lacks a query's code over the digits' numbers, which the battle's read-ahead would compile in its frame.
+    /// </summary>
+    public static readonly string[] AllSprites = SpritesOfEveryFamily();
 
     public SceneObject Grid => grid;
+
+    static string[] SpritesOfEveryFamily()
+    {
+        string[] families = [Absorbed, OverTime, Magic, Pure, Healing, Physical];
+        List<string> sprites = [];
+        foreach (string family in families)
+        {
+            for (int digit = 0; digit <= 9; digit++)
+                sprites.Add($"num_{family}_{digit}");
+            sprites.Add($"num_{family}");
+            sprites.Add($"num_{family}_crit");
+        }
+        return [.. sprites];
+    }
 
     public int Total { get; private set; }
 

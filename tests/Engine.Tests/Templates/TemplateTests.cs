@@ -1,0 +1,31 @@
+using Zerith.Engine.Drawing;
+using Zerith.Engine.Templates;
+using Zerith.Engine.UI;
+
+namespace Zerith.Engine.Tests.Templates;
+
+public sealed class TemplateTests
+{
+    [Fact]
+    public void A_templates_assets_come_once_each_in_the_order_of_its_tree_and_may_be_those_of_one_kind_of_component()
+    {
+        var (first, second, third) = (new TextAsset("first"), new TextAsset("second"), new TextAsset("third"));
+        var root = new TemplateNode("root")
+        {
+            Components = [Holding(nameof(Sprite), second)],
+            Children =
+            [
+                new("left") { Components = [Holding(nameof(Image), first, second)], Children = [new("deep") { Components = [Holding(nameof(Sprite), third)] }] },
+                new("right") { Components = [Holding(nameof(Sprite), first)] },
+            ],
+        };
+        var template = new Template(root);
+
+        Assert.Equal([second, first, third], template.ReferencedAssets<TextAsset>());
+        Assert.Equal([second, third, first], template.ReferencedAssets<TextAsset, Sprite>());
+        Assert.Empty(template.ReferencedAssets<PictureSheet>());
+    }
+
+    static TemplateComponent Holding(string kind, params Asset[] assets) =>
+        new(kind, [.. assets.Select((asset, index) => new StoredField($"asset{index}", new StoredAsset(asset)))]);
+}
