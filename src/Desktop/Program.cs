@@ -1,5 +1,8 @@
 using System.CommandLine;
 using Zerith.Desktop;
+using Zerith.Desktop.Window;
+
+NativeHeap.ShareArenas();
 
 var data = Valued<string>("--data", "DIR", $"Where saves and logs are kept [default: {DataFolder.Default}]");
 var language = Valued<string>("--language", "NAME", "The language of the game").AcceptOnlyFromAmong(StartingChoices.Languages);

@@ -1,8 +1,12 @@
+using Zerith.Desktop.Window;
 using Zerith.Pilot;
 using Zerith.Pilot.Benchmarks;
 
 if (args is [LaunchTimes.BareWindowOption, .. var bareOptions])
     return LaunchTimes.ShowBareWindow(isRaster: bareOptions is [LaunchTimes.RasterOption]);
+
+// As the game does, so that what is measured holds the memory that the game's own threads hold.
+NativeHeap.ShareArenas();
 
 try
 {

@@ -2,10 +2,28 @@ using System.Runtime.InteropServices;
 
 namespace Zerith.Desktop.Window;
 
-static partial class NativeHeap
+/// <summary>How the C library's allocator, which Skia, SDL and the runtime allocate from, keeps the memory that they free.</summary>
+public static partial class NativeHeap
 {
     const int MappingThreshold = -3;
+    const int MostArenasOption = -8;
     const int LargeBlockBytes = 256 << 10;
+    const int MostArenas = 2;
+
+    static bool IsLinux => RuntimeInformation.RuntimeIdentifier is "linux-x64" or "linux-arm64";
+
+    /// <summary>
+    /// Has threads that start from now on share the C library's arenas rather than each make its own. By default Linux's
+    /// makes one for every thread that allocates, up to eight for each core, and keeps what is freed in one for its own
+    /// later use: the threads that rasterise glyphs ahead and draw and decode beside the frames hold some 6–15 MiB freed
+    /// that way. It must come first thing, while the runtime's own threads have made no more than eight: from the ninth
+    /// arena on, the library has fixed its limit and reads this one no more.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (IsLinux)
+            _ = mallopt(MostArenasOption, MostArenas);
+    }
 
     /// <summary>
     /// Has the C library give large blocks back to the system when they are freed. By default Linux's stops doing so after
@@ -13,7 +31,7 @@ static partial class NativeHeap
     /// </summary>
     public static void ReturnLargeBlocks()
     {
-        if (RuntimeInformation.RuntimeIdentifier is "linux-x64" or "linux-arm64")
+        if (IsLinux)
             _ = mallopt(MappingThreshold, LargeBlockBytes);
     }
 

@@ -40,14 +40,23 @@ sealed class ColouredParts
 
     SKImage Colour(SKImage image, SKRect source, SKColorFilter filter)
     {
+        var part = Coloured(image, source, filter, paint);
+        SquarePictures.Remember(part);
+        return part;
+    }
+
+    /// <summary>
+    /// The part of the sheet with the colour applied, kept by no one: made so on another thread, with a paint of its own,
+    /// it is the very part that <see cref="For"/> keeps.
+    /// </summary>
+    public static SKImage Coloured(SKImage image, SKRect source, SKColorFilter filter, SKPaint paint)
+    {
         using var surface = SKSurface.Create(SoftwarePixels.Info((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height)));
         paint.ColorFilter = filter;
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, paint);
         paint.ColorFilter = null;
-        var part = surface.Snapshot();
-        SquarePictures.Remember(part);
-        return part;
+        return surface.Snapshot();
     }
 
     void Forget()

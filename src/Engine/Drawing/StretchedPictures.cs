@@ -324,10 +324,27 @@ sealed class StretchedPictures
         if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.ContainsKey(key) || arrived.ContainsKey(key)
             || rendering.ContainsKey(key) || rendering.Count >= MostRendering)
             return;
-        var (coloured, part) = this.coloured.For(key.Image, key.Source, key.Filter);
         PrepareAddingCode();
         // Asked for by the coming frame, which takes it as it begins once it is made.
-        rendering[key] = new(Task.Run(() => RenderGuarded(key, coloured, part)), frames + 1, pixels, IsShownWhole: false);
+        rendering[key] = new(Task.Run(() => RenderColouredGuarded(key)), frames + 1, pixels, IsShownWhole: false);
+    }
+
+    /// <summary>As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.</summary>
+    static SKImage? RenderColouredGuarded(in Key key)
+    {
+        if (key.Filter is null)
+            return RenderGuarded(key, key.Image, key.Source);
+        try
+        {
+            using var paint = new SKPaint();
+            using var part = ColouredParts.Coloured(key.Image, key.Source, key.Filter, paint);
+            return Render(key, part, SKRect.Create(key.Source.Width, key.Source.Height), paint);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Copying a large picture ahead");
+            return null;
+        }
     }
 
     /// <summary>

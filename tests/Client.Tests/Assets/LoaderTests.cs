@@ -145,6 +145,25 @@ public sealed class LoaderTests : PackTest
         static bool Repaired(string line) => line.Contains("修复计数 : 1", StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// A read-ahead that opens a pack and is stopped, as its battle is left, before the pack or after it has come, gives
+    /// back the reference it took on the pack and on the one that it needs, which then close.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pack_opened_to_read_ahead_is_given_back_when_the_reading_stops(bool hasCome)
+    {
+        var reading = Assets.StartRoutine(AssetBundleManager.ReadAheadOpening("second", "c", null, () => true, () => false));
+        Assert.True(AssetBundleManager.IsBeingFetched("second"));
+        if (hasCome)
+            Await(() => AssetBundleManager.IsAssetBundleDownloaded("second") && AssetBundleManager.IsAssetBundleDownloaded("first"));
+        reading.Stop();
+
+        Await(() => !AssetBundleManager.IsBeingFetched("second"));
+        Await(() => !AssetBundleManager.IsAssetBundleDownloaded("second") && !AssetBundleManager.IsAssetBundleDownloaded("first"));
+    }
+
     // "b" shares the pack "first" with "a"; "c" is in "second", which needs "first".
     [Theory]
     [InlineData("b")]

@@ -11,6 +11,11 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
 
     static bool IsOpen(string screen) => GUIScreenManager.GetScreenFromName(screen) is not null;
 
+    /// <summary>The defeat's way back to the stages is shown and is what a tap on it reaches.</summary>
+    static bool CanLeaveDefeat() =>
+        World.Find("BattleEndFailPanel")?.FindDescendant("btn_backMission") is { ActiveInHierarchy: true } way
+        && UIInput.HitTest(way.Rect!.ScreenBounds().Center)?.IsUnder(way) == true;
+
     [Fact]
     public void Only_newly_fulfilled_challenges_are_reported()
     {
@@ -90,7 +95,7 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
             Host.Run(15);
 
             Assert.True(Host.Errors.Count == 0, $"After {seconds} s: {string.Join('\n', Host.Errors)}");
-            Assert.Equal((seconds, true, halfRound), (seconds, IsOpen("BattleEndFailPanel"), Battle.m_halfRound));
+            Assert.Equal((seconds, true, halfRound), (seconds, CanLeaveDefeat(), Battle.m_halfRound));
         }
     }
 
@@ -112,7 +117,7 @@ public sealed class ClosingTests(BattleRig rig) : BattleTest(rig)
             Host.Run(5);
 
             Assert.True(Host.Errors.Count == 0, $"After {frames} frames: {string.Join('\n', Host.Errors)}");
-            Assert.True(IsOpen("BattleEndFailPanel"), $"After {frames} frames");
+            Assert.True(CanLeaveDefeat(), $"After {frames} frames");
         }
     }
 

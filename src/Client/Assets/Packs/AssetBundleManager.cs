@@ -79,10 +79,22 @@ public sealed partial class AssetBundleManager : Component
         }
         finally
         {
-            // A pack still being fetched as the routine is stopped keeps the request, as it has no count to give back yet.
+            // A pack still being fetched as the routine is stopped, as its battle is left, has no count to give back yet:
+            // the manager gives it back once the fetch has ended.
             if (GetLoadedAssetBundle(name, out _) is not null)
                 UnloadAssetBundle(name);
+            else if (IsBeingFetched(name))
+                Instance?.StartRoutine(GiveBackOnceFetched(name));
         }
+    }
+
+    /// <summary>Gives back the reference taken on a pack, with all that it depends on, once none of them is being fetched.</summary>
+    static IEnumerator GiveBackOnceFetched(string name)
+    {
+        while (IsBeingFetched(name))
+            yield return null;
+        if (GetLoadedAssetBundle(name, out _) is not null)
+            UnloadAssetBundle(name);
     }
 
     public static AssetBundleLoadOperation LoadLevelAsync(string assetBundleName, string levelName, bool isAdditive) =>

@@ -57,6 +57,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
+        // First, so that the copies are not queued behind the decodings asked for below: they must be made by the next frame.
+        CopyGlowsAhead();
         m_node.obj_teams.CanvasSort(SceneObject.GetCanvaOrder() + TeamsAboveScreen);
         m_node.obj_light.CanvasSort(SceneObject.GetCanvaOrder() + LightAboveScreen);
         AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
@@ -74,7 +76,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
         DecodeLightAhead();
-        CopyGlowsAhead();
         // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
         // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
         Time.IsEachStepDrawn = true;

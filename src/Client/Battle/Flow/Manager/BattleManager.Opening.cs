@@ -35,9 +35,13 @@ public sealed partial class BattleManager
 
     public void CutscenesEnd()
     {
-        // A battle given up while a wave ran in has closed its HUD by the time the run ends.
+        // A battle given up while a wave ran in has closed its HUD by the time the run ends; the UI that the run hid
+        // comes back all the same, as the defeat is shown there.
         if (BattleCache.Inst.IsBattleEnd)
+        {
+            Center.ShowAllNormal();
             return;
+        }
         PlaySound(m_tollgate.backgroundMusic);
         Hud?.RefreshWaveNum();
         ShowWeather(true);
