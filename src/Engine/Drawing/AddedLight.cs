@@ -101,32 +101,15 @@ sealed class AddedLight
     /// </summary>
     static void AddFaded(SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
     {
-        var faded = new FadedRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, light, corner, alpha);
-        if ((long)area.Width * area.Height < RowBands.LeastPixels || RowBands.Threads < 2)
-        {
-            faded.Add(area.Top, area.Bottom);
-            return;
-        }
-        lock (bandedAdding)
-        {
-            banded = faded;
-            RowBands.Draw(RowBands.BandsOf(area.Height), AddBand);
-        }
+        BandedRows<FadedRows>.Draw(new FadedRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, light, corner, alpha));
     }
-
-    /// <summary>The adding whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
-    static FadedRows banded;
-
-    static readonly Lock bandedAdding = new();
-
-    static readonly Action<int> AddBand = static band => banded.Add(banded.Area.Top + (band * RowBands.BandRows),
-        Math.Min(banded.Area.Bottom, banded.Area.Top + ((band + 1) * RowBands.BandRows)));
 
     /// <summary>The rows of one faded light added to the window's pixels, each row alone.</summary>
     internal readonly record struct FadedRows(nint Window, int Stride, SKRectI Area, SheetTexels Light, SKPointI Corner, byte Alpha)
+        : IBandedRows
     {
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public unsafe void Add(int from, int to)
+        public unsafe void Draw(int from, int to)
         {
             var window = (uint*)Window;
             int scale = Alpha + 1;

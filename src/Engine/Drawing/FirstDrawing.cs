@@ -34,7 +34,7 @@ public static class FirstDrawing
         {
             CodeAhead.Prepare([
                 typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(AddedLight),
-                typeof(AddedLight.FadedRows)]);
+                typeof(AddedLight.FadedRows), typeof(BandedRows<SquarePictures.Rows>), typeof(BandedRows<AddedLight.FadedRows>)]);
         }
     }
 }

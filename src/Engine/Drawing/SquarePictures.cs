@@ -22,14 +22,6 @@ static class SquarePictures
     [ThreadStatic]
     static Scratch? forThread;
 
-    /// <summary>The drawing whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
-    static Rows banded;
-
-    static readonly Lock bandedDrawing = new();
-
-    static readonly Action<int> DrawBand = static band => banded.Draw(banded.Area.Top + (band * RowBands.BandRows),
-        Math.Min(banded.Area.Bottom, banded.Area.Top + ((band + 1) * RowBands.BandRows)));
-
     /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
     public static void Remember(SKImage image)
     {
@@ -74,24 +66,15 @@ static class SquarePictures
     {
         var columns = (forThread ??= new()).Columns;
         columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
-        var rows = new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns);
-        if ((long)area.Width * area.Height < RowBands.LeastPixels || RowBands.Threads < 2)
-        {
-            rows.Draw(area.Top, area.Bottom);
-            return;
-        }
-        lock (bandedDrawing)
-        {
-            banded = rows;
-            RowBands.Draw(RowBands.BandsOf(area.Height), DrawBand);
-        }
+        BandedRows<Rows>.Draw(new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns));
     }
 
     /// <summary>
     /// The rows of one drawing, each sampled alone from the columns stepped once for them all: so a large drawing's rows are
     /// sampled in bands on several threads at once, each band with the blended sheet rows of its own thread.
     /// </summary>
-    readonly record struct Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
+    internal readonly record struct Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
+        : IBandedRows
     {
         public unsafe void Draw(int from, int to)
         {
@@ -132,7 +115,7 @@ static class SquarePictures
     /// A picture's place on the window and the map back to its sheet, worked in floats as Skia works them: the part's
     /// rectangle onto its place, then the canvas's matrix, and the inverse of the two.
     /// </summary>
-    readonly record struct SquareMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY, SKRectI Pixels)
+    internal readonly record struct SquareMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY, SKRectI Pixels)
     {
         public static SquareMap Of(in SKMatrix matrix, SKRect source, SKRect place)
         {

@@ -48,7 +48,7 @@ sealed class StretchedPictures
     static Task? addingCode;
 
     /// <summary>Begins compiling <see cref="addingCode"/> once in a run, wherever a copy is first made.</summary>
-    static void PrepareAddingCode() => addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows)]));
+    static void PrepareAddingCode() => addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows), typeof(BandedRows<AddedLight.FadedRows>)]));
 
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
