@@ -143,11 +143,23 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         CountLoaded();
     }
 
+    /// <summary>
+    /// Casts the stand-ins made ahead and binds the cutscene's clips to them, in an idle frame before the entrance plays,
+    /// where all that it made has come; otherwise it is done as it plays.
+    /// </summary>
+    public void BindAhead()
+    {
+        if (!isDue && IsAllCome && startcs?.GetComponent<Cutscene>() is { } cutscene)
+            Cast(cutscene).BindAhead();
+    }
+
     void CountLoaded()
     {
         ++listcount;
         StartWhenLoaded();
     }
+
+    bool IsAllCome => listcount == models.Count + 1 && go4cslist.Count == models.Count;
 
     /// <summary>Once the entrance is due and all that it loads has ended, well or not.</summary>
     void StartWhenLoaded()
@@ -155,10 +167,18 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         if (!isDue || listcount < models.Count + 1)
             return;
         isDue = false;
-        if (go4cslist.Count == models.Count && startcs is { } instance)
+        if (IsAllCome && startcs is { } instance)
             StartLoadCS(instance);
         else
             SkipEntrance();
+    }
+
+    /// <summary>Casts the stand-ins in their roles, in the order of the views that they stand in for.</summary>
+    Cutscene Cast(Cutscene cutscene)
+    {
+        foreach (var (index, model) in go4cslist.Index())
+            cutscene.SetActor($"modelgroup{index}", model);
+        return cutscene;
     }
 
     void StartLoadCS(SceneObject instance)
@@ -170,13 +190,8 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             return;
         }
 
-        foreach (var (index, model) in go4cslist.Index())
-        {
-            model.SetActive(true);
-            cutscene.SetActor($"modelgroup{index}", model);
-        }
-
-        cutscene.Play(FinishCS);
+        go4cslist.ForEach(model => model.SetActive(true));
+        Cast(cutscene).Play(FinishCS);
         Center.HideUICamera();
         revealBoard();
     }
