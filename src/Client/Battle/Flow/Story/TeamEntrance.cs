@@ -83,13 +83,26 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             view.SceneObject.SetActive(false);
         // The cutscene is fetched while its stand-ins load; its pictures, and the stand-ins' shadows, began decoding on
         // another thread as the board was built, so that the first frame after the loading screen does not decode them.
-        if (!models.SequenceEqual(charlist.Select(view => view.news.modelName)))
+        if (!IsMadeForViews())
         {
             DestroyStandIns();
             Load([.. charlist.Select(view => view.news.modelName)]);
         }
         isDue = true;
         StartWhenLoaded();
+    }
+
+    /// <summary>With a loop: a query's iterators are types that the frame opening the wave would load.</summary>
+    bool IsMadeForViews()
+    {
+        if (models.Count != charlist.Count)
+            return false;
+        for (int i = 0; i < models.Count; i++)
+        {
+            if (models[i] != charlist[i].news.modelName)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Lets go of what was made ahead for an entrance that will not play, as the wave opens on a story.</summary>
