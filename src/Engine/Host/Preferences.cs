@@ -73,8 +73,10 @@ public static class Preferences
             File.WriteAllText(aside, json);
             File.Move(aside, target, overwrite: true);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
+            // Whatever the failure, it ends here: one left in the task of a write aside would be thrown again by the
+            // next save, or by the next start's opening, as theirs.
             Log.Exception(exception, "Saving the preferences");
         }
     }

@@ -60,18 +60,6 @@ public sealed class Sheet
     /// <summary>Whether a size has been decoded, without keeping it as one drawn.</summary>
     internal bool IsDecoded(int level) => level < sizes.Length && sizes[level].Now == SheetLevel.State.Decoded;
 
-    /// <summary>Whether any of the sizes given a bit each, as <see cref="LastWanted"/> gives them, is being decoded ahead.</summary>
-    /// <remarks>A plain loop, as it is asked in every frame while a screen waits for the decoding: it allocates nothing.</remarks>
-    public bool IsDecodingAhead(int wanted)
-    {
-        for (int level = 0; level < sizes.Length; level++)
-        {
-            if ((wanted & (1 << level)) != 0 && sizes[level].Now == SheetLevel.State.Decoding)
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>The texels of a size decoded ahead, in the window's format; none while it is drawn from its file.</summary>
     internal SheetTexels? Texels(int level) => sizes[level].Texels;
 

@@ -42,6 +42,21 @@ public sealed class PreferencesTests : IDisposable
         Assert.Empty(folder.GetFiles("*.new"));
     }
 
+    [Fact]
+    public void A_write_that_fails_is_logged_and_the_next_save_and_the_stop_go_on()
+    {
+        // No file system takes a name with a null character in it: every write throws, and not an IOException.
+        var host = new HeadlessHost { DataFolder = Path.Combine(folder.FullName, "un\0named") }.Start();
+        Preferences.SetInt("count", 1);
+        host.Step();
+        Preferences.SetInt("count", 2);
+        Preferences.Save();
+        Preferences.SetInt("count", 3);
+        host.Dispose();
+
+        Assert.Equal(3, host.TakeErrors().Count(error => error.Contains("Saving the preferences")));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"count\": 1, \"na")]

@@ -25,7 +25,6 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
 
     const int CarouselTurns = 10;
     const float CarouselPause = 0.5f;
-    const int BoxesOpened = 5;
     const float RevealPause = 1.5f;
     const int MostCards = 20;
     const float RewardPause = 1.5f;

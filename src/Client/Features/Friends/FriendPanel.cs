@@ -28,6 +28,9 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
     const int AlreadyFriendsWord = 80380036;
     const string ItemLayout = "friendItem";
 
+    /// <summary>The most rows under which how a friend is made still fits, below the list's last word.</summary>
+    const int RowsAboveSteps = 2;
+
     public enum FRITYPE { NONE = 0, FRIEND = 1, FIND = 2, APPLY = 3, RECOMMEND = 4, STRIKE = 5 }
 
     public FRITYPE m_currentType { get; private set; } = FRITYPE.NONE;
@@ -99,6 +102,7 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
         m_node.Support.SceneObject.SetActiveCheck(false);
         m_node.obj_empty.SceneObject.SetActiveCheck(false);
         m_node.obj_listend.SceneObject.SetActiveCheck(false);
+        m_node.obj_liststeps.SceneObject.SetActiveCheck(false);
         m_node.friend_active.SceneObject.SetActiveCheck(m_currentType == FRITYPE.FRIEND);
         m_node.find_active.SceneObject.SetActiveCheck(m_currentType == FRITYPE.FIND);
         m_node.apply_active.SceneObject.SetActiveCheck(m_currentType == FRITYPE.APPLY);
@@ -127,7 +131,8 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
         ShowListWords();
     }
 
-    // An empty list says so; under the last row of a list, a word on what it is for.
+    // An empty list says so; under the last row of a list, a word on what it is for, and below a short one how a friend
+    // is made, as the empty list and the finding tab show it.
     void ShowListWords()
     {
         var (empty, end) = m_currentType switch
@@ -140,6 +145,7 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
         bool isEmpty = friendList.Count == 0;
         m_node.obj_empty.SceneObject.SetActiveCheck(empty != 0 && isEmpty);
         m_node.obj_listend.SceneObject.SetActiveCheck(end != 0 && !isEmpty);
+        m_node.obj_liststeps.SceneObject.SetActiveCheck(end != 0 && !isEmpty && friendList.Count <= RowsAboveSteps);
         if (empty == 0)
             return;
         if (isEmpty)

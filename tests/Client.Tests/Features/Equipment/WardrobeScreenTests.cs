@@ -67,24 +67,59 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
     [Fact]
     public void A_reply_after_the_change_view_closed_keeps_the_board_view()
     {
-        Receive(new OpInfo { Items = Stock((FlameSigil, 2)) });
-        var screen = Open<HIStigmaPanelMono>("HIStigmaPanel");
-        Tap(screen, "hole0");
-        Until(() => Find(screen, "changeStigmaGrid").ChildCount > 0);
+        var screen = OpenFirstSocketHolding(sigils: 2);
         Tap(screen, "btn_change");
         Until(() => Asked(OperationCode.StigmataLoadAndUnload).Any());
         Tap(screen, "btn_closeChange");
 
+        AnswerFirstSocketFilled(sigilsLeft: 1);
+        Assert.Equal((true, false), (Find(screen, "rightShow").ActiveSelf, Find(screen, "rightChange").ActiveSelf));
+        Assert.Equal(-1, screen.m_currentHoleIndex);
+        Assert.Single(Asked(OperationCode.StigmataLoadAndUnload));
+    }
+
+    [Fact]
+    public void A_socket_s_change_view_says_that_the_bag_holds_no_sigil()
+    {
+        var screen = Open<HIStigmaPanelMono>("HIStigmaPanel");
+        Tap(screen, "hole0");
+        Until(() => Find(screen, "rightChange").ActiveSelf);
+
+        Assert.True(Find(screen, "obj_nosigils").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_socket_s_change_view_says_so_once_the_last_sigil_is_put_in()
+    {
+        var screen = OpenFirstSocketHolding(sigils: 1);
+        Assert.False(Find(screen, "obj_nosigils").ActiveSelf);
+
+        Tap(screen, "btn_change");
+        Until(() => Asked(OperationCode.StigmataLoadAndUnload).Any());
+        AnswerFirstSocketFilled(sigilsLeft: 0);
+        Assert.True(Find(screen, "obj_nosigils").ActiveSelf);
+    }
+
+    /// <summary>The sigil screen with its first socket chosen, and the list of the flame sigils in the bag laid out.</summary>
+    HIStigmaPanelMono OpenFirstSocketHolding(int sigils)
+    {
+        Receive(new OpInfo { Items = Stock((FlameSigil, sigils)) });
+        var screen = Open<HIStigmaPanelMono>("HIStigmaPanel");
+        Tap(screen, "hole0");
+        Until(() => Find(screen, "changeStigmaGrid").ChildCount > 0);
+        return screen;
+    }
+
+    /// <summary>The server's reply to a flame sigil put into the first socket.</summary>
+    void AnswerFirstSocketFilled(int sigilsLeft)
+    {
         Receive(new OpInfo
         {
             OpCode = OperationCode.StigmataLoadAndUnload,
             Heros = new() { [Kestrel] = KestrelWith(hero => hero.Hole1StigmataId = FlameSigil) },
-            Items = Stock((FlameSigil, 1)),
+            Items = Stock((FlameSigil, sigilsLeft)),
         });
         Host.Run(0.5f);
-        Assert.Equal((true, false), (Find(screen, "rightShow").ActiveSelf, Find(screen, "rightChange").ActiveSelf));
-        Assert.Equal(-1, screen.m_currentHoleIndex);
-        Assert.Single(Asked(OperationCode.StigmataLoadAndUnload));
     }
 
     [Fact]

@@ -33,18 +33,35 @@ public sealed partial class HIStigmaPanelMono
         p_node.rightShow.SetActive(false);
         if (p_node.changeStigmaGrid.SceneObject.ChildCount == 0 && Sockets.Owned.Count > 0)
             RefreshStiList();
+        ShowWhetherAnyToSocket();
+    }
+
+    // A bag without sigils says so, and where they come from, and its socket button is dimmed, as it has nothing to send.
+    // Told by the bag, not by the list, whose rows come a few frames after they are asked for.
+    void ShowWhetherAnyToSocket()
+    {
+        bool isAny = SigilsHeld().Count > 0;
+        p_node.obj_nosigils.SetActive(!isAny);
+        BtnState(p_node.btn_change.SceneObject, isAny);
+    }
+
+    /// <summary>The sigils in the bag, in their order; the shards that sigils are compounded from are no part of it.</summary>
+    static List<StigmataData> SigilsHeld()
+    {
+        var owned = Sockets.Owned;
+        return [.. Zer.Rows<StigmataData>().Where(row => owned.ContainsKey(row.id)).OrderBy(row => row.seqencing)];
     }
 
     void RefreshStiList()
     {
         p_node.chooseTips.SetActive(false);
         var owned = Sockets.Owned;
-        List<StigmataData> list =
-            [.. Zer.Rows<StigmataData>().Where(row => owned.ContainsKey(row.id)).OrderBy(row => row.seqencing)];
+        var list = SigilsHeld();
         // The last sigil put in leaves the list empty, and must not stay chosen to be sent again.
         if (m_currentStiId == 0 || !owned.ContainsKey(m_currentStiId))
             m_currentStiId = list.FirstOrDefault()?.id ?? 0;
         ItemGrid.Show(p_node.changeStigmaGrid.SceneObject, ItemTemplate, list, RefreshStiItem, ItemGrid.Surplus.Hide);
+        ShowWhetherAnyToSocket();
     }
 
     void RefreshStiItem(SceneObject item, StigmataData sigil)

@@ -60,6 +60,10 @@ public sealed partial class TipsNormalPanelMono : GUIScreenBaseMono
         LoadDetail<TipsEquipMono>("Tips_Equip", tips => m_tipsEquip = tips);
         CloseThis();
         AddNotifyListener(NotifyConst.TIPS_NORMAL_SHOW, TipsNormalShow);
+        // The message dialog lies in a lower layer: one that comes up unasked, as when a request times out, closes the
+        // tip that would cover it and take the taps meant for its buttons.
+        AddNotifyListener(NotifyConst.TIPS_TEXT_BIG_SHOW, _ => CloseThis());
+        AddNotifyListener(NotifyConst.TIPS_CONDITION, _ => CloseThis());
         UIEventListener.Get(m_node.mask.SceneObject, isClickScale: false).onClick = CloseThis;
     }
 

@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. Only a few at
+/// a time, as the caches let go of what they have no room for only once a decoded image has been added to them, and
+/// on threads of its own, whose freed memory the next decodings take up again.
+/// </summary>
+/// <param name="threads">
+/// The most that decode at once, each taking the checks asked before the first decodings: the first thread always, the
+/// others while the lane is widened.
+/// </param>
+sealed class DecodingLane(int threads = 1)
+{
+    readonly BlockingCollection<Job> ahead = [];
+    readonly BlockingCollection<Job> waiting = [];
+
+    /// <summary>Open while the lane is widened, for the threads beyond the first.</summary>
+    readonly ManualResetEventSlim wide = new();
+
+    readonly Lock widening = new();
+
+    /// <summary>Cancelled as the lane narrows, which ends the other threads' wait for work; null while narrow.</summary>
+    CancellationTokenSource? widened;
+
+    /// <summary>What each thread has begun last, which it may still be doing; written and read under its own lock.</summary>
+    readonly Task?[] begun = new Task?[threads];
+
+    bool isStarted;
+
+    /// <summary>The most that decode at once.</summary>
+    public int Threads => threads;
+
+    /// <summary>Lets every thread of the lane take work.</summary>
+    public void Widen()
+    {
+        lock (widening)
+        {
+            widened ??= new();
+            wide.Set();
+        }
+    }
+
+    /// <summary>Leaves the work to the first thread, once the others have ended what they have begun.</summary>
+    public void Narrow()
+    {
+        lock (widening)
+        {
+            widened?.Cancel();
+            widened = null;
+            wide.Reset();
+        }
+    }
+
+    /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
+    /// <param name="isAhead">
+    /// Whether it goes ahead of the work waiting: a check of what has been decoded before, and so is most likely still in
+    /// the caches, or a picture that the next frames show.
+    /// </param>
+    public Task Decode(SKImage image, SKData? mapped = null, bool isAhead = false) => Run(() =>
+    {
+        DecodeNow(image);
+        if (mapped is not null)
+            ResidentPages.Drop(mapped);
+    }, isAhead ? ahead : waiting);
+
+    /// <summary>
+    /// Does some decoding on the lane's threads, after what was asked before it and the checks asked meanwhile, or, for
+    /// what the next frames show, after those checks only.
+    /// </summary>
+    public Task Run(Action work, bool isAhead = false) => Run(work, isAhead ? ahead : waiting);
+
+    /// <summary>
+    /// Does some work on the lane once what its threads have begun meanwhile has ended, such as letting go of pixels that
+    /// one of them may be reading: what they take up after the call sees what the caller did before it.
+    /// </summary>
+    public Task AfterBegun(Action work)
+    {
+        Task[] ending;
+        lock (begun)
+            ending = [.. begun.OfType<Task>().Where(task => !task.IsCompleted)];
+        return ending.Length == 0 ? Run(work)
+            : Task.WhenAll(ending).ContinueWith(_ => Run(work), TaskScheduler.Default).Unwrap();
+    }
+
+    Task Run(Action work, BlockingCollection<Job> queue)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (waiting)
+        {
+            if (!isStarted)
+                StartWorkers();
+        }
+        queue.Add(new(work, done));
+        return done.Task;
+    }
+
+    void StartWorkers()
+    {
+        for (int index = 0; index < threads; index++)
+        {
+            int thread = index;
+            new Thread(() => Work(thread)) { IsBackground = true, Name = "Decoding" }.Start();
+        }
+        isStarted = true;
+    }
+
+    void Work(int thread)
+    {
+        BlockingCollection<Job>[] queues = [ahead, waiting];
+        while (true)
+        {
+            // Taken from the first queue that holds any.
+            Job next;
+            if (thread == 0)
+                BlockingCollection<Job>.TakeFromAny(queues, out next);
+            else if (!TryTakeWhileWide(queues, out next))
+                continue;
+            lock (begun)
+                begun[thread] = next.Done.Task;
+            Do(next);
+        }
+    }
+
+    /// <returns>False where the lane narrowed before any work came.</returns>
+    bool TryTakeWhileWide(BlockingCollection<Job>[] queues, out Job next)
+    {
+        next = default;
+        wide.Wait();
+        CancellationToken whileWide;
+        lock (widening)
+        {
+            if (widened is null)
+                return false;
+            whileWide = widened.Token;
+        }
+        try
+        {
+            BlockingCollection<Job>.TakeFromAny(queues, out next, whileWide);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    static void Do(Job job)
+    {
+        var (work, done) = job;
+        try
+        {
+            work();
+            done.SetResult();
+        }
+        catch (Exception exception)
+        {
+            done.SetException(exception);
+        }
+    }
+
+    readonly record struct Job(Action Work, TaskCompletionSource Done);
+
+    static void DecodeNow(SKImage image)
+    {
+        using var pixel = new SKBitmap(1, 1);
+        using var pixels = pixel.PeekPixels();
+        image.ReadPixels(pixels, 0, 0, SKImageCachingHint.Allow);
+    }
+}
