@@ -42,6 +42,7 @@ static partial class Renderer
     const int MostStillSteps = HeldBands;
 
     /// <summary>The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it.</summary>
+    /// <remarks>The game stands still in them as in the bands' own, each frame counting its steps.</remarks>
     const int MostWaits = 4;
 
     static readonly SKRectI[] Nothing = [];
@@ -70,8 +71,9 @@ static partial class Renderer
     /// <summary>
     /// Goes on with the frame held back, if the game stood still since and it is still drawn over the same canvas; else it
     /// is given up, and the canvas, which may hold some of its bands, no longer holds what the last frame drew. A frame
-    /// asked to be drawn in bands first waits, drawing nothing, while copies that its screen began ahead on other threads
-    /// are still being made: drawn without them, it would make them itself, or show their pictures drawn straight.
+    /// asked to be drawn in bands begins in the frame after its step, which draws nothing; and while copies that its screen
+    /// began ahead on other threads are still being made, it waits for them, drawing nothing, a few frames at most: drawn
+    /// without them, it would make them itself, or show their pictures drawn straight.
     /// </summary>
     /// <param name="inBands">Whether this frame, if drawn whole, is to be drawn in bands.</param>
     /// <param name="drawn">What <see cref="Draw"/> returns, where it went on with the bands of a frame held back.</param>
@@ -84,26 +86,25 @@ static partial class Renderer
         {
             if (!isOver || !IsBandsAsked)
                 return false;
-            if (!Painter.Stretched.IsCopyingAhead)
-                return Begins(out inBands);
-            frame = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null) { IsWaiting = true };
+            held = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null) { IsWaiting = true };
+            drawn = Nothing;
+            return true;
         }
-        else
+        held = null;
+        if (!isOver || frame.Step != Time.Frame || frame.Width != width || frame.Height != height)
         {
-            held = null;
-            if (!isOver || frame.Step != Time.Frame || frame.Width != width || frame.Height != height)
-            {
-                isOver = false;
-                return false;
-            }
-            if (!frame.IsWaiting)
-            {
-                drawn = DrawHeld(canvas, frame, start);
-                return true;
-            }
+            isOver = false;
+            return false;
         }
-        if (++frame.Waits > MostWaits || Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start)))
+        if (!frame.IsWaiting)
+        {
+            drawn = DrawHeld(canvas, frame, start);
+            return true;
+        }
+        if (!Painter.Stretched.IsCopyingAhead || ++frame.Waits > MostWaits)
             return Begins(out inBands);
+        // What this frame has left it waits for them, and the bands begin with the next.
+        Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start));
         held = frame;
         drawn = Nothing;
         return true;

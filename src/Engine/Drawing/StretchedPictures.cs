@@ -267,17 +267,17 @@ sealed class StretchedPictures
     }
 
     /// <summary>Waits for the copies being made ahead, for at most that many of the clock's ticks in all.</summary>
-    /// <returns>Whether all are made.</returns>
-    internal bool AwaitAhead(long ticks)
+    internal void AwaitAhead(long ticks)
     {
         long end = Stopwatch.GetTimestamp() + ticks;
         foreach (var making in rendering.Values)
         {
             long left = end - Stopwatch.GetTimestamp();
-            if (making.IsAhead && (left <= 0 || !making.Copy.Wait(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency))))
-                return making.Copy.IsCompleted && !IsCopyingAhead;
+            if (left <= 0)
+                return;
+            if (making.IsAhead)
+                making.Copy.Wait(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
         }
-        return true;
     }
 
     /// <summary>Ends once the copies being made on other threads are made.</summary>

@@ -43,8 +43,8 @@ public sealed partial class DamageTests
                 drawn = DrawKept();
             }
 
-            // One band a frame: a frame in which the game stood still for each but the first.
-            Assert.Equal(6, held + 1);
+            // The frame of the step draws nothing, and then one band a frame, the game standing still.
+            Assert.Equal(1 + 6, held + 1);
             Assert.Equal((frame, at), (Time.Frame, card.SceneObject.LocalPosition.X));
             Assert.Equal(SKRectI.Create(Width, Height), Assert.Single(drawn!));
             AssertKeptIsExactlyDrawnWhole();
