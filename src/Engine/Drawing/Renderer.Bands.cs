@@ -14,9 +14,9 @@ static partial class Renderer
     /// About as long as a frame goes on, from its step, with a frame held back: a band begins only while the last one would
     /// end within it, and each frame draws one at least.
     /// </summary>
-    internal static long BandShare { get; set; } = DefaultBandShare;
-
     internal static readonly long DefaultBandShare = Stopwatch.Frequency * 13 / 10_000;
+
+    internal static long BandShare { get; set; } = DefaultBandShare;
 
     /// <summary>Kept of the share by the frame that draws the last band, which then shows the whole window.</summary>
     static readonly long ShowingShare = Stopwatch.Frequency * 5 / 10_000;
