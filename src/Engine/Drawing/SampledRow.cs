@@ -74,6 +74,7 @@ static class SampledRow
         var (lastX, lastY) = (Vector256.Create(sheet.Width - 1f), Vector256.Create(sheet.Height - 1f));
         var stride = Vector256.Create(sheet.Stride);
         var texels = (int*)sheet.Address;
+        FetchAhead(texels, sheet, map, left, right, centreY + RowsAhead);
         for (int x = left; x < right; x += Lanes)
         {
             var centreX = Vector256.Create((float)x) + Centres;
@@ -104,6 +105,39 @@ static class SampledRow
                 | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Red, factors), factors.Red), 16)
                 | Avx2.ShiftLeftLogical(corners.Sample(Alpha, factors), 24);
             Lay(row + x, right - x, sample, factors.Adds, Blend.Sampled);
+        }
+    }
+
+    /// <summary>
+    /// How many rows ahead of the row drawn its texels are asked for: each row reads one row of texels that the row above
+    /// did not, and a figure's part, a few dozen pixels across, ends its row too soon for the processor to see where the
+    /// next one reads before it has to wait for them.
+    /// </summary>
+    const float RowsAhead = 2;
+
+    /// <summary>Texels of a sheet's row that share a cache line.</summary>
+    const int TexelsALine = 16;
+
+    /// <summary>Enough to reach across any part's row at a few lines each.</summary>
+    const int MostFetchedAhead = 16;
+
+    /// <summary>
+    /// Asks for the lower row of texels that row <paramref name="centreY"/> samples from <paramref name="left"/> to
+    /// <paramref name="right"/>, along the line that the row's places make in the sheet, a line or a row of texels apart.
+    /// </summary>
+    static unsafe void FetchAhead(int* texels, in SheetTexels sheet, in TextureMap map, int left, int right, float centreY)
+    {
+        var (first, last) = (left + 0.5f, right - 0.5f);
+        float rowU = (map.B * centreY) + map.C, rowV = (map.E * centreY) + map.F + 0.5f;
+        var (fromU, fromV) = ((map.A * first) + rowU, (map.D * first) + rowV);
+        var (toU, toV) = ((map.A * last) + rowU, (map.D * last) + rowV);
+        int steps = Math.Clamp((int)MathF.Max(MathF.Abs(toU - fromU) / TexelsALine, MathF.Abs(toV - fromV)), 1, MostFetchedAhead);
+        for (int step = 0; step <= steps; step++)
+        {
+            float along = (float)step / steps;
+            int u = Math.Clamp((int)(fromU + ((toU - fromU) * along)), 0, sheet.Width - 1);
+            int v = Math.Clamp((int)(fromV + ((toV - fromV) * along)), 0, sheet.Height - 1);
+            Sse.Prefetch0(texels + ((long)v * sheet.Stride) + u);
         }
     }
 
@@ -206,6 +240,8 @@ static class SampledRow
 
         /// <param name="across">How far across between the texels left and right each place lies.</param>
         /// <param name="down">How far down between the texels above and below.</param>
+        // Made for every eight pixels: called, its six vectors would pass through memory each time.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Corners(
             Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight,
             Vector256<float> across, Vector256<float> down)

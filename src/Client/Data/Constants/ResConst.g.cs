@@ -432,6 +432,8 @@ public sealed partial class ResConst
     public const string PNG_HEAD_WYRM = "head_wyrm";
     public const string PNG_HEAD_WYRM_HALF = "head_wyrm_half";
     public const string PNG_HELP_HERO_GROWTH = "help_hero_growth";
+    public const string PNG_HELP_HERO_LEVELS = "help_hero_levels";
+    public const string PNG_HELP_HERO_WEAPON = "help_hero_weapon";
     public const string PNG_HEROBG_ALDRIC = "herobg_aldric";
     public const string PNG_HEROBG_FENNA = "herobg_fenna";
     public const string PNG_HEROBG_IRIS = "herobg_iris";

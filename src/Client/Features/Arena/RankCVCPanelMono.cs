@@ -93,6 +93,9 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
         m_node.btn_groupRank_active.SetActiveCheck(type == RankType.myGroup);
         m_node.groupTitle.SetActiveCheck(type == RankType.myGroup);
         m_node.allTitle.SetActiveCheck(false);
+        // Friends are ranked with the player: a ranking of the player alone says that there are no friends yet.
+        m_node.obj_nofriends.SetActiveCheck(type == RankType.friend && m_friendRanks is [var only]
+            && only.PlayerId == DataCenter.Player.Id);
         switch (type)
         {
             case RankType.myGroup:

@@ -201,5 +201,28 @@ public class ArenaScreenTests : CampaignTest
         Assert.Equal([5L, 9L, 12L], grid.Children.Select(row => ItemGrid.EntryOf<(ProtoRank Rank, bool)>(row).Rank.PlayerId));
         Assert.Equal(["rank_spr_icon_1", "rank_spr_icon_2", "rank_spr_icon_3"], grid.Children.Select(row => PictureOf(row, "spr_rankIcon")));
         Assert.Equal(["rank_spr_cell_bg2", "rank_spr_cell_bg1", "rank_spr_cell_bg2"], grid.Children.Select(row => PictureOf(row, "spr_bg_ray")));
+        Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_friend_ranking_of_the_player_alone_says_that_there_are_no_friends_yet()
+    {
+        Zer.Cache.KeepExam(OwnRecord());
+        Zer.Cache.m_myGroupRankReq = Receive(new OpInfo { OpCode = OperationCode.GetExamMyGroupRank });
+        var rankings = Open<RankCVCPanelMono>(RankCVCPanelMono.ScreenName);
+        Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
+
+        Tap(rankings, "btn_friendRank");
+        long self = DataCenter.Player.Id;
+        Receive(new OpInfo
+        {
+            OpCode = OperationCode.GetExamFriendRank,
+            Ranks = new() { [self] = new ProtoRank { PlayerId = self, Rank = 40, Belt = 2 } },
+        });
+        Until(() => Find(rankings, "ContentGrid").ChildCount == 1);
+        Assert.Equal((true, false), (Find(rankings, "obj_nofriends").ActiveSelf, Find(rankings, "obj_empty").ActiveSelf));
+
+        Tap(rankings, "btn_groupRank");
+        Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
     }
 }

@@ -48,8 +48,9 @@ public sealed partial class NodeManager : BaseMono
     {
         yield return null;
         m_terrain = new SceneObject("Terrain") { Position = m_offsetPos };
-        foreach (var place in Board.Places)
-            BuildCell(place, m_terrain);
+        // By index: walked through its interface, the list's enumerator is code that the native image lacks, compiled here.
+        for (int index = 0; index < Board.Places.Count; index++)
+            BuildCell(Board.Places[index], m_terrain);
         yield return null;
 
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());

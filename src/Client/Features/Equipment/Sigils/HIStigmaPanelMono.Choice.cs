@@ -40,23 +40,17 @@ public sealed partial class HIStigmaPanelMono
     // Told by the bag, not by the list, whose rows come a few frames after they are asked for.
     void ShowWhetherAnyToSocket()
     {
-        bool isAny = SigilsHeld().Count > 0;
+        bool isAny = Sockets.Owned.Count > 0;
         p_node.obj_nosigils.SetActive(!isAny);
         BtnState(p_node.btn_change.SceneObject, isAny);
-    }
-
-    /// <summary>The sigils in the bag, in their order; the shards that sigils are compounded from are no part of it.</summary>
-    static List<StigmataData> SigilsHeld()
-    {
-        var owned = Sockets.Owned;
-        return [.. Zer.Rows<StigmataData>().Where(row => owned.ContainsKey(row.id)).OrderBy(row => row.seqencing)];
     }
 
     void RefreshStiList()
     {
         p_node.chooseTips.SetActive(false);
         var owned = Sockets.Owned;
-        var list = SigilsHeld();
+        List<StigmataData> list =
+            [.. Zer.Rows<StigmataData>().Where(row => owned.ContainsKey(row.id)).OrderBy(row => row.seqencing)];
         // The last sigil put in leaves the list empty, and must not stay chosen to be sent again.
         if (m_currentStiId == 0 || !owned.ContainsKey(m_currentStiId))
             m_currentStiId = list.FirstOrDefault()?.id ?? 0;

@@ -1,0 +1,186 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+// The copies of large and stretched pictures: where their coming and going draws the window again, and what they spare.
+public sealed partial class DamageTests
+{
+    /// <summary>
+    /// A glow over a still screen, stretched far beyond its pixels, comes into view and moves on while lines sweep the
+    /// window: its copy where it stays, made on another thread, comes a frame or two later. Its place is drawn again over
+    /// the underlay, which does not show it and is left as it is.
+    /// </summary>
+    [Fact]
+    public async Task A_copy_of_a_picture_drawn_over_the_underlay_leaves_the_underlay_as_it_is()
+    {
+        var still = new SceneObject().AddComponent<CountedPlate>();
+        var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
+        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+        void Sweep()
+        {
+            lines.Color = lines.Color.WithAlpha(lines.Color.A + 0.02f);
+            Host.Step();
+            DrawKept();
+        }
+        Host.Step();
+        DrawKept();
+        for (int frame = 0; frame < 4; frame++)
+            Sweep();
+
+        var glow = AddSprite(Color.White, new(0.3f, 0.2f));
+        (glow.Size, glow.Picture, glow.SortingOrder) = (new(9, 5), Picture.Of(CheckersImage(32)), 2);
+        int drawn = still.Draws;
+        Sweep();
+        glow.SceneObject.LocalPosition += new Vector3(0.013f, 0, 0);
+        var came = 0;
+        for (int frame = 0; frame < 4; frame++)
+        {
+            Sweep();
+            came += Painter.Stretched.Came;
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.Equal(1, came);
+        Assert.Equal(drawn, still.Draws);
+        AssertKeptIsDrawnWhole();
+    }
+
+    [Fact]
+    public void A_picture_first_kept_as_shown_is_drawn_again_where_it_was_drawn_straight()
+    {
+        var frame = Add<Image>(300, 300);
+        frame.SceneObject.AddComponent<Mask>();
+        var glow = Add<Image>(320, 320, frame.SceneObject);
+        (glow.Picture, glow.Rect.AnchoredPosition) = (Picture.Of(CheckersImage(32)), new(-70, 0));
+        var count = Add<Label>(40, 40);
+        count.Text = "1";
+        Host.Step();
+        DrawKept();
+
+        count.Text = "2";
+        Host.Step();
+        DrawKept();
+        Host.Step();
+        DrawKept();
+        AssertKeptIsWhole();
+    }
+
+    /// <summary>
+    /// Backdrops under a frame that cuts them, where a copy's pixels differ from the picture drawn straight by a few shades,
+    /// copied on another thread while only a label over them changes: one, and eleven, of which the room keeps ten at this
+    /// size. Whichever frame a copy comes or goes in, the window shows what the frame drawn whole beside it shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    public async Task Copies_of_large_pictures_come_and_go_between_frames_drawn_in_part(int backdrops)
+    {
+        var frame = Add<Image>(700, 450);
+        frame.SceneObject.AddComponent<Mask>();
+        for (int i = 0; i < backdrops; i++)
+        {
+            var backdrop = Add<Image>(801, 501, frame.SceneObject);
+            (backdrop.Picture, backdrop.Color) = (SoftPictures.Backdrop(), Color.White.WithAlpha(0.6f));
+            backdrop.Rect.AnchoredPosition = new(-41.13f + 7 * i, 0.37f);
+        }
+        var count = Add<Label>(40, 40);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(300, 200));
+        Host.Step();
+        DrawKept();
+
+        var (changes, inPart) = (0, 0);
+        const int Frames = 14;
+        for (int time = 1; time <= Frames; time++)
+        {
+            count.Text = $"{time}";
+            Host.Step();
+            inPart += DrawKept() is null ? 0 : 1;
+            changes += Painter.Stretched.Changed.Count;
+            AssertKeptIsDrawnWhole();
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+        // Each came, and those that the room could not keep went again.
+        Assert.InRange(changes, backdrops == 1 ? 1 : backdrops + 1, int.MaxValue);
+        Assert.InRange(inPart, Frames / 2, Frames);
+    }
+
+    /// <summary>
+    /// A light over a still screen that comes to rest at one place after another, its copy made at each, until there is no
+    /// room for them all: the copies that go are the light's own, drawn from longest ago, and not the screen's backdrop,
+    /// which the frames drawn over the underlay show without drawing it, and whose going would draw the window whole.
+    /// </summary>
+    [Fact]
+    public async Task A_light_that_brings_copy_after_copy_lets_its_own_go_and_not_the_backdrop_under_it()
+    {
+        var backdrop = Add<Image>(Width, Height);
+        backdrop.Picture = SoftPictures.Backdrop();
+        // In a canvas of their own above the screen's, as the versus screen's light and words are.
+        var above = UIObjects.Create("above", null).AddComponent<Canvas>();
+        above.SortingOrder = 1;
+        var count = Add<Label>(40, 40, above.SceneObject);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(-600, 300));
+        var light = Add<Image>(500, 560, above.SceneObject);
+        (light.Picture, light.Rect.AnchoredPosition) = (SoftPictures.Halo(), new(-400, 0));
+        Host.Step();
+        DrawKept();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+
+        var (mostDrawn, highest, time) = (0L, 0L, 0);
+        const int Places = 16;
+        for (int place = 0; place < Places; place++)
+        {
+            light.Rect.AnchoredPosition = new(-400 + (1.37f * place), 0);
+            // Long enough at each place for its copy to be made and drawn from.
+            for (int frame = 0; frame < 4; frame++)
+            {
+                count.Text = $"{++time}";
+                Host.Step();
+                var drawn = DrawKept();
+                if (time > 2)
+                    mostDrawn = Math.Max(mostDrawn, drawn?.Sum(area => (long)area.Width * area.Height) ?? Width * Height);
+                highest = Math.Max(highest, Painter.Stretched.Bytes);
+                await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+            }
+        }
+
+        Assert.True(highest >= 14 << 20, $"the copies held at most {highest} bytes, too few to fill their room");
+        Assert.InRange(mostDrawn, 1, Width * Height / 2);
+        AssertKeptIsDrawnWhole();
+    }
+
+    /// <summary>
+    /// A screen's first frame, drawn whole, draws its large pictures straight while their copies are made; the frame that
+    /// the copies come in draws their places again only where the window may show other pixels than theirs: not for a picture
+    /// laid whole at fewer than its pixels, whose copy holds the very pixels drawn straight; for one faded, whose copy is
+    /// faded after it is sampled, and for one magnified.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 560, 1f, 0)]
+    [InlineData(1000, 560, 0.6f, 1)]
+    [InlineData(2144, 1192, 1f, 1)]
+    public async Task The_copies_of_a_screen_s_first_frame_come_without_their_places_drawn_again_where_it_shows_them(
+        float width, float height, float opacity, int drawnAgain)
+    {
+        var backdrop = Add<Image>(width, height);
+        (backdrop.Picture, backdrop.Color) = (SoftPictures.Backdrop(), Color.White.WithAlpha(opacity));
+        backdrop.SceneObject.LocalPosition += new Vector3(0.3f, 0.3f, 0);
+        var count = Add<Label>(40, 40);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(300, 200));
+        // The window's own canvas, on which the game samples what it can as Skia would.
+        using var window = SoftwarePixels.CanvasOver(kept);
+        Host.Step();
+        Assert.Null(GameLoop.Draw(window, Width, Height, isKept: false));
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+
+        count.Text = "1";
+        Host.Step();
+        var drawn = GameLoop.Draw(window, Width, Height, isKept: true);
+
+        Assert.Equal(drawnAgain, Painter.Stretched.Changed.Count);
+        Assert.Equal(drawnAgain == 0, drawn?.Sum(area => (long)area.Width * area.Height) < Width * Height / 2);
+        using var whole = new SKBitmap(kept.Info);
+        using (var canvas = SoftwarePixels.CanvasOver(whole))
+            GameLoop.DrawWhole(canvas, Width, Height);
+        Assert.Equal(whole.Pixels, kept.Pixels);
+    }
+}
