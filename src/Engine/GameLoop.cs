@@ -20,6 +20,13 @@ public static class GameLoop
     public static void Step()
     {
         FrameStages.BeginFrame();
+        Renderer.StepBegins();
+        // The frame last drawn is still being drawn, in bands, and shows the game as it stands.
+        if (Renderer.HoldsStep())
+        {
+            Time.StandStill();
+            return;
+        }
         Time.BeginFrame();
         World.LoadRequestedScene();
         FrameStages.Mark(FrameStages.Stage.SceneLoad);

@@ -51,7 +51,8 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
         lastDraw = draw;
         var drawn = draw(canvas!, width, height, isKept);
 
-        if (shown is null)
+        // A picture held leaves the window as it is, uncovered or not: its canvas may hold some bands of the next frame.
+        if (shown is null || (drawn is { Count: 0 } && OpeningWhole.IsPictureHeld))
             return;
         if (drawn is null || drawn.Count > MostRectangles || shown != shownOn || isRevealed)
             ShowAll(shown);

@@ -24,7 +24,11 @@ static partial class Renderer
     /// for the frames to come, unless it has itself changed over most of the window.
     /// </summary>
     /// <returns>Null where it was drawn from scratch; else the whole window, drawn over what was kept.</returns>
-    static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height)
+    /// <param name="bandsFrom">
+    /// Where the frame began, when it is to be drawn in bands over several frames (<see cref="DrawHeld"/>); the underlay
+    /// that it keeps is then only begun in it.
+    /// </param>
+    static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height, long? bandsFrom)
     {
         long window = (long)width * height;
         // One let go as what lies under it changed over most of the window, as under a moving camera, waits frames running
@@ -41,12 +45,23 @@ static partial class Renderer
         if (split is null)
             Painter.Stretched.DrawnAfresh();
         var first = Sketch.FirstChanged is < 0 && split is null && !isLetGo ? FirstTweened() : Sketch.FirstChanged;
+        int? underlayFrom = null;
         if (Underlay.IsWorthSplitting(Order, first, isDrawnWhole: !isLetGo) && IsWorthCopying(first!.Value, window))
         {
-            SplitAt(frame, first.Value, split, width, height);
+            if (bandsFrom is null)
+                SplitAt(frame, first.Value, split, width, height);
+            else
+                underlayFrom = BeginUnderlay(first.Value, split, width, height);
             split = first.Value;
         }
 
+        if (bandsFrom is { } began)
+        {
+            var drawn = split is null ? null : WholeWindow;
+            if (drawn is not null)
+                WholeWindow[0] = SKRectI.Create(width, height);
+            return DrawHeld(canvas, new(frame, Time.Frame, width, height, split, underlayFrom, drawn), began);
+        }
         if (split is not { } at)
         {
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
@@ -55,6 +70,17 @@ static partial class Renderer
         DrawAboveSplit(canvas, frame, within: null, at);
         WholeWindow[0] = SKRectI.Create(width, height);
         return WholeWindow;
+    }
+
+    /// <summary>Begins an underlay below the place, as <see cref="SplitAt"/> does, for its rows to be drawn later.</summary>
+    /// <returns>The place from which it is to be drawn: what lies before is on it already.</returns>
+    static int BeginUnderlay(int place, int? held, int width, int height)
+    {
+        Underlay.Begin(width, height, Order, place);
+        int from = held ?? 0;
+        if (from == 0)
+            Painter.Stretched.ForgetUnderlay();
+        return from;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -36,9 +37,15 @@ static partial class Renderer
     {
         Screen.DrawnOn(new(width, height));
         window = new(width, height);
+        long began = FrameBegan(Stopwatch.GetTimestamp());
+        bool isOver = isKept && canvas == lastCanvas;
+        if (GoOnHeld(canvas, width, height, ref isOver, began, out bool inBands, out var drawn))
+            return drawn;
+        if (IsHolding(isOver))
+            return Nothing;
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         long start = FrameStages.Begin();
-        SketchFrame(frame, SKRectI.Create(width, height), isKept && canvas == lastCanvas);
+        SketchFrame(frame, SKRectI.Create(width, height), isOver);
         FrameStages.Spent(FrameStages.Drawing.Sketch, start);
         int? split = Underlay.SplitIn(Order);
         // Its copies are let go for room as any other's once no underlay shows them.
@@ -58,13 +65,15 @@ static partial class Renderer
             FrameStages.Count(FrameStages.Event.Whole, 2);
             Underlay.Forget();
             Painter.Stretched.DrawnAfresh();
+            if (isOver && inBands)
+                return DrawHeld(canvas, new(frame, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null), began);
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
         if (damage.IsMostOfWindow)
         {
             FrameStages.Count(FrameStages.Event.Whole);
-            return DrawMostOfWindow(canvas, frame, split, width, height);
+            return DrawMostOfWindow(canvas, frame, split, width, height, inBands ? began : null);
         }
         FrameStages.Count(FrameStages.Event.Areas, damage.Rectangles.Count);
 
@@ -208,7 +217,11 @@ static partial class Renderer
     }
 
     /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>
-    public static void Forget() => Painter.Stretched.Forget();
+    public static void Forget()
+    {
+        Painter.Stretched.Forget();
+        (held, heldThrough, bandsAskedIn) = (null, -1, -1);
+    }
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>
     public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);

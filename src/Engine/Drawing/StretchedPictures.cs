@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -53,7 +54,7 @@ sealed class StretchedPictures
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
-    readonly HashSet<Key> seen = [];
+    readonly Dictionary<Key, int> seen = [];
 
     /// <summary>The pictures drawn on the underlay since it was last drawn whole: only their copies' changes mend it.</summary>
     readonly HashSet<Key> under = [];
@@ -94,6 +95,12 @@ sealed class StretchedPictures
 
     /// <summary>While set, what is drawn goes on the underlay, the frame as drawn below the first drawable that keeps changing.</summary>
     public bool IsDrawingUnderlay { get; set; }
+
+    /// <summary>
+    /// While set, the canvas's clip is a band of rows of a frame drawn in bands over several (<see cref="OpeningWhole"/>),
+    /// whose bands together draw this area: a picture within it is drawn whole, as in a frame drawn at once.
+    /// </summary>
+    public SKRectI? DrawnInBands { get; set; }
 
     /// <summary>The bytes of the copies kept.</summary>
     internal long Bytes => bytes;
@@ -219,17 +226,19 @@ sealed class StretchedPictures
 
     /// <summary>
     /// Takes the copies made on other threads for pictures that the last frame drew, so that this frame draws from them
-    /// rather than straight once more: a screen that has just come into view draws from its copies in its second frame.
+    /// rather than straight once more: a screen that has just come into view draws from its copies in its second frame. Those
+    /// made ahead for a screen about to open are taken by the first frame to begin once they are made, as the window may
+    /// have drawn no frame since they were asked for.
     /// </summary>
     void TakeRenderedAside()
     {
         foreach (var (key, making) in rendering)
         {
-            if (!making.Copy.IsCompleted || making.AskedIn != frames - 1)
+            if (!making.Copy.IsCompleted || (making.AskedIn != frames - 1 && !(making.IsAhead && making.AskedIn <= frames)))
                 continue;
             rendering.Remove(key);
             if (making.Copy.Result is { } image)
-                arrived[key] = new(image, making.Pixels, LastUse: 0, making.IsShownWhole);
+                arrived[key] = new(image, making.Pixels, LastUse: 0, making.IsShownWhole || making.IsAhead);
         }
     }
 
@@ -241,6 +250,34 @@ sealed class StretchedPictures
         var (low, high) = (Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
         static int Round(float value) => (int)MathF.Floor(value + 0.5f);
         return new(Round(low.X), Round(low.Y), Round(high.X), Round(high.Y));
+    }
+
+    /// <summary>Whether copies asked for ahead (<see cref="CopyAhead"/>) are still being made.</summary>
+    internal bool IsCopyingAhead
+    {
+        get
+        {
+            foreach (var making in rendering.Values)
+            {
+                if (making.IsAhead && !making.Copy.IsCompleted)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Waits for the copies being made ahead, for at most that many of the clock's ticks in all.</summary>
+    internal void AwaitAhead(long ticks)
+    {
+        long end = Stopwatch.GetTimestamp() + ticks;
+        foreach (var making in rendering.Values)
+        {
+            long left = end - Stopwatch.GetTimestamp();
+            if (left <= 0)
+                return;
+            if (making.IsAhead)
+                making.Copy.Wait(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+        }
     }
 
     /// <summary>Ends once the copies being made on other threads are made.</summary>
@@ -266,7 +303,7 @@ sealed class StretchedPictures
             under.Add(key);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
         bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
-            && canvas.DeviceClipBounds.Contains(pixels);
+            && IsDrawnWhole(canvas, pixels);
         if (CopyOf(canvas, key, pixels, shrink, isLarge, isAtOnce, isShownWhole) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
@@ -326,7 +363,7 @@ sealed class StretchedPictures
             return;
         PrepareAddingCode();
         // Asked for by the coming frame, which takes it as it begins once it is made.
-        rendering[key] = new(Task.Run(() => RenderColouredGuarded(key)), frames + 1, pixels, IsShownWhole: false);
+        rendering[key] = new(Task.Run(() => RenderColouredGuarded(key)), frames + 1, pixels, IsShownWhole: false, IsAhead: true);
     }
 
     /// <summary>As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.</summary>
@@ -388,7 +425,7 @@ sealed class StretchedPictures
         // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice. Not
         // one magnified that has just come into view, as a glow, where memory is ready for it: drawn straight, it differs
         // from its copy by a shade, and its copy made aside would have its place drawn again in the next frame.
-        if (canvas.DeviceClipBounds.Contains(pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
+        if (IsDrawnWhole(canvas, pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
             var made = new Copy(copied, pixels, ++lastUse, DrawnIn: frames);
             FrameStages.Count(FrameStages.Event.MadeNow);
@@ -401,6 +438,9 @@ sealed class StretchedPictures
         return null;
     }
 
+    /// <summary>Whether the frame draws the whole of a picture's place.</summary>
+    bool IsDrawnWhole(SKCanvas canvas, SKRectI pixels) => (DrawnInBands ?? canvas.DeviceClipBounds).Contains(pixels);
+
     /// <summary>The copy made in this frame: a small one always, a large one only where it has just come into view magnified.</summary>
     SKImage? MadeNow(in Key key, SKImage image, SKRect source, bool isLarge, bool isNewAndMagnified) =>
         !isLarge ? Render(key, image, source, copyPaint) : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint) : null;
@@ -409,7 +449,10 @@ sealed class StretchedPictures
     {
         if (seen.Count >= MostSeen)
             seen.Clear();
-        return seen.Add(key);
+        // A frame drawn in bands sees a picture across two bands for the first time in both, as one drawn at once does.
+        if (seen.TryAdd(key, frames))
+            return true;
+        return DrawnInBands is not null && seen[key] == frames;
     }
 
     /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
@@ -419,7 +462,7 @@ sealed class StretchedPictures
         {
             if (making.Copy.IsCompleted)
                 return making.Copy.Result;
-            rendering[key] = making with { AskedIn = frames, IsShownWhole = isShownWhole };
+            rendering[key] = making with { AskedIn = frames, IsShownWhole = isShownWhole, IsAhead = false };
             return null;
         }
         ForgetRenderedUnused();
@@ -560,7 +603,11 @@ sealed class StretchedPictures
     /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
     /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
     /// <param name="IsShownWhole">That frame drew it straight as the copy draws it.</param>
-    readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole);
+    /// <param name="IsAhead">
+    /// Made ahead where a screen will show the picture, which the window does not show there yet: it is taken by the first
+    /// frame to begin once it is made, however many frames were drawn since, and its place need not be drawn again.
+    /// </param>
+    readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false);
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
     /// <param name="IsShown">Arrived, and the window already shows its pixels, as the last frame drew them straight.</param>

@@ -184,16 +184,7 @@ public sealed partial class DamageTests
     [Fact]
     public void A_screen_that_opens_with_a_card_sliding_keeps_its_still_part_from_its_first_frame()
     {
-        var gone = AddSprite(Color.Red, new(0, 0));
-        gone.Size = new(14, 8);
-        Host.Step();
-        DrawKept();
-
-        gone.SceneObject.SetActive(false);
-        var still = new SceneObject().AddComponent<CountedPlate>();
-        var card = AddSprite(Color.Blue, new(3, 0));
-        (card.Size, card.SortingOrder) = (new(2, 3), 1);
-        card.SceneObject.TweenLocalX(-3, 1);
+        var (_, still) = OpenScreenOverLast();
         Host.Step();
         DrawKept();
         int drawn = still.Draws;

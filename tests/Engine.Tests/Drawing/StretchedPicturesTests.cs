@@ -31,8 +31,14 @@ public class StretchedPicturesTests : UI.UITest
     /// A glow copied ahead while its screen waits out of view, where the screen will show it, is drawn from that copy in the
     /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it.
     /// </summary>
-    [Fact]
-    public async Task A_glow_copied_ahead_where_its_screen_will_show_it_is_drawn_from_that_copy_in_the_first_frame()
+    /// <param name="isDrawnBetween">
+    /// Whether a frame is drawn between the one that asks for the copy and the screen's first, or the window holds its
+    /// picture meanwhile.
+    /// </param>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_glow_copied_ahead_where_its_screen_will_show_it_is_drawn_from_that_copy_in_the_first_frame(bool isDrawnBetween)
     {
         var screen = UIObjects.Create("screen", Root);
         var glow = Add<Image>(900, 700, screen);
@@ -46,7 +52,8 @@ public class StretchedPicturesTests : UI.UITest
         glow.CopyAhead();
         screen.LocalPosition = outOfView;
         Host.Step();
-        Host.Render().Dispose();
+        if (isDrawnBetween)
+            Host.Render().Dispose();
         await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         screen.LocalPosition = Vector3.Zero;
         Host.Step();

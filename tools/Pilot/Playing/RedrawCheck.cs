@@ -75,7 +75,8 @@ sealed class RedrawCheck : IDisposable
         // A frame drawn whole cannot be stale.
         if (drawn is null)
             (drawnWhole, mended, isStale) = (drawnWhole + 1, mended + (isStale ? 1 : 0), false);
-        if (++frames % every != 0 || drawn is not { } areas)
+        // A picture held is not yet the game's frame.
+        if (++frames % every != 0 || drawn is not { } areas || OpeningWhole.IsPictureHeld)
             return;
         compared++;
         ReadShown();

@@ -230,6 +230,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     protected override void OnOpened()
     {
         base.OnOpened();
+        // Its first frame covers the whole window, still but for the cards beginning to slide.
+        OpeningWhole.DrawNextInBands();
         m_covering = StartRoutine(CoverTheWorld());
         foreach (int slot in list_haveRole)
         {

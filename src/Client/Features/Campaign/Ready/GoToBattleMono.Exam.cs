@@ -86,6 +86,8 @@ public sealed partial class GoToBattleMono
         cache.battleEnter = DataCache.EmptyScene;
         if (World.ActiveSceneName != DataCache.EmptyScene)
             World.LoadScene(DataCache.EmptyScene);
+        // The lobby, under its wait, stands as it is while the versus screen is built over it.
+        OpeningWhole.HoldPicture();
         GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName, null, null, true);
     }
 }

@@ -1,0 +1,213 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// A frame held back: the window keeps its picture while a screen that opens whole is built, and the screen's first frame
+// is drawn in bands of rows over several frames, the game standing still, and shown once whole (OpeningWhole).
+static partial class Renderer
+{
+    /// <summary>The bands of rows that a frame drawn over several is cut into.</summary>
+    const int HeldBands = 6;
+
+    internal static readonly long DefaultBandShare = Stopwatch.Frequency * 13 / 10_000;
+
+    /// <summary>
+    /// About as long as a frame goes on, from its step, with a frame held back: a band begins only while the last one would
+    /// end within it, and each frame draws one at least.
+    /// </summary>
+    /// <remarks>
+    /// Written after <see cref="DefaultBandShare"/>: static fields take their first values in the order written, and written
+    /// before it, this one would take 0.
+    /// </remarks>
+    internal static long BandShare { get; set; } = DefaultBandShare;
+
+    /// <summary>Kept of the share by the frame that draws the last band, which then shows the whole window.</summary>
+    static readonly long ShowingShare = Stopwatch.Frequency * 5 / 10_000;
+
+    /// <summary>When the last step began, and whether a frame was drawn since: a frame begins with its step.</summary>
+    static long stepBegan;
+    static bool isDrawnSinceStep;
+
+    internal static void StepBegins() => (stepBegan, isDrawnSinceStep) = (Stopwatch.GetTimestamp(), false);
+
+    /// <summary>When the frame being drawn began: with its step, or with its drawing where no step came before it.</summary>
+    static long FrameBegan(long drawBegan)
+    {
+        long began = isDrawnSinceStep ? drawBegan : stepBegan;
+        isDrawnSinceStep = true;
+        return began;
+    }
+
+    /// <summary>
+    /// The most steps that the game stands still for bands not drawn, as where frames stop being drawn: the frame held
+    /// is then given up, and the next is drawn afresh.
+    /// </summary>
+    const int MostStillSteps = HeldBands;
+
+    /// <summary>The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it.</summary>
+    /// <remarks>The game stands still in them as in the bands' own, each frame counting its steps.</remarks>
+    const int MostWaits = 4;
+
+    static readonly SKRectI[] Nothing = [];
+
+    /// <summary>The last frame in which the window keeps its picture; none below 0.</summary>
+    static int heldThrough = -1;
+
+    /// <summary>The frame whose drawing, if whole, is drawn in bands; none below 0.</summary>
+    static int bandsAskedIn = -1;
+
+    static HeldFrame? held;
+
+    internal static void HoldPicture(int frames) => (heldThrough, bandsAskedIn) = (Time.Frame + frames, -1);
+
+    internal static void AskBands() => (heldThrough, bandsAskedIn) = (-1, Time.Frame);
+
+    internal static bool IsPictureHeld => held is not null || heldThrough >= Time.Frame;
+
+    /// <summary>Whether the game stands still in this step, as the frame that it last drew is still drawn in bands.</summary>
+    internal static bool HoldsStep() => held is { } frame && ++frame.StillSteps <= MostStillSteps;
+
+    static bool IsHolding(bool isOver) => isOver && heldThrough >= Time.Frame;
+
+    static bool IsBandsAsked => bandsAskedIn >= 0 && Time.Frame - bandsAskedIn <= 1;
+
+    /// <summary>
+    /// Goes on with the frame held back, if the game stood still since and it is still drawn over the same canvas; else it
+    /// is given up, and the canvas, which may hold some of its bands, no longer holds what the last frame drew. A frame
+    /// asked to be drawn in bands begins in the frame after its step, which draws nothing; and while copies that its screen
+    /// began ahead on other threads are still being made, it waits for them, drawing nothing, a few frames at most: drawn
+    /// without them, it would make them itself, or show their pictures drawn straight.
+    /// </summary>
+    /// <param name="inBands">Whether this frame, if drawn whole, is to be drawn in bands.</param>
+    /// <param name="drawn">What <see cref="Draw"/> returns, where it went on with the bands of a frame held back.</param>
+    /// <returns>Whether the frame's drawing is done: it went on with a frame held back, or waits for it to begin.</returns>
+    static bool GoOnHeld(
+        SKCanvas canvas, int width, int height, ref bool isOver, long start, out bool inBands, out IReadOnlyList<SKRectI>? drawn)
+    {
+        (inBands, drawn) = (false, null);
+        if (held is not { } frame)
+        {
+            if (!isOver || !IsBandsAsked)
+                return false;
+            held = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null) { IsWaiting = true };
+            drawn = Nothing;
+            return true;
+        }
+        held = null;
+        if (!isOver || frame.Step != Time.Frame || frame.Width != width || frame.Height != height)
+        {
+            isOver = false;
+            return false;
+        }
+        if (!frame.IsWaiting)
+        {
+            drawn = DrawHeld(canvas, frame, start);
+            return true;
+        }
+        if (!Painter.Stretched.IsCopyingAhead || ++frame.Waits > MostWaits)
+            return Begins(out inBands);
+        // What this frame has left it waits for them, and the bands begin with the next.
+        Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start));
+        held = frame;
+        drawn = Nothing;
+        return true;
+    }
+
+    /// <summary>The frame asked for is drawn in bands; any later one drawn whole is drawn at once.</summary>
+    static bool Begins(out bool inBands)
+    {
+        bandsAskedIn = -1;
+        inBands = true;
+        return false;
+    }
+
+    /// <summary>
+    /// Draws as many bands of the frame held back as fit in the frame's share, over the underlay first where it is begun
+    /// with this frame, and then over the canvas.
+    /// </summary>
+    /// <returns>What the frame returns once all its bands are drawn; nothing before.</returns>
+    static IReadOnlyList<SKRectI>? DrawHeld(SKCanvas canvas, HeldFrame frame, long start)
+    {
+        long last = 0;
+        Painter.Stretched.DrawnInBands = SKRectI.Create(frame.Width, frame.Height);
+        try
+        {
+            do
+            {
+                long began = Stopwatch.GetTimestamp();
+                DrawBand(canvas, frame, frame.Next++);
+                FrameStages.Count(FrameStages.Event.Held);
+                last = Stopwatch.GetTimestamp() - began;
+            }
+            while (frame.Next < HeldBands
+                && Stopwatch.GetTimestamp() - start + last + (frame.Next + 1 == HeldBands ? ShowingShare : 0) <= BandShare);
+        }
+        finally
+        {
+            Painter.Stretched.DrawnInBands = null;
+        }
+        if (frame.Next < HeldBands)
+        {
+            held = frame;
+            return Nothing;
+        }
+        return frame.Drawn;
+    }
+
+    static void DrawBand(SKCanvas canvas, HeldFrame frame, int band)
+    {
+        int top = frame.Height * band / HeldBands;
+        var rows = new SKRectI(0, top, frame.Width, frame.Height * (band + 1) / HeldBands);
+        if (frame.UnderlayFrom is { } from && frame.Split is { } split)
+            DrawUnderlayRows(frame.Frame, rows, from, split);
+        if (frame.Split is { } at)
+        {
+            DrawAboveSplit(canvas, frame.Frame, rows, at);
+            return;
+        }
+        int saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(rows);
+        DrawRange(canvas, frame.Frame, rows, 0, int.MaxValue);
+        canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>Draws the rows of an underlay begun with this frame, from the place where what it holds ends.</summary>
+    static void DrawUnderlayRows(in Frame frame, SKRectI rows, int from, int split)
+    {
+        var canvas = Underlay.Canvas;
+        Painter.Stretched.IsDrawingUnderlay = true;
+        long start = FrameStages.Begin();
+        int saved = canvas.Save();
+        try
+        {
+            canvas.ResetMatrix();
+            canvas.ClipRect(rows);
+            DrawRange(canvas, frame, rows, from, split);
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+            Painter.Stretched.IsDrawingUnderlay = false;
+            FrameStages.Spent(FrameStages.Drawing.Underlay, start);
+        }
+    }
+
+    /// <summary>A frame drawn whole over the last, in bands of rows over several frames.</summary>
+    /// <param name="Step">The game's frame that it shows, in which the game stands still until it has been drawn.</param>
+    /// <param name="Split">The place of the underlay's split, if it is drawn over one.</param>
+    /// <param name="UnderlayFrom">Where the underlay begun with it is drawn from, if it is.</param>
+    /// <param name="Drawn">What its drawing returns once whole.</param>
+    sealed record HeldFrame(Frame Frame, int Step, int Width, int Height, int? Split, int? UnderlayFrom, IReadOnlyList<SKRectI>? Drawn)
+    {
+        public int Next { get; set; }
+
+        public int StillSteps { get; set; }
+
+        /// <summary>Not yet begun: it waits, drawing nothing, for the copies made ahead for it.</summary>
+        public bool IsWaiting { get; init; }
+
+        public int Waits { get; set; }
+    }
+}
