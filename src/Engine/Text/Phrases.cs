@@ -69,6 +69,39 @@ internal static class Phrases
         }
     }
 
+    /// <summary>Marks each place where a line break would part a short name that the text shows in a colour of its own
+    /// (an item, a box, a currency): set without spaces, it reads as one word, as a bracketed term does.</summary>
+    public static void HoldColouredNames(ReadOnlySpan<TextCharacter> text, Span<bool> held)
+    {
+        var (first, last) = (-1, -1);
+        for (var at = 0; at <= text.Length; at++)
+        {
+            if (at < text.Length && text[at].IsHidden)
+                continue;
+            var inName = at < text.Length && text[at].Color is not null && IsUnspacedLetter(text[at].Value);
+            if (inName && first >= 0 && text[at].Color == text[first].Color)
+            {
+                last = at;
+                continue;
+            }
+            if (first >= 0 && ShownBetween(text, first, last) <= LongestBracketedWord)
+                held[(first + 1)..(last + 1)].Fill(true);
+            (first, last) = inName ? (at, at) : (-1, -1);
+        }
+    }
+
+    static int ShownBetween(ReadOnlySpan<TextCharacter> text, int first, int last)
+    {
+        var shown = 0;
+        foreach (ref readonly var character in text[first..(last + 1)])
+            if (!character.IsHidden)
+                shown++;
+        return shown;
+    }
+
+    static bool IsUnspacedLetter(char c) =>
+        char.IsLetter(c) && (LineBreaks.IsIdeographic(c) || LineBreaks.IsHangul(c) || IsKana(c));
+
     static int ClosingOf(ReadOnlySpan<TextCharacter> text, int open)
     {
         var shown = 0;

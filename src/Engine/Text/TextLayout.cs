@@ -56,6 +56,7 @@ public sealed class TextLayout
         if (heldTogether.Length < count)
             heldTogether = new bool[count];
         Phrases.HoldBracketedWords(Characters, heldTogether.AsSpan(0, count));
+        Phrases.HoldColouredNames(Characters, heldTogether.AsSpan(0, count));
         usesPhrases = Phrases.AreUsedIn(Characters);
         BreakLines(width, 1);
         return Size;

@@ -50,6 +50,9 @@ public sealed class TextTests
     [InlineData("灯台の火を絶やさぬように。", "灯台の火を絶やさぬよ", "灯台の火を|絶やさぬように。")]
     [InlineData("この装備はこれ以上強化できません。", "この装備はこれ以上強化でき", "この装備はこれ|以上強化できません。")]
     [InlineData("鈍く、刃物には強い。", "鈍く、刃物に", "鈍く、|刃物には|強い。")]
+    [InlineData("是否另赠<color=orange>星辉玻璃</color>×1。", "是否另赠星辉玻", "是否另赠<color=orange>|星辉玻璃</color>×1。")]
+    [InlineData("<color=orange>星辉玻璃星辉玻璃灯</color>", "星辉玻璃星辉", "<color=orange>星辉玻璃星辉|玻璃灯</color>")]
+    [InlineData("<color=orange>星辉</color><color=aqua>玻璃</color>", "星辉玻", "<color=orange>星辉</color><color=aqua>|玻璃</color>")]
     public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines)
     {
         float width = layout.Measure(asWideAs.Replace(" ", "\u00A0"), Wrapping).X;
