@@ -8,6 +8,9 @@ public sealed partial class ShopNewPanelMono
     const int SoldOutTipWord = 80320027;
     const int CrystalsShortWord = 80320028;
     const int CurrencyShortWord = 80320030;
+    const int CoinsShortWord = 80150031;
+    const int HonourShortWord = 80150033;
+    const int PrismTokensShortWord = 80150034;
     const int SoldOutWord = 80322417;
     const int RechargeShopType = 1;
     const int GoodsInARow = 4;
@@ -126,9 +129,21 @@ public sealed partial class ShopNewPanelMono
             GUIScreenManager.ShowScreen("ShopConfirmTips", dialog => ((ShopConfirmTipsMono)dialog).SetDetails(shop.id, data, detail.LimitNum));
         else if (data.costId == Zer.CrystalID)
             TextTips(CrystalsShortWord, 0, () => OnClickShowType(RechargeShopType), 0, 0);
+        else if (ShortWordOf(data.costId) is { } shortWord)
+            TextTips(shortWord, 0, null, Zer.NoCancel, 0);
         else
             TextTips(CurrencyShortWord, 0, null, Zer.NoCancel, 0, cost.NameByWord);
     }
+
+    // A currency's own sentence reads right in every language; a name set into a sentence of any currency would not
+    // take its case or article in Russian and French.
+    internal static int? ShortWordOf(int costId) => costId switch
+    {
+        Zer.GoldId => CoinsShortWord,
+        Zer.HonourId => HonourShortWord,
+        Zer.ColorCoinId => PrismTokensShortWord,
+        _ => null,
+    };
 
     void OnShoppingCallback(Request request)
     {
