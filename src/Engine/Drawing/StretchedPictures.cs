@@ -414,6 +414,8 @@ sealed class StretchedPictures
                 kept[key] = copy with { LastUse = ++lastUse, DrawnIn = frames };
             return copy.Image;
         }
+        if (DrawnInBands is not null && !IsPeeking && TakeMadeAhead(key) is { } ahead)
+            return ahead;
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
         // backdrop or a large picture that has just come into view from the first, as a screen that has just opened is drawn
         // whole until its copies are drawn from. One that moves or grows was drawn in the last frame, and not over the
@@ -436,6 +438,23 @@ sealed class StretchedPictures
         if (RenderedAside(key, image, source, pixels, isShownWhole) is { } ready)
             arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
         return null;
+    }
+
+    /// <summary>
+    /// In a frame drawn in bands, a copy made ahead that was made since the frame began, where no band has drawn its picture
+    /// yet: the frame shows the picture from that copy alone, as the first frame to begin would.
+    /// </summary>
+    SKImage? TakeMadeAhead(in Key key)
+    {
+        if (!rendering.TryGetValue(key, out var making) || !making.IsAhead || !making.Copy.IsCompleted
+            || making.Copy.Result is not { } image)
+            return null;
+        rendering.Remove(key);
+        var copy = new Copy(image, making.Pixels, ++lastUse, IsShown: true, DrawnIn: frames);
+        kept[key] = copy;
+        bytes += copy.Bytes;
+        FrameStages.Count(FrameStages.Event.Came);
+        return image;
     }
 
     /// <summary>Whether the frame draws the whole of a picture's place.</summary>
