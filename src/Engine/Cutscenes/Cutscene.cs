@@ -82,8 +82,15 @@ public sealed class Cutscene : Component
     /// </summary>
     public void BuildAhead() => built ??= Build();
 
-    /// <summary>Casts an object in a role. It counts only before the first play.</summary>
+    /// <summary>Casts an object in a role. It counts only before the first play, or before <see cref="BindAhead"/>.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
+
+    /// <summary>
+    /// Binds the clips to the stage and the cast now, in a frame that has time to spare, rather than as it first plays, a
+    /// few tenths of a millisecond of a frame that has much else to do. The roles' places, sizes and facing are set now, and
+    /// the clips take their actors as they are: whatever moves an actor, or switches it on or off, before the play keeps.
+    /// </summary>
+    public void BindAhead() => _ = Groups;
 
     public void Play(Action? onFinished = null)
     {

@@ -10,12 +10,16 @@ static partial class Renderer
     /// <summary>The bands of rows that a frame drawn over several is cut into.</summary>
     const int HeldBands = 6;
 
+    internal static readonly long DefaultBandShare = Stopwatch.Frequency * 13 / 10_000;
+
     /// <summary>
     /// About as long as a frame goes on, from its step, with a frame held back: a band begins only while the last one would
     /// end within it, and each frame draws one at least.
     /// </summary>
-    internal static readonly long DefaultBandShare = Stopwatch.Frequency * 13 / 10_000;
-
+    /// <remarks>
+    /// Written after <see cref="DefaultBandShare"/>: static fields take their first values in the order written, and written
+    /// before it, this one would take 0.
+    /// </remarks>
     internal static long BandShare { get; set; } = DefaultBandShare;
 
     /// <summary>Kept of the share by the frame that draws the last band, which then shows the whole window.</summary>

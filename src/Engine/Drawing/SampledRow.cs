@@ -115,31 +115,24 @@ static class SampledRow
     /// </summary>
     const float RowsAhead = 2;
 
-    /// <summary>Texels of a sheet's row that share a cache line.</summary>
-    const int TexelsALine = 16;
-
-    /// <summary>Enough to reach across any part's row at a few lines each.</summary>
-    const int MostFetchedAhead = 16;
-
     /// <summary>
-    /// Asks for the lower row of texels that row <paramref name="centreY"/> samples from <paramref name="left"/> to
-    /// <paramref name="right"/>, along the line that the row's places make in the sheet, a line or a row of texels apart.
+    /// Asks for the lower row of texels that row <paramref name="centreY"/> samples at its two ends,
+    /// <paramref name="left"/> and before <paramref name="right"/>: the row of a part a few dozen pixels across lies in a
+    /// line or two of them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe void FetchAhead(int* texels, in SheetTexels sheet, in TextureMap map, int left, int right, float centreY)
     {
-        var (first, last) = (left + 0.5f, right - 0.5f);
         float rowU = (map.B * centreY) + map.C, rowV = (map.E * centreY) + map.F + 0.5f;
-        var (fromU, fromV) = ((map.A * first) + rowU, (map.D * first) + rowV);
-        var (toU, toV) = ((map.A * last) + rowU, (map.D * last) + rowV);
-        int steps = Math.Clamp((int)MathF.Max(MathF.Abs(toU - fromU) / TexelsALine, MathF.Abs(toV - fromV)), 1, MostFetchedAhead);
-        for (int step = 0; step <= steps; step++)
-        {
-            float along = (float)step / steps;
-            int u = Math.Clamp((int)(fromU + ((toU - fromU) * along)), 0, sheet.Width - 1);
-            int v = Math.Clamp((int)(fromV + ((toV - fromV) * along)), 0, sheet.Height - 1);
-            Sse.Prefetch0(texels + ((long)v * sheet.Stride) + u);
-        }
+        var (first, last) = (left + 0.5f, right - 0.5f);
+        Sse.Prefetch0(TexelAt(texels, sheet, (map.A * first) + rowU, (map.D * first) + rowV));
+        Sse.Prefetch0(TexelAt(texels, sheet, (map.A * last) + rowU, (map.D * last) + rowV));
     }
+
+    /// <summary>The texel at or left of and above a place, within the sheet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe int* TexelAt(int* texels, in SheetTexels sheet, float u, float v) =>
+        texels + ((long)Math.Clamp((int)v, 0, sheet.Height - 1) * sheet.Stride) + Math.Clamp((int)u, 0, sheet.Width - 1);
 
     /// <summary>
     /// The texels at eight places in a sheet and the texels just right of them, each pair read as one 64-bit value: half

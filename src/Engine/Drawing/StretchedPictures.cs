@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -11,7 +10,7 @@ namespace Zerith.Engine.Drawing;
 /// changes only between frames, where the places that change are drawn again whole: the window, drawn in part, never keeps
 /// a picture drawn straight beside its copy.
 /// </summary>
-sealed class StretchedPictures
+sealed partial class StretchedPictures
 {
     /// <summary>Below this many pixels of the window, drawing straight costs too little to be worth a copy.</summary>
     const int LeastPixels = 200 * 200;
@@ -37,19 +36,7 @@ sealed class StretchedPictures
     /// </summary>
     const float LeastExactShrink = 1;
 
-    /// <summary>Copies of large pictures made on other threads at once; a screen shows up to three or four.</summary>
-    const int MostRendering = 4;
-
     readonly Dictionary<Key, Copy> kept = [];
-
-    /// <summary>
-    /// The code that adds a copy's light to the window in vectors, which the program's native image leaves out: compiled on
-    /// another thread as the first copy is made there, so that the first frame to add one does not compile it.
-    /// </summary>
-    static Task? addingCode;
-
-    /// <summary>Begins compiling <see cref="addingCode"/> once in a run, wherever a copy is first made.</summary>
-    static void PrepareAddingCode() => addingCode ??= Task.Run(() => CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows), typeof(BandedRows<AddedLight.FadedRows>)]));
 
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
@@ -64,7 +51,7 @@ sealed class StretchedPictures
 
     /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
     HashSet<(SKImage, SKRect)> shownBefore = [], shownNow = [];
-    readonly Dictionary<Key, Making> rendering = [];
+    readonly CopiesAside aside = new();
     readonly ColouredParts coloured = new();
     readonly List<SKRectI> changed = [];
     readonly List<SKRectI> changedUnder = [];
@@ -80,7 +67,7 @@ sealed class StretchedPictures
     /// <summary>The screen's pixels on the window: a copy holds only what lies there.</summary>
     SKRectI screen;
 
-    public StretchedPictures() => coloured.Forgetting = AwaitRendering;
+    public StretchedPictures() => coloured.Forgetting = aside.AwaitAll;
 
     static long MostBytes => (long)(MostBytesAtOwnSize * Math.Max(1, Screen.WindowScale * Screen.WindowScale));
 
@@ -137,7 +124,7 @@ sealed class StretchedPictures
         (shownBefore, shownNow) = (shownNow, shownBefore);
         shownNow.Clear();
         LetGoUndrawn();
-        TakeRenderedAside();
+        aside.TakeMade(frames, arrived);
         Came = arrived.Count;
         FrameStages.Count(FrameStages.Event.Came, Came);
         // Once the first screen's copies come, past the start, which has its threads busy with work of its own.
@@ -224,24 +211,6 @@ sealed class StretchedPictures
         taken.Clear();
     }
 
-    /// <summary>
-    /// Takes the copies made on other threads for pictures that the last frame drew, so that this frame draws from them
-    /// rather than straight once more: a screen that has just come into view draws from its copies in its second frame. Those
-    /// made ahead for a screen about to open are taken by the first frame to begin once they are made, as the window may
-    /// have drawn no frame since they were asked for.
-    /// </summary>
-    void TakeRenderedAside()
-    {
-        foreach (var (key, making) in rendering)
-        {
-            if (!making.Copy.IsCompleted || (making.AskedIn != frames - 1 && !(making.IsAhead && making.AskedIn <= frames)))
-                continue;
-            rendering.Remove(key);
-            if (making.Copy.Result is { } image)
-                arrived[key] = new(image, making.Pixels, LastUse: 0, making.IsShownWhole || making.IsAhead);
-        }
-    }
-
     /// <summary>The pixels that the screen's clip leaves on the window, rounded as Skia rounds a clip.</summary>
     static SKRectI ScreenOn(int width, int height)
     {
@@ -253,35 +222,13 @@ sealed class StretchedPictures
     }
 
     /// <summary>Whether copies asked for ahead (<see cref="CopyAhead"/>) are still being made.</summary>
-    internal bool IsCopyingAhead
-    {
-        get
-        {
-            foreach (var making in rendering.Values)
-            {
-                if (making.IsAhead && !making.Copy.IsCompleted)
-                    return true;
-            }
-            return false;
-        }
-    }
+    internal bool IsCopyingAhead => aside.IsMakingAhead;
 
     /// <summary>Waits for the copies being made ahead, for at most that many of the clock's ticks in all.</summary>
-    internal void AwaitAhead(long ticks)
-    {
-        long end = Stopwatch.GetTimestamp() + ticks;
-        foreach (var making in rendering.Values)
-        {
-            long left = end - Stopwatch.GetTimestamp();
-            if (left <= 0)
-                return;
-            if (making.IsAhead)
-                making.Copy.Wait(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
-        }
-    }
+    internal void AwaitAhead(long ticks) => aside.AwaitAhead(ticks);
 
     /// <summary>Ends once the copies being made on other threads are made.</summary>
-    internal Task Rendering => Task.WhenAll(rendering.Values.Select(making => making.Copy));
+    internal Task Rendering => aside.All;
 
     /// <summary>
     /// Draws a picture stretched enough or large enough from a kept copy, or straight from its part of the sheet coloured
@@ -359,29 +306,10 @@ sealed class StretchedPictures
         // other it draws straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
         if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.ContainsKey(key) || arrived.ContainsKey(key)
-            || rendering.ContainsKey(key) || rendering.Count >= MostRendering)
+            || aside.IsMaking(key) || !aside.HasRoom)
             return;
-        PrepareAddingCode();
         // Asked for by the coming frame, which takes it as it begins once it is made.
-        rendering[key] = new(Task.Run(() => RenderColouredGuarded(key)), frames + 1, pixels, IsShownWhole: false, IsAhead: true);
-    }
-
-    /// <summary>As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.</summary>
-    static SKImage? RenderColouredGuarded(in Key key)
-    {
-        if (key.Filter is null)
-            return RenderGuarded(key, key.Image, key.Source);
-        try
-        {
-            using var paint = new SKPaint();
-            using var part = ColouredParts.Coloured(key.Image, key.Source, key.Filter, paint);
-            return Render(key, part, SKRect.Create(key.Source.Width, key.Source.Height), paint);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, "Copying a large picture ahead");
-            return null;
-        }
+        aside.BeginAhead(key, pixels, frames + 1);
     }
 
     /// <summary>
@@ -435,7 +363,7 @@ sealed class StretchedPictures
             bytes += made.Bytes;
             return made.Image;
         }
-        if (RenderedAside(key, image, source, pixels, isShownWhole) is { } ready)
+        if (aside.Ask(key, image, source, pixels, isShownWhole, frames) is { } ready)
             arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
         return null;
     }
@@ -474,64 +402,11 @@ sealed class StretchedPictures
         return DrawnInBands is not null && seen[key] == frames;
     }
 
-    /// <summary>The copy made on another thread once it is made; until then null, having begun it where there is room.</summary>
-    SKImage? RenderedAside(in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole)
-    {
-        if (rendering.Remove(key, out var making))
-        {
-            if (making.Copy.IsCompleted)
-                return making.Copy.Result;
-            rendering[key] = making with { AskedIn = frames, IsShownWhole = isShownWhole, IsAhead = false };
-            return null;
-        }
-        ForgetRenderedUnused();
-        if (rendering.Count < MostRendering)
-        {
-            PrepareAddingCode();
-            var copied = key;
-            rendering[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frames, pixels, isShownWhole);
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// Lets go copies made for pictures that were not drawn again once they were made; not those asked for in this frame,
-    /// which may be made before the frame draws them again.
-    /// </summary>
-    void ForgetRenderedUnused()
-    {
-        foreach (var (key, making) in rendering)
-        {
-            if (!making.Copy.IsCompleted || making.AskedIn == frames)
-                continue;
-            rendering.Remove(key);
-            making.Copy.Result?.Dispose();
-        }
-    }
-
-    /// <remarks>
-    /// A plain loop: iterators over the records are the library's generic code over the engine's value types, which the
-    /// native image leaves out, and the first frame of a run forgets the copies of none.
-    /// </remarks>
-    void AwaitRendering()
-    {
-        // A copy that fails is caught where it is made, so that none of these throws.
-        foreach (var making in rendering.Values)
-            making.Copy.Wait();
-    }
-
     /// <summary>
     /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded size
     /// goes while a copy of its glow may still be read from it.
     /// </summary>
-    internal void AwaitRenderingOf(SKImage image)
-    {
-        foreach (var (key, making) in rendering)
-        {
-            if (key.Image == image)
-                making.Copy.Wait();
-        }
-    }
+    internal void AwaitRenderingOf(SKImage image) => aside.AwaitAllOf(image);
 
     /// <summary>Draws the picture straight, coloured as a copy of it would be.</summary>
     void DrawColoured(SKCanvas canvas, in Key key, SKPaint paint)
@@ -541,45 +416,6 @@ sealed class StretchedPictures
         paint.ColorFilter = null;
         AddedLight.DrawImage(canvas, image, source, key.Place, key.Sampling, paint);
         paint.ColorFilter = filter;
-    }
-
-    /// <summary>Null where it failed: the picture is drawn straight, and copied again in a later frame.</summary>
-    static SKImage? RenderGuarded(in Key key, SKImage image, SKRect source)
-    {
-        try
-        {
-            using var paint = new SKPaint();
-            return Render(key, image, source, paint);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception, "Copying a large picture");
-            return null;
-        }
-    }
-
-    /// <summary>
-    /// Makes the copy as <see cref="Render"/> does, to the pixel, on memory made ready aside, as a large one made in the
-    /// frame that shows it, its rows in bands; null where there is none ready.
-    /// </summary>
-    static SKImage? RenderOnReady(Key key, SKImage image, SKRect source, SKPaint paint) =>
-        ReadyPixels.Drawn(key.Size, canvas =>
-        {
-            canvas.SetMatrix(key.OnPixels);
-            SkiaBands.DrawImage(canvas, image, source, key.Place, key.Sampling, paint);
-        });
-
-    static SKImage Render(in Key key, SKImage image, SKRect source, SKPaint paint)
-    {
-        // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
-        using var surface = SKSurface.Create(SoftwarePixels.Info(key.Size.Width, key.Size.Height));
-        surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.SetMatrix(key.OnPixels);
-        surface.Canvas.DrawImage(image, source, key.Place, key.Sampling, paint);
-        var copy = surface.Snapshot();
-        // Drawn texel for pixel, its light is added straight from its texels.
-        SquarePictures.Remember(copy);
-        return copy;
     }
 
     /// <summary>Copies made at another size of the window would not be drawn again: they go at once.</summary>
@@ -594,10 +430,7 @@ sealed class StretchedPictures
     /// <summary>Lets every copy go, once those being made are made: the pictures they were made of have gone.</summary>
     internal void Forget()
     {
-        AwaitRendering();
-        foreach (var making in rendering.Values)
-            making.Copy.Result?.Dispose();
-        rendering.Clear();
+        aside.Forget();
         foreach (var copy in kept.Values)
             copy.Image.Dispose();
         foreach (var copy in arrived.Values)
@@ -618,15 +451,6 @@ sealed class StretchedPictures
     {
         public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps);
     }
-
-    /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
-    /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
-    /// <param name="IsShownWhole">That frame drew it straight as the copy draws it.</param>
-    /// <param name="IsAhead">
-    /// Made ahead where a screen will show the picture, which the window does not show there yet: it is taken by the first
-    /// frame to begin once it is made, however many frames were drawn since, and its place need not be drawn again.
-    /// </param>
-    readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false);
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
     /// <param name="IsShown">Arrived, and the window already shows its pixels, as the last frame drew them straight.</param>

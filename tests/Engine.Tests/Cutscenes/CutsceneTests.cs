@@ -64,6 +64,26 @@ public sealed class CutsceneTests : IDisposable
         Assert.Equal((new Vector2(0, 5), 1), (hero.Position.XY, ends));
     }
 
+    [Fact]
+    public void Bound_ahead_it_places_its_cast_at_once_and_later_plays_them_as_if_bound_then()
+    {
+        var (early, late) = (new SceneObject("early"), new SceneObject("late"));
+        var ahead = new SceneObject("stage ahead").AddComponent<Cutscene>();
+        ahead.Script = Script.FromText(Walk);
+        ahead.SetActor("hero", early);
+        ahead.BindAhead();
+        ahead.SetActor("hero", late);
+        Assert.Equal((new Vector2(0, 1), false), (early.Position.XY, early.ActiveSelf));
+
+        ahead.Play();
+        foreach (float step in new[] { 0.6f, 1.5f, 2 })
+        {
+            host.Run(step);
+            Assert.Equal((hero.Position, hero.ActiveSelf), (early.Position, early.ActiveSelf));
+        }
+        Assert.Equal(Vector3.Zero, late.Position);
+    }
+
     // The entrance does not wait for its rehearsal, so a kind of clip that cannot be built or prepared apart from the world
     // would go unseen but here.
     [Fact]

@@ -20,7 +20,19 @@ public sealed partial class BattleManager
     public Dictionary<Vector2, BattleItem> m_battleItemDic => Zer.Board.dic_battleItem;
 
     IEnumerable<RoleNews> AllUnits => roleDic.Values.Concat(deadRoleDic.Values);
-    IEnumerable<RoleMono> Views => roleDic.Values.Select(unit => unit.m_roleMono).OfType<RoleMono>();
+    // Loops over the values' own enumerator: the queries' iterators over units and views are types that the wave's
+    // opening, which asks for them first, would load in its frame.
+    IEnumerable<RoleMono> Views
+    {
+        get
+        {
+            foreach (var unit in roleDic.Values)
+            {
+                if (unit.m_roleMono is { } view)
+                    yield return view;
+            }
+        }
+    }
     IEnumerable<TerrainNews> Cells
     {
         get
@@ -59,8 +71,14 @@ public sealed partial class BattleManager
 
     public IEnumerable<RoleNews> GetGroupRoleNews(int group) => roleDic.Values.Where(unit => unit.isLive && unit.group == group);
 
-    public IEnumerable<RoleMono> GetGroupRoleMonos(int group) =>
-        GetGroupRoleNews(group).Select(unit => unit.m_roleMono).OfType<RoleMono>();
+    public IEnumerable<RoleMono> GetGroupRoleMonos(int group)
+    {
+        foreach (var unit in roleDic.Values)
+        {
+            if (unit is { isLive: true, m_roleMono: { } view } && unit.group == group)
+                yield return view;
+        }
+    }
 
     public IEnumerable<TerrainNews> GetAllTerrainNewsWithEff() => Cells.Where(cell => cell.m_terrainData is not null);
 

@@ -76,14 +76,15 @@ public sealed partial class BattleManager
 
     /// <summary>
     /// Reads the views' template, their behaviour trees, their marks and the wave's music from their packs, one a frame in
-    /// the idle frames before the first wave's views are asked for. Their loads still end in the frames that they did, and
-    /// find them read: read there, they cost the frame in which the views start, and the next, a millisecond or so each.
-    /// The music's pack is opened for it, and kept open until the music has come.
+    /// the idle frames before the first wave's views are asked for; and in a frame each, the keys of the animations of
+    /// the units' models that have loaded, and the entrance's clips bound to its stand-ins. Their loads still end in the
+    /// frames that they did, and find them read: read there, they cost the frame in which the views start, and the next,
+    /// a millisecond or so each. The music's pack is opened for it, and kept open until the music has come.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
-        string[] names = [ViewTemplate, .. roleDic.Values.Where(unit => unit.isLive).Select(RoleMono.TreeOf).Distinct(),
-            RoleMono.SignModel];
+        var units = roleDic.Values.Where(unit => unit.isLive).ToList();
+        string[] names = [ViewTemplate, .. units.Select(RoleMono.TreeOf).Distinct(), RoleMono.SignModel];
         foreach (string name in names.Where(name => name.Length > 0))
         {
             yield return null;
@@ -91,6 +92,17 @@ public sealed partial class BattleManager
                 yield break;
             Zer.Resources.ReadAhead(name);
         }
+
+        yield return null;
+        if (IsUnderway)
+            yield break;
+        foreach (string model in units.Select(unit => unit.modelName).Distinct())
+            AnimationKeys.ReadAhead(model);
+
+        yield return null;
+        if (IsUnderway)
+            yield break;
+        entrance.BindAhead();
 
         if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
             yield return Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway);
@@ -179,8 +191,11 @@ public sealed partial class BattleManager
     /// <summary>Puts the player's views back on their cells and shows everyone else.</summary>
     public void ShowAllInitChange()
     {
-        foreach (var view in Views.Where(view => view.news.isLive).ToList())
+        List<RoleMono> views = [.. Views];
+        foreach (var view in views)
         {
+            if (!view.news.isLive)
+                continue;
             if (view.news.group != Groups.Player)
                 view.HideOrShowBody(true);
             else if (Zer.Board.GetTerrain(view.news.m_place) is { } cell)

@@ -83,13 +83,26 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             view.SceneObject.SetActive(false);
         // The cutscene is fetched while its stand-ins load; its pictures, and the stand-ins' shadows, began decoding on
         // another thread as the board was built, so that the first frame after the loading screen does not decode them.
-        if (!models.SequenceEqual(charlist.Select(view => view.news.modelName)))
+        if (!IsMadeForViews())
         {
             DestroyStandIns();
             Load([.. charlist.Select(view => view.news.modelName)]);
         }
         isDue = true;
         StartWhenLoaded();
+    }
+
+    /// <summary>With a loop: a query's iterators are types that the frame opening the wave would load.</summary>
+    bool IsMadeForViews()
+    {
+        if (models.Count != charlist.Count)
+            return false;
+        for (int i = 0; i < models.Count; i++)
+        {
+            if (models[i] != charlist[i].news.modelName)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>Lets go of what was made ahead for an entrance that will not play, as the wave opens on a story.</summary>
@@ -143,11 +156,23 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         CountLoaded();
     }
 
+    /// <summary>
+    /// Casts the stand-ins made ahead and binds the cutscene's clips to them, in an idle frame before the entrance plays,
+    /// where all that it made has come; otherwise it is done as it plays.
+    /// </summary>
+    public void BindAhead()
+    {
+        if (!isDue && IsAllCome && startcs?.GetComponent<Cutscene>() is { } cutscene)
+            Cast(cutscene).BindAhead();
+    }
+
     void CountLoaded()
     {
         ++listcount;
         StartWhenLoaded();
     }
+
+    bool IsAllCome => listcount == models.Count + 1 && go4cslist.Count == models.Count;
 
     /// <summary>Once the entrance is due and all that it loads has ended, well or not.</summary>
     void StartWhenLoaded()
@@ -155,10 +180,18 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         if (!isDue || listcount < models.Count + 1)
             return;
         isDue = false;
-        if (go4cslist.Count == models.Count && startcs is { } instance)
+        if (IsAllCome && startcs is { } instance)
             StartLoadCS(instance);
         else
             SkipEntrance();
+    }
+
+    /// <summary>Casts the stand-ins in their roles, in the order of the views that they stand in for.</summary>
+    Cutscene Cast(Cutscene cutscene)
+    {
+        foreach (var (index, model) in go4cslist.Index())
+            cutscene.SetActor($"modelgroup{index}", model);
+        return cutscene;
     }
 
     void StartLoadCS(SceneObject instance)
@@ -170,13 +203,8 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             return;
         }
 
-        foreach (var (index, model) in go4cslist.Index())
-        {
-            model.SetActive(true);
-            cutscene.SetActor($"modelgroup{index}", model);
-        }
-
-        cutscene.Play(FinishCS);
+        go4cslist.ForEach(model => model.SetActive(true));
+        Cast(cutscene).Play(FinishCS);
         Center.HideUICamera();
         revealBoard();
     }

@@ -115,7 +115,7 @@ public sealed partial class RoleMono
     {
         if (skeletonAnimation == null)
             return false;
-        if (dic_spineEvent.ContainsKey(animationName))
+        if (keys.Has(animationName))
             return true;
 
         Log.Error($"{lastModel} not have Ani {animationName}");

@@ -5,18 +5,16 @@ public sealed partial class RoleMono
 {
     const int WatchedTracks = 2;
 
-    readonly Dictionary<string, EventKey[]> dic_spineEvent = [];
-    readonly Dictionary<string, int> aniHitNum = [];
-    readonly Dictionary<string, List<string>> aniEffDic = [];
+    AnimationKeys keys = AnimationKeys.None;
 
     // For each track, the next key to fire. A track gets its cursor when its first animation ends.
     readonly Dictionary<int, int> dic_eventIndex = [];
 
     /// <summary>The number of hits that the animation lands.</summary>
-    public int GetHitNum(string aniName) => aniHitNum.GetValueOrDefault(aniName);
+    public int GetHitNum(string aniName) => keys.HitsOf(aniName);
 
     /// <summary>The effect models that the animation's keys start.</summary>
-    public List<string>? GetAniEffModel(string aniName) => aniEffDic.GetValueOrDefault(aniName);
+    public IReadOnlyList<string>? GetAniEffModel(string aniName) => keys.EffectModelsOf(aniName);
 
     /// <summary>Fires the keys whose time has come.</summary>
     public void DispatchEvents()
@@ -29,36 +27,22 @@ public sealed partial class RoleMono
     public void CollectAnimations(Figure figure)
     {
         news.CheckSkillAni(figure);
-        dic_spineEvent.Clear();
-        aniHitNum.Clear();
-        aniEffDic.Clear();
-
+        keys = AnimationKeys.Of(figure.Skeleton.Data);
         foreach (Animation animation in figure.Skeleton.Data.Animations)
-        {
             news.AniDurationSave(animation.Name, animation.Duration);
-            dic_spineEvent[animation.Name] = animation.Events;
-            aniHitNum[animation.Name] = animation.Events.Count(key => key.Name is "atk" or "atkend");
-
-            EventKey[] effectKeys = Array.FindAll(animation.Events, key => key.Name.Contains("addeff"));
-            if (effectKeys.Length > 0)
-                aniEffDic[animation.Name] = [.. effectKeys.Select(EffectModelOf).OfType<string>()];
-        }
-
-        static string? EffectModelOf(EventKey key) =>
-            Zer.inst.dataManager.Find<EffData>(TableCell.Int(key.Name.Split('_')[1]))?.effModel;
     }
 
     // Everything is read again for each key, because a handler may replace the animation or even the body.
     void Dispatch(int track)
     {
         while (spineAnimationState?.Current(track) is { } entry
-            && dic_spineEvent.TryGetValue(entry.Name, out EventKey[]? keys)
+            && keys.TryGetEvents(entry.Name, out EventKey[]? events)
             && dic_eventIndex.TryGetValue(track, out int next)
-            && next < keys.Length
-            && keys[next].Time <= entry.Time)
+            && next < events.Length
+            && events[next].Time <= entry.Time)
         {
             dic_eventIndex[track] = next + 1;
-            OnKey(keys[next].Name, entry);
+            OnKey(events[next].Name, entry);
         }
     }
 

@@ -1,0 +1,225 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+sealed partial class StretchedPictures
+{
+    /// <summary>
+    /// The copies of large pictures being made on other threads, each with the last frame that drew its picture meanwhile:
+    /// a frame takes those made for pictures that the frame before it drew, and those that no frame drew again once they
+    /// were made are let go.
+    /// </summary>
+    sealed class CopiesAside
+    {
+        /// <summary>Made at once; a screen shows up to three or four.</summary>
+        const int MostAtOnce = 4;
+
+        readonly Dictionary<Key, Making> making = [];
+
+        /// <summary>
+        /// The code that adds a copy's light to the window in vectors, which the program's native image leaves out: compiled
+        /// on another thread as the first copy is made there, so that the first frame to add one does not compile it.
+        /// </summary>
+        static Task? addingCode;
+
+        /// <summary>Begins compiling <see cref="addingCode"/> once in a run, as the first copy is begun.</summary>
+        static void PrepareAddingCode() => addingCode ??= Task.Run(() =>
+            CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows), typeof(BandedRows<AddedLight.FadedRows>)]));
+
+        /// <summary>Ends once the copies being made are made.</summary>
+        public Task All => Task.WhenAll(making.Values.Select(copy => copy.Copy));
+
+        public bool HasRoom => making.Count < MostAtOnce;
+
+        public bool IsMaking(in Key key) => making.ContainsKey(key);
+
+        /// <summary>
+        /// The copy once it is made; until then null, having begun it where there is room, or noted that this frame drew its
+        /// picture again.
+        /// </summary>
+        /// <param name="isShownWhole">This frame draws the picture straight as its copy would be, to the pixel.</param>
+        public SKImage? Ask(in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole, int frame)
+        {
+            if (making.Remove(key, out var asked))
+            {
+                if (asked.Copy.IsCompleted)
+                    return asked.Copy.Result;
+                making[key] = asked with { AskedIn = frame, IsShownWhole = isShownWhole, IsAhead = false };
+                return null;
+            }
+            ForgetUnused(frame);
+            if (HasRoom)
+            {
+                PrepareAddingCode();
+                var copied = key;
+                making[key] = new(Task.Run(() => RenderGuarded(copied, image, source)), frame, pixels, isShownWhole);
+            }
+            return null;
+        }
+
+        /// <summary>Begins the copy of a picture that the frame given will draw, from its part of the sheet coloured.</summary>
+        public void BeginAhead(Key key, SKRectI pixels, int frame)
+        {
+            PrepareAddingCode();
+            making[key] = new(Task.Run(() => RenderColouredGuarded(key)), frame, pixels, IsShownWhole: false, IsAhead: true);
+        }
+
+        /// <summary>
+        /// Moves to the copies arrived those made for pictures that the last frame drew, so that the frame beginning draws
+        /// from them rather than straight once more: a screen that has just come into view draws from its copies in its
+        /// second frame. Those made ahead for a screen about to open are taken by the first frame to begin once they are
+        /// made, as the window may have drawn no frame since they were asked for.
+        /// </summary>
+        public void TakeMade(int frame, Dictionary<Key, Copy> arrived)
+        {
+            foreach (var (key, asked) in making)
+            {
+                if (!asked.Copy.IsCompleted || (asked.AskedIn != frame - 1 && !(asked.IsAhead && asked.AskedIn <= frame)))
+                    continue;
+                making.Remove(key);
+                if (asked.Copy.Result is { } image)
+                    arrived[key] = new(image, asked.Pixels, LastUse: 0, asked.IsShownWhole || asked.IsAhead);
+            }
+        }
+
+        /// <summary>Whether copies asked for ahead (<see cref="CopyAhead"/>) are still being made.</summary>
+        public bool IsMakingAhead
+        {
+            get
+            {
+                foreach (var asked in making.Values)
+                {
+                    if (asked.IsAhead && !asked.Copy.IsCompleted)
+                        return true;
+                }
+                return false;
+            }
+        }
+
+        /// <summary>Waits for the copies being made ahead, for at most that many of the clock's ticks in all.</summary>
+        public void AwaitAhead(long ticks)
+        {
+            long end = Stopwatch.GetTimestamp() + ticks;
+            foreach (var asked in making.Values)
+            {
+                long left = end - Stopwatch.GetTimestamp();
+                if (left <= 0)
+                    return;
+                if (asked.IsAhead)
+                    asked.Copy.Wait(TimeSpan.FromTicks(left * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            }
+        }
+
+        /// <summary>
+        /// Lets go copies made for pictures that were not drawn again once they were made; not those asked for in this frame,
+        /// which may be made before the frame draws them again.
+        /// </summary>
+        void ForgetUnused(int frame)
+        {
+            foreach (var (key, asked) in making)
+            {
+                if (!asked.Copy.IsCompleted || asked.AskedIn == frame)
+                    continue;
+                making.Remove(key);
+                asked.Copy.Result?.Dispose();
+            }
+        }
+
+        /// <remarks>
+        /// A plain loop: iterators over the records are the library's generic code over the engine's value types, which the
+        /// native image leaves out, and the first frame of a run forgets the copies of none.
+        /// </remarks>
+        public void AwaitAll()
+        {
+            // A copy that fails is caught where it is made, so that none of these throws.
+            foreach (var asked in making.Values)
+                asked.Copy.Wait();
+        }
+
+        /// <summary>Waits for the copies being made of that image, so that it can be let go.</summary>
+        public void AwaitAllOf(SKImage image)
+        {
+            foreach (var (key, asked) in making)
+            {
+                if (key.Image == image)
+                    asked.Copy.Wait();
+            }
+        }
+
+        /// <summary>Lets every copy go, once those being made are made.</summary>
+        public void Forget()
+        {
+            AwaitAll();
+            foreach (var asked in making.Values)
+                asked.Copy.Result?.Dispose();
+            making.Clear();
+        }
+
+        /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
+        /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
+        /// <param name="IsShownWhole">That frame drew it straight as the copy draws it.</param>
+        /// <param name="IsAhead">
+        /// Made ahead where a screen will show the picture, which the window does not show there yet: it is taken by the
+        /// first frame to begin once it is made, however many frames were drawn since, and its place need not be drawn again.
+        /// </param>
+        readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false);
+    }
+
+    /// <summary>As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.</summary>
+    static SKImage? RenderColouredGuarded(in Key key)
+    {
+        if (key.Filter is null)
+            return RenderGuarded(key, key.Image, key.Source);
+        try
+        {
+            using var paint = new SKPaint();
+            using var part = ColouredParts.Coloured(key.Image, key.Source, key.Filter, paint);
+            return Render(key, part, SKRect.Create(key.Source.Width, key.Source.Height), paint);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Copying a large picture ahead");
+            return null;
+        }
+    }
+
+    /// <summary>Null where it failed: the picture is drawn straight, and copied again in a later frame.</summary>
+    static SKImage? RenderGuarded(in Key key, SKImage image, SKRect source)
+    {
+        try
+        {
+            using var paint = new SKPaint();
+            return Render(key, image, source, paint);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, "Copying a large picture");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Makes the copy as <see cref="Render"/> does, to the pixel, on memory made ready aside, as a large one made in the
+    /// frame that shows it, its rows in bands; null where there is none ready.
+    /// </summary>
+    static SKImage? RenderOnReady(Key key, SKImage image, SKRect source, SKPaint paint) =>
+        ReadyPixels.Drawn(key.Size, canvas =>
+        {
+            canvas.SetMatrix(key.OnPixels);
+            SkiaBands.DrawImage(canvas, image, source, key.Place, key.Sampling, paint);
+        });
+
+    static SKImage Render(in Key key, SKImage image, SKRect source, SKPaint paint)
+    {
+        // In the window's own format, so that the copy is drawn as the picture straight on the window would be.
+        using var surface = SKSurface.Create(SoftwarePixels.Info(key.Size.Width, key.Size.Height));
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.SetMatrix(key.OnPixels);
+        surface.Canvas.DrawImage(image, source, key.Place, key.Sampling, paint);
+        var copy = surface.Snapshot();
+        // Drawn texel for pixel, its light is added straight from its texels.
+        SquarePictures.Remember(copy);
+        return copy;
+    }
+}
