@@ -374,11 +374,9 @@ sealed partial class StretchedPictures
     /// </summary>
     SKImage? TakeMadeAhead(in Key key)
     {
-        if (!rendering.TryGetValue(key, out var making) || !making.IsAhead || !making.Copy.IsCompleted
-            || making.Copy.Result is not { } image)
+        if (aside.TakeMadeAhead(key) is not var (image, pixels))
             return null;
-        rendering.Remove(key);
-        var copy = new Copy(image, making.Pixels, ++lastUse, IsShown: true, DrawnIn: frames);
+        var copy = new Copy(image, pixels, ++lastUse, IsShown: true, DrawnIn: frames);
         kept[key] = copy;
         bytes += copy.Bytes;
         FrameStages.Count(FrameStages.Event.Came);
