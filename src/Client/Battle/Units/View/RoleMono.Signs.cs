@@ -17,7 +17,18 @@ public sealed partial class RoleMono
     /// <summary>The figure of the marks that each view asks for as its body stands.</summary>
     public static string SignModel => Zer.inst.GetExcelData<EffData>(FoeSignEffect)?.effModel ?? "";
 
-    IEnumerable<Figure> Signs => effSign == null ? effSignDic.Values : effSignDic.Values.Prepend(effSign);
+    // Loops rather than queries, as for the bones below: the queries' iterators are types that the frame in which the
+    // first wave's marks come would load.
+    IEnumerable<Figure> Signs
+    {
+        get
+        {
+            if (effSign != null)
+                yield return effSign;
+            foreach (var sign in effSignDic.Values)
+                yield return sign;
+        }
+    }
 
     /// <summary>Marks the unit, or the part of it on that cell, as a target.</summary>
     /// <param name="type">1 for the mark of a friendly skill.</param>
@@ -81,7 +92,13 @@ public sealed partial class RoleMono
         if (row.position.Length > 0)
             instance.LocalPosition = TableCell.Pair(row.position).WithZ();
 
-        foreach (string bone in news.GetPartInfo().Select(part => part.m_bossPart.effBone).Distinct())
+        List<string> bones = [];
+        foreach (var part in news.GetPartInfo())
+        {
+            if (!bones.Contains(part.m_bossPart.effBone))
+                bones.Add(part.m_bossPart.effBone);
+        }
+        foreach (string bone in bones)
         {
             SceneObject copy = AddChild(instance, SceneObject);
             copy.Name = $"{bone}_sign";
