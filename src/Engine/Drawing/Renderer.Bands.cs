@@ -45,9 +45,12 @@ static partial class Renderer
     /// </summary>
     const int MostStillSteps = HeldBands;
 
-    /// <summary>The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it.</summary>
+    /// <summary>
+    /// The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it; one made
+    /// later is still drawn from, if it is made before a band draws its picture.
+    /// </summary>
     /// <remarks>The game stands still in them as in the bands' own, each frame counting its steps.</remarks>
-    const int MostWaits = 4;
+    const int MostWaits = 2;
 
     static readonly SKRectI[] Nothing = [];
 
@@ -107,8 +110,10 @@ static partial class Renderer
         }
         if (!Painter.Stretched.IsCopyingAhead || ++frame.Waits > MostWaits)
             return Begins(out inBands);
-        // What this frame has left it waits for them, and the bands begin with the next.
+        // What this frame has left it waits for them; the bands begin in it if they came within half of its share.
         Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start));
+        if (!Painter.Stretched.IsCopyingAhead && Stopwatch.GetTimestamp() - start <= BandShare / 2)
+            return Begins(out inBands);
         held = frame;
         drawn = Nothing;
         return true;
@@ -129,6 +134,8 @@ static partial class Renderer
     /// <returns>What the frame returns once all its bands are drawn; nothing before.</returns>
     static IReadOnlyList<SKRectI>? DrawHeld(SKCanvas canvas, HeldFrame frame, long start)
     {
+        if (frame.Next == 0)
+            OrderBands(frame);
         long last = 0;
         Painter.Stretched.DrawnInBands = SKRectI.Create(frame.Width, frame.Height);
         try
@@ -136,7 +143,7 @@ static partial class Renderer
             do
             {
                 long began = Stopwatch.GetTimestamp();
-                DrawBand(canvas, frame, frame.Next++);
+                DrawBand(canvas, frame, frame.Bands[frame.Next++]);
                 FrameStages.Count(FrameStages.Event.Held);
                 last = Stopwatch.GetTimestamp() - began;
             }
@@ -155,10 +162,47 @@ static partial class Renderer
         return frame.Drawn;
     }
 
+    /// <summary>
+    /// The order in which the bands are drawn: the one that holds least first, as the frame that begins them also notes
+    /// and settles the whole frame, and the next least last, as the frame that ends them also shows the whole window; any
+    /// order draws the same pixels, as bands share none. What a band holds is the pixels that the drawables reach into it.
+    /// </summary>
+    static void OrderBands(HeldFrame frame)
+    {
+        Span<long> held = stackalloc long[HeldBands];
+        for (int band = 0; band < HeldBands; band++)
+        {
+            var rows = RowsOf(frame, band);
+            for (int i = 0; i < Reaches.Count; i++)
+            {
+                var within = SKRectI.Intersect(Reaches[i], rows);
+                held[band] += within.IsEmpty ? 0 : (long)within.Width * within.Height;
+            }
+        }
+        (int least, int next) = (-1, -1);
+        for (int band = 0; band < HeldBands; band++)
+        {
+            if (least < 0 || held[band] < held[least])
+                (least, next) = (band, least);
+            else if (next < 0 || held[band] < held[next])
+                next = band;
+        }
+        int place = 0;
+        frame.Bands[place++] = least;
+        for (int band = 0; band < HeldBands; band++)
+        {
+            if (band != least && band != next)
+                frame.Bands[place++] = band;
+        }
+        frame.Bands[place] = next;
+    }
+
+    static SKRectI RowsOf(HeldFrame frame, int band) =>
+        new(0, frame.Height * band / HeldBands, frame.Width, frame.Height * (band + 1) / HeldBands);
+
     static void DrawBand(SKCanvas canvas, HeldFrame frame, int band)
     {
-        int top = frame.Height * band / HeldBands;
-        var rows = new SKRectI(0, top, frame.Width, frame.Height * (band + 1) / HeldBands);
+        var rows = RowsOf(frame, band);
         if (frame.UnderlayFrom is { } from && frame.Split is { } split)
             DrawUnderlayRows(frame.Frame, rows, from, split);
         if (frame.Split is { } at)
@@ -201,6 +245,9 @@ static partial class Renderer
     /// <param name="Drawn">What its drawing returns once whole.</param>
     sealed record HeldFrame(Frame Frame, int Step, int Width, int Height, int? Split, int? UnderlayFrom, IReadOnlyList<SKRectI>? Drawn)
     {
+        /// <summary>The bands in the order drawn (<see cref="OrderBands"/>).</summary>
+        public int[] Bands { get; } = new int[HeldBands];
+
         public int Next { get; set; }
 
         public int StillSteps { get; set; }

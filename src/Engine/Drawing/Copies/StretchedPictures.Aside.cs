@@ -83,6 +83,16 @@ sealed partial class StretchedPictures
             }
         }
 
+        /// <summary>The copy of the picture made ahead, if it is made, taken from those being made; null else.</summary>
+        public (SKImage Image, SKRectI Pixels)? TakeMadeAhead(in Key key)
+        {
+            if (!making.TryGetValue(key, out var asked) || !asked.IsAhead || !asked.Copy.IsCompleted
+                || asked.Copy.Result is not { } image)
+                return null;
+            making.Remove(key);
+            return (image, asked.Pixels);
+        }
+
         /// <summary>Whether copies asked for ahead (<see cref="CopyAhead"/>) are still being made.</summary>
         public bool IsMakingAhead
         {

@@ -342,6 +342,8 @@ sealed partial class StretchedPictures
                 kept[key] = copy with { LastUse = ++lastUse, DrawnIn = frames };
             return copy.Image;
         }
+        if (DrawnInBands is not null && !IsPeeking && TakeMadeAhead(key) is { } ahead)
+            return ahead;
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
         // backdrop or a large picture that has just come into view from the first, as a screen that has just opened is drawn
         // whole until its copies are drawn from. One that moves or grows was drawn in the last frame, and not over the
@@ -364,6 +366,21 @@ sealed partial class StretchedPictures
         if (aside.Ask(key, image, source, pixels, isShownWhole, frames) is { } ready)
             arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
         return null;
+    }
+
+    /// <summary>
+    /// In a frame drawn in bands, a copy made ahead that was made since the frame began, where no band has drawn its picture
+    /// yet: the frame shows the picture from that copy alone, as the first frame to begin would.
+    /// </summary>
+    SKImage? TakeMadeAhead(in Key key)
+    {
+        if (aside.TakeMadeAhead(key) is not var (image, pixels))
+            return null;
+        var copy = new Copy(image, pixels, ++lastUse, IsShown: true, DrawnIn: frames);
+        kept[key] = copy;
+        bytes += copy.Bytes;
+        FrameStages.Count(FrameStages.Event.Came);
+        return image;
     }
 
     /// <summary>Whether the frame draws the whole of a picture's place.</summary>
