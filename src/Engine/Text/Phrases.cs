@@ -3,7 +3,8 @@ namespace Zerith.Engine.Text;
 /// <summary>
 /// Japanese sets no spaces between its words, so a line would rather end where a phrase does: after a particle or
 /// punctuation, or where a run of kana meets the next kanji. A short term in brackets, such as 「召喚」, reads as one, and
-/// so, most often, does a run of kanji (増加, 鍛冶素材): where no phrase ends near, the line ends before it.
+/// so, most often, does a run of kanji (増加, 鍛冶素材): where no phrase ends near, the line ends before it. A short name
+/// of ideographs, kana or Hangul shown in a colour of its own reads as one too, in Chinese and Korean as in Japanese.
 /// </summary>
 internal static class Phrases
 {
