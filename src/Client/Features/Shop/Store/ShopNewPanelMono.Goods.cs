@@ -8,9 +8,6 @@ public sealed partial class ShopNewPanelMono
     const int SoldOutTipWord = 80320027;
     const int CrystalsShortWord = 80320028;
     const int CurrencyShortWord = 80320030;
-    const int CoinsShortWord = 80150031;
-    const int HonourShortWord = 80150033;
-    const int PrismTokensShortWord = 80150034;
     const int SoldOutWord = 80322417;
     const int RechargeShopType = 1;
     const int GoodsInARow = 4;
@@ -135,13 +132,13 @@ public sealed partial class ShopNewPanelMono
             TextTips(CurrencyShortWord, 0, null, Zer.NoCancel, 0, cost.NameByWord);
     }
 
-    // A currency's own sentence reads right in every language; a name set into a sentence of any currency would not
-    // take its case or article in Russian and French.
+    // A currency's own sentence, the message of the failure that the server answers for it, reads right in every
+    // language; a name set into a sentence of any currency would not take its case or article in Russian and French.
     internal static int? ShortWordOf(int costId) => costId switch
     {
-        Zer.GoldId => CoinsShortWord,
-        Zer.HonourId => HonourShortWord,
-        Zer.ColorCoinId => PrismTokensShortWord,
+        Zer.GoldId => (int)ErrorCode.LackCoins,
+        Zer.HonourId => (int)ErrorCode.LackHonor,
+        Zer.ColorCoinId => (int)ErrorCode.Lackcontribution,
         _ => null,
     };
 
