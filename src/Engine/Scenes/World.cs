@@ -5,9 +5,13 @@ public static class World
 {
     internal static readonly List<SceneObject> RootList = [];
 
+    /// <summary>The first steps after a covering screen lifts draw the new scene whole for the first time.</summary>
+    const int SettledStepsBeforeCollecting = 3;
+
     static readonly List<EngineObject> Doomed = [];
     static (string Name, Action? Populate)? requestedScene;
     static bool isOldSceneGarbage;
+    static int settledSteps;
     static string? firstSceneName;
 
     /// <summary>With the old scene's name and the new one's, after the new objects have woken.</summary>
@@ -18,6 +22,9 @@ public static class World
     public static string ActiveSceneName { get; private set; } = "";
 
     public static IReadOnlyList<SceneObject> Roots => RootList;
+
+    /// <summary>Asks the collector to look at the whole heap, in the background.</summary>
+    internal static Action CollectOldScene { get; set; } = CollectInBackground;
 
     /// <summary>How many objects exist, dormant ones included; a steady rise betrays a leak.</summary>
     public static int ObjectCount { get; internal set; }
@@ -100,17 +107,24 @@ public static class World
 
     /// <summary>
     /// The collector cannot see the native pixels that the old scene's garbage holds, so it is asked to look for them once
-    /// the new scene has loaded: after the first step that asks for no urgent next one. It looks in the background, beside
-    /// frames that mostly wait: walking the whole heap while the game waited held a frame up 15-30 ms, and looking in the
-    /// background while the new scene still loaded slowed the steps that delivered its loads.
+    /// the new scene has loaded: after a few steps in a row that asked for no urgent next one and were not drawn under a
+    /// screen that covers the scene's loading. It looks in the background, beside frames that mostly wait: walking the
+    /// whole heap while the game waited held a frame up 15-30 ms, and looking in the background while the new scene still
+    /// loaded slowed the steps that delivered its loads and laid it out, and paused one of them to finish.
     /// </summary>
     internal static void CollectOldSceneOnceLoaded()
     {
-        if (!isOldSceneGarbage || Time.IsNextFrameUrgent)
+        if (!isOldSceneGarbage)
+            return;
+        settledSteps = Time.IsNextFrameUrgent || Time.IsEachStepDrawn ? 0 : settledSteps + 1;
+        if (settledSteps < SettledStepsBeforeCollecting)
             return;
         isOldSceneGarbage = false;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        CollectOldScene();
     }
+
+    static void CollectInBackground() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
 
     static void SwitchScene(string name, Action populate)
     {
@@ -121,6 +135,7 @@ public static class World
         // The first scene of a run follows none, and leads the start to the next, which would wait for its collection.
         firstSceneName ??= name;
         isOldSceneGarbage = ActiveSceneName is not "" && ActiveSceneName != firstSceneName;
+        settledSteps = 0;
 
         string previous = ActiveSceneName;
         ActiveSceneName = name;
