@@ -121,8 +121,12 @@ sealed class SquareColumns
     public void Step(long start, long step, int pixels, int sheetWidth)
     {
         int padded = (pixels + Lanes - 1) / Lanes * Lanes;
+        // Twice as long at least, so that a picture growing in every frame, as a light's, does not allocate in each.
         if (Indices.Length < padded)
-            (Indices, Weights) = (new int[padded], new ulong[padded * 2]);
+        {
+            int length = Math.Max(padded, Indices.Length * 2);
+            (Indices, Weights) = (new int[length], new ulong[length * 2]);
+        }
         int least = int.MaxValue, most = int.MinValue;
         long place = start;
         for (int i = 0; i < pixels; i++, place += step)
