@@ -16,7 +16,13 @@ sealed partial class SampledTriangles
     Square[] squares = new Square[8];
     SquarePictures.Rows[] stretched = new SquarePictures.Rows[4];
     AddedLight.FadedRows[] faded = new AddedLight.FadedRows[4];
-    SquareColumns[] columns = [];
+    /// <summary>
+    /// The columns of the square parts gathered, each as long as the picture's own width across, so that a figure's parts
+    /// growing on the window, as a light's, are stepped without allocating.
+    /// </summary>
+    SquareColumns[] columns = [new(ColumnsEach), new(ColumnsEach), new(ColumnsEach), new(ColumnsEach)];
+
+    const int ColumnsEach = 1336;
     int squareCount, stretchedCount, fadedCount;
 
     /// <summary>
@@ -66,9 +72,9 @@ sealed partial class SampledTriangles
         if (columns.Length <= stretchedCount)
         {
             int had = columns.Length;
-            Array.Resize(ref columns, Math.Max(4, had * 2));
+            Array.Resize(ref columns, had * 2);
             for (int i = had; i < columns.Length; i++)
-                columns[i] = new();
+                columns[i] = new(ColumnsEach);
         }
         return columns[stretchedCount];
     }

@@ -105,9 +105,12 @@ sealed class SquareColumns
 
     const ulong EachLane = 0x0001_0001_0001_0001;
 
-    public int[] Indices { get; private set; } = [];
+    /// <param name="pixels">How long a span it steps without growing.</param>
+    public SquareColumns(int pixels = 0) => (Indices, Weights) = (new int[pixels], new ulong[pixels * 2]);
 
-    public ulong[] Weights { get; private set; } = [];
+    public int[] Indices { get; private set; }
+
+    public ulong[] Weights { get; private set; }
 
     /// <summary>The first sheet column read, and how many are read from it on.</summary>
     public int First { get; private set; }
