@@ -4,7 +4,7 @@ namespace Zerith.Client.Battle;
 /// The battle's own code, made ready ahead on another thread. The first battle of a run otherwise binds the native code
 /// of every battle method it calls for the first time, and compiles the few that the image lacks, inside its first step:
 /// the wave's units, their skills and passives, the computer players. Preparing a method runs none of it, nor any class
-/// constructor, so the battle does and draws exactly what it would have.
+/// constructor of the game's, so the battle does and draws exactly what it would have.
 /// </summary>
 public static class BattleCode
 {
@@ -15,7 +15,35 @@ public static class BattleCode
     public static Task<int> PrepareAhead() => preparing ??= Task.Run(Prepare);
 
     /// <summary>Prepares every concrete method of the battle's types, and gives their number.</summary>
-    internal static int Prepare() => CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
+    internal static int Prepare()
+    {
+        int prepared = CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
+        UseLibraryCodeOverPlaces();
+        return prepared;
+    }
+
+    /// <summary>
+    /// Uses once the few pieces of the library's generic code over the battle's values that the native image leaves out,
+    /// which the board's cells, the wave's layout and its first unit compiled in their frames: the default comparer of
+    /// places, the walk of the cells' values, and the class constructors of the first unit's lists and queue. They make
+    /// only the library's own statics (an empty array of each kind, the comparer). Preparing those types whole compiled
+    /// hundreds of methods that the battle never calls, and cost the run megabytes.
+    /// </summary>
+    static void UseLibraryCodeOverPlaces()
+    {
+        var cells = new Dictionary<Vector2, object> { [Vector2.Zero] = Namespace, [Vector2.One] = Namespace };
+        // Through the enumerable, as the board walks them: called directly, the enumerator's members are inlined away.
+        foreach (object _ in (IEnumerable<object>)cells.Values)
+        {
+        }
+        var comparer = EqualityComparer<Vector2>.Default;
+        _ = comparer.Equals(Vector2.Zero, Vector2.One);
+        _ = comparer.GetHashCode(Vector2.One);
+        _ = new List<Vector2>();
+        _ = new List<CellFields>();
+        _ = new List<EFFECT>();
+        _ = new Queue<SkillChain.Step>();
+    }
 
     // Nested types, such as closures and iterators, carry their declaring type's namespace.
     static bool IsBattles(Type type) =>

@@ -49,8 +49,13 @@ static partial class Renderer
     /// The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it; one made
     /// later is still drawn from, if it is made before a band draws its picture.
     /// </summary>
-    /// <remarks>The game stands still in them as in the bands' own, each frame counting its steps.</remarks>
-    const int MostWaits = 2;
+    /// <remarks>
+    /// The game stands still in them as in the bands' own, each frame counting its steps, so there are fewer than
+    /// <see cref="MostStillSteps"/>. A screen's glows, each over a third of the window, take a few milliseconds each to
+    /// copy on a busy machine, and frames that wait may follow one another at once: made in the first band's frame
+    /// instead, a glow's copy costs that frame more than a millisecond.
+    /// </remarks>
+    const int MostWaits = 4;
 
     static readonly SKRectI[] Nothing = [];
 

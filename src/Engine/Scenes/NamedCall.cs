@@ -26,10 +26,22 @@ static class NamedCall
         return true;
     }
 
-    static MethodInfo? Find(Type? type, string name, object? argument) => type is null
-        ? null
-        : type.GetMethods(OwnMethods).FirstOrDefault(method => method.Name == name && Accepts(method, argument))
-            ?? Find(type.BaseType, name, argument);
+    /// <remarks>
+    /// Only the methods of that name are looked up, type by type: listing all of a type's methods makes an object for each
+    /// the first time, which for the components of a screen is a fair part of a millisecond in the frame of a tap.
+    /// </remarks>
+    static MethodInfo? Find(Type? type, string name, object? argument)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            foreach (var member in type.GetMember(name, MemberTypes.Method, OwnMethods))
+            {
+                if (member is MethodInfo method && Accepts(method, argument))
+                    return method;
+            }
+        }
+        return null;
+    }
 
     static bool Accepts(MethodInfo method, object? argument) => method.GetParameters() switch
     {

@@ -3,8 +3,8 @@ using System.Security.Cryptography;
 namespace Zerith.Server.Accounts;
 
 /// <summary>
-/// The guests' password of a local server: drawn at its first start and kept in its data folder, which only this user of
-/// the machine can read. So a guest account opens only for the installation that made it.
+/// The guests' password of a local server: drawn at its first start and kept in a file of its data folder that only this
+/// user of the machine can read. So a guest account opens only for the installation that made it.
 /// </summary>
 public static class GuestPasswordFile
 {

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Zerith.Client.Tests.Battle;
 
 public sealed class BattleCodeTests
@@ -8,5 +10,26 @@ public sealed class BattleCodeTests
     {
         int prepared = await BattleCode.PrepareAhead();
         Assert.True(prepared > 0);
+    }
+
+    // The board's cells and the first unit use these in frames under the versus screen, where any compiling is a hitch.
+    [Fact]
+    public async Task The_library_code_that_the_board_and_the_first_unit_use_compiles_nothing_once_prepared()
+    {
+        await BattleCode.PrepareAhead();
+        var cells = new Dictionary<Vector2, object>();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        cells[Vector2.One] = cells;
+        int walked = 0;
+        foreach (object _ in (IEnumerable<object>)cells.Values)
+            walked++;
+        var comparer = EqualityComparer<Vector2>.Default;
+        bool isSame = comparer.Equals(Vector2.One, Vector2.UnitX) || comparer.GetHashCode(Vector2.One) == 0;
+        object[] made = [new List<Vector2>(), new List<CellFields>(), new List<EFFECT>(), new Queue<SkillChain.Step>()];
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((1, false, 4), (walked, isSame, made.Length));
+        Assert.Equal(0, compiled);
     }
 }

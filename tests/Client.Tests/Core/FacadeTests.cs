@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zerith.Client.Tests;
 
 public class FacadeTests : ClientTest
@@ -50,22 +52,29 @@ public class FacadeTests : ClientTest
     }
 
     [Theory]
-    [InlineData("{0}이(가) 부족합니다.", "명예", "명예가 부족합니다.")]
-    [InlineData("{0}이(가) 부족합니다.", "<color=#ff0>코인</color>", "<color=#ff0>코인</color>이 부족합니다.")]
-    [InlineData("{0}을(를) 처치한다.", "사냥개", "사냥개를 처치한다.")]
-    [InlineData("{0}을(를) 처치한다.", "'새벽 돌격'", "'새벽 돌격'을 처치한다.")]
-    [InlineData("상한이 {0}(으)로 상승", "60", "상한이 60으로 상승")]
-    [InlineData("상한이 {0}(으)로 상승", "50", "상한이 50으로 상승")]
-    [InlineData("상한이 {0}(으)로 상승", "길", "상한이 길로 상승")]
-    [InlineData("상한이 {0}(으)로 상승", "47", "상한이 47로 상승")]
-    [InlineData("{0}이(가) 쓰러진다.", "Loraric", "Loraric이(가) 쓰러진다.")]
-    public void Korean_particles_follow_the_sound_of_the_word_filled_in(string text, string value, string expected)
+    [InlineData(LanguageType.kr, "{0}이(가) 부족합니다.", "명예", "명예가 부족합니다.")]
+    [InlineData(LanguageType.kr, "{0}이(가) 부족합니다.", "<color=#ff0>코인</color>", "<color=#ff0>코인</color>이 부족합니다.")]
+    [InlineData(LanguageType.kr, "{0}을(를) 처치한다.", "사냥개", "사냥개를 처치한다.")]
+    [InlineData(LanguageType.kr, "{0}을(를) 처치한다.", "'새벽 돌격'", "'새벽 돌격'을 처치한다.")]
+    [InlineData(LanguageType.kr, "상한이 {0}(으)로 상승", "60", "상한이 60으로 상승")]
+    [InlineData(LanguageType.kr, "상한이 {0}(으)로 상승", "50", "상한이 50으로 상승")]
+    [InlineData(LanguageType.kr, "상한이 {0}(으)로 상승", "길", "상한이 길로 상승")]
+    [InlineData(LanguageType.kr, "상한이 {0}(으)로 상승", "47", "상한이 47로 상승")]
+    [InlineData(LanguageType.kr, "{0}이(가) 쓰러진다.", "Loraric", "Loraric이(가) 쓰러진다.")]
+    [InlineData(LanguageType.fr, "Missions de {0}", "Iris", "Missions d'Iris")]
+    [InlineData(LanguageType.fr, "Missions de {0}", "Élodie", "Missions d'Élodie")]
+    [InlineData(LanguageType.fr, "Missions de {0}", "Bastien", "Missions de Bastien")]
+    [InlineData(LanguageType.fr, "Missions de {0}", "Hugo", "Missions de Hugo")]
+    [InlineData(LanguageType.fr, "De {0} à {1}", "<color=#ff0>or</color>", "D'<color=#ff0>or</color> à x")]
+    [InlineData(LanguageType.fr, "Baisse de {0} %", "8", "Baisse de 8 %")]
+    [InlineData(LanguageType.fr, "Monde {0}", "Iris", "Monde Iris")]
+    public void A_word_takes_the_form_that_the_value_filled_in_asks_for(LanguageType language, string text, string value, string expected)
     {
-        AddRows(new WordData { id = 1, cn = text, kr = text });
-        Zer.inst.language = LanguageType.kr;
-        Assert.Equal(expected, Zer.inst.Word(1, value));
+        AddRows(new WordData { id = 1, cn = text, kr = text, fr = text });
+        Zer.inst.language = language;
+        Assert.Equal(expected, Zer.inst.Word(1, value, "x"));
         Zer.inst.language = LanguageType.cn;
-        Assert.Equal(text.Replace("{0}", value), Zer.inst.Word(1, value));
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, text, value, "x"), Zer.inst.Word(1, value, "x"));
     }
 
     [Fact]

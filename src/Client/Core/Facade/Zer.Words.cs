@@ -26,7 +26,7 @@ public sealed partial class Zer
             return "";
         string text = GetExcelData<WordData>(id) is { } row ? row.TextIn(language) : $"error:{id}";
         if (param.Length > 0)
-            text = FillPlaceholders(text, param);
+            text = FillPlaceholders(language == LanguageType.fr ? FrenchElision.Apply(text, param) : text, param);
         if (language == LanguageType.kr)
             text = KoreanParticles.Choose(text);
         return text.Replace(@"\0", "   ").Replace(@"\n", "\n");

@@ -21,6 +21,9 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     int m_teamid;
     int[]? m_teamIds;
 
+    /// <summary>The battle launcher that this screen carries, which starts the arena's battle.</summary>
+    GoToBattleMono? m_launcher;
+
     public override string BGEffName => "ui_eff_cardshow2";
     public override int TitleId => m_isSelf ? OwnTitleWord : OtherTitleWord;
 
@@ -68,7 +71,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     protected override void Start()
     {
         Array.Fill(Zer.Cache.m_enemyTeam, null);
-        SceneObject.AddComponent<GoToBattleMono>();
+        m_launcher = SceneObject.AddComponent<GoToBattleMono>();
         m_teamid = Zer.Row<ChapterData>(ArenaChapter).team;
         ShowPanel();
     }
@@ -155,8 +158,11 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         m_node.lbl_playerName.SetText(PlayerNames.Shown(m_rival.Name));
     }
 
-    /// <summary>The battle launcher that this screen carries answers, as would any other component that knows the name.</summary>
-    public void OnClickJoinCVC(SceneObject? button) => SceneObject.CallByName("JoinCVC");
+    /// <summary>
+    /// Asks the screen's battle launcher to join, straight rather than by name: looking a method up by name reads each of
+    /// the screen's components' types the first time, a few tenths of a millisecond in the frame of the tap.
+    /// </summary>
+    public void OnClickJoinCVC(SceneObject? button) => m_launcher?.JoinCVC();
 
     public void OnClickRanking(SceneObject? button)
     {

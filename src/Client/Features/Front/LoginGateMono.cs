@@ -100,7 +100,7 @@ public sealed class LoginGateMono : GUIScreenBaseMono
         if (Accept(request) is { } reply && !CheckGameNeedUpdate(reply))
             ProcessNoticState(reply);
         else
-            LoginManager.Instance.HideGameLoginUI();
+            LoginManager.Instance.EndAttempt(request);
     }
 
     // The facade has already logged a transfer that failed.

@@ -65,10 +65,12 @@ public sealed partial class HeroStigmaSCMono
         StartRoutine(ShowHidenItem(seconds, group.SceneObject, compounded ? request : null));
         StartRoutine(BlockClickEvent(seconds));
 
+        // The sigil stays chosen while any is left, so that the next craft of it is one tap away.
         RefreshShards();
+        if (!isCompoundTab && clicksti is { } chosen && Held(chosen.id) < 1)
+            clicksti = null;
         UnselectAllItem();
         ConfigSCWidget();
-        clicksti = null;
         donum = 1;
         RefreshDOBoard();
     }
@@ -87,9 +89,9 @@ public sealed partial class HeroStigmaSCMono
         yield return Wait.Seconds(seconds);
         group.SetActive(true);
         p_node.obj_hidegroup.SetActive(true);
+        p_node.equipItemParent.SetActive(clicksti is not null);
         if (request is not null)
         {
-            p_node.equipItemParent.SetActive(false);
             Zer.inst.ShowReward(request);
         }
         else

@@ -135,7 +135,7 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
         var view = row.GetOrAddComponent<ChangestigmaitemNode>();
         int held = Math.Max(0, Held(sigil.id));
         view.lbl_stiname.SetText(GetQualityColorText(sigil.NameByWord, sigil.quality));
-        view.spr_selectline.SceneObject.SetActive(false);
+        view.spr_selectline.SceneObject.SetActive(sigil == clicksti);
         UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, held == 0);
         string tint = held > 0 ? "#b2ed23" : "#ababab";
         EquipItemShow(view.equipItemParent, sigil.id, held, isClick: false);

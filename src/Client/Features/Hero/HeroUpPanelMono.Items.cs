@@ -160,7 +160,7 @@ public sealed partial class HeroUpPanelMono
         }
     }
 
-    /// <summary>Greys every +1 and maximum that could not add; at the cap, says how far the choice goes over it.</summary>
+    /// <summary>Greys every +1 and maximum that could not add; past the cap, says how far the choice goes over it.</summary>
     void ShowRoomLeft(int eaten)
     {
         int remaining = t_maxexp - eaten;
@@ -172,7 +172,7 @@ public sealed partial class HeroUpPanelMono
             SetSprite(row.btn_max, canAdd ? "common_btn_max" : "common_btn_maxgray");
             SetSprite(row.btn_plusone, canAdd ? "common_btn_plusone" : "common_btn_plusonegray");
         }
-        if (remaining < 1)
+        if (eaten > t_maxexp)
             p_node.lbl_exp.Text.SetText(OverflowWord, $"{eaten - t_maxexp}".Red());
     }
 }

@@ -2,6 +2,8 @@ namespace Zerith.Client.Net;
 
 public sealed partial class LoginManager
 {
+    const int ServerUnreachableWord = 80310024;
+
     /// <summary>The pending token request renews a guest's token, so its answer must not make the account a named one.</summary>
     bool isRenewingGuest;
 
@@ -88,7 +90,18 @@ public sealed partial class LoginManager
     {
         if (!request.isError && AccountJson.TryRead(request.Text, out T? reply))
             return reply;
-        HideGameLoginUI();
+        EndAttempt(request);
         return null;
+    }
+
+    /// <summary>
+    /// Leads back to "touch to start" after a request to the account service, telling the player when it never came
+    /// through: a touch that only brought the prompt back would look as if it did nothing.
+    /// </summary>
+    public void EndAttempt(HttpRequest request)
+    {
+        if (request.isError)
+            Zer.inst.TipsText(ServerUnreachableWord);
+        HideGameLoginUI();
     }
 }

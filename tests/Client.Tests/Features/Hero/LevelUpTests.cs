@@ -17,7 +17,7 @@ public sealed class LevelUpTests : HeroTest
     }
 
     [Fact]
-    public void The_maximum_fills_the_cap_with_whole_items_and_shows_the_overflow_and_the_cap_refuses_more()
+    public void The_maximum_fills_the_cap_with_whole_items_and_shows_the_overflow_and_the_cap_shows_none_and_refuses_more()
     {
         int lastStep = Zer.Row<ExpData>(15000019).heroExp;
         Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level: 19, exp: lastStep - 250) } });
@@ -37,6 +37,8 @@ public sealed class LevelUpTests : HeroTest
         Host.Run(2);
         Tap(popUp, "btn_mask");
         Until(() => !IsOpen("RoleLvUpPanel"));
+        Tap(faint.Element("btn_plusone"));
+        Assert.Equal("--/--", TextOf(screen, "lbl_exp"));
         var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
         Tap(Find(screen, "btn_ok"));
         Assert.Equal(AtCapWord, (int)Assert.Single(tips)[0]!);

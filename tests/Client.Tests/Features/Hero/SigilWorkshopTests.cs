@@ -43,6 +43,27 @@ public sealed class SigilWorkshopTests : HeroTest
     }
 
     [Fact]
+    public void A_split_sigil_stays_chosen_while_one_is_left()
+    {
+        Receive(new OpInfo { Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 2 } } });
+        var screen = Open<HeroStigmaSCMono>("HeroStigmaSCPanel");
+        Tap(screen, "btn_stisplittag");
+        Tap(RowOf(screen, Flame));
+        Tap(screen, "btn_splitaddone");
+        Assert.Equal("2", TextOf(screen, "lbl_donum"));
+
+        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit, Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 1 } } });
+        Host.Run(2);
+        Assert.Equal("1", TextOf(screen, "lbl_donum"));
+        Assert.True(RowOf(screen, Flame).Element("spr_selectline").ActiveSelf);
+        Assert.NotEqual("", TextOf(screen, "lbl_getfrag"));
+
+        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit, Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 0 } } });
+        Host.Run(2);
+        Assert.Equal(("", ""), (TextOf(screen, "lbl_donum"), TextOf(screen, "lbl_getfrag")));
+    }
+
+    [Fact]
     public void Leaving_during_the_show_gives_the_buttons_back()
     {
         var screen = Open<HeroStigmaSCMono>("HeroStigmaSCPanel");
@@ -56,5 +77,5 @@ public sealed class SigilWorkshopTests : HeroTest
     }
 
     static SceneObject RowOf(HeroStigmaSCMono screen, int sigil) =>
-        Find(screen, "obj_stigrid").Children.Single(row => ItemGrid.EntryOf<StigmataData>(row).id == sigil);
+        Find(screen, "obj_stigrid").Children.Single(row => row.ActiveSelf && ItemGrid.EntryOf<StigmataData>(row).id == sigil);
 }

@@ -153,6 +153,8 @@ public sealed partial class BattleManager : BaseMono
         yield return null;
         for (var parts = LayOutWave(); parts.MoveNext();)
             yield return null;
+        // A frame of its own: with the wave's last units it made a frame of two milliseconds.
+        yield return null;
         if (IsEnteredByTeam)
             entrance.MakeAhead(GetGroupRoleNews(Groups.Player).Select(unit => unit.modelName));
         StartRoutine(ReadAheadFirstWave());
