@@ -68,9 +68,18 @@ public class FacadeTests : ClientTest
     [InlineData(LanguageType.fr, "De {0} à {1}", "<color=#ff0>or</color>", "D'<color=#ff0>or</color> à x")]
     [InlineData(LanguageType.fr, "Baisse de {0} %", "8", "Baisse de 8 %")]
     [InlineData(LanguageType.fr, "Monde {0}", "Iris", "Monde Iris")]
+    [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "21", "Соберите 21 звезду.")]
+    [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "3", "Соберите 3 звезды.")]
+    [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "12", "Соберите 12 звёзд.")]
+    [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "111", "Соберите 111 звёзд.")]
+    [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "many", "Соберите many звёзд.")]
+    [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "1", "Buy 1 more crystal")]
+    [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "0", "Buy 0 more crystals")]
+    [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "0", "Recharge : 0 tour")]
+    [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "2", "Recharge : 2 tours")]
     public void A_word_takes_the_form_that_the_value_filled_in_asks_for(LanguageType language, string text, string value, string expected)
     {
-        AddRows(new WordData { id = 1, cn = text, kr = text, fr = text });
+        AddRows(new WordData { id = 1, cn = text, en = text, kr = text, ru = text, fr = text });
         Zer.inst.language = language;
         Assert.Equal(expected, Zer.inst.Word(1, value, "x"));
         Zer.inst.language = LanguageType.cn;

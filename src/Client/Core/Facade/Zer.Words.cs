@@ -26,11 +26,19 @@ public sealed partial class Zer
             return "";
         string text = GetExcelData<WordData>(id) is { } row ? row.TextIn(language) : $"error:{id}";
         if (param.Length > 0)
-            text = FillPlaceholders(language == LanguageType.fr ? FrenchElision.Apply(text, param) : text, param);
+            text = FillPlaceholders(Fitted(text, param), param);
         if (language == LanguageType.kr)
             text = KoreanParticles.Choose(text);
         return text.Replace(@"\0", "   ").Replace(@"\n", "\n");
     }
+
+    // What the values filled in decide of the words around them, which the text alone cannot say.
+    string Fitted(string text, object?[] values) => language switch
+    {
+        LanguageType.fr => FrenchElision.Apply(PluralForms.Choose(text, values, language), values),
+        LanguageType.en or LanguageType.de or LanguageType.ru => PluralForms.Choose(text, values, language),
+        _ => text,
+    };
 
     public void SetLanguageType(LanguageType type)
     {

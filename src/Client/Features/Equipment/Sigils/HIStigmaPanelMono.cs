@@ -127,7 +127,7 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
         }
         if (!IsSocketOpen(hole))
         {
-            TextTips(OpensAtWord, 0, null, Zer.NoCancel, 0, Sockets.OpeningStar(HeroRanks, hole));
+            TextTips(OpensAtWord, param: Sockets.OpeningStar(HeroRanks, hole));
             return;
         }
 
