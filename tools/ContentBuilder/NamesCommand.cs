@@ -14,7 +14,7 @@ sealed class NamesCommand : ContentCommand
     readonly Option<string> output = new("--out")
     {
         Description = "The C# file to write",
-        DefaultValueFactory = _ => "src/Client/Data/Constants/ResConst.g.cs",
+        DefaultValueFactory = _ => NamesFile,
     };
 
     readonly Option<string> tables = new("--tables")
@@ -29,6 +29,8 @@ sealed class NamesCommand : ContentCommand
         Add(tables);
     }
 
+    public const string NamesFile = "src/Client/Data/Constants/ResConst.g.cs";
+
     public const string TableRecordsFile = "src/Client/Data/Tables/TableRecords.g.cs";
 
     protected override bool Run(ParseResult arguments, SourceTree tree, BuildOptions options)
@@ -37,7 +39,7 @@ sealed class NamesCommand : ContentCommand
         Report(compilation.Problems.Where(problem => problem.IsError));
         if (compilation.HasErrors)
             return false;
-        OutputFile.Write(arguments.GetRequiredValue(output), Encoding.UTF8.GetBytes(Source(compilation.Assets.Values)));
+        OutputFile.Write(arguments.GetRequiredValue(output), Encoding.UTF8.GetBytes(NamesSource(compilation.Assets.Values)));
         OutputFile.Write(arguments.GetRequiredValue(tables), Encoding.UTF8.GetBytes(TableRecordsSource()));
         return true;
     }
@@ -60,7 +62,8 @@ sealed class NamesCommand : ContentCommand
             """;
     }
 
-    static string Source(IEnumerable<CompiledAsset> assets)
+    /// <summary>A constant for the name of each asset that the content lists.</summary>
+    public static string NamesSource(IEnumerable<CompiledAsset> assets)
     {
         var constants = assets.Where(asset => asset.IsListed)
             .Select(asset => $"    public const string {ConstantName(asset)} = \"{asset.Name}\";")

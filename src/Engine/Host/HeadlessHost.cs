@@ -9,6 +9,7 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
 
     readonly List<string> errors = [];
     DirectoryInfo? scratchFolder;
+    Action? stepOnce;
 
     public VirtualClock Clock { get; init; } = new();
     public int Seed { get; init; }
@@ -59,14 +60,20 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
     public void Run(float seconds) => RunUntil(static () => false, seconds);
 
     /// <summary>Steps until the condition holds; false if it does not within <paramref name="seconds"/> of the clock.</summary>
-    public bool RunUntil(Func<bool> condition, float seconds = 30)
+    public bool RunUntil(Func<bool> condition, float seconds = 30) => StepUntil(condition, seconds, stepOnce ??= () => Step());
+
+    /// <summary>
+    /// Runs <paramref name="step"/>, which steps the game a frame, until the condition holds; false if it does not within
+    /// <paramref name="seconds"/> of the game's clock.
+    /// </summary>
+    public static bool StepUntil(Func<bool> condition, float seconds, Action step)
     {
         var end = Time.Elapsed + TimeSpan.FromSeconds(seconds);
         while (!condition())
         {
             if (Time.Elapsed >= end)
                 return false;
-            Step();
+            step();
         }
         return true;
     }

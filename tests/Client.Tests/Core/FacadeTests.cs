@@ -75,6 +75,8 @@ public class FacadeTests : ClientTest
     [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "many", "Соберите many звёзд.")]
     [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "1", "Buy 1 more crystal")]
     [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "0", "Buy 0 more crystals")]
+    [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "0", "Recharge : 0 tour")]
+    [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "2", "Recharge : 2 tours")]
     public void A_word_takes_the_form_that_the_value_filled_in_asks_for(LanguageType language, string text, string value, string expected)
     {
         AddRows(new WordData { id = 1, cn = text, en = text, kr = text, ru = text, fr = text });

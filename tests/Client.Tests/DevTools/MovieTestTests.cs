@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Zerith.Client.DevTools;
 
 namespace Zerith.Client.Tests;
@@ -20,28 +19,13 @@ public class MovieTestTests : ClientTest
         Host.Step();
     }
 
-    /// <summary>Steps the game in real time, since the decoder works at its own pace beside the virtual clock.</summary>
-    bool StepUntil(Func<bool> condition)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > 20)
-                return false;
-            Host.Step();
-            Thread.Sleep(2);
-        }
-
-        return true;
-    }
-
     [Fact]
     public void The_decoder_gives_every_frame_of_the_movie_and_then_ends()
     {
         using var decoder = MovieDecoder.Open(FullScreenMovie.PathOf("test.mp4"))!;
         Assert.Equal((640, 360, 4f), (decoder.Width, decoder.Height, decoder.Seconds));
         var brightness = new List<int>();
-        Assert.True(StepUntil(() =>
+        Assert.True(StepInRealTimeUntil(() =>
         {
             using var frame = decoder.TakeFrame();
             if (frame is not null)
@@ -70,11 +54,11 @@ public class MovieTestTests : ClientTest
         Assert.Contains("PlayFinish : True", lines);
         Assert.True(FullScreenMovie.Playing.IsAlive());
         // The decoded picture comes up out of black in the middle of the screen.
-        Assert.True(StepUntil(() => RenderedMiddle() > 120));
+        Assert.True(StepInRealTimeUntil(() => RenderedMiddle() > 120));
 
         Tap(667, 375);
         Assert.Equal(hidden, FullScreenMovie.Playing.IsAlive());
-        Assert.True(StepUntil(() => !FullScreenMovie.Playing.IsAlive()));
+        Assert.True(StepInRealTimeUntil(() => !FullScreenMovie.Playing.IsAlive()));
     }
 
     int RenderedMiddle()

@@ -13,13 +13,8 @@ public class TestBehaviourTests : ClientTest
     {
         var ping = new SceneObject("ping").AddComponent<TestPing>();
         ping.ip = "127.0.0.1";
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (lines.Count(line => line.StartsWith("Ping : isDone : True", StringComparison.Ordinal)) < 2 && watch.Elapsed.TotalSeconds < 10)
-        {
-            Host.Step();
-            Thread.Sleep(5);
-        }
-
+        Assert.True(StepInRealTimeUntil(
+            () => lines.Count(line => line.StartsWith("Ping : isDone : True", StringComparison.Ordinal)) >= 2, seconds: 10));
         Assert.Contains(lines, line => line.StartsWith("Ping : isDone : True Time: ", StringComparison.Ordinal) && !line.EndsWith("-1", StringComparison.Ordinal));
     }
 

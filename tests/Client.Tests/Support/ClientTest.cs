@@ -26,6 +26,23 @@ public abstract class ClientTest : IDisposable
         Assert.True(errors.Length == 0, $"The game logged errors:\n{string.Join('\n', errors.Take(5))}");
     }
 
+    /// <summary>
+    /// Steps the game in real time until the condition holds, for work that keeps to the machine's clock rather than the
+    /// game's, as a movie's decoder or a ping does; false if it does not within that many seconds.
+    /// </summary>
+    protected bool StepInRealTimeUntil(Func<bool> condition, double seconds = 20)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                return false;
+            Host.Step();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
     /// <summary>Adds rows to a table, or replaces those with the same ids.</summary>
     protected static void AddRows<T>(params T[] rows) where T : BaseData
     {

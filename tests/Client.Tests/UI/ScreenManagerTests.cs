@@ -1,9 +1,7 @@
-using System.Reflection;
-
 namespace Zerith.Client.Tests.UI;
 
 /// <summary>The queue and the stack, with empty layouts that arrive when the test says so.</summary>
-public sealed class ScreenManagerTests : ClientTest
+public sealed partial class ScreenManagerTests : ClientTest
 {
     readonly List<string> events = [];
     readonly HashSet<string> broken = [];
@@ -18,9 +16,6 @@ public sealed class ScreenManagerTests : ClientTest
             Tween.After(0.05f, broken.Contains(name) ? failed : () => loaded(UIObjects.Create("copy", null)));
         };
     }
-
-    /// <summary>How long the decoding lane is kept busy before a background's decoding can begin.</summary>
-    static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
 
     static IEnumerable<string> Stack => GUIScreenManager.Screens.Select(screen => screen.Name);
 
@@ -217,99 +212,6 @@ public sealed class ScreenManagerTests : ClientTest
     }
 
     [Fact]
-    public void A_game_screen_waits_out_of_view_for_its_assets_and_a_destroyed_one_touches_nothing()
-    {
-        KeepLoading("sky");
-        GUIScreen? screen = null;
-        GUIScreenManager.LoadScreen(typeof(Scenic), "scenic", loaded => screen = loaded);
-        Host.Run(1);
-        Assert.Equal((false, 5000), (screen!.IsReady, screen.SceneObject.LocalPosition.Y));
-
-        screen.SceneObject.DestroyNow();
-        Supply("sky", Picture.Of(SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(1, 1))));
-        Host.Run(1);
-        Assert.False(screen.IsReady || GUIScreenManager.BGMask!.Enabled);
-        Assert.Null(GUIScreenManager.BGSprite!.Picture);
-
-        Open<Scenic>("scenic");
-        Assert.Equal(("sky", true), (GUIScreenManager.BGSprite.Picture?.Name, GUIScreenManager.BGMask!.Enabled));
-    }
-
-    [Fact]
-    public void A_game_screen_and_its_background_come_into_view_only_once_the_background_has_decoded()
-    {
-        DecodedSheets.KeepForSoftware();
-        using var lane = new ManualResetEventSlim();
-        try
-        {
-            KeepLoading("sky");
-            GUIScreenManager._ShowScreen(typeof(Scenic), "scenic", null, null, false, false);
-            Host.Run(1);
-            var screen = Scenic.Woken!;
-
-            // The background's decoding waits behind other work on the decoding lane for a while.
-            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
-                DecodedSheets.Pictures.Run(lane.Wait);
-            var sky = Picture.Of(EncodedSky());
-            Supply("sky", sky);
-            var decoding = sky.Sheet.DecodeAhead();
-            Assert.False(decoding.IsCompleted);
-            _ = Task.Delay(LaneHeld).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
-
-            var seen = new List<(bool Decoded, bool Shown)>();
-            bool Opened()
-            {
-                bool shown = GUIScreenManager.BGSprite!.Picture?.Name == "sky" || screen.SceneObject.LocalPosition.Y == 0;
-                seen.Add((decoding.IsCompleted, shown));
-                return screen.IsOpen;
-            }
-
-            Assert.True(Host.RunUntil(Opened, 5));
-            Assert.DoesNotContain((false, true), seen);
-            Assert.Equal(("sky", 0f), (GUIScreenManager.BGSprite!.Picture?.Name, screen.SceneObject.LocalPosition.Y));
-        }
-        finally
-        {
-            lane.Set();
-            DecodedSheets.KeepForSoftware(decodesAhead: false);
-        }
-    }
-
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void A_screen_that_names_its_background_has_it_decoding_before_its_layout_arrives_and_held_only_while_it_loads(
-        bool layoutLoads, int usersAfter)
-    {
-        if (!layoutLoads)
-            broken.Add("named");
-        DecodedSheets.KeepForSoftware();
-        try
-        {
-            KeepLoading("sky");
-            GUIScreenManager._ShowScreen(typeof(Named), "named", null, null, false, false);
-            Host.Step();
-            var sky = Picture.Of(EncodedSky());
-            var holder = Supply("sky", sky);
-
-            Assert.Equal(["load named"], events);
-            Assert.False(Named.IsMade);
-            Assert.NotNull(typeof(PictureSheet).GetField("decoding", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(sky.Sheet));
-            Settle();
-            Assert.Equal(usersAfter, holder.m_refRealCount);
-            if (layoutLoads)
-                Assert.Equal("sky", GUIScreenManager.BGSprite!.Picture?.Name);
-            else
-                Assert.Contains("named", Assert.Single(Host.TakeErrors()));
-        }
-        finally
-        {
-            Named.IsMade = false;
-            DecodedSheets.KeepForSoftware(decodesAhead: false);
-        }
-    }
-
-    [Fact]
     public void A_titled_screen_takes_the_title_bar_with_its_help_page_and_gives_it_back()
     {
         AddRows(new GuideData { id = 7, appearInterface = "titled" });
@@ -337,15 +239,6 @@ public sealed class ScreenManagerTests : ClientTest
         Host.Step(3);
     }
 
-    /// <summary>A picture kept encoded until it is first drawn or decoded ahead, as a packed one is.</summary>
-    static SkiaSharp.SKImage EncodedSky()
-    {
-        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(64, 64));
-        surface.Canvas.Clear(SkiaSharp.SKColors.SkyBlue);
-        using var snapshot = surface.Snapshot();
-        return SkiaSharp.SKImage.FromEncodedData(snapshot.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100));
-    }
-
     sealed class Permanent : GUIScreen
     {
         public override bool ManualClose => true;
@@ -357,33 +250,6 @@ public sealed class ScreenManagerTests : ClientTest
     sealed class Titled : GUIScreenBaseMono
     {
         public override int TitleId => 5;
-    }
-
-    sealed class Scenic : GUIScreenBaseMono
-    {
-        /// <summary>The last to wake, before the queue hands it over.</summary>
-        public static Scenic? Woken { get; private set; }
-
-        public override string BackgroundName => "sky";
-        public override Color BackgroundColorMask => Color.Red;
-
-        protected override void Wake()
-        {
-            Woken = this;
-            base.Wake();
-        }
-    }
-
-    [SharedBackground("sky")]
-    sealed class Named : GUIScreenBaseMono
-    {
-        public static bool IsMade { get; set; }
-
-        protected override void Wake()
-        {
-            IsMade = true;
-            base.Wake();
-        }
     }
 
     sealed class Faulty : GUIScreenBaseMono

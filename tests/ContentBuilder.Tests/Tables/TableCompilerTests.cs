@@ -83,6 +83,16 @@ public class TableCompilerTests
     public void TheClientHasTheAssetClassOfEveryTableAsTheNamesCommandWritesThem() => Assert.Equal(
         NamesCommand.TableRecordsSource(), File.ReadAllText(Path.Combine(Root, NamesCommand.TableRecordsFile)));
 
+    /// <summary>Compiled over the build's own cache, which the build of this checkout has just filled.</summary>
+    [Fact]
+    public void TheClientHasTheNameOfEveryAssetAsTheNamesCommandWritesThem()
+    {
+        var options = new BuildOptions { AllowMissing = true, CacheFolder = Path.Combine(Root, "artifacts", "content-cache") };
+        var compiled = Compilation.Run(SourceTree.FromFolders(Path.Combine(Root, "content")), options);
+
+        Assert.Equal(NamesCommand.NamesSource(compiled.Assets.Values), File.ReadAllText(Path.Combine(Root, NamesCommand.NamesFile)));
+    }
+
     static string Root
     {
         get

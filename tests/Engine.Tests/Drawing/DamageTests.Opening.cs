@@ -96,6 +96,62 @@ public sealed partial class DamageTests
         }
     }
 
+    /// <summary>
+    /// A glow whose copy ahead is made once its screen's frame in bands has begun, before any band has drawn it, as where the
+    /// frame waited for it no longer: the bands draw it from that copy and copy nothing themselves, and the frame they
+    /// make is the frame drawn whole from it.
+    /// </summary>
+    [Fact]
+    public async Task A_glow_copied_ahead_that_comes_while_its_frame_is_drawn_in_bands_is_drawn_from_that_copy()
+    {
+        using (OneBandAFrame())
+        {
+            // A screen over the whole window, so that its first frame is drawn whole, and so in bands.
+            var screen = UIObjects.Create("screen", Root);
+            Add<Image>(Width, Height, screen).Color = new Color(0.2f, 0.1f, 0.3f);
+            var glow = Add<Image>(Width, 420, screen);
+            (glow.Picture, glow.Color) = (SoftPictures.Halo(), new Color(0.3f, 0.9f, 1, 0.35f));
+            glow.Rect.AnchoredPosition = new(0.4f, -150.3f);
+            var outOfView = new Vector3(0, 5000, 0);
+            screen.LocalPosition = outOfView;
+            Host.Step();
+            DrawKept();
+
+            screen.LocalPosition = Vector3.Zero;
+            OpeningWhole.DrawNextInBands();
+            Host.Step();
+            DrawKept();
+            Host.Step();
+            FrameStages.IsOn = true;
+            try
+            {
+                // The first band, the top rows, holds nothing; the glow lies in the later ones.
+                FrameStages.BeginFrame();
+                Assert.Empty(DrawKept()!);
+                Assert.True(OpeningWhole.IsPictureHeld);
+                glow.CopyAhead();
+                await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+                (int came, int madeNow) = (0, 0);
+                for (int frame = 0; frame < 20 && OpeningWhole.IsPictureHeld; frame++)
+                {
+                    Host.Step();
+                    FrameStages.BeginFrame();
+                    DrawKept();
+                    came += FrameStages.Counted(FrameStages.Event.Came);
+                    madeNow += FrameStages.Counted(FrameStages.Event.MadeNow);
+                }
+
+                Assert.False(OpeningWhole.IsPictureHeld);
+                Assert.Equal((1, 0), (came, madeNow));
+            }
+            finally
+            {
+                FrameStages.IsOn = false;
+            }
+            AssertKeptIsExactlyDrawnWhole();
+        }
+    }
+
     /// <summary>No share of a frame for bands but the one that each frame draws: as many frames as bands, whatever the machine.</summary>
     static Restored OneBandAFrame()
     {

@@ -24,6 +24,7 @@ public sealed class Player : IDisposable
     readonly FramePacer pacer = new();
     readonly List<string> expectedErrors = [];
     (int Web, int Game) ports;
+    Action? stepOnce;
 
     /// <param name="dataFolder">The server's; another player keeps a client's folder of their own inside it.</param>
     public Player(PilotOptions options, string dataFolder, VirtualClock clock)
@@ -116,17 +117,9 @@ public sealed class Player : IDisposable
         Step();
     }
 
-    public bool WaitFor(Func<bool> condition, float seconds)
-    {
-        var end = Time.Elapsed + TimeSpan.FromSeconds(seconds);
-        while (!condition())
-        {
-            if (Time.Elapsed >= end)
-                return false;
-            Step();
-        }
-        return true;
-    }
+    /// <summary>Steps until the condition holds; false if it does not within <paramref name="seconds"/> of the clock.</summary>
+    public bool WaitFor(Func<bool> condition, float seconds) =>
+        HeadlessHost.StepUntil(condition, seconds, stepOnce ??= () => Step());
 
     /// <summary>Waits until the target can be hit and has come to rest, and tells where to press.</summary>
     public Vector2 Aim(Target target)

@@ -6,38 +6,22 @@ namespace Zerith.Client.Core;
 /// </summary>
 public class HeldPictures : Component
 {
-    readonly Dictionary<string, AssetHolder?> m_held = [];
+    AssetsAhead Held => field ??= new(this);
+
+    Action<AssetHolder>? lettingGo;
 
     /// <summary>
     /// Loads a picture, unless it is held or loading already, and hands it to <paramref name="arrived"/> once it has
     /// loaded, unless it was let go meanwhile.
     /// </summary>
-    public void Hold(string name, Action<Picture> arrived)
-    {
-        if (!m_held.TryAdd(name, null))
-            return;
-        var request = new LoadEvent();
-        request.ParamSet(ended =>
-        {
-            if (!ended.GetInst(out HeldPictures? _) || ended.m_AssetHolder.asset is not Picture picture
-                || !m_held.TryGetValue(name, out var held) || held is not null)
-                return;
-            (m_held[name] = ended.m_AssetHolder).RefUp(this);
-            arrived(picture);
-        }, this);
-        Zer.Resources.LoadRes(name, request, LoadingPriority.HIGH);
-    }
+    public void Hold(string name, Action<Picture> arrived) =>
+        Held.Ask(name, name, LoadingPriority.HIGH, IsPicture, holder => arrived((Picture)holder.asset!));
 
-    public void LetGo()
+    public void LetGo() => Held.LetGoAll(lettingGo ??= holder =>
     {
-        foreach (var holder in m_held.Values)
-        {
-            if (holder?.asset is Picture picture)
-                LettingGo(picture);
-            holder?.RefDown(this);
-        }
-        m_held.Clear();
-    }
+        if (holder.asset is Picture picture)
+            LettingGo(picture);
+    });
 
     /// <summary>A picture that has arrived is let go: what was made of it for the hold may go too.</summary>
     protected virtual void LettingGo(Picture picture) { }
@@ -47,4 +31,6 @@ public class HeldPictures : Component
         LetGo();
         base.OnDestroy();
     }
+
+    static bool IsPicture(AssetHolder holder) => holder.asset is Picture;
 }

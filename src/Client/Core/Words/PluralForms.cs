@@ -6,7 +6,8 @@ namespace Zerith.Client.Core;
 /// <summary>
 /// A word whose form a count decides is written with its forms after the count's placeholder, "{0} звезду|звезды|звёзд"
 /// or "{0} more crystal|crystals", and keeps the form that the number filled in asks for. Russian has one for 1, 21, 31…,
-/// one for 2–4, 22–24… and one for the rest; English, German and French one for 1 and one for the rest.
+/// one for 2–4, 22–24… and one for the rest; English and German one for 1 and one for the rest; French one for 0 and 1
+/// ("0 tour", "encore 0 jour") and one for the rest.
 /// </summary>
 public static partial class PluralForms
 {
@@ -34,6 +35,7 @@ public static partial class PluralForms
         LanguageType.ru when count % 10 == 1 && count % 100 != 11 => 0,
         LanguageType.ru when count % 10 is >= 2 and <= 4 && count % 100 is not (>= 12 and <= 14) => 1,
         LanguageType.ru => 2,
+        LanguageType.fr => count <= 1 ? 0 : 1,
         _ => count == 1 ? 0 : 1,
     };
 }

@@ -8,7 +8,7 @@ namespace Zerith.Client.Features;
 /// </summary>
 sealed class BattleReadAhead(Component owner)
 {
-    readonly List<AssetHolder> held = [];
+    readonly AssetsAhead held = new(owner);
 
     /// <summary>
     /// The battle's screen, and its team's entrance. Not the units' views, whose arrival builds them: at hand, they would be
@@ -40,24 +40,7 @@ sealed class BattleReadAhead(Component owner)
         }
     }
 
-    void Ask(string name)
-    {
-        var request = new LoadEvent();
-        request.ParamSet(ended =>
-        {
-            if (owner.IsAlive() && !ended.m_AssetHolder.IsEmpty())
-            {
-                ended.m_AssetHolder.RefUp(owner);
-                held.Add(ended.m_AssetHolder);
-            }
-        }, owner);
-        Zer.Resources.LoadRes(name, request, LoadingPriority.LOW);
-    }
+    void Ask(string name) => held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
 
-    public void LetGo()
-    {
-        foreach (var holder in held)
-            holder.RefDown(owner);
-        held.Clear();
-    }
+    public void LetGo() => held.LetGoAll();
 }

@@ -9,37 +9,30 @@ namespace Zerith.Client.UI;
 /// </summary>
 sealed class BackgroundsAhead(Component owner)
 {
-    /// <summary>For each screen whose load is under way, its background, once that has arrived.</summary>
-    readonly Dictionary<string, AssetHolder?> held = [];
+    /// <summary>Under the name of each screen whose load is under way, its background.</summary>
+    readonly AssetsAhead held = new(owner);
 
     public void Begin(string screen, Type screenClass)
     {
-        if (!DecodedSheets.AreDecodedAhead || held.ContainsKey(screen))
+        if (!DecodedSheets.AreDecodedAhead || held.IsAsked(screen))
             return;
         if (SharedBackgroundAttribute.Of(screenClass) is not { } picture || GUIScreenManager.BGSprite?.Picture?.Name == picture)
             return;
-        held[screen] = null;
-        var request = new LoadEvent();
-        request.ParamSet(arrived => Arrived(screen, arrived.m_AssetHolder));
-        Zer.Resources.LoadRes(picture, request);
+        held.Ask(screen, picture, LoadingPriority.MIDDLE, DecodedOnArrival);
     }
 
     /// <summary>The screen's load has ended, and it holds its background itself if it came to be.</summary>
-    public void End(string screen)
-    {
-        if (held.Remove(screen, out var holder))
-            holder?.RefDown(owner);
-    }
+    public void End(string screen) => held.LetGo(screen);
 
-    void Arrived(string screen, AssetHolder holder)
+    /// <summary>
+    /// Decoded on arrival even where the screen's layout has come first and its key has been let go: the screen, which has
+    /// asked for the picture itself by then, is not ready until it has decoded.
+    /// </summary>
+    static bool DecodedOnArrival(AssetHolder holder)
     {
         if (holder.asset is not Picture picture)
-            return;
+            return false;
         picture.Sheet.DecodeAhead();
-        if (held.ContainsKey(screen))
-        {
-            holder.RefUp(owner);
-            held[screen] = holder;
-        }
+        return true;
     }
 }
