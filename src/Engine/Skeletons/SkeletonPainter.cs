@@ -51,6 +51,7 @@ public sealed class SkeletonPainter
         paint.ColorFilter = ColorFilters.For(tinted);
         var plainTint = ColorFilters.PlainTintOf(tinted);
 
+        var outer = sampledParts.GatherOn(canvas);
         try
         {
             DrawParts(canvas, data, parts, tint.A, scaled, style.Additive, plainTint);
@@ -59,6 +60,7 @@ public sealed class SkeletonPainter
         {
             // The sampled parts gathered since the last drawn by Skia are laid at once.
             sampledParts.Flush();
+            sampledParts.EndGathering(outer);
             canvas.SetMatrix(view);
         }
     }
@@ -144,8 +146,8 @@ public sealed class SkeletonPainter
             return;
         if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
         {
-            sampledParts.Flush();
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
+            // One that the game samples joins the sampled parts gathered; what Skia draws lays those first.
             var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
             float shrink = source.Width / (bounds.Width * shown);
             if (!Painter.Stretched.TryDraw(canvas, image, source, place, shrink, Sheet.Sampling, paint, isFigurePart: true))

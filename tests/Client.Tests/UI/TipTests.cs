@@ -17,7 +17,7 @@ public sealed class TipTests : ScreenTest
     {
         var dialog = Open<TipsTextPanelMono>("TipsTextPanel");
         int runs = 0;
-        Zer.inst.TipsText(Greeting, 0, () => Zer.inst.TipsText(Greeting, 0, () => runs++, canelId: 0, 0, "again"), param: "Wick");
+        Zer.inst.TipsText(Greeting, 0, () => Zer.inst.AskToConfirm(Greeting, () => runs++, "again"), param: "Wick");
         Assert.Equal(("Hello Wick", GUILayerType.Second), (TextOf(dialog, "lbl_content"), dialog.LayerType));
 
         Tap(dialog, "btn_ok");

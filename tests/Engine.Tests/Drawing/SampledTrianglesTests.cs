@@ -204,6 +204,66 @@ public sealed class SampledTrianglesTests : IDisposable
         Assert.Equal(alone.Pixels, banded.Pixels);
     }
 
+    /// <summary>
+    /// A figure's square parts that the game samples, a picture stretched and a copy added at its own size, gathered among
+    /// its triangles while it is drawn, are laid in their turn among them in the same bands: the very pixels of each part
+    /// laid alone after the one before it, each over the last where they overlap.
+    /// </summary>
+    [SampledFact]
+    public void Square_parts_gathered_among_triangles_are_laid_in_their_turn()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
+        using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
+        SquarePictures.Remember(picture);
+        using var stretched = new SKPaint { Color = SKColors.White.WithAlpha(200) };
+        using var added = new SKPaint { Color = SKColors.White.WithAlpha(150), BlendMode = SKBlendMode.Plus };
+        var (whole, texels) = (SKRect.Create(sheet.Width, sheet.Height), Texels());
+        void DrawParts(SKCanvas canvas, Func<SampledPaint, SKPoint[], bool> lay)
+        {
+            Assert.True(lay(Opaque, positions));
+            DrawSquare(canvas, SKMatrix.CreateScale(1.7f, 1.7f), () =>
+                Assert.True(SquarePictures.TryDraw(canvas, picture, whole, SKRect.Create(82.4f, 35.3f, sheet.Width, sheet.Height), Painter.Linear, stretched)));
+            Assert.True(lay(new SampledPaint(170), shifted));
+            DrawSquare(canvas, SKMatrix.Identity, () =>
+                AddedLight.DrawImage(canvas, picture, whole, SKRect.Create(170, 90, sheet.Width, sheet.Height), SKSamplingOptions.Default, added));
+        }
+        bool wasUsed = StretchedPictures.IsUsed;
+        StretchedPictures.IsUsed = true;
+        try
+        {
+            using var inTurn = Drawn(canvas => DrawParts(canvas, (paint, at) => Lay(canvas, texels, at, textures, triangles, paint)));
+            var together = new SampledTriangles(leastBandedPixels: 0);
+            using var gathered = Drawn(canvas =>
+            {
+                var outer = together.GatherOn(canvas);
+                DrawParts(canvas, (paint, at) => together.TryAdd(canvas, texels, at, textures, triangles, paint));
+                together.Flush();
+                together.EndGathering(outer);
+            });
+            using var trianglesOnly = Drawn(canvas =>
+            {
+                Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
+                Assert.True(Lay(canvas, texels, shifted, textures, triangles, new SampledPaint(170)));
+            });
+
+            Assert.NotEqual(trianglesOnly.Pixels, inTurn.Pixels);
+            Assert.Equal(inTurn.Pixels, gathered.Pixels);
+        }
+        finally
+        {
+            StretchedPictures.IsUsed = wasUsed;
+        }
+    }
+
+    static void DrawSquare(SKCanvas canvas, SKMatrix matrix, Action draw)
+    {
+        canvas.Save();
+        canvas.SetMatrix(matrix);
+        draw();
+        canvas.Restore();
+    }
+
     /// <summary>Lays one part's triangles on one thread.</summary>
     static bool Lay(SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
     {

@@ -50,6 +50,8 @@ public class FriendTests : ServerTest
 
         Assert.Equal(ErrorCode.OK, About(ann, OperationCode.FriendRequest, beaId).ReturnCode);
         Assert.Equal(FriendState.Confirm, bea.Ask(OperationCode.Login).Friends![annId].State);
+        Assert.Equal(ErrorCode.NoPlayer, About(bea, OperationCode.FriendDelete, annId).ReturnCode);
+        Assert.Equal(ErrorCode.NoPlayer, About(ann, OperationCode.FriendReject, beaId).ReturnCode);
         Assert.Equal(ObjectStatus.Deleted, About(bea, OperationCode.FriendReject, annId).Friends![annId].Status);
         Assert.Null(ann.Ask(OperationCode.Login).Friends);
 

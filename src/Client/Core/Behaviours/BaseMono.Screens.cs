@@ -12,6 +12,10 @@ public partial class BaseMono
     public static void TextTips(int wordId, int okId = 0, Action? action = null, int canelId = Zer.NoCancel, int titleId = 0,
         params object?[] param) => Zer.inst.TipsText(wordId, okId, action, canelId, titleId, param);
 
+    /// <inheritdoc cref="Zer.AskToConfirm"/>
+    public static void AskToConfirm(int wordId, Action onOk, params object?[] param) =>
+        Zer.inst.AskToConfirm(wordId, onOk, param);
+
     /// <summary>Shows a word in the floating message.</summary>
     public static void FeedBackTips(int wordId) => Notify(NotifyConst.TIPS_UI_FEED_BACK, wordId);
 

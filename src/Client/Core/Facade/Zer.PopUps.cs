@@ -16,6 +16,10 @@ public sealed partial class Zer
         params object?[] param) =>
         Notify(NotifyConst.TIPS_TEXT_BIG_SHOW, [wordId, titleId, okId, canelId, action, .. param]);
 
+    /// <summary>Asks in the big text dialog, with OK and the dialog's own Cancel: only OK runs <paramref name="onOk"/>.</summary>
+    public void AskToConfirm(int wordId, Action onOk, params object?[] param) =>
+        TipsText(wordId, action: onOk, canelId: 0, param: param);
+
     public void ShowReward(Request req) => OpenRewards(req.Res?.ViewItems, null);
 
     /// <summary>Shows the items one by one, without merging equal ones.</summary>

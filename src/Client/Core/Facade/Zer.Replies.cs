@@ -77,7 +77,7 @@ public sealed partial class Zer
     {
         Notify(NotifyConst.OPERATION_REQUEST_ERROR, req);
         if (returnCode == NotEnoughEnergyWord)
-            TipsText(returnCode, action: () => GUIScreenManager.ShowScreen("BuyEnergyPanel"), canelId: 0);
+            AskToConfirm(returnCode, () => GUIScreenManager.ShowScreen("BuyEnergyPanel"));
         else
             TipsText(returnCode);
     }

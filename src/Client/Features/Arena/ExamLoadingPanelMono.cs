@@ -182,6 +182,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     {
         m_covering?.Stop();
         m_cover.Uncover();
+        // What the cover hid comes back all at once, in a frame drawn whole: the battle's entrance under its veil.
+        OpeningWhole.DrawNextInBands();
         base.OnClosing();
     }
 

@@ -214,7 +214,7 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
     void OnClickDelete(SceneObject button)
     {
         if (GetBtnProto(button) is { } friend)
-            TextTips(DeleteQuestionWord, action: () => ProtocolGame_SendRequest.FriendDelete(friend.Id), canelId: 0);
+            AskToConfirm(DeleteQuestionWord, () => ProtocolGame_SendRequest.FriendDelete(friend.Id));
     }
 
     void OnClickAgree(SceneObject button)

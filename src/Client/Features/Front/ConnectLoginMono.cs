@@ -171,7 +171,7 @@ public sealed class ConnectLoginMono : GUIScreenBaseMono
             Login.RequestRegister();
     }
 
-    static void ClickGuestLogin() => TextTips(GuestWarningWord, action: Login.GuestLogin, canelId: 0);
+    static void ClickGuestLogin() => AskToConfirm(GuestWarningWord, Login.GuestLogin);
 
     /// <summary>Hands over what was typed, or tells the player that something is missing.</summary>
     bool SetInputFieldInfo()

@@ -39,7 +39,7 @@ public sealed partial class HeroStigmaSCMono
         if (clicksti is not { } sigil || donum < 1 || DataCenter.Instance.GetXCount(sigil.id) < 1)
             TextTips(ChooseToSplitWord);
         else if (sigil.precious == 1)
-            TextTips(SplitPreciousWord, action: () => ProtocolGame_SendRequest.StigmataSplit(clicksti!.id, donum), canelId: 0);
+            AskToConfirm(SplitPreciousWord, () => ProtocolGame_SendRequest.StigmataSplit(clicksti!.id, donum));
         else
             ProtocolGame_SendRequest.StigmataSplit(sigil.id, donum);
     }

@@ -9,6 +9,8 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     const int TitleWord = 80190001;
     const int LevelWord = 80006000;
     const int AtCapWord = 80130037;
+    const int ChooseItemsWord = 80961013;
+    const int NoItemsWord = 80961014;
     const int ExperienceStagesChapter = 20301000;
     const string LightEffect = "eff_herolight";
 
@@ -89,6 +91,8 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
         var chosen = eatdict.Where(entry => entry.Value > 0).ToDictionary();
         if (chosen.Count > 0)
             ProtocolGame_SendRequest.LevelUpHero(Hero.Id, chosen);
+        else
+            TextTips(eatdict.Keys.Any(item => Held(item) > 0) ? ChooseItemsWord : NoItemsWord);
     }
 
     void LevelUpBack(Request request)

@@ -62,6 +62,8 @@ sealed class ColouredParts
     void Forget()
     {
         Forgetting?.Invoke();
+        // A figure's parts gathered to be laid together may be drawn from them.
+        SampledTriangles.FlushOpen();
         foreach (var part in parts.Values)
             part.Dispose();
         parts.Clear();

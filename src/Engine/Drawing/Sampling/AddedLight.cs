@@ -40,8 +40,10 @@ sealed class AddedLight
     {
         if (SquarePictures.TryDraw(canvas, image, source, place, sampling, paint))
             return;
-        if (paint.BlendMode != SKBlendMode.Plus || !(forThread ??= new()).TryDraw(canvas, image, source, place, sampling, paint))
-            SkiaBands.DrawImage(canvas, image, source, place, sampling, paint);
+        if (paint.BlendMode == SKBlendMode.Plus && (forThread ??= new()).TryDraw(canvas, image, source, place, sampling, paint))
+            return;
+        SampledTriangles.FlushOn(canvas);
+        SkiaBands.DrawImage(canvas, image, source, place, sampling, paint);
     }
 
     bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
@@ -64,10 +66,11 @@ sealed class AddedLight
         area.Intersect(canvas.DeviceClipBounds);
         if (IsTexelForPixel(image, source, place, matrix, sampling, paint) && SquarePictures.TexelsOf(image) is { } texels)
         {
-            AddFaded(pixels, area, texels, whole.Location, paint.Color.Alpha);
+            AddFaded(canvas, pixels, area, texels, whole.Location, paint.Color.Alpha);
             return true;
         }
 
+        SampledTriangles.FlushOn(canvas);
         paint.BlendMode = SKBlendMode.SrcOver;
         for (int top = area.Top; top < area.Bottom; top += StripRows)
         {
@@ -97,11 +100,16 @@ sealed class AddedLight
     /// <summary>
     /// Adds the light's texels, the one at <paramref name="corner"/> its first, faded by the alpha, to the canvas's pixels in
     /// the area, with saturation. A texel is faded as Skia fades one laid over square: times one more than the alpha, over 256.
-    /// A large light, as a glow over much of a screen's middle, has its rows added in bands on the kept threads.
+    /// A large light, as a glow over much of a screen's middle, has its rows added in bands on the kept threads; a figure's
+    /// part is gathered with its other parts (<see cref="SampledTriangles"/>).
     /// </summary>
-    static void AddFaded(SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
+    static void AddFaded(SKCanvas canvas, SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
     {
-        BandedRows<FadedRows>.Draw(new FadedRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, light, corner, alpha));
+        var rows = new FadedRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, light, corner, alpha);
+        if (SampledTriangles.JoinedOn(canvas, pixels) is { } gathering)
+            gathering.Add(rows);
+        else
+            BandedRows<FadedRows>.Draw(rows);
     }
 
     /// <summary>The rows of one faded light added to the window's pixels, each row alone.</summary>

@@ -11,7 +11,7 @@ namespace Zerith.Engine.Drawing;
 /// its rows shared out in bands (<see cref="RowBands"/>), where each of its parts alone would be too small to be worth it.
 /// One instance serves one thread.
 /// </summary>
-sealed class SampledTriangles
+sealed partial class SampledTriangles
 {
     /// <summary>Triangles narrower than this cover no pixel centre in a way worth a map.</summary>
     const double LeastArea = 1e-9;
@@ -55,12 +55,8 @@ sealed class SampledTriangles
         var matrix = canvas.TotalMatrix;
         if (matrix is not { Persp0: 0, Persp1: 0, Persp2: 1 })
             return false;
-        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
-        var rows = new WindowRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip);
-        if (laidCount > 0 && !rows.Equals(window))
-            Flush();
-        window = rows;
-        if (clip.IsEmpty)
+        Join(canvas, pixels);
+        if (window.Clip.IsEmpty)
             return true;
         AddInk(new(sheet, paint));
         for (int i = 0; i + 2 < triangles.Length; i += 3)
@@ -72,10 +68,22 @@ sealed class SampledTriangles
         return true;
     }
 
+    /// <summary>Takes the canvas's pixels and clip for what is gathered next, having laid what was gathered for others.</summary>
+    void Join(SKCanvas canvas, SKBitmap pixels)
+    {
+        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var rows = new WindowRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip);
+        if (HasGathered && !rows.Equals(window))
+            Flush();
+        window = rows;
+    }
+
+    bool HasGathered => laidCount > 0 || squareCount > 0;
+
     /// <summary>Lays what was gathered, in the order it was gathered, and forgets it.</summary>
     public void Flush()
     {
-        if (laidCount > 0 && top < bottom)
+        if (HasGathered && top < bottom)
         {
             if ((long)(bottom - top) * (right - left) < leastBandedPixels || RowBands.Threads < 2)
             {
@@ -95,7 +103,11 @@ sealed class SampledTriangles
         Reset();
     }
 
-    void Reset() => (laidCount, inkCount, top, bottom, left, right) = (0, 0, int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
+    void Reset()
+    {
+        (laidCount, inkCount, top, bottom, left, right) = (0, 0, int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
+        ForgetSquares();
+    }
 
     void AddInk(in Ink ink)
     {
@@ -136,8 +148,10 @@ sealed class SampledTriangles
     unsafe void Draw(int from, int to)
     {
         var clip = window.Clip;
+        int square = 0;
         for (int t = 0; t < laidCount; t++)
         {
+            square = DrawSquares(square, before: t, from, to);
             ref readonly var triangle = ref laid[t];
             ref readonly var ink = ref inks[triangle.Ink];
             var factors = new SampledRow.Factors(ink.Paint);
@@ -153,6 +167,7 @@ sealed class SampledTriangles
                     SampledRow.Draw(window.Row(y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
             }
         }
+        DrawSquares(square, before: laidCount, from, to);
     }
 
     /// <summary>The first pixel whose centre lies at or past a place across or down.</summary>

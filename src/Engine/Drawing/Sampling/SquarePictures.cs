@@ -58,15 +58,21 @@ static class SquarePictures
         // Skia's empty rectangle is only the one of zeros.
         if (clip.Width <= 0 || clip.Height <= 0)
             return true;
-        Draw(pixels, clip, map, known.Sheet, new SampledPaint(paint.Color.Alpha, Adds: paint.BlendMode == SKBlendMode.Plus));
+        Draw(canvas, pixels, clip, map, known.Sheet, new SampledPaint(paint.Color.Alpha, Adds: paint.BlendMode == SKBlendMode.Plus));
         return true;
     }
 
-    static void Draw(SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
+    /// <summary>Draws the rows at once, or, for a figure's part, gathers them with its other parts (<see cref="SampledTriangles"/>).</summary>
+    static void Draw(SKCanvas canvas, SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
     {
-        var columns = (forThread ??= new()).Columns;
+        var gathering = SampledTriangles.JoinedOn(canvas, pixels);
+        var columns = gathering?.NextColumns() ?? (forThread ??= new()).Columns;
         columns.Step(map.StartAcross(area.Left), map.StepAcross, area.Width, sheet.Width);
-        BandedRows<Rows>.Draw(new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns));
+        var rows = new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, map, sheet, paint, columns);
+        if (gathering is null)
+            BandedRows<Rows>.Draw(rows);
+        else
+            gathering.Add(rows);
     }
 
     /// <summary>

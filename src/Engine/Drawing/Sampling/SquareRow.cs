@@ -105,9 +105,12 @@ sealed class SquareColumns
 
     const ulong EachLane = 0x0001_0001_0001_0001;
 
-    public int[] Indices { get; private set; } = [];
+    /// <param name="pixels">How long a span it steps without growing.</param>
+    public SquareColumns(int pixels = 0) => (Indices, Weights) = (new int[pixels], new ulong[pixels * 2]);
 
-    public ulong[] Weights { get; private set; } = [];
+    public int[] Indices { get; private set; }
+
+    public ulong[] Weights { get; private set; }
 
     /// <summary>The first sheet column read, and how many are read from it on.</summary>
     public int First { get; private set; }
@@ -121,8 +124,12 @@ sealed class SquareColumns
     public void Step(long start, long step, int pixels, int sheetWidth)
     {
         int padded = (pixels + Lanes - 1) / Lanes * Lanes;
+        // Twice as long at least, so that a picture growing in every frame, as a light's, does not allocate in each.
         if (Indices.Length < padded)
-            (Indices, Weights) = (new int[padded], new ulong[padded * 2]);
+        {
+            int length = Math.Max(padded, Indices.Length * 2);
+            (Indices, Weights) = (new int[length], new ulong[length * 2]);
+        }
         int least = int.MaxValue, most = int.MinValue;
         long place = start;
         for (int i = 0; i < pixels; i++, place += step)

@@ -108,6 +108,11 @@ public static class Arena
     public static IEnumerable<ArenaRecord> Ordered(IEnumerable<ArenaRecord> records) =>
         records.OrderByDescending(record => record.Score).ThenBy(record => record.Id);
 
+    /// <summary>Every record placed among all contestants: the highest belt first, then by score.</summary>
+    public static IEnumerable<ProtoRank> Overall(IEnumerable<ArenaRecord> records) => records
+        .OrderByDescending(record => record.Belt).ThenByDescending(record => record.Score).ThenBy(record => record.Id)
+        .Select((record, index) => Standing(record, index + 1));
+
     public static ProtoRank Standing(ArenaRecord record, int place) => new()
     {
         PlayerId = record.Id,

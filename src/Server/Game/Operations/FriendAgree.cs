@@ -5,11 +5,8 @@ static class FriendAgree
 {
     public static ErrorCode Handle(Exchange exchange)
     {
-        if (exchange.OtherPlayer(exchange.Request.Int64_0) is not { } other
-            || exchange.Player.Friends.GetValueOrDefault(other.User.Id) != FriendState.Confirm)
-        {
+        if (exchange.AskedPlayer(FriendState.Confirm) is not { } other)
             return ErrorCode.NoPlayer;
-        }
         if (exchange.FriendCount(exchange.Player) >= exchange.FriendLimit)
             return ErrorCode.FriendLimit;
         if (exchange.FriendCount(other) >= exchange.FriendLimit)

@@ -5,11 +5,9 @@ static class FriendReject
 {
     public static ErrorCode Handle(Exchange exchange)
     {
-        if (exchange.OtherPlayer(exchange.Request.Int64_0) is not { } other
-            || exchange.Player.Friends.GetValueOrDefault(other.User.Id) != FriendState.Confirm)
-        {
+        if (exchange.AskedPlayer(FriendState.Confirm) is not { } other)
             return ErrorCode.NoPlayer;
-        }
+
         exchange.Relate(other, null, null);
         return ErrorCode.OK;
     }

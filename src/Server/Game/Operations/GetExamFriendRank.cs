@@ -8,7 +8,7 @@ static class GetExamFriendRank
         var own = exchange.OwnArenaRecord();
         var circle = exchange.Player.Friends
             .Where(entry => entry.Value == FriendState.Friend).Select(entry => entry.Key).Append(own.Id).ToHashSet();
-        exchange.Reply.Ranks = GetExamTotalRank.Overall(exchange.Others.ArenaRecords())
+        exchange.Reply.Ranks = Arena.Overall(exchange.Others.ArenaRecords())
             .Where(rank => circle.Contains(rank.PlayerId))
             .ToDictionary(rank => rank.PlayerId);
         return ErrorCode.OK;

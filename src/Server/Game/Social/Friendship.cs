@@ -17,6 +17,15 @@ public static class Friendship
         public Player? OtherPlayer(long id) =>
             id == exchange.Player.User.Id ? null : exchange.Others.LoadPlayer(id);
 
+        /// <summary>
+        /// The other player that the request names, when the player's side of their relation is <paramref name="mine"/>.
+        /// </summary>
+        public Player? AskedPlayer(FriendState mine) =>
+            exchange.OtherPlayer(exchange.Request.Int64_0) is { } other
+            && exchange.Player.Friends.GetValueOrDefault(other.User.Id) == mine
+                ? other
+                : null;
+
         /// <summary>Sets the relation on both sides, or ends it for null, and sends the player's side.</summary>
         public void Relate(Player other, FriendState? mine, FriendState? theirs)
         {

@@ -235,6 +235,19 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         Assert.NotEqual(HawkSigil, ItemGrid.EntryOf<StigmataData>(items.GetChild(0)).id);
     }
 
+    [Fact]
+    public void A_socket_s_frame_is_its_sigil_s_quality_on_the_sigil_screen_its_level_on_the_second_board_else_the_empty_one()
+    {
+        Receive(new OpInfo { Heros = new() { [Kestrel] = KestrelWith(hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) } });
+        IEnumerable<string?> Frames(Component screen) =>
+            Enumerable.Range(0, 2).Select(hole => PictureOf(screen.SceneObject, $"spr_stigmalvmark_ray_dic_{hole}"));
+
+        var sockets = Open<HIStigmaPanelMono>("HIStigmaPanel");
+        Assert.Equal(["heroinfo_spr_stigmalv2", "heroinfo_spr_stigmaempty"], Frames(sockets));
+        var board = Open<ChangeStigmaMono>("ChangeStigmaPanel");
+        Assert.Equal(["heroinfo_spr_stigmalv1", "heroinfo_spr_stigmaempty"], Frames(board));
+    }
+
     static int IndexOf(int sigil) => Zer.Rows<StigmataData>().Where(row => row.id is FlameSigil or HawkSigil)
         .Select(row => row.id).ToList().IndexOf(sigil);
 

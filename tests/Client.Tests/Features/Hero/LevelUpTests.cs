@@ -3,6 +3,7 @@ namespace Zerith.Client.Tests;
 public sealed class LevelUpTests : HeroTest
 {
     const int AtCapWord = 80130037;
+    const int ChooseItemsWord = 80961013, NoItemsWord = 80961014;
 
     [Theory]
     [InlineData(0, 5)]
@@ -42,5 +43,27 @@ public sealed class LevelUpTests : HeroTest
         var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
         Tap(Find(screen, "btn_ok"));
         Assert.Equal(AtCapWord, (int)Assert.Single(tips)[0]!);
+    }
+
+    /// <summary>Level up with nothing chosen says why nothing happens: choose first, or, holding no echo, where to get one.</summary>
+    [Theory]
+    [InlineData(true, ChooseItemsWord)]
+    [InlineData(false, NoItemsWord)]
+    public void Level_up_with_nothing_chosen_says_what_is_missing(bool holdsEchoes, int said)
+    {
+        if (!holdsEchoes)
+        {
+            Receive(new OpInfo
+            {
+                Items = new[] { FaintEcho, ClearEcho }.ToDictionary(item => item, item => new ProtoItem { Id = item, Count = 0 }),
+            });
+        }
+        var screen = OpenFor<HeroUpPanelMono>("HeroUpPanel", Kestrel);
+        Settle();
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+
+        Tap(Find(screen, "btn_ok"));
+
+        Assert.Equal(said, (int)Assert.Single(tips)[0]!);
     }
 }

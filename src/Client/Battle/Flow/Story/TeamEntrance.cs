@@ -205,6 +205,8 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
         go4cslist.ForEach(model => model.SetActive(true));
         Cast(cutscene).Play(FinishCS);
+        // Its veil comes over the whole window at once, in the frame that starts every view of the wave.
+        OpeningWhole.DrawNextInBands();
         Center.HideUICamera();
         revealBoard();
     }

@@ -99,7 +99,7 @@ public sealed partial class ChangeFashionMono
 
         int price = TicketPrice(fashion);
         if (Tickets >= price)
-            TextTips(ConfirmUnlockWord, 0, () => ProtocolGame_SendRequest.UnlockFashion(fashion.id), 0, 0, price);
+            AskToConfirm(ConfirmUnlockWord, () => ProtocolGame_SendRequest.UnlockFashion(fashion.id), price);
         else
             TextTips(TicketsLackingWord);
     }

@@ -37,7 +37,7 @@ public sealed class ResolveMorePanelMono : GUIScreenBaseMono
     {
         var offered = BaseData.SplitToStringList(Zer.Setting(DismantlableSetting));
         Choices.Offer(quality => offered.Contains($"{quality}"), QualityClick);
-        UIEventListener.Get(p_node.btn_ok.SceneObject).onClick = _ => TextTips(ConfirmWord, action: Confirm, canelId: 0);
+        UIEventListener.Get(p_node.btn_ok.SceneObject).onClick = _ => AskToConfirm(ConfirmWord, Confirm);
         UIEventListener.Get(p_node.btn_cannel.SceneObject).onClick = _ => OnClickClose();
         QualityClick(-1);
     }

@@ -169,7 +169,7 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
         if (DataCenter.Instance.GetXCount(Zer.GoldId) < RecipeProgress.Coins(recipe))
             TextTips(CoinsShortWord);
         else
-            TextTips(ConfirmWord, action: () => ProtocolGame_SendRequest.ForgeEquip(recipe.id), canelId: 0);
+            AskToConfirm(ConfirmWord, () => ProtocolGame_SendRequest.ForgeEquip(recipe.id));
     }
 
     void OnClickCollect()

@@ -103,9 +103,9 @@ public sealed partial class ChangeStigmaMono
         UIEventListener.Get(button).onClick = handler;
     }
 
-    void ClickUnlockSti(SceneObject button) => TextTips(ConfirmTakeOutWord, 0, SendChangeStiQuest, 0);
+    void ClickUnlockSti(SceneObject button) => AskToConfirm(ConfirmTakeOutWord, SendChangeStiQuest);
 
-    void ClickSwitchSti(SceneObject button) => TextTips(ConfirmSwapWord, 0, SendChangeStiQuest, 0);
+    void ClickSwitchSti(SceneObject button) => AskToConfirm(ConfirmSwapWord, SendChangeStiQuest);
 
     void ClickChangeSti(SceneObject button) => SendChangeStiQuest();
 

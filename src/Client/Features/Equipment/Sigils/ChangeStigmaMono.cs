@@ -82,8 +82,8 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
         var sigil = held > 0 ? Zer.inst.GetExcelData<StigmataData>(held) : null;
         icon.SetActive(held < 0 || sigil is not null);
         if (held < 0 || sigil is not null)
-            SetSprite(icon, sigil?.ico ?? "heroinfo_spr_stigmalock");
-        SetSprite(frame, sigil is null ? "heroinfo_spr_stigmaempty" : $"heroinfo_spr_stigmalv{sigil.level}");
+            SetSprite(icon, sigil?.ico ?? Sockets.LockedIcon);
+        SetSprite(frame, Sockets.FrameOf(sigil?.level));
     }
 
     void ConfigStigmaWidget() =>

@@ -92,8 +92,8 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
 
         icon.SetActive(!isOpen || sigil is not null);
         if (!isOpen || sigil is not null)
-            icon.Image.SetSprite(sigil?.ico ?? "heroinfo_spr_stigmalock");
-        frame.Image.SetSprite(sigil is null ? "heroinfo_spr_stigmaempty" : $"heroinfo_spr_stigmalv{sigil.quality}");
+            icon.Image.SetSprite(sigil?.ico ?? Sockets.LockedIcon);
+        frame.Image.SetSprite(Sockets.FrameOf(sigil?.quality));
         bool isHinted = isOpen && sigil is null && prohero.State == HeroState.Opened && Sockets.Owned.Count > 0;
         hint.SetActive(isHinted);
     }
@@ -127,7 +127,7 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
         }
         if (!IsSocketOpen(hole))
         {
-            TextTips(OpensAtWord, 0, null, Zer.NoCancel, 0, Sockets.OpeningStar(HeroRanks, hole));
+            TextTips(OpensAtWord, param: Sockets.OpeningStar(HeroRanks, hole));
             return;
         }
 

@@ -11,6 +11,10 @@ public static class Sockets
     public const string Lime = "#B2ED23";
     public const string Teal = "#17927C";
 
+    /// <summary>A locked socket's picture, in place of a sigil's icon.</summary>
+    public const string LockedIcon = "heroinfo_spr_stigmalock";
+
+    const string EmptyFrame = "heroinfo_spr_stigmaempty";
     const int PropertyWordBase = 80100000;
     const int LockedWord = 80180005;
     const int FirstChainLength = 2;
@@ -19,6 +23,9 @@ public static class Sockets
     public static int KeyOf(int index) => index is >= 0 and < Count ? 1 << index : 1;
 
     public static int IndexOf(int key) => int.Log2(key);
+
+    /// <summary>A socket's frame for a sigil's grade (each screen says which grade it shows), or the empty one's.</summary>
+    public static string FrameOf(int? grade) => grade is { } shown ? $"heroinfo_spr_stigmalv{shown}" : EmptyFrame;
 
     /// <summary>The hero's row at their star; without one the hero is at the cap and has no socket open.</summary>
     public static ActorbreachData? RankOf(HeroInfo hero) =>

@@ -137,8 +137,7 @@ public sealed partial class WearStiChainMono : GUIScreenBaseMono
         icon.SetActive(sigil is not null);
         if (sigil is not null)
             SetSprite(icon, sigil.ico);
-        SetSprite(view.otherDic[$"spr_stigmalvmark_dic_{slot}"],
-            sigil is null ? "heroinfo_spr_stigmaempty" : $"heroinfo_spr_stigmalv{sigil.quality}");
+        SetSprite(view.otherDic[$"spr_stigmalvmark_dic_{slot}"], Sockets.FrameOf(sigil?.quality));
     }
 
     bool IsWornChain(StigmatacombiData chain) => prohero.StigmataInfo.ChainId >= 1

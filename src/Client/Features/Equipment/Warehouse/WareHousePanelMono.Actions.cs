@@ -57,7 +57,7 @@ public sealed partial class WareHousePanelMono
         else if (Zer.Row<EquipmentData>(piece.EquipmentId).quality < HighQuality)
             SendResolve();
         else
-            TextTips(HighQualityWord, action: SendResolve, canelId: 0);
+            AskToConfirm(HighQualityWord, SendResolve);
     }
 
     void SendResolve()

@@ -119,7 +119,7 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
         if (hero.Level < Zer.Row<EquipmentData>(piece.EquipmentId).demandLevel)
             TextTips(LevelTooLowWord);
         else if (piece.HeroId != 0 && piece.HeroId != hero.Id)
-            TextTips(TakeFromOtherHeroWord, action: () => SendEquip(hero, piece), canelId: 0);
+            AskToConfirm(TakeFromOtherHeroWord, () => SendEquip(hero, piece));
         else
             SendEquip(hero, piece);
     }

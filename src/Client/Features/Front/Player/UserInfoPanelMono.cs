@@ -7,8 +7,10 @@ namespace Zerith.Client.Features;
 public sealed partial class UserInfoPanelMono : GUIScreenBaseMono
 {
     const int LevelWord = 80250044;
+    const int SigilShards = 43230000;
+    const int OutfitTickets = 43600000;
 
-    static readonly int[] Supplies = [43000001, 43000002, 43000004, 43000005, 43230000, 43600000];
+    static readonly int[] Supplies = [Zer.GoldId, Zer.CrystalID, Zer.HonourId, Zer.ColorCoinId, SigilShards, OutfitTickets];
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 

@@ -40,7 +40,7 @@ public sealed partial class WeaponPanelMono
         {
             if (DataCenter.Instance.GetXCount(item) < count)
             {
-                TextTips(MaterialsLackingWord, 0, null, Zer.NoCancel, 0, weapon.NameByWord);
+                TextTips(MaterialsLackingWord, param: weapon.NameByWord);
                 return;
             }
         }

@@ -125,11 +125,11 @@ public sealed partial class ShopNewPanelMono
         if (DataCenter.Instance.GetXCount(data.costId) >= data.costNum)
             GUIScreenManager.ShowScreen("ShopConfirmTips", dialog => ((ShopConfirmTipsMono)dialog).SetDetails(shop.id, data, detail.LimitNum));
         else if (data.costId == Zer.CrystalID)
-            TextTips(CrystalsShortWord, 0, () => OnClickShowType(RechargeShopType), 0, 0);
+            AskToConfirm(CrystalsShortWord, () => OnClickShowType(RechargeShopType));
         else if (ShortWordOf(data.costId) is { } shortWord)
-            TextTips(shortWord, 0, null, Zer.NoCancel, 0);
+            TextTips(shortWord);
         else
-            TextTips(CurrencyShortWord, 0, null, Zer.NoCancel, 0, cost.NameByWord);
+            TextTips(CurrencyShortWord, param: cost.NameByWord);
     }
 
     // A currency's own sentence, the message of the failure that the server answers for it, reads right in every

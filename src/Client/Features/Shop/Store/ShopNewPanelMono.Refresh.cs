@@ -31,7 +31,7 @@ public sealed partial class ShopNewPanelMono
             return;
         if (cell.Length == 0)
         {
-            TextTips(NoRefreshPriceWord, 0, null, Zer.NoCancel, 0);
+            TextTips(NoRefreshPriceWord);
             return;
         }
 

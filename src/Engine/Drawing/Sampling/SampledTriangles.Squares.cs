@@ -1,0 +1,136 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// A figure's square parts that the game samples itself (SquarePictures' rows, AddedLight's faded copies) are gathered with
+// its triangles while it is drawn, and laid in their place among them: a light of a few large parts, each over most of
+// the figure, is then one banded drawing whose bands each lay all of its parts over rows still in the caches, rather than
+// several, each waking the kept threads and going over the whole of it again.
+sealed partial class SampledTriangles
+{
+    /// <summary>The gathering that square parts drawn on this thread join while a figure is drawn; null otherwise.</summary>
+    [ThreadStatic]
+    static SampledTriangles? open;
+
+    SKCanvas? openOn;
+    Square[] squares = new Square[8];
+    SquarePictures.Rows[] stretched = new SquarePictures.Rows[4];
+    AddedLight.FadedRows[] faded = new AddedLight.FadedRows[4];
+    /// <summary>
+    /// The columns of the square parts gathered, each as long as the picture's own width across, so that a figure's parts
+    /// growing on the window, as a light's, are stepped without allocating.
+    /// </summary>
+    SquareColumns[] columns = [new(ColumnsEach), new(ColumnsEach), new(ColumnsEach), new(ColumnsEach)];
+
+    const int ColumnsEach = 1336;
+    int squareCount, stretchedCount, fadedCount;
+
+    /// <summary>
+    /// Gathers the square parts drawn on the canvas on this thread until <see cref="EndGathering"/>, which is given what
+    /// this returns, and <see cref="Flush"/> lays them.
+    /// </summary>
+    public SampledTriangles? GatherOn(SKCanvas canvas)
+    {
+        // Another figure's parts are laid first, whatever canvas they are for: nothing then draws over them out of order.
+        var was = open;
+        was?.Flush();
+        (open, openOn) = (this, canvas);
+        return was;
+    }
+
+    public void EndGathering(SampledTriangles? was)
+    {
+        openOn = null;
+        open = was;
+    }
+
+    /// <summary>
+    /// The gathering that a square part drawn on the canvas joins, which has taken its pixels and clip; null where no
+    /// figure is being drawn on it.
+    /// </summary>
+    public static SampledTriangles? JoinedOn(SKCanvas canvas, SKBitmap pixels)
+    {
+        if (open is not { } gathering || gathering.openOn != canvas)
+            return null;
+        gathering.Join(canvas, pixels);
+        return gathering;
+    }
+
+    /// <summary>Lays what is gathered for the canvas before Skia draws on it.</summary>
+    public static void FlushOn(SKCanvas canvas)
+    {
+        if (open is { } gathering && gathering.openOn == canvas)
+            gathering.Flush();
+    }
+
+    /// <summary>Lays what is gathered on this thread, before what it is drawn from goes.</summary>
+    public static void FlushOpen() => open?.Flush();
+
+    /// <summary>The columns for the next square part's rows to step, kept for it until it is laid.</summary>
+    public SquareColumns NextColumns()
+    {
+        if (columns.Length <= stretchedCount)
+        {
+            int had = columns.Length;
+            Array.Resize(ref columns, had * 2);
+            for (int i = had; i < columns.Length; i++)
+                columns[i] = new(ColumnsEach);
+        }
+        return columns[stretchedCount];
+    }
+
+    public void Add(in SquarePictures.Rows rows)
+    {
+        if (stretchedCount == stretched.Length)
+            Array.Resize(ref stretched, stretched.Length * 2);
+        stretched[stretchedCount] = rows;
+        AddSquare(new(laidCount, IsFaded: false, stretchedCount++), rows.Area);
+    }
+
+    public void Add(in AddedLight.FadedRows rows)
+    {
+        if (fadedCount == faded.Length)
+            Array.Resize(ref faded, faded.Length * 2);
+        faded[fadedCount] = rows;
+        AddSquare(new(laidCount, IsFaded: true, fadedCount++), rows.Area);
+    }
+
+    void AddSquare(in Square square, SKRectI area)
+    {
+        if (squareCount == squares.Length)
+            Array.Resize(ref squares, squares.Length * 2);
+        squares[squareCount++] = square;
+        (top, bottom) = (Math.Min(top, area.Top), Math.Max(bottom, area.Bottom));
+        (left, right) = (Math.Min(left, area.Left), Math.Max(right, area.Right));
+    }
+
+    void ForgetSquares() => (squareCount, stretchedCount, fadedCount) = (0, 0, 0);
+
+    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of the square parts gathered before a triangle.</summary>
+    /// <param name="first">The first square part not yet laid in these rows.</param>
+    /// <returns>The first square part gathered after the triangle.</returns>
+    int DrawSquares(int first, int before, int from, int to)
+    {
+        int i = first;
+        for (; i < squareCount && squares[i].BeforeTriangle == before; i++)
+        {
+            var square = squares[i];
+            if (square.IsFaded)
+                DrawRows(faded[square.Index], from, to);
+            else
+                DrawRows(stretched[square.Index], from, to);
+        }
+        return i;
+    }
+
+    static void DrawRows<T>(in T rows, int from, int to)
+        where T : struct, IBandedRows
+    {
+        var (first, end) = (Math.Max(from, rows.Area.Top), Math.Min(to, rows.Area.Bottom));
+        if (first < end)
+            rows.Draw(first, end);
+    }
+
+    /// <summary>A square part's rows gathered, laid before the triangle gathered after it, from its kind's list.</summary>
+    readonly record struct Square(int BeforeTriangle, bool IsFaded, int Index);
+}
