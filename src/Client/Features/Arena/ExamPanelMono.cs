@@ -76,12 +76,20 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         ShowPanel();
     }
 
+    protected override void OnOpening()
+    {
+        base.OnOpening();
+        m_isJoining = false;
+    }
+
     protected override void OnOpened()
     {
         base.OnOpened();
         Notify(NotifyConst.LOADING_HIDE);
         if (Res is { Int32_0: not 0 })
             GUIScreenManager.ShowScreen("ExamResultPanel");
+        if (m_isSelf)
+            StartRoutine(EmptyYoungGenerationsOnceStill());
     }
 
     protected override void OnDestroy()
@@ -162,7 +170,11 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     /// Asks the screen's battle launcher to join, straight rather than by name: looking a method up by name reads each of
     /// the screen's components' types the first time, a few tenths of a millisecond in the frame of the tap.
     /// </summary>
-    public void OnClickJoinCVC(SceneObject? button) => m_launcher?.JoinCVC();
+    public void OnClickJoinCVC(SceneObject? button)
+    {
+        m_isJoining = true;
+        m_launcher?.JoinCVC();
+    }
 
     public void OnClickRanking(SceneObject? button)
     {

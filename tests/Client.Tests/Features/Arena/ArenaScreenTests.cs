@@ -104,6 +104,46 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
+    public void The_lobby_empties_the_young_generations_once_it_stands_still_on_top_and_never_once_joined()
+    {
+        var collect = ExamPanelMono.EmptyYoungGenerations;
+        int collections = 0;
+        ExamPanelMono.EmptyYoungGenerations = () => collections++;
+        try
+        {
+            // The belt's pop-up comes over the lobby as it opens, and plays: the lobby waits for it to go.
+            Zer.Cache.KeepExam(OwnRecord(change: 2));
+            var lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            var popUp = Await<ExamResultPanelMono>("ExamResultPanel");
+            Until(() => Zer.Cache.m_examReq!.Res!.Int32_0 == 0);
+            Assert.Equal(0, collections);
+            Tap(popUp, "btn_mask");
+            Until(() => !IsOpen("ExamResultPanel"));
+            Settle();
+            Assert.Equal(1, collections);
+            Host.Run(1);
+            Assert.Equal(1, collections);
+            lobby.CloseThis();
+            Until(() => !IsOpen(ExamPanelMono.ScreenName));
+
+            // Joined before it stands still: a collection after the tap would fall under the versus screen.
+            Zer.Cache.KeepExam(OwnRecord(change: 2));
+            lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            popUp = Await<ExamResultPanelMono>("ExamResultPanel");
+            lobby.OnClickJoinCVC(null);
+            Until(() => Zer.Cache.m_examReq!.Res!.Int32_0 == 0);
+            Tap(popUp, "btn_mask");
+            Until(() => !IsOpen("ExamResultPanel"));
+            Settle();
+            Assert.Equal(1, collections);
+        }
+        finally
+        {
+            ExamPanelMono.EmptyYoungGenerations = collect;
+        }
+    }
+
+    [Fact]
     public void The_rival_that_the_lobby_rehearses_the_joins_answer_on_comes_through_the_wire_with_every_part()
     {
         Assert.True(Wire.TryDecode(Wire.Encode(new OpInfo { Rival = ExamPanelMono.RivalShape }), out var envelope));
