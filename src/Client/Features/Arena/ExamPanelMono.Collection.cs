@@ -6,23 +6,35 @@ public sealed partial class ExamPanelMono
     /// <summary>Collects the two young generations, blocking; a test counts it instead.</summary>
     internal static Action EmptyYoungGenerations { get; set; } = CollectYoungGenerations;
 
+    /// <summary>How long the lobby has stood still before: the frames just after it opens still draw its arrival.</summary>
+    const float StillSeconds = 0.5f;
+
     bool m_isJoining;
 
     /// <summary>
-    /// A join allocates more than the youngest generation holds before its battle begins (the versus screen, the battle's
-    /// reads ahead and its build: about 6 MB over 4), so one young collection falls under the versus screen whatever is
-    /// done. How full the generations were at the tap, which depends on every screen seen before, decided whether a second
-    /// fell there too, whether one of them took the older young generation with it (10-14 ms), and whether a full
-    /// collection began there. So they are emptied once the lobby has opened, no screen is coming over it and its loads
-    /// are in, in a frame that draws next to nothing (3-8 ms paused), and the join starts from the same heap whichever
-    /// way the player came. Never after the tap: that would be under the versus screen.
+    /// What a join makes before its battle begins, the versus screen and the battle's reads ahead and build under it, comes
+    /// to about 6 MB: from empty young generations (4 MB for the youngest) that needs one young collection. What earlier
+    /// screens had left in them added a second under the versus screen, or made that one take the older young generation
+    /// too (10-14 ms), or began a full collection there, according to the way the player came. So the lobby empties them
+    /// once it has stood still for a moment (opened, no screen coming over it, its loads in), in a frame in which only
+    /// its figures idle. Never after the join's tap, which would put the collection under the versus screen.
     /// </summary>
     IEnumerator EmptyYoungGenerationsOnceStill()
     {
-        while (!m_isJoining && !IsStill())
+        float stillSince = Time.UnscaledSeconds;
+        while (!m_isJoining)
+        {
+            if (!IsStill())
+            {
+                stillSince = Time.UnscaledSeconds;
+            }
+            else if (Time.UnscaledSeconds - stillSince >= StillSeconds)
+            {
+                EmptyYoungGenerations();
+                yield break;
+            }
             yield return null;
-        if (!m_isJoining)
-            EmptyYoungGenerations();
+        }
     }
 
     bool IsStill() =>

@@ -104,38 +104,46 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
-    public void The_lobby_empties_the_young_generations_once_it_stands_still_on_top_and_never_once_joined()
+    public void The_lobby_empties_the_young_generations_once_it_has_stood_still_on_top_and_never_once_joined()
     {
         var collect = ExamPanelMono.EmptyYoungGenerations;
         int collections = 0;
         ExamPanelMono.EmptyYoungGenerations = () => collections++;
         try
         {
-            // The belt's pop-up comes over the lobby as it opens, and plays: the lobby waits for it to go.
-            Zer.Cache.KeepExam(OwnRecord(change: 2));
-            var lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
-            var popUp = Await<ExamResultPanelMono>("ExamResultPanel");
-            Until(() => Zer.Cache.m_examReq!.Res!.Int32_0 == 0);
+            // Not in the frames that draw its arrival, and once a visit.
+            Zer.Cache.KeepExam(OwnRecord());
+            GUIScreenManager.ShowScreen(ExamPanelMono.ScreenName);
+            Until(() => GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName) is { IsOpen: true, IsTransitioning: false });
+            var lobby = Assert.IsType<ExamPanelMono>(GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName));
             Assert.Equal(0, collections);
-            Tap(popUp, "btn_mask");
-            Until(() => !IsOpen("ExamResultPanel"));
-            Settle();
+            Host.Run(1);
             Assert.Equal(1, collections);
             Host.Run(1);
             Assert.Equal(1, collections);
             lobby.CloseThis();
             Until(() => !IsOpen(ExamPanelMono.ScreenName));
 
-            // Joined before it stands still: a collection after the tap would fall under the versus screen.
+            // The belt's pop-up comes over the lobby as it opens, and the lobby waits for it to go; but it has been joined
+            // meanwhile, and a collection after the tap would fall under the versus screen.
             Zer.Cache.KeepExam(OwnRecord(change: 2));
             lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
-            popUp = Await<ExamResultPanelMono>("ExamResultPanel");
-            lobby.OnClickJoinCVC(null);
+            var popUp = Await<ExamResultPanelMono>("ExamResultPanel");
             Until(() => Zer.Cache.m_examReq!.Res!.Int32_0 == 0);
+            Host.Run(1);
+            Assert.Equal(1, collections);
+            lobby.OnClickJoinCVC(null);
             Tap(popUp, "btn_mask");
             Until(() => !IsOpen("ExamResultPanel"));
-            Settle();
+            Host.Run(1);
             Assert.Equal(1, collections);
+            lobby.CloseThis();
+            Until(() => !IsOpen(ExamPanelMono.ScreenName));
+
+            // The next visit is not joined.
+            Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            Host.Run(1);
+            Assert.Equal(2, collections);
         }
         finally
         {
