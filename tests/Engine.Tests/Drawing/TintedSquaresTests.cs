@@ -66,6 +66,32 @@ public sealed class TintedSquaresTests : IDisposable
         Assert.Equal(Bounds(expected, under), Bounds(actual, under));
     }
 
+    /// <summary>
+    /// A screen with more tinted parts than the copies have room for copies what fits once, and leaves the rest to Skia:
+    /// drawn again and again, it copies nothing.
+    /// </summary>
+    [SampledFact]
+    public void Tinted_parts_past_the_copies_room_are_not_copied_again_and_again()
+    {
+        const int Side = 120, Across = 8, Down = 6;
+        using var parts = SoftPictures.Noisy(Side * Across, Side * Down, seed: 5, clearEvery: 0);
+        using var many = SKImage.FromPixelCopy(parts.Info, parts.GetPixels(), parts.RowBytes);
+        using var pixels = ground.Copy();
+        using var canvas = SoftwarePixels.CanvasOver(pixels);
+        using var paint = Paint(255, adds: false);
+        void DrawAll()
+        {
+            for (int i = 0; i < Across * Down; i++)
+                TintedSquares.TryDraw(canvas, many, SKRect.Create(i % Across * Side, i / Across * Side, Side, Side), SKRect.Create(0, 0, 40, 40), paint, Tint);
+        }
+
+        DrawAll();
+        DrawAll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        DrawAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<string> Refusals => ["turned", "not on whole texels", "too large to copy", "not the window's pixels"];
 
     /// <summary>What the game does not sample as Skia does is left to Skia, and nothing is drawn.</summary>

@@ -17,11 +17,15 @@ static class TintedSquares
     /// <summary>The most texels of a picture copied to be sampled: a tinted icon or a slice of a button, not a backdrop.</summary>
     const int MostCopiedTexels = 128 * 128;
 
-    /// <summary>The room for the copies, which are let go all at once when it is full.</summary>
-    const long MostCopiedBytes = 1 << 20;
+    /// <summary>
+    /// The room for the copies. Those drawn in neither this frame nor the last make room; while the rest fill it, a picture
+    /// not copied yet is left to Skia, so that no frame copies again what the one before let go.
+    /// </summary>
+    const long MostCopiedBytes = 2 << 20;
 
-    /// <summary>The copies, each with its texels' place in memory; only the main thread draws from them.</summary>
-    static readonly Dictionary<(SKImage Image, SKRectI Area), (uint[] Texels, SheetTexels Sheet)> Copies = [];
+    /// <summary>The copies; only the main thread draws from them.</summary>
+    static readonly Dictionary<(SKImage Image, SKRectI Area), TexelCopy> Copies = [];
+    static readonly List<(SKImage, SKRectI)> LetGo = [];
     static long copiedBytes;
 
     /// <summary>
@@ -75,33 +79,54 @@ static class TintedSquares
         }
         if (source.Width * source.Height > MostCopiedTexels)
             return null;
-        if (!Copies.TryGetValue((image, area), out var copy))
-        {
-            if (Copy(image, area) is not { } made)
-                return null;
-            copy = made;
-        }
+        if (!Copies.TryGetValue((image, area), out var copy) && (copy = Copy(image, area)) is null)
+            return null;
+        copy.LastDrawn = Time.Frame;
         return (copy.Sheet, area.Location);
     }
 
-    static unsafe (uint[] Texels, SheetTexels Sheet)? Copy(SKImage image, SKRectI area)
+    static unsafe TexelCopy? Copy(SKImage image, SKRectI area)
     {
+        long bytes = (long)area.Width * area.Height * sizeof(uint);
+        if (copiedBytes + bytes > MostCopiedBytes && !MadeRoom(bytes))
+            return null;
         // Pinned, so that the texels stay where the sheet says they are.
         var texels = GC.AllocateUninitializedArray<uint>(area.Width * area.Height, pinned: true);
         var info = SoftwarePixels.Info(area.Width, area.Height);
         var address = (nint)Unsafe.AsPointer(ref MemoryMarshal.GetArrayDataReference(texels));
         if (!image.ReadPixels(info, address, info.RowBytes, area.Left, area.Top))
             return null;
-        long bytes = (long)texels.Length * sizeof(uint);
-        if (copiedBytes + bytes > MostCopiedBytes)
-        {
-            Copies.Clear();
-            copiedBytes = 0;
-        }
-        var copy = (texels, new SheetTexels(address, area.Width, area.Width, area.Height));
+        var copy = new TexelCopy(texels, new SheetTexels(address, area.Width, area.Width, area.Height));
         Copies[(image, area)] = copy;
         copiedBytes += bytes;
         return copy;
+    }
+
+    /// <summary>Lets go the copies drawn in neither this frame nor the last; whether that left room for so many bytes.</summary>
+    static bool MadeRoom(long bytes)
+    {
+        foreach (var (key, copy) in Copies)
+        {
+            if (copy.LastDrawn < Time.Frame - 1)
+                LetGo.Add(key);
+        }
+        foreach (var key in LetGo)
+        {
+            copiedBytes -= (long)Copies[key].Texels.Length * sizeof(uint);
+            Copies.Remove(key);
+        }
+        LetGo.Clear();
+        return copiedBytes + bytes <= MostCopiedBytes;
+    }
+
+    /// <summary>The texels of a part of a sheet, where the sheet says they lie, and the last frame that drew from them.</summary>
+    sealed class TexelCopy(uint[] texels, SheetTexels sheet)
+    {
+        public uint[] Texels { get; } = texels;
+
+        public SheetTexels Sheet { get; } = sheet;
+
+        public int LastDrawn { get; set; }
     }
 
     readonly record struct Rows(nint Window, int Stride, SKRectI Area, TextureMap Map, SheetTexels Sheet, SampledPaint Paint) : IBandedRows
