@@ -4,7 +4,6 @@ namespace Zerith.Client.Features;
 public sealed partial class ReadyMono : GUIScreenBaseMono
 {
     const string ScreenName = "ReadyPanel";
-    const string LineUpScreen = "LineUpPanel";
     const int TitleWord = 80110051;
     const int StageClosedWord = 80103059;
     const int ClearEarlierStageWord = 80008001;
@@ -106,7 +105,7 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
 
     void OpenBattleTeamPanel(SceneObject go)
     {
-        Zer.Cache.SaveBackGUI(LineUpScreen, ScreenName);
-        GUIScreenManager.ShowScreen(LineUpScreen, null, this);
+        Zer.Cache.SaveBackGUI(LineUpPanelMono.ScreenName, ScreenName);
+        GUIScreenManager.ShowScreen(LineUpPanelMono.ScreenName, null, this);
     }
 }
