@@ -63,7 +63,7 @@ public sealed partial class GoToBattleMono
     void CreateBatle4ExamBack(Request request)
     {
         var (teams, cache) = (DataCenter.Instance.Teams, Zer.Cache);
-        cache.m_battleBackGUI = "ExamPanel";
+        cache.m_battleBackGUI = ExamPanelMono.ScreenName;
         cache.missionID = request.Res?.Int32_1 ?? 0;
         m_pTeam = teams.GetValueOrDefault(Zer.Row<ChapterData>(Zer.m_chapterCVCId).team)
             ?? teams.GetValueOrDefault(FallbackTeam) ?? m_pTeam;

@@ -3,7 +3,7 @@ namespace Zerith.Client.Features;
 /// <summary>The last stop before the battle of <see cref="DataCache.missionID"/>.</summary>
 public sealed partial class ReadyMono : GUIScreenBaseMono
 {
-    const string ScreenName = "ReadyPanel";
+    public const string ScreenName = "ReadyPanel";
     const int TitleWord = 80110051;
     const int StageClosedWord = 80103059;
     const int ClearEarlierStageWord = 80008001;
