@@ -8,10 +8,11 @@ namespace Zerith.Client.Core;
 /// </summary>
 /// <remarks>
 /// Its users differ in what they hold and for how long, not in how: <see cref="HeldPictures"/> holds pictures that a
-/// component will show, for as long as it lives or until it lets them all go, and hands each to be decoded or made small as
-/// it comes; the arena's read ahead holds what a battle will load, asked for at a low priority within the background
-/// budget, until the versus screen goes; the screens' backgrounds ahead hold a screen's background only while its layout
-/// loads, and begin its decoding as it comes.
+/// component will show, for as long as it lives or until it lets them all go, and hands each to be decoded or made
+/// small as it comes; the hero screen holds the figures of the heroes on either side of the one shown, and decodes them
+/// as they come, for as long as they are its neighbours; the arena's read ahead holds what a battle will load, asked
+/// for at a low priority within the background budget, until the versus screen goes; the screens' backgrounds ahead
+/// hold a screen's background only while its layout loads, and begin its decoding as it comes.
 /// </remarks>
 sealed class AssetsAhead(Component owner)
 {
@@ -19,6 +20,9 @@ sealed class AssetsAhead(Component owner)
     readonly Dictionary<string, AssetHolder?> held = [];
 
     public bool IsAsked(string key) => held.ContainsKey(key);
+
+    /// <summary>The key's asset, once it has come and is held.</summary>
+    public AssetHolder? Held(string key) => held.GetValueOrDefault(key);
 
     /// <summary>Asks for the asset named under the key, unless the key is asked for already.</summary>
     /// <param name="isWanted">
@@ -49,6 +53,13 @@ sealed class AssetsAhead(Component owner)
     {
         if (held.Remove(key, out var holder))
             holder?.RefDown(owner);
+    }
+
+    /// <summary>Lets go every key but those kept.</summary>
+    public void LetGoAllBut(Func<string, bool> isKept)
+    {
+        foreach (string key in held.Keys.Where(key => !isKept(key)).ToList())
+            LetGo(key);
     }
 
     /// <summary>Lets every key go.</summary>
