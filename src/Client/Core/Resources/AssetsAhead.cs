@@ -25,8 +25,9 @@ sealed class AssetsAhead(Component owner)
     /// Sees the asset as it comes, whether it will be held or not, and says whether it is one to hold.
     /// </param>
     /// <param name="whenHeld">Sees the asset once it is held.</param>
+    /// <param name="loadType">The kind of asset to load the name as, where the name alone does not say.</param>
     public void Ask(string key, string name, LoadingPriority priority, Func<AssetHolder, bool> isWanted,
-        Action<AssetHolder>? whenHeld = null)
+        Action<AssetHolder>? whenHeld = null, Type? loadType = null)
     {
         // Listed first, as a load that has ended already ends inside the call that asks for it.
         if (!held.TryAdd(key, null))
@@ -40,7 +41,7 @@ sealed class AssetsAhead(Component owner)
             (held[key] = holder).RefUp(owner);
             whenHeld?.Invoke(holder);
         });
-        Zer.Resources.LoadRes(name, request, priority);
+        Zer.Resources.LoadRes(name, request, priority, loadType);
     }
 
     /// <summary>Lets the key go, and its asset if that has come.</summary>

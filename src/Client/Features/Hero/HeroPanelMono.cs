@@ -7,7 +7,7 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroPanelMono : GUIScreenBaseMono
 {
-    const string ScreenName = "HeroPanel";
+    public const string ScreenName = "HeroPanel";
     const string HeroListScreen = "HeroMainPanel";
     const int TitleWord = 80130009;
     const int NotWonYetWord = 80130068;

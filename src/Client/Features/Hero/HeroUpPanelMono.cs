@@ -4,7 +4,6 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 {
-    const string HeroScreen = "HeroPanel";
     const string LevelUpPopup = "RoleLvUpPanel";
     const int TitleWord = 80190001;
     const int LevelWord = 80006000;
@@ -42,7 +41,7 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen(HeroScreen, null, this);
+        GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 

@@ -90,6 +90,22 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
+    public void The_versus_screen_holds_the_battles_map_read_ahead_until_it_goes()
+    {
+        var mission = Zer.Rows<MissionData>().First(mission => mission.backGround.Length > 0);
+        (Zer.Cache.m_myTeam[0], Zer.Cache.missionID) = (DataCenter.Instance.Heros[Kestrel], mission.id);
+        var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+
+        Assert.True(Host.RunUntil(() => Zer.Resources.GetLoadedAssetHolder(mission.backGround) is { m_refRealCount: > 0 }, 2));
+        var map = Zer.Resources.GetLoadedAssetHolder(mission.backGround)!;
+        Assert.IsType<Template>(map.asset);
+        Assert.Equal(1, map.m_refRealCount);
+        versus.SceneObject.Destroy();
+        Host.Step();
+        Assert.Equal(0, map.m_refRealCount);
+    }
+
+    [Fact]
     public void The_versus_screen_is_built_out_of_view_in_a_frame_that_is_drawn_before_the_one_that_opens_it()
     {
         Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
