@@ -56,11 +56,14 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     /// </summary>
     public static GameWindow Begin(Player player)
     {
-        var window = player.Window ?? throw new JourneyException("the benchmark needs --window");
+        var window = WindowOf(player);
         player.WaitFor(() => !window.IsChoosingDrawing, Player.UsualPatience);
         player.IsShown = false;
         return window;
     }
+
+    /// <summary>The window that a benchmark draws in; a journey without one cannot be timed.</summary>
+    public static GameWindow WindowOf(Player player) => player.Window ?? throw new JourneyException("the benchmark needs --window");
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
