@@ -220,9 +220,15 @@ public class ArenaScreenTests : CampaignTest
         Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
     }
 
-    [Fact]
-    public void A_friend_ranking_of_the_player_alone_says_that_there_are_no_friends_yet()
+    /// <summary>Friends who have never been to the arena are not ranked, so the player alone may have friends.</summary>
+    [Theory]
+    [InlineData(false, 80380020)]
+    [InlineData(true, 80380031)]
+    public void A_friend_ranking_of_the_player_alone_says_that_there_are_no_friends_or_none_in_the_arena(bool hasFriend,
+        int said)
     {
+        if (hasFriend)
+            Receive(new OpInfo { Friends = new() { [77] = new ProtoFriend { Id = 77, Name = "Bea", State = FriendState.Friend } } });
         Zer.Cache.KeepExam(OwnRecord());
         Zer.Cache.m_myGroupRankReq = Receive(new OpInfo { OpCode = OperationCode.GetExamMyGroupRank });
         var rankings = Open<RankCVCPanelMono>(RankCVCPanelMono.ScreenName);
@@ -237,6 +243,7 @@ public class ArenaScreenTests : CampaignTest
         });
         Until(() => Find(rankings, "ContentGrid").ChildCount == 1);
         Assert.Equal((true, false), (Find(rankings, "obj_nofriends").ActiveSelf, Find(rankings, "obj_empty").ActiveSelf));
+        Assert.Equal(Zer.inst.Word(said), TextOf(rankings, "lbl_nofriends"));
 
         Tap(rankings, "btn_groupRank");
         Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
