@@ -256,6 +256,50 @@ public sealed class SampledTrianglesTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A figure's square part too small for the game to sample alone is sampled among the parts gathered with it, rather
+    /// than have them laid before Skia draws it: the very pixels of Skia drawing it after them.
+    /// </summary>
+    [SampledFact]
+    public void A_small_square_part_joins_the_parts_gathered_with_it()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
+        SquarePictures.Remember(picture);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(230) };
+        var (part, place, texels) = (SKRect.Create(10, 6, 22, 16), SKRect.Create(60.3f, 40.6f, 22, 16), Texels());
+        var matrix = SKMatrix.CreateScale(1.3f, 1.3f);
+        bool wasUsed = StretchedPictures.IsUsed;
+        StretchedPictures.IsUsed = true;
+        try
+        {
+            using var bySkia = Drawn(canvas =>
+            {
+                Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
+                DrawSquare(canvas, matrix, () =>
+                {
+                    Assert.False(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint));
+                    canvas.DrawImage(picture, part, place, Painter.Linear, paint);
+                });
+            });
+            var together = new SampledTriangles(leastBandedPixels: 0);
+            using var gathered = Drawn(canvas =>
+            {
+                var outer = together.GatherOn(canvas);
+                Assert.True(together.TryAdd(canvas, texels, positions, textures, triangles, Opaque));
+                DrawSquare(canvas, matrix, () => Assert.True(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint)));
+                together.Flush();
+                together.EndGathering(outer);
+            });
+
+            Assert.Equal(bySkia.Pixels, gathered.Pixels);
+        }
+        finally
+        {
+            StretchedPictures.IsUsed = wasUsed;
+        }
+    }
+
     static void DrawSquare(SKCanvas canvas, SKMatrix matrix, Action draw)
     {
         canvas.Save();
