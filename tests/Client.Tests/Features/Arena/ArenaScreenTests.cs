@@ -157,9 +157,12 @@ public class ArenaScreenTests : CampaignTest
             Until(() => !IsOpen(ExamPanelMono.ScreenName));
 
             // The next visit is not joined.
-            Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
             Host.Run(1);
             Assert.Equal(2, collections);
+            // Gone, with the cards that it holds halved for the versus screen.
+            lobby.SceneObject.Destroy();
+            Host.Step();
         }
         finally
         {
