@@ -126,6 +126,29 @@ public sealed class SampledTrianglesTests : IDisposable
         Assert.True(eitherAlone < both * MostShareOff, $"{eitherAlone} of {both} pixels drawn by one alone");
     }
 
+    /// <summary>
+    /// Corners are taken to the window as Skia maps a point, to the bit: a corner a hair off would take a pixel centre on
+    /// a triangle's edge to one side of it or the other. Turned, scaled, mirrored and only moved.
+    /// </summary>
+    [Fact]
+    public void Corners_are_mapped_as_skia_maps_them()
+    {
+        var random = new Random(11);
+        float Any(float most) => (float)((random.NextDouble() * 2) - 1) * most;
+        for (int i = 0; i < 20000; i++)
+        {
+            var matrix = (i % 4) switch
+            {
+                0 => SKMatrix.CreateRotationDegrees(Any(180)).PostConcat(SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800))),
+                1 => SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800)),
+                2 => SKMatrix.CreateTranslation(Any(1400), Any(800)),
+                _ => new SKMatrix(Any(2), Any(2), Any(1400), Any(2), Any(2), Any(800), 0, 0, 1),
+            };
+            var point = new SKPoint(Any(600), Any(600));
+            Assert.Equal(matrix.MapPoint(point), SampledTriangles.Map(matrix, point));
+        }
+    }
+
     /// <summary>Where the processor cannot sample eight pixels at a time, Skia draws even on the window's own pixels.</summary>
     [Fact]
     public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
