@@ -6,9 +6,16 @@ namespace Zerith.Client.Features;
 /// battle asked for it, it filled the few frames in which the battle loads; read in the background, it takes a small
 /// share of frames that draw next to nothing.
 /// </summary>
-sealed class BattleReadAhead(Component owner)
+sealed class BattleReadAhead
 {
-    readonly AssetsAhead held = new(owner);
+    readonly AssetsAhead held;
+    readonly Func<AssetHolder, bool> come;
+
+    public BattleReadAhead(Component owner)
+    {
+        held = new(owner);
+        come = Come;
+    }
 
     /// <summary>
     /// The battle's screen, and its team's entrance. Not the units' views, whose arrival builds them: at hand, they would be
@@ -16,10 +23,19 @@ sealed class BattleReadAhead(Component owner)
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
 
+    /// <summary>Asked for and not yet come, whether it is held or not.</summary>
+    int onTheirWay;
+
     /// <summary>The battle's preloads, its screen, its entrance and the rivals' models.</summary>
     public static IEnumerable<string> Names(IEnumerable<HeroInfo?> rivals) =>
-        BattleCenter.PreloadNames().Concat(Built).Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf))
-            .Where(name => name.Length > 0).Distinct();
+        BattleCenter.PreloadNames().Concat(Large(rivals)).Where(name => name.Length > 0).Distinct();
+
+    /// <summary>
+    /// The battle's screen, its entrance and the rivals' models: each takes a millisecond or so to read, more than the
+    /// background's share of a frame by itself.
+    /// </summary>
+    static IEnumerable<string> Large(IEnumerable<HeroInfo?> rivals) =>
+        Built.Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf));
 
     /// <summary>
     /// Finds what to read for a battle against the rivals, and asks for each in the background, in turn, for a moment a
@@ -31,8 +47,13 @@ sealed class BattleReadAhead(Component owner)
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
+        var large = Large(rivals).ToHashSet();
         foreach (string name in Names(rivals))
         {
+            // A large one is asked for once all before it have come, so that it is read first in a frame of its own,
+            // rather than after the smaller ones that fill the share: together they made frames of two milliseconds.
+            while (large.Contains(name) && onTheirWay > 0)
+                yield return null;
             // Each ask finds where its asset lies, and the first in a pack opens it.
             while (!BackgroundLoads.Budget.Allows())
                 yield return null;
@@ -40,7 +61,19 @@ sealed class BattleReadAhead(Component owner)
         }
     }
 
-    void Ask(string name) => held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
+    void Ask(string name)
+    {
+        if (held.IsAsked(name))
+            return;
+        onTheirWay++;
+        held.Ask(name, name, LoadingPriority.LOW, come);
+    }
+
+    bool Come(AssetHolder holder)
+    {
+        onTheirWay--;
+        return !holder.IsEmpty();
+    }
 
     public void LetGo() => held.LetGoAll();
 }
