@@ -78,6 +78,24 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Runs <paramref name="step"/> until the condition holds, pausing between steps, for work that keeps to the machine's
+    /// clock rather than the game's (a movie's decoder, a ping); false if it does not within <paramref name="seconds"/> of
+    /// real time.
+    /// </summary>
+    public static bool StepInRealTimeUntil(Func<bool> condition, double seconds, Action step, TimeSpan pause)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                return false;
+            step();
+            Thread.Sleep(pause);
+        }
+        return true;
+    }
+
     public string[] TakeErrors()
     {
         lock (errors)

@@ -26,6 +26,58 @@ public class FacadeTests : ClientTest
     }
 
     [Theory]
+    [InlineData("notify", "error: ping remove fail!")]
+    [InlineData("reply", "error: SignIn UnRegister fail!")]
+    [InlineData("http", "error: /mail UnRegister fail!")]
+    public void A_key_is_known_from_its_first_handler_on_and_a_removal_under_one_never_known_is_warned_of(
+        string registry, string warning)
+    {
+        int calls = 0;
+        void Count(object? _) => calls++;
+        var (add, remove, deliver) = Registry(registry, Count);
+        List<string> warnings = [];
+        void Keep(LogLevel level, string line)
+        {
+            if (level == LogLevel.Warning && line.StartsWith("error: ", StringComparison.Ordinal))
+                warnings.Add(line);
+        }
+        (Log.Global.Enabled, Log.Global.Filter) = (true, LogLevel.Info);
+        Log.Written += Keep;
+
+        remove();
+        deliver();
+        add();
+        add();
+        deliver();
+        remove();
+        deliver();
+        remove();
+        remove();
+        deliver();
+        Log.Written -= Keep;
+        Host.TakeErrors();
+
+        // Added twice, called twice; one removal leaves one call; the key stays known once its handlers have gone.
+        Assert.Equal(3, calls);
+        Assert.Equal([warning], warnings);
+    }
+
+    /// <summary>Adds the handler under a key of the registry, removes it, or delivers to the key: an HTTP request unsent.</summary>
+    static (Action Add, Action Remove, Action Deliver) Registry(string registry, Action<object?> handler) => registry switch
+    {
+        "notify" => (() => Zer.inst.AddNotifyListener("ping", handler.Invoke), () => Zer.inst.RemoveNotifyListener("ping", handler.Invoke),
+            () => Zer.inst.Notify("ping")),
+        "reply" => (() => Zer.inst.RegisterDataProccessCallBack(OperationCode.SignIn, handler.Invoke),
+            () => Zer.inst.UnRegisterDataProccessCallBack(OperationCode.SignIn, handler.Invoke),
+            () => Receive(new OpInfo { OpCode = OperationCode.SignIn })),
+        _ => (() => Zer.inst.RegisterHttpCallBack("/mail", handler.Invoke), () => Zer.inst.UnRegisterHttpCallBack("/mail", handler.Invoke),
+            () => Zer.inst.DoHttpCallBack(new HttpRequest(new SceneObject("mail").AddComponent<Image>(), "http://mail.test")
+            {
+                RequestCode = "/mail",
+            })),
+    };
+
+    [Theory]
     [InlineData(80150061, 0)]
     [InlineData(80150002, Zer.NoCancel)]
     public void A_refusal_is_explained_and_reaches_no_callback(int code, int cancelId)

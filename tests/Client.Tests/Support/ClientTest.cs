@@ -8,6 +8,8 @@ namespace Zerith.Client.Tests;
 /// </summary>
 public abstract class ClientTest : IDisposable
 {
+    static readonly TimeSpan RealTimePause = TimeSpan.FromMilliseconds(2);
+
     protected ClientTest() : this(new HeadlessHost()) { }
 
     protected ClientTest(HeadlessHost host)
@@ -30,18 +32,8 @@ public abstract class ClientTest : IDisposable
     /// Steps the game in real time until the condition holds, for work that keeps to the machine's clock rather than the
     /// game's, as a movie's decoder or a ping does; false if it does not within that many seconds.
     /// </summary>
-    protected bool StepInRealTimeUntil(Func<bool> condition, double seconds = 20)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed.TotalSeconds > seconds)
-                return false;
-            Host.Step();
-            Thread.Sleep(2);
-        }
-        return true;
-    }
+    protected bool StepInRealTimeUntil(Func<bool> condition, double seconds = 20) =>
+        HeadlessHost.StepInRealTimeUntil(condition, seconds, () => Host.Step(), RealTimePause);
 
     /// <summary>Adds rows to a table, or replaces those with the same ids.</summary>
     protected static void AddRows<T>(params T[] rows) where T : BaseData

@@ -35,12 +35,9 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     [Step("benchmark")]
     public static void Run(Player player, int missionId)
     {
-        var benchmark = new Benchmark(
-            player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
-        // Frames drawn both ways while the window chooses would be timed as one.
-        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
-        Console.WriteLine($"drawing {player.Window.Drawing}");
-        player.IsShown = false;
+        var window = Begin(player);
+        var benchmark = new Benchmark(player, window, missionId);
+        Console.WriteLine($"drawing {window.Drawing}");
         using (benchmark.peak)
         {
             benchmark.MeasureFrames();
@@ -51,6 +48,22 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
         }
         MeasureLaunch(player);
     }
+
+    /// <summary>
+    /// The window, once it has chosen how to draw, as frames drawn both ways while it chooses would be timed as one. From
+    /// here on the player's steps no longer show their frames as they go: only those that the benchmark times, or looks
+    /// at before it times, are drawn.
+    /// </summary>
+    public static GameWindow Begin(Player player)
+    {
+        var window = WindowOf(player);
+        player.WaitFor(() => !window.IsChoosingDrawing, Player.UsualPatience);
+        player.IsShown = false;
+        return window;
+    }
+
+    /// <summary>The window that a benchmark draws in; a journey without one cannot be timed.</summary>
+    public static GameWindow WindowOf(Player player) => player.Window ?? throw new JourneyException("the benchmark needs --window");
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
@@ -69,12 +82,10 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     [Step("battle-benchmark")]
     public static void RunBattle(Player player, int missionId)
     {
-        var benchmark = new Benchmark(
-            player, player.Window ?? throw new JourneyException("the benchmark needs --window"), missionId);
-        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
-        player.IsShown = false;
+        var window = Begin(player);
+        var benchmark = new Benchmark(player, window, missionId);
         var (battle, _, auto) = benchmark.Fight();
-        double floor = FloorScene.Median(player.Window);
+        double floor = FloorScene.Median(window);
         benchmark.Finish();
         PrintBattle(battle, auto, floor);
     }

@@ -17,7 +17,7 @@ static class InstancingBenchmark
     [Step("instancing-benchmark")]
     public static void Run(Player player)
     {
-        var window = player.Window ?? throw new JourneyException("the benchmark needs --window");
+        var window = Benchmark.WindowOf(player);
         player.IsShown = false;
 
         TestSceneSteps.Scene(player, nameof(DrawMeshInstancedIndirectTest));

@@ -95,10 +95,7 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
     [Step("screen-benchmark")]
     public static void Run(Player player, string names = "")
     {
-        if (player.Window is null)
-            throw new JourneyException("the benchmark needs --window");
-        player.WaitFor(() => !player.Window.IsChoosingDrawing, Player.UsualPatience);
-        player.IsShown = false;
+        Benchmark.Begin(player);
         foreach (var screen in All.Where(screen => names.Length == 0 || names.Split(',').Contains(screen.Name)))
             screen.Measure(player).Print();
     }

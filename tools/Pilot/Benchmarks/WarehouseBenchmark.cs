@@ -29,7 +29,7 @@ static class WarehouseBenchmark
     [Step("warehouse-benchmark")]
     public static void Run(Player player)
     {
-        var window = player.Window ?? throw new JourneyException("the benchmark needs --window");
+        var window = Benchmark.WindowOf(player);
         player.IsShown = false;
 
         // Once the screen has started, as a menu chosen before that would be overruled by its first menu.

@@ -5,6 +5,8 @@ namespace Zerith.Pilot.Steps;
 /// <summary>The test scenes of the engine's test behaviours, as the command line opens them.</summary>
 static class TestSceneSteps
 {
+    static readonly TimeSpan MoviePause = TimeSpan.FromMilliseconds(5);
+
     /// <summary>Opens the test scene of that name, and waits until it has opened.</summary>
     [Step("scene")]
     public static void Scene(Player player, string name)
@@ -23,13 +25,8 @@ static class TestSceneSteps
     [Step("movie")]
     public static void Movie(Player player, int frames)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (FullScreenMovie.Playing is not { } playing || playing.FramesShown < frames)
-        {
-            if (watch.Elapsed.TotalSeconds > player.Patience)
-                throw new JourneyException($"the movie did not show {frames} frames");
-            player.Step();
-            Thread.Sleep(5);
-        }
+        if (!HeadlessHost.StepInRealTimeUntil(() => FullScreenMovie.Playing is { } playing && playing.FramesShown >= frames,
+                player.Patience, () => player.Step(), MoviePause))
+            throw new JourneyException($"the movie did not show {frames} frames");
     }
 }

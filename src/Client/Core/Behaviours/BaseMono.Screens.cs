@@ -6,7 +6,7 @@ public partial class BaseMono
     {
         Zer.Cache.LastChapter = clickmission.chapter;
         Zer.Cache.missionID = clickmission.id;
-        GUIScreenManager.ShowScreen("ReadyPanel", null, null, true);
+        GUIScreenManager.ShowScreen(ReadyMono.ScreenName, null, null, true);
     }
 
     public static void TextTips(int wordId, int okId = 0, Action? action = null, int canelId = Zer.NoCancel, int titleId = 0,

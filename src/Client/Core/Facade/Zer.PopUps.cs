@@ -5,10 +5,12 @@ public sealed partial class Zer
     /// <summary>The cancel word that leaves a text dialog with its OK button alone.</summary>
     public const int NoCancel = -1;
 
+    /// <summary>The setting that says how many pieces of equipment the warehouse holds.</summary>
+    public const int EquipmentCapacitySetting = 94903000;
+
     const string RewardScreen = "rewardPanel";
     const int FirstLoadingTipWord = 80400000;
     const int LoadingTipCountSetting = 94906000;
-    const int EquipmentCapacitySetting = 94903000;
     const int WarehouseFullWord = 80170010;
 
     /// <summary>Shows the big text dialog. A title or button word of 0 takes the dialog's own.</summary>

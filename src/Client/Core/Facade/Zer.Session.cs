@@ -61,7 +61,7 @@ public sealed partial class Zer
         dataCache.missionID = plan.GetTestMissionId();
         dataCache.m_isLeader = true;
         dataCache.m_isTeam = false;
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ => World.LoadScene("battle"));
+        GUIScreenManager.ShowScreen(BattlePanelMono.ScreenName, screen => screen.Opening = _ => World.LoadScene("battle"));
     }
 
     public static void GameLogout(bool changeAccount)

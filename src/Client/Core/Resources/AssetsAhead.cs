@@ -8,10 +8,11 @@ namespace Zerith.Client.Core;
 /// </summary>
 /// <remarks>
 /// Its users differ in what they hold and for how long, not in how: <see cref="HeldPictures"/> holds pictures that a
-/// component will show, for as long as it lives or until it lets them all go, and hands each to be decoded or made small as
-/// it comes; the arena's read ahead holds what a battle will load, asked for at a low priority within the background
-/// budget, until the versus screen goes; the screens' backgrounds ahead hold a screen's background only while its layout
-/// loads, and begin its decoding as it comes.
+/// component will show, for as long as it lives or until it lets them all go, and hands each to be decoded or made
+/// small as it comes; the hero screen holds the figures of the heroes on either side of the one shown, and decodes them
+/// as they come, for as long as they are its neighbours; the arena's read ahead holds what a battle will load, asked
+/// for at a low priority within the background budget, until the versus screen goes; the screens' backgrounds ahead
+/// hold a screen's background only while its layout loads, and begin its decoding as it comes.
 /// </remarks>
 sealed class AssetsAhead(Component owner)
 {
@@ -20,13 +21,17 @@ sealed class AssetsAhead(Component owner)
 
     public bool IsAsked(string key) => held.ContainsKey(key);
 
+    /// <summary>The key's asset, once it has come and is held.</summary>
+    public AssetHolder? Held(string key) => held.GetValueOrDefault(key);
+
     /// <summary>Asks for the asset named under the key, unless the key is asked for already.</summary>
     /// <param name="isWanted">
     /// Sees the asset as it comes, whether it will be held or not, and says whether it is one to hold.
     /// </param>
     /// <param name="whenHeld">Sees the asset once it is held.</param>
+    /// <param name="loadType">The kind of asset to load the name as, where the name alone does not say.</param>
     public void Ask(string key, string name, LoadingPriority priority, Func<AssetHolder, bool> isWanted,
-        Action<AssetHolder>? whenHeld = null)
+        Action<AssetHolder>? whenHeld = null, Type? loadType = null)
     {
         // Listed first, as a load that has ended already ends inside the call that asks for it.
         if (!held.TryAdd(key, null))
@@ -40,7 +45,7 @@ sealed class AssetsAhead(Component owner)
             (held[key] = holder).RefUp(owner);
             whenHeld?.Invoke(holder);
         });
-        Zer.Resources.LoadRes(name, request, priority);
+        Zer.Resources.LoadRes(name, request, priority, loadType);
     }
 
     /// <summary>Lets the key go, and its asset if that has come.</summary>
@@ -48,6 +53,13 @@ sealed class AssetsAhead(Component owner)
     {
         if (held.Remove(key, out var holder))
             holder?.RefDown(owner);
+    }
+
+    /// <summary>Lets go every key but those kept.</summary>
+    public void LetGoAllBut(Func<string, bool> isKept)
+    {
+        foreach (string key in held.Keys.Where(key => !isKept(key)).ToList())
+            LetGo(key);
     }
 
     /// <summary>Lets every key go.</summary>

@@ -61,6 +61,13 @@ sealed class BattleReadAhead
         }
     }
 
+    /// <summary>
+    /// The battle's map, read as a template and held like the rest, asked for at once: the battle would read it from the
+    /// pack in the frame that places it.
+    /// </summary>
+    public void AskMap(string map) =>
+        held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template));
+
     void Ask(string name)
     {
         if (held.IsAsked(name))

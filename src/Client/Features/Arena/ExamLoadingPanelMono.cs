@@ -37,9 +37,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     public override bool ManualReady => true;
 
-    /// <summary>The battle's map, held from the moment it arrives until the battle has placed its own.</summary>
-    AssetHolder? m_map;
-
     readonly WorldCover m_cover = new();
 
     /// <summary>The cards' pictures, each made small for the size shown once it has come.</summary>
@@ -155,21 +152,14 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The battle would read its map from the pack in the frame that places it: it is read in the background while the teams
-    /// stand still, and held, so that the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded
-    /// now, they would push this screen's own out of the pictures kept decoded.
+    /// The battle's map is read in the background while the teams stand still, and held until this screen goes, so that the
+    /// battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded now, they would push
+    /// this screen's own out of the pictures kept decoded.
     /// </summary>
     void LoadMapAhead()
     {
-        if (Zer.inst.dataManager.Find<MissionData>(Zer.Cache.missionID)?.backGround is not { Length: > 0 } map)
-            return;
-        var request = new LoadEvent();
-        request.ParamSet(ended =>
-        {
-            if (ended.GetInst(out ExamLoadingPanelMono? _) && ended.m_AssetHolder.asset is Template)
-                (m_map = ended.m_AssetHolder).RefUp(this);
-        }, this);
-        Zer.Resources.LoadRes(map, request, LoadingPriority.LOW, typeof(Template));
+        if (Zer.inst.dataManager.Find<MissionData>(Zer.Cache.missionID)?.backGround is { Length: > 0 } map)
+            m_battleAhead.AskMap(map);
     }
 
     void ReadBattleAhead()
@@ -193,7 +183,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         m_cover.Uncover();
         foreach (var sheet in m_halvedHeld)
             sheet.LetGoHalved();
-        m_map?.RefDown(this);
         base.OnDestroy();
     }
 

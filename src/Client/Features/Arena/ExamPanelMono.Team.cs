@@ -3,10 +3,8 @@ namespace Zerith.Client.Features;
 // The four heroes of the record's team, as figures on the stage.
 public sealed partial class ExamPanelMono
 {
-    const int ArenaChapter = 20600000;
     const int FallbackTeam = 1;
     const int LevelWord = 80000002;
-    const string LineUpScreen = "LineUpPanel";
 
     void ShowTeam()
     {
@@ -73,8 +71,8 @@ public sealed partial class ExamPanelMono
 
     void OnClickSpineItem(SceneObject? figure)
     {
-        Zer.Cache.SaveBackGUI(LineUpScreen, ScreenName);
-        GUIScreenManager.ShowScreen(LineUpScreen, null, this);
+        Zer.Cache.SaveBackGUI(LineUpPanelMono.ScreenName, ScreenName);
+        GUIScreenManager.ShowScreen(LineUpPanelMono.ScreenName, null, this);
     }
 
     // The arena shows no details of a hero: a long press only leaves this line in the error log, which random play allows.

@@ -72,7 +72,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     {
         Array.Fill(Zer.Cache.m_enemyTeam, null);
         m_launcher = SceneObject.AddComponent<GoToBattleMono>();
-        m_teamid = Zer.Row<ChapterData>(ArenaChapter).team;
+        m_teamid = Zer.Row<ChapterData>(Zer.m_chapterCVCId).team;
         ShowPanel();
     }
 

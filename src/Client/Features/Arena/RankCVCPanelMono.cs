@@ -9,6 +9,8 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
     public const string ScreenName = "RankCVCPanel";
 
     const int TitleWord = 80420000;
+    const int NoFriendsWord = 80380020;
+    const int NoFriendInTheArenaWord = 80380031;
 
     public enum RankType { none = 0, myGroup = 1, total = 2, friend = 3 }
 
@@ -79,6 +81,8 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
         ShowBtnState(RankType.friend);
     }
 
+    static bool HasFriends => DataCenter.Instance.friendDic.Values.Any(friend => friend.State == FriendState.Friend);
+
     /// <summary>Stable, so that equal places keep the server's order.</summary>
     internal static List<ProtoRank> SortedByPlace(Dictionary<long, ProtoRank>? ranks) =>
         [.. (ranks?.Values ?? Enumerable.Empty<ProtoRank>()).OrderBy(rank => rank.Rank)];
@@ -93,9 +97,12 @@ public sealed class RankCVCPanelMono : GUIScreenBaseMono
         m_node.btn_groupRank_active.SetActiveCheck(type == RankType.myGroup);
         m_node.groupTitle.SetActiveCheck(type == RankType.myGroup);
         m_node.allTitle.SetActiveCheck(false);
-        // Friends are ranked with the player: a ranking of the player alone says that there are no friends yet.
-        m_node.obj_nofriends.SetActiveCheck(type == RankType.friend && m_friendRanks is [var only]
-            && only.PlayerId == DataCenter.Player.Id);
+        // Friends are ranked with the player once they have been to the arena: a ranking of the player alone says that
+        // there are no friends yet, or that none of them has fought there.
+        bool alone = type == RankType.friend && m_friendRanks is [var only] && only.PlayerId == DataCenter.Player.Id;
+        m_node.obj_nofriends.SetActiveCheck(alone);
+        if (alone)
+            m_node.lbl_nofriends.SetText(Zer.inst.Word(HasFriends ? NoFriendInTheArenaWord : NoFriendsWord));
         switch (type)
         {
             case RankType.myGroup:

@@ -83,7 +83,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         m_node.btn_pvp.OnTap(ArenaSwitchSetting, OnClickPVP);
         m_node.btn_checkIn.OnTap(CheckInSwitchSetting, () => GUIScreenManager.ShowScreen("CheckInPanel"));
         m_node.btn_develop.OnTap(ForgeSwitchSetting, () => LeaveFor("EquipDevPanel"));
-        m_node.btn_friend.OnTap(FriendsSwitchSetting, () => LeaveFor("friendPanel"));
+        m_node.btn_friend.OnTap(FriendsSwitchSetting, () => LeaveFor(FriendPanel.ScreenName));
         m_node.btn_mail.OnTap(MailSwitchSetting, () => LeaveFor("MailPanel"));
         m_node.btn_supply.OnTap(SupplySwitchSetting, () => LeaveFor("BoxShopPanel"));
         m_node.btn_task_1.OnTap(TasksSwitchSetting, () => LeaveFor("TaskNewPanel", "1"));
@@ -119,7 +119,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
     {
         UnRegisterDataProccessCallBack(OperationCode.GetExam);
         Zer.Cache.KeepExam(request);
-        LeaveFor("ExamPanel");
+        LeaveFor(ExamPanelMono.ScreenName);
     }
 
     void RefreshPoint_Mail()

@@ -8,8 +8,7 @@ namespace Zerith.Client.Features;
 /// </summary>
 sealed class CarouselNeighbours(Component owner)
 {
-    readonly Dictionary<string, AssetHolder> held = [];
-    readonly HashSet<string> loading = [];
+    readonly AssetsAhead held = new(owner);
 
     /// <summary>
     /// Holds the figures named, each with the sizes of its sheets to decode (a bit each, as <see cref="Sheet.LastWanted"/>
@@ -17,44 +16,21 @@ sealed class CarouselNeighbours(Component owner)
     /// </summary>
     public void Prepare(IReadOnlyDictionary<string, int> sizes)
     {
-        foreach (string name in held.Keys.Where(name => !sizes.ContainsKey(name)).ToList())
-        {
-            held.Remove(name, out var holder);
-            holder!.RefDown(owner);
-        }
+        held.LetGoAllBut(sizes.ContainsKey);
         foreach (var (name, wanted) in sizes)
         {
-            if (held.TryGetValue(name, out var holder))
+            if (held.Held(name) is { } holder)
                 DecodeAhead(holder, wanted);
-            else if (loading.Add(name))
-                Load(name, wanted);
+            else if (!held.IsAsked(name))
+                held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(),
+                    holder => DecodeAhead(holder, wanted), typeof(Template));
         }
     }
 
     /// <summary>Lets go of every figure held, as when the screen goes.</summary>
-    public void Clear()
-    {
-        foreach (var holder in held.Values)
-            holder.RefDown(owner);
-        held.Clear();
-    }
+    public void Clear() => held.LetGoAll();
 
-    void Load(string name, int sizes)
-    {
-        var request = new LoadEvent();
-        request.ParamSet(ended =>
-        {
-            loading.Remove(name);
-            if (!owner.IsAlive() || ended.m_AssetHolder.IsEmpty() || held.ContainsKey(name))
-                return;
-            ended.m_AssetHolder.RefUp(owner);
-            held[name] = ended.m_AssetHolder;
-            DecodeAhead(ended.m_AssetHolder, sizes);
-        }, owner);
-        Zer.Resources.LoadRes(name, request, LoadingPriority.LOW, typeof(Template));
-    }
-
-    void DecodeAhead(AssetHolder holder, int sizes)
+    static void DecodeAhead(AssetHolder holder, int sizes)
     {
         if (holder.asset is not Template model)
             return;

@@ -4,7 +4,6 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed class HeroDetailPanelMono : GUIScreenBaseMono
 {
-    const string HeroScreen = "HeroPanel";
     const int TitleWord = 80130067;
     const int RaceWords = 80390020;
     const int AimWords = 80103080;
@@ -30,7 +29,7 @@ public sealed class HeroDetailPanelMono : GUIScreenBaseMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen(HeroScreen, null, this);
+        GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 

@@ -6,7 +6,6 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_heromainbg")]
 public sealed class HeroMainMono : GUIScreenBaseMono
 {
-    const string HeroScreen = "HeroPanel";
     const string HomeScreen = "HomePanel";
     const int TitleWord = 80130030;
     const int CardSwitchSetting = 94800000;
@@ -86,6 +85,6 @@ public sealed class HeroMainMono : GUIScreenBaseMono
     void OpenHeroInfoPanel(HeroInfo hero)
     {
         Zer.Cache.m_currentHeroId = hero.Id;
-        GUIScreenManager.ShowScreen(HeroScreen, null, this);
+        GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
     }
 }

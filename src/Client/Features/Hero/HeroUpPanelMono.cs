@@ -4,11 +4,11 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 {
-    const string HeroScreen = "HeroPanel";
     const string LevelUpPopup = "RoleLvUpPanel";
     const int TitleWord = 80190001;
     const int LevelWord = 80006000;
     const int AtCapWord = 80130037;
+    const int BreakThroughFirstWord = 80150054;
     const int ChooseItemsWord = 80961013;
     const int NoItemsWord = 80961014;
     const int ExperienceStagesChapter = 20301000;
@@ -41,7 +41,7 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen(HeroScreen, null, this);
+        GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 
@@ -85,7 +85,7 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     {
         if (Hero.Level >= (abdata?.maxLevel ?? 0))
         {
-            TextTips(AtCapWord);
+            TextTips(HeroBreakMono.IsDue(Hero) ? BreakThroughFirstWord : AtCapWord);
             return;
         }
         var chosen = eatdict.Where(entry => entry.Value > 0).ToDictionary();

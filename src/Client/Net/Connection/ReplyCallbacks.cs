@@ -3,36 +3,36 @@ namespace Zerith.Client.Net;
 /// <summary>Who waits for the replies to each operation, and for the answers to each HTTP request.</summary>
 public sealed class ReplyCallbacks
 {
-    readonly Dictionary<OperationCode, NetEvent> netDic = [];
-    readonly Dictionary<string, Zer.OnHttpRequestFinish?> HttpDic = [];
+    const string RemovalFailure = "UnRegister fail!";
 
-    public void Register(OperationCode code, Zer.OnProccessRequestFinish callBack)
-    {
-        if (!netDic.TryGetValue(code, out var callbacks))
-            netDic[code] = callbacks = new NetEvent();
-        callbacks.execute += callBack;
-    }
+    readonly HandlersByKey<OperationCode, NetEvent> netDic = new(RemovalFailure);
+    readonly HandlersByKey<string, HttpEvent> HttpDic = new(RemovalFailure);
+
+    public void Register(OperationCode code, Zer.OnProccessRequestFinish callBack) => netDic.Of(code).execute += callBack;
 
     public void Unregister(OperationCode code, Zer.OnProccessRequestFinish callBack)
     {
-        if (netDic.TryGetValue(code, out var callbacks))
+        if (netDic.ToRemoveFrom(code) is { } callbacks)
             callbacks.execute -= callBack;
-        else
-            Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
     }
 
-    public void Deliver(OperationCode code, Request req) => netDic.GetValueOrDefault(code)?.callBack(req);
+    public void Deliver(OperationCode code, Request req) => netDic.Find(code)?.callBack(req);
 
-    public void Register(string code, Zer.OnHttpRequestFinish callBack) =>
-        HttpDic[code] = HttpDic.GetValueOrDefault(code) + callBack;
+    public void Register(string code, Zer.OnHttpRequestFinish callBack) => HttpDic.Of(code).execute += callBack;
 
     public void Unregister(string code, Zer.OnHttpRequestFinish callBack)
     {
-        if (HttpDic.TryGetValue(code, out var callbacks))
-            HttpDic[code] = callbacks - callBack;
-        else
-            Engine.Host.Log.Warning($"error: {code} UnRegister fail!");
+        if (HttpDic.ToRemoveFrom(code) is { } callbacks)
+            callbacks.execute -= callBack;
     }
 
-    public void Deliver(HttpRequest req) => HttpDic.GetValueOrDefault(req.RequestCode)?.Invoke(req);
+    public void Deliver(HttpRequest req) => HttpDic.Find(req.RequestCode)?.callBack(req);
+
+    /// <summary>The callbacks of one HTTP request code.</summary>
+    sealed class HttpEvent
+    {
+        public event Zer.OnHttpRequestFinish? execute;
+
+        public void callBack(HttpRequest req) => execute?.Invoke(req);
+    }
 }

@@ -90,6 +90,22 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
+    public void The_versus_screen_holds_the_battles_map_read_ahead_until_it_goes()
+    {
+        var mission = Zer.Rows<MissionData>().First(mission => mission.backGround.Length > 0);
+        (Zer.Cache.m_myTeam[0], Zer.Cache.missionID) = (DataCenter.Instance.Heros[Kestrel], mission.id);
+        var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+
+        Assert.True(Host.RunUntil(() => Zer.Resources.GetLoadedAssetHolder(mission.backGround) is { m_refRealCount: > 0 }, 2));
+        var map = Zer.Resources.GetLoadedAssetHolder(mission.backGround)!;
+        Assert.IsType<Template>(map.asset);
+        Assert.Equal(1, map.m_refRealCount);
+        versus.SceneObject.Destroy();
+        Host.Step();
+        Assert.Equal(0, map.m_refRealCount);
+    }
+
+    [Fact]
     public void The_versus_screen_is_built_out_of_view_in_a_frame_that_is_drawn_before_the_one_that_opens_it()
     {
         Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
@@ -204,9 +220,15 @@ public class ArenaScreenTests : CampaignTest
         Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
     }
 
-    [Fact]
-    public void A_friend_ranking_of_the_player_alone_says_that_there_are_no_friends_yet()
+    /// <summary>Friends who have never been to the arena are not ranked, so the player alone may have friends.</summary>
+    [Theory]
+    [InlineData(false, 80380020)]
+    [InlineData(true, 80380031)]
+    public void A_friend_ranking_of_the_player_alone_says_that_there_are_no_friends_or_none_in_the_arena(bool hasFriend,
+        int said)
     {
+        if (hasFriend)
+            Receive(new OpInfo { Friends = new() { [77] = new ProtoFriend { Id = 77, Name = "Bea", State = FriendState.Friend } } });
         Zer.Cache.KeepExam(OwnRecord());
         Zer.Cache.m_myGroupRankReq = Receive(new OpInfo { OpCode = OperationCode.GetExamMyGroupRank });
         var rankings = Open<RankCVCPanelMono>(RankCVCPanelMono.ScreenName);
@@ -221,6 +243,7 @@ public class ArenaScreenTests : CampaignTest
         });
         Until(() => Find(rankings, "ContentGrid").ChildCount == 1);
         Assert.Equal((true, false), (Find(rankings, "obj_nofriends").ActiveSelf, Find(rankings, "obj_empty").ActiveSelf));
+        Assert.Equal(Zer.inst.Word(said), TextOf(rankings, "lbl_nofriends"));
 
         Tap(rankings, "btn_groupRank");
         Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);

@@ -30,8 +30,8 @@ sealed record DefeatAdvice(DefeattipsData Row, HeroInfo? Hero, string Screen, st
         return row.id switch
         {
             LevelTip => ForFirst(hero => hero.Level < hero.Rank?.maxLevel, "HeroUpPanel"),
-            EquipmentTip => ForFirst(CouldWearBetter, "HeroPanel"),
-            StigmaTip => ForFirst(CouldWearStigma, "HeroPanel"),
+            EquipmentTip => ForFirst(CouldWearBetter, HeroPanelMono.ScreenName),
+            StigmaTip => ForFirst(CouldWearStigma, HeroPanelMono.ScreenName),
             WeaponSkillTip => ForFirst(CouldRaiseWeaponSkill, "WeaponPanel"),
             ForgeTip => new DefeatAdvice(row, null, "EquipDevPanel"),
             ShopTip => new DefeatAdvice(row, null, "BoxShopPanel"),

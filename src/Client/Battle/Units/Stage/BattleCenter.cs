@@ -127,7 +127,7 @@ public sealed partial class BattleCenter : BaseMono
     void PreLoadEnd()
     {
         m_cameraOrthoSize = DesignCameraSize;
-        m_battlePanelMono = GUIScreenManager.GetScreenFromName("battlePanel") as BattlePanelMono;
+        m_battlePanelMono = GUIScreenManager.GetScreenFromName(BattlePanelMono.ScreenName) as BattlePanelMono;
         uiRoot = m_battlePanelMono?.SceneObject;
         uiCanvas = uiRoot?.Find("uiCanvas");
         skillCanvas = uiRoot?.Find("skillCanvas");

@@ -14,8 +14,6 @@ public static class LayoutStrings
     /// <summary>The number of cells in <c>terrianIDs</c>.</summary>
     public const int CellCount = Board.Columns * Board.Rows;
 
-    // ---- reading ----
-
     /// <summary>The terrain id of every board cell, index 8y + x; records after the 32nd are ignored.</summary>
     public static int[] ReadTerrain(string text)
     {
@@ -34,8 +32,6 @@ public static class LayoutStrings
     public static List<BattleElement> ReadProps(string text) =>
         [.. Records(text, 4, "prop").Select(fields => new BattleElement(
             ELEMENTTYPE.PROP, Int(fields[0], "prop id"), Place(fields[2], fields[3]), Float(fields[1], "prop round")))];
-
-    // ---- writing ----
 
     /// <summary>Row y = 0 first, x ascending within a row, then the trigger round.</summary>
     public static int SortPlace(BattleElement a, BattleElement b)
@@ -69,8 +65,6 @@ public static class LayoutStrings
     /// <summary>Reads a decimal written with a point, as the tables and the editor's fields hold it.</summary>
     public static bool TryNumber(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-
-    // ---- helpers ----
 
     static List<BattleElement> Sorted(IEnumerable<BattleElement> elements)
     {

@@ -2,7 +2,6 @@ namespace Zerith.Client.Features;
 
 public sealed partial class GoToBattleMono
 {
-    const int ExamChapter = 20600000;
     const int FallbackTeam = 1;
     const int NoExamAttemptsWord = 80420026;
 
@@ -64,9 +63,9 @@ public sealed partial class GoToBattleMono
     void CreateBatle4ExamBack(Request request)
     {
         var (teams, cache) = (DataCenter.Instance.Teams, Zer.Cache);
-        cache.m_battleBackGUI = "ExamPanel";
+        cache.m_battleBackGUI = ExamPanelMono.ScreenName;
         cache.missionID = request.Res?.Int32_1 ?? 0;
-        m_pTeam = teams.GetValueOrDefault(Zer.Row<ChapterData>(ExamChapter).team)
+        m_pTeam = teams.GetValueOrDefault(Zer.Row<ChapterData>(Zer.m_chapterCVCId).team)
             ?? teams.GetValueOrDefault(FallbackTeam) ?? m_pTeam;
         m_teamIds = m_pTeam?.Slots ?? m_teamIds;
         if (m_teamIds is null)

@@ -55,7 +55,7 @@ public sealed partial class GoToBattleMono : BaseMono
         FieldTeam(slots);
         Preferences.SetString($"TeamMember_Show{DataCenter.Player.Id}", TeamText(slots));
         cache.battleEnter = DataCache.EmptyScene;
-        GUIScreenManager.ShowScreen("battlePanel", screen => screen.Opening = _ => EnterBattleScene(), null, true);
+        GUIScreenManager.ShowScreen(BattlePanelMono.ScreenName, screen => screen.Opening = _ => EnterBattleScene(), null, true);
     }
 
     static void EnterBattleScene()

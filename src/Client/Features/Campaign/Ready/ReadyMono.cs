@@ -3,8 +3,7 @@ namespace Zerith.Client.Features;
 /// <summary>The last stop before the battle of <see cref="DataCache.missionID"/>.</summary>
 public sealed partial class ReadyMono : GUIScreenBaseMono
 {
-    const string ScreenName = "ReadyPanel";
-    const string LineUpScreen = "LineUpPanel";
+    public const string ScreenName = "ReadyPanel";
     const int TitleWord = 80110051;
     const int StageClosedWord = 80103059;
     const int ClearEarlierStageWord = 80008001;
@@ -106,7 +105,7 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
 
     void OpenBattleTeamPanel(SceneObject go)
     {
-        Zer.Cache.SaveBackGUI(LineUpScreen, ScreenName);
-        GUIScreenManager.ShowScreen(LineUpScreen, null, this);
+        Zer.Cache.SaveBackGUI(LineUpPanelMono.ScreenName, ScreenName);
+        GUIScreenManager.ShowScreen(LineUpPanelMono.ScreenName, null, this);
     }
 }

@@ -4,8 +4,7 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_heromainbg")]
 public sealed partial class LineUpPanelMono : GUIScreenBaseMono
 {
-    const string ScreenName = "LineUpPanel";
-    const string HeroScreen = "HeroPanel";
+    public const string ScreenName = "LineUpPanel";
     const int TitleWord = 80110017;
     const int MostStars = 6;
 
@@ -130,7 +129,7 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
 
     void TurnToHeroPanel()
     {
-        Zer.Cache.SaveBackGUI(HeroScreen, ScreenName);
-        GUIScreenManager.ShowScreen(HeroScreen, screen => screen.DemandOpen($"{m_currentHeroId}"), this);
+        Zer.Cache.SaveBackGUI(HeroPanelMono.ScreenName, ScreenName);
+        GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, screen => screen.DemandOpen($"{m_currentHeroId}"), this);
     }
 }

@@ -37,7 +37,7 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
         HeroChoice.Take(param);
     }
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HeroPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

@@ -41,7 +41,7 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
         HeroChoice.Take(parts[0]);
     }
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HeroPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

@@ -8,8 +8,8 @@ public sealed partial class SysSettingPanelMono
     void WireShortcuts()
     {
         m_node.btn_turn1.OnTap(() => TurnToHero("HeroUpPanel", StrengthenChoice.CanLevelUp));
-        m_node.btn_turn2.OnTap(() => TurnToHero("HeroPanel", StrengthenChoice.CanWearBetter));
-        m_node.btn_turn3.OnTap(() => TurnToHero("HeroPanel", StrengthenChoice.CanInsertStigma));
+        m_node.btn_turn2.OnTap(() => TurnToHero(HeroPanelMono.ScreenName, StrengthenChoice.CanWearBetter));
+        m_node.btn_turn3.OnTap(() => TurnToHero(HeroPanelMono.ScreenName, StrengthenChoice.CanInsertStigma));
         m_node.btn_turn4.OnTap(() => TurnToHero("WeaponPanel", StrengthenChoice.CanRaiseWeaponSkill));
         m_node.btn_turn5.OnTap(() => TurnTo("WarehousePanel", screen => screen.DemandOpen(EquipmentTab)));
         m_node.btn_turn6.OnTap(() => TurnTo("EquipDevPanel"));

@@ -55,7 +55,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
         HeroChoice.Take(param);
     }
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HeroPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {
