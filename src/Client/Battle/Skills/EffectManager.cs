@@ -15,12 +15,18 @@ public sealed class EffectManager
     /// Loads the numbers' template, and makes its first copies one a frame after it: all at once, they were half of the
     /// frame that opens the battle's screen.
     /// </summary>
-    public void InitHitUI() => Zer.inst.AddChild("HitNum", Zer.Presenter.hitCan, (template, _) =>
+    public void InitHitUI()
     {
-        m_hitUI = template;
-        template.SetActive(false);
-        Zer.Presenter.StartRoutine(MakeReadyCopies(template));
-    });
+        var presenter = Zer.Presenter;
+        Zer.inst.AddChild("HitNum", presenter.hitCan, (template, _) =>
+        {
+            m_hitUI = template;
+            template.SetActive(false);
+            // A battle left before its template came makes no copies.
+            if (presenter.IsAlive())
+                presenter.StartRoutine(MakeReadyCopies(template));
+        });
+    }
 
     IEnumerator MakeReadyCopies(SceneObject template)
     {
