@@ -26,10 +26,6 @@ sealed class BattleReadAhead
     /// <summary>Asked for and not yet come, whether it is held or not.</summary>
     int onTheirWay;
 
-    /// <summary>The battle's preloads, its screen, its entrance and the rivals' models.</summary>
-    public static IEnumerable<string> Names(IEnumerable<HeroInfo?> rivals) =>
-        BattleCenter.PreloadNames().Concat(Large(rivals)).Where(name => name.Length > 0).Distinct();
-
     /// <summary>
     /// The battle's screen, its entrance and the rivals' models: each takes a millisecond or so to read, more than the
     /// background's share of a frame by itself.
@@ -38,24 +34,28 @@ sealed class BattleReadAhead
         Built.Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf));
 
     /// <summary>
-    /// Finds what to read for a battle against the rivals, and asks for each in the background, in turn, for a moment a
-    /// frame: a routine of the owner's. Finding the names reads the team's rows of several tables for the first time, so
-    /// it takes the share of a frame of its own, after the frame that starts the routine.
+    /// Finds what to read for a battle against the rivals, the battle's preloads and then the large ones, and asks for
+    /// each in the background, in turn, for a moment a frame: a routine of the owner's. Finding the preloads reads the
+    /// team's rows of several tables for the first time, so it takes the share of a frame of its own, after the frame that
+    /// starts the routine.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
-        var large = Large(rivals).ToHashSet();
-        foreach (string name in Names(rivals))
+        foreach (string name in BattleCenter.PreloadNames())
         {
-            // A large one is asked for once all before it have come, so that it is read first in a frame of its own,
-            // rather than after the smaller ones that fill the share: together they made frames of two milliseconds.
-            while (large.Contains(name) && onTheirWay > 0)
-                yield return null;
             // Each ask finds where its asset lies, and the first in a pack opens it.
             while (!BackgroundLoads.Budget.Allows())
+                yield return null;
+            Ask(name);
+        }
+        foreach (string name in Large(rivals))
+        {
+            // Asked for once all before it have come, so that it is read first in a frame of its own, rather than after
+            // the smaller ones that fill the share: together they made frames of two milliseconds.
+            while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
                 yield return null;
             Ask(name);
         }
@@ -68,9 +68,10 @@ sealed class BattleReadAhead
     public void AskMap(string map) =>
         held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template));
 
+    /// <summary>Asks for each name once, and for no empty one.</summary>
     void Ask(string name)
     {
-        if (held.IsAsked(name))
+        if (name.Length == 0 || held.IsAsked(name))
             return;
         onTheirWay++;
         held.Ask(name, name, LoadingPriority.LOW, come);
