@@ -81,6 +81,17 @@ public sealed class Painter
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
         else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))
+            DrawStraight(image, source, destination, sampling, style);
+    }
+
+    /// <summary>
+    /// Draws a picture as it lies in its sheet; in software, one lying square in a plain tint is sampled by the game, as Skia
+    /// samples it through its filter, which costs several times its drawing without one.
+    /// </summary>
+    void DrawStraight(SKImage image, SKRect source, SKRect destination, SKSamplingOptions sampling, in DrawStyle style)
+    {
+        if (picturePaint.ColorFilter is null || ColorFilters.PlainTintOf(style) is not { } tint || sampling != Linear
+            || !TintedSquares.TryDraw(Canvas, image, source, destination, picturePaint, tint))
             AddedLight.DrawImage(Canvas, image, source, destination, sampling, picturePaint);
     }
 

@@ -126,6 +126,29 @@ public sealed class SampledTrianglesTests : IDisposable
         Assert.True(eitherAlone < both * MostShareOff, $"{eitherAlone} of {both} pixels drawn by one alone");
     }
 
+    /// <summary>
+    /// Corners are taken to the window as Skia maps a point, to the bit: a corner a hair off would take a pixel centre on
+    /// a triangle's edge to one side of it or the other. Turned, scaled, mirrored and only moved.
+    /// </summary>
+    [Fact]
+    public void Corners_are_mapped_as_skia_maps_them()
+    {
+        var random = new Random(11);
+        float Any(float most) => (float)((random.NextDouble() * 2) - 1) * most;
+        for (int i = 0; i < 20000; i++)
+        {
+            var matrix = (i % 4) switch
+            {
+                0 => SKMatrix.CreateRotationDegrees(Any(180)).PostConcat(SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800))),
+                1 => SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800)),
+                2 => SKMatrix.CreateTranslation(Any(1400), Any(800)),
+                _ => new SKMatrix(Any(2), Any(2), Any(1400), Any(2), Any(2), Any(800), 0, 0, 1),
+            };
+            var point = new SKPoint(Any(600), Any(600));
+            Assert.Equal(matrix.MapPoint(point), SampledTriangles.Map(matrix, point));
+        }
+    }
+
     /// <summary>Where the processor cannot sample eight pixels at a time, Skia draws even on the window's own pixels.</summary>
     [Fact]
     public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
@@ -249,6 +272,50 @@ public sealed class SampledTrianglesTests : IDisposable
 
             Assert.NotEqual(trianglesOnly.Pixels, inTurn.Pixels);
             Assert.Equal(inTurn.Pixels, gathered.Pixels);
+        }
+        finally
+        {
+            StretchedPictures.IsUsed = wasUsed;
+        }
+    }
+
+    /// <summary>
+    /// A figure's square part too small for the game to sample alone is sampled among the parts gathered with it, rather
+    /// than have them laid before Skia draws it: the very pixels of Skia drawing it after them.
+    /// </summary>
+    [SampledFact]
+    public void A_small_square_part_joins_the_parts_gathered_with_it()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
+        SquarePictures.Remember(picture);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(230) };
+        var (part, place, texels) = (SKRect.Create(10, 6, 22, 16), SKRect.Create(60.3f, 40.6f, 22, 16), Texels());
+        var matrix = SKMatrix.CreateScale(1.3f, 1.3f);
+        bool wasUsed = StretchedPictures.IsUsed;
+        StretchedPictures.IsUsed = true;
+        try
+        {
+            using var bySkia = Drawn(canvas =>
+            {
+                Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
+                DrawSquare(canvas, matrix, () =>
+                {
+                    Assert.False(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint));
+                    canvas.DrawImage(picture, part, place, Painter.Linear, paint);
+                });
+            });
+            var together = new SampledTriangles(leastBandedPixels: 0);
+            using var gathered = Drawn(canvas =>
+            {
+                var outer = together.GatherOn(canvas);
+                Assert.True(together.TryAdd(canvas, texels, positions, textures, triangles, Opaque));
+                DrawSquare(canvas, matrix, () => Assert.True(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint)));
+                together.Flush();
+                together.EndGathering(outer);
+            });
+
+            Assert.Equal(bySkia.Pixels, gathered.Pixels);
         }
         finally
         {

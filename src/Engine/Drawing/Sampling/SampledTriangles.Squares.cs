@@ -56,11 +56,14 @@ sealed partial class SampledTriangles
         return gathering;
     }
 
+    /// <summary>Whether a figure's parts are being gathered for the canvas on this thread.</summary>
+    public static bool IsGatheringOn(SKCanvas canvas) => open is { } gathering && gathering.openOn == canvas;
+
     /// <summary>Lays what is gathered for the canvas before Skia draws on it.</summary>
     public static void FlushOn(SKCanvas canvas)
     {
-        if (open is { } gathering && gathering.openOn == canvas)
-            gathering.Flush();
+        if (IsGatheringOn(canvas))
+            open!.Flush();
     }
 
     /// <summary>Lays what is gathered on this thread, before what it is drawn from goes.</summary>

@@ -26,6 +26,7 @@ sealed partial class SampledTriangles
     readonly long leastBandedPixels;
     Laid[] laid = new Laid[256];
     Ink[] inks = new Ink[32];
+    SKPoint[] mapped = new SKPoint[256];
     int laidCount, inkCount;
     int bandRows = RowBands.BandRows;
     WindowRows window;
@@ -59,14 +60,31 @@ sealed partial class SampledTriangles
         if (window.Clip.IsEmpty)
             return true;
         AddInk(new(sheet, paint));
+        var onWindow = Mapped(matrix, positions);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
-            Add(new(matrix.MapPoint(positions[a]), textures[a]), new(matrix.MapPoint(positions[b]), textures[b]),
-                new(matrix.MapPoint(positions[c]), textures[c]));
+            Add(new(onWindow[a], textures[a]), new(onWindow[b], textures[b]), new(onWindow[c], textures[c]));
         }
         return true;
     }
+
+    /// <summary>
+    /// The positions through an affine matrix, each once, in the arithmetic of Skia's own mapping of a point, which gives
+    /// the same for a matrix that only scales or moves: asking Skia for each corner of each triangle costs a call apiece.
+    /// </summary>
+    ReadOnlySpan<SKPoint> Mapped(in SKMatrix matrix, ReadOnlySpan<SKPoint> positions)
+    {
+        if (mapped.Length < positions.Length)
+            mapped = new SKPoint[Math.Max(positions.Length, mapped.Length * 2)];
+        for (int i = 0; i < positions.Length; i++)
+            mapped[i] = Map(matrix, positions[i]);
+        return mapped.AsSpan(0, positions.Length);
+    }
+
+    /// <summary>A point through an affine matrix, as Skia maps it.</summary>
+    internal static SKPoint Map(in SKMatrix m, SKPoint point) =>
+        new((point.X * m.ScaleX) + (point.Y * m.SkewX) + m.TransX, (point.X * m.SkewY) + (point.Y * m.ScaleY) + m.TransY);
 
     /// <summary>Takes the canvas's pixels and clip for what is gathered next, having laid what was gathered for others.</summary>
     void Join(SKCanvas canvas, SKBitmap pixels)

@@ -52,7 +52,8 @@ static class SquarePictures
             return false;
         var map = SquareMap.Of(matrix, source, place);
         var shown = map.Pixels;
-        if ((long)shown.Width * shown.Height < LeastPixels)
+        // A figure's small part joins the parts gathered with it, rather than have them laid before Skia draws it alone.
+        if ((long)shown.Width * shown.Height < LeastPixels && !SampledTriangles.IsGatheringOn(canvas))
             return false;
         var clip = SKRectI.Intersect(SKRectI.Intersect(shown, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
         // Skia's empty rectangle is only the one of zeros.
