@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Packs;
@@ -86,6 +88,18 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
             throw new EndOfStreamException();
         BaseStream.Seek(length, SeekOrigin.Current);
         return bytes.Subset((ulong)start, (ulong)length);
+    }
+
+    /// <summary>
+    /// Reads numbers written one after another, as <see cref="AssetWriter.WriteNumbers"/> writes them, in one copy of their
+    /// bytes rather than a call for each: a figure's keys are tens of thousands of them.
+    /// </summary>
+    public void ReadNumbers(Span<float> numbers)
+    {
+        var bits = MemoryMarshal.Cast<float, int>(numbers);
+        BaseStream.ReadExactly(MemoryMarshal.AsBytes(bits));
+        if (!BitConverter.IsLittleEndian)
+            BinaryPrimitives.ReverseEndianness(bits, bits);
     }
 
     /// <summary>The length of a block or list; a damaged one may read as negative, which no array can be.</summary>

@@ -24,7 +24,12 @@ public sealed class Script : Asset, IPackedAsset
     public void Read(AssetReader reader)
     {
         lines = reader.ReadList(() => ScriptLine.Read(reader));
-        assets = reader.ReadList(() => (reader.ReadString(), reader.ReadAsset<Asset>())).ToDictionary();
+        // In a loop rather than a query: the first script read in a run, the battle's entrance, spent a third of a
+        // millisecond on the query's first call.
+        var named = reader.ReadList(() => (Name: reader.ReadString(), Asset: reader.ReadAsset<Asset>()));
+        assets = new(named.Length);
+        foreach (var (name, asset) in named)
+            assets.Add(name, asset);
     }
 
     /// <summary>New objects for the outermost lines.</summary>

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Zerith.Engine.Skeletons;
 
@@ -145,8 +146,9 @@ public sealed partial class SkeletonData : IPackedAsset
             var run = new KeyRun(from.ReadInt32(), (Channel)from.ReadByte(), total, from.ReadCount());
             if (total + run.Count > read.Length)
                 Grow(total + run.Count);
-            for (int key = 0; key < run.Count; key++)
-                read[total++] = new(from.ReadSingle(), from.ReadSingle());
+            // Each key is written as its time and then its value, as a key lies in memory.
+            from.ReadNumbers(MemoryMarshal.Cast<Keyframe, float>(read.AsSpan(total, run.Count)));
+            total += run.Count;
             return run;
         }
 

@@ -9,7 +9,7 @@ public sealed class SkiaBandsTests
     const int Width = 640, Height = 480;
 
     /// <summary>Drawings timed each way, the fastest of them counting: the machine's other work only ever slows one.</summary>
-    const int TimedRounds = 3;
+    const int TimedRounds = 5;
 
     static readonly SKImage picture = SKImage.FromBitmap(Noise(900, 700, seed: 23));
     static readonly SKBitmap ground = Noise(Width, Height, seed: 7);
@@ -92,7 +92,6 @@ public sealed class SkiaBandsTests
     public void A_picture_decoded_as_it_is_drawn_is_decoded_once_for_all_its_bands()
     {
         using var encoded = picture.Encode(SKEncodedImageFormat.Png, 100);
-        double Fastest(bool isBanded) => Enumerable.Range(0, TimedRounds).Min(_ => Milliseconds(isBanded));
         double Milliseconds(bool isBanded)
         {
             SKGraphics.PurgeResourceCache();
@@ -109,8 +108,11 @@ public sealed class SkiaBandsTests
             return watch.Elapsed.TotalMilliseconds;
         }
 
-        double once = Fastest(isBanded: false);
-        Assert.InRange(Fastest(isBanded: true), 0, once * (1 + ((RowBands.Threads - 1) / 2.0)));
+        // The two ways take turns, so that a busy machine slows both alike; the fastest of each is compared.
+        var (once, banded) = (double.MaxValue, double.MaxValue);
+        for (int round = 0; round < TimedRounds; round++)
+            (once, banded) = (Math.Min(once, Milliseconds(isBanded: false)), Math.Min(banded, Milliseconds(isBanded: true)));
+        Assert.InRange(banded, 0, once * (1 + ((RowBands.Threads - 1) / 2.0)));
     }
 
     /// <summary>Pixels of every clarity and colour.</summary>

@@ -20,6 +20,12 @@ static class ScreenSteps
         GUIScreenManager.ShowScreen(screenName, argument is null ? null : screen => screen.DemandOpen(argument),
             GUIScreenManager.TopShowedScreen);
 
+    /// <summary>Lays the star-up board, which no screen hosts, over the screen on top, for the current hero.</summary>
+    [Step("starup")]
+    public static void StarUp(Player player) =>
+        BaseMono.AddChild("HeroBreakBoard", GUIScreenManager.TopShowedScreen?.SceneObject, (SceneObject board) =>
+            board.AddComponent<HeroBreakMono>().TransHeroStarUp(DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId]));
+
     /// <summary>Opens the server's notice board, as the buttons for it do.</summary>
     [Step("notice")]
     public static void Notice(Player player) => Zer.ShowWebView(null, ToggleShow: true);

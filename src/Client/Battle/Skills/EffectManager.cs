@@ -11,13 +11,34 @@ public sealed class EffectManager
     readonly List<BattleHitNum> lent = [];
     SceneObject? m_hitUI;
 
-    public void InitHitUI() => Zer.inst.AddChild("HitNum", Zer.Presenter.hitCan, (template, _) =>
+    /// <summary>
+    /// Loads the numbers' template, and makes its first copies one a frame after it: all at once, they were half of the
+    /// frame that opens the battle's screen.
+    /// </summary>
+    public void InitHitUI()
     {
-        m_hitUI = template;
-        template.SetActive(false);
+        var presenter = Zer.Presenter;
+        Zer.inst.AddChild("HitNum", presenter.hitCan, (template, _) =>
+        {
+            m_hitUI = template;
+            template.SetActive(false);
+            // A battle left before its template came makes no copies.
+            if (presenter.IsAlive())
+                presenter.StartRoutine(MakeReadyCopies(template));
+        });
+    }
+
+    IEnumerator MakeReadyCopies(SceneObject template)
+    {
         for (int i = 0; i < ReadyCopies; i++)
+        {
+            yield return null;
+            // Its battle's numbers have gone.
+            if (m_hitUI != template)
+                yield break;
             list_hitUI.Add(CopyOf(template));
-    });
+        }
+    }
 
     /// <summary>Lends an active number; none before the template has loaded, or once the battle's end is pending.</summary>
     public bool GetFreeBattleHitNum([NotNullWhen(true)] out BattleHitNum? hitNum)

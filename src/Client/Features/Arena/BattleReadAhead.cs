@@ -6,9 +6,16 @@ namespace Zerith.Client.Features;
 /// battle asked for it, it filled the few frames in which the battle loads; read in the background, it takes a small
 /// share of frames that draw next to nothing.
 /// </summary>
-sealed class BattleReadAhead(Component owner)
+sealed class BattleReadAhead
 {
-    readonly AssetsAhead held = new(owner);
+    readonly AssetsAhead held;
+    readonly Func<AssetHolder, bool> come;
+
+    public BattleReadAhead(Component owner)
+    {
+        held = new(owner);
+        come = Come;
+    }
 
     /// <summary>
     /// The battle's screen, and its team's entrance. Not the units' views, whose arrival builds them: at hand, they would be
@@ -16,25 +23,39 @@ sealed class BattleReadAhead(Component owner)
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
 
-    /// <summary>The battle's preloads, its screen, its entrance and the rivals' models.</summary>
-    public static IEnumerable<string> Names(IEnumerable<HeroInfo?> rivals) =>
-        BattleCenter.PreloadNames().Concat(Built).Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf))
-            .Where(name => name.Length > 0).Distinct();
+    /// <summary>Asked for and not yet come, whether it is held or not.</summary>
+    int onTheirWay;
 
     /// <summary>
-    /// Finds what to read for a battle against the rivals, and asks for each in the background, in turn, for a moment a
-    /// frame: a routine of the owner's. Finding the names reads the team's rows of several tables for the first time, so
-    /// it takes the share of a frame of its own, after the frame that starts the routine.
+    /// The battle's screen, its entrance and the rivals' models: each takes a millisecond or so to read, more than the
+    /// background's share of a frame by itself.
+    /// </summary>
+    static IEnumerable<string> Large(IEnumerable<HeroInfo?> rivals) =>
+        Built.Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf));
+
+    /// <summary>
+    /// Finds what to read for a battle against the rivals, the battle's preloads and then the large ones, and asks for
+    /// each in the background, in turn, for a moment a frame: a routine of the owner's. Finding the preloads reads the
+    /// team's rows of several tables for the first time, so it takes the share of a frame of its own, after the frame that
+    /// starts the routine.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
-        foreach (string name in Names(rivals))
+        foreach (string name in BattleCenter.PreloadNames())
         {
             // Each ask finds where its asset lies, and the first in a pack opens it.
             while (!BackgroundLoads.Budget.Allows())
+                yield return null;
+            Ask(name);
+        }
+        foreach (string name in Large(rivals))
+        {
+            // Asked for once all before it have come, so that it is read first in a frame of its own, rather than after
+            // the smaller ones that fill the share: together they made frames of two milliseconds.
+            while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
                 yield return null;
             Ask(name);
         }
@@ -47,7 +68,20 @@ sealed class BattleReadAhead(Component owner)
     public void AskMap(string map) =>
         held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template));
 
-    void Ask(string name) => held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
+    /// <summary>Asks for each name once, and for no empty one.</summary>
+    void Ask(string name)
+    {
+        if (name.Length == 0 || held.IsAsked(name))
+            return;
+        onTheirWay++;
+        held.Ask(name, name, LoadingPriority.LOW, come);
+    }
+
+    bool Come(AssetHolder holder)
+    {
+        onTheirWay--;
+        return !holder.IsEmpty();
+    }
 
     public void LetGo() => held.LetGoAll();
 }

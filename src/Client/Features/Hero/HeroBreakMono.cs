@@ -6,7 +6,6 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed partial class HeroBreakMono : BaseMono
 {
-    const string BoardLayout = "HeroBreakBoard";
     const int StarCapSetting = 94101000;
     const int RankUpWord = 80190005;
     const string Short = "#ff5039";
@@ -19,17 +18,6 @@ public sealed partial class HeroBreakMono : BaseMono
     /// <summary>The price of the next star; empty when the present star has none.</summary>
     Requirement br = new();
     bool canbreak = true;
-
-    /// <summary>Lays the board over <paramref name="host"/>, for <paramref name="hero"/>.</summary>
-    public static void Open(SceneObject? host, HeroInfo hero) =>
-        AddChild(BoardLayout, host, (SceneObject board) => board.AddComponent<HeroBreakMono>().TransHeroStarUp(hero));
-
-    /// <summary>
-    /// Whether the hero stands at the level cap of her star with a star above it, so that a star is her only way on.
-    /// </summary>
-    public static bool IsDue(HeroInfo hero) =>
-        hero.Star < Zer.SettingInt(StarCapSetting)
-        && GetActorBreachData(hero.Id, hero.Star, null, out var rank) && hero.Level >= rank.maxLevel;
 
     public void TransHeroStarUp(HeroInfo hero)
     {

@@ -8,8 +8,6 @@ public sealed partial class HeroPanelMono
     const int BreakKindWords = 80103070;
     const int AimWords = 80103080;
     const int WeaponLevelCapSetting = 94100002;
-    const int LevelUpWord = 80961008;
-    const int BreakThroughWord = 80961050;
     const string NoProgress = "--/--";
 
     /// <summary>The three slots in screen order: what the hero wears there, and the elements that show it.</summary>
@@ -34,7 +32,6 @@ public sealed partial class HeroPanelMono
         bool owned = hero.State == HeroState.Opened;
 
         ShowHeroLine(view, hero);
-        view.lbl_up.Text.SetText(owned && HeroBreakMono.IsDue(hero) ? BreakThroughWord : LevelUpWord);
         var choices = owned ? QuickChange.Choose(hero, DataCenter.Instance.Equips.Values) : ["", "", ""];
         int[] suits = [.. Slots.Select((slot, index) => ShowSlot(view, hero, slot, choices[index], owned))];
         ShowQuickChange(view.btn_quickChange.SceneObject, choices, owned);

@@ -60,7 +60,7 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
         var view = p_node;
         view.btn_detail.OnTap(DetailSwitchSetting, () => Open("HeroDetailPanel"));
         view.btn_fashion.OnTap(OutfitSwitchSetting, () => Open("ChangeFashionPanel"));
-        view.btn_up.OnTap(LevelUpSwitchSetting, OnClickUp);
+        view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked("HeroUpPanel"));
         view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked("HIStigmaPanel"));
         view.weapon.OnTap(() => Open("WeaponPanel"));
         // A locked hero is won by forging the weapon, so the line of its progress leads there too.
@@ -76,12 +76,11 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
         }
 
         AddNotifyListener(NotifyConst.UI_HEROINFO_REFRESH, RefreshHeroInfo);
-        AddNotifyListener(NotifyConst.UI_HEROINFO_SPINE, args => ShowFigures(args is [true]));
         RegisterDataProccessCallBack(OperationCode.Equip, EquipBack);
         ShowDetail();
     }
 
-    void RefreshHeroInfo(object?[] args) => ShowDetail();
+    void RefreshHeroInfo(object?[] args) => ShowScreen();
 
     void EquipBack(Request request) => ShowDetail();
 
@@ -93,29 +92,6 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
             TextTips(NotWonYetWord);
         else
             Open(screen);
-    }
-
-    /// <summary>At the level cap of her star the way on is a star, so the button leads to the star-up board.</summary>
-    void OnClickUp()
-    {
-        if (m_heroInfo is { State: not HeroState.Locked } hero && HeroBreakMono.IsDue(hero))
-        {
-            // The board stands its own figure of the hero where the screen's would show through.
-            ShowFigures(false);
-            HeroBreakMono.Open(SceneObject, hero);
-        }
-        else
-        {
-            OpenUnlessLocked("HeroUpPanel");
-        }
-    }
-
-    void ShowFigures(bool shown)
-    {
-        if (spineRole.IsAlive())
-            spineRole.SetActive(shown);
-        if (spineWeapon.IsAlive())
-            spineWeapon.SetActive(shown);
     }
 
     void ClickHeroSpine()

@@ -8,7 +8,6 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     const int TitleWord = 80190001;
     const int LevelWord = 80006000;
     const int AtCapWord = 80130037;
-    const int BreakThroughFirstWord = 80150054;
     const int ChooseItemsWord = 80961013;
     const int NoItemsWord = 80961014;
     const int ExperienceStagesChapter = 20301000;
@@ -85,7 +84,7 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     {
         if (Hero.Level >= (abdata?.maxLevel ?? 0))
         {
-            TextTips(HeroBreakMono.IsDue(Hero) ? BreakThroughFirstWord : AtCapWord);
+            TextTips(AtCapWord);
             return;
         }
         var chosen = eatdict.Where(entry => entry.Value > 0).ToDictionary();

@@ -73,52 +73,6 @@ public sealed class HeroScreenTests : HeroTest
         Assert.False(IsOpen("HeroUpPanel"));
     }
 
-    const int LevelUpWord = 80961008, BreakThroughWord = 80961050;
-
-    /// <summary>At the level cap of her star a hero's way on is a star, and the button that grows her leads there.</summary>
-    [Theory]
-    [InlineData("below her star's cap", 19, 1, LevelUpWord, false)]
-    [InlineData("at her star's cap", 20, 1, BreakThroughWord, true)]
-    [InlineData("at the cap of the highest star", 60, 6, LevelUpWord, false)]
-    public void The_growth_button_opens_the_star_up_board_at_the_cap_of_a_star_below_the_highest(string why, int level,
-        int star, int label, bool opensBoard)
-    {
-        Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level, star) } });
-        var screen = OpenFor<HeroPanelMono>("HeroPanel", Kestrel);
-        Settle();
-        Assert.True(Zer.inst.Word(label) == TextOf(screen.SceneObject, "lbl_up"), why);
-
-        Tap(screen, "btn_up");
-        Settle();
-
-        Assert.True((opensBoard, !opensBoard) == (screen.GetComponentInChildren<HeroBreakMono>() is not null, IsOpen("HeroUpPanel")),
-            why);
-    }
-
-    [Fact]
-    public void The_star_up_board_stands_in_for_the_heroes_figure_and_leaves_the_card_showing_her_new_star()
-    {
-        Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level: 20) } });
-        var screen = OpenFor<HeroPanelMono>("HeroPanel", Kestrel);
-        Settle();
-        var figure = Find(screen, "spine_role").GetChild(0);
-        Tap(screen, "btn_up");
-        Settle();
-        var board = screen.GetComponentInChildren<HeroBreakMono>()!;
-        Assert.False(figure.ActiveSelf);
-
-        Receive(new OpInfo { OpCode = OperationCode.HeroStarUp, Heros = new() { [Kestrel] = Hero(Kestrel, 20, star: 2) } });
-        Until(() => Find(board, "templabelwig").ActiveSelf);
-        Tap(board, "templabelwig");
-        Tap(board, "btn_closebreak");
-        Settle();
-
-        Assert.True(figure.ActiveSelf);
-        Assert.Null(screen.GetComponentInChildren<HeroBreakMono>());
-        Assert.Equal(Zer.inst.Word(LevelUpWord), TextOf(screen.SceneObject, "lbl_up"));
-        Assert.Equal("0/" + Zer.Row<ExpData>(15000020).heroExp, TextOf(screen.SceneObject, "lbl_exp"));
-    }
-
     [Fact]
     public void A_tutorial_step_that_names_a_hero_brings_that_card_into_view_and_has_the_tutorial_point_at_it()
     {

@@ -2,7 +2,7 @@ namespace Zerith.Client.Tests;
 
 public sealed class LevelUpTests : HeroTest
 {
-    const int AtCapWord = 80130037, BreakThroughFirstWord = 80150054;
+    const int AtCapWord = 80130037;
     const int ChooseItemsWord = 80961013, NoItemsWord = 80961014;
 
     [Theory]
@@ -18,7 +18,7 @@ public sealed class LevelUpTests : HeroTest
     }
 
     [Fact]
-    public void The_maximum_fills_the_cap_with_whole_items_and_shows_the_overflow_and_the_cap_shows_none_and_asks_for_a_star()
+    public void The_maximum_fills_the_cap_with_whole_items_and_shows_the_overflow_and_the_cap_shows_none_and_refuses_more()
     {
         int lastStep = Zer.Row<ExpData>(15000019).heroExp;
         Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level: 19, exp: lastStep - 250) } });
@@ -42,19 +42,6 @@ public sealed class LevelUpTests : HeroTest
         Assert.Equal("--/--", TextOf(screen, "lbl_exp"));
         var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
         Tap(Find(screen, "btn_ok"));
-        Assert.Equal(BreakThroughFirstWord, (int)Assert.Single(tips)[0]!);
-    }
-
-    [Fact]
-    public void At_the_cap_of_the_highest_star_level_up_says_that_the_cap_is_reached()
-    {
-        Receive(new OpInfo { Heros = new() { [Kestrel] = Hero(Kestrel, level: 60, star: 6) } });
-        var screen = OpenFor<HeroUpPanelMono>("HeroUpPanel", Kestrel);
-        Settle();
-        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
-
-        Tap(Find(screen, "btn_ok"));
-
         Assert.Equal(AtCapWord, (int)Assert.Single(tips)[0]!);
     }
 
