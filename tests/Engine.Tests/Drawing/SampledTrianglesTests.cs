@@ -22,7 +22,7 @@ public sealed class SampledTrianglesTests : IDisposable
     readonly SKBitmap sheet = NoisySheet(96, 80);
     readonly SKImage image;
     readonly SKShader shader;
-    readonly SKBitmap ground = NoisyGround();
+    readonly SKBitmap ground = SoftPictures.Noisy(Width, Height, seed: 7, clearEvery: 0);
 
     public SampledTrianglesTests()
     {
@@ -421,27 +421,4 @@ public sealed class SampledTrianglesTests : IDisposable
         }
         return bitmap;
     }
-
-    static SKBitmap NoisyGround()
-    {
-        var random = new Random(7);
-        var bitmap = new SKBitmap(SoftwarePixels.Info(Width, Height));
-        for (int y = 0; y < Height; y++)
-        {
-            for (int x = 0; x < Width; x++)
-                bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
-        }
-        return bitmap;
-    }
-}
-
-/// <summary>For what only a processor with eight-pixel sampling draws, as others leave it to Skia.</summary>
-sealed class SampledFactAttribute : FactAttribute
-{
-    public SampledFactAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
-}
-
-sealed class SampledTheoryAttribute : TheoryAttribute
-{
-    public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
 }
