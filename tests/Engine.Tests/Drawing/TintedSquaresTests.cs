@@ -99,13 +99,18 @@ public sealed class TintedSquaresTests : IDisposable
     public void The_copies_go_as_the_game_loop_stops()
     {
         var host = new HeadlessHost().Start();
-        using var pixels = ground.Copy();
-        using var canvas = SoftwarePixels.CanvasOver(pixels);
-        using var paint = Paint(255, adds: false);
-        Assert.True(TintedSquares.TryDraw(canvas, unheld, SKRect.Create(10, 8, 40, 30), SKRect.Create(0, 0, 80, 60), paint, Tint));
-        Assert.NotEqual(0, TintedSquares.CopiedBytes);
-
-        host.Dispose();
+        try
+        {
+            using var pixels = ground.Copy();
+            using var canvas = SoftwarePixels.CanvasOver(pixels);
+            using var paint = Paint(255, adds: false);
+            Assert.True(TintedSquares.TryDraw(canvas, unheld, SKRect.Create(10, 8, 40, 30), SKRect.Create(0, 0, 80, 60), paint, Tint));
+            Assert.NotEqual(0, TintedSquares.CopiedBytes);
+        }
+        finally
+        {
+            host.Dispose();
+        }
 
         Assert.Equal(0, TintedSquares.CopiedBytes);
     }

@@ -109,18 +109,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         Zer.inst.m_extensions.OpenChapter(0, 0);
     }
 
-    void OnClickPVP()
-    {
-        RegisterDataProccessCallBack(OperationCode.GetExam, GetExamBack);
-        ProtocolGame_SendRequest.GetExam(DataCenter.Player.Id);
-    }
-
-    void GetExamBack(Request request)
-    {
-        UnRegisterDataProccessCallBack(OperationCode.GetExam);
-        Zer.Cache.KeepExam(request);
-        LeaveFor(ExamPanelMono.ScreenName);
-    }
+    void OnClickPVP() => ExamPanelMono.AskStandingThenOpen(this, () => LeaveFor(ExamPanelMono.ScreenName));
 
     void RefreshPoint_Mail()
     {
