@@ -66,4 +66,16 @@ public sealed class LevelUpTests : HeroTest
 
         Assert.Equal(said, (int)Assert.Single(tips)[0]!);
     }
+
+    [Theory]
+    [InlineData(LanguageType.en, "Experience +")]
+    [InlineData(LanguageType.jp, "経験値+")]
+    public void An_echo_says_the_experience_it_gives_spaced_as_its_language_sets_a_bonus(LanguageType language, string start)
+    {
+        Zer.inst.SetLanguageType(language);
+        var screen = OpenFor<HeroUpPanelMono>("HeroUpPanel", Kestrel);
+        Settle();
+
+        Assert.StartsWith(start, TextOf(Find(screen, "obj_grid").GetChild(0), "lbl_itemDesc"));
+    }
 }
