@@ -13,8 +13,6 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
     const int ChooseToSplitWord = 80180037;
     const int SplitPreciousWord = 80004180;
     const int SplitDoneWord = 80270002;
-    const int PropertyWords = 80100000;
-    const int BonusWord = 80000018;
 
     TAGTYPE m_currentTag;
     int sctype;
@@ -139,9 +137,7 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
         UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, held == 0);
         string tint = held > 0 ? "#b2ed23" : "#ababab";
         EquipItemShow(view.equipItemParent, sigil.id, held, isClick: false);
-        var property = (PROPERTY)sigil.attribute;
-        view.lbl_stiprop.SetText(
-            Zer.inst.Word(BonusWord, Zer.inst.Word(PropertyWords + sigil.attribute), DataTool.GetPropPCT(property, sigil.value)).Color(tint));
+        view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(tint));
         row.OnTap(() => ClickSCItem(row));
         if (sctype == 0 && held == 0)
             row.SetActive(false);

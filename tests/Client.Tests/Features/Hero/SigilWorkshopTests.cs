@@ -78,4 +78,13 @@ public sealed class SigilWorkshopTests : HeroTest
 
     static SceneObject RowOf(HeroStigmaSCMono screen, int sigil) =>
         Find(screen, "obj_stigrid").Children.Single(row => row.ActiveSelf && ItemGrid.EntryOf<StigmataData>(row).id == sigil);
+
+    [Theory]
+    [InlineData(LanguageType.en, "Attack +56")]
+    [InlineData(LanguageType.jp, "攻撃+56")]
+    public void A_sigil_s_bonus_is_spaced_as_its_language_spaces_one(LanguageType language, string shown)
+    {
+        Zer.inst.SetLanguageType(language);
+        Assert.Equal(shown, Sockets.PropertyText(new StigmataData { attribute = (int)PROPERTY.ATK, value = 56 }));
+    }
 }

@@ -16,6 +16,7 @@ public static class Sockets
 
     const string EmptyFrame = "heroinfo_spr_stigmaempty";
     const int PropertyWordBase = 80100000;
+    const int BonusWord = 80000018;
     const int LockedWord = 80180005;
     const int FirstChainLength = 2;
 
@@ -53,8 +54,9 @@ public static class Sockets
             ? group.Where(entry => entry.Value.Count > 0).ToDictionary()
             : new Dictionary<int, ProtoItem>();
 
-    public static string PropertyText(StigmataData sigil) => Zer.inst.Word(PropertyWordBase + sigil.attribute) + "+"
-        + DataTool.GetPropPCT((PROPERTY)sigil.attribute, sigil.value);
+    /// <summary>"Attack +56", spaced as the reader's language spaces a bonus.</summary>
+    public static string PropertyText(StigmataData sigil) => Zer.inst.Word(BonusWord,
+        Zer.inst.Word(PropertyWordBase + sigil.attribute), DataTool.GetPropPCT((PROPERTY)sigil.attribute, sigil.value));
 
     /// <summary>The chain effect's animation for a chain of <paramref name="length"/> sigils: "loop1" for three.</summary>
     public static string ChainAnimation(string stem, int length) => $"{stem}{length - FirstChainLength}";
