@@ -71,6 +71,21 @@ public sealed partial class BattleManager
 
     public IEnumerable<RoleNews> GetGroupRoleNews(int group) => roleDic.Values.Where(unit => unit.isLive && unit.group == group);
 
+    /// <summary>
+    /// The models of the player's live units, in the order of <see cref="roleDic"/>; with a loop, as a query's iterators
+    /// are types that the frame making the entrance ahead would load.
+    /// </summary>
+    List<string> PlayerModels()
+    {
+        var models = new List<string>();
+        foreach (var unit in roleDic.Values)
+        {
+            if (unit.isLive && unit.group == Groups.Player)
+                models.Add(unit.modelName);
+        }
+        return models;
+    }
+
     public IEnumerable<RoleMono> GetGroupRoleMonos(int group)
     {
         foreach (var unit in roleDic.Values)
