@@ -77,13 +77,32 @@ public sealed partial class BattleManager
     /// </summary>
     List<string> PlayerModels()
     {
-        var models = new List<string>();
-        foreach (var unit in roleDic.Values)
+        List<string> models = [];
+        foreach (var unit in LiveUnits())
         {
-            if (unit.isLive && unit.group == Groups.Player)
+            if (unit.group == Groups.Player)
                 models.Add(unit.modelName);
         }
         return models;
+    }
+
+    /// <summary>The live units, in the order of <see cref="roleDic"/>, found with a loop.</summary>
+    List<RoleNews> LiveUnits()
+    {
+        List<RoleNews> live = [];
+        foreach (var unit in roleDic.Values)
+        {
+            if (unit.isLive)
+                live.Add(unit);
+        }
+        return live;
+    }
+
+    /// <summary>Adds the name unless the list has it: the first of each in its order, as a distinct query keeps them.</summary>
+    static void AddOnce(List<string> names, string name)
+    {
+        if (!names.Contains(name))
+            names.Add(name);
     }
 
     public IEnumerable<RoleMono> GetGroupRoleMonos(int group)
