@@ -78,12 +78,12 @@ public sealed partial class HeroPanelMono
     }
 
     /// <summary>
-    /// The heroes on either side, and their weapons, at every size that the figures shown are drawn at in those frames: a
-    /// weapon's first frames draw its glow from sizes that its idling later does not, and a turn shows them.
+    /// The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn at rest, and the
+    /// smaller ones that they were drawn at in their first frames (see <see cref="CarouselNeighbours.SizesToDecode"/>).
     /// </summary>
     IEnumerator PrepareNeighboursOnceDrawn()
     {
-        var (heroSizes, weaponSizes) = (0, 0);
+        var (heroSeen, weaponSeen) = (0, 0);
         for (int rested = 0; rested < FramesToRest;)
         {
             yield return null;
@@ -91,8 +91,10 @@ public sealed partial class HeroPanelMono
             if (IsTransitioning)
                 continue;
             rested++;
-            (heroSizes, weaponSizes) = (heroSizes | WantedSizes(spineRole), weaponSizes | WantedSizes(spineWeapon));
+            (heroSeen, weaponSeen) = (heroSeen | WantedSizes(spineRole), weaponSeen | WantedSizes(spineWeapon));
         }
+        int heroSizes = CarouselNeighbours.SizesToDecode(WantedSizes(spineRole), heroSeen);
+        int weaponSizes = CarouselNeighbours.SizesToDecode(WantedSizes(spineWeapon), weaponSeen);
         var heroes = Zer.Cache.m_HeroList;
         if (heroes.Count < 2 || heroSizes == 0 || weaponSizes == 0)
             yield break;
