@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Zerith.Engine.Tests.Drawing;
 
 /// <summary>Turned and bent parts laid straight over the window's pixels, against Skia drawing the same triangles.</summary>
-public sealed class SampledTrianglesTests : IDisposable
+public sealed partial class SampledTrianglesTests : IDisposable
 {
     const int Width = 320, Height = 240;
 
@@ -22,7 +22,7 @@ public sealed class SampledTrianglesTests : IDisposable
     readonly SKBitmap sheet = NoisySheet(96, 80);
     readonly SKImage image;
     readonly SKShader shader;
-    readonly SKBitmap ground = NoisyGround();
+    readonly SKBitmap ground = SoftPictures.Noisy(Width, Height, seed: 7, clearEvery: 0);
 
     public SampledTrianglesTests()
     {
@@ -185,152 +185,6 @@ public sealed class SampledTrianglesTests : IDisposable
         Assert.Equal(ground.Pixels, pixels.Pixels);
     }
 
-    /// <summary>
-    /// A figure's parts gathered and laid at once, their rows shared out in bands on several threads, hold the very pixels of
-    /// the parts laid one by one on one thread, each over the last where they overlap; and laying them again allocates nothing,
-    /// as a figure on an idle screen is laid in every frame.
-    /// </summary>
-    [SampledFact]
-    public void Parts_laid_together_in_bands_are_the_parts_laid_one_by_one()
-    {
-        var (positions, textures, triangles) = Mesh(isBent: true);
-        var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
-        var under = new SampledPaint(byte.MaxValue, Warm.Red, Warm.Green, Warm.Blue);
-        var over = new SampledPaint(170);
-        var (together, texels) = (new SampledTriangles(leastBandedPixels: 0), Texels());
-        void Gather(SKCanvas canvas, SampledTriangles into)
-        {
-            Assert.True(into.TryAdd(canvas, texels, positions, textures, triangles, under));
-            Assert.True(into.TryAdd(canvas, texels, shifted, textures, triangles, over));
-        }
-        using var alone = Drawn(canvas =>
-        {
-            Assert.True(Lay(canvas, Texels(), positions, textures, triangles, under));
-            Assert.True(Lay(canvas, Texels(), shifted, textures, triangles, over));
-        });
-        using var banded = Drawn(canvas =>
-        {
-            Gather(canvas, together);
-            together.Flush();
-        });
-        Drawn(canvas =>
-        {
-            Gather(canvas, together);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            together.Flush();
-            Gather(canvas, together);
-            together.Flush();
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        }).Dispose();
-
-        Assert.NotEqual(ground.Pixels, alone.Pixels);
-        Assert.Equal(alone.Pixels, banded.Pixels);
-    }
-
-    /// <summary>
-    /// A figure's square parts that the game samples, a picture stretched and a copy added at its own size, gathered among
-    /// its triangles while it is drawn, are laid in their turn among them in the same bands: the very pixels of each part
-    /// laid alone after the one before it, each over the last where they overlap.
-    /// </summary>
-    [SampledFact]
-    public void Square_parts_gathered_among_triangles_are_laid_in_their_turn()
-    {
-        var (positions, textures, triangles) = Mesh(isBent: true);
-        var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
-        using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
-        SquarePictures.Remember(picture);
-        using var stretched = new SKPaint { Color = SKColors.White.WithAlpha(200) };
-        using var added = new SKPaint { Color = SKColors.White.WithAlpha(150), BlendMode = SKBlendMode.Plus };
-        var (whole, texels) = (SKRect.Create(sheet.Width, sheet.Height), Texels());
-        void DrawParts(SKCanvas canvas, Func<SampledPaint, SKPoint[], bool> lay)
-        {
-            Assert.True(lay(Opaque, positions));
-            DrawSquare(canvas, SKMatrix.CreateScale(1.7f, 1.7f), () =>
-                Assert.True(SquarePictures.TryDraw(canvas, picture, whole, SKRect.Create(82.4f, 35.3f, sheet.Width, sheet.Height), Painter.Linear, stretched)));
-            Assert.True(lay(new SampledPaint(170), shifted));
-            DrawSquare(canvas, SKMatrix.Identity, () =>
-                AddedLight.DrawImage(canvas, picture, whole, SKRect.Create(170, 90, sheet.Width, sheet.Height), SKSamplingOptions.Default, added));
-        }
-        bool wasUsed = StretchedPictures.IsUsed;
-        StretchedPictures.IsUsed = true;
-        try
-        {
-            using var inTurn = Drawn(canvas => DrawParts(canvas, (paint, at) => Lay(canvas, texels, at, textures, triangles, paint)));
-            var together = new SampledTriangles(leastBandedPixels: 0);
-            using var gathered = Drawn(canvas =>
-            {
-                var outer = together.GatherOn(canvas);
-                DrawParts(canvas, (paint, at) => together.TryAdd(canvas, texels, at, textures, triangles, paint));
-                together.Flush();
-                together.EndGathering(outer);
-            });
-            using var trianglesOnly = Drawn(canvas =>
-            {
-                Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
-                Assert.True(Lay(canvas, texels, shifted, textures, triangles, new SampledPaint(170)));
-            });
-
-            Assert.NotEqual(trianglesOnly.Pixels, inTurn.Pixels);
-            Assert.Equal(inTurn.Pixels, gathered.Pixels);
-        }
-        finally
-        {
-            StretchedPictures.IsUsed = wasUsed;
-        }
-    }
-
-    /// <summary>
-    /// A figure's square part too small for the game to sample alone is sampled among the parts gathered with it, rather
-    /// than have them laid before Skia draws it: the very pixels of Skia drawing it after them.
-    /// </summary>
-    [SampledFact]
-    public void A_small_square_part_joins_the_parts_gathered_with_it()
-    {
-        var (positions, textures, triangles) = Mesh(isBent: true);
-        using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
-        SquarePictures.Remember(picture);
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(230) };
-        var (part, place, texels) = (SKRect.Create(10, 6, 22, 16), SKRect.Create(60.3f, 40.6f, 22, 16), Texels());
-        var matrix = SKMatrix.CreateScale(1.3f, 1.3f);
-        bool wasUsed = StretchedPictures.IsUsed;
-        StretchedPictures.IsUsed = true;
-        try
-        {
-            using var bySkia = Drawn(canvas =>
-            {
-                Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
-                DrawSquare(canvas, matrix, () =>
-                {
-                    Assert.False(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint));
-                    canvas.DrawImage(picture, part, place, Painter.Linear, paint);
-                });
-            });
-            var together = new SampledTriangles(leastBandedPixels: 0);
-            using var gathered = Drawn(canvas =>
-            {
-                var outer = together.GatherOn(canvas);
-                Assert.True(together.TryAdd(canvas, texels, positions, textures, triangles, Opaque));
-                DrawSquare(canvas, matrix, () => Assert.True(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint)));
-                together.Flush();
-                together.EndGathering(outer);
-            });
-
-            Assert.Equal(bySkia.Pixels, gathered.Pixels);
-        }
-        finally
-        {
-            StretchedPictures.IsUsed = wasUsed;
-        }
-    }
-
-    static void DrawSquare(SKCanvas canvas, SKMatrix matrix, Action draw)
-    {
-        canvas.Save();
-        canvas.SetMatrix(matrix);
-        draw();
-        canvas.Restore();
-    }
-
     /// <summary>Lays one part's triangles on one thread.</summary>
     static bool Lay(SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
     {
@@ -421,27 +275,4 @@ public sealed class SampledTrianglesTests : IDisposable
         }
         return bitmap;
     }
-
-    static SKBitmap NoisyGround()
-    {
-        var random = new Random(7);
-        var bitmap = new SKBitmap(SoftwarePixels.Info(Width, Height));
-        for (int y = 0; y < Height; y++)
-        {
-            for (int x = 0; x < Width; x++)
-                bitmap.SetPixel(x, y, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
-        }
-        return bitmap;
-    }
-}
-
-/// <summary>For what only a processor with eight-pixel sampling draws, as others leave it to Skia.</summary>
-sealed class SampledFactAttribute : FactAttribute
-{
-    public SampledFactAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
-}
-
-sealed class SampledTheoryAttribute : TheoryAttribute
-{
-    public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
 }

@@ -21,4 +21,17 @@ public sealed class LoadingTests(BattleRig rig) : BattleTest(rig)
 
         Assert.Null(World.Roots.FirstOrDefault(root => root.Name.StartsWith(map, StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_units_view_holds_the_icon_of_its_passive_until_the_view_goes()
+    {
+        Fight(new Skirmish("......../......../A......h/........"));
+        string icon = Unit(Wave.Aldric).actorShow.passiveSkillDisplayIcon;
+        Assert.Equal(1, Zer.Resources.GetLoadedAssetHolder(icon)?.m_refRealCount);
+
+        Unit(Wave.Aldric).m_roleMono!.Destroy();
+        Host.Run(Zer.Resources.waitRelease + 1);
+
+        Assert.False(Zer.Resources.IsLoaded(icon));
+    }
 }

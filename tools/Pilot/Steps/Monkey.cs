@@ -23,18 +23,6 @@ sealed class Monkey(Player player, int seed, string? keepTo)
 
     static readonly string[] WaysOut = ["close", "back", "home", "return", "exit"];
 
-    /// <summary>The way out that never leads back to the screen that was left, such as the menu bar's home.</summary>
-    const string WayHome = "home";
-
-    /// <summary>The bar above the screens, whose back, home and currency buttons all lead elsewhere.</summary>
-    const string MenuBar = "MenuPanel";
-
-    /// <summary>For how many steps after the kept screen has gone a way out is taken, which mostly leads back to it.</summary>
-    const int WayBackSteps = 10;
-
-    /// <summary>The share of steps away from the kept screen, after the first few, in which a known way into it is taken.</summary>
-    const double HomesickChance = 0.5;
-
     /// <summary>How many points at random may be drawn to find one that leaves no kept screen.</summary>
     const int MostAimlessTries = 20;
 
@@ -50,14 +38,12 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     readonly Random sleeps = new(~seed);
     readonly SortedDictionary<string, int> visits = new(StringComparer.Ordinal);
     readonly Dictionary<string, int> taps = new(StringComparer.Ordinal);
+    readonly KeptScreen? kept = keepTo is null ? null : new(keepTo);
 
-    // The controls that opened the kept screen, by KeyOf, and the one that this step pressed.
-    readonly HashSet<string> waysIn = new(StringComparer.Ordinal);
+    // The control that this step pressed, by KeyOf.
     string? pressed;
     string[] screens = [];
     int stay;
-    int keptSteps;
-    int stepsAway;
     TimeSpan asleep;
 
     [Step("monkey")]
@@ -76,15 +62,15 @@ sealed class Monkey(Player player, int seed, string? keepTo)
             for (; done < steps; done++)
             {
                 Act();
-                CountKept();
+                kept?.Counted(pressed);
                 MaybeSuspend();
                 LookAround();
             }
         }
         finally
         {
-            string kept = keepTo is null ? "" : $", {keptSteps} of them on {keepTo}";
-            Console.WriteLine($"monkey: {done} steps{kept}, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
+            string keeping = kept is null ? "" : $", {kept.Steps} of them on {kept.Name}";
+            Console.WriteLine($"monkey: {done} steps{keeping}, {asleep.TotalHours:F0} hours asleep; {string.Join(", ", visits.Select(visit => $"{visit.Key} {visit.Value}"))}");
         }
     }
 
@@ -168,10 +154,11 @@ sealed class Monkey(Player player, int seed, string? keepTo)
     /// back to the kept screen, one that does not go home, where there is one.
     /// </summary>
     (SceneObject Control, Vector2 Point)? PickWayOut() =>
-        (IsFindingWayBack() ? PickShown(control => IsWayOut(control) && !IsWayHome(control)) : null) ?? PickShown(IsWayOut);
+        (IsFindingWayBack() ? PickShown(KeptScreen.IsWayBack) : null) ?? PickShown(IsWayOut);
 
     /// <summary>A shown control that has opened the kept screen before.</summary>
-    (SceneObject Control, Vector2 Point)? PickWayIn() => PickShown(control => waysIn.Contains(KeyOf(control)));
+    (SceneObject Control, Vector2 Point)? PickWayIn() =>
+        kept is null ? null : PickShown(control => kept.IsWayIn(KeyOf(control)));
 
     (SceneObject Control, Vector2 Point)? PickShown(Func<SceneObject, bool> kind)
     {
@@ -180,45 +167,25 @@ sealed class Monkey(Player player, int seed, string? keepTo)
         return FirstReachable(ways, out var chosen) is { } point ? (chosen!, point) : null;
     }
 
-    static bool IsWayOut(SceneObject control) =>
+    public static bool IsWayOut(SceneObject control) =>
         WaysOut.Any(word => ElementTarget.PlainName(control).Contains(word, StringComparison.OrdinalIgnoreCase));
-
-    static bool IsWayHome(SceneObject control) =>
-        ElementTarget.PlainName(control).Contains(WayHome, StringComparison.OrdinalIgnoreCase);
 
     IEnumerable<SceneObject> Controls()
     {
         var all = AllControls();
-        return IsKeeping() ? all.Where(control => !LeavesKept(control)) : all;
+        return IsKeeping() ? all.Where(control => !kept!.Leaves(control)) : all;
     }
 
     static IEnumerable<SceneObject> AllControls() =>
         World.FindComponents<IPointerClickHandler>().Cast<Component>().Select(handler => handler.SceneObject);
 
-    void CountKept()
-    {
-        if (!IsKeeping())
-        {
-            stepsAway++;
-            return;
-        }
-        if (stepsAway > 0 && pressed is { } way)
-            waysIn.Add(way);
-        (keptSteps, stepsAway) = (keptSteps + 1, 0);
-    }
+    bool IsFindingWayBack() => kept is { IsFindingWayBack: true };
 
-    bool IsFindingWayBack() => keepTo is not null && stepsAway is > 0 and <= WayBackSteps;
+    bool IsHomesick() => kept?.IsHomesick(random) == true;
 
-    bool IsHomesick() =>
-        IsFindingWayBack() || (keepTo is not null && stepsAway > WayBackSteps && random.NextDouble() < HomesickChance);
+    bool IsKeeping() => kept is { IsOpen: true };
 
-    bool IsKeeping() => keepTo is not null && OpenScreens.Names().Contains(keepTo);
-
-    /// <summary>A way out of the kept screen, or a shortcut of the menu bar, which replaces it.</summary>
-    bool LeavesKept(SceneObject control) =>
-        ScreenOf(control) is var screen && (screen == MenuBar || (screen == keepTo && IsWayOut(control)));
-
-    static string? ScreenOf(SceneObject control) =>
+    public static string? ScreenOf(SceneObject control) =>
         control.GetComponentInParent<GUIScreen>() is { } screen ? ElementTarget.PlainName(screen.SceneObject) : null;
 
     static Vector2? FirstReachable(SceneObject[] controls, out SceneObject? chosen)
@@ -275,7 +242,7 @@ sealed class Monkey(Player player, int seed, string? keepTo)
         var point = RandomPoint();
         if (!IsKeeping())
             return point;
-        var exits = AllControls().Where(LeavesKept).ToArray();
+        var exits = AllControls().Where(kept!.Leaves).ToArray();
         for (int tries = 0; tries < MostAimlessTries && exits.Any(exit => UIInput.HitTest(point)?.IsUnder(exit) == true); tries++)
             point = RandomPoint();
         return point;

@@ -12,7 +12,8 @@ namespace Zerith.Client.Core;
 /// small as it comes; the hero screen holds the figures of the heroes on either side of the one shown, and decodes them
 /// as they come, for as long as they are its neighbours; the arena's read ahead holds what a battle will load, asked
 /// for at a low priority within the background budget, until the versus screen goes; the screens' backgrounds ahead
-/// hold a screen's background only while its layout loads, and begin its decoding as it comes.
+/// hold a screen's background only while its layout loads, and begin its decoding as it comes; a unit's view holds
+/// the icon that marks its passive's cells, whatever comes, for as long as it lives.
 /// </remarks>
 sealed class AssetsAhead(Component owner)
 {

@@ -26,6 +26,20 @@ public static class Friendship
                 ? other
                 : null;
 
+        /// <summary>
+        /// Ends the relation with the player that the request names, on both sides, when the player's side of it is
+        /// <paramref name="mine"/>: a friendship and a request received end alike, and only the state asked for tells
+        /// one operation from the other.
+        /// </summary>
+        public ErrorCode EndRelation(FriendState mine)
+        {
+            if (exchange.AskedPlayer(mine) is not { } other)
+                return ErrorCode.NoPlayer;
+
+            exchange.Relate(other, null, null);
+            return ErrorCode.OK;
+        }
+
         /// <summary>Sets the relation on both sides, or ends it for null, and sends the player's side.</summary>
         public void Relate(Player other, FriendState? mine, FriendState? theirs)
         {

@@ -11,7 +11,8 @@ public sealed partial class RoleMono : BaseMono
     const float BeforeFirstTurn = 0.5f;
     const float ChestHeight = 0.55f;
 
-    readonly Dictionary<string, AssetHolder> preLoadDic = [];
+    /// <summary>What the view holds for as long as it lives; made with the first, as most units hold none.</summary>
+    AssetsAhead? preLoads;
     string lastModel = "";
     string loadingModel = "";
     bool isAIInit;
@@ -66,10 +67,7 @@ public sealed partial class RoleMono : BaseMono
         news.m_roleMono = null;
         DestroyBreakBars();
         if (Zer.inst is { resManager: not null, ZerithKing.ActiveSelf: true })
-        {
-            foreach (AssetHolder holder in preLoadDic.Values)
-                holder.RefDown(this);
-        }
+            preLoads?.LetGoAll();
         base.OnDestroy();
     }
 
@@ -92,19 +90,8 @@ public sealed partial class RoleMono : BaseMono
     }
 
     /// <summary>Loads an asset and holds it for as long as the view lives.</summary>
-    public void PerLoadRes(string resName)
-    {
-        if (preLoadDic.ContainsKey(resName))
-            return;
-
-        var request = new LoadEvent();
-        request.ParamSet(loaded =>
-        {
-            if (!IsDestroyed && preLoadDic.TryAdd(resName, loaded.m_AssetHolder))
-                loaded.m_AssetHolder.RefUp(this);
-        });
-        Zer.Resources.LoadRes(resName, request, LoadingPriority.MIDDLE);
-    }
+    public void PerLoadRes(string resName) =>
+        (preLoads ??= new(this)).Ask(resName, resName, LoadingPriority.MIDDLE, static _ => true);
 
     /// <summary>Makes the object take the position, but not the rotation, of a bone of the body.</summary>
     public void AddBoneFollower(SceneObject inst, string boneName)

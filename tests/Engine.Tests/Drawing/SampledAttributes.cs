@@ -1,0 +1,12 @@
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>For what only a processor with eight-pixel sampling draws, as others leave it to Skia.</summary>
+sealed class SampledFactAttribute : FactAttribute
+{
+    public SampledFactAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
+}
+
+sealed class SampledTheoryAttribute : TheoryAttribute
+{
+    public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
+}
