@@ -220,6 +220,7 @@ static partial class Renderer
     public static void Forget()
     {
         Painter.Stretched.Forget();
+        TintedSquares.Forget();
         (held, heldThrough, bandsAskedIn) = (null, -1, -1);
     }
 

@@ -1,11 +1,17 @@
 using SkiaSharp;
+using Zerith.Engine.Routines;
 
 namespace Zerith.Engine.Text;
 
 /// <summary>How text is painted, in what decides its glyphs in Skia's cache: a fill, or an outline stroked round it.</summary>
 /// <param name="Stroke">The outline's width across, in the text's space; ignored for the fill.</param>
-internal readonly record struct GlyphPaint(SKColor Color, bool IsFill, float Stroke, SKColorFilter? Filter, SKBlendMode Blend)
+/// <param name="Strike">Which of the outlines' strikes its glyphs are kept in (<see cref="GlyphsAhead.StrikeFor"/>).</param>
+internal readonly record struct GlyphPaint(
+    SKColor Color, bool IsFill, float Stroke, SKColorFilter? Filter, SKBlendMode Blend, int Strike = 0)
 {
+    /// <summary>Skia's own miter limit, that of the first strike.</summary>
+    const float Miter = 4;
+
     /// <summary>Sets the paint to draw as this one.</summary>
     public void ApplyTo(SKPaint paint)
     {
@@ -13,6 +19,8 @@ internal readonly record struct GlyphPaint(SKColor Color, bool IsFill, float Str
         paint.Style = IsFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill;
         paint.StrokeJoin = IsFill ? SKStrokeJoin.Miter : SKStrokeJoin.Round;
         paint.StrokeWidth = Stroke;
+        // A round join never reads the miter limit, but Skia keys its strikes by it: the same glyphs, in a strike apart.
+        paint.StrokeMiter = Miter + Strike;
         paint.Color = Color;
         paint.ColorFilter = Filter;
         paint.BlendMode = Blend;
@@ -22,18 +30,20 @@ internal readonly record struct GlyphPaint(SKColor Color, bool IsFill, float Str
 /// <summary>
 /// Rasterises, on threads kept for the run, the glyphs that text will draw at a size or turn new on the window, from the
 /// moment the frame notes it, so that the frame's own drawing finds them in Skia's glyph cache: a label whose scale is
-/// tweened has its glyphs rasterised anew in every frame of the tween. One thread takes the outlines and shadows, the
-/// other the fills, as each is a cache of its own that Skia holds while it rasterises a run into it; the frame's drawing
-/// of a run that one of them is rasterising waits for it there and then finds it made, and a run not yet begun the frame
-/// takes back and draws alone. What is drawn here only fills that cache, on a canvas of the thread's own: every pixel on
-/// the window is drawn by the frame, as ever.
+/// tweened has its glyphs rasterised anew in every frame of the tween. Skia holds a strike (the glyphs of one face, size
+/// and paint) while it rasterises a run into it, so the fills take one thread, and the outlines and shadows one for each
+/// of their strikes: two labels whose outlines would share a strike, as names tweened alike do, are kept in strikes apart
+/// and rasterised side by side. The frame's drawing of a run that a thread is rasterising waits for it there and then
+/// finds it made, and a run not yet begun the frame takes back and draws alone. What is drawn here only fills that cache,
+/// on a canvas of the thread's own: every pixel on the window is drawn by the frame, as ever.
 /// </summary>
 static class GlyphsAhead
 {
     /// <summary>Beyond this, text is not drawn ahead: its canvas would cost more memory than the drawing is worth.</summary>
     const int MostPixels = 2048 * 512;
 
-    static readonly Lane Silhouettes = new("Outlines ahead");
+    /// <summary>One for each strike of the outlines, indexed by <see cref="GlyphPaint.Strike"/>.</summary>
+    static readonly Lane[] Silhouettes = [new("Outlines ahead"), new("Outlines ahead 2")];
     static readonly Lane Fills = new("Fills ahead");
 
     /// <summary>Has the run drawn ahead from (x, y) under the window's matrix, over about the place given in pixels.</summary>
@@ -41,7 +51,20 @@ static class GlyphsAhead
     {
         if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
             return;
-        (paint.IsFill ? Fills : Silhouettes).Add(owner, blob, at, paint, matrix, place);
+        (paint.IsFill ? Fills : Silhouettes[paint.Strike]).Add(owner, blob, at, paint, matrix, place);
+    }
+
+    /// <summary>
+    /// The strike that a label's outlines under this matrix are to be drawn in, asked once a frame before they are handed:
+    /// the one they were drawn in last, so that a label back at a scale it had finds its glyphs, unless another's outline at
+    /// the same scale and width went there in this frame, which would hold it up; then the other.
+    /// </summary>
+    public static int StrikeFor(int last, in SKMatrix matrix, float stroke)
+    {
+        if (!Silhouettes[last].WasHandedAlike(matrix, stroke))
+            return last;
+        int other = (last + 1) % Silhouettes.Length;
+        return Silhouettes[other].WasHandedAlike(matrix, stroke) ? last : other;
     }
 
     /// <summary>
@@ -50,24 +73,35 @@ static class GlyphsAhead
     /// </summary>
     public static void TakeBack(object owner)
     {
-        Silhouettes.TakeBack(owner, isLettingGo: false);
+        foreach (var lane in Silhouettes)
+            lane.TakeBack(owner, isLettingGo: false);
         Fills.TakeBack(owner, isLettingGo: false);
     }
 
     /// <summary>Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.</summary>
     public static void LetGo(object owner)
     {
-        Silhouettes.TakeBack(owner, isLettingGo: true);
+        foreach (var lane in Silhouettes)
+            lane.TakeBack(owner, isLettingGo: true);
         Fills.TakeBack(owner, isLettingGo: true);
     }
 
     /// <summary>Whether a run handed is still waiting or being drawn over any of the area, in the window's pixels.</summary>
-    public static bool IsAwaitedIn(SKRectI area) => Silhouettes.IsAwaitedIn(area) || Fills.IsAwaitedIn(area);
+    public static bool IsAwaitedIn(SKRectI area)
+    {
+        foreach (var lane in Silhouettes)
+        {
+            if (lane.IsAwaitedIn(area))
+                return true;
+        }
+        return Fills.IsAwaitedIn(area);
+    }
 
     /// <summary>Waits until every run handed has been drawn or taken back.</summary>
     public static void Finish()
     {
-        Silhouettes.Finish();
+        foreach (var lane in Silhouettes)
+            lane.Finish();
         Fills.Finish();
     }
 
@@ -87,6 +121,11 @@ static class GlyphsAhead
         long handed;
         int isAsleep;
 
+        /// <summary>The matrix and stroke of the run last handed, and the frame it was handed in.</summary>
+        SKMatrix lastShape;
+        float lastStroke;
+        int lastFrame = -1;
+
         public Lane(string name)
         {
             for (int i = 0; i < Slots; i++)
@@ -101,6 +140,7 @@ static class GlyphsAhead
                 if (Volatile.Read(ref job.State) != Free)
                     continue;
                 job.Set(owner, blob, at, paint, matrix, place, ++handed);
+                (lastShape, lastStroke, lastFrame) = (matrix, paint.Stroke, Time.Frame);
                 Volatile.Write(ref job.State, Waiting);
                 if (Interlocked.Exchange(ref isAsleep, 0) == 1)
                     wake.Release();
@@ -135,6 +175,12 @@ static class GlyphsAhead
             }
             return false;
         }
+
+        /// <summary>Whether the run last handed, in this frame, was under the same scale and turn and as wide a stroke.</summary>
+        public bool WasHandedAlike(in SKMatrix matrix, float stroke) =>
+            lastFrame == Time.Frame && lastStroke == stroke
+            && lastShape.ScaleX == matrix.ScaleX && lastShape.SkewX == matrix.SkewX
+            && lastShape.SkewY == matrix.SkewY && lastShape.ScaleY == matrix.ScaleY;
 
         public void Finish()
         {

@@ -19,6 +19,12 @@ internal static class LineBreaks
     // A number keeps these after it: "三つ", "5回", "10人", "２倍".
     const string Counters = "つ個回人体日時分秒年月件枚本匹倍位章話度歩点級期番ヵヶ％%";
 
+    // Japanese sets a full-width space after "！" or "？" that a sentence follows. Like a plain space, it never begins a
+    // line: at a line's end it hangs past the edge and takes no room.
+    const char IdeographicSpace = '\u3000';
+
+    public static bool Hangs(char c) => c is ' ' or IdeographicSpace;
+
     public static bool IsIdeographic(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
 
@@ -35,9 +41,9 @@ internal static class LineBreaks
     public static bool IsAllowedBetween(char before, char after)
     {
         // Not even after a space: German and French set one before a percent sign, and French before "!", "?" and ":".
-        if (after == ' ' || NeverFirst.Contains(after))
+        if (Hangs(after) || NeverFirst.Contains(after))
             return false;
-        if (before is ' ' or '\t' or '\u200B')
+        if (before is ' ' or '\t' or '\u200B' or IdeographicSpace)
             return true;
         if (NeverLast.Contains(before) || HoldTogether(before, after))
             return false;

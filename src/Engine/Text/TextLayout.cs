@@ -167,7 +167,7 @@ public sealed class TextLayout
             }
 
             width += character.Width;
-            if (width > limit && previous >= 0 && character.Value != ' ')
+            if (width > limit && previous >= 0 && !LineBreaks.Hangs(character.Value))
             {
                 splitsAWord |= lastBreak == start;
                 if (lastBreak == start)
@@ -293,7 +293,7 @@ public sealed class TextLayout
         {
             width += character.Width;
             size = Math.Max(size, character.Size);
-            if (character.Value != ' ' && character.Width > 0)
+            if (!LineBreaks.Hangs(character.Value) && character.Width > 0)
                 inkedWidth = width;
         }
 

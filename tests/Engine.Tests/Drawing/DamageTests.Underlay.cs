@@ -43,7 +43,7 @@ public sealed partial class DamageTests
         var stripe = AddSprite(Color.Cyan, new(-1, 0));
         stripe.Size = new(6, 0.8f);
         var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
-        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+        (lines.Size, lines.SortingOrder) = (new(13, 7.3f), 1);
 
         void Sweep()
         {
@@ -92,7 +92,7 @@ public sealed partial class DamageTests
     {
         var still = new SceneObject().AddComponent<CountedPlate>();
         var lines = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0));
-        (lines.Size, lines.SortingOrder) = (new(12, 7), 1);
+        (lines.Size, lines.SortingOrder) = (new(13, 7.3f), 1);
         Host.Step();
         DrawKept();
 

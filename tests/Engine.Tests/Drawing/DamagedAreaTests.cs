@@ -30,6 +30,26 @@ public class DamagedAreaTests
         Assert.Equal([SKRectI.Union(cut, streaks)], AreaOf(cut, streaks).Rectangles);
     }
 
+    /// <summary>
+    /// A round's opening in the busiest battle: two bars, a band across the window and the units breathing between them.
+    /// They are drawn again where they lie, leaving the HUD above and below as it was, not drawn whole with it.
+    /// </summary>
+    [Fact]
+    public void A_rounds_opening_over_the_board_is_not_drawn_as_the_whole_window()
+    {
+        SKRectI[] changes =
+        [
+            new(156, 144, 1178, 264), new(156, 571, 1178, 692), new(0, 304, 1334, 449), new(1050, 156, 1172, 637),
+            new(318, 194, 398, 380), new(794, 213, 1013, 499), new(651, 279, 808, 675), new(198, 345, 290, 514),
+            new(411, 350, 513, 494), new(315, 477, 431, 631),
+        ];
+        var area = AreaOf(changes);
+
+        Assert.False(area.IsMostOfWindow);
+        AssertNoneOverlap(area);
+        Assert.All(changes, change => Assert.True(Covered(area, change), $"{change} is not held"));
+    }
+
     public static TheoryData<int> Seeds => [1, 2, 3, 4, 5, 6, 7, 8];
 
     /// <summary>

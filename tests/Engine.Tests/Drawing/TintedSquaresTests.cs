@@ -22,6 +22,8 @@ public sealed class TintedSquaresTests : IDisposable
         SquarePictures.Remember(held);
         unheld = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
         StretchedPictures.IsUsed = true;
+        // Each test has the copies' room to itself.
+        TintedSquares.Forget();
     }
 
     /// <summary>
@@ -90,6 +92,27 @@ public sealed class TintedSquaresTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         DrawAll();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>Stamped with the frames of the game's loop, the copies go as it stops: the next counts its frames afresh.</summary>
+    [SampledFact]
+    public void The_copies_go_as_the_game_loop_stops()
+    {
+        var host = new HeadlessHost().Start();
+        try
+        {
+            using var pixels = ground.Copy();
+            using var canvas = SoftwarePixels.CanvasOver(pixels);
+            using var paint = Paint(255, adds: false);
+            Assert.True(TintedSquares.TryDraw(canvas, unheld, SKRect.Create(10, 8, 40, 30), SKRect.Create(0, 0, 80, 60), paint, Tint));
+            Assert.NotEqual(0, TintedSquares.CopiedBytes);
+        }
+        finally
+        {
+            host.Dispose();
+        }
+
+        Assert.Equal(0, TintedSquares.CopiedBytes);
     }
 
     public static TheoryData<string> Refusals => ["turned", "not on whole texels", "too large to copy", "not the window's pixels"];

@@ -7,21 +7,22 @@ public sealed class GlyphsAheadTests
     const int Width = Screen.Width;
     const int Height = Screen.Height;
 
-    public static TheoryData<bool, float, float> Paints => new()
+    public static TheoryData<bool, int, float, float> Paints => new()
     {
-        // Fill or outline, and the turn and fraction of a pixel the text is drawn at on the window.
-        { true, 0, 0.3f },
-        { false, 0, 0.7f },
-        { true, 0.4f, 0.55f },
-        { false, -0.25f, 0.1f },
+        // Fill or outline, the outline's strike, and the turn and fraction of a pixel the text is drawn at on the window.
+        { true, 0, 0, 0.3f },
+        { false, 0, 0, 0.7f },
+        { false, 1, 0, 0.7f },
+        { true, 0, 0.4f, 0.55f },
+        { false, 1, -0.25f, 0.1f },
     };
 
     [Theory]
     [MemberData(nameof(Paints))]
-    public void Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(bool isFill, float turn, float fraction)
+    public void Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(bool isFill, int strike, float turn, float fraction)
     {
         using var runs = RunsOf("Glass Ruins");
-        var paint = new GlyphPaint(new SKColor(90, 200, 240), isFill, 8, null, SKBlendMode.SrcOver);
+        var paint = new GlyphPaint(new SKColor(90, 200, 240), isFill, 8, null, SKBlendMode.SrcOver, strike);
         // A scale that no other test draws at, so that its glyphs are not in the cache yet.
         var toWindow = Matrix3x2.CreateScale(1.3719f + turn) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(400.25f + fraction, 300 + fraction);
         var matrix = Painter.ToCanvas(toWindow);
@@ -43,6 +44,35 @@ public sealed class GlyphsAheadTests
 
         Assert.True(ahead > empty, "nothing was drawn ahead");
         Assert.Equal(ahead, SKGraphics.GetFontCacheUsed());
+    }
+
+    [Fact]
+    public void An_outline_goes_to_the_other_strike_only_when_another_at_the_same_scale_and_width_went_to_its_own_in_the_frame()
+    {
+        using var host = new HeadlessHost().Start();
+        using var runs = RunsOf("Glass Ruins");
+        var toWindow = Matrix3x2.CreateScale(1.6117f) * Matrix3x2.CreateTranslation(20, 300);
+        var (matrix, place) = (Painter.ToCanvas(toWindow), PixelBounds.Of(toWindow, runs.Bounds, 16));
+        var otherScale = Painter.ToCanvas(Matrix3x2.CreateScale(1.6118f));
+        void Hand(int strike)
+        {
+            var paint = new GlyphPaint(SKColors.Black, IsFill: false, 8, null, SKBlendMode.SrcOver, strike);
+            foreach (var (blob, _) in runs.All)
+                GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place);
+        }
+
+        Hand(0);
+        var asked = (GlyphsAhead.StrikeFor(0, matrix, 8), GlyphsAhead.StrikeFor(0, matrix, 9),
+            GlyphsAhead.StrikeFor(0, otherScale, 8), GlyphsAhead.StrikeFor(1, matrix, 8));
+        host.Step();
+        int inTheNextFrame = GlyphsAhead.StrikeFor(0, matrix, 8);
+        Hand(0);
+        Hand(1);
+        int withBothTaken = GlyphsAhead.StrikeFor(0, matrix, 8);
+        GlyphsAhead.Finish();
+
+        Assert.Equal((1, 0, 0, 1), asked);
+        Assert.Equal((0, 0), (inTheNextFrame, withBothTaken));
     }
 
     static TextRuns RunsOf(string text)

@@ -61,6 +61,21 @@ public sealed class TextTests
         Assert.Equal(lines, string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
     }
 
+    // Exactly as wide as the exclamation, and with room for the space but not the next character.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(25)]
+    public void A_full_width_space_after_an_exclamation_ends_its_line_and_takes_no_room_there(float roomBeyond)
+    {
+        const string text = "見つけた！\u3000背中だ！";
+        var exclamation = layout.Measure("見つけた！", Wrapping).X;
+
+        layout.Measure(text, Wrapping, exclamation + roomBeyond);
+
+        Assert.Equal("見つけた！\u3000|背中だ！", string.Join('|', layout.Lines.Select(line => text[line.Start..line.End])));
+        Assert.Equal(exclamation, layout.Lines[0].Width, 0.01f);
+    }
+
     [Fact]
     public void Tags_nest_take_no_room_and_keep_the_indexes()
     {

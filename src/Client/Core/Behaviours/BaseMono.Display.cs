@@ -4,7 +4,6 @@ namespace Zerith.Client.Core;
 
 public partial class BaseMono
 {
-    const string WordLabelPrefix = "stl_str_";
     const int RangeHalfWidth = 7;
     const int RangeHalfHeight = 3;
 
@@ -29,13 +28,8 @@ public partial class BaseMono
     /// <summary>Gives every label named "stl_str_" plus a word id the text of that word.</summary>
     public static void ReplaceMultilanguage(SceneObject toppt)
     {
-        if (toppt.Name.StartsWith(WordLabelPrefix, StringComparison.Ordinal))
-        {
-            if (int.TryParse(toppt.Name.Replace(WordLabelPrefix, ""), CultureInfo.InvariantCulture, out int wordId))
-                toppt.GetComponent<Label>()?.SetText(wordId);
-            else
-                Log.Error($"{toppt.Name}parse error, put index after the last '_' plz !!!");
-        }
+        if (NamedWords.TryWordOf(toppt.Name, out int wordId))
+            toppt.GetComponent<Label>()?.SetText(wordId);
 
         for (int i = 0; i < toppt.ChildCount; i++)
             ReplaceMultilanguage(toppt.GetChild(i));

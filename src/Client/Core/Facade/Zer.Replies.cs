@@ -78,6 +78,8 @@ public sealed partial class Zer
         Notify(NotifyConst.OPERATION_REQUEST_ERROR, req);
         if (returnCode == NotEnoughEnergyWord)
             AskToConfirm(returnCode, () => GUIScreenManager.ShowScreen("BuyEnergyPanel"));
+        else if (returnCode == (int)ErrorCode.LackCrystals)
+            SayCrystalsAreShort();
         else
             TipsText(returnCode);
     }

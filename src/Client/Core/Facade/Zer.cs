@@ -11,6 +11,8 @@ public sealed partial class Zer
     public const int EnergyId = 43000003;
     public const int HonourId = 43000004;
     public const int ColorCoinId = 43000005;
+    public const int SigilShardsId = 43230000;
+    public const int OutfitTicketId = 43600000;
 
     /// <summary>The chapter whose team the arena uses.</summary>
     public const int m_chapterCVCId = 20600000;

@@ -6,7 +6,7 @@ namespace Zerith.Client.Core;
 /// </summary>
 public sealed partial class ResManager : Component
 {
-    const string HoldLabel = "default";
+    const string HoldLabel = AssetLoader.defaultLabel;
 
     readonly Dictionary<string, AssetHolder> assetHolderDic = [];
     readonly Dictionary<string, List<LoadEvent>> m_waitLoadDic = [];

@@ -16,6 +16,9 @@ public static class AniConst
     public const string LOSE1 = "lose1";
     public const string READY = "ready";
     public const string DOWN1 = "down1";
+
+    /// <summary>A boss's entrance, played as the camera shows the boss and its name before the battle.</summary>
+    public const string SHOW = "show";
     public const string PROPIN = "in";
     public const string PROPLOOP = "loop";
     public const string PROPUSE = "use";

@@ -6,7 +6,7 @@ public static partial class TestScenes
 {
     const string LoopbackAddress = "127.0.0.1";
     const string EventfulAnimation = "attack";
-    const string IdleAnimation = "idle1";
+    const string IdleAnimation = AniConst.IDLE1;
     const float AtlasShownSize = 4.4f;
 
     static readonly Vector3 RepackedAside = new(3.2f, 0, 0);

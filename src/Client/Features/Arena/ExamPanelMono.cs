@@ -68,6 +68,21 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
 
     public static string BeltName(int belt) => Zer.inst.Word(BeltWordBase + belt);
 
+    /// <summary>
+    /// Asks for the player's standing, which the lobby shows from the cache, keeps it, and then goes there by
+    /// <paramref name="open"/>: the way into the lobby from the screens that lead to it.
+    /// </summary>
+    public static void AskStandingThenOpen(BaseMono asker, Action open)
+    {
+        asker.RegisterDataProccessCallBack(OperationCode.GetExam, request =>
+        {
+            asker.UnRegisterDataProccessCallBack(OperationCode.GetExam);
+            Zer.Cache.KeepExam(request);
+            open();
+        });
+        ProtocolGame_SendRequest.GetExam(DataCenter.Player.Id);
+    }
+
     protected override void Start()
     {
         Array.Fill(Zer.Cache.m_enemyTeam, null);

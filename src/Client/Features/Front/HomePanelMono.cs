@@ -91,7 +91,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         m_node.btn_wareHouse.OnTap(WarehouseSwitchSetting, () => LeaveFor("WarehousePanel"));
         m_node.btn_activity.OnTap(() => LeaveFor("ActiveShowPanel"));
         m_node.btn_hero.OnTap(() => LeaveFor("HeroMainPanel"));
-        m_node.btn_shop.OnTap(MenuPanelMono.OpenRechargeShop);
+        m_node.btn_shop.OnTap(() => Zer.OpenShop(Zer.GeneralStoreType));
         UIEventListener.Get(m_node.btn_chat.SceneObject, ChatSwitchSetting);
         UIEventListener.Get(m_node.btn_moveTouch.SceneObject, false).onDragEnd = OnDragEnd;
 
@@ -109,18 +109,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         Zer.inst.m_extensions.OpenChapter(0, 0);
     }
 
-    void OnClickPVP()
-    {
-        RegisterDataProccessCallBack(OperationCode.GetExam, GetExamBack);
-        ProtocolGame_SendRequest.GetExam(DataCenter.Player.Id);
-    }
-
-    void GetExamBack(Request request)
-    {
-        UnRegisterDataProccessCallBack(OperationCode.GetExam);
-        Zer.Cache.KeepExam(request);
-        LeaveFor(ExamPanelMono.ScreenName);
-    }
+    void OnClickPVP() => ExamPanelMono.AskStandingThenOpen(this, () => LeaveFor(ExamPanelMono.ScreenName));
 
     void RefreshPoint_Mail()
     {

@@ -3,13 +3,7 @@ namespace Zerith.Client.Features;
 // The three counters, which show energy, coins and crystals unless a shop asks for its own currencies.
 public sealed partial class MenuPanelMono
 {
-    const string ShopScreen = "ShopNewPanel";
-    const int RechargeSwitchSetting = 94800021;
-
     int[] m_showIds = [];
-
-    public static void OpenRechargeShop() =>
-        GUIScreenManager.ShowScreen(ShopScreen, shop => shop.DemandOpen("10"), CloseAll: true);
 
     public void SetMenuShow(int id1, int id2, int id3)
     {
@@ -49,7 +43,7 @@ public sealed partial class MenuPanelMono
         // What can be bought has a plus on its background, and crystals a padlock there while they cannot be;
         // the number makes room for either.
         bool isCrystal = id == Zer.CrystalID;
-        bool canBeBought = id == Zer.EnergyId || (isCrystal && Zer.inst.isSysconfOn(RechargeSwitchSetting));
+        bool canBeBought = id == Zer.EnergyId || (isCrystal && Zer.inst.isSysconfOn(Zer.RechargeSwitchSetting));
         bool isLocked = isCrystal && !canBeBought;
         int count = DataCenter.Instance.GetXCount(id);
         m_node.Require($"spr_menuIcon_{slot}").Image.SetSprite(item.icon);
@@ -59,7 +53,7 @@ public sealed partial class MenuPanelMono
         label.Text.SetText(id == Zer.EnergyId ? $"{count}/{EnergyCap()}" : $"{count}");
 
         if (isCrystal)
-            button.OnTap(RechargeSwitchSetting, ClickRecharge);
+            button.OnTap(Zer.RechargeSwitchSetting, () => Zer.OpenShop(Zer.CrystalPacksType));
         else
             button.OnTap(id == Zer.EnergyId ? ClickBuyEnergy : null);
     }
@@ -67,10 +61,4 @@ public sealed partial class MenuPanelMono
     static int EnergyCap() => Zer.Rows<LeveleffectData>().ElementAtOrDefault(FeatureSwitch.PlayerLevel - 1)?.maxSpirit ?? 0;
 
     static void ClickBuyEnergy() => GUIScreenManager.ShowScreen("BuyEnergyPanel");
-
-    void ClickRecharge()
-    {
-        if (m_currentGui is not { IsDestroyed: false, Name: ShopScreen })
-            OpenRechargeShop();
-    }
 }

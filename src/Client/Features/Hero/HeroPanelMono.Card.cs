@@ -7,7 +7,6 @@ public sealed partial class HeroPanelMono
     const int WeaponLevelWord = 80006007;
     const int BreakKindWords = 80103070;
     const int AimWords = 80103080;
-    const int WeaponLevelCapSetting = 94100002;
     const string NoProgress = "--/--";
 
     /// <summary>The three slots in screen order: what the hero wears there, and the elements that show it.</summary>
@@ -149,7 +148,7 @@ public sealed partial class HeroPanelMono
     /// <summary>What the weapon needs to leave its level; 0 at the cap or past the table.</summary>
     static int WeaponExperienceNeeded(WeaponInfo record)
     {
-        if (record.Level >= Zer.SettingInt(WeaponLevelCapSetting) || !GetLvExpdata(record.Level, out var level))
+        if (record.Level >= Zer.SettingInt(WeaponPanelMono.WeaponLevelCapSetting) || !GetLvExpdata(record.Level, out var level))
             return 0;
         return BaseData.SplitToInt32List(level.weaponExp).GetValueOrDefault(record.Prototype.quality);
     }

@@ -8,7 +8,6 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
 
     const string SocketsScreen = "HIStigmaPanel";
     const int TitleWord = 80001050;
-    const int Shards = 43230000;
     const int ChooseToCompoundWord = 80180035;
     const int TooFewShardsWord = 80180036;
     const int ChooseToSplitWord = 80180037;
@@ -76,7 +75,7 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
 
     void RefreshShards()
     {
-        fragcount = DataCenter.Instance.ItemCache.GetValueOrDefault(ItemGroup.Item)?.GetValueOrDefault(Shards)?.Count ?? 0;
+        fragcount = DataCenter.Instance.ItemCache.GetValueOrDefault(ItemGroup.Item)?.GetValueOrDefault(Zer.SigilShardsId)?.Count ?? 0;
         p_node.lbl_fragnumber.Text.SetText($"{fragcount}");
     }
 

@@ -6,7 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 static class LevelPreview
 {
-    const int HeroLevelCapSetting = 94100001;
+    /// <summary>The setting that caps every hero's level, whatever their star.</summary>
+    public const int HeroLevelCapSetting = 94100001;
 
     /// <summary>
     /// The experience that the hero can still take before the cap of their star, and that cap. Without a row for the star

@@ -6,7 +6,7 @@ namespace Zerith.Client.Net;
 public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
 {
     const string LoginScreen = "LoginPanel";
-    const string RequestErrorNotice = "OPERATION_REQUEST_ERROR";
+    const string RequestErrorNotice = NotifyConst.OPERATION_REQUEST_ERROR;
 
     /// <summary>The game server has confirmed the login; true for a new player.</summary>
     public event Action<bool>? OnLoginSuccess;

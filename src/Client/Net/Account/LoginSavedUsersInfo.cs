@@ -3,7 +3,7 @@ namespace Zerith.Client.Net;
 /// <summary>The accounts that have logged in on this device.</summary>
 public sealed class LoginSavedUsersInfo : SingletonBehaviour<LoginSavedUsersInfo>
 {
-    const string OldPasswordPreference = "CS_Last_Login_Pwd";
+    const string OldPasswordPreference = ConfigConst.CS_Last_Login_Pwd;
 
     /// <summary>The last login, as it was when the list was loaded.</summary>
     public LoginUserInfo SelectUserInfo { get; set; } = new();

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zerith.Client.UI;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Zerith.Client.UI;
 /// </summary>
 public sealed class UINode
 {
-    const string FixedTextPrefix = "stl_str_";
-
     Label? m_text;
     Image? m_image;
     InputField? m_input;
@@ -43,11 +39,7 @@ public sealed class UINode
 
     void Multilingual()
     {
-        if (!Name.StartsWith(FixedTextPrefix, StringComparison.Ordinal))
-            return;
-        if (int.TryParse(Name.Replace(FixedTextPrefix, ""), CultureInfo.InvariantCulture, out int wordId))
+        if (NamedWords.TryWordOf(Name, out int wordId))
             Text?.SetText(wordId);
-        else
-            Log.Error($"{Name}parse error, put index after the last '_' plz !!!");
     }
 }

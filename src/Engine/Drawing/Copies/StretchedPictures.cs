@@ -36,18 +36,12 @@ sealed partial class StretchedPictures
     /// </summary>
     const float LeastExactShrink = 1;
 
-    readonly Dictionary<Key, Copy> kept = [];
+    readonly KeptCopies kept = new();
 
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
     readonly Dictionary<Key, int> seen = [];
-
-    /// <summary>The pictures drawn on the underlay since it was last drawn whole: only their copies' changes mend it.</summary>
-    readonly HashSet<Key> under = [];
-
-    /// <summary>The copies taken as the last frame began, with their use then: one that frame did not draw is let go.</summary>
-    readonly List<(Key Key, long LastUse)> taken = [];
 
     /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
     HashSet<(SKImage, SKRect)> shownBefore = [], shownNow = [];
@@ -56,8 +50,6 @@ sealed partial class StretchedPictures
     readonly List<SKRectI> changed = [];
     readonly List<SKRectI> changedUnder = [];
     readonly SKPaint copyPaint = new();
-    long bytes;
-    long lastUse;
     int frames;
 
     /// <summary>The last frame that drew all that the window and the underlay show, from nothing.</summary>
@@ -90,7 +82,7 @@ sealed partial class StretchedPictures
     public SKRectI? DrawnInBands { get; set; }
 
     /// <summary>The bytes of the copies kept.</summary>
-    internal long Bytes => bytes;
+    internal long Bytes => kept.Bytes;
 
     /// <summary>Where in the window the frame last begun changed which pictures are drawn from copies.</summary>
     internal IReadOnlyList<SKRectI> Changed => changed;
@@ -123,7 +115,7 @@ sealed partial class StretchedPictures
         ForgetOnNewScale();
         (shownBefore, shownNow) = (shownNow, shownBefore);
         shownNow.Clear();
-        LetGoUndrawn();
+        kept.LetGoUndrawn(shownBefore);
         aside.TakeMade(frames, arrived);
         Came = arrived.Count;
         FrameStages.Count(FrameStages.Event.Came, Came);
@@ -132,22 +124,13 @@ sealed partial class StretchedPictures
             ReadyPixels.Fill();
         foreach (var (key, copy) in arrived)
         {
-            kept[key] = copy with { LastUse = ++lastUse, IsShown = false };
-            taken.Add((key, lastUse));
-            bytes += copy.Bytes;
+            kept.Take(key, copy);
             if (!copy.IsShown)
                 Change(key, copy.Pixels);
         }
         arrived.Clear();
-        while (bytes > MostBytes && kept.Count > 0)
+        while (kept.LetGoLeastNeeded(MostBytes, out var oldest, out var copy))
         {
-            var (oldest, copy) = LeastNeeded();
-            kept.Remove(oldest);
-            // Its pixels are given back on another thread: freeing a copy of a glow or a backdrop, megabytes, costs the
-            // frame some tenths of a millisecond, and nothing draws from it any more.
-            Task.Run(copy.Image.Dispose);
-            bytes -= copy.Bytes;
-            FrameStages.Count(FrameStages.Event.LetGo);
             // One last drawn before a frame drawn afresh, as the screen's that has just closed, is shown nowhere.
             if (copy.DrawnIn >= drawnAfreshIn)
                 Change(oldest, copy.Pixels);
@@ -155,32 +138,10 @@ sealed partial class StretchedPictures
         return changed;
     }
 
-    /// <summary>
-    /// The copy drawn from longest ago, but those that the underlay shows last of all: the frames drawn over the underlay
-    /// draw them no more, yet show them in every one, and one let go has its whole place drawn again, as a screen's
-    /// backdrop the whole window, while a light that changes size in every frame brings a copy after another.
-    /// </summary>
-    /// <remarks>
-    /// A plain loop, as the library's ordering by a key is its generic code over the engine's value types, which the native
-    /// image leaves out: the first frame to let a copy go would compile it.
-    /// </remarks>
-    KeyValuePair<Key, Copy> LeastNeeded()
-    {
-        var least = default(KeyValuePair<Key, Copy>);
-        var (isLeastUnder, leastUse) = (true, long.MaxValue);
-        foreach (var entry in kept)
-        {
-            bool isUnder = under.Contains(entry.Key);
-            if (isUnder == isLeastUnder ? entry.Value.LastUse < leastUse : !isUnder)
-                (least, isLeastUnder, leastUse) = (entry, isUnder, entry.Value.LastUse);
-        }
-        return least;
-    }
-
     void Change(in Key key, SKRectI pixels)
     {
         changed.Add(pixels);
-        if (under.Contains(key))
+        if (kept.IsUnder(key))
             changedUnder.Add(pixels);
     }
 
@@ -191,25 +152,7 @@ sealed partial class StretchedPictures
     internal void DrawnAfresh() => drawnAfreshIn = frames;
 
     /// <summary>The underlay is drawn whole again, or no longer held: what it showed before no longer counts.</summary>
-    internal void ForgetUnderlay() => under.Clear();
-
-    /// <summary>
-    /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its first
-    /// frame is: kept as the newest, they would push out copies in use. The window never showed them, so nothing is drawn
-    /// again for them. One whose picture that frame did not draw at all, as where its place was not drawn again, stays.
-    /// </summary>
-    void LetGoUndrawn()
-    {
-        foreach (var (key, use) in taken)
-        {
-            if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use || !shownBefore.Contains((key.Image, key.Source)))
-                continue;
-            kept.Remove(key);
-            copy.Image.Dispose();
-            bytes -= copy.Bytes;
-        }
-        taken.Clear();
-    }
+    internal void ForgetUnderlay() => kept.ForgetUnderlay();
 
     /// <summary>The pixels that the screen's clip leaves on the window, rounded as Skia rounds a clip.</summary>
     static SKRectI ScreenOn(int width, int height)
@@ -247,7 +190,7 @@ sealed partial class StretchedPictures
             return false;
         var (key, pixels, isLarge, shown) = copied;
         if (IsDrawingUnderlay && !IsPeeking)
-            under.Add(key);
+            kept.DrawnUnder(key);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
         bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
             && IsDrawnWhole(canvas, pixels);
@@ -305,7 +248,7 @@ sealed partial class StretchedPictures
         // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow: any
         // other it draws straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
-        if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.ContainsKey(key) || arrived.ContainsKey(key)
+        if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.Contains(key) || arrived.ContainsKey(key)
             || aside.IsMaking(key) || !aside.HasRoom)
             return;
         // Asked for by the coming frame, which takes it as it begins once it is made.
@@ -336,12 +279,8 @@ sealed partial class StretchedPictures
     /// <param name="isShownWhole">Drawn straight in this frame as its copy would be, to the pixel.</param>
     SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, float shrink, bool isLarge, bool isAtOnce, bool isShownWhole)
     {
-        if (kept.TryGetValue(key, out var copy))
-        {
-            if (!IsPeeking)
-                kept[key] = copy with { LastUse = ++lastUse, DrawnIn = frames };
-            return copy.Image;
-        }
+        if (kept.Use(key, frames, IsPeeking) is { } used)
+            return used;
         if (DrawnInBands is not null && !IsPeeking && TakeMadeAhead(key) is { } ahead)
             return ahead;
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
@@ -357,11 +296,9 @@ sealed partial class StretchedPictures
         // from its copy by a shade, and its copy made aside would have its place drawn again in the next frame.
         if (IsDrawnWhole(canvas, pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
-            var made = new Copy(copied, pixels, ++lastUse, DrawnIn: frames);
             FrameStages.Count(FrameStages.Event.MadeNow);
-            kept[key] = made;
-            bytes += made.Bytes;
-            return made.Image;
+            kept.Keep(key, new Copy(copied, pixels, LastUse: 0, DrawnIn: frames));
+            return copied;
         }
         if (aside.Ask(key, image, source, pixels, isShownWhole, frames) is { } ready)
             arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
@@ -376,9 +313,7 @@ sealed partial class StretchedPictures
     {
         if (aside.TakeMadeAhead(key) is not var (image, pixels))
             return null;
-        var copy = new Copy(image, pixels, ++lastUse, IsShown: true, DrawnIn: frames);
-        kept[key] = copy;
-        bytes += copy.Bytes;
+        kept.Keep(key, new Copy(image, pixels, LastUse: 0, IsShown: true, DrawnIn: frames));
         FrameStages.Count(FrameStages.Event.Came);
         return image;
     }
@@ -429,18 +364,13 @@ sealed partial class StretchedPictures
     internal void Forget()
     {
         aside.Forget();
-        foreach (var copy in kept.Values)
-            copy.Image.Dispose();
+        kept.Forget();
         foreach (var copy in arrived.Values)
             copy.Image.Dispose();
-        kept.Clear();
         arrived.Clear();
-        taken.Clear();
         seen.Clear();
-        under.Clear();
         shownBefore.Clear();
         shownNow.Clear();
-        bytes = 0;
     }
 
     /// <param name="OnPixels">From the place to the copy's pixels.</param>

@@ -12,8 +12,12 @@ sealed class DamagedArea
 {
     const int MostRectangles = 4;
 
-    /// <summary>Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts.</summary>
-    const float MostShare = 0.7f;
+    /// <summary>
+    /// Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts. Below it, what lies
+    /// outside the area is not drawn: a battle's units moving all over the board, or a round's banner across it, leave
+    /// the HUD above and below them as it was.
+    /// </summary>
+    const float MostShare = 0.85f;
 
     /// <summary>
     /// Cuts in one frame beyond which overlapping rectangles are joined instead: joining only ever grows them, and so settles

@@ -102,6 +102,19 @@ static class TintedSquares
         return copy;
     }
 
+    /// <summary>The bytes of the copies kept.</summary>
+    internal static long CopiedBytes => copiedBytes;
+
+    /// <summary>
+    /// Lets every copy go, as the game's loop stops: the pictures they were made of go with it, and the frames that the
+    /// copies were last drawn in are counted again from the next loop's first.
+    /// </summary>
+    internal static void Forget()
+    {
+        Copies.Clear();
+        copiedBytes = 0;
+    }
+
     /// <summary>Lets go the copies drawn in neither this frame nor the last; whether that left room for so many bytes.</summary>
     static bool MadeRoom(long bytes)
     {

@@ -31,6 +31,9 @@ public partial class Label
     /// <summary>What the frame's text covers, in the label's space.</summary>
     Rect shownBounds;
 
+    /// <summary>The strike that the outline and shadow are drawn in (<see cref="GlyphsAhead.StrikeFor"/>).</summary>
+    int silhouetteStrike;
+
     internal ITextFrame? Frame { get; set; }
 
     /// <summary>
@@ -87,6 +90,7 @@ public partial class Label
         shownShape = shape;
         var matrix = Painter.ToCanvas(toWindow);
         var place = PixelBounds.Of(toWindow, bounds, AheadMargin);
+        silhouetteStrike = GlyphsAhead.StrikeFor(silhouetteStrike, matrix, SilhouetteStroke(outline?.Width ?? 0));
         if (ShadowOf() is { } shadow)
             DrawSilhouetteAhead(shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset, matrix, place);
         if (outline is not null)
@@ -102,7 +106,7 @@ public partial class Label
 
     void DrawSilhouetteAhead(Color color, float alpha, float spread, Vector2 offset, in SKMatrix matrix, SKRectI place)
     {
-        var paint = SilhouetteOf(color, alpha, spread);
+        var paint = SilhouetteOf(color, alpha, spread, silhouetteStrike);
         foreach (var (blob, _) in runs!.All)
             GlyphsAhead.Draw(this, blob, new SKPoint(offset.X, -offset.Y), paint, matrix, place);
     }
@@ -117,9 +121,9 @@ public partial class Label
 
         var outline = OutlineOf();
         if (ShadowOf() is { } shadow)
-            PaintSilhouette(painter, runs, shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset);
+            PaintSilhouette(painter, shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset);
         if (outline is not null)
-            PaintSilhouette(painter, runs, outline.Color, tint.A, outline.Width, Vector2.Zero);
+            PaintSilhouette(painter, outline.Color, tint.A, outline.Width, Vector2.Zero);
         foreach (var (blob, tagColor) in runs.All)
             painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(ColorOf(tagColor, tint))));
 
@@ -132,16 +136,20 @@ public partial class Label
 
     static Color ColorOf(Color? tagColor, Color tint) => tagColor is { } own ? own.WithAlpha(own.A * tint.A) : tint;
 
-    static void PaintSilhouette(Painter painter, TextRuns runs, Color color, float alpha, float spread, Vector2 offset)
+    void PaintSilhouette(Painter painter, Color color, float alpha, float spread, Vector2 offset)
     {
-        SilhouetteOf(color, alpha, spread).ApplyTo(Stroke);
-        foreach (var (blob, _) in runs.All)
+        SilhouetteOf(color, alpha, spread, silhouetteStrike).ApplyTo(Stroke);
+        foreach (var (blob, _) in runs!.All)
             painter.Canvas.DrawText(blob, offset.X, -offset.Y, Stroke);
     }
 
     // It fades faster than the text, through which it would otherwise show.
-    static GlyphPaint SilhouetteOf(Color color, float alpha, float spread) =>
-        new(color.WithAlpha(color.A * alpha * alpha).ToSkia(), IsFill: false, spread * 2, null, SKBlendMode.SrcOver);
+    static GlyphPaint SilhouetteOf(Color color, float alpha, float spread, int strike) =>
+        new(color.WithAlpha(color.A * alpha * alpha).ToSkia(), IsFill: false, SilhouetteStroke(spread), null, SKBlendMode.SrcOver,
+            strike);
+
+    /// <summary>The stroke's width across, which the outline spreads out on either side.</summary>
+    static float SilhouetteStroke(float spread) => spread * 2;
 
     TextRuns BuildRuns()
     {

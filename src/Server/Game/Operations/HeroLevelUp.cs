@@ -7,7 +7,6 @@ namespace Zerith.Server.Game;
 static class HeroLevelUp
 {
     const int ExperienceItemType = 4;
-    const int HeroLevelCapSetting = 94100001;
 
     public static ErrorCode Handle(Exchange exchange)
     {
@@ -20,7 +19,7 @@ static class HeroLevelUp
         if (fed.Keys.Any(item => exchange.Tables.Find<ItemData>(item) is not { type: ExperienceItemType, parameter: > 0 }))
             return ErrorCode.NotTomeOfKnowledge;
         if (hero.Level >= exchange.LevelCapOf(hero))
-            return hero.Level >= (exchange.Tables.Number(HeroLevelCapSetting) ?? int.MaxValue)
+            return hero.Level >= exchange.HeroLevelCap
                 ? ErrorCode.FullLevel
                 : ErrorCode.HeroMustStarUp;
         if (fed.Any(entry => exchange.Count(entry.Key) < entry.Value))

@@ -28,8 +28,11 @@ public static class Experience
 
         public int WeaponLevelCap => exchange.Tables.Number(WeaponLevelCapSetting) ?? int.MaxValue;
 
+        /// <summary>The cap of every hero's level, whatever their star.</summary>
+        public int HeroLevelCap => exchange.Tables.Number(HeroLevelCapSetting) ?? int.MaxValue;
+
         public int LevelCapOf(ProtoHero hero) => Math.Min(
-            exchange.Tables.Number(HeroLevelCapSetting) ?? int.MaxValue,
+            exchange.HeroLevelCap,
             exchange.RankOf(hero)?.maxLevel ?? int.MaxValue);
 
         public void GiveExperience(ProtoHero hero, int gain)

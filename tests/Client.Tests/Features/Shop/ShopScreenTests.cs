@@ -8,6 +8,7 @@ public class ShopScreenTests : ScreenTest
     const int Store = 97100001, Crystals = 97100002, Bazaar = 97100004, Lanterns = 97100011, Forge = 97100012;
     const int Oath = 97200113, LanternBox = 43700001, Coins = 43000001;
     const int Trail = 92400102, FirstTask = 92600101, SecondTask = 92600102;
+    const int CrystalPacksName = 80322102, CrystalsShortWord = 80320028, RechargeSwitch = 94800021;
 
     [Fact]
     public void A_recharge_tab_chosen_after_a_refreshable_shop_has_no_refresh_button()
@@ -150,6 +151,42 @@ public class ShopScreenTests : ScreenTest
 
     // The layout hides the skip until the cards show; a press reaches it all the same.
     static void Press(SceneObject control) => control.GetComponent<UIEventListener>()!.onClick!(control);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_crystals_counter_opens_the_shop_at_its_crystal_packs_or_turns_the_open_shop_to_them(bool isShopOpen)
+    {
+        ProtoShop[] shops = [new() { Id = Store, Records = [] }, new() { Id = Crystals }];
+        Receive(new OpInfo { User = new ProtoUser { Id = 1, Name = "Ada", Level = 1 } });
+        if (isShopOpen)
+            OpenShop(shops);
+        var bar = Open<MenuPanelMono>("MenuPanel");
+
+        Tap(bar, "btn_menuBg_3");
+        if (!isShopOpen)
+            Receive(new OpInfo { OpCode = OperationCode.GetShops, Shops = shops.ToDictionary(shop => shop.Id) });
+        var shop = Await<ShopNewPanelMono>("ShopNewPanel");
+        Host.Run(0.5f);
+        Assert.Equal(Zer.inst.Word(CrystalPacksName), TextOf(shop, "lbl_title"));
+    }
+
+    [Theory]
+    [InlineData("0|0|0", CrystalsShortWord)]
+    [InlineData("-1|0|80925009", (int)ErrorCode.LackCrystals)]
+    public void A_purchase_refused_for_want_of_crystals_offers_the_crystal_packs_while_they_are_sold(string recharge, int said)
+    {
+        AddSetting(RechargeSwitch, recharge);
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        var dialog = Open<TipsTextPanelMono>(TipsTextPanelMono.ScreenName);
+
+        Receive(new OpInfo { OpCode = OperationCode.Shopping, ReturnCode = ErrorCode.LackCrystals });
+        Assert.Equal(said, Assert.Single(tips)[0]);
+        Tap(dialog, "btn_ok");
+        Receive(new OpInfo { OpCode = OperationCode.GetShops, Shops = new() { [Crystals] = new() { Id = Crystals } } });
+        Host.Run(0.5f);
+        Assert.Equal(said == CrystalsShortWord, IsOpen("ShopNewPanel"));
+    }
 
     ShopNewPanelMono OpenShop(params ProtoShop[] shops)
     {

@@ -9,7 +9,7 @@ public sealed partial class BattleManager
     const float BossApproachSeconds = 0.5f;
     const float BossHoldSeconds = 1.5f;
     const float BossReturnSeconds = 0.45f;
-    const string BossAnimation = "show";
+    const string BossAnimation = AniConst.SHOW;
 
     public BattleWeather Weather { get; } = new();
 

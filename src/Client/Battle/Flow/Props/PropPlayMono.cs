@@ -3,9 +3,9 @@ namespace Zerith.Client.Battle;
 /// <summary>Animates a prop: it arrives, idles, and removes itself when it has been used.</summary>
 public sealed class PropPlayMono : BaseMono
 {
-    const string Arrive = "in";
-    const string Idle = "loop";
-    const string Use = "use";
+    const string Arrive = AniConst.PROPIN;
+    const string Idle = AniConst.PROPLOOP;
+    const string Use = AniConst.PROPUSE;
 
     Figure? figure;
     bool isInUse;

@@ -4,7 +4,6 @@ namespace Zerith.Client.Battle;
 public sealed class RoleLvUpPanelMono : LevelUpPopUp
 {
     const int LevelUpSound = 86001013;
-    const int HighestLevelSetting = 94100001;
     const int HighestLevelWord = 80410021;
 
     /// <summary>How far the hero's picture reaches beyond the left edge.</summary>
@@ -23,7 +22,7 @@ public sealed class RoleLvUpPanelMono : LevelUpPopUp
         CompareStat(m_node.lbl_def1, m_node.lbl_def2, actor.def, actor.defPct, rank?.def);
         CompareStat(m_node.lbl_mdef1, m_node.lbl_mdef2, actor.magicDef, actor.magicDefPct, rank?.magicDef);
 
-        bool isHighest = hero.Level >= Zer.SettingInt(HighestLevelSetting);
+        bool isHighest = hero.Level >= Zer.SettingInt(LevelPreview.HeroLevelCapSetting);
         LoadLight("ui_eff_levellight", m_node.ui_eff_levellight_parent);
         PrepareTip(isHighest ? Zer.inst.Word(HighestLevelWord) : null, m_node.lbl_tips, m_node.ui_eff_breaklight_parent);
 

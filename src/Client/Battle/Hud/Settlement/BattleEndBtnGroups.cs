@@ -80,17 +80,5 @@ public sealed class BattleEndExamBtnGroupMono : BattleEndBtnGroup
             btn_nextExam.OnTap(() => Launcher.JoinCVC());
     }
 
-    // The arena screen shows the standing that it finds in the cache, so that is fetched first.
-    void OnClickBackExam()
-    {
-        RegisterDataProccessCallBack(OperationCode.GetExam, GetExamBack);
-        ProtocolGame_SendRequest.GetExam(DataCenter.Player.Id);
-    }
-
-    void GetExamBack(Request request)
-    {
-        UnRegisterDataProccessCallBack(OperationCode.GetExam);
-        Zer.Cache.KeepExam(request);
-        Leave();
-    }
+    void OnClickBackExam() => ExamPanelMono.AskStandingThenOpen(this, Leave);
 }

@@ -3,7 +3,7 @@ namespace Zerith.Client.Battle;
 // Choosing what the body plays, and what follows it.
 public sealed partial class RoleMono
 {
-    const string BossEntrance = "show";
+    const string BossEntrance = AniConst.SHOW;
     const float BreakBarsShowSeconds = 1.5f;
 
     // What to loop when the present animation completes.

@@ -6,7 +6,7 @@ namespace Zerith.Client.DevTools.Editor;
 public sealed class RoleEditorMono : EditorElementView
 {
     public const string BodyError = "eff_gwError";
-    const string DefaultIdle = "idle1";
+    const string DefaultIdle = AniConst.IDLE1;
     const int BodyAboveCell = 50;
 
     public bool m_isEnemy;

@@ -10,7 +10,6 @@ namespace Zerith.Client.Features;
 public sealed partial class ChangeFashionMono : GUIScreenBaseMono
 {
     const int TitleWord = 80130042;
-    const int TicketItem = 43600000;
     const int ListedState = 1;
     const string ItemTemplate = "ChangeFashionItem";
     const string LockEffect = "ui_eff_weaponcock";
@@ -42,7 +41,7 @@ public sealed partial class ChangeFashionMono : GUIScreenBaseMono
 
     SceneObject Grid => p_node.obj_fashiongrid.SceneObject;
 
-    static int Tickets => DataCenter.Instance.GetXCount(TicketItem);
+    static int Tickets => DataCenter.Instance.GetXCount(Zer.OutfitTicketId);
 
     public override void DemandOpen(string param)
     {
@@ -162,7 +161,7 @@ public sealed partial class ChangeFashionMono : GUIScreenBaseMono
     static bool IsOwned(FashionData fashion) => DataCenter.Instance.Fashions.ContainsKey(fashion.id);
 
     /// <summary>The tickets of the first entry for them; 0 when the price asks for none.</summary>
-    static int TicketPrice(FashionData fashion) => BaseData.SplitToInt32Dict(fashion.exchange).GetValueOrDefault(TicketItem);
+    static int TicketPrice(FashionData fashion) => BaseData.SplitToInt32Dict(fashion.exchange).GetValueOrDefault(Zer.OutfitTicketId);
 
     void OnClickFashionItem(SceneObject item)
     {

@@ -7,10 +7,8 @@ namespace Zerith.Client.Features;
 public sealed partial class UserInfoPanelMono : GUIScreenBaseMono
 {
     const int LevelWord = 80250044;
-    const int SigilShards = 43230000;
-    const int OutfitTickets = 43600000;
 
-    static readonly int[] Supplies = [Zer.GoldId, Zer.CrystalID, Zer.HonourId, Zer.ColorCoinId, SigilShards, OutfitTickets];
+    static readonly int[] Supplies = [Zer.GoldId, Zer.CrystalID, Zer.HonourId, Zer.ColorCoinId, Zer.SigilShardsId, Zer.OutfitTicketId];
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 

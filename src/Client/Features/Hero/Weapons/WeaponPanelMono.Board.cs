@@ -5,7 +5,8 @@ namespace Zerith.Client.Features;
 // The board that describes the centred weapon: forge progress or experience, attack, skill, range, traits and set.
 public sealed partial class WeaponPanelMono
 {
-    const int WeaponLevelCapSetting = 94100002;
+    /// <summary>The setting that caps every weapon's level.</summary>
+    public const int WeaponLevelCapSetting = 94100002;
     const int LockedBonusWord = 80130035;
     const int UnlockedBonusWord = 80130034;
     const int LevelWord = 80006007;

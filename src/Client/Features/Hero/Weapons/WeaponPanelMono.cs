@@ -12,7 +12,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
     const string ItemTemplate = "WeaponItem";
     const string FigurePrefix = "m_w_";
     const string LockOverlay = "ui_eff_weaponcock_obj";
-    const string IdleAnimation = "idle1";
+    const string IdleAnimation = AniConst.IDLE1;
     const int FigureOrder = 5;
     const int OverlayOrder = 6;
 

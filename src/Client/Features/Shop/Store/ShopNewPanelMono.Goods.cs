@@ -6,10 +6,8 @@ public sealed partial class ShopNewPanelMono
     const int LeftToBuyWord = 80320025;
     const int NoLimitWord = 80320026;
     const int SoldOutTipWord = 80320027;
-    const int CrystalsShortWord = 80320028;
     const int CurrencyShortWord = 80320030;
     const int SoldOutWord = 80322417;
-    const int RechargeShopType = 1;
     const int GoodsInARow = 4;
     const string SoldOutPicture = "Honour_spr_item_sellout";
     static readonly Color ShortColour = new(1, 0, 0);
@@ -125,7 +123,7 @@ public sealed partial class ShopNewPanelMono
         if (DataCenter.Instance.GetXCount(data.costId) >= data.costNum)
             GUIScreenManager.ShowScreen("ShopConfirmTips", dialog => ((ShopConfirmTipsMono)dialog).SetDetails(shop.id, data, detail.LimitNum));
         else if (data.costId == Zer.CrystalID)
-            AskToConfirm(CrystalsShortWord, () => OnClickShowType(RechargeShopType));
+            Zer.inst.SayCrystalsAreShort();
         else if (ShortWordOf(data.costId) is { } shortWord)
             TextTips(shortWord);
         else

@@ -7,14 +7,13 @@ public sealed partial class ShopNewPanelMono
     const int DaysLeftWord = 80320038;
     const int CardContentWord = 80320039;
     const int CardDescriptionWord = 80320040;
-    const int RechargeSwitchSetting = 94800021;
     const int PackType = 0;
     const int ContentType = 1;
     const int CardType = 3;
     static readonly Color FirstBonusOutline = new(170 / 255f, 0, 0);
     static readonly Color CardOutline = new(213 / 255f, 129 / 255f, 8 / 255f);
 
-    public static bool isRechargeEnable => Zer.inst.isSysconfOn(RechargeSwitchSetting);
+    public static bool isRechargeEnable => Zer.inst.isSysconfOn(Zer.RechargeSwitchSetting);
 
     /// <summary>The offers of the chosen tab, in the order in which they are shown.</summary>
     public List<ProtoCharge> rechargelist
