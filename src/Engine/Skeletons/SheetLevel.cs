@@ -111,7 +111,10 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
             shader?.Dispose();
             (shader, shaderImage) = (null, null);
         }
-        decoded?.Dispose();
+        // Its pixels are given back on another thread: a hero's sheet is megabytes, whose freeing cost the frame that made
+        // room for the next hero's a millisecond or more, and nothing draws from it any more.
+        if (decoded is { } image)
+            Task.Run(image.Dispose);
         (decoded, texels) = (null, null);
         IsKept = false;
         Volatile.Write(ref state, (int)State.Undecoded);

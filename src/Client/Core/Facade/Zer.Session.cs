@@ -90,7 +90,7 @@ public sealed partial class Zer
     {
         m_StartTestData = null;
         GUIScreenManager.ShowScreen("MenuPanel");
-        GUIScreenManager.ShowScreen("HomePanel", _ => World.LoadScene("Empty"));
+        GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, _ => World.LoadScene("Empty"));
         StoreLoadProductList();
     }
 }

@@ -118,7 +118,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         string? back = Zer.Cache.m_examPanelBackGUI;
         if (string.IsNullOrEmpty(back))
         {
-            GUIScreenManager.ShowScreen("HomePanel", null, this);
+            GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
         }
         else
         {

@@ -62,7 +62,7 @@ public sealed partial class FriendPanel : GUIScreenBaseMono
     public override void OnClickClose()
     {
         Zer.Cache.m_currentFriendId = 0;
-        GUIScreenManager.ShowScreen("HomePanel", null, this);
+        GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
     }
 
     public void OnClickMenu(SceneObject button)

@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground")]
 public sealed partial class HomePanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "HomePanel";
+
     const int HomeMusicSetting = 94930005;
     const int LastGuidedLevelSetting = 94920070;
     const int MailSwitchSetting = 94800005;

@@ -106,6 +106,6 @@ public sealed partial class MenuPanelMono : GUIScreenBaseMono
     static void OnClickHome()
     {
         Zer.Cache.m_battleBackGUI = null;
-        GUIScreenManager.ShowScreen("HomePanel", CloseAll: true);
+        GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, CloseAll: true);
     }
 }

@@ -27,6 +27,18 @@ sealed class CarouselNeighbours(Component owner)
         }
     }
 
+    /// <summary>
+    /// The sizes of a neighbour's sheets to decode, a bit each, from those that the figure shown is drawn at at rest and
+    /// those it was drawn at in any frame since it came: those at rest and every smaller one. A figure's first frames draw
+    /// some parts from smaller sizes than its idling does (a weapon's glow), which take little room, and a turn would
+    /// decode one missing in its own frame; a larger one missing is drawn from the next smaller until it is decoded.
+    /// </summary>
+    public static int SizesToDecode(int atRest, int seen)
+    {
+        int largest = atRest & -atRest;
+        return largest == 0 ? 0 : atRest | (seen & ~((largest << 1) - 1));
+    }
+
     /// <summary>Lets go of every figure held, as when the screen goes.</summary>
     public void Clear() => held.LetGoAll();
 

@@ -6,7 +6,6 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_heromainbg")]
 public sealed class HeroMainMono : GUIScreenBaseMono
 {
-    const string HomeScreen = "HomePanel";
     const int TitleWord = 80130030;
     const int CardSwitchSetting = 94800000;
     const int CardPitch = 293;
@@ -21,7 +20,7 @@ public sealed class HeroMainMono : GUIScreenBaseMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen(HomeScreen, null, this);
+        GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 

@@ -6,8 +6,8 @@ public sealed partial class HeroPanelMono
     const string LockEffect = "ui_eff_weaponcock_obj";
 
     /// <summary>
-    /// Frames to wait for the figures shown to have been drawn at rest, past the screen's opening, which tells the size that
-    /// their neighbours will want.
+    /// Frames of the figures shown drawn at rest, past the screen's opening, over which the sizes that they are drawn at tell
+    /// those that their neighbours will want.
     /// </summary>
     const int FramesToRest = 20;
 
@@ -77,13 +77,25 @@ public sealed partial class HeroPanelMono
         neighboursPreparing = StartRoutine(PrepareNeighboursOnceDrawn());
     }
 
-    /// <summary>The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn.</summary>
+    /// <summary>
+    /// The heroes on either side, and their weapons, at the sizes at which the figures shown are drawn at rest, and the
+    /// smaller ones that they were drawn at in their first frames (see <see cref="CarouselNeighbours.SizesToDecode"/>).
+    /// </summary>
     IEnumerator PrepareNeighboursOnceDrawn()
     {
-        for (int frame = 0; frame < FramesToRest; frame++)
+        var (heroSeen, weaponSeen) = (0, 0);
+        for (int rested = 0; rested < FramesToRest;)
+        {
             yield return null;
+            // The screen's opening draws them at sizes of its own.
+            if (IsTransitioning)
+                continue;
+            rested++;
+            (heroSeen, weaponSeen) = (heroSeen | WantedSizes(spineRole), weaponSeen | WantedSizes(spineWeapon));
+        }
+        int heroSizes = CarouselNeighbours.SizesToDecode(WantedSizes(spineRole), heroSeen);
+        int weaponSizes = CarouselNeighbours.SizesToDecode(WantedSizes(spineWeapon), weaponSeen);
         var heroes = Zer.Cache.m_HeroList;
-        var (heroSizes, weaponSizes) = (WantedSizes(spineRole), WantedSizes(spineWeapon));
         if (heroes.Count < 2 || heroSizes == 0 || weaponSizes == 0)
             yield break;
         Dictionary<string, int> sizes = [];

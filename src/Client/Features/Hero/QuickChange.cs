@@ -4,6 +4,10 @@ namespace Zerith.Client.Features;
 /// The best free piece for each slot of a hero, by the equipment's order and then its level. A piece of the same kind as
 /// the worn one, and no higher, leaves the slot as it is.
 /// </summary>
+/// <remarks>
+/// One pass over the player's equipment, with nothing sorted or gathered: the hero screen chooses again in the frame of each
+/// turn of its carousel, over a collector's thousand pieces.
+/// </remarks>
 static class QuickChange
 {
     public const int SlotCount = 3;
@@ -12,35 +16,40 @@ static class QuickChange
     public static string[] Choose(HeroInfo hero, IEnumerable<EquipInfo> equips)
     {
         string?[] worn = [hero.Belt, hero.Armor, hero.Emblem];
-        var choices = new string[SlotCount];
-        Array.Fill(choices, "");
-        var candidates =
-            from piece in equips
-            let row = Zer.inst.GetExcelData<EquipmentData>(piece.EquipmentId)
-            where row is not null && (piece.HeroId == 0 || piece.HeroId == hero.Id)
-            orderby row.order, piece.Level descending // stable: equals keep the order of the player's equipment
-            select (Slot: row.type, Piece: piece);
-
-        var byId = equips.Where(piece => piece.Id is not null).ToDictionary(piece => piece.Id!);
-        var chosen = new bool[SlotCount];
-        foreach (var (slot, piece) in candidates)
+        var best = new (EquipInfo Piece, int Order)?[SlotCount];
+        var current = new EquipInfo?[SlotCount];
+        foreach (var piece in equips)
         {
-            if (slot is < 0 or >= SlotCount || chosen[slot])
+            NoteWorn(piece, worn, current);
+            if (Zer.inst.GetExcelData<EquipmentData>(piece.EquipmentId) is not { type: >= 0 and < SlotCount } row
+                || (piece.HeroId != 0 && piece.HeroId != hero.Id))
                 continue;
-            chosen[slot] = true;
-            var current = byId.GetValueOrDefault(worn[slot] ?? "");
-            bool keepsWorn = current is not null && current != piece
-                && current.EquipmentId == piece.EquipmentId && piece.Level <= current.Level;
-            choices[slot] = (keepsWorn ? current!.Id : piece.Id) ?? "";
-            if (chosen.All(done => done))
-                break;
+            // Of equals, the first in the player's equipment.
+            if (best[row.type] is not { } chosen || row.order < chosen.Order
+                || (row.order == chosen.Order && piece.Level > chosen.Piece.Level))
+                best[row.type] = (piece, row.order);
         }
 
+        var choices = new string[SlotCount];
         for (int slot = 0; slot < SlotCount; slot++)
         {
+            choices[slot] = best[slot] is { Piece: var piece } ? Kept(current[slot], piece).Id ?? "" : "";
             if (choices[slot] == (worn[slot] ?? ""))
                 choices[slot] = "";
         }
         return choices;
     }
+
+    static void NoteWorn(EquipInfo piece, string?[] worn, EquipInfo?[] current)
+    {
+        for (int slot = 0; slot < SlotCount; slot++)
+        {
+            if (piece.Id is not null && piece.Id == worn[slot])
+                current[slot] ??= piece;
+        }
+    }
+
+    /// <summary>The worn piece where the best is of its kind and no higher; otherwise the best.</summary>
+    static EquipInfo Kept(EquipInfo? worn, EquipInfo best) =>
+        worn is not null && worn != best && worn.EquipmentId == best.EquipmentId && best.Level <= worn.Level ? worn : best;
 }

@@ -24,7 +24,7 @@ public sealed class HeroScreenTests : HeroTest
         Assert.Equal("m_kestrel_1_101", Find(screen, "spine_role").GetChild(0).Name);
     }
 
-    const int Belt = 42990001, Coat = 42990002, Badge = 42990003;
+    const int Belt = 42990001, Coat = 42990002, Badge = 42990003, Sash = 42990004;
 
     public static TheoryData<string, (int Kind, int Level, int Wearer)[], string[]> Gear => new()
     {
@@ -33,6 +33,7 @@ public sealed class HeroScreenTests : HeroTest
         { "a higher piece of the worn kind replaces it", [(Belt, 1, Kestrel), (Belt, 2, 0)], ["p2", "", ""] },
         { "an empty slot takes a free piece", [(Coat, 1, 0), (Coat, 1, 0)], ["", "p1", ""] },
         { "another hero's piece is never taken", [(Badge, 5, Iris), (Badge, 1, 0)], ["", "", "p2"] },
+        { "a kind earlier in the order beats a higher level", [(Belt, 5, 0), (Sash, 1, 0), (Sash, 1, 0)], ["p2", "", ""] },
     };
 
     [Theory]
@@ -42,7 +43,7 @@ public sealed class HeroScreenTests : HeroTest
     {
         AddRows(
             new EquipmentData { id = Belt, type = 0, order = 1 }, new EquipmentData { id = Coat, type = 1, order = 1 },
-            new EquipmentData { id = Badge, type = 2, order = 1 });
+            new EquipmentData { id = Badge, type = 2, order = 1 }, new EquipmentData { id = Sash, type = 0, order = 0 });
         var hero = DataCenter.Instance.Heros[Kestrel];
         var equips = pieces.Select((piece, index) => new EquipInfo(new ProtoEquipment
         {

@@ -71,6 +71,40 @@ public sealed partial class BattleManager
 
     public IEnumerable<RoleNews> GetGroupRoleNews(int group) => roleDic.Values.Where(unit => unit.isLive && unit.group == group);
 
+    /// <summary>
+    /// The models of the player's live units, in the order of <see cref="roleDic"/>; with a loop, as a query's iterators
+    /// are types that the frame making the entrance ahead would load.
+    /// </summary>
+    List<string> PlayerModels()
+    {
+        List<string> models = [];
+        foreach (var unit in LiveUnits())
+        {
+            if (unit.group == Groups.Player)
+                models.Add(unit.modelName);
+        }
+        return models;
+    }
+
+    /// <summary>The live units, in the order of <see cref="roleDic"/>, found with a loop.</summary>
+    List<RoleNews> LiveUnits()
+    {
+        List<RoleNews> live = [];
+        foreach (var unit in roleDic.Values)
+        {
+            if (unit.isLive)
+                live.Add(unit);
+        }
+        return live;
+    }
+
+    /// <summary>Adds the name unless the list has it: the first of each in its order, as a distinct query keeps them.</summary>
+    static void AddOnce(List<string> names, string name)
+    {
+        if (!names.Contains(name))
+            names.Add(name);
+    }
+
     public IEnumerable<RoleMono> GetGroupRoleMonos(int group)
     {
         foreach (var unit in roleDic.Values)

@@ -79,14 +79,20 @@ public sealed partial class BattleManager
     /// the idle frames before the first wave's views are asked for; and in a frame each, the keys of the animations of
     /// the units' models that have loaded, and the entrance's clips bound to its stand-ins. Their loads still end in the
     /// frames that they did, and find them read: read there, they cost the frame in which the views start, and the next,
-    /// a millisecond or so each. The music's pack is opened for it, and kept open until the music has come.
+    /// a millisecond or so each. The music's pack is opened for it, and kept open until the music has come. What to read
+    /// is found with loops, as the entrance made ahead in the same frame is: queries' iterators would be loaded there.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
-        var units = roleDic.Values.Where(unit => unit.isLive).ToList();
-        string[] names = [ViewTemplate, .. units.Select(RoleMono.TreeOf).Distinct(), RoleMono.SignModel];
-        foreach (string name in names.Where(name => name.Length > 0))
+        var units = LiveUnits();
+        List<string> names = [ViewTemplate];
+        foreach (var unit in units)
+            AddOnce(names, RoleMono.TreeOf(unit));
+        names.Add(RoleMono.SignModel);
+        foreach (string name in names)
         {
+            if (name.Length == 0)
+                continue;
             yield return null;
             if (IsUnderway)
                 yield break;
@@ -96,7 +102,10 @@ public sealed partial class BattleManager
         yield return null;
         if (IsUnderway)
             yield break;
-        foreach (string model in units.Select(unit => unit.modelName).Distinct())
+        List<string> models = [];
+        foreach (var unit in units)
+            AddOnce(models, unit.modelName);
+        foreach (string model in models)
             AnimationKeys.ReadAhead(model);
 
         yield return null;

@@ -156,7 +156,7 @@ public sealed partial class BattleManager : BaseMono
         // A frame of its own: with the wave's last units it made a frame of two milliseconds.
         yield return null;
         if (IsEnteredByTeam)
-            entrance.MakeAhead(GetGroupRoleNews(Groups.Player).Select(unit => unit.modelName));
+            entrance.MakeAhead(PlayerModels());
         StartRoutine(ReadAheadFirstWave());
         yield return Wait.Until(IsBattleDue);
         // Late in the frame, where a controller that came only now asked for them as it started.

@@ -61,10 +61,10 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     /// Makes the cutscene and the stand-ins of the given models, unseen and still, in the frames before the wave's views
     /// come: made as the last view stood, they cost that frame, which also starts every view, a millisecond or so.
     /// </summary>
-    public void MakeAhead(IEnumerable<string> models)
+    public void MakeAhead(List<string> models)
     {
         DestroyStandIns();
-        Load([.. models]);
+        Load(models);
     }
 
     public void Play()

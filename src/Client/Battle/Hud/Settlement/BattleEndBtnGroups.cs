@@ -64,7 +64,7 @@ public sealed class BattleEndNormalBtnGroupMono : BattleEndBtnGroup
 
     void OnClickBackHome()
     {
-        Zer.Cache.m_battleBackGUI = "HomePanel";
+        Zer.Cache.m_battleBackGUI = HomePanelMono.ScreenName;
         Leave();
     }
 }

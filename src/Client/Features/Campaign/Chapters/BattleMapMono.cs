@@ -45,7 +45,7 @@ public sealed class BattleMapMono : GUIScreenBaseMono
         ShowGridAnimation(m_node.obj_chapterwig.SceneObject);
     }
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HomePanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
 
     public void OnClickConditionTips(SceneObject go)
     {

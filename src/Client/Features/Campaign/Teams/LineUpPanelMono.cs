@@ -123,8 +123,10 @@ public sealed partial class LineUpPanelMono : GUIScreenBaseMono
     {
         if (m_currentHeroId > 0)
             TurnToHeroPanel();
+        else if (Zer.Cache.HaveBackGUI(ScreenName, out string? opener))
+            GUIScreenManager.ShowScreen(opener, null, this);
         else
-            GUIScreenManager.ShowScreen(Zer.Cache.HaveBackGUI(ScreenName, out string? opener) ? opener : "HomePanel", null, this);
+            GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
     }
 
     void TurnToHeroPanel()

@@ -28,7 +28,7 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen("HomePanel", null, this);
+        GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 

@@ -38,7 +38,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
             m_demandOpenType = (menuType)menu;
     }
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HomePanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
 
     /// <summary>
     /// The icons of every menu load with the screen, which shows once they have come: a menu of a thousand pieces then

@@ -18,7 +18,7 @@ public sealed class MailMono : GUIScreenBaseMono
 
     MailpanelNode m_node => GetNode<MailpanelNode>();
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HomePanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

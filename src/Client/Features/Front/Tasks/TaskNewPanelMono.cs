@@ -60,7 +60,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen("HomePanel", null, this);
+        GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 

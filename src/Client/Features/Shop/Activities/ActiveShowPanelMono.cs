@@ -39,7 +39,7 @@ public sealed partial class ActiveShowPanelMono : GUIScreenBaseMono
     {
         RegisterDataProccessCallBack(OperationCode.SignInHolidays, SignInBack);
         RegisterDataProccessCallBack(OperationCode.GetActivitySubReward, SignInBack);
-        Zer.Cache.ReturnScreenResName = "HomePanel";
+        Zer.Cache.ReturnScreenResName = HomePanelMono.ScreenName;
         BuildTabs();
     }
 

@@ -43,7 +43,7 @@ public sealed partial class BoxShopMono : GUIScreenBaseMono
     TavScrollSnap m_ScrollSnap => m_node.Goods_ScrollView.SceneObject.GetOrAddComponent<TavScrollSnap>();
     GUIElementList m_ShopItemList => m_node.obj_GoodContents.SceneObject.GetOrAddComponent<GUIElementList>();
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HomePanel", Close: this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, Close: this);
 
     public override void DemandOpen(string _param)
     {

@@ -24,7 +24,17 @@ public sealed class ItemShowWeaponMono : BaseMono
         RevealStars.TintQuality(m_node.lbl_wapquality, weapon.quality);
         RevealStars.Lay(m_node.weaponwig_starGrid.SceneObject, m_node.spr_star.SceneObject, weapon.star);
         m_node.spr_getwap.Image.SetSprite(weapon.development, scale: 1);
-        SceneObject.FindRecursively($"eff_w{weapon.quality}").DecodeFiguresAhead();
+        DecodeLightAhead(itemId);
+    }
+
+    /// <summary>
+    /// Begins decoding, on another thread, the light of the weapon's quality, which grows in with the card: asked for the
+    /// card revealed next, as the card shows in the frame that it is set, which would decode a size of it itself.
+    /// </summary>
+    public void DecodeLightAhead(int itemId)
+    {
+        if (Zer.inst.dataManager.Find<WeaponData>(itemId) is { } weapon)
+            SceneObject.FindRecursively($"eff_w{weapon.quality}").DecodeFiguresAhead();
     }
 
     public void WeaponShowEff()

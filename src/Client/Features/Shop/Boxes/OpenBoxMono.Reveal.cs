@@ -34,6 +34,7 @@ public sealed partial class OpenBoxMono
         Refresh();
         finishlist = request.Res?.ViewItems is { Count: > 0 } shown ? shown : [];
         SceneObject.GetOrAddComponent<RevealPictures>().DecodeAhead(finishlist.Select(item => item.Id));
+        DecodeWeaponLightAhead(0);
         PlayOpening();
     }
 
@@ -83,6 +84,7 @@ public sealed partial class OpenBoxMono
             singleshowindex++;
             ItemShow_Normal?.NormalShowEff();
         }
+        DecodeWeaponLightAhead(singleshowindex);
 
         if (row is { obtainSound: not 0 } special)
         {
@@ -93,6 +95,16 @@ public sealed partial class OpenBoxMono
         {
             SoundPlay(RevealSound);
         }
+    }
+
+    /// <summary>
+    /// Begins decoding the light of the result revealed at that place, if it is a weapon, while the opening or the card
+    /// before plays: a normal card's lights come a moment after it, time enough to decode them then.
+    /// </summary>
+    void DecodeWeaponLightAhead(int place)
+    {
+        if (place < finishlist.Count && RevealPictures.IsWeapon(finishlist[place].Id))
+            ItemShow_Weapon?.DecodeLightAhead(finishlist[place].Id);
     }
 
     // Skipping during the opening also puts the effect away, rather than leaving its last frame on screen.

@@ -42,7 +42,7 @@ public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
     protected override void Wake()
     {
         base.Wake();
-        Zer.Cache.ReturnScreenResName = "HomePanel";
+        Zer.Cache.ReturnScreenResName = HomePanelMono.ScreenName;
         RegisterDataProccessCallBack(OperationCode.Shopping, OnShoppingCallback);
         RegisterDataProccessCallBack(OperationCode.ShopRefresh, OnRefreshShopBack);
         AddNotifyListener(NotifyConst.TIPS_CHARGE_SUCCESS, RefreshUI_Recharge);
