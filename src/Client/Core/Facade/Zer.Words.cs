@@ -4,6 +4,8 @@ namespace Zerith.Client.Core;
 
 public sealed partial class Zer
 {
+    const int BonusWord = 80000018;
+
     public LanguageType language { get; set; } = LanguageType.cn;
 
     /// <summary>Suffix of the picture that stands in when a language has none of its own.</summary>
@@ -31,6 +33,9 @@ public sealed partial class Zer
             text = KoreanParticles.Choose(text);
         return text.Replace(@"\0", "   ").Replace(@"\n", "\n");
     }
+
+    /// <summary>A bonus to a stat, "Attack +56", spaced as the reader's language spaces one.</summary>
+    public string Bonus(string stat, object value) => Word(BonusWord, stat, value);
 
     // What the values filled in decide of the words around them, which the text alone cannot say.
     string Fitted(string text, object?[] values) => language switch

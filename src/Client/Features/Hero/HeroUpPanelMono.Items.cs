@@ -5,7 +5,6 @@ public sealed partial class HeroUpPanelMono
 {
     const int ExperienceItemType = 4;
     const int ExperienceWord = 80000003;
-    const int BonusWord = 80000018;
     const int OverflowWord = 80190000;
     const float StatTweenSeconds = 0.5f;
     const string NoProgress = "--/--";
@@ -62,7 +61,7 @@ public sealed partial class HeroUpPanelMono
         var data = Zer.Row<ItemData>(item);
         EquipItemShow(view.equipItemParent, item, Held(item), isClick: false);
         view.lbl_itemName.SetText(data.NameByWord);
-        view.lbl_itemDesc.SetText(Zer.inst.Word(BonusWord, Zer.inst.Word(ExperienceWord), data.parameter));
+        view.lbl_itemDesc.SetText(Zer.inst.Bonus(Zer.inst.Word(ExperienceWord), data.parameter));
         UIEventListener.Get(view.btn_min).onClick = ClickMin;
         UIEventListener.Get(view.btn_plusone).onClick = ClickPlusOne;
         UIEventListener.Get(view.btn_minusone).onClick = ClickMinusOne;
