@@ -38,11 +38,14 @@ sealed unsafe class DrawingMemory
         var display = SDL_GetPrimaryDisplay();
         var mode = SDL_GetDesktopDisplayMode(display);
         string size = mode is null ? "" : $"{mode->w}x{mode->h}";
-        var chosen = DriverVariables
-            .Select(name => (Name: name, Value: Environment.GetEnvironmentVariable(name)))
-            .Where(variable => variable.Value is not null)
-            .Select(variable => $"; {variable.Name}={variable.Value}");
+        // With a loop: a query over the variables' names and values is compiled at run time, as the window opens.
+        string chosen = "";
+        foreach (string name in DriverVariables)
+        {
+            if (Environment.GetEnvironmentVariable(name) is { } value)
+                chosen += $"; {name}={value}";
+        }
         return $"{SDL_GetCurrentVideoDriver()} {SDL_GetDisplayName(display)} {size}; {Environment.ProcessorCount} processors"
-            + string.Concat(chosen);
+            + chosen;
     }
 }

@@ -6,7 +6,7 @@ public readonly record struct CurveKey(float Time, float Value, float InSlope = 
 /// <summary>A smooth function through keys; constant before the first and after the last. It never changes.</summary>
 public sealed class Curve(params IEnumerable<CurveKey> keys)
 {
-    readonly CurveKey[] keys = [.. keys.OrderBy(key => key.Time)];
+    readonly CurveKey[] keys = ByTime([.. keys]);
 
     public IReadOnlyList<CurveKey> Keys => keys;
 
@@ -16,6 +16,23 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
     {
         float slope = (to - from) / (toTime - fromTime);
         return new(new CurveKey(fromTime, from, slope, slope), new CurveKey(toTime, to, slope, slope));
+    }
+
+    /// <summary>
+    /// Sorts in place, keys of the same time keeping their order. By insertion, as a curve has a few keys: a query's sort
+    /// over them is compiled at run time, in the first frame that reads the built-in settings.
+    /// </summary>
+    static CurveKey[] ByTime(CurveKey[] keys)
+    {
+        for (int i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            int at = i;
+            for (; at > 0 && keys[at - 1].Time > key.Time; at--)
+                keys[at] = keys[at - 1];
+            keys[at] = key;
+        }
+        return keys;
     }
 
     public float Evaluate(float time)

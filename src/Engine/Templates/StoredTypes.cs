@@ -18,11 +18,31 @@ public static class StoredTypes
     /// </summary>
     static readonly ConcurrentDictionary<(Type Kind, string Name), Type> Found = [];
 
-    /// <summary>The loaded assemblies of this program, the engine first.</summary>
-    public static IEnumerable<Assembly> Assemblies => AppDomain.CurrentDomain.GetAssemblies()
-        .Where(assembly => assembly.FullName?.StartsWith("Zerith.", StringComparison.Ordinal) == true)
-        .OrderBy(assembly => assembly != Engine)
-        .ThenBy(assembly => assembly.FullName, StringComparer.Ordinal);
+    /// <summary>The loaded assemblies of this program, the engine first and the others by name.</summary>
+    /// <remarks>
+    /// Sorted with a loop: a query's sort by whether each is the engine is compiled as the engine's first scene loads.
+    /// </remarks>
+    public static IReadOnlyList<Assembly> Assemblies
+    {
+        get
+        {
+            List<Assembly> others = [];
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                if (assembly != Engine && assembly.FullName?.StartsWith("Zerith.", StringComparison.Ordinal) == true)
+                    others.Add(assembly);
+            }
+            for (int i = 1; i < others.Count; i++)
+            {
+                var assembly = others[i];
+                int at = i;
+                for (; at > 0 && string.CompareOrdinal(others[at - 1].FullName, assembly.FullName) > 0; at--)
+                    others[at] = others[at - 1];
+                others[at] = assembly;
+            }
+            return [Engine, .. others];
+        }
+    }
 
     /// <summary>The class of that plain name that is a <typeparamref name="T"/> and can be made.</summary>
     public static Type? Find<T>(string name)

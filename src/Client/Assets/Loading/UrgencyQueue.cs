@@ -3,9 +3,18 @@ namespace Zerith.Client.Assets;
 /// <summary>Waiting loads or downloads: the most urgent first, and in order of arrival among equals.</summary>
 sealed class UrgencyQueue<T> where T : class
 {
-    readonly BetterQueue<T>[] queues = [.. Enum.GetValues<LoadingPriority>().Select(_ => new BetterQueue<T>())];
+    // Made with a loop: a query over the priorities is compiled at run time, as the loader is made at the start.
+    readonly BetterQueue<T>[] queues = MadeForEachPriority();
 
     public bool IsEmpty => IsEmptyUpTo(LoadingPriority.END);
+
+    static BetterQueue<T>[] MadeForEachPriority()
+    {
+        var made = new BetterQueue<T>[(int)LoadingPriority.END + 1];
+        for (int i = 0; i < made.Length; i++)
+            made[i] = new BetterQueue<T>();
+        return made;
+    }
 
     /// <summary>Whether nothing waits that is at least as urgent as <paramref name="leastUrgent"/>.</summary>
     public bool IsEmptyUpTo(LoadingPriority leastUrgent)

@@ -4,11 +4,23 @@ namespace Zerith.Client.Core;
 public sealed partial class ResManager
 {
     /// <summary>Every table, the settings first, so that what needs only them can go on while the rest come.</summary>
-    static readonly DataEnum[] Tables = [.. Enum.GetValues<DataEnum>().OrderBy(table => table != DataEnum.Sysconf)];
+    static readonly DataEnum[] Tables = SettingsFirst();
 
     static readonly string[] TableNames = Array.ConvertAll(Tables, NameOf);
 
     PackReadAhead? ahead;
+
+    /// <summary>Moved with a loop: a query's sort over the tables is compiled at run time, on the way to the first screen.</summary>
+    static DataEnum[] SettingsFirst()
+    {
+        var tables = Enum.GetValues<DataEnum>();
+        int at = 0;
+        while (tables[at] != DataEnum.Sysconf)
+            at++;
+        for (; at > 0; at--)
+            (tables[at - 1], tables[at]) = (tables[at], tables[at - 1]);
+        return tables;
+    }
 
     /// <param name="settingsCame">Called once the settings have come, which come first.</param>
     public void InitExcelData(Action? settingsCame = null)
