@@ -8,12 +8,12 @@ namespace Zerith.Engine.Drawing;
 /// What drawing makes the first time it is used, some milliseconds each: the renderer's tools and, through them, the
 /// system's font configuration and Skia's own face, the seed that Skia's rectangles hash with, the faces of the common
 /// font families, the text shaper's library, and the first installed family's faces read and shaped with; and the code
-/// with which the game samples pictures itself. Made on other threads while the window opens, so that the first screens'
-/// frames do not wait for them.
+/// with which the game samples pictures itself, and with which it compares the keys of its sheets, copies and parts. Made on
+/// other threads while the window opens, so that the first screens' frames do not wait for them.
 /// </summary>
 public static class FirstDrawing
 {
-    public static Task ReadyAhead() => Task.WhenAll(Task.Run(ReadyTools), Task.Run(CompileSampling));
+    public static Task ReadyAhead() => Task.WhenAll(Task.Run(ReadyTools), Task.Run(CompileSampling), Task.Run(CompareKeys));
 
     static void ReadyTools()
     {
@@ -21,6 +21,26 @@ public static class FirstDrawing
         _ = SKRect.Empty.GetHashCode();
         FontAsset.FindCommonFaces();
         using var shaping = new HarfBuzzSharp.Buffer();
+    }
+
+    /// <summary>
+    /// The library's comparer for a key that holds values is made by reflection, and the native image holds no code of it:
+    /// those of the sheets', the copies' and the coloured parts' keys would be compiled in the frames that first draw.
+    /// </summary>
+    static void CompareKeys()
+    {
+        Compare<(string Name, uint Crc)>();
+        Compare<(SKImage, SKRect)>();
+        Compare<(SKImage Image, SKRectI Area)>();
+        Compare<(SKImage Image, SKRect Source, SKColorFilter Filter)>();
+        Compare<StretchedPictures.Key>();
+    }
+
+    static void Compare<T>()
+    {
+        var comparer = EqualityComparer<T>.Default;
+        _ = comparer.Equals(default, default);
+        _ = comparer.GetHashCode(default!);
     }
 
     /// <summary>

@@ -374,7 +374,7 @@ sealed partial class StretchedPictures
     }
 
     /// <param name="OnPixels">From the place to the copy's pixels.</param>
-    readonly record struct Key(
+    internal readonly record struct Key(
         SKImage Image, SKRect Source, SKRect Place, SKMatrix OnPixels, SKSizeI Size, SKColorFilter? Filter, SKMipmapMode Mipmaps)
     {
         public SKSamplingOptions Sampling => new(SKFilterMode.Linear, Mipmaps);
