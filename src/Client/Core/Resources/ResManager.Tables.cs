@@ -10,7 +10,7 @@ public sealed partial class ResManager
 
     PackReadAhead? ahead;
 
-    /// <summary>Moved with a loop: a query's sort over the tables is compiled at run time, on the way to the first screen.</summary>
+    /// <summary>The settings moved first with a loop: a query's sort of the tables is compiled at run time.</summary>
     static DataEnum[] SettingsFirst()
     {
         var tables = Enum.GetValues<DataEnum>();
