@@ -45,17 +45,16 @@ public static class FirstDrawing
 
     /// <summary>
     /// The program's native image holds no code that asks for the processor's wider instructions, nor any that is to be
-    /// compiled with every optimisation, so the sampling of the first screen's backdrop and fade, and of the tinted pictures
-    /// of the login gate, would be compiled in the frame that first draws them.
+    /// compiled with every optimisation, so the sampling of the first screen's backdrop and fade would be compiled in the
+    /// frame that first draws them.
     /// </summary>
     static void CompileSampling()
     {
         if (SampledRow.IsSupported)
         {
             CodeAhead.Prepare([
-                typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(SampledRow.Factors),
-                typeof(AddedLight), typeof(AddedLight.FadedRows), typeof(TintedSquares), typeof(BandedRows<SquarePictures.Rows>),
-                typeof(BandedRows<AddedLight.FadedRows>), typeof(BandedRows<TintedSquares.Rows>)]);
+                typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(AddedLight),
+                typeof(AddedLight.FadedRows), typeof(BandedRows<SquarePictures.Rows>), typeof(BandedRows<AddedLight.FadedRows>)]);
         }
     }
 }

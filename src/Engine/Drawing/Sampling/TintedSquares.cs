@@ -142,7 +142,7 @@ static class TintedSquares
         public int LastDrawn { get; set; }
     }
 
-    internal readonly record struct Rows(nint Window, int Stride, SKRectI Area, TextureMap Map, SheetTexels Sheet, SampledPaint Paint) : IBandedRows
+    readonly record struct Rows(nint Window, int Stride, SKRectI Area, TextureMap Map, SheetTexels Sheet, SampledPaint Paint) : IBandedRows
     {
         public unsafe void Draw(int from, int to)
         {
