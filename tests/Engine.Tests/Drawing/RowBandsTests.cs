@@ -1,0 +1,84 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>A drawing's bands shared with the kept threads, one of which is held in the middle of its band.</summary>
+public sealed class RowBandsTests : IDisposable
+{
+    const int Width = 40, BandHeight = 16, Bands = 8;
+
+    static readonly Action<int> Add = AddToBand;
+
+    static readonly uint[] Drawn = GC.AllocateArray<uint>(Width * BandHeight * Bands, pinned: true);
+    static readonly nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Drawn, 0);
+    static int held;
+    static readonly ManualResetEventSlim Resumed = new();
+
+    public RowBandsTests()
+    {
+        Array.Clear(Drawn);
+        held = 0;
+        Resumed.Reset();
+    }
+
+    /// <summary>
+    /// A kept thread held in its band holds a drawing drawn straight until it goes on; drawn in copies, the drawing thread
+    /// takes the band back and draws it, and the held thread's copy, laid once it goes on, is left: either way every pixel
+    /// has been drawn on once, and stays as it was drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_band_held_on_a_kept_thread_is_drawn_once(bool copies)
+    {
+        Assert.True(RowBands.Threads >= 2, "the kept threads share out the bands");
+        using var resuming = new Timer(_ => Resumed.Set(), null, dueTime: 1000, period: Timeout.Infinite);
+
+        bool isTakenBack = RowBands.Draw(Bands, Add, copies);
+
+        Assert.Equal(1, Volatile.Read(ref held));
+        Assert.Equal(copies, isTakenBack);
+        Assert.Equal(!copies, Resumed.IsSet);
+        var drawn = Pixels();
+        Assert.All(drawn, pixel => Assert.InRange(pixel, 1u, 2u));
+        Resumed.Set();
+        RowBands.AwaitLostBands();
+        Assert.Equal(drawn, Pixels());
+    }
+
+    /// <summary>
+    /// Adds one to each pixel of the band on the drawing thread, and two on a kept thread, on a copy where it draws in copies. The drawing thread begins with
+    /// band 0 and does not end it before a kept thread has begun another, so that one does; the first kept thread to
+    /// begin a band is held there, its copy made, until the test lets it go on.
+    /// </summary>
+    static void AddToBand(int band)
+    {
+        var reach = new SKRectI(0, band * BandHeight, Width, (band + 1) * BandHeight);
+        bool isKept = Thread.CurrentThread.Name == "Row bands";
+        if (!isKept && band == 0)
+            SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
+        bool isCopying = RowBands.IsCopying;
+        nint first = isCopying ? RowBands.CopyIn(pixels, Width, reach) : pixels;
+        if (isKept && Interlocked.Exchange(ref held, 1) == 0)
+            Resumed.Wait();
+        for (int y = reach.Top; y < reach.Bottom; y++)
+        {
+            for (int x = reach.Left; x < reach.Right; x++)
+            {
+                int at = ((y * Width) + x) * sizeof(uint);
+                Marshal.WriteInt32(first, at, Marshal.ReadInt32(first, at) + (isKept ? 2 : 1));
+            }
+        }
+        if (isCopying)
+            RowBands.CopyOut(pixels, first, Width, reach);
+    }
+
+    static uint[] Pixels() => [.. Drawn];
+
+    public void Dispose()
+    {
+        Resumed.Set();
+        RowBands.AwaitLostBands();
+    }
+}
