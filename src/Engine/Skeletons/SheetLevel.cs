@@ -142,7 +142,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         if (image is not null)
         {
             (decoded, texels) = (image, TexelsOf(image));
-            SquarePictures.Remember(image);
+            SquarePictures.Remember(image, isHeld: true);
             Volatile.Write(ref state, (int)State.Decoded);
             return;
         }

@@ -57,6 +57,12 @@ static class RowBands
     /// </summary>
     const int BandsWatched = 2;
 
+    /// <summary>
+    /// The longest that the drawing thread watches bands being drawn in copies: its own last band may have been held up
+    /// by the system too.
+    /// </summary>
+    static readonly long MostWatched = Stopwatch.Frequency / 4000;
+
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
 
@@ -180,7 +186,7 @@ static class RowBands
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
     {
-        long until = Stopwatch.GetTimestamp() + (bandTicks * (inCopies ? BandsWatched : 1));
+        long until = Stopwatch.GetTimestamp() + (inCopies ? Math.Min(bandTicks * BandsWatched, MostWatched) : bandTicks);
         while (Volatile.Read(ref left) > 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(WatchedSpins);
         bool isLost = Volatile.Read(ref left) > 0 && TakeBack(drawing);

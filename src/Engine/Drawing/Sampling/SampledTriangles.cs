@@ -114,8 +114,7 @@ sealed partial class SampledTriangles
                     banded = this;
                     bandRows = RowBands.BandRowsFor(bottom - top);
                     GatherLeftAgain();
-                    // Square parts lay through pixels of their own, so only triangles alone are laid on the kept threads' copies.
-                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies: squareCount == 0))
+                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies: !hasUnheldSquares))
                         Abandon();
                     banded = null;
                 }
@@ -126,8 +125,9 @@ sealed partial class SampledTriangles
 
     void Reset()
     {
-        // An ink holds what holds its texels, which is not to be kept from the collector once laid.
+        // An ink and a stretched part hold what holds their texels, which is not to be kept from the collector once laid.
         Array.Clear(inks, 0, inkCount);
+        Array.Clear(stretched, 0, stretchedCount);
         (laidCount, inkCount, top, bottom, left, right) = (0, 0, int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
         ForgetSquares();
     }
@@ -164,97 +164,8 @@ sealed partial class SampledTriangles
         right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));
     }
 
-    /// <summary>
-    /// Lays a band of rows: on a kept thread's copy of its pixels, where it draws in copies, from what was gathered as the
-    /// band was begun, as the gathering goes on to the next drawing once the drawing thread has taken the band back.
-    /// </summary>
-    void Draw(int band)
-    {
-        int from = top + (band * bandRows), to = Math.Min(bottom, top + ((band + 1) * bandRows));
-        if (!RowBands.IsCopying)
-        {
-            Draw(from, to);
-            return;
-        }
-        var gathered = new Gathered(laid, laidCount, inks, window);
-        // A row's ends may round a little beyond the columns gathered.
-        var reach = new SKRectI(Math.Max(window.Clip.Left, left - StrayColumns), from, Math.Min(window.Clip.Right, right + StrayColumns), to);
-        nint onCopy = RowBands.CopyIn(window.First, window.Stride, reach);
-        gathered.Lay(from, to, onCopy);
-        RowBands.CopyOut(gathered.Window.First, onCopy, gathered.Window.Stride, reach);
-    }
-
-    /// <summary>Columns beyond those gathered that a band's copy holds.</summary>
-    const int StrayColumns = 2;
-
-    /// <summary>
-    /// Gathers the next drawing in arrays of its own, leaving these to a kept thread that may still lay a band of them; those
-    /// left before are gathered in again once no kept thread may.
-    /// </summary>
-    void Abandon()
-    {
-        if (!RowBands.AreBandsLost)
-            return;
-        leftToKept.Push((laid, inks));
-        (laid, inks) = gatheredAgain.TryPop(out var arrays) ? arrays : (new Laid[laid.Length], new Ink[inks.Length]);
-    }
-
-    /// <summary>Arrays left to kept threads that may still lay bands of them, and those that none can any more.</summary>
-    readonly Stack<(Laid[], Ink[])> leftToKept = [], gatheredAgain = [];
-
-    void GatherLeftAgain()
-    {
-        if (leftToKept.Count == 0 || RowBands.AreBandsLost)
-            return;
-        while (leftToKept.TryPop(out var arrays))
-        {
-            Array.Clear(arrays.Item2);
-            gatheredAgain.Push(arrays);
-        }
-    }
-
-    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every triangle gathered, each row alone.</summary>
-    void Draw(int from, int to)
-    {
-        int square = 0;
-        var gathered = new Gathered(laid, laidCount, inks, window);
-        for (int t = 0; t < laidCount; t++)
-        {
-            square = DrawSquares(square, before: t, from, to);
-            gathered.Lay(t, from, to, window.First);
-        }
-        DrawSquares(square, before: laidCount, from, to);
-    }
-
-    /// <summary>The triangles gathered for a drawing, and the pixels they are laid on.</summary>
-    readonly record struct Gathered(Laid[] Triangles, int Count, Ink[] Inks, WindowRows Window)
-    {
-        /// <summary>Lays rows of every triangle, each over the pixels whose first row would begin at <paramref name="first"/>.</summary>
-        public void Lay(int from, int to, nint first)
-        {
-            for (int t = 0; t < Count; t++)
-                Lay(t, from, to, first);
-        }
-
-        public unsafe void Lay(int t, int from, int to, nint first)
-        {
-            var clip = Window.Clip;
-            ref readonly var triangle = ref Triangles[t];
-            ref readonly var ink = ref Inks[triangle.Ink];
-            var factors = new SampledRow.Factors(ink.Paint);
-            var (a, b, c) = (triangle.A, triangle.B, triangle.C);
-            for (int y = Math.Max(from, triangle.Top), end = Math.Min(to, triangle.Bottom); y < end; y++)
-            {
-                float centre = y + 0.5f;
-                float along = XAt(a, c, centre);
-                float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
-                int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
-                int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
-                if (rowLeft < rowRight)
-                    SampledRow.Draw(Window.Row(first, y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
-            }
-        }
-    }
+    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.</summary>
+    void Draw(int from, int to) => Snapshot().Lay(from, to, window.First);
 
     /// <summary>The first pixel whose centre lies at or past a place across or down.</summary>
     static int FirstCentreFrom(float place) => (int)MathF.Ceiling(place - 0.5f);
