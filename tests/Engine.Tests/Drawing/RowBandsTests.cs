@@ -12,13 +12,13 @@ public sealed class RowBandsTests : IDisposable
 
     static readonly uint[] Drawn = GC.AllocateArray<uint>(Width * BandHeight * Bands, pinned: true);
     static readonly nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Drawn, 0);
-    static int held;
+    static int held, isDrawingThreadHeld;
     static readonly ManualResetEventSlim Resumed = new();
 
     public RowBandsTests()
     {
         Array.Clear(Drawn);
-        held = 0;
+        (held, isDrawingThreadHeld) = (0, 0);
         Resumed.Reset();
     }
 
@@ -30,12 +30,18 @@ public sealed class RowBandsTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_band_held_on_a_kept_thread_is_drawn_once(bool copies)
+    public async Task A_band_held_on_a_kept_thread_is_drawn_once(bool copies)
     {
         Assert.True(RowBands.Threads >= 2, "the kept threads share out the bands");
-        using var resuming = new Timer(_ => Resumed.Set(), null, dueTime: 1000, period: Timeout.Infinite);
+        // Drawn straight, the held thread goes on once it is held; in copies, only once the drawing has ended.
+        var resuming = copies ? Task.CompletedTask : Task.Run(() =>
+        {
+            SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
+            Resumed.Set();
+        });
 
         bool isTakenBack = RowBands.Draw(Bands, Add, copies);
+        await resuming;
 
         Assert.Equal(1, Volatile.Read(ref held));
         Assert.Equal(copies, isTakenBack);
@@ -48,20 +54,21 @@ public sealed class RowBandsTests : IDisposable
     }
 
     /// <summary>
-    /// Adds one to each pixel of the band on the drawing thread, and two on a kept thread, on a copy where it draws in copies. The drawing thread begins with
-    /// band 0 and does not end it before a kept thread has begun another, so that one does; the first kept thread to
-    /// begin a band is held there, its copy made, until the test lets it go on.
+    /// Adds one to each pixel of the band on the drawing thread, and two on a kept thread, on a copy where it draws in
+    /// copies. The drawing thread does not end its first band before a kept thread is held, so that one is, and does not
+    /// look for bands to take back before then; the first kept thread to begin a band is held there, its copy made, until
+    /// the test lets it go on.
     /// </summary>
     static void AddToBand(int band)
     {
         var reach = new SKRectI(0, band * BandHeight, Width, (band + 1) * BandHeight);
         bool isKept = Thread.CurrentThread.Name == "Row bands";
-        if (!isKept && band == 0)
+        if (!isKept && Interlocked.Exchange(ref isDrawingThreadHeld, 1) == 0)
             SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
         bool isCopying = RowBands.IsCopying;
         nint first = isCopying ? RowBands.CopyIn(pixels, Width, reach) : pixels;
         if (isKept && Interlocked.Exchange(ref held, 1) == 0)
-            Resumed.Wait();
+            Resumed.Wait(TimeSpan.FromSeconds(5));
         for (int y = reach.Top; y < reach.Bottom; y++)
         {
             for (int x = reach.Left; x < reach.Right; x++)
