@@ -52,16 +52,10 @@ static class RowBands
     const int WatchedSpins = 20;
 
     /// <summary>
-    /// How many times as long as its own last band the drawing thread watches the others' before it takes back those still
-    /// being drawn in copies: a band on a thread that keeps its core ends within about one, and taking one back draws it again.
+    /// How long, in milliseconds, the drawing thread waits for bands being drawn in copies before it takes them back: a
+    /// band on a thread that keeps its core ends within a fraction of it, and one taken back is drawn again.
     /// </summary>
-    const int BandsWatched = 2;
-
-    /// <summary>
-    /// The longest that the drawing thread watches bands being drawn in copies: its own last band may have been held up
-    /// by the system too.
-    /// </summary>
-    static readonly long MostWatched = Stopwatch.Frequency / 4000;
+    const int TakenBackAfter = 1;
 
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
@@ -181,15 +175,22 @@ static class RowBands
     /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
     /// for them for about as long as its own last band took, and sleeps only if they take longer. Woken from sleep, it would
     /// come back some tens of microseconds after them, which is much of a small figure's drawing. Bands still being drawn
-    /// in copies after a little longer it takes back, and draws itself.
+    /// in copies a millisecond later it takes back, and draws itself.
     /// </summary>
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
     {
-        long until = Stopwatch.GetTimestamp() + (inCopies ? Math.Min(bandTicks * BandsWatched, MostWatched) : bandTicks);
+        long until = Stopwatch.GetTimestamp() + bandTicks;
         while (Volatile.Read(ref left) > 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(WatchedSpins);
-        bool isLost = Volatile.Read(ref left) > 0 && TakeBack(drawing);
+        if (!inCopies)
+        {
+            finished.WaitOne();
+            return false;
+        }
+        if (finished.WaitOne(TakenBackAfter))
+            return false;
+        bool isLost = TakeBack(drawing);
         finished.WaitOne();
         return isLost;
     }
