@@ -8,49 +8,60 @@ public sealed class RowBandsTests : IDisposable
 {
     const int Width = 40, BandHeight = 16, Bands = 8;
 
-    static readonly Action<int> Add = AddToBand;
+    /// <summary>Longer than the drawing thread waits for a band before it takes the machine to be busy.</summary>
+    static readonly TimeSpan HeldStraight = TimeSpan.FromMilliseconds(20);
 
+    static readonly Action<int> Add = AddToBand;
     static readonly uint[] Drawn = GC.AllocateArray<uint>(Width * BandHeight * Bands, pinned: true);
     static readonly nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Drawn, 0);
-    static int held, isDrawingThreadHeld;
     static readonly ManualResetEventSlim Resumed = new();
+    static int held, isDrawingThreadHeld;
 
-    public RowBandsTests()
+    /// <summary>
+    /// A kept thread held in its band holds a drawing drawn straight until it goes on, and the machine is then taken to be
+    /// busy: the next drawing that can be is drawn in copies, and the drawing thread takes the held band back and draws it
+    /// itself, leaving the held thread's copy, laid once it goes on. Either way every pixel has been drawn on once, and
+    /// stays as it was drawn.
+    /// </summary>
+    [Fact]
+    public async Task A_band_held_on_a_kept_thread_is_drawn_once()
+    {
+        Assert.True(RowBands.Threads >= 2, "the kept threads share out the bands");
+
+        var (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: false);
+        Assert.False(isTakenBack);
+        Assert.True(wasResumed);
+
+        (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: true);
+        Assert.True(isTakenBack);
+        Assert.False(wasResumed);
+    }
+
+    /// <returns>Whether the drawing took a band back, and whether the held thread had gone on by the time it ended.</returns>
+    static async Task<(bool IsTakenBack, bool WasResumed)> DrawWithOneHeld(bool copies)
     {
         Array.Clear(Drawn);
         (held, isDrawingThreadHeld) = (0, 0);
         Resumed.Reset();
-    }
-
-    /// <summary>
-    /// A kept thread held in its band holds a drawing drawn straight until it goes on; drawn in copies, the drawing thread
-    /// takes the band back and draws it, and the held thread's copy, laid once it goes on, is left: either way every pixel
-    /// has been drawn on once, and stays as it was drawn.
-    /// </summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_band_held_on_a_kept_thread_is_drawn_once(bool copies)
-    {
-        Assert.True(RowBands.Threads >= 2, "the kept threads share out the bands");
-        // Drawn straight, the held thread goes on once it is held; in copies, only once the drawing has ended.
-        var resuming = copies ? Task.CompletedTask : Task.Run(() =>
+        // Drawn straight, the held thread goes on a while after it is held; in copies, only once the drawing has ended.
+        var resuming = copies ? Task.CompletedTask : Task.Run(async () =>
         {
             SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
+            await Task.Delay(HeldStraight);
             Resumed.Set();
         });
 
         bool isTakenBack = RowBands.Draw(Bands, Add, copies);
+        bool wasResumed = Resumed.IsSet;
         await resuming;
 
         Assert.Equal(1, Volatile.Read(ref held));
-        Assert.Equal(copies, isTakenBack);
-        Assert.Equal(!copies, Resumed.IsSet);
         var drawn = Pixels();
         Assert.All(drawn, pixel => Assert.InRange(pixel, 1u, 2u));
         Resumed.Set();
         RowBands.AwaitLostBands();
         Assert.Equal(drawn, Pixels());
+        return (isTakenBack, wasResumed);
     }
 
     /// <summary>

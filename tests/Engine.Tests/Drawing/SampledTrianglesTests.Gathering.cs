@@ -51,7 +51,7 @@ public sealed partial class SampledTrianglesTests
     /// A figure's square parts that the game samples, a picture stretched and a copy added at its own size, gathered among
     /// its triangles while it is drawn, are laid in their turn among them in the same bands: the very pixels of each part
     /// laid alone after the one before it, each over the last where they overlap. Without the copy, and from a sheet held
-    /// for bands taken back, as a figure's own is, the kept threads lay their bands on copies of the rows.
+    /// for bands taken back, as a figure's own is, the kept threads may lay their bands on copies of the rows.
     /// </summary>
     [SampledTheory]
     [InlineData(true)]

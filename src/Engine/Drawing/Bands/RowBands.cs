@@ -11,9 +11,10 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 /// <remarks>
 /// A kept thread that the system puts off its core in the middle of a band, as it does when other programs keep every
-/// core busy, would hold the frame for milliseconds. So a drawing may have its bands drawn in copies
-/// (<see cref="Draw"/>): a kept thread then lays its band on a copy of the band's pixels and copies it over them only if
-/// the band is still its own, and the drawing thread, finding a band late, takes it back and draws it itself.
+/// core busy, would hold the frame for milliseconds. So once a band has been that late, drawings that can be have their
+/// bands drawn in copies for a while (<see cref="Draw"/>): a kept thread then lays its band on a copy of the band's pixels
+/// and copies it over them only if the band is still its own, and the drawing thread, finding a band late, takes it back
+/// and draws it itself.
 /// </remarks>
 static class RowBands
 {
@@ -56,6 +57,15 @@ static class RowBands
     /// band on a thread that keeps its core ends within a fraction of it, and one taken back is drawn again.
     /// </summary>
     const int TakenBackAfter = 1;
+
+    /// <summary>
+    /// How long, in <see cref="Stopwatch"/> ticks, drawings that can be are drawn in copies once a band has been that late:
+    /// a machine that puts a kept thread off its core is busy for a while, and copying costs every band a little.
+    /// </summary>
+    static readonly long CopiesFor = Stopwatch.Frequency * 2;
+
+    /// <summary>Until when drawings are drawn in copies.</summary>
+    static long busyUntil;
 
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
@@ -120,8 +130,9 @@ static class RowBands
     /// <summary>Draws bands 0 to <paramref name="bands"/> - 1, each once, on this thread and the kept ones at once.</summary>
     /// <param name="drawBand">A delegate made once (a static method), so that the call allocates nothing.</param>
     /// <param name="copies">
-    /// Whether the kept threads draw their bands in copies: the band then copies its pixels in and out through
-    /// <see cref="CopyIn"/> and <see cref="CopyOut"/> wherever <see cref="IsCopying"/> says so.
+    /// Whether the kept threads may draw their bands in copies, which they do for a while once a band has been late: the
+    /// band then copies its pixels in and out through <see cref="CopyIn"/> and <see cref="CopyOut"/> wherever
+    /// <see cref="IsCopying"/> says so.
     /// </param>
     /// <returns>
     /// Whether a band was taken back from a kept thread that may still be laying it: what it draws from must then stay as
@@ -140,7 +151,8 @@ static class RowBands
             long number = ++drawings;
             for (int i = 0; i < bands; i++)
                 held[i] = HeldIn(number, Hold.Untaken);
-            (band, count, left, failure, inCopies) = (drawBand, bands, bands, null, copies);
+            (band, count, left, failure) = (drawBand, bands, bands, null);
+            inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
             Volatile.Write(ref next, number << 32);
             wake.Release(Math.Min(Threads - 1, bands - 1));
             long ownBand = TakeOwn(number);
@@ -185,11 +197,15 @@ static class RowBands
             Thread.SpinWait(WatchedSpins);
         if (!inCopies)
         {
+            long waiting = Stopwatch.GetTimestamp();
             finished.WaitOne();
+            if (Stopwatch.GetElapsedTime(waiting).TotalMilliseconds >= TakenBackAfter)
+                busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
             return false;
         }
         if (finished.WaitOne(TakenBackAfter))
             return false;
+        busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
         bool isLost = TakeBack(drawing);
         finished.WaitOne();
         return isLost;
