@@ -122,17 +122,22 @@ public class ArenaScreenTests : CampaignTest
     [Fact]
     public void The_lobby_empties_the_young_generations_once_it_has_stood_still_on_top_and_never_once_joined()
     {
-        var collect = ExamPanelMono.EmptyYoungGenerations;
+        var (collect, begin) = (ExamPanelMono.EmptyYoungGenerations, ExamPanelMono.BeginFullCollection);
         int collections = 0;
+        bool isFullOver = false;
         ExamPanelMono.EmptyYoungGenerations = () => collections++;
+        ExamPanelMono.BeginFullCollection = () => () => isFullOver;
         try
         {
-            // Not in the frames that draw its arrival, and once a visit.
+            // Not in the frames that draw its arrival, nor before the full collection is over, and once a visit.
             Zer.Cache.KeepExam(OwnRecord());
             GUIScreenManager.ShowScreen(ExamPanelMono.ScreenName);
             Until(() => GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName) is { IsOpen: true, IsTransitioning: false });
             var lobby = Assert.IsType<ExamPanelMono>(GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName));
             Assert.Equal(0, collections);
+            Host.Run(1);
+            Assert.Equal(0, collections);
+            isFullOver = true;
             Host.Run(1);
             Assert.Equal(1, collections);
             Host.Run(1);
@@ -166,8 +171,27 @@ public class ArenaScreenTests : CampaignTest
         }
         finally
         {
-            ExamPanelMono.EmptyYoungGenerations = collect;
+            (ExamPanelMono.EmptyYoungGenerations, ExamPanelMono.BeginFullCollection) = (collect, begin);
         }
+    }
+
+    [Fact]
+    public void The_lobby_lets_a_full_collection_end_though_none_is_due_and_then_collects_the_young_without_a_full_one()
+    {
+        // Every budget renewed, so that no collection asked for is raised to a full one by the runtime.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var young = new object();
+        int full = GC.CollectionCount(GC.MaxGeneration);
+
+        var isOver = ExamPanelMono.BeginFullCollection();
+        Assert.Equal(full + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.True(SpinWait.SpinUntil(isOver, TimeSpan.FromSeconds(10)));
+        ExamPanelMono.EmptyYoungGenerations();
+
+        Assert.Equal(full + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.NotEqual(0, GC.GetGeneration(young));
     }
 
     [Fact]
