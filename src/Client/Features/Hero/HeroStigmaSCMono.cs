@@ -2,7 +2,7 @@ namespace Zerith.Client.Features;
 
 /// <summary>Turns shards into sigils (compound), and sigils back into shards (split).</summary>
 [SharedBackground("uibg_homebackground1")]
-public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
+public sealed partial class HeroStigmaSCMono : HeroScreenMono
 {
     public enum TAGTYPE { NONE, TAG1, TAG2 }
 
@@ -26,12 +26,6 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
     public override Color BackgroundColorMask => ZerithExtensions.HalfAlpha;
 
     HerostigmascpanelNode p_node => GetNode<HerostigmascpanelNode>();
-
-    public override void DemandOpen(string _param)
-    {
-        base.DemandOpen(_param);
-        HeroChoice.Take(_param);
-    }
 
     public override void OnClickClose()
     {

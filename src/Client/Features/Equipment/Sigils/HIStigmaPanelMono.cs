@@ -5,7 +5,7 @@ namespace Zerith.Client.Features;
 /// they complete. A chosen socket takes one of the player's sigils, swaps it, or gives its own back.
 /// </summary>
 [SharedBackground("uibg_stigma_bg")]
-public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
+public sealed partial class HIStigmaPanelMono : HeroScreenMono
 {
     const int TitleWord = 80001010;
     const int ChangedWord = 80270000;
@@ -30,12 +30,6 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
     ChainEffect Effect => chainEffect ??= new(p_node.obj_holeeff.SceneObject);
 
     bool IsSocketOpen(int hole) => hole < Sockets.OpenCount(m_actorbreachData);
-
-    public override void DemandOpen(string param)
-    {
-        base.DemandOpen(param);
-        HeroChoice.Take(param);
-    }
 
     public override void OnClickClose() => GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
 
