@@ -15,6 +15,9 @@ public static class Layers
     /// <summary>Never drawn, whatever a camera's mask says.</summary>
     public const int Hide = 13;
 
+    /// <summary>The name by which the game's objects are moved to <see cref="Hide"/>.</summary>
+    public const string HideName = "hide";
+
     /// <summary>The part of the interface that stays in view while a show hides the layer UI.</summary>
     public const int ShowUI = 14;
 
@@ -29,7 +32,7 @@ public static class Layers
         ["ScreenMask"] = ScreenMask,
         ["AnimationClone"] = AnimationClone,
         ["GuideMeshRender"] = GuideMeshRender,
-        ["hide"] = Hide,
+        [HideName] = Hide,
         ["ShowUI"] = ShowUI,
     };
 

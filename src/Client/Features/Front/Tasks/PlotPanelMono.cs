@@ -16,7 +16,6 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     const float GrowSeconds = 0.5f;
     const string ShortColour = "#ff5039";
     const string ReachedColour = "#00fcff";
-    const string HiddenLayerName = "hide";
     const string ShownLayerName = "UI";
 
     DialogData? m_dialog;
@@ -42,7 +41,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
         m_node.under.CanvasSort(LayerSortingOrder + UnderOrder);
         m_node.btn_close.OnTap(CloseThis);
         RegisterDataProccessCallBack(OperationCode.QuestGetReward, NetGetQuestReward);
-        m_node.under.SetChildLayer(HiddenLayerName);
+        m_node.under.SetChildLayer(Layers.HideName);
         m_node.taskContent.SetActive(false);
         ProgressPlay();
     }
