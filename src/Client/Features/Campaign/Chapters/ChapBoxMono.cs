@@ -6,7 +6,6 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
     const int BoxTitleWord = 80110059;
     const int ThresholdWord = 80110060;
     const int ProgressWord = 80007011;
-    const string ReachedColor = "#b4ff00";
 
     ChapterData? chpdata;
     List<StarBox> rewardlist = [];
@@ -58,7 +57,7 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
         view.lbl_progress.OutlineEffect.Color = Color.Black;
         view.lbl_progress.Text.SetText(state == StarBoxState.Locked
             ? Zer.inst.Word(ProgressWord, protochp.Progress, box.Threshold)
-            : Zer.inst.Word(ProgressWord, box.Threshold, box.Threshold).Color(ReachedColor));
+            : Zer.inst.Word(ProgressWord, box.Threshold, box.Threshold).Color(TextColours.Reached));
         look.Show(view.lbl_action, view.btn_action);
         UIEventListener.Get(view.btn_action.SceneObject).onClick =
             state == StarBoxState.Claimable ? _ => ClickGetReward(box) : null;

@@ -97,7 +97,7 @@ public sealed partial class HIStigmaPanelMono : HeroScreenMono
         const int EmptyNameWord = 80180004, LockedWord = 80180005, EmptyBonusWord = 80180006;
         var sigil = held > 0 ? Zer.inst.GetExcelData<StigmataData>(held) : null;
         if (isOpen)
-            Sockets.ShowLine(p_node, hole, sigil, Sockets.Cyan, Sockets.Lime, EmptyNameWord, EmptyBonusWord, isOpen: true);
+            Sockets.ShowLine(p_node, hole, sigil, TextColours.Cyan, TextColours.Lime, EmptyNameWord, EmptyBonusWord, isOpen: true);
         else
             Sockets.ShowLine(p_node, hole, null, Sockets.Teal, Sockets.Teal, EmptyNameWord, LockedWord, isOpen: false);
     }

@@ -17,7 +17,6 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
     const int DailyEndWord = 80210091;
     const int MainEndWord = 80210092;
     const int ProgressWord = 80007011;
-    const string ReachedColour = "#b4ff00";
     const string ReachedOutline = "#465204";
 
     int m_currentDisplay;
@@ -91,7 +90,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
 
         bool reached = quest is not null && TaskList.IsReached(quest, row);
         string progress = Zer.inst.Word(ProgressWord, quest?.Process ?? 0, count);
-        view.lbl_progress.Text.SetText(reached ? progress.Color(ReachedColour) : progress);
+        view.lbl_progress.Text.SetText(reached ? progress.Color(TextColours.Reached) : progress);
         view.lbl_progress.OutlineEffect.Color = reached ? ReachedOutline.HexToColor() : Color.Black;
 
         (ActionLook look, UIEventListener.VoidDelegate? tap) = quest?.State switch
