@@ -80,6 +80,8 @@ public sealed partial class Zer
             AskToConfirm(returnCode, () => GUIScreenManager.ShowScreen("BuyEnergyPanel"));
         else if (returnCode == (int)ErrorCode.LackCrystals)
             SayCrystalsAreShort();
+        else if (returnCode == (int)ErrorCode.WarehouseFull)
+            SayWarehouseIsFull();
         else
             TipsText(returnCode);
     }

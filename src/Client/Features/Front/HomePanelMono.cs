@@ -90,7 +90,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         m_node.btn_supply.OnTap(SupplySwitchSetting, () => LeaveFor("BoxShopPanel"));
         m_node.btn_task_1.OnTap(TasksSwitchSetting, () => LeaveFor("TaskNewPanel", "1"));
         m_node.btn_task_2.OnTap(QuestsSwitchSetting, () => LeaveFor("TaskNewPanel", "2"));
-        m_node.btn_wareHouse.OnTap(WarehouseSwitchSetting, () => LeaveFor("WarehousePanel"));
+        m_node.btn_wareHouse.OnTap(WarehouseSwitchSetting, () => LeaveFor(WareHousePanelMono.ScreenName));
         m_node.btn_activity.OnTap(() => LeaveFor("ActiveShowPanel"));
         m_node.btn_hero.OnTap(() => LeaveFor("HeroMainPanel"));
         m_node.btn_shop.OnTap(() => Zer.OpenShop(Zer.GeneralStoreType));

@@ -130,7 +130,7 @@ public sealed class CallPanelMono : GUIScreenBaseMono
 
     static string DescribeBonus(WeaponData weapon) => BaseData.SplitToSingleDict(weapon.unlockAttr)
         .Select(bonus => Zer.inst.Word(WeaponBonusWord) + Zer.inst.Word(BonusSeparatorWord)
-            + Zer.inst.Word(PropertyWords.Of((PROPERTY)bonus.Key)) + DataTool.GetPropPCT((PROPERTY)bonus.Key, bonus.Value))
+            + Zer.inst.Bonus((PROPERTY)bonus.Key, bonus.Value))
         .LastOrDefault("");
 
     IEnumerator Enter(float delay)

@@ -155,7 +155,7 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
 
     void OnClickDev()
     {
-        if (Selected is not { } recipe)
+        if (Selected is not { } recipe || !Zer.inst.IsEquipOverload())
             return;
         foreach (var (item, needed) in RecipeProgress.Materials(recipe))
         {

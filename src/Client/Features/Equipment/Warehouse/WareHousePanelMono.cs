@@ -14,6 +14,11 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 {
     public enum menuType { none = 0, prop = 1, material = 2, mark = 3, equip = 4 }
 
+    public const string ScreenName = "WarehousePanel";
+
+    /// <summary>What <see cref="DemandOpen"/> takes to open the equipment's menu.</summary>
+    public const string EquipmentMenu = "4";
+
     const int TitleWord = 80000017;
 
     public override int TitleId => TitleWord;
