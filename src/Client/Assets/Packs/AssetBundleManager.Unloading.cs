@@ -67,7 +67,7 @@ public sealed partial class AssetBundleManager
         }
         else if (requests < 0)
         {
-            Log(LogType.Error, $"Bug, a count below none : {name} fixed count : {requests}");
+            Log(LogType.Error, $"Bug, a count below zero : {name} fixed count : {requests}");
         }
         else
         {

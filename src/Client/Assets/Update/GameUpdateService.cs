@@ -51,7 +51,7 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
         set
         {
             field = value;
-            Note($"The update's step : {value}");
+            Note($"The update's step: {value}");
             OnStepChanged?.Invoke(value);
         }
     }

@@ -9,7 +9,7 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
     public static bool isCanUseNoTarget(int _SkillID)
     {
         var needsNone = Zer.inst.GetExcelData<SkillData>(_SkillID)?.Main() is { isTarget: 0 };
-        Trace.Info($" target none needed : {needsNone}");
+        Trace.Info($" needs no target : {needsNone}");
         return needsNone;
     }
 
