@@ -15,18 +15,18 @@ public static class Layers
     /// <summary>Never drawn, whatever a camera's mask says.</summary>
     public const int Hide = 13;
 
-    /// <summary>The name by which the game's objects are moved to <see cref="Hide"/>.</summary>
-    public const string HideName = "hide";
-
     /// <summary>The part of the interface that stays in view while a show hides the layer UI.</summary>
     public const int ShowUI = 14;
 
     public const int Everything = -1;
 
+    /// <summary>The names by which the game's objects are moved to <see cref="UI"/> and to <see cref="Hide"/>.</summary>
+    public const string UIName = "UI", HideName = "hide";
+
     static readonly Dictionary<string, int> ByName = new()
     {
         ["Default"] = Default,
-        ["UI"] = UI,
+        [UIName] = UI,
         ["Terrain"] = Terrain,
         ["AI"] = AI,
         ["ScreenMask"] = ScreenMask,

@@ -14,7 +14,6 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     const int UnderOrder = 19;
     const int FigureOrder = 15;
     const float GrowSeconds = 0.5f;
-    const string ShownLayerName = "UI";
 
     DialogData? m_dialog;
 
@@ -127,7 +126,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
 
     void PlayDialogEnd()
     {
-        m_node.under.SetChildLayer(ShownLayerName);
+        m_node.under.SetChildLayer(Layers.UIName);
         m_node.taskContent.SetActive(true);
         m_node.taskContent.TweenScale(Vector3.Zero, GrowSeconds).From();
     }
