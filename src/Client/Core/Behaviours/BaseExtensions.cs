@@ -75,7 +75,7 @@ public sealed class BaseExtensions : BaseMono
                 TextTips(ChapterNotOpenWord);
                 break;
             default:
-                Log.Error("跳转ID填错了");
+                Log.Error($"The jump's id {turnToId} names no stage or chapter");
                 break;
         }
     }

@@ -38,8 +38,7 @@ public sealed class HeroMainMono : GUIScreenBaseMono
                 return;
             }
         }
-        // "The condition does not hold": the step names no hero of the list.
-        Log.Error($"{Zer.Cache.GuideProgressId}条件不符合");
+        Log.Error($"The tutorial's step {Zer.Cache.GuideProgressId} names no hero of the list");
     }
 
     protected override void Start()

@@ -5,7 +5,7 @@ namespace Zerith.Client.Features;
 /// again when it closes.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
-public sealed partial class HeroPanelMono : GUIScreenBaseMono
+public sealed partial class HeroPanelMono : HeroScreenMono
 {
     public const string ScreenName = "HeroPanel";
     const string HeroListScreen = "HeroMainPanel";
@@ -33,12 +33,6 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
     static HeroInfo? m_heroInfo => GetHeroInfo(Zer.Cache.m_currentHeroId);
 
     static bool IsLocked => m_heroInfo is not { State: not HeroState.Locked };
-
-    public override void DemandOpen(string _param)
-    {
-        base.DemandOpen(_param);
-        HeroChoice.Take(_param);
-    }
 
     public override void OnClickClose()
     {

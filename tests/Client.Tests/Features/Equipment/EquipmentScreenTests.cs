@@ -94,7 +94,7 @@ public sealed class EquipmentScreenTests : CampaignTest
     {
         var tips = Record("tips_text_big_show");
         var back = Record(NotifyConst.QUALITY_FILTER_BACK);
-        var filter = Open<FilterPanelMono>("FilterPanel");
+        var filter = Open<FilterPanelMono>(FilterPanelMono.ScreenName);
         BaseMono.Notify(NotifyConst.QUALITY_FILTER_FIRST, new List<int> { 2 });
 
         filter.QualityClick(2);

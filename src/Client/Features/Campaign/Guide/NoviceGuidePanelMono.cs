@@ -70,7 +70,7 @@ public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
     public void GuideEnd()
     {
         HideControl();
-        Zer.inst.Log($"{m_guide?.group}>>> 引导结束");
+        Zer.inst.Log($"{m_guide?.group}>>> the tutorial ends");
         Zer.Cache.GuideProgressId = 0;
     }
 

@@ -7,8 +7,6 @@ namespace Zerith.Client.Features;
 public static class Sockets
 {
     public const int Count = 6;
-    public const string Cyan = "#00FCFF";
-    public const string Lime = "#B2ED23";
     public const string Teal = "#17927C";
 
     /// <summary>A locked socket's picture, in place of a sigil's icon.</summary>

@@ -81,13 +81,11 @@ public sealed partial class WareHousePanelMono
         Show();
     }
 
-    void OnClickFilter() =>
-        GUIScreenManager.ShowScreen("FilterPanel", _ => Notify(NotifyConst.QUALITY_FILTER_FIRST, m_qualityList));
+    void OnClickFilter() => FilterPanelMono.Open(m_qualityList);
 
     void QualityFilterBack(object?[] payload)
     {
-        m_qualityList.Clear();
-        m_qualityList.AddRange(payload.FirstOrDefault() as IEnumerable<int> ?? []);
+        FilterPanelMono.TakeChosen(payload, m_qualityList);
         EquipInfoOut();
         ScrollToTop();
         Show();

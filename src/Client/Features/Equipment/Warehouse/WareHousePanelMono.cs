@@ -20,7 +20,6 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     public const string EquipmentMenu = "4";
 
     const int TitleWord = 80000017;
-    const string FullColour = "#ff5039";
 
     public override int TitleId => TitleWord;
 
@@ -148,7 +147,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     {
         int count = Lists.m_equips.Count;
         int cap = Zer.SettingInt(Zer.EquipmentCapacitySetting);
-        string shown = count >= cap ? $"{count}".Color(FullColour) : $"{count}";
+        string shown = count >= cap ? $"{count}".Color(TextColours.Short) : $"{count}";
         p_node.lbl_currentNum.Text.SetText($"{shown}/{Zer.Setting(Zer.EquipmentCapacitySetting)}");
         m_items = null;
         ShowSlots(Lists.m_equips);

@@ -168,7 +168,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
         figure.GetOrAddComponent<MeshRendererMask>();
         if (figure.GetComponentInChildren<IFigure>() is Drawable drawable)
             drawable.SortingOrder = LayerSortingOrder + order;
-        Setlayer(figure, "UI");
+        Setlayer(figure, Layers.UIName);
     }
 
     void OnWeaponItemSnapCenter(SceneObject? item)

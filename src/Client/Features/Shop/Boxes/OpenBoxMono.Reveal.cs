@@ -88,7 +88,7 @@ public sealed partial class OpenBoxMono
 
         if (row is { obtainSound: not 0 } special)
         {
-            Log.Info($"播放特殊音效: {special.obtainSound}");
+            Log.Info($"The special sound {special.obtainSound} plays");
             SoundPlay(special.obtainSound);
         }
         else

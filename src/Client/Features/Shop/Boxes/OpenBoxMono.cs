@@ -55,7 +55,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
         int target = StartShowBoxID < 0 ? 0 : boxes.FindIndex(box => box.Id == StartShowBoxID);
         if (target < 0)
         {
-            Log.Error($"StartShowBoxID 不存在 : {StartShowBoxID}");
+            Log.Error($"No box has the StartShowBoxID {StartShowBoxID}");
             target = 0;
         }
         m_BoxScrollView.SnapToElement(target, UseLerp: false);
