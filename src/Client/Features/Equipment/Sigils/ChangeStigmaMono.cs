@@ -27,7 +27,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
 
     ChangestigmapanelNode p_node => GetNode<ChangestigmapanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
 

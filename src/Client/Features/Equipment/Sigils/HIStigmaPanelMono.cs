@@ -23,7 +23,7 @@ public sealed partial class HIStigmaPanelMono : HeroScreenMono
 
     HistigmapanelNode p_node => GetNode<HistigmapanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
 

@@ -36,7 +36,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 
     WeaponpanelNode p_node => GetNode<WeaponpanelNode>();
 
-    HeroInfo m_heroInfo => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo m_heroInfo => HeroChoice.Chosen;
 
     TavScrollSnap Snap => p_node.obj_weaponscroll.SceneObject.GetOrAddComponent<TavScrollSnap>();
 
