@@ -55,10 +55,10 @@ public sealed partial class HeroPanelMono : HeroScreenMono
         view.btn_detail.OnTap(DetailSwitchSetting, () => Open("HeroDetailPanel"));
         view.btn_fashion.OnTap(OutfitSwitchSetting, () => Open("ChangeFashionPanel"));
         view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked("HeroUpPanel"));
-        view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked("HIStigmaPanel"));
-        view.weapon.OnTap(() => Open("WeaponPanel"));
+        view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked(HIStigmaPanelMono.ScreenName));
+        view.weapon.OnTap(() => Open(WeaponPanelMono.ScreenName));
         // A locked hero is won by forging the weapon, so the line of its progress leads there too.
-        view.obj_lock.OnTap(() => Open("WeaponPanel"));
+        view.obj_lock.OnTap(() => Open(WeaponPanelMono.ScreenName));
         view.btn_playRoleAni.OnTap(ClickHeroSpine, isClickScale: false);
         view.btn_left.OnTap(OnClickLeftHero);
         view.btn_right.OnTap(OnClickRightHero);

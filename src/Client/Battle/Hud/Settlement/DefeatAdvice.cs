@@ -32,9 +32,9 @@ sealed record DefeatAdvice(DefeattipsData Row, HeroInfo? Hero, string Screen, st
             LevelTip => ForFirst(hero => hero.Level < hero.Rank?.maxLevel, "HeroUpPanel"),
             EquipmentTip => ForFirst(CouldWearBetter, HeroPanelMono.ScreenName),
             StigmaTip => ForFirst(CouldWearStigma, HeroPanelMono.ScreenName),
-            WeaponSkillTip => ForFirst(CouldRaiseWeaponSkill, "WeaponPanel"),
+            WeaponSkillTip => ForFirst(CouldRaiseWeaponSkill, WeaponPanelMono.ScreenName),
             ForgeTip => new DefeatAdvice(row, null, "EquipDevPanel"),
-            ShopTip => new DefeatAdvice(row, null, "BoxShopPanel"),
+            ShopTip => new DefeatAdvice(row, null, BoxShopMono.ScreenName),
             StrengthenTip => new DefeatAdvice(row, null, "WarehousePanel", Page: "4"),
             _ => null,
         };

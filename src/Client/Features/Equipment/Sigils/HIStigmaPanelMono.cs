@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_stigma_bg")]
 public sealed partial class HIStigmaPanelMono : HeroScreenMono
 {
+    public const string ScreenName = "HIStigmaPanel";
+
     const int TitleWord = 80001010;
     const int ChangedWord = 80270000;
     const int OpensAtWord = 80180000;

@@ -29,7 +29,7 @@ public sealed partial class WearStiChainMono : HeroScreenMono
 
     HeroInfo prohero => HeroChoice.Chosen;
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HIStigmaPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

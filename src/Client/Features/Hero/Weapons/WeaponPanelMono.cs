@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "WeaponPanel";
+
     const int TitleWord = 80130048;
     const int TapAnimationSetting = 94200001;
     const string ItemTemplate = "WeaponItem";

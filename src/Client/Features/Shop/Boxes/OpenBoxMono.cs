@@ -28,7 +28,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
     GUIElementList m_BoxItemList => m_node.Content_Boxs.SceneObject.GetOrAddComponent<GUIElementList>();
 
     public override void OnClickClose() =>
-        GUIScreenManager.ShowScreen(Zer.inst.GetCacheReturnScreenName("BoxShopPanel"), Close: this);
+        GUIScreenManager.ShowScreen(Zer.inst.GetCacheReturnScreenName(BoxShopMono.ScreenName), Close: this);
 
     protected override void Wake()
     {
@@ -41,7 +41,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
         Refresh();
 
         RegisterDataProccessCallBack(OperationCode.OpenBox, OnOpenBoxBack);
-        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => GUIScreenManager.ShowScreen("BoxShopPanel", Close: this));
+        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => GUIScreenManager.ShowScreen(BoxShopMono.ScreenName, Close: this));
         WireControls();
         LoadCards();
     }
