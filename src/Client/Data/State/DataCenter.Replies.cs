@@ -115,8 +115,8 @@ public sealed partial class DataCenter
 
         // These two screens start the show themselves, when their own has ended.
         if (GUIScreenManager.GetScreenFromName(WeaponPanelMono.ScreenName) is null
-            && GUIScreenManager.GetScreenFromName("OpenBoxPanel") is null)
-            GUIScreenManager.ShowScreen("CallPanel");
+            && GUIScreenManager.GetScreenFromName(OpenBoxMono.ScreenName) is null)
+            GUIScreenManager.ShowScreen(CallPanelMono.ScreenName);
     }
 
     void RebuildTaskMissions()

@@ -41,7 +41,7 @@ public sealed partial class WareHousePanelMono
     {
         Zer.Cache.ReturnScreenResName = "WarehousePanel";
         int box = m_currentItem is { } item && Zer.inst.GetExcelData<ItemData>(item.Id) is { } row && row.isBoxItem() ? item.Id : 0;
-        GUIScreenManager.ShowScreen("OpenBoxPanel", screen =>
+        GUIScreenManager.ShowScreen(OpenBoxMono.ScreenName, screen =>
         {
             if (box > 0 && screen is OpenBoxMono boxes)
                 boxes.StartShowBoxID = box;

@@ -93,7 +93,7 @@ public sealed partial class BoxShopMono : GUIScreenBaseMono
     void OpenBoxes()
     {
         Zer.Cache.ReturnScreenResName = ScreenName;
-        GUIScreenManager.ShowScreen("OpenBoxPanel", Close: this);
+        GUIScreenManager.ShowScreen(OpenBoxMono.ScreenName, Close: this);
     }
 
     void ShowDetail()

@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class OpenBoxMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "OpenBoxPanel";
+
     const int TitleWord = 80260002;
     const int OpenCountWord = 80260029;
     const int HeldWord = 80003040;
