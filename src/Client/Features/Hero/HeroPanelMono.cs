@@ -54,7 +54,7 @@ public sealed partial class HeroPanelMono : HeroScreenMono
         var view = p_node;
         view.btn_detail.OnTap(DetailSwitchSetting, () => Open("HeroDetailPanel"));
         view.btn_fashion.OnTap(OutfitSwitchSetting, () => Open("ChangeFashionPanel"));
-        view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked("HeroUpPanel"));
+        view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked(HeroUpPanelMono.ScreenName));
         view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked(HIStigmaPanelMono.ScreenName));
         view.weapon.OnTap(() => Open(WeaponPanelMono.ScreenName));
         // A locked hero is won by forging the weapon, so the line of its progress leads there too.

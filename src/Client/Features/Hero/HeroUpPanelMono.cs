@@ -4,6 +4,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "HeroUpPanel";
+
     const string LevelUpPopup = "RoleLvUpPanel";
     const int TitleWord = 80190001;
     const int LevelWord = 80006000;
