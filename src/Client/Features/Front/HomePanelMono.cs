@@ -92,14 +92,14 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         m_node.btn_task_2.OnTap(QuestsSwitchSetting, () => LeaveFor("TaskNewPanel", "2"));
         m_node.btn_wareHouse.OnTap(WarehouseSwitchSetting, () => LeaveFor(WareHousePanelMono.ScreenName));
         m_node.btn_activity.OnTap(() => LeaveFor(ActiveShowPanelMono.ScreenName));
-        m_node.btn_hero.OnTap(() => LeaveFor("HeroMainPanel"));
+        m_node.btn_hero.OnTap(() => LeaveFor(HeroMainMono.ScreenName));
         m_node.btn_shop.OnTap(() => Zer.OpenShop(Zer.GeneralStoreType));
         UIEventListener.Get(m_node.btn_chat.SceneObject, ChatSwitchSetting);
         UIEventListener.Get(m_node.btn_moveTouch.SceneObject, false).onDragEnd = OnDragEnd;
 
         m_node.btn_strong.SetActive(DataCenter.Player.Level <= Zer.SettingInt(LastGuidedLevelSetting));
         m_node.btn_strong.OnTap(() =>
-            GUIScreenManager.ShowScreen("SysSettingPanel", screen => screen.DemandOpen("OnClickMenu5")));
+            GUIScreenManager.ShowScreen(SysSettingPanelMono.ScreenName, screen => screen.DemandOpen("OnClickMenu5")));
     }
 
     void LeaveFor(string screenName, string? argument = null) =>

@@ -8,7 +8,6 @@ namespace Zerith.Client.Features;
 public sealed partial class HeroPanelMono : HeroScreenMono
 {
     public const string ScreenName = "HeroPanel";
-    const string HeroListScreen = "HeroMainPanel";
     const int TitleWord = 80130009;
     const int NotWonYetWord = 80130068;
     const int NoBetterGearWord = 80130036;
@@ -44,7 +43,7 @@ public sealed partial class HeroPanelMono : HeroScreenMono
         }
         else
         {
-            GUIScreenManager.ShowScreen(HeroListScreen, null, this);
+            GUIScreenManager.ShowScreen(HeroMainMono.ScreenName, null, this);
         }
         base.OnClickClose();
     }

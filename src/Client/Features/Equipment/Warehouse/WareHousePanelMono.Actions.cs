@@ -34,7 +34,7 @@ public sealed partial class WareHousePanelMono
             return;
         }
         Zer.Cache.equipId = piece.Id;
-        GUIScreenManager.ShowScreen("EquipUpPanel");
+        GUIScreenManager.ShowScreen(EquipUpPanelMono.ScreenName);
     }
 
     void OnClickOpenBox()
