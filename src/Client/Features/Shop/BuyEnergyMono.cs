@@ -3,6 +3,8 @@ namespace Zerith.Client.Features;
 /// <summary>The pop-up that refills energy, for crystals or for a battery. It offers only what the player can afford.</summary>
 public sealed class BuyEnergyMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "BuyEnergyPanel";
+
     const int CrystalOfferSetting = 94000012;
     const int BatterySetting = 94000013;
     const int CrystalOfferWord = 80290003;
