@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_heromainbg")]
 public sealed class HeroMainMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "HeroMainPanel";
+
     const int TitleWord = 80130030;
     const int CardSwitchSetting = 94800000;
     const int CardPitch = 293;

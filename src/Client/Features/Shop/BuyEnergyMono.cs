@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class BuyEnergyMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "BuyEnergyPanel";
+
     const int CrystalOfferSetting = 94000012;
     const int BatterySetting = 94000013;
     const int CrystalOfferWord = 80290003;

@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class CallPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "CallPanel";
+
     const int SummonSound = 86001028;
     const int NewHeroWord = 80190027;
     const int StarUpWord = 80190002;

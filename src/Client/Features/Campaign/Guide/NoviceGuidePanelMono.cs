@@ -3,6 +3,8 @@ namespace Zerith.Client.Features;
 /// <summary>Runs the tutorial from step to step. Between guides it stays open, showing nothing.</summary>
 public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "NoviceGuidePanel";
+
     SceneObject? m_currentUI;
 
     public override GUILayerType LayerType => GUILayerType.Guide;

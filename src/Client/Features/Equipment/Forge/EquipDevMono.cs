@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_eqdev")]
 public sealed partial class EquipDevMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "EquipDevPanel";
+
     const int TitleWord = 80230001;
     const int MaterialShortWord = 80230030;
     const int CoinsShortWord = 80230041;

@@ -27,7 +27,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
 
     ChangestigmapanelNode p_node => GetNode<ChangestigmapanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
 
@@ -35,7 +35,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
 
     ChainEffect Effect => chainEffect ??= new(p_node.obj_holeeff);
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HIStigmaPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_stigma_bg")]
 public sealed partial class HIStigmaPanelMono : HeroScreenMono
 {
+    public const string ScreenName = "HIStigmaPanel";
+
     const int TitleWord = 80001010;
     const int ChangedWord = 80270000;
     const int OpensAtWord = 80180000;
@@ -23,7 +25,7 @@ public sealed partial class HIStigmaPanelMono : HeroScreenMono
 
     HistigmapanelNode p_node => GetNode<HistigmapanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
 

@@ -6,7 +6,6 @@ public sealed partial class HeroStigmaSCMono : HeroScreenMono
 {
     public enum TAGTYPE { NONE, TAG1, TAG2 }
 
-    const string SocketsScreen = "HIStigmaPanel";
     const int TitleWord = 80001050;
     const int ChooseToCompoundWord = 80180035;
     const int TooFewShardsWord = 80180036;
@@ -29,7 +28,7 @@ public sealed partial class HeroStigmaSCMono : HeroScreenMono
 
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen(SocketsScreen, null, this);
+        GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 

@@ -27,9 +27,9 @@ public sealed partial class WearStiChainMono : HeroScreenMono
 
     WearstichainpanelNode p_node => GetNode<WearstichainpanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HIStigmaPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

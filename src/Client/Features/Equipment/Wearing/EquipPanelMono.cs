@@ -152,7 +152,7 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
             return;
         }
         Zer.Cache.equipId = m_currentEquipId;
-        GUIScreenManager.ShowScreen("EquipUpPanel");
+        GUIScreenManager.ShowScreen(EquipUpPanelMono.ScreenName);
     }
 
     void OnClickFilter(SceneObject go) => FilterPanelMono.Open(m_qualityList);

@@ -139,7 +139,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     {
         Zer.inst.ShowReward(request);
         if (Zer.Cache.levelisup)
-            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+            GUIScreenManager.ShowScreen(UserLevelUpMono.ScreenName);
         CloseThis();
     }
 

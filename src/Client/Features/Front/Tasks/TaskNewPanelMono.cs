@@ -135,7 +135,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
         RefreshTask();
         Zer.inst.ShowReward(request);
         if (Zer.Cache.levelisup)
-            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+            GUIScreenManager.ShowScreen(UserLevelUpMono.ScreenName);
         Notify(NotifyConst.UI_HOMENEWHEADICON);
     }
 }

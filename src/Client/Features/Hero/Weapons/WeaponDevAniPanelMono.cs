@@ -47,6 +47,6 @@ public sealed class WeaponDevAniPanelMono : GUIScreenBaseMono
     public void ClickQuitForge()
     {
         Notify(NotifyConst.UI_UFWEAPON);
-        GUIScreenManager.ShowScreen("CallPanel", null, this);
+        GUIScreenManager.ShowScreen(CallPanelMono.ScreenName, null, this);
     }
 }

@@ -114,7 +114,7 @@ public sealed class RechargeActiveMono : BaseMono
     void OnClickTurnTo(SceneObject button)
     {
         if (GetUIData(button).data is ActivitydetailsData { turnTo.Length: > 0 } task)
-            Zer.inst.m_extensions.TurnToOption(task.turnTo, null, GUIScreenManager.GetScreenFromName("ActiveShowPanel"));
+            Zer.inst.m_extensions.TurnToOption(task.turnTo, null, GUIScreenManager.GetScreenFromName(ActiveShowPanelMono.ScreenName));
     }
 
     void GetActivitySubRewardBack(Request request)

@@ -133,7 +133,7 @@ public sealed partial class OpenBoxMono
         Zer.inst.ShowReward(shown, () =>
         {
             if (Zer.Cache.HeroStateQueue.Count > 0 && shown.Exists(item => Zer.inst.dataManager.IsTypeOf(item.Id, DataEnum.Weapon)))
-                GUIScreenManager.ShowScreen("CallPanel");
+                GUIScreenManager.ShowScreen(CallPanelMono.ScreenName);
         });
     }
 }
