@@ -198,7 +198,7 @@ public class ShopScreenTests : ScreenTest
         Receive(new OpInfo { User = new ProtoUser { Id = 1, Name = "Ada", Level = 1 } });
         var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
         var dialog = Open<TipsTextPanelMono>(TipsTextPanelMono.ScreenName);
-        var refills = Open<BuyEnergyMono>("BuyEnergyPanel");
+        var refills = Open<BuyEnergyMono>(BuyEnergyMono.ScreenName);
 
         Tap(refills, refill);
         Assert.Equal(said, Assert.Single(tips)[0]);
