@@ -202,6 +202,15 @@ public class ArenaScreenTests : CampaignTest
         Assert.All(parts, part => Assert.NotEmpty((ICollection)part.GetValue(envelope.Rival)!));
     }
 
+    [Fact]
+    public void The_rival_that_the_lobby_makes_a_team_of_ahead_has_the_hero_wear_its_weapon_piece_and_stigmas()
+    {
+        var hero = GoToBattleMono.RivalTeam(GoToBattleMono.RivalLike(Iris, WeaponOf(Iris), level: 9, star: 1))[0];
+        Assert.NotNull(hero);
+        Assert.Equal((Iris, WeaponOf(Iris), nameof(GoToBattleMono.RivalLike)), (hero.Id, hero.WeaponInfomation?.Id, hero.Armor));
+        Assert.All(Enumerable.Range(0, 3), socket => Assert.True(hero.StigmataInfo.IsStigmataPlugIn(socket)));
+    }
+
     ExamPanelMono OpenRivalsRecord()
     {
         Zer.Cache.m_examReq = Receive(new OpInfo
