@@ -53,13 +53,20 @@ static class RowBands
     const int WatchedSpins = 20;
 
     /// <summary>
-    /// How long, in milliseconds, the drawing thread waits for bands being drawn in copies before it takes them back: a
-    /// band on a thread that keeps its core ends within a fraction of it, and one taken back is drawn again.
+    /// How long, in <see cref="Stopwatch"/> ticks, the drawing thread watches bands being drawn in copies before it takes
+    /// them back: a band on a thread that keeps its core ends within a fraction of it, and one taken back is drawn again.
+    /// It watches rather than sleeps, as on a busy machine it would be woken late itself.
     /// </summary>
-    const int TakenBackAfter = 1;
+    static readonly long TakenBackAfter = Stopwatch.Frequency / 2000;
 
     /// <summary>
-    /// How long, in <see cref="Stopwatch"/> ticks, drawings that can be are drawn in copies once a band has been that late:
+    /// How long, in <see cref="Stopwatch"/> ticks, a drawing drawn straight waits for the others' bands before the machine
+    /// is taken to be busy: twice a band's watch, as a band of a large picture drawn by Skia may take half a millisecond.
+    /// </summary>
+    static readonly long BusyAfter = TakenBackAfter * 2;
+
+    /// <summary>
+    /// How long, in <see cref="Stopwatch"/> ticks, drawings that can be are drawn in copies once a band has been late:
     /// a machine that puts a kept thread off its core is busy for a while, and copying costs every band a little.
     /// </summary>
     static readonly long CopiesFor = Stopwatch.Frequency * 2;
@@ -186,28 +193,22 @@ static class RowBands
     /// <summary>
     /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
     /// for them for about as long as its own last band took, and sleeps only if they take longer. Woken from sleep, it would
-    /// come back some tens of microseconds after them, which is much of a small figure's drawing. Bands still being drawn
-    /// in copies a millisecond later it takes back, and draws itself.
+    /// come back some tens of microseconds after them, which is much of a small figure's drawing. Drawing in copies, it
+    /// watches for half a millisecond, and takes back the bands still being drawn then, and draws them itself.
     /// </summary>
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
     {
-        long until = Stopwatch.GetTimestamp() + bandTicks;
+        long watched = Stopwatch.GetTimestamp();
+        long until = watched + (inCopies ? TakenBackAfter : bandTicks);
         while (Volatile.Read(ref left) > 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(WatchedSpins);
-        if (!inCopies)
-        {
-            long waiting = Stopwatch.GetTimestamp();
-            finished.WaitOne();
-            if (Stopwatch.GetElapsedTime(waiting).TotalMilliseconds >= TakenBackAfter)
-                busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
-            return false;
-        }
-        if (finished.WaitOne(TakenBackAfter))
-            return false;
-        busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
-        bool isLost = TakeBack(drawing);
+        bool isTakingBack = inCopies && Volatile.Read(ref left) > 0;
+        bool isLost = isTakingBack && TakeBack(drawing);
         finished.WaitOne();
+        // A band as late as that, drawn straight or in copies, tells of a busy machine.
+        if (isTakingBack || Stopwatch.GetTimestamp() - watched >= BusyAfter)
+            busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
         return isLost;
     }
 
