@@ -74,34 +74,34 @@ sealed partial class SampledTriangles
         WindowRows Window)
     {
         /// <summary>Lays rows of every part, each over pixels laid out as the window's whose first row begins at <paramref name="first"/>.</summary>
-        public void Lay(int from, int to, nint first)
+        public unsafe void Lay(int from, int to, nint first)
         {
+            var clip = Window.Clip;
             int square = 0;
             for (int t = 0; t < Count; t++)
             {
-                square = LaySquares(square, before: t, from, to, first);
-                Lay(t, from, to, first);
+                if (square < SquareCount && Squares[square].BeforeTriangle == t)
+                    square = LaySquares(square, before: t, from, to, first);
+                ref readonly var triangle = ref Triangles[t];
+                int end = Math.Min(to, triangle.Bottom);
+                int y = Math.Max(from, triangle.Top);
+                if (y >= end)
+                    continue;
+                ref readonly var ink = ref Inks[triangle.Ink];
+                var factors = new SampledRow.Factors(ink.Paint);
+                var (a, b, c) = (triangle.A, triangle.B, triangle.C);
+                for (; y < end; y++)
+                {
+                    float centre = y + 0.5f;
+                    float along = XAt(a, c, centre);
+                    float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
+                    int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
+                    int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
+                    if (rowLeft < rowRight)
+                        SampledRow.Draw(Window.Row(first, y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
+                }
             }
             LaySquares(square, before: Count, from, to, first);
-        }
-
-        unsafe void Lay(int t, int from, int to, nint first)
-        {
-            var clip = Window.Clip;
-            ref readonly var triangle = ref Triangles[t];
-            ref readonly var ink = ref Inks[triangle.Ink];
-            var factors = new SampledRow.Factors(ink.Paint);
-            var (a, b, c) = (triangle.A, triangle.B, triangle.C);
-            for (int y = Math.Max(from, triangle.Top), end = Math.Min(to, triangle.Bottom); y < end; y++)
-            {
-                float centre = y + 0.5f;
-                float along = XAt(a, c, centre);
-                float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
-                int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
-                int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
-                if (rowLeft < rowRight)
-                    SampledRow.Draw(Window.Row(first, y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
-            }
         }
 
         /// <summary>Lays the rows of the square parts gathered before a triangle.</summary>
