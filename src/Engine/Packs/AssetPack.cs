@@ -36,12 +36,29 @@ public sealed class AssetPack : IDisposable
     /// <summary>Opened for one reading on any thread: it is none of the open packs, and shares nothing with them.</summary>
     readonly bool isApart;
 
-    AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
+    /// <summary>Opens the pack's bytes again, and maps its file where it would be, for a reading on another thread.</summary>
+    readonly Func<(Stream Bytes, SKData? File)>? reopen;
+
+    /// <summary>Assets being read on another thread (<see cref="ReadAhead"/>), by name, with what they refer to here.</summary>
+    readonly Dictionary<string, Task<Dictionary<string, Asset>?>> readingAhead = [];
+
+    /// <summary>
+    /// Read apart ahead of a load: a reference to an asset of another pack, which only the open packs can give, fails
+    /// the reading, which the load then does itself.
+    /// </summary>
+    bool isAhead;
+
+    /// <summary>Whether a reading apart has met a reference to an asset that this pack does not hold.</summary>
+    bool refersElsewhere;
+
+    AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false,
+        Func<(Stream Bytes, SKData? File)>? reopen = null)
     {
         Name = name;
         archive = stream;
         this.file = file;
         this.isApart = isApart;
+        this.reopen = reopen;
         try
         {
             zip = new ZipArchive(stream, ZipArchiveMode.Read);
@@ -64,15 +81,22 @@ public sealed class AssetPack : IDisposable
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
     public static AssetPack FromFile(string path, string? name = null)
     {
+        var (stream, file) = OpenFile(path);
+        return new(name ?? Path.GetFileName(path), stream, file, reopen: () => OpenFile(path));
+    }
+
+    /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
+    public static AssetPack FromBytes(byte[] bytes, string name = "") =>
+        new(name, new MemoryStream(bytes, writable: false), reopen: () => (new MemoryStream(bytes, writable: false), null));
+
+    static (Stream Bytes, SKData? File) OpenFile(string path)
+    {
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         // The mapping outlives the pack in the assets that read from it. A pack is replaced by another file and never
         // written in place, so its mapped pages stay what they were. Mapped only where its pages can be let go, and where
         // a file that is mapped can still be replaced and deleted.
-        return new(name ?? Path.GetFileName(path), stream, ResidentPages.CanDrop ? SKData.Create(path) : null);
+        return (stream, ResidentPages.CanDrop ? SKData.Create(path) : null);
     }
-
-    /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
-    public static AssetPack FromBytes(byte[] bytes, string name = "") => new(name, new MemoryStream(bytes, writable: false));
 
     /// <summary>
     /// Reads these assets of a pack's file on the calling thread, whichever it is, and closes it. The pack is opened for this
@@ -103,6 +127,28 @@ public sealed class AssetPack : IDisposable
 
     public bool Contains(string name) => types.ContainsKey(name);
 
+    /// <summary>
+    /// Begins reading an asset on another thread, with the assets of this pack that it refers to, so that its next
+    /// <see cref="Load"/> takes what was read rather than reading it then: unpacking, checking and reading a figure's
+    /// skeleton or a piece of music takes a frame's thread a millisecond or more, and far more when its pages must first
+    /// come from the disk. A load that comes before the reading has ended waits for it, so that what it gives never
+    /// depends on how soon the reading ended. It reads the asset itself where the reading could not read it all (it
+    /// refers to an asset of another pack, or is damaged), or where one of those assets was loaded in the meantime, which
+    /// stays the one that its users share.
+    /// </summary>
+    /// <returns>The reading; one that has ended where there is nothing to read.</returns>
+    public Task ReadAhead(string name)
+    {
+        if (IsLoaded(name) || !Contains(name) || reopen is null)
+            return Task.CompletedTask;
+        if (!readingAhead.TryGetValue(name, out var reading))
+        {
+            var (open, packName) = (reopen, Name);
+            readingAhead[name] = reading = Task.Run(() => ReadWholeApart(open, packName, name));
+        }
+        return reading;
+    }
+
     public T? Load<T>(string name) where T : Asset => Load(name) as T;
 
     /// <summary>
@@ -111,8 +157,65 @@ public sealed class AssetPack : IDisposable
     public Asset? Load(string name, Type? type = null)
     {
         if (!loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
-            asset = types.TryGetValue(name, out var typeName) ? TryRead(name, typeName) : null;
+        {
+            asset = TakeReadAhead(name)
+                ?? (types.TryGetValue(name, out var typeName) ? TryRead(name, typeName) : null);
+        }
         return type is null || type.IsInstanceOfType(asset) ? asset : null;
+    }
+
+    bool IsLoaded(string name) => loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed;
+
+    /// <summary>What <see cref="ReadAhead"/> read of the asset, once it has ended, where nothing that it read is loaded.</summary>
+    Asset? TakeReadAhead(string name)
+    {
+        if (!readingAhead.Remove(name, out var reading) || reading.GetAwaiter().GetResult() is not { } read)
+            return null;
+        foreach (var (each, asset) in read)
+        {
+            if (IsLoaded(each) || asset is PictureSheet && KeptSheet(each) is not null)
+                return null;
+        }
+        foreach (var (each, asset) in read)
+        {
+            loaded[each] = asset;
+            if (asset is PictureSheet && zip.GetEntry(PackFormat.AssetFolder + each) is { } file)
+                Sheets[(each, file.Crc32)] = new WeakReference<Asset>(asset);
+        }
+        return read[name];
+    }
+
+    /// <summary>The sheet of that name that a pack of this file read before, where it is still in use.</summary>
+    Asset? KeptSheet(string name) =>
+        zip.GetEntry(PackFormat.AssetFolder + name) is { } file && Sheets.TryGetValue((name, file.Crc32), out var weak)
+            && weak.TryGetTarget(out var sheet) && !sheet.IsDestroyed
+            ? sheet
+            : null;
+
+    /// <summary>
+    /// Reads an asset of a pack opened again for this alone, with what it refers to there; null where it refers to
+    /// another pack's, or cannot be read. Logs nothing: the load that would take it reads it again, and logs that.
+    /// </summary>
+    static Dictionary<string, Asset>? ReadWholeApart(Func<(Stream Bytes, SKData? File)> reopen, string packName, string name)
+    {
+        try
+        {
+            var (stream, file) = reopen();
+            var pack = new AssetPack(packName, stream, file, isApart: true) { isAhead = true };
+            try
+            {
+                return pack.Load(name) is not null && !pack.refersElsewhere ? new(pack.loaded) : null;
+            }
+            finally
+            {
+                pack.Unload();
+            }
+        }
+        catch (Exception)
+        {
+            // Whatever failed here fails the load's own reading too, which reports it as it would have.
+            return null;
+        }
     }
 
     /// <summary>Closes the pack. The assets already loaded from it stay usable.</summary>
@@ -122,6 +225,7 @@ public sealed class AssetPack : IDisposable
             OpenPacks.Remove(this);
         types.Clear();
         loaded.Clear();
+        readingAhead.Clear();
         zip.Dispose();
         file?.Dispose();
         file = null;
@@ -152,7 +256,7 @@ public sealed class AssetPack : IDisposable
         {
             return Read(name, typeName);
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
+        catch (Exception error) when (!isAhead && error is IOException or InvalidDataException or FormatException)
         {
             loaded.Remove(name);
             Log.Error($"Cannot load \"{name}\" from pack \"{Name}\": {error.Message}");
@@ -163,8 +267,7 @@ public sealed class AssetPack : IDisposable
     Asset Read(string name, string typeName)
     {
         var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
-        if (!isApart && Sheets.TryGetValue((name, file.Crc32), out var weak) && weak.TryGetTarget(out var sheet)
-            && !sheet.IsDestroyed)
+        if (!isApart && KeptSheet(name) is { } sheet)
             return loaded[name] = sheet;
 
         var type = StoredTypes.Find<Asset>(typeName) ?? throw new InvalidDataException($"There is no asset class {typeName}.");
@@ -241,7 +344,8 @@ public sealed class AssetPack : IDisposable
     Asset? FindReferenced(string name)
     {
         var pack = Contains(name) ? this : isApart ? null : Holding(name);
-        if (pack is null)
+        refersElsewhere |= pack is null;
+        if (pack is null && !isAhead)
             Log.Warning($"Pack \"{Name}\" refers to \"{name}\", which is in no open pack.");
         return pack?.Load(name);
     }

@@ -8,11 +8,13 @@ namespace Zerith.Client.Features;
 /// </summary>
 sealed class BattleReadAhead
 {
+    readonly Component owner;
     readonly AssetsAhead held;
     readonly Func<AssetHolder, bool> come;
 
     public BattleReadAhead(Component owner)
     {
+        this.owner = owner;
         held = new(owner);
         come = Come;
     }
@@ -25,13 +27,6 @@ sealed class BattleReadAhead
 
     /// <summary>Asked for and not yet come, whether it is held or not.</summary>
     int onTheirWay;
-
-    /// <summary>
-    /// The battle's screen, its entrance and the rivals' models: each takes a millisecond or so to read, more than the
-    /// background's share of a frame by itself.
-    /// </summary>
-    static IEnumerable<string> Large(IEnumerable<HeroInfo?> rivals) =>
-        Built.Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf));
 
     /// <summary>
     /// Finds what to read for a battle against the rivals, the battle's preloads and then the large ones, and asks for
@@ -51,13 +46,30 @@ sealed class BattleReadAhead
                 yield return null;
             Ask(name);
         }
-        foreach (string name in Large(rivals))
+        // The battle's screen and its entrance each take a millisecond or so to read, more than the background's share of
+        // a frame by itself: each is asked for once all before it have come, so that it is read first in a frame of its
+        // own, rather than after the smaller ones that fill the share: together they made frames of two milliseconds.
+        foreach (string name in Built)
         {
-            // Asked for once all before it have come, so that it is read first in a frame of its own, rather than after
-            // the smaller ones that fill the share: together they made frames of two milliseconds.
             while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
                 yield return null;
             Ask(name);
+        }
+        // A rival's model is read on another thread, its skeleton most of all, and asked for once read: read in a frame,
+        // it took a millisecond or so, and several when its pages had to come from the disk.
+        foreach (var rival in rivals)
+        {
+            if (rival is null)
+                continue;
+            while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
+                yield return null;
+            string model = RoleNews.ModelOf(rival);
+            onTheirWay++;
+            owner.StartRoutine(Zer.Resources.ReadAheadOpening(model, static () => true, read: () =>
+            {
+                onTheirWay--;
+                Ask(model);
+            }));
         }
     }
 
