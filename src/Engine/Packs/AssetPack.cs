@@ -36,29 +36,23 @@ public sealed class AssetPack : IDisposable
     /// <summary>Opened for one reading on any thread: it is none of the open packs, and shares nothing with them.</summary>
     readonly bool isApart;
 
-    /// <summary>Opens the pack's bytes again, and maps its file where it would be, for a reading on another thread.</summary>
-    readonly Func<(Stream Bytes, SKData? File)>? reopen;
+    /// <summary>
+    /// Held while the pack's file is read, by a load and by a reading ahead on another thread alike, and while the pack
+    /// closes.
+    /// </summary>
+    readonly Lock fileReading = new();
+
+    bool isClosed;
 
     /// <summary>Assets being read on another thread (<see cref="ReadAhead"/>), by name, with what they refer to here.</summary>
     readonly Dictionary<string, Task<Dictionary<string, Asset>?>> readingAhead = [];
 
-    /// <summary>
-    /// Read apart ahead of a load: a reference to an asset of another pack, which only the open packs can give, fails
-    /// the reading, which the load then does itself.
-    /// </summary>
-    bool isAhead;
-
-    /// <summary>Whether a reading apart has met a reference to an asset that this pack does not hold.</summary>
-    bool refersElsewhere;
-
-    AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false,
-        Func<(Stream Bytes, SKData? File)>? reopen = null)
+    AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
     {
         Name = name;
         archive = stream;
         this.file = file;
         this.isApart = isApart;
-        this.reopen = reopen;
         try
         {
             zip = new ZipArchive(stream, ZipArchiveMode.Read);
@@ -81,22 +75,15 @@ public sealed class AssetPack : IDisposable
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
     public static AssetPack FromFile(string path, string? name = null)
     {
-        var (stream, file) = OpenFile(path);
-        return new(name ?? Path.GetFileName(path), stream, file, reopen: () => OpenFile(path));
-    }
-
-    /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
-    public static AssetPack FromBytes(byte[] bytes, string name = "") =>
-        new(name, new MemoryStream(bytes, writable: false), reopen: () => (new MemoryStream(bytes, writable: false), null));
-
-    static (Stream Bytes, SKData? File) OpenFile(string path)
-    {
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         // The mapping outlives the pack in the assets that read from it. A pack is replaced by another file and never
         // written in place, so its mapped pages stay what they were. Mapped only where its pages can be let go, and where
         // a file that is mapped can still be replaced and deleted.
-        return (stream, ResidentPages.CanDrop ? SKData.Create(path) : null);
+        return new(name ?? Path.GetFileName(path), stream, ResidentPages.CanDrop ? SKData.Create(path) : null);
     }
+
+    /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
+    public static AssetPack FromBytes(byte[] bytes, string name = "") => new(name, new MemoryStream(bytes, writable: false));
 
     /// <summary>
     /// Reads these assets of a pack's file on the calling thread, whichever it is, and closes it. The pack is opened for this
@@ -139,13 +126,10 @@ public sealed class AssetPack : IDisposable
     /// <returns>The reading; one that has ended where there is nothing to read.</returns>
     public Task ReadAhead(string name)
     {
-        if (IsLoaded(name) || !Contains(name) || reopen is null)
+        if (IsLoaded(name) || !Contains(name))
             return Task.CompletedTask;
         if (!readingAhead.TryGetValue(name, out var reading))
-        {
-            var (open, packName) = (reopen, Name);
-            readingAhead[name] = reading = Task.Run(() => ReadWholeApart(open, packName, name));
-        }
+            readingAhead[name] = reading = Task.Run(() => ReadWholeAhead(name));
         return reading;
     }
 
@@ -193,23 +177,28 @@ public sealed class AssetPack : IDisposable
             : null;
 
     /// <summary>
-    /// Reads an asset of a pack opened again for this alone, with what it refers to there; null where it refers to
-    /// another pack's, or cannot be read. Logs nothing: the load that would take it reads it again, and logs that.
+    /// Reads an asset on the calling thread, with what it refers to in this pack, each anew and apart from what the pack
+    /// has loaded; null where it refers to an asset of another pack, which only the open packs can give, or cannot be
+    /// read. Logs nothing: the load that would take it reads it again, and logs that.
     /// </summary>
-    static Dictionary<string, Asset>? ReadWholeApart(Func<(Stream Bytes, SKData? File)> reopen, string packName, string name)
+    Dictionary<string, Asset>? ReadWholeAhead(string name)
     {
+        var read = new Dictionary<string, Asset>();
+        bool isWhole = true;
+        Asset? Find(string referenced)
+        {
+            if (read.TryGetValue(referenced, out var asset))
+                return asset;
+            string? typeName;
+            lock (fileReading)
+                typeName = isClosed ? null : types.GetValueOrDefault(referenced);
+            isWhole &= typeName is not null;
+            return typeName is null ? null : Read(referenced, typeName, read, Find);
+        }
+
         try
         {
-            var (stream, file) = reopen();
-            var pack = new AssetPack(packName, stream, file, isApart: true) { isAhead = true };
-            try
-            {
-                return pack.Load(name) is not null && !pack.refersElsewhere ? new(pack.loaded) : null;
-            }
-            finally
-            {
-                pack.Unload();
-            }
+            return Find(name) is not null && isWhole ? read : null;
         }
         catch (Exception)
         {
@@ -223,12 +212,16 @@ public sealed class AssetPack : IDisposable
     {
         if (!isApart)
             OpenPacks.Remove(this);
-        types.Clear();
         loaded.Clear();
         readingAhead.Clear();
-        zip.Dispose();
-        file?.Dispose();
-        file = null;
+        lock (fileReading)
+        {
+            isClosed = true;
+            types.Clear();
+            zip.Dispose();
+            file?.Dispose();
+            file = null;
+        }
     }
 
     void IDisposable.Dispose() => Unload();
@@ -254,9 +247,9 @@ public sealed class AssetPack : IDisposable
     {
         try
         {
-            return Read(name, typeName);
+            return Read(name, typeName, loaded, FindReferenced);
         }
-        catch (Exception error) when (!isAhead && error is IOException or InvalidDataException or FormatException)
+        catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
         {
             loaded.Remove(name);
             Log.Error($"Cannot load \"{name}\" from pack \"{Name}\": {error.Message}");
@@ -264,19 +257,29 @@ public sealed class AssetPack : IDisposable
         }
     }
 
-    Asset Read(string name, string typeName)
+    /// <param name="into">The pack's loaded assets, or those of a reading ahead, which keeps off the pack's own.</param>
+    /// <param name="find">Finds an asset that one read refers to.</param>
+    Asset Read(string name, string typeName, Dictionary<string, Asset> into, Func<string, Asset?> find)
     {
-        var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
-        if (!isApart && KeptSheet(name) is { } sheet)
-            return loaded[name] = sheet;
-
+        bool isOwn = into == loaded && !isApart;
         var type = StoredTypes.Find<Asset>(typeName) ?? throw new InvalidDataException($"There is no asset class {typeName}.");
+        AssetReader opened;
+        uint crc;
+        lock (fileReading)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
+            if (isOwn && KeptSheet(name) is { } sheet)
+                return into[name] = sheet;
+            (opened, crc) = (Open(file, find), file.Crc32);
+        }
+
         var asset = (Asset)StoredTypes.Create(type);
         asset.Name = name;
 
         // Known before it is read, so that assets may refer to each other.
-        loaded[name] = asset;
-        using (var reader = Open(file))
+        into[name] = asset;
+        using (var reader = opened)
         {
             if (asset is IPackedAsset packed)
                 packed.Read(reader);
@@ -286,13 +289,13 @@ public sealed class AssetPack : IDisposable
             reader.DropPages();
         }
 
-        if (asset is PictureSheet && !isApart)
-            Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
+        if (asset is PictureSheet && isOwn)
+            Sheets[(name, crc)] = new WeakReference<Asset>(asset);
         return asset;
     }
 
-    AssetReader Open(ZipArchiveEntry entry) =>
-        Mapped(entry) is { } mapped ? new AssetReader(mapped, FindReferenced) : Unzipped(entry);
+    AssetReader Open(ZipArchiveEntry entry, Func<string, Asset?> find) =>
+        Mapped(entry) is { } mapped ? new AssetReader(mapped, find) : Unzipped(entry, find);
 
     /// <summary>
     /// A large asset stored as it is, where its bytes lie in the mapped file; null for any other. Its place is where the
@@ -320,7 +323,7 @@ public sealed class AssetPack : IDisposable
     /// A reader of the entry's bytes unpacked, into a buffer of the shared pool that the reader gives back unless the entry is
     /// large: those are few, and their buffer may be kept by the asset read.
     /// </summary>
-    AssetReader Unzipped(ZipArchiveEntry file)
+    AssetReader Unzipped(ZipArchiveEntry file, Func<string, Asset?> find)
     {
         int length = checked((int)file.Length);
         bool isPooled = length <= LargestPooled;
@@ -338,14 +341,13 @@ public sealed class AssetPack : IDisposable
             ArrayPool<byte>.Shared.Return(buffer);
             throw;
         }
-        return new AssetReader(buffer, length, isPooled, FindReferenced);
+        return new AssetReader(buffer, length, isPooled, find);
     }
 
     Asset? FindReferenced(string name)
     {
         var pack = Contains(name) ? this : isApart ? null : Holding(name);
-        refersElsewhere |= pack is null;
-        if (pack is null && !isAhead)
+        if (pack is null)
             Log.Warning($"Pack \"{Name}\" refers to \"{name}\", which is in no open pack.");
         return pack?.Load(name);
     }
