@@ -14,7 +14,7 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
     static readonly Option<string> LanguageOption =
         Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
-    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned", "collector");
+    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned", "collector", "hoarder");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
@@ -42,10 +42,13 @@ public sealed class PilotOptions(ParseResult given)
     /// <summary>Whether this is a new player whom an <c>afresh</c> step started in a new data folder.</summary>
     public bool IsAfresh => given.GetValue(AfreshOption);
     public string? Language => given.GetValue(LanguageOption);
-    public bool IsSeasoned => given.GetValue(PlayerOption) is "seasoned" or "collector";
+    public bool IsSeasoned => given.GetValue(PlayerOption) is "seasoned" or "collector" or "hoarder";
 
     /// <summary>A seasoned player whose warehouse is about full.</summary>
-    public bool IsCollector => given.GetValue(PlayerOption) == "collector";
+    public bool IsCollector => given.GetValue(PlayerOption) is "collector" or "hoarder";
+
+    /// <summary>A collector whose warehouse is full to its last place and whose energy is spent.</summary>
+    public bool IsHoarder => given.GetValue(PlayerOption) == "hoarder";
     public string Content => Path.GetFullPath(given.GetValue(ContentOption) ?? InstalledFiles.ContentFolder);
     public string? Server => given.GetValue(ServerOption);
     public int Seed => (int)Number(given.GetValue(SeedOption) ?? "0");

@@ -20,16 +20,19 @@ public static class Layers
 
     public const int Everything = -1;
 
+    /// <summary>The names by which the game's objects are moved to <see cref="UI"/> and to <see cref="Hide"/>.</summary>
+    public const string UIName = "UI", HideName = "hide";
+
     static readonly Dictionary<string, int> ByName = new()
     {
         ["Default"] = Default,
-        ["UI"] = UI,
+        [UIName] = UI,
         ["Terrain"] = Terrain,
         ["AI"] = AI,
         ["ScreenMask"] = ScreenMask,
         ["AnimationClone"] = AnimationClone,
         ["GuideMeshRender"] = GuideMeshRender,
-        ["hide"] = Hide,
+        [HideName] = Hide,
         ["ShowUI"] = ShowUI,
     };
 

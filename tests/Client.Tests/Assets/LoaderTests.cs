@@ -142,7 +142,7 @@ public sealed class LoaderTests : PackTest
         Assert.False(AssetBundleManager.IsAssetBundleDownloaded("second") || AssetBundleManager.IsAssetBundleDownloaded("first"));
         Assert.Equal(2, Logged.Count(Repaired));
 
-        static bool Repaired(string line) => line.Contains("修复计数 : 1", StringComparison.Ordinal);
+        static bool Repaired(string line) => line.Contains("fixed count : 1", StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -178,7 +178,7 @@ public sealed class LoaderTests : PackTest
         Host.Step(5);
         AssetLoader.Instance.UnloadUnusedAssets();
         Assert.False(AssetBundleManager.IsAssetBundleDownloaded("first"));
-        Assert.DoesNotContain(Logged, line => line.Contains("修复计数", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, line => line.Contains("fixed count", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class WidgetTests : ClientTest
         var view = layout.AddComponent<BaseNode>();
 
         Assert.Equal(last, view.GetUINode("ScrollView")?.SceneObject);
-        Assert.Contains("stl_str_12xparse error", Assert.Single(Host.TakeErrors()));
+        Assert.Contains("The label stl_str_12x names no word", Assert.Single(Host.TakeErrors()));
         UIObjects.Create("late", layout);
         Assert.Null(view.GetUINode("late") ?? view.GetUINode("Scroll View"));
         Assert.Null(view.GetUINode("layout")!.Text);

@@ -134,7 +134,7 @@ public sealed class HeldEffectTests(BattleRig rig) : EffectTest(rig)
         Apply($"{ShiftInto}{Wave.Colossus}");
 
         Assert.Equal(foe, Cell(2, 1).role);
-        Assert.Contains("zhao bu dao", Assert.Single(Host.TakeErrors()));
+        Assert.Contains("finds no cells that fit it", Assert.Single(Host.TakeErrors()));
     }
 
     [Fact]

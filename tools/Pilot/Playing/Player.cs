@@ -223,7 +223,7 @@ public sealed class Player : IDisposable
     LocalServer StartServer(ServerOptions serving)
     {
         if (Options.IsSeasoned)
-            SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector);
+            SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector, Options.IsHoarder);
         return Servers.StartLocal(serving with { SteppedByOwner = true });
     }
 

@@ -45,7 +45,8 @@ static class SeasonedPlayer
 
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
     /// <param name="isCollector">Also fills the warehouse with pieces of every kind and many levels.</param>
-    public static void Seed(ServerOptions options, string device, bool isCollector = false)
+    /// <param name="isHoarder">Fills it to its last place, and leaves no energy: every way to more pieces meets its limit.</param>
+    public static void Seed(ServerOptions options, string device, bool isCollector = false, bool isHoarder = false)
     {
         using var database = Database.Open(options.DataFolder);
         string guestPassword = LocalServer.GuestPasswordOf(options);
@@ -58,13 +59,14 @@ static class SeasonedPlayer
             (new GameTables(options.ContentFolder), new OrderStore(database), options.Clock.GetLocalNow());
         var exchange = new Exchange(NewPlayer.Create(account, tables, orders, now), new OpInfo(), tables, orders, now);
         exchange.Player.User.Level = Level;
-        exchange.Player.Items[Inventory.Energy] = exchange.EnergyCap + (isCollector ? CollectorsRefills : 0);
+        exchange.Player.Items[Inventory.Energy] =
+            isHoarder ? 0 : exchange.EnergyCap + (isCollector ? CollectorsRefills : 0);
         exchange.Player.Items[Inventory.Coins] = Coins;
         exchange.Player.Items[Inventory.Crystals] = Crystals;
         exchange.Give(Hoard);
         exchange.Give(Gear);
         if (isCollector)
-            Collect(exchange);
+            Collect(exchange, isHoarder ? WarehouseRoom(exchange) : CollectedPieces);
         TrainHeroes(exchange);
         StockMaterials(exchange.Player, tables);
         FinishCampaign(exchange.Player, tables);
@@ -82,10 +84,13 @@ static class SeasonedPlayer
         new NameStore(database).Hold(account, NeighbourName);
     }
 
-    static void Collect(Exchange exchange)
+    static int WarehouseRoom(Exchange exchange) =>
+        (exchange.Tables.Number(Server.Game.Equipment.CapSetting) ?? 0) - exchange.Player.Equipment.Count;
+
+    static void Collect(Exchange exchange, int pieces)
     {
         var kinds = exchange.Tables.Rows<EquipmentData>().ToList();
-        for (int i = 0; i < CollectedPieces && kinds.Count > 0; i++)
+        for (int i = 0; i < pieces && kinds.Count > 0; i++)
         {
             var kind = kinds[i % kinds.Count];
             exchange.Give(kind.id, 1);

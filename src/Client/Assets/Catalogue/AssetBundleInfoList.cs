@@ -67,11 +67,11 @@ public sealed partial class AssetBundleInfoList
                 return false;
             info.Version = old.Version + 1;
             AllAssetBundles.Remove(old);
-            Log.Info($"老的 assetbundle : {info.assetBundleName} 新的version {info.Version}: ");
+            Log.Info($"Changed assetbundle : {info.assetBundleName} new version {info.Version}");
         }
         else
         {
-            Log.Info($"新的 assetbundle : {info.assetBundleName} , version {info.Version}:");
+            Log.Info($"New assetbundle : {info.assetBundleName} , version {info.Version}");
         }
         AllAssetBundles.Add(AssetNameDic[info.assetBundleName] = info);
         return true;

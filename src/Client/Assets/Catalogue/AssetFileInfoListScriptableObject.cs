@@ -33,7 +33,7 @@ public sealed class AssetFileInfoListScriptableObject : AssetInfoScriptableObjec
     {
         if (TryGetInfo(info.baseName, out _))
         {
-            Log.Error($"资源assetName 重复 : {info.assetPath}");
+            Log.Error($"An assetName listed twice : {info.assetPath}");
             return;
         }
 

@@ -63,7 +63,7 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
         var (info, builtIn, isInPack) = Resolve(name);
         if (info is null)
         {
-            LogManager.AssetLogger.LogError(logtag, $"找不到资源列表里的资源 : {name}");
+            LogManager.AssetLogger.LogError(logtag, $"Not in the list of assets : {name}");
             callback?.Invoke(AssetHolder.NULL);
             return AssetLoadingContext.nullContext;
         }
@@ -71,8 +71,8 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
         var location = isInPack ? info.GetAssetLocation(AssetLocation.Type.ASSET_BUNDLE)
             : builtIn?.GetAssetLocation(AssetLocation.Type.RESOURCES) ?? info.GetAssetLocation(AssetLocation.Type.Unknown);
         if (location.type == AssetLocation.Type.Unknown)
-            LogManager.AssetLogger.LogError(logtag, $"既不是resourcese 也不是assetbundle : {info.assetPath}");
-        LogManager.AssetLogger.Log(logtag, $"加载的 AssetLocation.Type : {location.type} Path : {info.assetPath}");
+            LogManager.AssetLogger.LogError(logtag, $"Neither built in nor in a pack : {info.assetPath}");
+        LogManager.AssetLogger.Log(logtag, $"Loads from AssetLocation.Type : {location.type} Path : {info.assetPath}");
 
         location.assetType = LoadType ?? location.assetType;
         location.priority = priority;
@@ -105,7 +105,7 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
     {
         info = Find(name);
         if (info is null)
-            LogManager.AssetLogger.LogError(logtag, $"没有这个资源: {name}");
+            LogManager.AssetLogger.LogError(logtag, $"No such asset: {name}");
         return info is not null;
     }
 

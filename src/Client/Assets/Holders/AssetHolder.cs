@@ -74,7 +74,7 @@ public abstract class AssetHolder
         if (this is NullHolder)
             return;
         if (RefCount <= 0)
-            LogManager.AssetLogger.LogError(logtag, $"Release次数异常: {hash}");
+            LogManager.AssetLogger.LogError(logtag, $"Released more often than held: {hash}");
         else if (--RefCount == 0 && AutoUnloader && AssetLoader.hasInstance)
             AssetLoader.Instance.Unload(this);
     }

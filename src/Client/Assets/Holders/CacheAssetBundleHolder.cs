@@ -26,7 +26,7 @@ public sealed class CacheAssetBundleHolder(string m_AssetbundleName, string m_As
             yield return operation;
         if (operation.m_DownloadingError is { } downloadError)
         {
-            LogManager.AssetLogger.LogError(logtag, $"下载错误: {downloadError} 可能CRC 错误 重新重新加载一次");
+            LogManager.AssetLogger.LogError(logtag, $"Read error: {downloadError}, a CRC mismatch perhaps: read once more");
             operation = AssetBundleManager.LoadAssetAsync(m_AssetbundleName, m_AssetName, location);
             if (!operation.IsDone())
                 yield return operation;

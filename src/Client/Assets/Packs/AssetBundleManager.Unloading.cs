@@ -62,12 +62,12 @@ public sealed partial class AssetBundleManager
         int requests = m_FixReferencedCounts.GetValueOrDefault(name);
         if (requests > 0)
         {
-            Log(LogType.Warning, $"Bug 引用计数 : {name}修复计数 : {requests}");
+            Log(LogType.Warning, $"Bug in the reference count : {name} fixed count : {requests}");
             pack.m_ReferencedCount = requests;
         }
         else if (requests < 0)
         {
-            Log(LogType.Error, $"惊天大Bug 引用计数 : {name}修复计数 : {requests}");
+            Log(LogType.Error, $"Bug, a count below zero : {name} fixed count : {requests}");
         }
         else
         {

@@ -234,7 +234,7 @@ public sealed partial class AssetBundleManager : Component
 
         string url = GetAssetBundleDownloadingURL(name);
         if (isHasLocalVersionAssetBundle(name))
-            Log(LogType.Info, $"包内有资源 用包加载 : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
+            Log(LogType.Info, $"In the build's packs, read from there : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
         logger.Log(logtag, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
         Begin<AssetBundleDownloadOperation>(
             isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url))

@@ -29,7 +29,7 @@ public sealed partial class GameUpdateService
         }
 
         yield return Wait.EndOfFrame;
-        yield return Announce(UpdateStep.StartAssetBundleUpdate, "更新assetbundle");
+        yield return Announce(UpdateStep.StartAssetBundleUpdate);
         bool? succeeded = null;
         Download_Percentage = 0;
         downloaders = DownloadUpdateAssetBundles(AssetBundlesNeedUpdateList, result => succeeded = result);
@@ -59,13 +59,13 @@ public sealed partial class GameUpdateService
 
     IEnumerator StartAssetCheck()
     {
-        yield return Announce(UpdateStep.DownloadAssetBundleMainfest, "更新Assetbundle资源列表");
+        yield return Announce(UpdateStep.DownloadAssetBundleMainfest);
         yield return AssetInfoManager.Instance.LoadAssetHostInfo(
             error => _OnUpdateFail(error.Message, "LoadAssetBundleManifest"), progress => Download_Percentage = progress);
         if (hasFailed)
             yield break;
 
-        yield return Announce(UpdateStep.GetAssetBundleNeeds, "检测需要更新文件列表");
+        yield return Announce(UpdateStep.GetAssetBundleNeeds);
         AssetBundlesNeedUpdateList = AssetBundleManager.GetAssetbundlesNeedsUpdate();
         AllNeedDownloadSize = AssetBundlesNeedUpdateList.Sum(SizeOf);
     }

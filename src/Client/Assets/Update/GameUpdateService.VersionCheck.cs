@@ -70,16 +70,16 @@ public sealed partial class GameUpdateService
         bool isListStale = files.UpdateAvailable(AssetInfoManager.CacheAssetBundleInfoLocation);
         Note($"isManifestNeedUpdate : {isManifestStale}");
         Note($"isAssetBundleUpdate : {isListStale}");
-        Note($"当前 BuildVersion: {BuildVersion}");
-        Note($"缓存的 BuildVersionSaved: {BuildVersionBindings.BuildVersionSaved}");
+        Note($"BuildVersion: {BuildVersion}");
+        Note($"BuildVersionSaved: {BuildVersionBindings.BuildVersionSaved}");
         Note($"Server Asset Version:{version}");
-        Note($"缓存的 AssetVersionSaved: {files.AssetVersionSaved}");
+        Note($"AssetVersionSaved: {files.AssetVersionSaved}");
 
         bool hasChanged = BuildVersion > SavedBuildVersion || version != AssetVersionManager.ParseLocal(files.AssetVersionSaved)
             || isManifestStale || isListStale;
-        (UpdateTypeResult, string verdict) = answer.IsUpgrade ? (UpdateType.PackUpdate, "需要 包更新")
-            : hasChanged ? (UpdateType.AssetUpdate, "需要 资源更新")
-            : (UpdateType.NoNeed, "不需要更新");
+        (UpdateTypeResult, string verdict) = answer.IsUpgrade ? (UpdateType.PackUpdate, "A new build is needed")
+            : hasChanged ? (UpdateType.AssetUpdate, "The assets need an update")
+            : (UpdateType.NoNeed, "No update needed");
         if (UpdateTypeResult == UpdateType.AssetUpdate)
             CleaupCache();
         Note(verdict);

@@ -43,7 +43,6 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
 
     Routine? finishing;
     public UpdateType UpdateTypeResult { get; private set; } = UpdateType.Unknown;
-    public string UpdateStepDescription { get; set; } = "";
     public Version? BuildVersion { get; set; }
 
     public UpdateStep UpdateSteping
@@ -52,7 +51,7 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
         set
         {
             field = value;
-            Note($"当前更新step进度为 : {value}");
+            Note($"The update's step: {value}");
             OnStepChanged?.Invoke(value);
         }
     }
@@ -70,16 +69,14 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
 
         if (UpdateTypeResult == UpdateType.PackUpdate)
         {
-            UpdateStepDescription = "包体更新";
             OnPackUpdate?.Invoke();
             yield break;
         }
 
         // Also when all versions match: the catalogue must be loaded, and a pack may have gone from the cache.
         if (UpdateTypeResult == UpdateType.NoNeed)
-            Note("无需更新!");
+            Note("No update needed");
         UpdateTypeResult = UpdateType.AssetUpdate;
-        UpdateStepDescription = "资源更新检查";
         yield return StartAssetCheck();
         if (hasFailed)
             yield break;
@@ -105,11 +102,9 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
 
     IEnumerator SetupAsync()
     {
-        UpdateStepDescription = "引擎初始化";
         while (!ZerithEngineInitialize.isReady)
             yield return null;
 
-        UpdateStepDescription = "获取版本信息";
         Note("~~~ setup GameUpdate Service");
         BuildVersion = AssetVersionManager.ParseLocal(BuildVersionBindings.GetBuildVersion());
         Note($"Build version:{BuildVersion}");
@@ -118,30 +113,27 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
         if (BuildVersion != SavedBuildVersion)
             CleaupCache();
 
-        UpdateStepDescription = "准备更新";
         isReady = true;
     }
 
     void FinishWithoutDownload()
     {
-        UpdateStepDescription = "更新assetbundle";
-        Note("AssetBundle 无需更新!");
+        Note("AssetBundle needs no update");
         finishing = StartRoutine(_OnUpdateSuccessIE());
     }
 
     IEnumerator _OnUpdateSuccessIE()
     {
         Download_Percentage = 1;
-        yield return Announce(UpdateStep.Finish, "更新完成");
-        Note("更新完成 可以玩游戏了");
+        yield return Announce(UpdateStep.Finish);
+        Note("Update done: the game can be played");
         SaveLatestVersion();
         OnUpdateSucess?.Invoke();
     }
 
     // Answers the wait that lets the screen draw the step before the work goes on.
-    Wait Announce(UpdateStep step, string description)
+    Wait Announce(UpdateStep step)
     {
-        UpdateStepDescription = description;
         UpdateSteping = step;
         return Wait.EndOfFrame;
     }
@@ -161,8 +153,7 @@ public sealed partial class GameUpdateService : SingletonBehaviour<GameUpdateSer
         hasFailed = true;
         if (stage is not null)
             LogManager.DefaultLogger.LogError(logtag, $"{stage} fail! {message}");
-        UpdateStepDescription = $"更新失败: {message}";
-        LogManager.DefaultLogger.LogError(logtag, "更新失败 提示 重新更新");
+        LogManager.DefaultLogger.LogError(logtag, "The update failed: the player is asked to try again");
         OnUpdateFailed?.Invoke(message);
     }
 }

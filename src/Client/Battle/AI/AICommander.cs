@@ -117,7 +117,7 @@ public sealed class AICommander : BaseMono
         if (isAIFinish)
             Notify(NotifyConst.ROUND_CLEAR);
         else
-            Trace.Error("AI 被打断了 bug");
+            Trace.Error("The AI was cut off");
     }
 
     /// <summary>Walks every unit towards its preferred cell, and leaves the rest of the turn to the player.</summary>
@@ -128,7 +128,7 @@ public sealed class AICommander : BaseMono
         m_Units.ForEach(unit => unit.StartAutoPathfinding(claimed));
     }
 
-    public void OnUnitAIStart(AIUnit unit) => Trace.Info($"OnUnitAIStart 移动顺序   : {unit.RoleNews.newsID}");
+    public void OnUnitAIStart(AIUnit unit) => Trace.Info($"OnUnitAIStart, in turn : {unit.RoleNews.newsID}");
 
     public void OnUnitAIEnd(AIUnit unit, bool isFinish)
     {

@@ -34,7 +34,7 @@ public sealed partial class AIUnit
         if (m_MovableIndexs.Contains(target))
             return target;
         var cell = GetPathFindingCanMovePosition(target);
-        Trace.Info($"目标点在技能范围外 使用靠近:{target} 靠近坐标 : {cell}");
+        Trace.Info($"Target beyond the skill's range, approaching: {target} to : {cell}");
         return cell;
     }
 
@@ -49,7 +49,7 @@ public sealed partial class AIUnit
             return cell;
         }
 
-        PathTrace.Info("不能移动 那就是自己的原始位置");
+        PathTrace.Info("Cannot move: stays where it stands");
         return CurrentPosition;
     }
 

@@ -42,7 +42,7 @@ public static class RoleNewsExt
     public static List<Vector2> GetOutMovableIndexs(this RoleNews rn)
     {
         var cells = NearestFirst(rn, Zer.Battle.GetCanGoto(rn).FindAll(cell => !rn.m_MovablesAndSelf.Contains(cell)));
-        cells.ForEach(cell => Trace.Info($"移动范围外的坐标是 : {cell}"));
+        cells.ForEach(cell => Trace.Info($"Beyond the move range : {cell}"));
         return cells;
     }
 

@@ -75,7 +75,7 @@ public sealed class BaseExtensions : BaseMono
                 TextTips(ChapterNotOpenWord);
                 break;
             default:
-                Log.Error("跳转ID填错了");
+                Log.Error($"The jump's id {turnToId} names no stage or chapter");
                 break;
         }
     }
@@ -90,7 +90,7 @@ public sealed class BaseExtensions : BaseMono
     public void OpenChapterFinal(int chapterId, Action? backClose = null)
     {
         backClose?.Invoke();
-        GUIScreenManager.ShowScreen("BattleChapterPanel", null, null, true);
+        GUIScreenManager.ShowScreen(BattleMapMono.ScreenName, null, null, true);
     }
 
     /// <summary>Opens a chapter's stage list, asking the server for its stages first if this login has not yet.</summary>

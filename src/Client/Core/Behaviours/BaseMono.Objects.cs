@@ -4,8 +4,6 @@ public partial class BaseMono
 {
     public const float SmoothMoveDuration = 0.2f;
 
-    const string HiddenLayer = "hide";
-
     Component? p_m_node;
 
     /// <summary>The view of this component's layout. A component has one view class.</summary>
@@ -77,7 +75,7 @@ public partial class BaseMono
     {
         var data = GetUIData(obj);
         if (string.IsNullOrEmpty(data.m_layerName))
-            data.m_layerName = layerName == HiddenLayer ? Layers.NameOf(obj.Layer) : layerName;
+            data.m_layerName = layerName == Layers.HideName ? Layers.NameOf(obj.Layer) : layerName;
         obj.Layer = Layers.Named(layerName);
     }
 

@@ -51,7 +51,7 @@ public sealed class EffManager : BaseMono
         }
 
         if (info.m_modelName.Contains("ui_"))
-            Setlayer(instance, "UI");
+            Setlayer(instance, Layers.UIName);
         else if (row.display == 0)
             instance.SetChildLayer("Terrain");
         info.InstComplete();

@@ -2,7 +2,6 @@ namespace Zerith.Client.Core;
 
 public sealed partial class Zer
 {
-    const string GuideScreen = "NoviceGuidePanel";
 
     /// <summary>Runs one step of the tutorial.</summary>
     public void OpenGuide(GuidenoviceData guide)
@@ -14,14 +13,14 @@ public sealed partial class Zer
             if (guide.succ == 1)
                 SaveGuide(guide);
         }
-        else if (GUIScreenManager.GetScreenFromName(GuideScreen) is not null)
+        else if (GUIScreenManager.GetScreenFromName(NoviceGuidePanelMono.ScreenName) is not null)
         {
             Notify(NotifyConst.NOVICE_GUIDE, guide);
         }
         else
         {
             dataCache.GuideProgressId = guide.id;
-            GUIScreenManager.ShowScreen(GuideScreen);
+            GUIScreenManager.ShowScreen(NoviceGuidePanelMono.ScreenName);
         }
     }
 

@@ -50,14 +50,20 @@ public sealed partial class Zer
 
     public static int GetRandomLoadingGameTips() => FirstLoadingTipWord + Chance.Range(0, SettingInt(LoadingTipCountSetting));
 
-    /// <summary>Despite its name, true while there <b>is</b> room for more equipment; otherwise the player is told.</summary>
+    /// <summary>
+    /// Despite its name, true while there <b>is</b> room for more equipment; otherwise the player is offered the bag.
+    /// </summary>
     public bool IsEquipOverload()
     {
         if (DataCenter.Instance.Equips.Count < SettingInt(EquipmentCapacitySetting))
             return true;
-        TipsText(WarehouseFullWord);
+        SayWarehouseIsFull();
         return false;
     }
+
+    /// <summary>Asks whether to make room, and opens the bag at its equipment, where pieces are dismantled.</summary>
+    public void SayWarehouseIsFull() => AskToConfirm(WarehouseFullWord, () => GUIScreenManager.ShowScreen(
+        WareHousePanelMono.ScreenName, screen => screen.DemandOpen(WareHousePanelMono.EquipmentMenu), CloseAll: true));
 
     void OpenRewards(List<ProtoViewItem>? items, Action<GUIScreen>? opened)
     {

@@ -77,9 +77,11 @@ public sealed partial class Zer
     {
         Notify(NotifyConst.OPERATION_REQUEST_ERROR, req);
         if (returnCode == NotEnoughEnergyWord)
-            AskToConfirm(returnCode, () => GUIScreenManager.ShowScreen("BuyEnergyPanel"));
+            AskToConfirm(returnCode, () => GUIScreenManager.ShowScreen(BuyEnergyMono.ScreenName));
         else if (returnCode == (int)ErrorCode.LackCrystals)
             SayCrystalsAreShort();
+        else if (returnCode == (int)ErrorCode.WarehouseFull)
+            SayWarehouseIsFull();
         else
             TipsText(returnCode);
     }

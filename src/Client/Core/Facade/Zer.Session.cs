@@ -89,7 +89,7 @@ public sealed partial class Zer
     void GotoHome()
     {
         m_StartTestData = null;
-        GUIScreenManager.ShowScreen("MenuPanel");
+        GUIScreenManager.ShowScreen(MenuPanelMono.ScreenName);
         GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, _ => World.LoadScene("Empty"));
         StoreLoadProductList();
     }

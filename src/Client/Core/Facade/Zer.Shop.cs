@@ -9,17 +9,16 @@ public sealed partial class Zer
     /// <summary>The setting that says whether crystals are sold.</summary>
     public const int RechargeSwitchSetting = 94800021;
 
-    const string ShopScreen = "ShopNewPanel";
     const int CrystalsShortWord = 80320028;
 
     /// <summary>The shop at the tab of that type; a shop already open turns to it.</summary>
     public static void OpenShop(int shopType)
     {
         string tab = $"{shopType}";
-        if (GUIScreenManager.GetScreenFromName(ShopScreen) is { IsOpen: true } shop)
+        if (GUIScreenManager.GetScreenFromName(ShopNewPanelMono.ScreenName) is { IsOpen: true } shop)
             shop.DemandOpen(tab);
         else
-            GUIScreenManager.ShowScreen(ShopScreen, opened => opened.DemandOpen(tab), CloseAll: true);
+            GUIScreenManager.ShowScreen(ShopNewPanelMono.ScreenName, opened => opened.DemandOpen(tab), CloseAll: true);
     }
 
     /// <summary>Says that crystals are short and, while they are sold, offers the crystal packs.</summary>

@@ -37,6 +37,10 @@ public sealed partial class Zer
     /// <summary>A bonus to a stat, "Attack +56", spaced as the reader's language spaces one.</summary>
     public string Bonus(string stat, object value) => Word(BonusWord, stat, value);
 
+    /// <summary>A bonus to a property, its value as the screens show one: "Critical chance +5%".</summary>
+    public string Bonus(PROPERTY property, float value) =>
+        Bonus(Word(PropertyWords.Of(property)), DataTool.GetPropPCT(property, value));
+
     // What the values filled in decide of the words around them, which the text alone cannot say.
     string Fitted(string text, object?[] values) => language switch
     {

@@ -38,7 +38,7 @@ public static class LocalReminders
             Zer.inst.GetSysconfValue("EnergyRecoverSeconds", out string perPoint);
             int seconds = int.Parse(perPoint, CultureInfo.InvariantCulture) * missing;
             Remind(row, row.id, now.AddSeconds(seconds));
-            Log.Info($"恢复能量：time :,{now}  || Time : {now.AddSeconds(seconds)} ,  || 总秒数: {seconds}");
+            Log.Info($"Energy restored: now {now}, at {now.AddSeconds(seconds)}, in {seconds} seconds");
         }
     }
 
@@ -87,11 +87,11 @@ public static class LocalReminders
                 break;
             case ReminderKind.Once:
                 Remind(row, row.id, when);
-                Log.Info($"一次推送 定时间： Time : {when} ");
+                Log.Info($"Reminds once at : {when}");
                 break;
             case ReminderKind.Daily:
                 Remind(row, row.id, today);
-                Log.Info($"每日定时 : {today}");
+                Log.Info($"Reminds daily at : {today}");
                 break;
             case ReminderKind.Weekly:
                 PlanWeekdays(row, today > now ? today : today.AddDays(1));
@@ -105,7 +105,7 @@ public static class LocalReminders
         {
             var next = DateTimeUtils.GetNextWeekday(earliest, (DayOfWeek)weekday);
             Remind(row, row.id * 10 + weekday, next);
-            Log.Info($"每周定时 : {row.id} ,week : {weekday} ,Time: {next} ,总秒数: {TimeSpan.FromDays(7).TotalSeconds}");
+            Log.Info($"Reminds weekly : {row.id}, weekday : {weekday}, at : {next}, every {TimeSpan.FromDays(7).TotalSeconds} seconds");
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class LoadEvent(params object?[] param)
         try
         {
             if (holder != AssetHolder.NULL && holder.asset is null)
-                Log.Error($"{holder.hash} >>> m_AssetHolder.asset == null。。。");
+                Log.Error($"{holder.hash} >>> m_AssetHolder.asset == null");
             if (isFinal)
                 m_loadEndAct?.Invoke(this);
         }

@@ -25,7 +25,7 @@ public sealed partial class ResManager : Component
     {
         if (string.IsNullOrEmpty(assetName))
         {
-            Log.Error("请指定资源名称");
+            Log.Error("A load names no asset");
             return;
         }
 

@@ -41,7 +41,7 @@ public sealed partial class DataCenter
         if (row is WeaponData)
             return Weapons.ContainsKey(id) ? 1 : 0;
 
-        Log.Error($"获取不识别ID: {id} 的数量");
+        Log.Error($"A count asked of an id of no known kind: {id}");
         return 0;
     }
 

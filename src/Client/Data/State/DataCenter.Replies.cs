@@ -114,9 +114,9 @@ public sealed partial class DataCenter
         Zer.Cache.viewItems = rewards;
 
         // These two screens start the show themselves, when their own has ended.
-        if (GUIScreenManager.GetScreenFromName("WeaponPanel") is null
-            && GUIScreenManager.GetScreenFromName("OpenBoxPanel") is null)
-            GUIScreenManager.ShowScreen("CallPanel");
+        if (GUIScreenManager.GetScreenFromName(WeaponPanelMono.ScreenName) is null
+            && GUIScreenManager.GetScreenFromName(OpenBoxMono.ScreenName) is null)
+            GUIScreenManager.ShowScreen(CallPanelMono.ScreenName);
     }
 
     void RebuildTaskMissions()

@@ -77,5 +77,5 @@ public sealed partial class ExamPanelMono
 
     // The arena shows no details of a hero: a long press only leaves this line in the error log, which random play allows.
     void OnLongClickSpineItem(SceneObject? figure) =>
-        Log.Error($"长按显示详情未实现,HeroId :{(figure is null ? null : GetUIData(figure).data)}");
+        Log.Error($"A long press shows no details in the arena: hero {(figure is null ? null : GetUIData(figure).data)}");
 }

@@ -205,5 +205,5 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     }
 
     public void OnClickCVCShop(SceneObject? button) =>
-        GUIScreenManager.ShowScreen("ShopNewPanel", screen => screen.DemandOpen(HonourShopTab), null, true);
+        GUIScreenManager.ShowScreen(ShopNewPanelMono.ScreenName, screen => screen.DemandOpen(HonourShopTab), null, true);
 }

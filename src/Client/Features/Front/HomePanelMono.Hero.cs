@@ -85,7 +85,7 @@ public sealed partial class HomePanelMono
         {
             spine_show = figure;
             figure.LocalPosition = TableCell.Point(show.HeroicPainting, '|').WithZ();
-            Setlayer(figure, "UI");
+            Setlayer(figure, Layers.UIName);
             SlideTo(stage.RectTransform, pos_spine_show.X);
             StrikePose(figure);
         }, failed: () => m_isLoading = false);

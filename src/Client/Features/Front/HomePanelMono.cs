@@ -40,7 +40,7 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         m_node.spr_supply_desc.Image.SetSprite("supply__cn");
         WireControls();
 
-        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => LeaveFor("BoxShopPanel"));
+        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => LeaveFor(BoxShopMono.ScreenName));
         RegisterDataProccessCallBack(OperationCode.GetActivities, _ => Banner());
         AddNotifyListener(NotifyConst.REFRESH_POINT_MAIL, _ => RefreshPoint_Mail());
         AddNotifyListener(NotifyConst.REFRESH_TASK, _ => RefreshPoint_Task());
@@ -84,22 +84,22 @@ public sealed partial class HomePanelMono : GUIScreenBaseMono
         m_node.btn_fight.OnTap(CampaignSwitchSetting, OpenCampaign);
         m_node.btn_pvp.OnTap(ArenaSwitchSetting, OnClickPVP);
         m_node.btn_checkIn.OnTap(CheckInSwitchSetting, () => GUIScreenManager.ShowScreen("CheckInPanel"));
-        m_node.btn_develop.OnTap(ForgeSwitchSetting, () => LeaveFor("EquipDevPanel"));
+        m_node.btn_develop.OnTap(ForgeSwitchSetting, () => LeaveFor(EquipDevMono.ScreenName));
         m_node.btn_friend.OnTap(FriendsSwitchSetting, () => LeaveFor(FriendPanel.ScreenName));
         m_node.btn_mail.OnTap(MailSwitchSetting, () => LeaveFor("MailPanel"));
-        m_node.btn_supply.OnTap(SupplySwitchSetting, () => LeaveFor("BoxShopPanel"));
+        m_node.btn_supply.OnTap(SupplySwitchSetting, () => LeaveFor(BoxShopMono.ScreenName));
         m_node.btn_task_1.OnTap(TasksSwitchSetting, () => LeaveFor("TaskNewPanel", "1"));
         m_node.btn_task_2.OnTap(QuestsSwitchSetting, () => LeaveFor("TaskNewPanel", "2"));
-        m_node.btn_wareHouse.OnTap(WarehouseSwitchSetting, () => LeaveFor("WarehousePanel"));
-        m_node.btn_activity.OnTap(() => LeaveFor("ActiveShowPanel"));
-        m_node.btn_hero.OnTap(() => LeaveFor("HeroMainPanel"));
+        m_node.btn_wareHouse.OnTap(WarehouseSwitchSetting, () => LeaveFor(WareHousePanelMono.ScreenName));
+        m_node.btn_activity.OnTap(() => LeaveFor(ActiveShowPanelMono.ScreenName));
+        m_node.btn_hero.OnTap(() => LeaveFor(HeroMainMono.ScreenName));
         m_node.btn_shop.OnTap(() => Zer.OpenShop(Zer.GeneralStoreType));
         UIEventListener.Get(m_node.btn_chat.SceneObject, ChatSwitchSetting);
         UIEventListener.Get(m_node.btn_moveTouch.SceneObject, false).onDragEnd = OnDragEnd;
 
         m_node.btn_strong.SetActive(DataCenter.Player.Level <= Zer.SettingInt(LastGuidedLevelSetting));
         m_node.btn_strong.OnTap(() =>
-            GUIScreenManager.ShowScreen("SysSettingPanel", screen => screen.DemandOpen("OnClickMenu5")));
+            GUIScreenManager.ShowScreen(SysSettingPanelMono.ScreenName, screen => screen.DemandOpen("OnClickMenu5")));
     }
 
     void LeaveFor(string screenName, string? argument = null) =>

@@ -60,5 +60,5 @@ public sealed partial class MenuPanelMono
 
     static int EnergyCap() => Zer.Rows<LeveleffectData>().ElementAtOrDefault(FeatureSwitch.PlayerLevel - 1)?.maxSpirit ?? 0;
 
-    static void ClickBuyEnergy() => GUIScreenManager.ShowScreen("BuyEnergyPanel");
+    static void ClickBuyEnergy() => GUIScreenManager.ShowScreen(BuyEnergyMono.ScreenName);
 }

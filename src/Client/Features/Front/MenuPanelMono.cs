@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed partial class MenuPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "MenuPanel";
+
     const int LevelPrefixWord = 80000002;
 
     GUIScreen? m_currentGui;
@@ -32,7 +34,7 @@ public sealed partial class MenuPanelMono : GUIScreenBaseMono
         m_node.btn_back.OnTap(OnClickQuit, isClickScale: false);
         m_node.btn_help.OnTap(OnClickHelp, isClickScale: false);
         m_node.btn_home.OnTap(OnClickHome, isClickScale: false);
-        m_node.btn_setting.OnTap(() => GUIScreenManager.ShowScreen("SysSettingPanel"), isClickScale: false);
+        m_node.btn_setting.OnTap(() => GUIScreenManager.ShowScreen(SysSettingPanelMono.ScreenName), isClickScale: false);
         m_node.btn_user.OnTap(() => GUIScreenManager.ShowScreen("UserInfoPanel"), isClickScale: false);
         HeadNameRefresh();
         UpdateUserLv();

@@ -25,7 +25,7 @@ public sealed partial class HeroBreakMono
         int held = DataCenter.Instance.GetXCount(item);
         var icon = cell.GetOrAddComponent<EquipItemMono>();
         icon.Show(item, 1, clickTips: true);
-        icon.ShowCount($"{Math.Max(held, 0)}".Color(held < count ? Short : Enough) + $"/{count}");
+        icon.ShowCount($"{Math.Max(held, 0)}".Color(held < count ? TextColours.Short : TextColours.Plain) + $"/{count}");
     }
 
     void LoadModel()

@@ -8,8 +8,6 @@ public sealed partial class HeroBreakMono : BaseMono
 {
     const int StarCapSetting = 94101000;
     const int RankUpWord = 80190005;
-    const string Short = "#ff5039";
-    const string Enough = "#ffffff";
 
     HeroInfo? prohero;
     ActorData? acdata;
@@ -57,7 +55,7 @@ public sealed partial class HeroBreakMono : BaseMono
             ShowStats(rank, hero.Level, "");
             Text("lbl_lv").SetText($"{level}");
             br = DataTool.Parser(rank.cost) ?? br;
-            Text("lbl_money").SetText($"{br.Coins}".Color(DataCenter.Instance.GetXCount(Zer.GoldId) < br.Coins ? Short : Enough));
+            Text("lbl_money").SetText($"{br.Coins}".Color(DataCenter.Instance.GetXCount(Zer.GoldId) < br.Coins ? TextColours.Short : TextColours.Plain));
             canbreak = hero.Level == level;
             ShowMaterials();
         }
@@ -90,7 +88,7 @@ public sealed partial class HeroBreakMono : BaseMono
     {
         var button = Child("btn_herobreak");
         button.Required<Image>().SetSprite(canbreak ? "common_btn_buttontype3" : "common_btn_unablebuttontype3");
-        Text("lbl_btnlab").SetText(Zer.inst.Word(RankUpWord).Color(canbreak ? "#5cbeed" : "#ababab"));
+        Text("lbl_btnlab").SetText(Zer.inst.Word(RankUpWord).Color(canbreak ? "#5cbeed" : TextColours.Grey));
         UIEventListener.Get(button).onClick = canbreak ? ClickHeroBreak : null;
     }
 

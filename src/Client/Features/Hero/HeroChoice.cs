@@ -30,4 +30,7 @@ public static class HeroChoice
 
     /// <summary>The current hero's record; null only when the id names no hero of the player's data.</summary>
     public static HeroInfo? Current => DataCenter.Instance.Heros.GetValueOrDefault(Zer.Cache.m_currentHeroId);
+
+    /// <summary>The current hero's record, for a screen that only one of the player's heroes opens.</summary>
+    public static HeroInfo Chosen => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
 }

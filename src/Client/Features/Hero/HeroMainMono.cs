@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_heromainbg")]
 public sealed class HeroMainMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "HeroMainPanel";
+
     const int TitleWord = 80130030;
     const int CardSwitchSetting = 94800000;
     const int CardPitch = 293;
@@ -38,8 +40,7 @@ public sealed class HeroMainMono : GUIScreenBaseMono
                 return;
             }
         }
-        // "The condition does not hold": the step names no hero of the list.
-        Log.Error($"{Zer.Cache.GuideProgressId}条件不符合");
+        Log.Error($"The tutorial's step {Zer.Cache.GuideProgressId} names no hero of the list");
     }
 
     protected override void Start()

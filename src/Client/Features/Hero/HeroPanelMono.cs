@@ -5,10 +5,9 @@ namespace Zerith.Client.Features;
 /// again when it closes.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
-public sealed partial class HeroPanelMono : GUIScreenBaseMono
+public sealed partial class HeroPanelMono : HeroScreenMono
 {
     public const string ScreenName = "HeroPanel";
-    const string HeroListScreen = "HeroMainPanel";
     const int TitleWord = 80130009;
     const int NotWonYetWord = 80130068;
     const int NoBetterGearWord = 80130036;
@@ -34,12 +33,6 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
 
     static bool IsLocked => m_heroInfo is not { State: not HeroState.Locked };
 
-    public override void DemandOpen(string _param)
-    {
-        base.DemandOpen(_param);
-        HeroChoice.Take(_param);
-    }
-
     public override void OnClickClose()
     {
         var cache = Zer.Cache;
@@ -50,7 +43,7 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
         }
         else
         {
-            GUIScreenManager.ShowScreen(HeroListScreen, null, this);
+            GUIScreenManager.ShowScreen(HeroMainMono.ScreenName, null, this);
         }
         base.OnClickClose();
     }
@@ -60,11 +53,11 @@ public sealed partial class HeroPanelMono : GUIScreenBaseMono
         var view = p_node;
         view.btn_detail.OnTap(DetailSwitchSetting, () => Open("HeroDetailPanel"));
         view.btn_fashion.OnTap(OutfitSwitchSetting, () => Open("ChangeFashionPanel"));
-        view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked("HeroUpPanel"));
-        view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked("HIStigmaPanel"));
-        view.weapon.OnTap(() => Open("WeaponPanel"));
+        view.btn_up.OnTap(LevelUpSwitchSetting, () => OpenUnlessLocked(HeroUpPanelMono.ScreenName));
+        view.btn_stigmata.OnTap(SigilSwitchSetting, () => OpenUnlessLocked(HIStigmaPanelMono.ScreenName));
+        view.weapon.OnTap(() => Open(WeaponPanelMono.ScreenName));
         // A locked hero is won by forging the weapon, so the line of its progress leads there too.
-        view.obj_lock.OnTap(() => Open("WeaponPanel"));
+        view.obj_lock.OnTap(() => Open(WeaponPanelMono.ScreenName));
         view.btn_playRoleAni.OnTap(ClickHeroSpine, isClickScale: false);
         view.btn_left.OnTap(OnClickLeftHero);
         view.btn_right.OnTap(OnClickRightHero);

@@ -4,7 +4,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
 {
-    const string LevelUpPopup = "RoleLvUpPanel";
+    public const string ScreenName = "HeroUpPanel";
+
     const int TitleWord = 80190001;
     const int LevelWord = 80006000;
     const int AtCapWord = 80130037;
@@ -98,7 +99,7 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     {
         var hero = Hero;
         if (hero.Level != b4lv)
-            GUIScreenManager.ShowScreen(LevelUpPopup, screen => (screen as RoleLvUpPanelMono)?.Init(hero.Id, null));
+            GUIScreenManager.ShowScreen(RoleLvUpPanelMono.ScreenName, screen => (screen as RoleLvUpPanelMono)?.Init(hero.Id, null));
         t_maxexp = GetMaxLvExp();
         foreach (int item in eatdict.Keys)
             eatdict[item] = 0;

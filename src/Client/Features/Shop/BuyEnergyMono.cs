@@ -3,6 +3,8 @@ namespace Zerith.Client.Features;
 /// <summary>The pop-up that refills energy, for crystals or for a battery. It offers only what the player can afford.</summary>
 public sealed class BuyEnergyMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "BuyEnergyPanel";
+
     const int CrystalOfferSetting = 94000012;
     const int BatterySetting = 94000013;
     const int CrystalOfferWord = 80290003;
@@ -44,7 +46,7 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
             EquipItemShow(iconParent, itemId, 0, isClick: false);
         option.GetSelfChildComponent<Label>("lbl_itemname")?.SetText(Zer.Row<ItemData>(itemId).nameId);
         option.GetSelfChildComponent<Label>("lbl_itemnumber")?.SetText($"{held}");
-        option.GetSelfChildComponent<Label>("lbl_itemdesc")?.SetText(isAffordable ? offer.Color("#00fcff") : offer.Gray());
+        option.GetSelfChildComponent<Label>("lbl_itemdesc")?.SetText(isAffordable ? offer.Color(TextColours.Cyan) : offer.Gray());
         SetSprite(option, selected == payment ? "common_spr_cellbgontype2" : "common_spr_cellbgontype1");
         UIGrayScaleHelper.SetDefaultUIGrayScale(option, !isAffordable, changeAllChild: true);
         option.OnTap(isAffordable ? () => ClickEnergyType(payment) : null, isClickScale: false);

@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class CallPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "CallPanel";
+
     const int SummonSound = 86001028;
     const int NewHeroWord = 80190027;
     const int StarUpWord = 80190002;
@@ -130,7 +132,7 @@ public sealed class CallPanelMono : GUIScreenBaseMono
 
     static string DescribeBonus(WeaponData weapon) => BaseData.SplitToSingleDict(weapon.unlockAttr)
         .Select(bonus => Zer.inst.Word(WeaponBonusWord) + Zer.inst.Word(BonusSeparatorWord)
-            + Zer.inst.Word(PropertyWords.Of((PROPERTY)bonus.Key)) + DataTool.GetPropPCT((PROPERTY)bonus.Key, bonus.Value))
+            + Zer.inst.Bonus((PROPERTY)bonus.Key, bonus.Value))
         .LastOrDefault("");
 
     IEnumerator Enter(float delay)

@@ -14,9 +14,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
     const int DayWord = 80350008;
     const int DaysInWeek = 7;
     const int MilestoneSlots = 4;
-    const string DoneColour = "#00fcff";
     const string ClaimableColour = "#ffdd23";
-    const string PlainColour = "#ffffff";
 
     List<CheckinData> sevendaylist = [];
     List<CheckinData> totaldaylist = [];
@@ -93,7 +91,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
         bool isStamped = !isJustSigned && SignedDays >= day.days;
         view.obj_currentday.SetActiveCheck(isJustSigned);
         view.obj_ischeck.SetActiveCheck(isStamped);
-        view.lbl_daylabel.SetText(Zer.inst.Word(DayWord, day.days).Color(isStamped ? DoneColour : PlainColour));
+        view.lbl_daylabel.SetText(Zer.inst.Word(DayWord, day.days).Color(isStamped ? TextColours.Cyan : TextColours.Plain));
         if (isJustSigned)
             Stamp(view);
     }
@@ -126,9 +124,9 @@ public sealed class CheckInMono : GUIScreenBaseMono
         Element("obj_getted").SetActiveCheck(isClaimed);
         Element("obj_isenough").SetActiveCheck(isClaimable);
         Element("lbl_totalday").GetComponent<Label>()?.SetText(
-            isClaimed ? Zer.inst.Word(ClaimedWord).Color(DoneColour)
+            isClaimed ? Zer.inst.Word(ClaimedWord).Color(TextColours.Cyan)
             : isClaimable ? Zer.inst.Word(ClaimWord).Color(ClaimableColour)
-            : Zer.inst.Word(MilestoneWord, milestone.days).Color(PlainColour));
+            : Zer.inst.Word(MilestoneWord, milestone.days).Color(TextColours.Plain));
         UIEventListener.Get(Element("checkInUpItem")).onClick =
             isClaimable ? _ => ProtocolGame_SendRequest.GetTotalReward(milestone.id) : null;
 

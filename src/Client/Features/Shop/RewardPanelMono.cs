@@ -38,7 +38,7 @@ public sealed class RewardPanelMono : GUIScreenBaseMono
     protected override void OnOpened()
     {
         base.OnOpened();
-        if (GUIScreenManager.GetScreenFromName("CallPanel") is { } summon)
+        if (GUIScreenManager.GetScreenFromName(CallPanelMono.ScreenName) is { } summon)
             SceneObject.SiblingIndex = Math.Min(SceneObject.SiblingIndex, summon.SceneObject.SiblingIndex);
     }
 

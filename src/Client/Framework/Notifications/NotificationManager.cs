@@ -21,7 +21,7 @@ public abstract class NotificationManager : SingletonBehaviour<NotificationManag
     /// <param name="isRepeatDelay">Seconds between repetitions; 0 or less for none.</param>
     public static void ScheduleLocalNotification(string id, DateTime time, string title, string subtitle, string icon,
         double isRepeatDelay = 0, Hashtable? data = null) =>
-        Target(nameof(ScheduleLocalNotification), $"设置推送 id :{id} datetime: {time} , isRepeatDelay: {isRepeatDelay} ")
+        Target(nameof(ScheduleLocalNotification), $"Schedules id :{id} datetime: {time} , isRepeatDelay: {isRepeatDelay}")
             ?.DoScheduleLocalNotification(id, time, title, subtitle, icon, isRepeatDelay, data);
 
     public static void ClearLocalNotification(string key) =>

@@ -54,7 +54,7 @@ public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
         m_isAutoLogin = autoLogin;
         if (m_NetworkCenter is not null)
             Disconnect();
-        Note($"登录游戏 ip : {ip} , port : {port}");
+        Note($"Connects to the game ip : {ip} , port : {port}");
         m_NetworkCenter = new NetworkCenter(ip, port, token);
         StartNCRun();
     }

@@ -25,7 +25,7 @@ public sealed partial class NetworkCenter
         catch (CryptographicException error)
         {
             Note(error, Commands.CmdEncrypt);
-            Note("加密失败！", Commands.CmdEncrypt);
+            Note("Encryption failed", Commands.CmdEncrypt);
         }
     }
 
@@ -40,7 +40,7 @@ public sealed partial class NetworkCenter
         {
             bool isCipher = error is CryptographicException;
             Note(error, isCipher ? Commands.CmdEncrypt : Commands.CmdCompress);
-            Note(isCipher ? "数据解密失败!" : "数据解压失败!");
+            Note(isCipher ? "Decryption failed" : "Decompression failed");
             return;
         }
 

@@ -3,6 +3,8 @@ namespace Zerith.Client.UI;
 /// <summary>Celebrates the player's new level, with what it brings and what comes next.</summary>
 public sealed class UserLevelUpMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "UserLevelUpPanel";
+
     const int NextFeatureWord = 80330000;
     const int OpenedFeatureWord = 80330001;
     const int LevelUpSound = 86001000;

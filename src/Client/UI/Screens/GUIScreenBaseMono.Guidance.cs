@@ -3,8 +3,6 @@ namespace Zerith.Client.UI;
 // The title bar with its help page, and the tutorial.
 public partial class GUIScreenBaseMono
 {
-    const string MenuScreen = "MenuPanel";
-    const string GuideScreen = "NoviceGuidePanel";
     const int NoHelpPage = -1;
 
     /// <summary>The word of the title bar; 0 for a screen without one.</summary>
@@ -38,9 +36,9 @@ public partial class GUIScreenBaseMono
 
     void GuideCheck()
     {
-        if (!Zer.inst.dataManager.IsLoaded || Name is MenuScreen or GuideScreen)
+        if (!Zer.inst.dataManager.IsLoaded || Name is MenuPanelMono.ScreenName or NoviceGuidePanelMono.ScreenName)
             return;
-        bool hasMenu = GUIScreenManager.GetScreenFromName(MenuScreen) is not null;
+        bool hasMenu = GUIScreenManager.GetScreenFromName(MenuPanelMono.ScreenName) is not null;
         if (hasMenu && Zer.inst.m_guideCheck.CheckUIOpenGuide(Name, out var step))
             Zer.inst.OpenGuide(step);
     }

@@ -16,7 +16,7 @@ public partial class GUIScreenBaseMono : GUIScreen
     public virtual string BGEffName => "";
     public virtual Color BackgroundColorMask => default;
 
-    public MenuPanelMono? MenuPanel => GUIScreenManager.GetScreenFromName(MenuScreen) as MenuPanelMono;
+    public MenuPanelMono? MenuPanel => GUIScreenManager.GetScreenFromName(MenuPanelMono.ScreenName) as MenuPanelMono;
 
     public virtual void CloseThis(SceneObject? _btn) => CloseThis();
 
@@ -81,7 +81,7 @@ public partial class GUIScreenBaseMono : GUIScreen
     protected override void Wake()
     {
         base.Wake();
-        if (Name.Replace("(Clone)", "") != GuideScreen)
+        if (Name.Replace("(Clone)", "") != NoviceGuidePanelMono.ScreenName)
             AddNotifyListener(NotifyConst.UIGUIDE_CHECK, UIGuideCheck);
     }
 

@@ -19,9 +19,9 @@ public static class NamedWords
         wordId = 0;
         if (!name.StartsWith(Prefix, StringComparison.Ordinal))
             return false;
-        if (int.TryParse(name.Replace(Prefix, ""), CultureInfo.InvariantCulture, out wordId))
+        if (int.TryParse(name.AsSpan(Prefix.Length), CultureInfo.InvariantCulture, out wordId))
             return true;
-        Log.Error($"{name}parse error, put index after the last '_' plz !!!");
+        Log.Error($"The label {name} names no word: its name must end in the word's number after {Prefix}.");
         return false;
     }
 }

@@ -45,7 +45,7 @@ public class ArenaScreenTests : CampaignTest
         Hold(hero, Zer.inst.m_longClickTime + 0.2f);
         Host.Run(0.5f);
 
-        Assert.Equal([$"长按显示详情未实现,HeroId :{Iris}"], Host.TakeErrors());
+        Assert.Equal([$"A long press shows no details in the arena: hero {Iris}"], Host.TakeErrors());
         Assert.Same(other, GUIScreenManager.TopShowedScreen);
     }
 

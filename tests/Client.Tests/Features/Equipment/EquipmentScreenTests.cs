@@ -39,6 +39,29 @@ public sealed class EquipmentScreenTests : CampaignTest
         Assert.Null(forge.m_playEff);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_full_bag_refuses_a_forge_and_offers_its_equipment_to_dismantle(bool isRefusedByServer)
+    {
+        AddSetting(Zer.EquipmentCapacitySetting, "1");
+        Receive(new OpInfo { Equiments = new() { ["held"] = Piece("held", RopeGirdle) } });
+        var forge = OpenForge();
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        var dialog = Open<TipsTextPanelMono>(TipsTextPanelMono.ScreenName);
+
+        if (isRefusedByServer)
+            Receive(new OpInfo { OpCode = OperationCode.EquipForge, ReturnCode = ErrorCode.WarehouseFull });
+        else
+            Tap(forge, "btn_dev");
+        Assert.Equal((int)ErrorCode.WarehouseFull, Assert.Single(tips)[0]);
+        Tap(dialog, "btn_ok");
+
+        var warehouse = Await<WareHousePanelMono>(WareHousePanelMono.ScreenName);
+        Until(() => warehouse.IsListReady);
+        Assert.Equal(WareHousePanelMono.menuType.equip, warehouse.m_menuType);
+    }
+
     [Fact]
     public void A_recipe_of_coins_alone_shows_no_count_and_a_full_bar_beside_a_quarter_filled_one()
     {
@@ -71,7 +94,7 @@ public sealed class EquipmentScreenTests : CampaignTest
     {
         var tips = Record("tips_text_big_show");
         var back = Record(NotifyConst.QUALITY_FILTER_BACK);
-        var filter = Open<FilterPanelMono>("FilterPanel");
+        var filter = Open<FilterPanelMono>(FilterPanelMono.ScreenName);
         BaseMono.Notify(NotifyConst.QUALITY_FILTER_FIRST, new List<int> { 2 });
 
         filter.QualityClick(2);

@@ -24,6 +24,17 @@ public sealed class HeroScreenTests : HeroTest
         Assert.Equal("m_kestrel_1_101", Find(screen, "spine_role").GetChild(0).Name);
     }
 
+    [Theory]
+    [InlineData("HeroPanel"), InlineData("ChangeFashionPanel"), InlineData("HIStigmaPanel"), InlineData("WearStiChainPanel")]
+    [InlineData("HeroStigmaSCPanel")]
+    public void Each_screen_of_one_hero_takes_the_hero_that_its_opener_names(string screen)
+    {
+        Zer.Cache.m_currentHeroId = Iris;
+        GUIScreenManager.ShowScreen(screen, opened => opened.DemandOpen($"{Kestrel}"));
+        Until(() => IsOpen(screen));
+        Assert.Equal(Kestrel, Zer.Cache.m_currentHeroId);
+    }
+
     const int Belt = 42990001, Coat = 42990002, Badge = 42990003, Sash = 42990004;
 
     public static TheoryData<string, (int Kind, int Level, int Wearer)[], string[]> Gear => new()

@@ -45,6 +45,20 @@ public sealed class WeaponScreenTests : GrowthScreenTest
         Assert.Equal([Sunflare], Asked(OperationCode.SwitchWeapon).Select(request => request.Int32_0));
     }
 
+    [Theory]
+    [InlineData(LanguageType.en, "Once forged: Critical chance +5%")]
+    [InlineData(LanguageType.jp, "鍛造後：会心率+5%")]
+    [InlineData(LanguageType.fr, "Une fois forgée : Chance critique +5\u00A0%")]
+    public void A_locked_weapon_s_bonus_is_worded_as_every_other_bonus(LanguageType language, string shown)
+    {
+        Zer.inst.SetLanguageType(language);
+        var screen = Open<WeaponPanelMono>("WeaponPanel");
+        Tap(screen, "btn_right");
+        Until(() => screen.p_wdata?.id == Sunflare);
+
+        Assert.Contains(shown, TextOf(screen, "lbl_lockTips"), StringComparison.Ordinal);
+    }
+
     // Past the end of its lists, but below the skill cap, a level has no price to read: it is drawn as at the cap.
     [Theory]
     [InlineData(1, 1, true, false)]

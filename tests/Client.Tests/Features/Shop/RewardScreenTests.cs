@@ -66,6 +66,6 @@ public class RewardScreenTests : ScreenTest
         Zer.Cache.HeroStateQueue.Add(new(weapon.user, 3));
         var screen = Open<CallPanelMono>("CallPanel");
 
-        Assert.Equal("Weapon bonus: Critical damage15%", TextOf(screen, "lbl_breakDesc2"));
+        Assert.Equal("Weapon bonus: Critical damage +15%", TextOf(screen, "lbl_breakDesc2"));
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class AITendencySelector
     {
         if (m_info is null)
         {
-            Trace.Error("bug 不是 技能阶段用了 技能倾向");
+            Trace.Error("A skill tendency used outside the skill stage");
             return null;
         }
 
@@ -17,7 +17,7 @@ public sealed partial class AITendencySelector
         var candidates = m_info.CalTargetByRange((AITendency_Range)row.range);
         candidates.RemoveAll(pt => filter?.Contains(pt.pos) == false);
         if (!HasTargetInList(candidates))
-            return Fail($"技能 所需范围 : {row.range}无目标 失败");
+            return Fail($"No target in the skill's range : {row.range}");
 
         var onCells = candidates.FindAll(pt => pt.HasTarget());
         var onUnits = candidates.FindAll(pt => pt.RoleTargetList.Count > 0);
@@ -47,7 +47,7 @@ public sealed partial class AITendencySelector
         if (units.Count == 0)
             return null;
         foreach (var unit in units)
-            Trace.Info($" 目标  Name  : {unit.actor.NameByWord} 目标  Pos  : {unit.m_place} 目标  {what}{measure(unit)}");
+            Trace.Info($"Target {unit.actor.NameByWord} at {unit.m_place}: {what}{measure(unit)}");
         if (SignOf(row) is not { } sign)
             return Reaching(candidates, []);
 
@@ -59,8 +59,8 @@ public sealed partial class AITendencySelector
     PositionTarget? ReachingHolders(List<PositionTarget> candidates, EFFECT kind)
     {
         var holders = GetUniqueRoles(candidates).FindAll(unit => unit.IsHaveEffect(kind));
-        holders.ForEach(unit => Trace.Info($"找到 有 buff 敌方 id : {unit.actor.NameByWord} pos: {unit.m_place}"));
-        return holders.Count > 0 ? Reaching(candidates, holders) : Fail($"无敌方 有buff 目标 失败 Buff类型: {kind}");
+        holders.ForEach(unit => Trace.Info($"An enemy with the buff : {unit.actor.NameByWord} pos: {unit.m_place}"));
+        return holders.Count > 0 ? Reaching(candidates, holders) : Fail($"No enemy has a buff of kind: {kind}");
     }
 
     PositionTarget Reaching(List<PositionTarget> candidates, List<RoleNews> preferred) =>
@@ -71,7 +71,7 @@ public sealed partial class AITendencySelector
     {
         if (row.value is AITendency.AITendency_Value_MAX or AITendency.AITendency_Value_MIN)
             return row.value == AITendency.AITendency_Value_MAX ? 1 : -1;
-        Trace.Error($"只支持 MAX MIN : {row.id}");
+        Trace.Error($"Only MAX and MIN are known : {row.id}");
         return null;
     }
 }

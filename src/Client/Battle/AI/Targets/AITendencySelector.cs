@@ -31,26 +31,26 @@ public sealed partial class AITendencySelector(AIUnit _unit)
     {
         if (int.TryParse(data.value, CultureInfo.InvariantCulture, out value))
             return true;
-        Trace.Error($"AitendencyData Value 解析错误 ID: {data.id}");
+        Trace.Error($"AitendencyData Value unreadable, ID: {data.id}");
         return false;
     }
 
     PositionTarget? Select(AitendencyData row, List<Vector2>? filter)
     {
         var sought = (AITendency_Unit)row.target;
-        Trace.Info($"AITendency 类型 : {(AITendency_Range)row.range} {sought} {(AITendency_Property)row.property} {row.value}");
+        Trace.Info($"AITendency kind : {(AITendency_Range)row.range} {sought} {(AITendency_Property)row.property} {row.value}");
         switch (sought)
         {
             case AITendency_Unit.SkillTarget:
                 return SelectSkillTarget(row, filter);
             case AITendency_Unit.TerrainEff:
                 var terrains = Zer.Battle.GetAllTerrainNewsWithEff().Select(cell => (cell.m_place, cell.m_info.CurrentId));
-                return SelectCell(row, filter, terrains, "无地形 失败", "无 符合 地形效果 失败 ID : ");
+                return SelectCell(row, filter, terrains, "No terrain", "No terrain effect matches, ID : ");
             case AITendency_Unit.Prop:
                 var props = Zer.Battle.GetAllPropNews().Select(prop => (prop.m_place, prop.m_propId));
-                return SelectCell(row, filter, props, "无道具 失败", "无道具 符合条件 道具  失败 ID : ");
+                return SelectCell(row, filter, props, "No map item", "No map item matches, ID : ");
             default:
-                Trace.Error($"不支持 这种类的AI倾向 ID: {row.id}");
+                Trace.Error($"Unknown kind of AI tendency, ID: {row.id}");
                 return null;
         }
     }

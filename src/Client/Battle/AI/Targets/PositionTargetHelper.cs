@@ -21,18 +21,18 @@ public static class PositionTargetHelper
     {
         if (list.Find(pt => pt.pos == roleNew.m_place) is { } here)
         {
-            Trace.Info($"原地 不动 结果 是 : {here.pos}");
+            Trace.Info($"Stays in place : {here.pos}");
             return here;
         }
 
         var reachable = list.FindAll(pt => roleNew.m_MovablesAndSelf.Contains(pt.pos));
         if (AIManager.GetBattleRandom(reachable.Count > 0 ? reachable : list) is { } picked)
         {
-            Trace.Info($"需要 移动 结果 是 : {picked.pos}");
+            Trace.Info($"Moves to : {picked.pos}");
             return picked;
         }
 
-        Trace.Error("RandomBestTargetSelect count is 0 , 原地不动s");
+        Trace.Error("RandomBestTargetSelect count is 0, stays in place");
         return PositionTarget.StayAt(roleNew.m_place);
     }
 

@@ -9,7 +9,7 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
     public static bool isCanUseNoTarget(int _SkillID)
     {
         var needsNone = Zer.inst.GetExcelData<SkillData>(_SkillID)?.Main() is { isTarget: 0 };
-        Trace.Info($" target 能否空放 ：{needsNone}");
+        Trace.Info($" needs no target : {needsNone}");
         return needsNone;
     }
 
@@ -78,11 +78,11 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
     {
         if (PositionTargetHelper.HasTargetInList(CalPostionTargetsOutofRange(false), out var target))
         {
-            Trace.Info($"范围外 找到目标点 能打到敌人 : {target.pos}");
+            Trace.Info($"Beyond range, a cell that hits an enemy : {target.pos}");
             return target;
         }
 
-        Trace.Info("范围外也打不到人 悲剧啊");
+        Trace.Info("Beyond range, no cell hits an enemy either");
         return PositionTarget.StayAt(m_roleNews.m_place);
     }
 }

@@ -11,7 +11,7 @@ public sealed class Action_Unit_MoveToPosition : Action_Unit_Task
     {
         agent.RoleNews.ai_move_back += MoveFinished;
         targetPosition.Value = agent.MovePosition;
-        Trace.Info($"尝试 移动到目标点 :{agent.MovePosition}");
+        Trace.Info($"Tries to move to :{agent.MovePosition}");
 
         // A unit that stays where it is reports no arrival.
         if (agent.TryMoveToPosition(agent.MovePosition) == agent.CurrentPosition)
@@ -46,8 +46,8 @@ public sealed class Action_Unit_UseSkill : Action_Unit_Task
     protected override void OnExecute()
     {
         var id = SkillID.Value = agent.SkillForUse_ID;
-        Trace.Info($"使用技能 不转向 id: + {id}Name: {Zer.inst.GetExcelData<SkillData>(id)?.NameByWord}");
-        if (!agent.UseSKill(() => Succeed($"异步 使用技能结束： {id}")))
-            Trace.Info($"同步 使用技能结束： {id}");
+        Trace.Info($"Skill without turning id: {id} Name: {Zer.inst.GetExcelData<SkillData>(id)?.NameByWord}");
+        if (!agent.UseSKill(() => Succeed($"Skill ended later: {id}")))
+            Trace.Info($"Skill ended at once: {id}");
     }
 }

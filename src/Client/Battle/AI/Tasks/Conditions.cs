@@ -19,7 +19,7 @@ public sealed class Condition_Unit_isValid : Unit_Condition_Task
 
 public sealed class Condition_Unit_isDead : Unit_Condition_Task
 {
-    protected override bool OnCheck() => Logged(" 检测死亡 : ", agent.isDead);
+    protected override bool OnCheck() => Logged(" Dead : ", agent.isDead);
 }
 
 public sealed class Condition_Unit_CanUnitMove : Unit_Condition_Task
@@ -34,12 +34,12 @@ public sealed class Condition_Unit_CanNormalATK : Unit_Condition_Task
 
 public sealed class Condition_Unit_HasEnoughActionTimes : Unit_Condition_Task
 {
-    protected override bool OnCheck() => Logged(" 是否有富裕行动回合 : ", agent.ActionTimes > 1, $"ActionTimes: {agent.ActionTimes}");
+    protected override bool OnCheck() => Logged(" Actions to spare : ", agent.ActionTimes > 1, $"ActionTimes: {agent.ActionTimes}");
 }
 
 public sealed class Condition_Unit_Has_AI_Tendency : Unit_Condition_Task
 {
-    protected override bool OnCheck() => Logged("是否 有 移动倾向 : ", agent.HasAITendency);
+    protected override bool OnCheck() => Logged("Move tendency : ", agent.HasAITendency);
 }
 
 public sealed class Condition_Unit_HasMakeDecision : Unit_Condition_Task
@@ -73,7 +73,7 @@ public sealed class Condition_Unit_CanSkillUseWithNoTarget : Unit_Condition_Task
 
 public sealed class Condition_Unit_isSKill_HasTargetInRange : Unit_Condition_Task
 {
-    protected override bool OnCheck() => Logged(" 范围内 有目标? :", agent.CurrentSkillInfo?.HasTargetInRange() == true);
+    protected override bool OnCheck() => Logged(" Target in range? :", agent.CurrentSkillInfo?.HasTargetInRange() == true);
 }
 
 public sealed class Condition_Unit_CanUseNotNeedMove : Unit_Condition_Task
@@ -81,5 +81,5 @@ public sealed class Condition_Unit_CanUseNotNeedMove : Unit_Condition_Task
     [Stored] public readonly Parameter<bool> isNotNeed = new();
 
     protected override bool OnCheck() =>
-        isNotNeed.Value = Logged("能否原地不移动对自己释放技能 :", agent.CurrentSkillInfo?.CanUseNotNeedMove() == true);
+        isNotNeed.Value = Logged("Casts on itself in place :", agent.CurrentSkillInfo?.CanUseNotNeedMove() == true);
 }

@@ -17,7 +17,7 @@ public sealed class Action_Unit_ReadyFor_NormalATK : Action_Unit_Task
     protected override void OnExecute()
     {
         agent.ReadyForNormalATK();
-        Succeed("准备计算 Normal ATK ");
+        Succeed("Weighs Normal ATK ");
     }
 }
 
@@ -32,7 +32,7 @@ public sealed class Action_Unit_ReadyFor_SkillATK : Action_Unit_Task
         agent.ReadyForSkillATK();
         SkillID.Value = agent.SkillForUse_ID;
         var prepared = agent.CurrentSkillInfo;
-        Trace.Info($"准备计算 技能 ID: {agent.CurrentSkill_ID}");
+        Trace.Info($"Weighs skill ID: {agent.CurrentSkill_ID}");
         Succeed($"Select Skill ID: {SkillID.Value}Name : {prepared?.m_SkillData?.NameByWord}isCanTurn : {prepared?.isCanTurn()}");
     }
 }
@@ -42,7 +42,7 @@ public sealed class Action_Unit_ReadyFor_MoveSpecial : Action_Unit_Task
     protected override void OnExecute()
     {
         agent.ReadyForMoveSpecial();
-        Succeed("Ready 特殊移动 ");
+        Succeed("Ready special move ");
     }
 }
 
@@ -67,6 +67,6 @@ public sealed class Action_Unit_Get_RoleData : Action_Unit_Task
     protected override void OnExecute()
     {
         (HP.Value, HPMax.Value) = (agent.RoleNews.Hp, agent.RoleNews.HpMax);
-        Succeed($"获得角色信息  HP : {HP.Value}");
+        Succeed($"Unit's HP : {HP.Value}");
     }
 }

@@ -18,7 +18,7 @@ public abstract class SelectionTask(string kind, string logLine) : Action_Unit_T
         }
 
         targetPosition.Value = agent.MovePosition;
-        Succeed($"{logLine} 设置移动目标点   :{agent.MovePosition}");
+        Succeed($"{logLine} moves to :{agent.MovePosition}");
     }
 }
 
@@ -28,12 +28,12 @@ public sealed class Action_Unit_AITendencySelector() : SelectionTask("AITendency
 }
 
 public sealed class Action_Unit_AITendencySelector_CurrentPosition()
-    : SelectionTask("AITendency_CurrentPosition", " AITendency 原地")
+    : SelectionTask("AITendency_CurrentPosition", " AITendency in place")
 {
     protected override bool Select() => agent.SelectTargetNotMove();
 }
 
-public sealed class Action_Unit_AITendencySelector_Default() : SelectionTask("AITendency Default", "找到 AITendency Default ")
+public sealed class Action_Unit_AITendencySelector_Default() : SelectionTask("AITendency Default", "Found AITendency Default ")
 {
     protected override bool Select() => agent.SelectTargetPos_Default();
 }
@@ -56,6 +56,6 @@ public sealed class Action_Unit_Get_Skill_WantMovePosition : Action_Unit_Task
 
         agent.Aim(agent.isCanOnlyStand ? PositionTarget.StayAt(agent.CurrentPosition) : agent.GetWantToMoveOutofRangePosition());
         (skillId.Value, TargetMovePosition.Value) = (agent.CurrentSkill_ID, agent.MovePosition);
-        Succeed($"获得期望技能ID : {skillId.Value}目标点 : {agent.MovePosition}");
+        Succeed($"Skill wanted : {skillId.Value} at : {agent.MovePosition}");
     }
 }

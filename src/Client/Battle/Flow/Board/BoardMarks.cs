@@ -6,8 +6,6 @@ namespace Zerith.Client.Battle;
 /// </summary>
 public sealed class BoardMarks
 {
-    const int PathStepSound = 86001008;
-
     public List<TerrainMono> list_showMoveRange { get; } = [];
     public List<TerrainMono> list_showAtkRange { get; } = [];
 
@@ -89,7 +87,7 @@ public sealed class BoardMarks
     public void ShowPathPoint(List<Point>? points, bool isShow)
     {
         if (isShow)
-            Zer.inst.soundManager?.Play(PathStepSound);
+            Zer.inst.soundManager?.Play(RoleMono.StepSound);
         foreach (var cell in CellViews)
             cell.ShowPoint(points, isShow);
     }

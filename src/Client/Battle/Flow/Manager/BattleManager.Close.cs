@@ -30,7 +30,7 @@ public sealed partial class BattleManager
     IEnumerator BattleEnd2(int winGroup)
     {
         var isWin = winGroup == Groups.Player;
-        Zer.inst.Log((isWin ? "左方" : "右方") + "获胜!!!");
+        Zer.inst.Log(isWin ? "The left side wins" : "The right side wins");
         Statistics.WaveEndRound(Round);
         isActing = true;
         Notify(NotifyConst.BattleEndNext, winGroup);

@@ -68,7 +68,7 @@ public abstract class LevelUpPopUp : GUIScreenBaseMono
     static void LoadEffect(string assetName, SceneObject parent, Action<SceneObject> loaded) =>
         AddChild(assetName, parent, (effect, _) =>
         {
-            effect.SetChildLayer("UI");
+            effect.SetChildLayer(Layers.UIName);
             loaded(effect);
         });
 

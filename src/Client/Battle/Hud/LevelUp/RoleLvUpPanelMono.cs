@@ -3,6 +3,8 @@ namespace Zerith.Client.Battle;
 /// <summary>A hero's new level, with the four main stats (without gear) before and after.</summary>
 public sealed class RoleLvUpPanelMono : LevelUpPopUp
 {
+    public const string ScreenName = "RoleLvUpPanel";
+
     const int LevelUpSound = 86001013;
     const int HighestLevelWord = 80410021;
 

@@ -34,7 +34,7 @@ public sealed class WeaponLvUpPanelMono : LevelUpPopUp
 
     void ShowModel(SceneObject model, object?[] _)
     {
-        model.SetChildLayer("UI");
+        model.SetChildLayer(Layers.UIName);
         model.GetComponent<Drawable>()?.SortingOrder = SceneObject.GetCanvaOrder() + 1;
         model.PlaySkeletonAni(0, AniConst.IDLE1, loop: true);
     }

@@ -55,7 +55,7 @@ static partial class BuffDescription
     {
         if (ComputedKinds.Contains(row.type))
             return $"{Math.Abs(computedValue())}";
-        Log.Error($"{row.id} 不计算数值");
+        Log.Error($"{row.id} computes no value");
         return "";
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class BattleEndWinPanelMono
 
         var heroes = expItemList.ConvertAll(row => row.Hero);
         foreach (var hero in heroes.Where(hero => hero.Level > hero.LastLevel))
-            levelUps.Enqueue(("RoleLvUpPanel", hero.Id));
+            levelUps.Enqueue((RoleLvUpPanelMono.ScreenName, hero.Id));
         foreach (var hero in heroes.Where(hero => hero.WeaponInfomation?.Level > hero.WeaponInfomation?.LastLevel))
             levelUps.Enqueue(("WeaponLvUpPanel", hero.Id));
         NextShowLvUp();

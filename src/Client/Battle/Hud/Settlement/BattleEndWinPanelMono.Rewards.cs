@@ -60,7 +60,7 @@ public sealed partial class BattleEndWinPanelMono
         m_node.lbl_userAddExp.SceneObject.SetActive(true);
         m_node.lbl_userAddExp.SetText("+" + GetAddDataStr(VaryType.ExpAdded));
         if (Zer.Cache.levelisup)
-            GUIScreenManager.ShowScreen("UserLevelUpPanel", _ => ShowButtons());
+            GUIScreenManager.ShowScreen(UserLevelUpMono.ScreenName, _ => ShowButtons());
         else
             ShowButtons();
     }

@@ -29,12 +29,12 @@ sealed record DefeatAdvice(DefeattipsData Row, HeroInfo? Hero, string Screen, st
     {
         return row.id switch
         {
-            LevelTip => ForFirst(hero => hero.Level < hero.Rank?.maxLevel, "HeroUpPanel"),
+            LevelTip => ForFirst(hero => hero.Level < hero.Rank?.maxLevel, HeroUpPanelMono.ScreenName),
             EquipmentTip => ForFirst(CouldWearBetter, HeroPanelMono.ScreenName),
             StigmaTip => ForFirst(CouldWearStigma, HeroPanelMono.ScreenName),
-            WeaponSkillTip => ForFirst(CouldRaiseWeaponSkill, "WeaponPanel"),
-            ForgeTip => new DefeatAdvice(row, null, "EquipDevPanel"),
-            ShopTip => new DefeatAdvice(row, null, "BoxShopPanel"),
+            WeaponSkillTip => ForFirst(CouldRaiseWeaponSkill, WeaponPanelMono.ScreenName),
+            ForgeTip => new DefeatAdvice(row, null, EquipDevMono.ScreenName),
+            ShopTip => new DefeatAdvice(row, null, BoxShopMono.ScreenName),
             StrengthenTip => new DefeatAdvice(row, null, "WarehousePanel", Page: "4"),
             _ => null,
         };

@@ -93,7 +93,7 @@ public sealed partial class RoleMono
                 Zer.Battle.ShowTime(info.m_targetList, news, key == "hide_other", true);
                 break;
             case "effHide":
-                ForEachEffectLayer(control => control.HideLayer("hide"));
+                ForEachEffectLayer(control => control.HideLayer(Layers.HideName));
                 break;
             case "effShow":
                 ForEachEffectLayer(control => control.ShowLayer("AI"));

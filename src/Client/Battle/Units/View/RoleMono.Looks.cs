@@ -57,7 +57,7 @@ public sealed partial class RoleMono
             if (active)
                 ResetLayer(part);
             else
-                Setlayer(part, "hide");
+                Setlayer(part, Layers.HideName);
         }
     }
 

@@ -3,7 +3,8 @@ namespace Zerith.Client.Battle;
 // Walking, running in with a new wave, and spinning through the air.
 public sealed partial class RoleMono
 {
-    const int StepSound = 86001008;
+    /// <summary>A unit's step, and the path it will walk as it is marked.</summary>
+    public const int StepSound = 86001008;
     const float StepSeconds = 0.2f;
     const float RunInDistance = 10;
     const float HalfTurnSeconds = 0.1f;

@@ -48,7 +48,7 @@ public sealed partial class RoleMono : BaseMono
         string tree = TreeOf(news);
         AddChild(tree, Part("AIControl"), (_, _) =>
         {
-            Zer.inst.Log($"Add AIPrefab : {tree} 完成Name : {news.actor.NameByWord}");
+            Zer.inst.Log($"Add AIPrefab : {tree} done, Name : {news.actor.NameByWord}");
             isAIInit = true;
         });
 

@@ -3,6 +3,8 @@ namespace Zerith.Client.Features;
 /// <summary>The chapter map: the chapters that the player holds, under one tab for each grouping.</summary>
 public sealed class BattleMapMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "BattleChapterPanel";
+
     const int TitleWord = 80110005;
     const int StoryTabSetting = 94800018;
     const int EliteTabSetting = 94800019;

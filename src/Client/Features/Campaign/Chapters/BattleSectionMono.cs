@@ -32,7 +32,7 @@ public sealed partial class BattleSectionMono : GUIScreenBaseMono
         Notify(NotifyConst.LOADING_HIDE);
     }
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("BattleChapterPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(BattleMapMono.ScreenName, null, this);
 
     public int GetChapterStars() => sectionlist.Sum(stage => stage.StarCount);
 

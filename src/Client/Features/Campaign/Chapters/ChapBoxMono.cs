@@ -6,10 +6,6 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
     const int BoxTitleWord = 80110059;
     const int ThresholdWord = 80110060;
     const int ProgressWord = 80007011;
-    const int LockedWord = 80007010;
-    const int ClaimWord = 80110021;
-    const int ReceivedWord = 80110022;
-    const string ReachedColor = "#b4ff00";
 
     ChapterData? chpdata;
     List<StarBox> rewardlist = [];
@@ -49,11 +45,11 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
     {
         var view = row.GetOrAddComponent<ChapboxrwditemNode>();
         var state = box.StateIn(protochp);
-        var (caption, outline, button) = state switch
+        var look = state switch
         {
-            StarBoxState.Received => (ReceivedWord, "#5c5e5d", "btn_active_4"),
-            StarBoxState.Locked => (LockedWord, "#007c8b", "btn_active_3"),
-            _ => (ClaimWord, "#328101", "btn_active_2"),
+            StarBoxState.Received => ActionLook.Claimed,
+            StarBoxState.Locked => ActionLook.NotYet,
+            _ => ActionLook.Claim,
         };
 
         view.lbl_taskTitle.Text.SetText(BoxTitleWord);
@@ -61,10 +57,8 @@ public sealed class ChapBoxMono : GUIScreenBaseMono
         view.lbl_progress.OutlineEffect.Color = Color.Black;
         view.lbl_progress.Text.SetText(state == StarBoxState.Locked
             ? Zer.inst.Word(ProgressWord, protochp.Progress, box.Threshold)
-            : Zer.inst.Word(ProgressWord, box.Threshold, box.Threshold).Color(ReachedColor));
-        view.lbl_action.Text.SetText(caption);
-        view.lbl_action.OutlineEffect.Color = outline.HexToColor();
-        view.btn_action.Image.SetSprite(button);
+            : Zer.inst.Word(ProgressWord, box.Threshold, box.Threshold).Color(TextColours.Reached));
+        look.Show(view.lbl_action, view.btn_action);
         UIEventListener.Get(view.btn_action.SceneObject).onClick =
             state == StarBoxState.Claimable ? _ => ClickGetReward(box) : null;
         ShowItems(view.rewardGrid.SceneObject, box, isReceived: state == StarBoxState.Received);

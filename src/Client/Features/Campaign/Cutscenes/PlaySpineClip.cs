@@ -20,7 +20,7 @@ public sealed class PlaySpineClip : Clip
     {
         var animation = Figure?.Skeleton.Data.FindAnimation(AnimationName);
         if (animation is null)
-            Log.Info($"无法找到动画名: {AnimationName}");
+            Log.Info($"No animation named {AnimationName}");
         else
             length = animation.Duration;
         return animation is not null;

@@ -3,6 +3,8 @@ namespace Zerith.Client.Features;
 /// <summary>Runs the tutorial from step to step. Between guides it stays open, showing nothing.</summary>
 public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "NoviceGuidePanel";
+
     SceneObject? m_currentUI;
 
     public override GUILayerType LayerType => GUILayerType.Guide;
@@ -70,7 +72,7 @@ public sealed partial class NoviceGuidePanelMono : GUIScreenBaseMono
     public void GuideEnd()
     {
         HideControl();
-        Zer.inst.Log($"{m_guide?.group}>>> 引导结束");
+        Zer.inst.Log($"{m_guide?.group}>>> the tutorial ends");
         Zer.Cache.GuideProgressId = 0;
     }
 

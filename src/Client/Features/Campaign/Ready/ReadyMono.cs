@@ -83,7 +83,7 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
     void RefreshBtnState(object?[] args)
     {
         int cost = sectiondata.consume;
-        m_node.lbl_battlecost.Text.SetText($"{cost}".Color(DataCenter.Player.Energy < cost ? "#ff5039" : "#ffffff"));
+        m_node.lbl_battlecost.Text.SetText($"{cost}".Color(DataCenter.Player.Energy < cost ? TextColours.Short : TextColours.Plain));
     }
 
     /// <summary>The energy is the server's to check.</summary>

@@ -25,7 +25,7 @@ public sealed class RepressMono : BaseMono
     void ClickCloseRepress(SceneObject go)
     {
         if (Zer.Cache.levelisup)
-            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+            GUIScreenManager.ShowScreen(UserLevelUpMono.ScreenName);
         SceneObject.Destroy();
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class ChangeFashionMono
             m_fashiModelDic[fashion.id] = model;
             model.SetActive(true);
             model.LocalScale = new Vector3(asdata.modelSize, asdata.modelSize, 1);
-            Setlayer(model, "UI");
+            Setlayer(model, Layers.UIName);
             if (model.GetComponent<IFigure>() is Drawable drawn)
                 drawn.SortingOrder = SceneObject.GetCanvaOrder() + ModelOrder;
             model.PlaySkeletonAni(0, IdleAnimation, true);

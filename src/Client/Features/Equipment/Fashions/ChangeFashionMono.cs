@@ -7,7 +7,7 @@ namespace Zerith.Client.Features;
 /// outfit tickets or worn with the one button.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
-public sealed partial class ChangeFashionMono : GUIScreenBaseMono
+public sealed partial class ChangeFashionMono : HeroScreenMono
 {
     const int TitleWord = 80130042;
     const int ListedState = 1;
@@ -42,12 +42,6 @@ public sealed partial class ChangeFashionMono : GUIScreenBaseMono
     SceneObject Grid => p_node.obj_fashiongrid.SceneObject;
 
     static int Tickets => DataCenter.Instance.GetXCount(Zer.OutfitTicketId);
-
-    public override void DemandOpen(string param)
-    {
-        base.DemandOpen(param);
-        HeroChoice.Take(param);
-    }
 
     public override void OnClickClose() => GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
 

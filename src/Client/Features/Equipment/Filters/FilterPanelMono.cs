@@ -6,10 +6,23 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class FilterPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "FilterPanel";
+
     const int LastQualityWord = 80004160;
     const int HighestQuality = 5;
 
     public override GUILayerType LayerType => GUILayerType.Popup;
+
+    /// <summary>Opens the filter on the qualities that a list shows.</summary>
+    public static void Open(List<int> shown) =>
+        GUIScreenManager.ShowScreen(ScreenName, _ => Notify(NotifyConst.QUALITY_FILTER_FIRST, shown));
+
+    /// <summary>Has a list show the qualities that the filter's answer chose.</summary>
+    public static void TakeChosen(object?[] answer, List<int> shown)
+    {
+        shown.Clear();
+        shown.AddRange(QualitiesIn(answer));
+    }
 
     public List<int> m_qualityList => Choices.Chosen;
 
@@ -53,9 +66,11 @@ public sealed class FilterPanelMono : GUIScreenBaseMono
 
     void QualityFilterFirst(object?[] payload)
     {
-        m_qualityList.AddRange(payload.FirstOrDefault() as IEnumerable<int> ?? []);
+        m_qualityList.AddRange(QualitiesIn(payload));
         QualityClick(-1);
     }
+
+    static IEnumerable<int> QualitiesIn(object?[] payload) => payload.FirstOrDefault() as IEnumerable<int> ?? [];
 
     void OnClickOK()
     {

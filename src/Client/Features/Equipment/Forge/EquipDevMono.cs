@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_eqdev")]
 public sealed partial class EquipDevMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "EquipDevPanel";
+
     const int TitleWord = 80230001;
     const int MaterialShortWord = 80230030;
     const int CoinsShortWord = 80230041;
@@ -155,7 +157,7 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
 
     void OnClickDev()
     {
-        if (Selected is not { } recipe)
+        if (Selected is not { } recipe || !Zer.inst.IsEquipOverload())
             return;
         foreach (var (item, needed) in RecipeProgress.Materials(recipe))
         {

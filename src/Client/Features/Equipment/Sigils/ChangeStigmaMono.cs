@@ -27,7 +27,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
 
     ChangestigmapanelNode p_node => GetNode<ChangestigmapanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
 
@@ -35,7 +35,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
 
     ChainEffect Effect => chainEffect ??= new(p_node.obj_holeeff);
 
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HIStigmaPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {
@@ -97,7 +97,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
         int count = Sockets.Owned.GetValueOrDefault(sigil.id)?.Count ?? 0;
         UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, count <= 0, false);
         EquipItemShow(view.equipItemParent, sigil.id, count, isClick: false);
-        view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(count > 0 ? Sockets.Lime : "#ababab"));
+        view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(count > 0 ? TextColours.Lime : TextColours.Grey));
         view.spr_selectline.SceneObject.SetActive(sigil == clickstiitem);
         UIEventListener.Get(item).onClick = count > 0 ? ClickStigItem : null;
     }

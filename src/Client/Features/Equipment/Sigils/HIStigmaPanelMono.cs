@@ -5,8 +5,10 @@ namespace Zerith.Client.Features;
 /// they complete. A chosen socket takes one of the player's sigils, swaps it, or gives its own back.
 /// </summary>
 [SharedBackground("uibg_stigma_bg")]
-public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
+public sealed partial class HIStigmaPanelMono : HeroScreenMono
 {
+    public const string ScreenName = "HIStigmaPanel";
+
     const int TitleWord = 80001010;
     const int ChangedWord = 80270000;
     const int OpensAtWord = 80180000;
@@ -23,19 +25,13 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
 
     HistigmapanelNode p_node => GetNode<HistigmapanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
     List<ActorbreachData> HeroRanks => m_heroABList ??= Sockets.RanksOf(prohero);
 
     ChainEffect Effect => chainEffect ??= new(p_node.obj_holeeff.SceneObject);
 
     bool IsSocketOpen(int hole) => hole < Sockets.OpenCount(m_actorbreachData);
-
-    public override void DemandOpen(string param)
-    {
-        base.DemandOpen(param);
-        HeroChoice.Take(param);
-    }
 
     public override void OnClickClose() => GUIScreenManager.ShowScreen(HeroPanelMono.ScreenName, null, this);
 
@@ -103,7 +99,7 @@ public sealed partial class HIStigmaPanelMono : GUIScreenBaseMono
         const int EmptyNameWord = 80180004, LockedWord = 80180005, EmptyBonusWord = 80180006;
         var sigil = held > 0 ? Zer.inst.GetExcelData<StigmataData>(held) : null;
         if (isOpen)
-            Sockets.ShowLine(p_node, hole, sigil, Sockets.Cyan, Sockets.Lime, EmptyNameWord, EmptyBonusWord, isOpen: true);
+            Sockets.ShowLine(p_node, hole, sigil, TextColours.Cyan, TextColours.Lime, EmptyNameWord, EmptyBonusWord, isOpen: true);
         else
             Sockets.ShowLine(p_node, hole, null, Sockets.Teal, Sockets.Teal, EmptyNameWord, LockedWord, isOpen: false);
     }

@@ -7,15 +7,12 @@ namespace Zerith.Client.Features;
 public static class Sockets
 {
     public const int Count = 6;
-    public const string Cyan = "#00FCFF";
-    public const string Lime = "#B2ED23";
     public const string Teal = "#17927C";
 
     /// <summary>A locked socket's picture, in place of a sigil's icon.</summary>
     public const string LockedIcon = "heroinfo_spr_stigmalock";
 
     const string EmptyFrame = "heroinfo_spr_stigmaempty";
-    const int PropertyWordBase = 80100000;
     const int LockedWord = 80180005;
     const int FirstChainLength = 2;
 
@@ -54,8 +51,7 @@ public static class Sockets
             : new Dictionary<int, ProtoItem>();
 
     /// <summary>"Attack +56", spaced as the reader's language spaces a bonus.</summary>
-    public static string PropertyText(StigmataData sigil) => Zer.inst.Bonus(
-        Zer.inst.Word(PropertyWordBase + sigil.attribute), DataTool.GetPropPCT((PROPERTY)sigil.attribute, sigil.value));
+    public static string PropertyText(StigmataData sigil) => Zer.inst.Bonus((PROPERTY)sigil.attribute, sigil.value);
 
     /// <summary>The chain effect's animation for a chain of <paramref name="length"/> sigils: "loop1" for three.</summary>
     public static string ChainAnimation(string stem, int length) => $"{stem}{length - FirstChainLength}";

@@ -47,7 +47,7 @@ public sealed partial class WearStiChainMono
 
             var (id, isTaken) = (picks[slot][0], picks[slot][1] == 1);
             var sigil = Zer.inst.GetExcelData<StigmataData>(id);
-            Sockets.ShowLine(p_node, slot, sigil, isTaken ? Sockets.Cyan : Sockets.Teal, isTaken ? Sockets.Lime : Sockets.Teal,
+            Sockets.ShowLine(p_node, slot, sigil, isTaken ? TextColours.Cyan : Sockets.Teal, isTaken ? TextColours.Lime : Sockets.Teal,
                 NoSlotWord, NoSlotWord, isOpen: true);
         }
     }

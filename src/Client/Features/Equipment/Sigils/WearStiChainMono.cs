@@ -6,7 +6,7 @@ namespace Zerith.Client.Features;
 /// Puts a whole chain of sigils on the current hero at once. Slot j of a chain is socket j; a chain lists, slot by slot,
 /// the sigils that fit, and can be worn when the player has one for every slot.
 /// </summary>
-public sealed partial class WearStiChainMono : GUIScreenBaseMono
+public sealed partial class WearStiChainMono : HeroScreenMono
 {
     const int TitleWord = 80001040;
     const int ChangedWord = 80270000;
@@ -27,15 +27,9 @@ public sealed partial class WearStiChainMono : GUIScreenBaseMono
 
     WearstichainpanelNode p_node => GetNode<WearstichainpanelNode>();
 
-    HeroInfo prohero => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo prohero => HeroChoice.Chosen;
 
-    public override void DemandOpen(string param)
-    {
-        base.DemandOpen(param);
-        HeroChoice.Take(param);
-    }
-
-    public override void OnClickClose() => GUIScreenManager.ShowScreen("HIStigmaPanel", null, this);
+    public override void OnClickClose() => GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
 
     protected override void Start()
     {

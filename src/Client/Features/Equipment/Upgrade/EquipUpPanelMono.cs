@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed class EquipUpPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "EquipUpPanel";
+
     const int MaterialsShortWord = 80230036;
     const int CoinsShortWord = 80230041;
     const string Blank = "--";

@@ -34,14 +34,14 @@ public sealed partial class WareHousePanelMono
             return;
         }
         Zer.Cache.equipId = piece.Id;
-        GUIScreenManager.ShowScreen("EquipUpPanel");
+        GUIScreenManager.ShowScreen(EquipUpPanelMono.ScreenName);
     }
 
     void OnClickOpenBox()
     {
         Zer.Cache.ReturnScreenResName = "WarehousePanel";
         int box = m_currentItem is { } item && Zer.inst.GetExcelData<ItemData>(item.Id) is { } row && row.isBoxItem() ? item.Id : 0;
-        GUIScreenManager.ShowScreen("OpenBoxPanel", screen =>
+        GUIScreenManager.ShowScreen(OpenBoxMono.ScreenName, screen =>
         {
             if (box > 0 && screen is OpenBoxMono boxes)
                 boxes.StartShowBoxID = box;
@@ -81,13 +81,11 @@ public sealed partial class WareHousePanelMono
         Show();
     }
 
-    void OnClickFilter() =>
-        GUIScreenManager.ShowScreen("FilterPanel", _ => Notify(NotifyConst.QUALITY_FILTER_FIRST, m_qualityList));
+    void OnClickFilter() => FilterPanelMono.Open(m_qualityList);
 
     void QualityFilterBack(object?[] payload)
     {
-        m_qualityList.Clear();
-        m_qualityList.AddRange(payload.FirstOrDefault() as IEnumerable<int> ?? []);
+        FilterPanelMono.TakeChosen(payload, m_qualityList);
         EquipInfoOut();
         ScrollToTop();
         Show();

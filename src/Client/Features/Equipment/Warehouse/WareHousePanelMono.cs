@@ -14,8 +14,12 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
 {
     public enum menuType { none = 0, prop = 1, material = 2, mark = 3, equip = 4 }
 
+    public const string ScreenName = "WarehousePanel";
+
+    /// <summary>What <see cref="DemandOpen"/> takes to open the equipment's menu.</summary>
+    public const string EquipmentMenu = "4";
+
     const int TitleWord = 80000017;
-    const string FullColour = "#ff5039";
 
     public override int TitleId => TitleWord;
 
@@ -143,7 +147,7 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     {
         int count = Lists.m_equips.Count;
         int cap = Zer.SettingInt(Zer.EquipmentCapacitySetting);
-        string shown = count >= cap ? $"{count}".Color(FullColour) : $"{count}";
+        string shown = count >= cap ? $"{count}".Color(TextColours.Short) : $"{count}";
         p_node.lbl_currentNum.Text.SetText($"{shown}/{Zer.Setting(Zer.EquipmentCapacitySetting)}");
         m_items = null;
         ShowSlots(Lists.m_equips);

@@ -152,16 +152,14 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
             return;
         }
         Zer.Cache.equipId = m_currentEquipId;
-        GUIScreenManager.ShowScreen("EquipUpPanel");
+        GUIScreenManager.ShowScreen(EquipUpPanelMono.ScreenName);
     }
 
-    void OnClickFilter(SceneObject go) =>
-        GUIScreenManager.ShowScreen("FilterPanel", _ => Notify(NotifyConst.QUALITY_FILTER_FIRST, m_qualityList));
+    void OnClickFilter(SceneObject go) => FilterPanelMono.Open(m_qualityList);
 
     void QualityFilterBack(object?[] payload)
     {
-        m_qualityList.Clear();
-        m_qualityList.AddRange(payload.FirstOrDefault() as IEnumerable<int> ?? []);
+        FilterPanelMono.TakeChosen(payload, m_qualityList);
         ShowECPanel();
     }
 

@@ -10,7 +10,8 @@ public sealed class MailMono : GUIScreenBaseMono
     const int TitleWord = 80240000;
     const int ShownCapacity = 200;
     const int DateLength = 10;
-    const int LetterSound = 86001030;
+    /// <summary>A letter opened on its gifts: a mail's claimed, or a gift code's.</summary>
+    public const int LetterSound = 86001030;
 
     List<ProtoMail> maillist = [];
 

@@ -6,8 +6,6 @@ public sealed partial class UserInfoPanelMono
     const int RenameCard = 43000010;
     const int PriceSetting = 94000010;
     const int EnterNameWord = 80250022;
-    const string AffordableColour = "#ffffff";
-    const string DearColour = "#ff5039";
 
     void OnClickRename()
     {
@@ -15,7 +13,7 @@ public sealed partial class UserInfoPanelMono
         m_node.lbl_freetip.SetActive(isFree);
         m_node.lbl_namecost.SetActive(!isFree);
         int price = Zer.SettingInt(PriceSetting);
-        m_node.lbl_namecost.Text.SetText($"{price}".Color(User.Crystals >= price ? AffordableColour : DearColour));
+        m_node.lbl_namecost.Text.SetText($"{price}".Color(User.Crystals >= price ? TextColours.Plain : TextColours.Short));
         m_node.inp_nameinput.InputField.Text = "";
         m_node.obj_namechangeboard.SetActive(true);
     }

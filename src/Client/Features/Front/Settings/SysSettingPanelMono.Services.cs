@@ -11,7 +11,6 @@ public sealed partial class SysSettingPanelMono
     const int GiftReceivedWord = 80270010;
     const int BindWord = 80310145;
     const int BoundWord = 80250046;
-    const int LetterSound = 86001030;
 
     /// <summary>A new report waits this long after the last one that was accepted.</summary>
     public static readonly TimeSpan ReportInterval = TimeSpan.FromMinutes(60);
@@ -60,7 +59,7 @@ public sealed partial class SysSettingPanelMono
 
     void ExCodeBack(Request request)
     {
-        SoundPlay(LetterSound);
+        SoundPlay(MailMono.LetterSound);
         FeedBackTips(GiftReceivedWord);
     }
 }

@@ -3,17 +3,15 @@ namespace Zerith.Client.Features;
 // The ways to grow stronger. Each closes the open screens and opens a development screen, on the hero who gains most.
 public sealed partial class SysSettingPanelMono
 {
-    const string EquipmentTab = "4";
-
     void WireShortcuts()
     {
-        m_node.btn_turn1.OnTap(() => TurnToHero("HeroUpPanel", StrengthenChoice.CanLevelUp));
+        m_node.btn_turn1.OnTap(() => TurnToHero(HeroUpPanelMono.ScreenName, StrengthenChoice.CanLevelUp));
         m_node.btn_turn2.OnTap(() => TurnToHero(HeroPanelMono.ScreenName, StrengthenChoice.CanWearBetter));
         m_node.btn_turn3.OnTap(() => TurnToHero(HeroPanelMono.ScreenName, StrengthenChoice.CanInsertStigma));
-        m_node.btn_turn4.OnTap(() => TurnToHero("WeaponPanel", StrengthenChoice.CanRaiseWeaponSkill));
-        m_node.btn_turn5.OnTap(() => TurnTo("WarehousePanel", screen => screen.DemandOpen(EquipmentTab)));
-        m_node.btn_turn6.OnTap(() => TurnTo("EquipDevPanel"));
-        m_node.btn_turn7.OnTap(() => TurnTo("BoxShopPanel"));
+        m_node.btn_turn4.OnTap(() => TurnToHero(WeaponPanelMono.ScreenName, StrengthenChoice.CanRaiseWeaponSkill));
+        m_node.btn_turn5.OnTap(() => TurnTo(WareHousePanelMono.ScreenName, screen => screen.DemandOpen(WareHousePanelMono.EquipmentMenu)));
+        m_node.btn_turn6.OnTap(() => TurnTo(EquipDevMono.ScreenName));
+        m_node.btn_turn7.OnTap(() => TurnTo(BoxShopMono.ScreenName));
     }
 
     void TurnToHero(string screenName, Func<HeroInfo, DataCenter, bool> rule)

@@ -6,6 +6,8 @@ namespace Zerith.Client.Features;
 /// </summary>
 public sealed partial class SysSettingPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "SysSettingPanel";
+
     public const string StrengthenTab = "OnClickMenu5";
 
     int m_currentType;

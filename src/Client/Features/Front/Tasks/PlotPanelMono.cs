@@ -14,10 +14,6 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     const int UnderOrder = 19;
     const int FigureOrder = 15;
     const float GrowSeconds = 0.5f;
-    const string ShortColour = "#ff5039";
-    const string ReachedColour = "#00fcff";
-    const string HiddenLayerName = "hide";
-    const string ShownLayerName = "UI";
 
     DialogData? m_dialog;
 
@@ -42,7 +38,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
         m_node.under.CanvasSort(LayerSortingOrder + UnderOrder);
         m_node.btn_close.OnTap(CloseThis);
         RegisterDataProccessCallBack(OperationCode.QuestGetReward, NetGetQuestReward);
-        m_node.under.SetChildLayer(HiddenLayerName);
+        m_node.under.SetChildLayer(Layers.HideName);
         m_node.taskContent.SetActive(false);
         ProgressPlay();
     }
@@ -71,10 +67,10 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
         if (task.target.Length == 0 && m_quest is null)
             return (task.dialog1Id, new PlotAction(GoWord, null), "");
         if (m_quest is not { } quest)
-            return (task.dialog1Id, task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null), $"(0/{count})".Color(ShortColour));
+            return (task.dialog1Id, task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null), $"(0/{count})".Color(TextColours.Short));
 
-        string progress = TaskList.IsReached(quest, task) ? $"({count}/{count})".Color(ReachedColour)
-            : $"({quest.Process}/{count})".Color(ShortColour);
+        string progress = TaskList.IsReached(quest, task) ? $"({count}/{count})".Color(TextColours.Cyan)
+            : $"({quest.Process}/{count})".Color(TextColours.Short);
         return quest.State switch
         {
             QuestState.Finished => (task.dialog2Id, new PlotAction(ClaimWord, OnClickRecive), progress),
@@ -130,7 +126,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
 
     void PlayDialogEnd()
     {
-        m_node.under.SetChildLayer(ShownLayerName);
+        m_node.under.SetChildLayer(Layers.UIName);
         m_node.taskContent.SetActive(true);
         m_node.taskContent.TweenScale(Vector3.Zero, GrowSeconds).From();
     }
@@ -143,7 +139,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
     {
         Zer.inst.ShowReward(request);
         if (Zer.Cache.levelisup)
-            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+            GUIScreenManager.ShowScreen(UserLevelUpMono.ScreenName);
         CloseThis();
     }
 

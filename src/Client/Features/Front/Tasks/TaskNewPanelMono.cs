@@ -17,17 +17,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
     const int DailyEndWord = 80210091;
     const int MainEndWord = 80210092;
     const int ProgressWord = 80007011;
-    const int ClaimWord = 80110021;
-    const int ClaimedWord = 80110022;
-    const int GoWord = 80103060;
-    const int NotYetWord = 80007010;
-    const string ReachedColour = "#b4ff00";
     const string ReachedOutline = "#465204";
-
-    static readonly ActionLook ClaimLook = new(ClaimWord, "#328101", "btn_active_2");
-    static readonly ActionLook ClaimedLook = new(ClaimedWord, "#5c5e5d", "btn_active_4");
-    static readonly ActionLook GoLook = new(GoWord, "#007c8b", "btn_active_3");
-    static readonly ActionLook NotYetLook = new(NotYetWord, "#007c8b", "btn_active_3");
 
     int m_currentDisplay;
     List<TaskData> m_taskList = [];
@@ -100,19 +90,17 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
 
         bool reached = quest is not null && TaskList.IsReached(quest, row);
         string progress = Zer.inst.Word(ProgressWord, quest?.Process ?? 0, count);
-        view.lbl_progress.Text.SetText(reached ? progress.Color(ReachedColour) : progress);
+        view.lbl_progress.Text.SetText(reached ? progress.Color(TextColours.Reached) : progress);
         view.lbl_progress.OutlineEffect.Color = reached ? ReachedOutline.HexToColor() : Color.Black;
 
         (ActionLook look, UIEventListener.VoidDelegate? tap) = quest?.State switch
         {
-            QuestState.Finished => (ClaimLook, OnClickRecive),
-            QuestState.Received => (ClaimedLook, (UIEventListener.VoidDelegate?)null),
-            _ when row.turnTo.Length > 0 => (GoLook, OnClickTurnTo),
-            _ => (NotYetLook, null),
+            QuestState.Finished => (ActionLook.Claim, OnClickRecive),
+            QuestState.Received => (ActionLook.Claimed, (UIEventListener.VoidDelegate?)null),
+            _ when row.turnTo.Length > 0 => (ActionLook.Go, OnClickTurnTo),
+            _ => (ActionLook.NotYet, null),
         };
-        view.lbl_action.Text.SetText(look.Word);
-        view.lbl_action.OutlineEffect.Color = look.Outline.HexToColor();
-        view.btn_action.Image.SetSprite(look.Sprite);
+        look.Show(view.lbl_action, view.btn_action);
         UIEventListener.Get(view.btn_action.SceneObject, true).onClick = tap;
         ShowRewards(view.rewardGrid.SceneObject, row.reward, received: quest?.State == QuestState.Received);
     }
@@ -147,9 +135,7 @@ public sealed class TaskNewPanelMono : GUIScreenBaseMono
         RefreshTask();
         Zer.inst.ShowReward(request);
         if (Zer.Cache.levelisup)
-            GUIScreenManager.ShowScreen("UserLevelUpPanel");
+            GUIScreenManager.ShowScreen(UserLevelUpMono.ScreenName);
         Notify(NotifyConst.UI_HOMENEWHEADICON);
     }
-
-    sealed record ActionLook(int Word, string Outline, string Sprite);
 }

@@ -37,7 +37,7 @@ public sealed class WeaponDevAniPanelMono : GUIScreenBaseMono
     {
         AddChild(GlowOf(m_weaponData), p_node.ui_eff_weaponLight_parent.SceneObject, glow =>
         {
-            Setlayer(glow, "UI");
+            Setlayer(glow, Layers.UIName);
             glow.PlaySkeletonAni(0, "loop", true);
             p_node.obj_deveffect_ray.OnTap(ClickQuitForge, isClickScale: false);
         });
@@ -47,6 +47,6 @@ public sealed class WeaponDevAniPanelMono : GUIScreenBaseMono
     public void ClickQuitForge()
     {
         Notify(NotifyConst.UI_UFWEAPON);
-        GUIScreenManager.ShowScreen("CallPanel", null, this);
+        GUIScreenManager.ShowScreen(CallPanelMono.ScreenName, null, this);
     }
 }

@@ -11,7 +11,6 @@ public sealed partial class WeaponPanelMono
     const int UnlockedBonusWord = 80130034;
     const int LevelWord = 80006007;
     const int SkillLevelWord = 80130053;
-    const int PropertyWordBase = 80100000;
     const int BreakTypeWordBase = 80103070;
     const int SpecialityWordBase = 80103080;
     const int StarCount = 6;
@@ -79,12 +78,11 @@ public sealed partial class WeaponPanelMono
         // The line's caption is beside the label, so a weapon without a bonus hides both.
         p_node.lbl_unlockTips.SceneObject.Parent?.SetActiveCheck(bonuses.Count > 0);
         if (bonuses.Count > 0)
-            p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, "#b2ed23"));
+            p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, TextColours.Lime));
     }
 
     static string DescribeBonus(KeyValuePair<int, float> bonus, int prefixWord, string colour) =>
-        (Zer.inst.Word(prefixWord) + "+" + DataTool.GetPropPCT((PROPERTY)bonus.Key, bonus.Value) + " "
-            + Zer.inst.Word(PropertyWordBase + bonus.Key)).Color(colour);
+        (Zer.inst.Word(prefixWord) + Zer.inst.Bonus((PROPERTY)bonus.Key, bonus.Value)).Color(colour);
 
     /// <summary>Without a row for the skill level, the skill's texts and range keep what they showed.</summary>
     void ShowSkill(WeaponData row, int skillLevel)

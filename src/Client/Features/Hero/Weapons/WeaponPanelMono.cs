@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "WeaponPanel";
+
     const int TitleWord = 80130048;
     const int TapAnimationSetting = 94200001;
     const string ItemTemplate = "WeaponItem";
@@ -36,7 +38,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 
     WeaponpanelNode p_node => GetNode<WeaponpanelNode>();
 
-    HeroInfo m_heroInfo => DataCenter.Instance.Heros[Zer.Cache.m_currentHeroId];
+    HeroInfo m_heroInfo => HeroChoice.Chosen;
 
     TavScrollSnap Snap => p_node.obj_weaponscroll.SceneObject.GetOrAddComponent<TavScrollSnap>();
 
@@ -168,7 +170,7 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
         figure.GetOrAddComponent<MeshRendererMask>();
         if (figure.GetComponentInChildren<IFigure>() is Drawable drawable)
             drawable.SortingOrder = LayerSortingOrder + order;
-        Setlayer(figure, "UI");
+        Setlayer(figure, Layers.UIName);
     }
 
     void OnWeaponItemSnapCenter(SceneObject? item)

@@ -10,7 +10,6 @@ public sealed class WeaponUpgradePanelMono : GUIScreenBaseMono
     const int SkillLevelWord = 80130053;
     const int RequiredLevelWord = 80190019;
     const int UpgradedWord = 80270006;
-    const string Shortfall = "#ff5039";
 
     WeaponData wd = null!;
     WeaponInfo wi = null!;
@@ -90,11 +89,11 @@ public sealed class WeaponUpgradePanelMono : GUIScreenBaseMono
         var cost = CostOf(wi.SkillLevel)!;
         int coins = DataCenter.Player.Coins;
         string owned = $"{coins}";
-        p_node.lbl_goldCost.Text.SetText($"{(coins < cost.Coins ? owned.Color(Shortfall) : owned)}/{cost.Coins}");
+        p_node.lbl_goldCost.Text.SetText($"{(coins < cost.Coins ? owned.Color(TextColours.Short) : owned)}/{cost.Coins}");
 
         int needed = m_upLv[wi.SkillLevel - 1];
         string level = $"{wi.Level}";
-        p_node.lbl_requiredLevel.Text.SetText(RequiredLevelWord, wi.Level < needed ? level.Color(Shortfall) : level, needed);
+        p_node.lbl_requiredLevel.Text.SetText(RequiredLevelWord, wi.Level < needed ? level.Color(TextColours.Short) : level, needed);
         ItemGrid.Show(p_node.materialGrid.SceneObject, "EquipItem", [.. cost.Items], RefreshMaterial, ItemGrid.Surplus.Hide);
     }
 

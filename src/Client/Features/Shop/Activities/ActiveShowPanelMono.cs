@@ -9,6 +9,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_homebackground")]
 public sealed partial class ActiveShowPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "ActiveShowPanel";
+
     const int TitleWord = 80003113;
     const int DatesWord = 80003030;
     const int HolidaySignIn = 4;

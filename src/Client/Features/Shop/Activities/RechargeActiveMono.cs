@@ -7,10 +7,6 @@ namespace Zerith.Client.Features;
 public sealed class RechargeActiveMono : BaseMono
 {
     const int NextTaskWord = 80321004;
-    const int ClaimWord = 80110021;
-    const int ClaimedWord = 80110022;
-    const int GoWord = 80103060;
-    const int NotYetWord = 80007010;
     const int ShownRewards = 2;
     // Waiting tasks sort with those at state 3, after the claimable ones.
     const int WaitingSortsAs = 3;
@@ -98,16 +94,14 @@ public sealed class RechargeActiveMono : BaseMono
     void ShowAction(RechargeactiveitemNode view, ActivitydetailsData task, int state)
     {
         GetUIData(view.btn_action.SceneObject).data = task;
-        var (word, outline, picture, tapped) = state switch
+        var (look, tapped) = state switch
         {
-            SignInHolidayType.Received => (ClaimedWord, "#5c5e5d", "btn_active_4", (Action?)null),
-            SignInHolidayType.Ready => (ClaimWord, "#328101", "btn_active_2", () => OnClickRecive(view.btn_action.SceneObject)),
-            _ when task.turnTo.Length > 0 => (GoWord, "#007c8b", "btn_active_3", () => OnClickTurnTo(view.btn_action.SceneObject)),
-            _ => (NotYetWord, "#007c8b", "btn_active_3", null),
+            SignInHolidayType.Received => (ActionLook.Claimed, (Action?)null),
+            SignInHolidayType.Ready => (ActionLook.Claim, () => OnClickRecive(view.btn_action.SceneObject)),
+            _ when task.turnTo.Length > 0 => (ActionLook.Go, () => OnClickTurnTo(view.btn_action.SceneObject)),
+            _ => (ActionLook.NotYet, null),
         };
-        view.lbl_action.Text.SetText(word);
-        view.lbl_action.SceneObject.GetOrAddComponent<Outline>().Color = outline.HexToColor();
-        view.btn_action.Image.SetSprite(picture);
+        look.Show(view.lbl_action, view.btn_action);
         view.btn_action.OnTap(tapped);
     }
 
@@ -120,7 +114,7 @@ public sealed class RechargeActiveMono : BaseMono
     void OnClickTurnTo(SceneObject button)
     {
         if (GetUIData(button).data is ActivitydetailsData { turnTo.Length: > 0 } task)
-            Zer.inst.m_extensions.TurnToOption(task.turnTo, null, GUIScreenManager.GetScreenFromName("ActiveShowPanel"));
+            Zer.inst.m_extensions.TurnToOption(task.turnTo, null, GUIScreenManager.GetScreenFromName(ActiveShowPanelMono.ScreenName));
     }
 
     void GetActivitySubRewardBack(Request request)

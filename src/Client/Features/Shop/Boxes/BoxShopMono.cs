@@ -9,6 +9,8 @@ namespace Zerith.Client.Features;
 [SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class BoxShopMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "BoxShopPanel";
+
     const int TitleWord = 80260001;
     const int ConfirmWord = 80320045;
     const int LimitWord = 80260018;
@@ -90,8 +92,8 @@ public sealed partial class BoxShopMono : GUIScreenBaseMono
 
     void OpenBoxes()
     {
-        Zer.Cache.ReturnScreenResName = "BoxShopPanel";
-        GUIScreenManager.ShowScreen("OpenBoxPanel", Close: this);
+        Zer.Cache.ReturnScreenResName = ScreenName;
+        GUIScreenManager.ShowScreen(OpenBoxMono.ScreenName, Close: this);
     }
 
     void ShowDetail()

@@ -88,7 +88,7 @@ public sealed partial class OpenBoxMono
 
         if (row is { obtainSound: not 0 } special)
         {
-            Log.Info($"播放特殊音效: {special.obtainSound}");
+            Log.Info($"The special sound {special.obtainSound} plays");
             SoundPlay(special.obtainSound);
         }
         else
@@ -133,7 +133,7 @@ public sealed partial class OpenBoxMono
         Zer.inst.ShowReward(shown, () =>
         {
             if (Zer.Cache.HeroStateQueue.Count > 0 && shown.Exists(item => Zer.inst.dataManager.IsTypeOf(item.Id, DataEnum.Weapon)))
-                GUIScreenManager.ShowScreen("CallPanel");
+                GUIScreenManager.ShowScreen(CallPanelMono.ScreenName);
         });
     }
 }

@@ -7,6 +7,8 @@ namespace Zerith.Client.Features;
 [SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class OpenBoxMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "OpenBoxPanel";
+
     const int TitleWord = 80260002;
     const int OpenCountWord = 80260029;
     const int HeldWord = 80003040;
@@ -28,7 +30,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
     GUIElementList m_BoxItemList => m_node.Content_Boxs.SceneObject.GetOrAddComponent<GUIElementList>();
 
     public override void OnClickClose() =>
-        GUIScreenManager.ShowScreen(Zer.inst.GetCacheReturnScreenName("BoxShopPanel"), Close: this);
+        GUIScreenManager.ShowScreen(Zer.inst.GetCacheReturnScreenName(BoxShopMono.ScreenName), Close: this);
 
     protected override void Wake()
     {
@@ -41,7 +43,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
         Refresh();
 
         RegisterDataProccessCallBack(OperationCode.OpenBox, OnOpenBoxBack);
-        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => GUIScreenManager.ShowScreen("BoxShopPanel", Close: this));
+        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => GUIScreenManager.ShowScreen(BoxShopMono.ScreenName, Close: this));
         WireControls();
         LoadCards();
     }
@@ -55,7 +57,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
         int target = StartShowBoxID < 0 ? 0 : boxes.FindIndex(box => box.Id == StartShowBoxID);
         if (target < 0)
         {
-            Log.Error($"StartShowBoxID 不存在 : {StartShowBoxID}");
+            Log.Error($"No box has the StartShowBoxID {StartShowBoxID}");
             target = 0;
         }
         m_BoxScrollView.SnapToElement(target, UseLerp: false);

@@ -63,15 +63,21 @@ public sealed partial class ShopNewPanelMono
         }
     }
 
+    /// <summary>The offer that a cell shows, and its row; false for a cell that shows none.</summary>
+    static bool TryOfferOf(SceneObject cell, [NotNullWhen(true)] out ProtoCharge? charge,
+        [NotNullWhen(true)] out RechargeData? row)
+    {
+        charge = GetUIData(cell).data as ProtoCharge;
+        row = charge is null ? null : Zer.inst.dataManager.Find<RechargeData>(charge.Id);
+        return row is not null;
+    }
+
     static string PriceOf(RechargeData row) => Zer.GetLocalizedPrice(row.ProductIdentifier(), Zer.inst.Word(row.describe1Id));
 
     void SetRechargeItem(ShoprechargeitemNode cell)
     {
-        if (GetUIData(cell.SceneObject).data is not ProtoCharge charge
-            || Zer.inst.dataManager.Find<RechargeData>(charge.Id) is not { } row)
-        {
+        if (!TryOfferOf(cell.SceneObject, out var charge, out var row))
             return;
-        }
 
         cell.lbl_rechargeprice.Text.SetText(PriceOf(row));
         cell.spr_rechargeicon.Image.SetSprite(row.icon);
@@ -115,11 +121,8 @@ public sealed partial class ShopNewPanelMono
 
     void SetRechargeSpeicalItem(Shoprechargeitem_specialNode cell)
     {
-        if (GetUIData(cell.SceneObject).data is not ProtoCharge charge
-            || Zer.inst.dataManager.Find<RechargeData>(charge.Id) is not { } row)
-        {
+        if (!TryOfferOf(cell.SceneObject, out var charge, out var row))
             return;
-        }
 
         cell.lbl_rechargeprice.Text.SetText(PriceOf(row));
         cell.spr_rechargeicon.Image.SetSprite(row.icon);

@@ -9,6 +9,8 @@ namespace Zerith.Client.Features;
 [SharedBackground("uibg_eqdev")]
 public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
 {
+    public const string ScreenName = "ShopNewPanel";
+
     const int TitleWord = 80320016;
     const int GoodsGrid = 0;
     const int RechargeList = 1;

@@ -37,7 +37,7 @@ public sealed class Effect_ShapeShift : BaseEffectMono
         }
         else
         {
-            Log.Error($"{m_skillEffId} >>>> zhao bu dao he shi de wei zhi");
+            Log.Error($"{m_skillEffId} >>>> the shifted body finds no cells that fit it");
             // It has left its cells, and a unit on none could not be hit.
             target.terrain?.Enter(target);
         }

@@ -2,11 +2,10 @@ namespace Zerith.Client.Features;
 
 /// <summary>Turns shards into sigils (compound), and sigils back into shards (split).</summary>
 [SharedBackground("uibg_homebackground1")]
-public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
+public sealed partial class HeroStigmaSCMono : HeroScreenMono
 {
     public enum TAGTYPE { NONE, TAG1, TAG2 }
 
-    const string SocketsScreen = "HIStigmaPanel";
     const int TitleWord = 80001050;
     const int ChooseToCompoundWord = 80180035;
     const int TooFewShardsWord = 80180036;
@@ -27,15 +26,9 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
 
     HerostigmascpanelNode p_node => GetNode<HerostigmascpanelNode>();
 
-    public override void DemandOpen(string _param)
-    {
-        base.DemandOpen(_param);
-        HeroChoice.Take(_param);
-    }
-
     public override void OnClickClose()
     {
-        GUIScreenManager.ShowScreen(SocketsScreen, null, this);
+        GUIScreenManager.ShowScreen(HIStigmaPanelMono.ScreenName, null, this);
         base.OnClickClose();
     }
 
@@ -135,7 +128,7 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
         view.lbl_stiname.SetText(GetQualityColorText(sigil.NameByWord, sigil.quality));
         view.spr_selectline.SceneObject.SetActive(sigil == clicksti);
         UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, held == 0);
-        string tint = held > 0 ? "#b2ed23" : "#ababab";
+        string tint = held > 0 ? TextColours.Lime : TextColours.Grey;
         EquipItemShow(view.equipItemParent, sigil.id, held, isClick: false);
         view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(tint));
         row.OnTap(() => ClickSCItem(row));
@@ -174,7 +167,7 @@ public sealed partial class HeroStigmaSCMono : GUIScreenBaseMono
             return;
         }
         if (sctype != 0)
-            p_node.lbl_costfrag.Text.SetText($"{Price(sigil) * donum}".Color(fragcount >= Price(sigil) ? "#ffffff" : "#ff5039"));
+            p_node.lbl_costfrag.Text.SetText($"{Price(sigil) * donum}".Color(fragcount >= Price(sigil) ? TextColours.Plain : TextColours.Short));
         else
             p_node.lbl_getfrag.Text.SetText($"{Yield(sigil) * donum}");
         p_node.lbl_donum.Text.SetText($"{donum}");
