@@ -8,7 +8,7 @@ namespace Zerith.Engine.Packs;
 /// An open pack. Opening reads only the index; an asset is read when it is first asked for. The assets that it refers to
 /// are looked for in this pack and then in the other open ones, so a pack's dependencies must be open while it loads.
 /// </summary>
-public sealed class AssetPack : IDisposable
+public sealed partial class AssetPack : IDisposable
 {
     static readonly List<AssetPack> OpenPacks = [];
 
@@ -37,15 +37,12 @@ public sealed class AssetPack : IDisposable
     readonly bool isApart;
 
     /// <summary>
-    /// Held while the pack's file is read, by a load and by a reading ahead on another thread alike, and while the pack
-    /// closes.
+    /// Held while the pack's file is read, by a load and by a reading ahead on another thread alike, while what it has
+    /// loaded changes, and while it closes.
     /// </summary>
     readonly Lock fileReading = new();
 
     bool isClosed;
-
-    /// <summary>Assets being read on another thread (<see cref="ReadAhead"/>), by name, with what they refer to here.</summary>
-    readonly Dictionary<string, Task<Dictionary<string, Asset>?>> readingAhead = [];
 
     AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
     {
@@ -114,25 +111,6 @@ public sealed class AssetPack : IDisposable
 
     public bool Contains(string name) => types.ContainsKey(name);
 
-    /// <summary>
-    /// Begins reading an asset on another thread, with the assets of this pack that it refers to, so that its next
-    /// <see cref="Load"/> takes what was read rather than reading it then: unpacking, checking and reading a figure's
-    /// skeleton or a piece of music takes a frame's thread a millisecond or more, and far more when its pages must first
-    /// come from the disk. A load that comes before the reading has ended waits for it, so that what it gives never
-    /// depends on how soon the reading ended. It reads the asset itself where the reading could not read it all (it
-    /// refers to an asset of another pack, or is damaged), or where one of those assets was loaded in the meantime, which
-    /// stays the one that its users share.
-    /// </summary>
-    /// <returns>The reading; one that has ended where there is nothing to read.</returns>
-    public Task ReadAhead(string name)
-    {
-        if (IsLoaded(name) || !Contains(name))
-            return Task.CompletedTask;
-        if (!readingAhead.TryGetValue(name, out var reading))
-            readingAhead[name] = reading = Task.Run(() => ReadWholeAhead(name));
-        return reading;
-    }
-
     public T? Load<T>(string name) where T : Asset => Load(name) as T;
 
     /// <summary>
@@ -148,75 +126,16 @@ public sealed class AssetPack : IDisposable
         return type is null || type.IsInstanceOfType(asset) ? asset : null;
     }
 
-    bool IsLoaded(string name) => loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed;
-
-    /// <summary>What <see cref="ReadAhead"/> read of the asset, once it has ended, where nothing that it read is loaded.</summary>
-    Asset? TakeReadAhead(string name)
-    {
-        if (!readingAhead.Remove(name, out var reading) || reading.GetAwaiter().GetResult() is not { } read)
-            return null;
-        foreach (var (each, asset) in read)
-        {
-            if (IsLoaded(each) || asset is PictureSheet && KeptSheet(each) is not null)
-                return null;
-        }
-        foreach (var (each, asset) in read)
-        {
-            loaded[each] = asset;
-            if (asset is PictureSheet && zip.GetEntry(PackFormat.AssetFolder + each) is { } file)
-                Sheets[(each, file.Crc32)] = new WeakReference<Asset>(asset);
-        }
-        return read[name];
-    }
-
-    /// <summary>The sheet of that name that a pack of this file read before, where it is still in use.</summary>
-    Asset? KeptSheet(string name) =>
-        zip.GetEntry(PackFormat.AssetFolder + name) is { } file && Sheets.TryGetValue((name, file.Crc32), out var weak)
-            && weak.TryGetTarget(out var sheet) && !sheet.IsDestroyed
-            ? sheet
-            : null;
-
-    /// <summary>
-    /// Reads an asset on the calling thread, with what it refers to in this pack, each anew and apart from what the pack
-    /// has loaded; null where it refers to an asset of another pack, which only the open packs can give, or cannot be
-    /// read. Logs nothing: the load that would take it reads it again, and logs that.
-    /// </summary>
-    Dictionary<string, Asset>? ReadWholeAhead(string name)
-    {
-        var read = new Dictionary<string, Asset>();
-        bool isWhole = true;
-        Asset? Find(string referenced)
-        {
-            if (read.TryGetValue(referenced, out var asset))
-                return asset;
-            string? typeName;
-            lock (fileReading)
-                typeName = isClosed ? null : types.GetValueOrDefault(referenced);
-            isWhole &= typeName is not null;
-            return typeName is null ? null : Read(referenced, typeName, read, Find);
-        }
-
-        try
-        {
-            return Find(name) is not null && isWhole ? read : null;
-        }
-        catch (Exception)
-        {
-            // Whatever failed here fails the load's own reading too, which reports it as it would have.
-            return null;
-        }
-    }
-
     /// <summary>Closes the pack. The assets already loaded from it stay usable.</summary>
     public void Unload()
     {
         if (!isApart)
             OpenPacks.Remove(this);
-        loaded.Clear();
         readingAhead.Clear();
         lock (fileReading)
         {
             isClosed = true;
+            loaded.Clear();
             types.Clear();
             zip.Dispose();
             file?.Dispose();
@@ -251,7 +170,8 @@ public sealed class AssetPack : IDisposable
         }
         catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
         {
-            loaded.Remove(name);
+            lock (fileReading)
+                loaded.Remove(name);
             Log.Error($"Cannot load \"{name}\" from pack \"{Name}\": {error.Message}");
             return null;
         }
@@ -278,7 +198,8 @@ public sealed class AssetPack : IDisposable
         asset.Name = name;
 
         // Known before it is read, so that assets may refer to each other.
-        into[name] = asset;
+        lock (fileReading)
+            into[name] = asset;
         using (var reader = opened)
         {
             if (asset is IPackedAsset packed)
@@ -320,14 +241,14 @@ public sealed class AssetPack : IDisposable
     }
 
     /// <summary>
-    /// A reader of the entry's bytes unpacked, into a buffer of the shared pool that the reader gives back unless the entry is
-    /// large: those are few, and their buffer may be kept by the asset read.
+    /// A reader of the entry's bytes unpacked, into a buffer of the readers' pool that the reader gives back unless the
+    /// entry is large: those are few, and their buffer may be kept by the asset read.
     /// </summary>
     AssetReader Unzipped(ZipArchiveEntry file, Func<string, Asset?> find)
     {
         int length = checked((int)file.Length);
         bool isPooled = length <= LargestPooled;
-        var buffer = isPooled ? ArrayPool<byte>.Shared.Rent(length) : new byte[length];
+        var buffer = isPooled ? AssetReader.Unpacked.Rent(length) : new byte[length];
         try
         {
             var bytes = buffer.AsSpan(0, length);
@@ -338,7 +259,7 @@ public sealed class AssetPack : IDisposable
         }
         catch when (isPooled)
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            AssetReader.Unpacked.Return(buffer);
             throw;
         }
         return new AssetReader(buffer, length, isPooled, find);

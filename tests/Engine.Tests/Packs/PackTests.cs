@@ -155,44 +155,46 @@ public sealed class PackTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task An_asset_read_ahead_is_taken_whole_by_its_load_with_what_it_refers_to_in_its_pack(bool isInFile)
+    public async Task An_asset_read_ahead_is_taken_whole_by_its_load_with_what_it_refers_to(bool isInFile)
     {
-        var pack = Open(PackFormat.Write([Sheet("sheet"), PictureOf("picture", "sheet"), Long("long")]), isInFile);
+        using var others = Open(PackFormat.Write([Long("far")]), isInFile);
+        var pack = Open(PackFormat.Write([Sheet("sheet"), PictureOf("picture", "sheet"), TemplateOf("outside", "far"), Long("long")]),
+            isInFile);
 
-        await pack.ReadAhead("picture");
+        await Task.WhenAll(pack.ReadAhead("picture"), pack.ReadAhead("outside"), pack.ReadAhead("long"));
         long before = GC.GetAllocatedBytesForCurrentThread();
-        // Loaded at once: the load waits for the reading rather than reading the note again.
-        _ = pack.ReadAhead("long");
         var text = pack.Load<TextAsset>("long")!;
-        var picture = pack.Load<Picture>("picture")!;
+        var (picture, outside) = (pack.Load<Picture>("picture")!, pack.Load<Template>("outside")!);
 
-        // Read here, the note alone would take its length twice over.
+        // Read here, either note would take its length twice over.
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
         Assert.Equal(LongText, text.Text);
         Assert.Same(pack.Load<PictureSheet>("sheet"), picture.Sheet);
         Assert.Equal((3, 2), (picture.Sheet.Image.Width, picture.Sheet.Image.Height));
+        Assert.Same(others.Load<TextAsset>("far"), Assert.Single(outside.ReferencedAssets<TextAsset>()));
     }
 
     [Fact]
     public async Task A_load_reads_for_itself_what_was_read_ahead_when_that_cannot_be_shared()
     {
-        using var others = AssetPack.FromBytes(PackFormat.Write([Sheet("elsewhere")]));
         var damaged = PackFormat.Write([Long("long")]);
         damaged[damaged.Length / 2] ^= 1;
         var pack = Open(PackFormat.Write([
             new("note", nameof(TextAsset), [1]), TemplateOf("template", "note"), Sheet("sheet"), PictureOf("picture", "sheet"),
-            PictureOf("outside", "elsewhere")]), isInFile: true);
+            PictureOf("nowhere", "gone")]), isInFile: true);
         var broken = Open(damaged, isInFile: true);
 
-        await Task.WhenAll(pack.ReadAhead("template"), pack.ReadAhead("picture"), pack.ReadAhead("outside"),
+        await Task.WhenAll(pack.ReadAhead("template"), pack.ReadAhead("picture"), pack.ReadAhead("nowhere"),
             broken.ReadAhead("long"));
         // Loaded in the meantime: what was read ahead with a note and a sheet of its own is not taken.
         var (note, sheet) = (pack.Load<TextAsset>("note"), pack.Load<PictureSheet>("sheet"));
 
         Assert.Same(note, Assert.Single(pack.Load<Template>("template")!.ReferencedAssets<TextAsset>()));
         Assert.Same(sheet, pack.Load<Picture>("picture")!.Sheet);
-        Assert.Same(others.Load<PictureSheet>("elsewhere"), pack.Load<Picture>("outside")!.Sheet);
         Assert.Empty(host.TakeErrors());
+        // Each failure is told once, by the load.
+        Assert.Null(pack.Load("nowhere"));
+        Assert.Contains("missing", Assert.Single(host.TakeErrors()));
         Assert.Null(broken.Load("long"));
         Assert.Contains("damaged", Assert.Single(host.TakeErrors()));
     }

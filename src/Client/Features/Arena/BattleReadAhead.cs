@@ -10,13 +10,11 @@ sealed class BattleReadAhead
 {
     readonly Component owner;
     readonly AssetsAhead held;
-    readonly Func<AssetHolder, bool> come;
 
     public BattleReadAhead(Component owner)
     {
         this.owner = owner;
         held = new(owner);
-        come = Come;
     }
 
     /// <summary>
@@ -25,12 +23,10 @@ sealed class BattleReadAhead
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
 
-    /// <summary>Asked for and not yet come, whether it is held or not.</summary>
-    int onTheirWay;
-
     /// <summary>
-    /// Finds what to read for a battle against the rivals, the battle's preloads and then the large ones, and asks for
-    /// each in the background, in turn, for a moment a frame: a routine of the owner's. Finding the preloads reads the
+    /// Finds what to read for a battle against the rivals and reads it in the background: the battle's screen, its entrance
+    /// and the rivals' models on other threads, side by side from the first, each asked for once read; and then the
+    /// battle's preloads, asked for in turn, for a moment a frame: a routine of the owner's. Finding the preloads reads the
     /// team's rows of several tables for the first time, so it takes the share of a frame of its own, after the frame that
     /// starts the routine.
     /// </summary>
@@ -39,6 +35,8 @@ sealed class BattleReadAhead
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
+        foreach (string name in Large(rivals))
+            ReadAheadThenAsk(name);
         foreach (string name in BattleCenter.PreloadNames())
         {
             // Each ask finds where its asset lies, and the first in a pack opens it.
@@ -46,32 +44,26 @@ sealed class BattleReadAhead
                 yield return null;
             Ask(name);
         }
-        // The battle's screen and its entrance each take a millisecond or so to read, more than the background's share of
-        // a frame by itself: each is asked for once all before it have come, so that it is read first in a frame of its
-        // own, rather than after the smaller ones that fill the share: together they made frames of two milliseconds.
+    }
+
+    /// <summary>The battle's screen, its entrance and the rivals' models.</summary>
+    static IEnumerable<string> Large(IEnumerable<HeroInfo?> rivals)
+    {
         foreach (string name in Built)
-        {
-            while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
-                yield return null;
-            Ask(name);
-        }
-        // A rival's model is read on another thread, its skeleton most of all, and asked for once read: read in a frame,
-        // it took a millisecond or so, and several when its pages had to come from the disk.
+            yield return name;
         foreach (var rival in rivals)
         {
-            if (rival is null)
-                continue;
-            while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
-                yield return null;
-            string model = RoleNews.ModelOf(rival);
-            onTheirWay++;
-            owner.StartRoutine(Zer.Resources.ReadAheadOpening(model, static () => true, read: () =>
-            {
-                onTheirWay--;
-                Ask(model);
-            }));
+            if (rival is not null)
+                yield return RoleNews.ModelOf(rival);
         }
     }
+
+    /// <summary>
+    /// Reads an asset on another thread, with what it refers to, and asks for it once read: read in a frame, each of the
+    /// large ones took a millisecond or so of it, and several when its pages came from the disk.
+    /// </summary>
+    void ReadAheadThenAsk(string name) =>
+        owner.StartRoutine(Zer.Resources.ReadAheadOpening(name, static () => true, read: () => Ask(name)));
 
     /// <summary>
     /// The battle's map, read as a template and held like the rest, asked for at once: the battle would read it from the
@@ -85,14 +77,7 @@ sealed class BattleReadAhead
     {
         if (name.Length == 0 || held.IsAsked(name))
             return;
-        onTheirWay++;
-        held.Ask(name, name, LoadingPriority.LOW, come);
-    }
-
-    bool Come(AssetHolder holder)
-    {
-        onTheirWay--;
-        return !holder.IsEmpty();
+        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
     }
 
     public void LetGo() => held.LetGoAll();
