@@ -183,16 +183,15 @@ public sealed partial class AssetPack : IDisposable
     {
         bool isOwn = into == loaded && !isApart;
         var type = StoredTypes.Find<Asset>(typeName) ?? throw new InvalidDataException($"There is no asset class {typeName}.");
-        AssetReader opened;
-        uint crc;
+        ZipArchiveEntry file;
         lock (fileReading)
         {
             ObjectDisposedException.ThrowIf(isClosed, this);
-            var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
+            file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
             if (isOwn && KeptSheet(name) is { } sheet)
                 return into[name] = sheet;
-            (opened, crc) = (Open(file, find), file.Crc32);
         }
+        var opened = Open(file, find);
 
         var asset = (Asset)StoredTypes.Create(type);
         asset.Name = name;
@@ -211,34 +210,50 @@ public sealed partial class AssetPack : IDisposable
         }
 
         if (asset is PictureSheet && isOwn)
-            Sheets[(name, crc)] = new WeakReference<Asset>(asset);
+            Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
         return asset;
     }
 
-    AssetReader Open(ZipArchiveEntry entry, Func<string, Asset?> find) =>
-        Mapped(entry) is { } mapped ? new AssetReader(mapped, find) : Unzipped(entry, find);
+    /// <summary>
+    /// Opens the entry under the lock. A large one read where its bytes lie in the mapped file is checked outside it, as
+    /// checking touches every page, which may first have to come from the disk; it is taken only if its bytes are whole.
+    /// </summary>
+    AssetReader Open(ZipArchiveEntry entry, Func<string, Asset?> find)
+    {
+        SKData? mapped;
+        lock (fileReading)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            if ((mapped = Mapped(entry)) is null)
+                return Unzipped(entry, find);
+        }
+        if (IsWhole(mapped, entry))
+            return new AssetReader(mapped, find);
+        // Damaged, or not where it was looked for: read as any other, which tells which.
+        mapped.Dispose();
+        lock (fileReading)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            return Unzipped(entry, find);
+        }
+    }
 
     /// <summary>
-    /// A large asset stored as it is, where its bytes lie in the mapped file; null for any other. Its place is where the
-    /// pack's file stands after the first of its bytes is read, and is taken only if the bytes there are whole.
+    /// Where a large asset stored as it is lies in the mapped file; null for any other. Its place is where the pack's file
+    /// stands after the first of its bytes is read.
     /// </summary>
-    unsafe SKData? Mapped(ZipArchiveEntry entry)
+    SKData? Mapped(ZipArchiveEntry entry)
     {
         if (file is null || entry.Length < LeastMapped || entry.CompressedLength != entry.Length)
             return null;
         using (var bytes = entry.Open())
             bytes.ReadByte();
         long start = archive.Position - 1;
-        if (start < 0 || start > file.Size - entry.Length)
-            return null;
-
-        var mapped = file.Subset((ulong)start, (ulong)entry.Length);
-        if (PackFormat.Crc(new ReadOnlySpan<byte>((void*)mapped.Data, (int)mapped.Size)) == entry.Crc32)
-            return mapped;
-        // Damaged, or not where it was looked for: read as any other, which tells which.
-        mapped.Dispose();
-        return null;
+        return start < 0 || start > file.Size - entry.Length ? null : file.Subset((ulong)start, (ulong)entry.Length);
     }
+
+    static unsafe bool IsWhole(SKData mapped, ZipArchiveEntry entry) =>
+        PackFormat.Crc(new ReadOnlySpan<byte>((void*)mapped.Data, (int)mapped.Size)) == entry.Crc32;
 
     /// <summary>
     /// A reader of the entry's bytes unpacked, into a buffer of the readers' pool that the reader gives back unless the
