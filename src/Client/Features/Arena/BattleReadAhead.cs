@@ -24,11 +24,10 @@ sealed class BattleReadAhead
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
 
     /// <summary>
-    /// Finds what to read for a battle against the rivals and reads it in the background: the battle's screen, its entrance
-    /// and the rivals' models on other threads, side by side from the first, each asked for once read; and then the
-    /// battle's preloads, asked for in turn, for a moment a frame: a routine of the owner's. Finding the preloads reads the
-    /// team's rows of several tables for the first time, so it takes the share of a frame of its own, after the frame that
-    /// starts the routine.
+    /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
+    /// battle's screen, its entrance and the rivals' models on other threads, side by side, each asked for once read; and
+    /// then the battle's preloads, asked for in turn: a routine of the owner's. Finding the preloads reads the team's rows
+    /// of several tables for the first time, so it takes the share of a frame of its own.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
@@ -36,7 +35,15 @@ sealed class BattleReadAhead
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
         foreach (string name in Large(rivals))
+        {
+            // Starting one finds its pack, and the rows of the rival's model: all of them at once took most of a frame.
+            while (!BackgroundLoads.Budget.Allows())
+                yield return null;
             ReadAheadThenAsk(name);
+        }
+        do
+            yield return null;
+        while (!BackgroundLoads.Budget.Allows());
         foreach (string name in BattleCenter.PreloadNames())
         {
             // Each ask finds where its asset lies, and the first in a pack opens it.
