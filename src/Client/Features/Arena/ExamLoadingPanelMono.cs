@@ -117,6 +117,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         long began = Stopwatch.GetTimestamp();
         bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
         yield return null;
+        LayOutTextAhead();
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
         // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
         // still for such work waits for too. The copies are mostly made ahead; where the screen still waited for them, it
@@ -129,6 +130,16 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
             yield return null;
         }
         m_ReadyComplete = true;
+    }
+
+    /// <summary>
+    /// Lays out the shown text a step before the screen's first frame, which would otherwise do it as it notes what it
+    /// draws: the title is the first text of its face and size in a run, and shaping it took a third of a millisecond there.
+    /// </summary>
+    void LayOutTextAhead()
+    {
+        foreach (var label in GetComponentsInChildren<Label>())
+            _ = label.Layout;
     }
 
     HashSet<Image> Cards()

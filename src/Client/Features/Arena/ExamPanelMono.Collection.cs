@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-// The young generations emptied before a join, while the lobby stands still.
+// The collections run before a join, while the lobby stands still.
 public sealed partial class ExamPanelMono
 {
     /// <summary>Collects the two young generations, blocking; a test counts it instead.</summary>
@@ -19,22 +19,31 @@ public sealed partial class ExamPanelMono
     /// once it has stood still for a moment (opened, no screen coming over it, its loads in), in a frame in which only
     /// its figures idle. Never after the join's tap, which would put the collection under the versus screen.
     /// </summary>
+    /// <remarks>
+    /// First it begins a full collection and lets it end: a collection of the young generations leaves the old generation's
+    /// budget and that of the large objects (the figures' keys that a join reads ahead lie among them) as they were, and
+    /// only a full one renews them, so that none can come due under the versus screen. The runtime runs it in the
+    /// background unless it chooses to compact, and so it leaves the young generations as they were; they are collected
+    /// once it is over, as one collected while it ran once left the next young collection, under the versus screen, to
+    /// take the older young generation too.
+    /// </remarks>
     IEnumerator EmptyYoungGenerationsOnceStill()
     {
         float stillSince = Time.UnscaledSeconds;
-        while (!m_isJoining)
+        while (!m_isJoining && (!IsStill() || Time.UnscaledSeconds - stillSince < StillSeconds))
         {
             if (!IsStill())
-            {
                 stillSince = Time.UnscaledSeconds;
-            }
-            else if (Time.UnscaledSeconds - stillSince >= StillSeconds)
-            {
-                EmptyYoungGenerations();
-                yield break;
-            }
             yield return null;
         }
+        if (m_isJoining)
+            yield break;
+
+        var isOver = BeginFullCollection();
+        while (!m_isJoining && !isOver())
+            yield return null;
+        if (!m_isJoining)
+            EmptyYoungGenerations();
     }
 
     bool IsStill() =>
@@ -42,14 +51,24 @@ public sealed partial class ExamPanelMono
         && !(AssetLoader.hasInstance && AssetLoader.Instance.IsLoading);
 
     /// <summary>
-    /// Where the old generation's budget is spent, the runtime turns the collection asked for into a full one in the
-    /// background, which empties neither young generation: they are then collected beside it.
+    /// Begins a full collection, in the background unless the runtime chooses otherwise, and tells when it is over; a test
+    /// tells instead.
     /// </summary>
+    internal static Func<Func<bool>> BeginFullCollection { get; set; } = BeginInBackground;
+
+    static Func<bool> BeginInBackground()
+    {
+        long background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        long blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        return () => GC.GetGCMemoryInfo(GCKind.Background).Index != background
+            || GC.GetGCMemoryInfo(GCKind.FullBlocking).Index != blocking;
+    }
+
     static void CollectYoungGenerations()
     {
-        int full = GC.CollectionCount(GC.MaxGeneration);
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
-        if (GC.CollectionCount(GC.MaxGeneration) != full)
+        // The runtime may have made the full collection a blocking one, which collected them too.
+        if (GC.GetGCMemoryInfo(GCKind.Any).Index != GC.GetGCMemoryInfo(GCKind.FullBlocking).Index)
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 }

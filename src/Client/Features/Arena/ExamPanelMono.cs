@@ -167,12 +167,26 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
         cards.MakeAhead((m_teamIds ?? []).Select(id => DataCenter.Instance.Heros.GetValueOrDefault(id)));
         cards.MakeEveryCardAhead();
         Wire.RehearseAhead(new OpInfo { Rival = RivalShape });
+        RehearseRivalTeam();
         BattleCode.PrepareAhead();
         VersusLayout.AddPreLoadName(ExamLoadingPanelMono.ScreenName);
         VersusLayout.StartPerLoad(null);
         m_node.btn_join.OnTap(() => OnClickJoinCVC(m_node.btn_join), isClickScale: false);
         m_node.btn_ranking.OnTap(() => OnClickRanking(m_node.btn_ranking), isClickScale: false);
         m_node.btn_shop.OnTap(() => OnClickCVCShop(m_node.btn_shop), isClickScale: false);
+    }
+
+    /// <summary>With the player's first hero, as the join's answer brings a team like the player's own.</summary>
+    void RehearseRivalTeam()
+    {
+        foreach (int id in m_teamIds ?? [])
+        {
+            if (DataCenter.Instance.Heros.GetValueOrDefault(id) is { } hero)
+            {
+                GoToBattleMono.RehearseRivalTeam(hero, m_exam.Belt);
+                return;
+            }
+        }
     }
 
     void ShowOtherView()

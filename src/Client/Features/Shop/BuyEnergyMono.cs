@@ -1,6 +1,9 @@
 namespace Zerith.Client.Features;
 
-/// <summary>The pop-up that refills energy, for crystals or for a battery. It offers only what the player can afford.</summary>
+/// <summary>
+/// The pop-up that refills energy, for crystals or for a battery. It offers only what the player can afford; a refill
+/// that the purse cannot pay says where to get more.
+/// </summary>
 public sealed class BuyEnergyMono : GUIScreenBaseMono
 {
     public const string ScreenName = "BuyEnergyPanel";
@@ -10,6 +13,7 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
     const int CrystalOfferWord = 80290003;
     const int BatteryOfferWord = 80290004;
     const int RefilledWord = 80290005;
+    const int BatteryShortWord = 80290006;
     const int BatteryItem = 43001000;
 
     enum Payment { None, Crystals, Battery }
@@ -49,7 +53,15 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
         option.GetSelfChildComponent<Label>("lbl_itemdesc")?.SetText(isAffordable ? offer.Color(TextColours.Cyan) : offer.Gray());
         SetSprite(option, selected == payment ? "common_spr_cellbgontype2" : "common_spr_cellbgontype1");
         UIGrayScaleHelper.SetDefaultUIGrayScale(option, !isAffordable, changeAllChild: true);
-        option.OnTap(isAffordable ? () => ClickEnergyType(payment) : null, isClickScale: false);
+        option.OnTap(isAffordable ? () => ClickEnergyType(payment) : () => SayShort(payment), isClickScale: false);
+    }
+
+    static void SayShort(Payment payment)
+    {
+        if (payment == Payment.Crystals)
+            Zer.inst.SayCrystalsAreShort();
+        else
+            Zer.inst.AskToConfirm(BatteryShortWord, () => Zer.OpenShop(Zer.GeneralStoreType));
     }
 
     void ClickEnergyType(Payment payment)

@@ -122,17 +122,22 @@ public class ArenaScreenTests : CampaignTest
     [Fact]
     public void The_lobby_empties_the_young_generations_once_it_has_stood_still_on_top_and_never_once_joined()
     {
-        var collect = ExamPanelMono.EmptyYoungGenerations;
+        var (collect, begin) = (ExamPanelMono.EmptyYoungGenerations, ExamPanelMono.BeginFullCollection);
         int collections = 0;
+        bool isFullOver = false;
         ExamPanelMono.EmptyYoungGenerations = () => collections++;
+        ExamPanelMono.BeginFullCollection = () => () => isFullOver;
         try
         {
-            // Not in the frames that draw its arrival, and once a visit.
+            // Not in the frames that draw its arrival, nor before the full collection is over, and once a visit.
             Zer.Cache.KeepExam(OwnRecord());
             GUIScreenManager.ShowScreen(ExamPanelMono.ScreenName);
             Until(() => GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName) is { IsOpen: true, IsTransitioning: false });
             var lobby = Assert.IsType<ExamPanelMono>(GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName));
             Assert.Equal(0, collections);
+            Host.Run(1);
+            Assert.Equal(0, collections);
+            isFullOver = true;
             Host.Run(1);
             Assert.Equal(1, collections);
             Host.Run(1);
@@ -166,8 +171,27 @@ public class ArenaScreenTests : CampaignTest
         }
         finally
         {
-            ExamPanelMono.EmptyYoungGenerations = collect;
+            (ExamPanelMono.EmptyYoungGenerations, ExamPanelMono.BeginFullCollection) = (collect, begin);
         }
+    }
+
+    [Fact]
+    public void The_lobby_lets_a_full_collection_end_though_none_is_due_and_then_collects_the_young_without_a_full_one()
+    {
+        // Every budget renewed, so that no collection asked for is raised to a full one by the runtime.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var young = new object();
+        int full = GC.CollectionCount(GC.MaxGeneration);
+
+        var isOver = ExamPanelMono.BeginFullCollection();
+        Assert.Equal(full + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.True(SpinWait.SpinUntil(isOver, TimeSpan.FromSeconds(10)));
+        ExamPanelMono.EmptyYoungGenerations();
+
+        Assert.Equal(full + 1, GC.CollectionCount(GC.MaxGeneration));
+        Assert.NotEqual(0, GC.GetGeneration(young));
     }
 
     [Fact]
@@ -176,6 +200,15 @@ public class ArenaScreenTests : CampaignTest
         Assert.True(Wire.TryDecode(Wire.Encode(new OpInfo { Rival = ExamPanelMono.RivalShape }), out var envelope));
         var parts = typeof(ProtoRival).GetProperties().Where(part => part.PropertyType.IsAssignableTo(typeof(ICollection)));
         Assert.All(parts, part => Assert.NotEmpty((ICollection)part.GetValue(envelope.Rival)!));
+    }
+
+    [Fact]
+    public void The_rival_that_the_lobby_makes_a_team_of_ahead_has_the_hero_wear_its_weapon_piece_and_stigmas()
+    {
+        var hero = GoToBattleMono.RivalTeam(GoToBattleMono.RivalLike(Iris, WeaponOf(Iris), level: 9, star: 1))[0];
+        Assert.NotNull(hero);
+        Assert.Equal((Iris, WeaponOf(Iris), nameof(GoToBattleMono.RivalLike)), (hero.Id, hero.WeaponInfomation?.Id, hero.Armor));
+        Assert.All(Enumerable.Range(0, 3), socket => Assert.True(hero.StigmataInfo.IsStigmataPlugIn(socket)));
     }
 
     ExamPanelMono OpenRivalsRecord()

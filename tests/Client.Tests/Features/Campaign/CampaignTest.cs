@@ -39,5 +39,5 @@ public abstract class CampaignTest : ScreenTest
         return launcher;
     }
 
-    static int WeaponOf(int heroId) => 44000001 + (heroId % 10 * 100);
+    protected static int WeaponOf(int heroId) => 44000001 + (heroId % 10 * 100);
 }

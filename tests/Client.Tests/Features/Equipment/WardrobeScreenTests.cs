@@ -2,7 +2,7 @@ namespace Zerith.Client.Tests;
 
 public sealed class WardrobeScreenTests : GrowthScreenTest
 {
-    const int MidnightWatch = 17000012, Ticket = 43600000;
+    const int MidnightWatch = 17000012, Ticket = 43600000, SigilsShortWord = 80180038;
 
     [Fact]
     public void The_outfits_open_on_the_one_that_is_worn()
@@ -153,12 +153,14 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
 
         var picks = first.GetComponent<UIData>()!.list_intArray.Select(pick => (pick[0], pick[1])).ToArray();
         Assert.Equal([(GreaterFlameSigil, 1), (HawkSigil, 1), (FlameSigil, flames)], picks);
-        Assert.Equal(isWearable, UIEventListener.Get(Find(screen, "btn_wearchain")).onClick is not null);
 
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
         Tap(screen, "btn_wearchain");
         Host.Run(0.5f);
         var worn = Asked(OperationCode.StigmataLoadAndUnload).LastOrDefault()?.DictI32;
         Assert.Equal(isWearable ? new() { [1] = GreaterFlameSigil, [2] = HawkSigil, [4] = FlameSigil } : null, worn);
+        // A chain short of a sigil says so, where its greyed button took the tap in silence.
+        Assert.Equal(isWearable ? [] : [SigilsShortWord], tips.Select(tip => tip[0]));
     }
 
     [Theory]

@@ -9,6 +9,7 @@ public class ShopScreenTests : ScreenTest
     const int Oath = 97200113, LanternBox = 43700001, Coins = 43000001;
     const int Trail = 92400102, FirstTask = 92600101, SecondTask = 92600102;
     const int CrystalPacksName = 80322102, CrystalsShortWord = 80320028, RechargeSwitch = 94800021;
+    const int StoreName = 80322101, OilShortWord = 80290006;
 
     [Fact]
     public void A_recharge_tab_chosen_after_a_refreshable_shop_has_no_refresh_button()
@@ -186,6 +187,30 @@ public class ShopScreenTests : ScreenTest
         Receive(new OpInfo { OpCode = OperationCode.GetShops, Shops = new() { [Crystals] = new() { Id = Crystals } } });
         Host.Run(0.5f);
         Assert.Equal(said == CrystalsShortWord, IsOpen("ShopNewPanel"));
+    }
+
+    [Theory]
+    [InlineData("btn_crystalbuy", CrystalsShortWord, CrystalPacksName)]
+    [InlineData("btn_batterybuy", OilShortWord, StoreName)]
+    public void A_refill_that_the_purse_cannot_pay_offers_the_shop_that_sells_more(string refill, int said, int shopName)
+    {
+        AddSetting(RechargeSwitch, "0|0|0");
+        Receive(new OpInfo { User = new ProtoUser { Id = 1, Name = "Ada", Level = 1 } });
+        var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
+        var dialog = Open<TipsTextPanelMono>(TipsTextPanelMono.ScreenName);
+        var refills = Open<BuyEnergyMono>(BuyEnergyMono.ScreenName);
+
+        Tap(refills, refill);
+        Assert.Equal(said, Assert.Single(tips)[0]);
+        Tap(dialog, "btn_ok");
+        Receive(new OpInfo
+        {
+            OpCode = OperationCode.GetShops,
+            Shops = new() { [Store] = new() { Id = Store, Records = [] }, [Crystals] = new() { Id = Crystals } },
+        });
+        var shop = Await<ShopNewPanelMono>("ShopNewPanel");
+        Host.Run(0.5f);
+        Assert.Equal(Zer.inst.Word(shopName), TextOf(shop, "lbl_title"));
     }
 
     ShopNewPanelMono OpenShop(params ProtoShop[] shops)

@@ -7,6 +7,8 @@ public sealed partial class GoToBattleMono
 
     int[]? m_teamIds;
 
+    static Task? s_rivalRehearsed;
+
     static ProtoRank? m_exam => Zer.Cache.m_examReq?.Res?.Exam;
 
     public void JoinCVC()
@@ -38,6 +40,54 @@ public sealed partial class GoToBattleMono
             team[slot] = hero;
         }
         return team;
+    }
+
+    /// <summary>
+    /// Finds the belt's row and makes a rival's team once in a run on another thread, as the join's answer will, so that the
+    /// answer's frame does not run that code for the first time: there it took about a millisecond, where made again it
+    /// takes a fifth of that. The rival is the player's own hero, wearing the tables' first piece and stigmas. Only the
+    /// tables are read, which stand still while the game plays.
+    /// </summary>
+    internal static Task RehearseRivalTeam(HeroInfo hero, int belt)
+    {
+        var (id, weapon, level, star) = (hero.Id, hero.Weapon, hero.Level, hero.Star);
+        return s_rivalRehearsed ??= Task.Run(() =>
+        {
+            _ = BeltOf(belt);
+            RivalTeam(RivalLike(id, weapon, level, star));
+        });
+    }
+
+    internal static ProtoRival RivalLike(int hero, int weapon, int level, int star)
+    {
+        const string Piece = nameof(RivalLike);
+        int equipment = Zer.Rows<EquipmentData>().FirstOrDefault()?.id ?? 0;
+        int stigma = Zer.Rows<StigmataData>().FirstOrDefault()?.id ?? 0;
+        return new()
+        {
+            HeroLocs = [hero],
+            Heros = new()
+            {
+                [hero] = new()
+                {
+                    Id = hero, Level = level, Star = star, Weapon = weapon, Armor = Piece,
+                    Hole1StigmataId = stigma, Hole2StigmataId = stigma, Hole3StigmataId = stigma,
+                },
+            },
+            Weapons = new() { [weapon] = new() { Id = weapon, Level = level } },
+            Equips = new() { [Piece] = new() { Id = Piece, EquipmentId = equipment, HeroId = hero, Level = level } },
+        };
+    }
+
+    /// <summary>The arena's row for a belt: it names the missions that its battles are drawn from.</summary>
+    static ExaminationData? BeltOf(int? belt)
+    {
+        foreach (var row in Zer.Rows<ExaminationData>())
+        {
+            if (row.group == belt)
+                return row;
+        }
+        return null;
     }
 
     /// <summary>All that the rival's heroes may wear, by instance id and by table id.</summary>
@@ -76,7 +126,7 @@ public sealed partial class GoToBattleMono
 
         FieldTeam(m_teamIds);
         cache.chaosId = 0;
-        if (Zer.Rows<ExaminationData>().FirstOrDefault(row => row.group == m_exam?.Belt) is { } belt)
+        if (BeltOf(m_exam?.Belt) is { } belt)
             cache.missionID = PickOne(belt.missonId);
         cache.m_rival = request.Res?.Rival;
         RivalTeam(cache.m_rival).CopyTo(cache.m_enemyTeam);

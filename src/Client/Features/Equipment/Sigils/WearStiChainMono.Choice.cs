@@ -5,6 +5,7 @@ public sealed partial class WearStiChainMono
 {
     const int ActiveWord = 80180023;
     const int NoSlotWord = 80180004;
+    const int SigilsShortWord = 80180038;
 
     void ClickStiChainItem(SceneObject item)
     {
@@ -21,7 +22,7 @@ public sealed partial class WearStiChainMono
         p_node.lbl_skillName.Text.SetText(clickchain.NameByWord);
         p_node.lbl_skillDesc.Text.SetText(clickchain.DescribeByWord);
         BtnState(button, data.m_succ);
-        UIEventListener.Get(button).onClick = data.m_succ ? ClickWearChain : null;
+        UIEventListener.Get(button).onClick = data.m_succ ? ClickWearChain : _ => TextTips(SigilsShortWord);
     }
 
     /// <summary>
