@@ -173,7 +173,12 @@ public sealed class LoaderTests : PackTest
     {
         int read = 0;
         Assets.StartRoutine(AssetBundleManager.ReadAheadOpening("second", "c", null, () => true, () => false, () => read++));
-        Await(() => read > 0);
+        // The reading is on another thread, in real time, which frames stepped at once do not wait for.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return read > 0;
+        }, TimeSpan.FromSeconds(10)));
         Host.Step(3);
 
         Assert.Equal(1, read);
