@@ -112,9 +112,16 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
             (shader, shaderImage) = (null, null);
         }
         // Its pixels are given back on another thread: a hero's sheet is megabytes, whose freeing cost the frame that made
-        // room for the next hero's a millisecond or more, and nothing draws from it any more.
+        // room for the next hero's a millisecond or more, and nothing draws from it any more, once no kept thread may still
+        // be laying a band of it that the frame took back.
         if (decoded is { } image)
-            Task.Run(image.Dispose);
+        {
+            Task.Run(() =>
+            {
+                RowBands.AwaitLostBands();
+                image.Dispose();
+            });
+        }
         (decoded, texels) = (null, null);
         IsKept = false;
         Volatile.Write(ref state, (int)State.Undecoded);
@@ -135,7 +142,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         if (image is not null)
         {
             (decoded, texels) = (image, TexelsOf(image));
-            SquarePictures.Remember(image);
+            SquarePictures.Remember(image, isHeld: true);
             Volatile.Write(ref state, (int)State.Decoded);
             return;
         }
@@ -147,7 +154,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     {
         using var pixels = image.PeekPixels();
         return pixels is { ColorType: SoftwarePixels.ColorType, AlphaType: SKAlphaType.Premul }
-            ? new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height)
+            ? new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height, Holder: image)
             : null;
     }
 

@@ -50,15 +50,18 @@ public sealed partial class SampledTrianglesTests
     /// <summary>
     /// A figure's square parts that the game samples, a picture stretched and a copy added at its own size, gathered among
     /// its triangles while it is drawn, are laid in their turn among them in the same bands: the very pixels of each part
-    /// laid alone after the one before it, each over the last where they overlap.
+    /// laid alone after the one before it, each over the last where they overlap. Without the copy, and from a sheet held
+    /// for bands taken back, as a figure's own is, the kept threads may lay their bands on copies of the rows.
     /// </summary>
-    [SampledFact]
-    public void Square_parts_gathered_among_triangles_are_laid_in_their_turn()
+    [SampledTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Square_parts_gathered_among_triangles_are_laid_in_their_turn(bool addsCopy)
     {
         var (positions, textures, triangles) = Mesh(isBent: true);
         var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
         using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
-        SquarePictures.Remember(picture);
+        SquarePictures.Remember(picture, isHeld: !addsCopy);
         using var stretched = new SKPaint { Color = SKColors.White.WithAlpha(200) };
         using var added = new SKPaint { Color = SKColors.White.WithAlpha(150), BlendMode = SKBlendMode.Plus };
         var (whole, texels) = (SKRect.Create(sheet.Width, sheet.Height), Texels());
@@ -68,8 +71,11 @@ public sealed partial class SampledTrianglesTests
             DrawSquare(canvas, SKMatrix.CreateScale(1.7f, 1.7f), () =>
                 Assert.True(SquarePictures.TryDraw(canvas, picture, whole, SKRect.Create(82.4f, 35.3f, sheet.Width, sheet.Height), Painter.Linear, stretched)));
             Assert.True(lay(new SampledPaint(170), shifted));
-            DrawSquare(canvas, SKMatrix.Identity, () =>
-                AddedLight.DrawImage(canvas, picture, whole, SKRect.Create(170, 90, sheet.Width, sheet.Height), SKSamplingOptions.Default, added));
+            if (addsCopy)
+            {
+                DrawSquare(canvas, SKMatrix.Identity, () =>
+                    AddedLight.DrawImage(canvas, picture, whole, SKRect.Create(170, 90, sheet.Width, sheet.Height), SKSamplingOptions.Default, added));
+            }
         }
         bool wasUsed = StretchedPictures.IsUsed;
         StretchedPictures.IsUsed = true;

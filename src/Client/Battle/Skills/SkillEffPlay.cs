@@ -48,6 +48,11 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
 
         foreach (string name in m_seInfoList.SelectMany(AssetsOf))
             m_preload.AddPreLoadName(name);
+        foreach (var info in m_seInfoList)
+        {
+            if (info.m_skillShow is { buffIcon.Length: > 0 } show)
+                CurrentBattle.Hud?.BuffIconAhead(show.buffIcon);
+        }
         m_preload.StartPerLoad(ExecuteSkill);
     }
 

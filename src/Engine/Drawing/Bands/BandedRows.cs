@@ -7,7 +7,12 @@ interface IBandedRows
 {
     SKRectI Area { get; }
 
-    void Draw(int from, int to);
+    /// <summary>Where the first row of the pixels that the rows are laid on begins.</summary>
+    nint Window { get; }
+
+    /// <summary>Draws rows <paramref name="from"/> to before <paramref name="to"/> over pixels laid out as the window's.</summary>
+    /// <param name="window">Where the first row of those pixels begins: the window's own, or a copy's.</param>
+    void Draw(int from, int to, nint window);
 }
 
 /// <summary>
@@ -29,7 +34,7 @@ static class BandedRows<T>
         var area = rows.Area;
         if ((long)area.Width * area.Height < RowBands.LeastPixels || RowBands.Threads < 2)
         {
-            rows.Draw(area.Top, area.Bottom);
+            rows.Draw(area.Top, area.Bottom, rows.Window);
             return;
         }
         lock (drawing)
@@ -42,6 +47,6 @@ static class BandedRows<T>
     static void DrawBand(int band)
     {
         int top = current.Area.Top + (band * RowBands.BandRows);
-        current.Draw(top, Math.Min(current.Area.Bottom, top + RowBands.BandRows));
+        current.Draw(top, Math.Min(current.Area.Bottom, top + RowBands.BandRows), current.Window);
     }
 }

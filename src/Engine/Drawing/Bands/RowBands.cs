@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
@@ -7,6 +9,13 @@ namespace Zerith.Engine.Drawing;
 /// them all: a frame's banded drawing then allocates nothing, as an idle screen's must not. One drawing at a time; a
 /// second thread that draws meanwhile does all of its bands itself.
 /// </summary>
+/// <remarks>
+/// A kept thread that the system puts off its core in the middle of a band, as it does when other programs keep every
+/// core busy, would hold the frame for milliseconds. So once a band has been that late, drawings that can be have their
+/// bands drawn in copies for a while (<see cref="Draw"/>): a kept thread then lays its band on a copy of the band's pixels
+/// and copies it over them only if the band is still its own, and the drawing thread, finding a band late, takes it back
+/// and draws it itself.
+/// </remarks>
 static class RowBands
 {
     /// <summary>A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.</summary>
@@ -43,8 +52,33 @@ static class RowBands
     /// <summary>The pause between the drawing thread's looks at whether the others have ended.</summary>
     const int WatchedSpins = 20;
 
-    /// <summary>Out of reach of any count, so that a helper woken late for a drawing already done takes nothing.</summary>
-    const int Spent = int.MaxValue / 2;
+    /// <summary>
+    /// How long, in <see cref="Stopwatch"/> ticks, the drawing thread watches bands being drawn in copies before it takes
+    /// them back: a band on a thread that keeps its core ends within a fraction of it, and one taken back is drawn again.
+    /// It watches rather than sleeps, as on a busy machine it would be woken late itself.
+    /// </summary>
+    static readonly long TakenBackAfter = Stopwatch.Frequency / 2000;
+
+    /// <summary>
+    /// How long, in <see cref="Stopwatch"/> ticks, a drawing drawn straight waits for the others' bands before the machine
+    /// is taken to be busy: twice a band's watch, as a band of a large picture drawn by Skia may take half a millisecond.
+    /// </summary>
+    static readonly long BusyAfter = TakenBackAfter * 2;
+
+    /// <summary>
+    /// How long, in <see cref="Stopwatch"/> ticks, drawings that can be are drawn in copies once a band has been late:
+    /// a machine that puts a kept thread off its core is busy for a while, and copying costs every band a little.
+    /// </summary>
+    static readonly long CopiesFor = Stopwatch.Frequency * 2;
+
+    /// <summary>Until when drawings are drawn in copies.</summary>
+    static long busyUntil;
+
+    /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
+    const int MostBands = 512;
+
+    /// <summary>Out of reach of any band, so that a helper woken late for a drawing already done takes nothing.</summary>
+    const long Spent = int.MaxValue / 2;
 
     static readonly Lock drawing = new();
 
@@ -56,8 +90,43 @@ static class RowBands
     static readonly Semaphore wake = new(0, int.MaxValue);
     static readonly Semaphore finished = new(0, 1);
     static Action<int> band = static _ => { };
-    static int count, next = Spent, left;
+    static int count, left;
+    static bool inCopies;
     static Exception? failure;
+
+    /// <summary>The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's below.</summary>
+    static long next = Spent;
+    static long drawings;
+
+    /// <summary>Each band's <see cref="Hold"/> in the drawing of its number (<see cref="HeldIn"/>).</summary>
+    static readonly long[] held = new long[MostBands];
+
+    /// <summary>Bands taken back from kept threads that may still be laying them on their copies.</summary>
+    static int lost;
+
+    /// <summary>Set on the kept threads.</summary>
+    [ThreadStatic]
+    static bool isKept;
+
+    /// <summary>The band that this kept thread is drawing, and whether it has lost it to the drawing thread.</summary>
+    [ThreadStatic]
+    static (long Drawing, int Band, bool IsLost) inHand;
+
+    enum Hold
+    {
+        /// <summary>Handed out, and not yet begun.</summary>
+        Untaken,
+        /// <summary>Drawn by the drawing thread.</summary>
+        Own,
+        /// <summary>Begun by a kept thread, straight on the pixels or on its copy of them, and not to be taken back.</summary>
+        Begun,
+        /// <summary>Laid by a kept thread on its copy: the drawing thread may take it back.</summary>
+        Copying,
+        /// <summary>Done, or taken back.</summary>
+        Ended,
+    }
+
+    static long HeldIn(long drawing, Hold hold) => (drawing << 4) | (long)hold;
 
     static RowBands()
     {
@@ -67,26 +136,40 @@ static class RowBands
 
     /// <summary>Draws bands 0 to <paramref name="bands"/> - 1, each once, on this thread and the kept ones at once.</summary>
     /// <param name="drawBand">A delegate made once (a static method), so that the call allocates nothing.</param>
-    public static void Draw(int bands, Action<int> drawBand)
+    /// <param name="copies">
+    /// Whether the kept threads may draw their bands in copies, which they do for a while once a band has been late: the
+    /// band then copies its pixels in and out through <see cref="CopyIn"/> and <see cref="CopyOut"/> wherever
+    /// <see cref="IsCopying"/> says so.
+    /// </param>
+    /// <returns>
+    /// Whether a band was taken back from a kept thread that may still be laying it: what it draws from must then stay as
+    /// it is, so the caller gathers its next drawing elsewhere.
+    /// </returns>
+    public static bool Draw(int bands, Action<int> drawBand, bool copies = false)
     {
-        if (Threads < 2 || bands < 2 || !drawing.TryEnter())
+        if (Threads < 2 || bands < 2 || bands > MostBands || !drawing.TryEnter())
         {
             for (int i = 0; i < bands; i++)
                 drawBand(i);
-            return;
+            return false;
         }
         try
         {
+            long number = ++drawings;
+            for (int i = 0; i < bands; i++)
+                held[i] = HeldIn(number, Hold.Untaken);
             (band, count, left, failure) = (drawBand, bands, bands, null);
-            Volatile.Write(ref next, 0);
+            inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
+            Volatile.Write(ref next, number << 32);
             wake.Release(Math.Min(Threads - 1, bands - 1));
-            long ownBand = Take();
+            long ownBand = TakeOwn(number);
             long waiting = FrameStages.Begin();
-            AwaitTheOthers(ownBand);
+            bool isLost = AwaitTheOthers(number, ownBand);
             FrameStages.Spent(FrameStages.Drawing.Bands, waiting);
-            Volatile.Write(ref next, Spent);
+            Volatile.Write(ref next, (number << 32) | Spent);
             if (failure is { } fault)
                 throw new AggregateException(fault);
+            return isLost;
         }
         finally
         {
@@ -94,52 +177,228 @@ static class RowBands
         }
     }
 
+    /// <summary>Whether the band that this thread is drawing is laid on a copy of its pixels, by a kept thread.</summary>
+    public static bool IsCopying => isKept && Volatile.Read(ref inCopies);
+
     static void Help()
     {
+        isKept = true;
         while (true)
         {
             wake.WaitOne();
-            Take();
+            TakeKept();
         }
     }
 
     /// <summary>
     /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
     /// for them for about as long as its own last band took, and sleeps only if they take longer. Woken from sleep, it would
-    /// come back some tens of microseconds after them, which is much of a small figure's drawing.
+    /// come back some tens of microseconds after them, which is much of a small figure's drawing. Drawing in copies, it
+    /// watches for half a millisecond, and takes back the bands still being drawn then, and draws them itself.
     /// </summary>
-    static void AwaitTheOthers(long bandTicks)
+    /// <returns>Whether it took back a band that a kept thread was laying.</returns>
+    static bool AwaitTheOthers(long drawing, long bandTicks)
     {
-        long until = Stopwatch.GetTimestamp() + bandTicks;
+        long watched = Stopwatch.GetTimestamp();
+        long until = watched + (inCopies ? TakenBackAfter : bandTicks);
         while (Volatile.Read(ref left) > 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(WatchedSpins);
+        bool isTakingBack = inCopies && Volatile.Read(ref left) > 0;
+        bool isLost = isTakingBack && TakeBack(drawing);
         finished.WaitOne();
+        // A band as late as that, drawn straight or in copies, tells of a busy machine.
+        if (isTakingBack || Stopwatch.GetTimestamp() - watched >= BusyAfter)
+            busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
+        return isLost;
     }
 
-    /// <summary>Draws bands until none is left to take.</summary>
-    /// <returns>How long, in <see cref="Stopwatch"/> ticks, the last of them took on this thread.</returns>
-    static long Take()
+    /// <summary>Draws on this thread the bands that kept threads have taken and not begun, or are laying on their copies.</summary>
+    static bool TakeBack(long drawing)
+    {
+        bool isLost = false;
+        for (int i = 0; i < count; i++)
+        {
+            long hold = Volatile.Read(ref held[i]);
+            bool isCopied = hold == HeldIn(drawing, Hold.Copying);
+            if (!isCopied && hold != HeldIn(drawing, Hold.Untaken))
+                continue;
+            if (isCopied)
+                Interlocked.Increment(ref lost);
+            if (Interlocked.CompareExchange(ref held[i], HeldIn(drawing, Hold.Ended), hold) != hold)
+            {
+                if (isCopied)
+                    Interlocked.Decrement(ref lost);
+                continue;
+            }
+            isLost |= isCopied;
+            DrawAndCount(i);
+        }
+        return isLost;
+    }
+
+    /// <summary>Draws bands on the drawing thread until none is left to take.</summary>
+    /// <returns>How long, in <see cref="Stopwatch"/> ticks, the last of them took.</returns>
+    static long TakeOwn(long drawing)
     {
         long lastBand = 0;
         int taken;
-        while ((taken = Interlocked.Increment(ref next) - 1) < count)
+        while ((taken = (int)(Interlocked.Increment(ref next) & uint.MaxValue) - 1) < count)
         {
+            Volatile.Write(ref held[taken], HeldIn(drawing, Hold.Own));
             long start = Stopwatch.GetTimestamp();
-            try
-            {
-                band(taken);
-                lastBand = Stopwatch.GetTimestamp() - start;
-            }
-            catch (Exception fault)
-            {
-                failure = fault;
-            }
-            finally
-            {
-                if (Interlocked.Decrement(ref left) == 0)
-                    finished.Release();
-            }
+            DrawAndCount(taken);
+            lastBand = Stopwatch.GetTimestamp() - start;
         }
         return lastBand;
+    }
+
+    static void DrawAndCount(int taken)
+    {
+        try
+        {
+            band(taken);
+        }
+        catch (Exception fault)
+        {
+            failure = fault;
+        }
+        finally
+        {
+            Ended();
+        }
+    }
+
+    static void Ended()
+    {
+        if (Interlocked.Decrement(ref left) == 0)
+            finished.Release();
+    }
+
+    /// <summary>Draws bands on a kept thread until none is left to take, in whatever drawing hands them out.</summary>
+    static void TakeKept()
+    {
+        while (true)
+        {
+            long taken = Interlocked.Increment(ref next) - 1;
+            long drawing = taken >> 32;
+            int index = (int)(taken & uint.MaxValue);
+            if (index >= MostBands)
+                return;
+            // A band begun is not taken back, nor does its drawing end meanwhile: so what the drawing's statics hold from
+            // here on is its own.
+            long untaken = HeldIn(drawing, Hold.Untaken);
+            long was = Interlocked.CompareExchange(ref held[index], HeldIn(drawing, Hold.Begun), untaken);
+            if (was == HeldIn(drawing, Hold.Ended))
+                continue;
+            if (was != untaken)
+                return;
+            inHand = (drawing, index, false);
+            Exception? fault = null;
+            try
+            {
+                band(index);
+            }
+            catch (Exception thrown)
+            {
+                fault = thrown;
+            }
+            if (!Settled(drawing, index))
+                continue;
+            if (fault is not null)
+                failure = fault;
+            Ended();
+        }
+    }
+
+    /// <summary>
+    /// Ends the band in hand, unless the drawing thread has taken it back: a band that threw while it was laid on the copy
+    /// may still be.
+    /// </summary>
+    static bool Settled(long drawing, int index)
+    {
+        if (inHand.IsLost)
+            return false;
+        long copying = HeldIn(drawing, Hold.Copying);
+        long was = Interlocked.CompareExchange(ref held[index], HeldIn(drawing, Hold.Begun), copying);
+        if (was != copying && was != HeldIn(drawing, Hold.Begun))
+        {
+            Lose();
+            return false;
+        }
+        Volatile.Write(ref held[index], HeldIn(drawing, Hold.Ended));
+        return true;
+    }
+
+    static void Lose()
+    {
+        inHand.IsLost = true;
+        Interlocked.Decrement(ref lost);
+    }
+
+    /// <summary>This kept thread's copy of the pixels of the band in hand.</summary>
+    [ThreadStatic]
+    static nint copy;
+
+    [ThreadStatic]
+    static long copyBytes;
+
+    /// <summary>
+    /// Copies the rows and columns of the pixels that the band in hand lays on into this kept thread's copy of them, and
+    /// lets the drawing thread take the band back from here on.
+    /// </summary>
+    /// <param name="first">The first row of the pixels; each row is <paramref name="stride"/> pixels on from the last.</param>
+    /// <param name="reach">The rows of the band, and the columns that it may lay on.</param>
+    /// <returns>Where the first row of the pixels would begin on the copy, whose rows lie as the pixels' do.</returns>
+    public static unsafe nint CopyIn(nint first, int stride, SKRectI reach)
+    {
+        long bytes = (long)reach.Height * stride * sizeof(uint);
+        if (copyBytes < bytes)
+        {
+            NativeMemory.Free((void*)copy);
+            (copy, copyBytes) = ((nint)NativeMemory.Alloc((nuint)bytes), bytes);
+        }
+        nint onCopy = copy - ((nint)reach.Top * stride * sizeof(uint));
+        CopyRows(first, onCopy, stride, reach);
+        var (drawing, index, _) = inHand;
+        Volatile.Write(ref held[index], HeldIn(drawing, Hold.Copying));
+        return onCopy;
+    }
+
+    /// <summary>
+    /// Copies the band in hand from this kept thread's copy over the pixels, if it is still this thread's; one taken back
+    /// meanwhile is left, as the drawing thread has drawn it itself.
+    /// </summary>
+    public static void CopyOut(nint first, nint onCopy, int stride, SKRectI reach)
+    {
+        var (drawing, index, _) = inHand;
+        long copying = HeldIn(drawing, Hold.Copying);
+        if (Interlocked.CompareExchange(ref held[index], HeldIn(drawing, Hold.Begun), copying) != copying)
+        {
+            Lose();
+            return;
+        }
+        CopyRows(onCopy, first, stride, reach);
+    }
+
+    static unsafe void CopyRows(nint from, nint to, int stride, SKRectI reach)
+    {
+        for (int y = reach.Top; y < reach.Bottom; y++)
+        {
+            long at = (((long)y * stride) + reach.Left) * sizeof(uint);
+            new ReadOnlySpan<uint>((void*)(from + (nint)at), reach.Width).CopyTo(new Span<uint>((void*)(to + (nint)at), reach.Width));
+        }
+    }
+
+    /// <summary>Whether a kept thread may still be laying a band taken back from it.</summary>
+    public static bool AreBandsLost => Volatile.Read(ref lost) > 0;
+
+    /// <summary>
+    /// Waits until no kept thread may still be laying a band taken back from it: called before what bands are drawn from is
+    /// freed, on a thread other than the drawing thread.
+    /// </summary>
+    public static void AwaitLostBands()
+    {
+        while (AreBandsLost)
+            Thread.Sleep(1);
     }
 }

@@ -117,9 +117,9 @@ sealed class AddedLight
         : IBandedRows
     {
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public unsafe void Draw(int from, int to)
+        public unsafe void Draw(int from, int to, nint first)
         {
-            var window = (uint*)Window;
+            var window = (uint*)first;
             int scale = Alpha + 1;
             var scales = Vector256.Create((ushort)scale);
             for (int y = from; y < to; y++)

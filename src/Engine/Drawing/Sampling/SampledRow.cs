@@ -7,7 +7,8 @@ namespace Zerith.Engine.Drawing;
 /// <summary>The decoded texels of a sheet in the window's own format, premultiplied, as long as the sheet lives.</summary>
 /// <param name="Address">The first row's first texel.</param>
 /// <param name="Stride">Texels from the start of one row to the next.</param>
-readonly record struct SheetTexels(nint Address, int Stride, int Width, int Height);
+/// <param name="Holder">What holds the texels, kept from the collector while they are read.</param>
+readonly record struct SheetTexels(nint Address, int Stride, int Width, int Height, object? Holder = null);
 
 /// <summary>
 /// Where a row's pixels lie in a sheet: <c>u = A x + (B y + C)</c> and <c>v = D x + (E y + F)</c>, for the centre (x, y)

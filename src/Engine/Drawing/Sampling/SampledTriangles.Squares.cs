@@ -84,6 +84,7 @@ sealed partial class SampledTriangles
 
     public void Add(in SquarePictures.Rows rows)
     {
+        hasUnheldSquares |= rows.Sheet.Holder is null;
         if (stretchedCount == stretched.Length)
             Array.Resize(ref stretched, stretched.Length * 2);
         stretched[stretchedCount] = rows;
@@ -92,6 +93,8 @@ sealed partial class SampledTriangles
 
     public void Add(in AddedLight.FadedRows rows)
     {
+        // A light is added from a copy, which goes without waiting for bands taken back.
+        hasUnheldSquares = true;
         if (fadedCount == faded.Length)
             Array.Resize(ref faded, faded.Length * 2);
         faded[fadedCount] = rows;
@@ -107,32 +110,13 @@ sealed partial class SampledTriangles
         (left, right) = (Math.Min(left, area.Left), Math.Max(right, area.Right));
     }
 
-    void ForgetSquares() => (squareCount, stretchedCount, fadedCount) = (0, 0, 0);
+    /// <summary>
+    /// Whether a square part gathered reads texels that may go while a kept thread still lays a band taken back from it:
+    /// the bands are then laid straight on the window's pixels, and waited for.
+    /// </summary>
+    bool hasUnheldSquares;
 
-    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of the square parts gathered before a triangle.</summary>
-    /// <param name="first">The first square part not yet laid in these rows.</param>
-    /// <returns>The first square part gathered after the triangle.</returns>
-    int DrawSquares(int first, int before, int from, int to)
-    {
-        int i = first;
-        for (; i < squareCount && squares[i].BeforeTriangle == before; i++)
-        {
-            var square = squares[i];
-            if (square.IsFaded)
-                DrawRows(faded[square.Index], from, to);
-            else
-                DrawRows(stretched[square.Index], from, to);
-        }
-        return i;
-    }
-
-    static void DrawRows<T>(in T rows, int from, int to)
-        where T : struct, IBandedRows
-    {
-        var (first, end) = (Math.Max(from, rows.Area.Top), Math.Min(to, rows.Area.Bottom));
-        if (first < end)
-            rows.Draw(first, end);
-    }
+    void ForgetSquares() => (squareCount, stretchedCount, fadedCount, hasUnheldSquares) = (0, 0, 0, false);
 
     /// <summary>A square part's rows gathered, laid before the triangle gathered after it, from its kind's list.</summary>
     readonly record struct Square(int BeforeTriangle, bool IsFaded, int Index);

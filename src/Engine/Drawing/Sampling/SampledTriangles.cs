@@ -113,7 +113,9 @@ sealed partial class SampledTriangles
                 {
                     banded = this;
                     bandRows = RowBands.BandRowsFor(bottom - top);
-                    RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand);
+                    GatherLeftAgain();
+                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies: !hasUnheldSquares))
+                        Abandon();
                     banded = null;
                 }
             }
@@ -123,6 +125,9 @@ sealed partial class SampledTriangles
 
     void Reset()
     {
+        // An ink and a stretched part hold what holds their texels, which is not to be kept from the collector once laid.
+        Array.Clear(inks, 0, inkCount);
+        Array.Clear(stretched, 0, stretchedCount);
         (laidCount, inkCount, top, bottom, left, right) = (0, 0, int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
         ForgetSquares();
     }
@@ -159,34 +164,8 @@ sealed partial class SampledTriangles
         right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));
     }
 
-    void Draw(int band) =>
-        Draw(top + (band * bandRows), Math.Min(bottom, top + ((band + 1) * bandRows)));
-
-    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every triangle gathered, each row alone.</summary>
-    unsafe void Draw(int from, int to)
-    {
-        var clip = window.Clip;
-        int square = 0;
-        for (int t = 0; t < laidCount; t++)
-        {
-            square = DrawSquares(square, before: t, from, to);
-            ref readonly var triangle = ref laid[t];
-            ref readonly var ink = ref inks[triangle.Ink];
-            var factors = new SampledRow.Factors(ink.Paint);
-            var (a, b, c) = (triangle.A, triangle.B, triangle.C);
-            for (int y = Math.Max(from, triangle.Top), end = Math.Min(to, triangle.Bottom); y < end; y++)
-            {
-                float centre = y + 0.5f;
-                float along = XAt(a, c, centre);
-                float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
-                int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
-                int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
-                if (rowLeft < rowRight)
-                    SampledRow.Draw(window.Row(y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
-            }
-        }
-        DrawSquares(square, before: laidCount, from, to);
-    }
+    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.</summary>
+    void Draw(int from, int to) => Snapshot().Lay(from, to, window.First);
 
     /// <summary>The first pixel whose centre lies at or past a place across or down.</summary>
     static int FirstCentreFrom(float place) => (int)MathF.Ceiling(place - 0.5f);
@@ -236,6 +215,7 @@ sealed partial class SampledTriangles
     /// <summary>The window's pixels, and the part of them that may be drawn on.</summary>
     readonly record struct WindowRows(nint First, int Stride, SKRectI Clip)
     {
-        public unsafe uint* Row(int y) => (uint*)First + ((long)y * Stride);
+        /// <summary>Row <paramref name="y"/> of pixels laid out as these, whose first row begins at <paramref name="first"/>.</summary>
+        public unsafe uint* Row(nint first, int y) => (uint*)first + ((long)y * Stride);
     }
 }

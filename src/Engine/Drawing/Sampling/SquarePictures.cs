@@ -23,11 +23,15 @@ static class SquarePictures
     static Scratch? forThread;
 
     /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
-    public static void Remember(SKImage image)
+    /// <param name="isHeld">
+    /// Whether its texels are held for bands that may still be read once their drawing has ended (<see cref="SheetTexels.Holder"/>),
+    /// as a figure's sheet's are.
+    /// </param>
+    public static void Remember(SKImage image, bool isHeld = false)
     {
         using var pixels = image.PeekPixels();
         if (pixels is { ColorType: SoftwarePixels.ColorType, AlphaType: SKAlphaType.Premul, Width: > 1, Height: > 1 })
-            Known.AddOrUpdate(image, new(new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height)));
+            Known.AddOrUpdate(image, new(new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height, isHeld ? image : null)));
     }
 
     /// <summary>The texels of an image that the game reads, if it is one.</summary>
@@ -83,11 +87,11 @@ static class SquarePictures
     internal readonly record struct Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
         : IBandedRows
     {
-        public unsafe void Draw(int from, int to)
+        public unsafe void Draw(int from, int to, nint first)
         {
             var blended = (forThread ??= new()).Blended(Columns.Count);
             var texels = (uint*)Sheet.Address;
-            var window = (uint*)Window;
+            var window = (uint*)first;
             fixed (ushort* rows = blended)
             {
                 for (int y = from; y < to; y++)

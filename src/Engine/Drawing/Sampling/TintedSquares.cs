@@ -144,11 +144,11 @@ static class TintedSquares
 
     readonly record struct Rows(nint Window, int Stride, SKRectI Area, TextureMap Map, SheetTexels Sheet, SampledPaint Paint) : IBandedRows
     {
-        public unsafe void Draw(int from, int to)
+        public unsafe void Draw(int from, int to, nint window)
         {
             var factors = new SampledRow.Factors(Paint);
             for (int y = from; y < to; y++)
-                SampledRow.Draw((uint*)Window + ((long)y * Stride), Area.Left, Area.Right, y, Map, Sheet, factors);
+                SampledRow.Draw((uint*)window + ((long)y * Stride), Area.Left, Area.Right, y, Map, Sheet, factors);
         }
     }
 }

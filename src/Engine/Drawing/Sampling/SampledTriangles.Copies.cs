@@ -1,0 +1,132 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// A figure's band that a kept thread lays on a copy of its pixels may be taken back by the drawing thread, which draws it
+// itself and goes on to the next figure while the kept thread still reads what was gathered (RowBands). So a band reads
+// what was gathered from a snapshot taken as it was begun, and a drawing whose band was taken back leaves its arrays to
+// that thread: the next is gathered in others, and these are gathered in again once no kept thread may still read them.
+sealed partial class SampledTriangles
+{
+    /// <summary>Columns beyond those gathered that a band's copy holds: a row's ends may round a little beyond them.</summary>
+    const int StrayColumns = 2;
+
+    readonly Stack<Arrays> leftToKept = [], gatheredAgain = [];
+
+    /// <summary>Lays a band of rows, on a kept thread's copy of its pixels where it draws in copies.</summary>
+    void Draw(int band)
+    {
+        int from = top + (band * bandRows), to = Math.Min(bottom, top + ((band + 1) * bandRows));
+        if (!RowBands.IsCopying)
+        {
+            Draw(from, to);
+            return;
+        }
+        var gathered = Snapshot();
+        var reach = new SKRectI(Math.Max(window.Clip.Left, left - StrayColumns), from, Math.Min(window.Clip.Right, right + StrayColumns), to);
+        nint onCopy = RowBands.CopyIn(window.First, window.Stride, reach);
+        gathered.Lay(from, to, onCopy);
+        RowBands.CopyOut(gathered.Window.First, onCopy, gathered.Window.Stride, reach);
+    }
+
+    Gathered Snapshot() => new(laid, laidCount, inks, squares, squareCount, stretched, faded, window);
+
+    /// <summary>Gathers the next drawing in arrays other than these, which a kept thread may still read.</summary>
+    void Abandon()
+    {
+        if (!RowBands.AreBandsLost)
+            return;
+        leftToKept.Push(new(laid, inks, squares, stretched, faded, columns));
+        var next = gatheredAgain.TryPop(out var arrays) ? arrays : Arrays.LikeThese(laid, inks, squares, stretched, faded, columns);
+        (laid, inks, squares, stretched, faded, columns) = (next.Laid, next.Inks, next.Squares, next.Stretched, next.Faded, next.Columns);
+        // Nothing is gathered in these yet: what the counts say is in the arrays left.
+        (laidCount, inkCount, squareCount, stretchedCount, fadedCount) = (0, 0, 0, 0, 0);
+    }
+
+    void GatherLeftAgain()
+    {
+        if (leftToKept.Count == 0 || RowBands.AreBandsLost)
+            return;
+        while (leftToKept.TryPop(out var arrays))
+        {
+            Array.Clear(arrays.Inks);
+            Array.Clear(arrays.Stretched);
+            gatheredAgain.Push(arrays);
+        }
+    }
+
+    /// <summary>What a drawing gathers into; its columns are stepped for the square parts laid from them.</summary>
+    sealed record Arrays(Laid[] Laid, Ink[] Inks, Square[] Squares, SquarePictures.Rows[] Stretched, AddedLight.FadedRows[] Faded, SquareColumns[] Columns)
+    {
+        public static Arrays LikeThese(Laid[] laid, Ink[] inks, Square[] squares, SquarePictures.Rows[] stretched, AddedLight.FadedRows[] faded, SquareColumns[] columns)
+        {
+            var fresh = new SquareColumns[columns.Length];
+            for (int i = 0; i < fresh.Length; i++)
+                fresh[i] = new(ColumnsEach);
+            return new(new Laid[laid.Length], new Ink[inks.Length], new Square[squares.Length],
+                new SquarePictures.Rows[stretched.Length], new AddedLight.FadedRows[faded.Length], fresh);
+        }
+    }
+
+    /// <summary>The parts gathered for a drawing, in their order, and the pixels they are laid on.</summary>
+    readonly record struct Gathered(
+        Laid[] Triangles, int Count, Ink[] Inks, Square[] Squares, int SquareCount, SquarePictures.Rows[] Stretched, AddedLight.FadedRows[] Faded,
+        WindowRows Window)
+    {
+        /// <summary>Lays rows of every part, each over pixels laid out as the window's whose first row begins at <paramref name="first"/>.</summary>
+        public unsafe void Lay(int from, int to, nint first)
+        {
+            var clip = Window.Clip;
+            int square = 0;
+            for (int t = 0; t < Count; t++)
+            {
+                if (square < SquareCount && Squares[square].BeforeTriangle == t)
+                    square = LaySquares(square, before: t, from, to, first);
+                ref readonly var triangle = ref Triangles[t];
+                int end = Math.Min(to, triangle.Bottom);
+                int y = Math.Max(from, triangle.Top);
+                if (y >= end)
+                    continue;
+                ref readonly var ink = ref Inks[triangle.Ink];
+                var factors = new SampledRow.Factors(ink.Paint);
+                var (a, b, c) = (triangle.A, triangle.B, triangle.C);
+                for (; y < end; y++)
+                {
+                    float centre = y + 0.5f;
+                    float along = XAt(a, c, centre);
+                    float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
+                    int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
+                    int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
+                    if (rowLeft < rowRight)
+                        SampledRow.Draw(Window.Row(first, y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
+                }
+            }
+            LaySquares(square, before: Count, from, to, first);
+        }
+
+        /// <summary>Lays the rows of the square parts gathered before a triangle.</summary>
+        /// <param name="square">The first square part not yet laid in these rows.</param>
+        /// <returns>The first square part gathered after the triangle.</returns>
+        int LaySquares(int square, int before, int from, int to, nint first)
+        {
+            int i = square;
+            for (; i < SquareCount && Squares[i].BeforeTriangle == before; i++)
+            {
+                var part = Squares[i];
+                if (part.IsFaded)
+                    LayRows(Faded[part.Index], from, to, first);
+                else
+                    LayRows(Stretched[part.Index], from, to, first);
+            }
+            return i;
+        }
+
+        static void LayRows<T>(in T rows, int from, int to, nint first)
+            where T : struct, IBandedRows
+        {
+            var (top, end) = (Math.Max(from, rows.Area.Top), Math.Min(to, rows.Area.Bottom));
+            if (top < end)
+                rows.Draw(top, end, first);
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+/// <summary>A drawing's bands shared with the kept threads, one of which is held in the middle of its band.</summary>
+public sealed class RowBandsTests : IDisposable
+{
+    const int Width = 40, BandHeight = 16, Bands = 8;
+
+    /// <summary>Longer than the drawing thread waits for a band before it takes the machine to be busy.</summary>
+    static readonly TimeSpan HeldStraight = TimeSpan.FromMilliseconds(20);
+
+    static readonly Action<int> Add = AddToBand;
+    static readonly uint[] Drawn = GC.AllocateArray<uint>(Width * BandHeight * Bands, pinned: true);
+    static readonly nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Drawn, 0);
+    static readonly ManualResetEventSlim Resumed = new();
+    static int held, isDrawingThreadHeld;
+
+    /// <summary>
+    /// A kept thread held in its band holds a drawing drawn straight until it goes on, and the machine is then taken to be
+    /// busy: the next drawing that can be is drawn in copies, and the drawing thread takes the held band back and draws it
+    /// itself, leaving the held thread's copy, laid once it goes on. Either way every pixel has been drawn on once, and
+    /// stays as it was drawn.
+    /// </summary>
+    [Fact]
+    public async Task A_band_held_on_a_kept_thread_is_drawn_once()
+    {
+        Assert.True(RowBands.Threads >= 2, "the kept threads share out the bands");
+
+        var (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: false);
+        Assert.False(isTakenBack);
+        Assert.True(wasResumed);
+
+        (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: true);
+        Assert.True(isTakenBack);
+        Assert.False(wasResumed);
+    }
+
+    /// <returns>Whether the drawing took a band back, and whether the held thread had gone on by the time it ended.</returns>
+    static async Task<(bool IsTakenBack, bool WasResumed)> DrawWithOneHeld(bool copies)
+    {
+        Array.Clear(Drawn);
+        (held, isDrawingThreadHeld) = (0, 0);
+        Resumed.Reset();
+        // Drawn straight, the held thread goes on a while after it is held; in copies, only once the drawing has ended.
+        var resuming = copies ? Task.CompletedTask : Task.Run(async () =>
+        {
+            SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
+            await Task.Delay(HeldStraight);
+            Resumed.Set();
+        });
+
+        bool isTakenBack = RowBands.Draw(Bands, Add, copies);
+        bool wasResumed = Resumed.IsSet;
+        await resuming;
+
+        Assert.Equal(1, Volatile.Read(ref held));
+        var drawn = Pixels();
+        Assert.All(drawn, pixel => Assert.InRange(pixel, 1u, 2u));
+        Resumed.Set();
+        RowBands.AwaitLostBands();
+        Assert.Equal(drawn, Pixels());
+        return (isTakenBack, wasResumed);
+    }
+
+    /// <summary>
+    /// Adds one to each pixel of the band on the drawing thread, and two on a kept thread, on a copy where it draws in
+    /// copies. The drawing thread does not end its first band before a kept thread is held, so that one is, and does not
+    /// look for bands to take back before then; the first kept thread to begin a band is held there, its copy made, until
+    /// the test lets it go on.
+    /// </summary>
+    static void AddToBand(int band)
+    {
+        var reach = new SKRectI(0, band * BandHeight, Width, (band + 1) * BandHeight);
+        bool isKept = Thread.CurrentThread.Name == "Row bands";
+        if (!isKept && Interlocked.Exchange(ref isDrawingThreadHeld, 1) == 0)
+            SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
+        bool isCopying = RowBands.IsCopying;
+        nint first = isCopying ? RowBands.CopyIn(pixels, Width, reach) : pixels;
+        if (isKept && Interlocked.Exchange(ref held, 1) == 0)
+            Resumed.Wait(TimeSpan.FromSeconds(5));
+        for (int y = reach.Top; y < reach.Bottom; y++)
+        {
+            for (int x = reach.Left; x < reach.Right; x++)
+            {
+                int at = ((y * Width) + x) * sizeof(uint);
+                Marshal.WriteInt32(first, at, Marshal.ReadInt32(first, at) + (isKept ? 2 : 1));
+            }
+        }
+        if (isCopying)
+            RowBands.CopyOut(pixels, first, Width, reach);
+    }
+
+    static uint[] Pixels() => [.. Drawn];
+
+    public void Dispose()
+    {
+        Resumed.Set();
+        RowBands.AwaitLostBands();
+    }
+}
