@@ -182,16 +182,18 @@ public class ArenaScreenTests : CampaignTest
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var young = new object();
         int full = GC.CollectionCount(GC.MaxGeneration);
 
         var isOver = ExamPanelMono.BeginFullCollection();
         Assert.Equal(full + 1, GC.CollectionCount(GC.MaxGeneration));
         Assert.True(SpinWait.SpinUntil(isOver, TimeSpan.FromSeconds(10)));
+        // A full collection that the runtime chose to block in has collected the young generations already.
+        bool blocked = GC.GetGCMemoryInfo(GCKind.Any).Index == GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        int older = GC.CollectionCount(1);
         ExamPanelMono.EmptyYoungGenerations();
 
-        Assert.Equal(full + 1, GC.CollectionCount(GC.MaxGeneration));
-        Assert.NotEqual(0, GC.GetGeneration(young));
+        // The collections are counted: the runtime need not promote what survives a young collection.
+        Assert.Equal((full + 1, blocked ? older : older + 1), (GC.CollectionCount(GC.MaxGeneration), GC.CollectionCount(1)));
     }
 
     [Fact]
