@@ -8,7 +8,7 @@ namespace Zerith.Engine.Packs;
 /// An open pack. Opening reads only the index; an asset is read when it is first asked for. The assets that it refers to
 /// are looked for in this pack and then in the other open ones, so a pack's dependencies must be open while it loads.
 /// </summary>
-public sealed class AssetPack : IDisposable
+public sealed partial class AssetPack : IDisposable
 {
     static readonly List<AssetPack> OpenPacks = [];
 
@@ -35,6 +35,14 @@ public sealed class AssetPack : IDisposable
 
     /// <summary>Opened for one reading on any thread: it is none of the open packs, and shares nothing with them.</summary>
     readonly bool isApart;
+
+    /// <summary>
+    /// Held while the pack's file is read, by a load and by a reading ahead on another thread alike, while what it has
+    /// loaded changes, and while it closes.
+    /// </summary>
+    readonly Lock fileReading = new();
+
+    bool isClosed;
 
     AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
     {
@@ -111,7 +119,10 @@ public sealed class AssetPack : IDisposable
     public Asset? Load(string name, Type? type = null)
     {
         if (!loaded.TryGetValue(name, out var asset) || asset.IsDestroyed)
-            asset = types.TryGetValue(name, out var typeName) ? TryRead(name, typeName) : null;
+        {
+            asset = TakeReadAhead(name)
+                ?? (types.TryGetValue(name, out var typeName) ? TryRead(name, typeName) : null);
+        }
         return type is null || type.IsInstanceOfType(asset) ? asset : null;
     }
 
@@ -120,11 +131,16 @@ public sealed class AssetPack : IDisposable
     {
         if (!isApart)
             OpenPacks.Remove(this);
-        types.Clear();
-        loaded.Clear();
-        zip.Dispose();
-        file?.Dispose();
-        file = null;
+        readingAhead.Clear();
+        lock (fileReading)
+        {
+            isClosed = true;
+            loaded.Clear();
+            types.Clear();
+            zip.Dispose();
+            file?.Dispose();
+            file = null;
+        }
     }
 
     void IDisposable.Dispose() => Unload();
@@ -150,30 +166,40 @@ public sealed class AssetPack : IDisposable
     {
         try
         {
-            return Read(name, typeName);
+            return Read(name, typeName, loaded, FindReferenced);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or FormatException)
         {
-            loaded.Remove(name);
+            lock (fileReading)
+                loaded.Remove(name);
             Log.Error($"Cannot load \"{name}\" from pack \"{Name}\": {error.Message}");
             return null;
         }
     }
 
-    Asset Read(string name, string typeName)
+    /// <param name="into">The pack's loaded assets, or those of a reading ahead, which keeps off the pack's own.</param>
+    /// <param name="find">Finds an asset that one read refers to.</param>
+    Asset Read(string name, string typeName, Dictionary<string, Asset> into, Func<string, Asset?> find)
     {
-        var file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
-        if (!isApart && Sheets.TryGetValue((name, file.Crc32), out var weak) && weak.TryGetTarget(out var sheet)
-            && !sheet.IsDestroyed)
-            return loaded[name] = sheet;
-
+        bool isOwn = into == loaded && !isApart;
         var type = StoredTypes.Find<Asset>(typeName) ?? throw new InvalidDataException($"There is no asset class {typeName}.");
+        ZipArchiveEntry file;
+        lock (fileReading)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            file = zip.GetEntry(PackFormat.AssetFolder + name) ?? throw new InvalidDataException("Its file is missing.");
+            if (isOwn && KeptSheet(name) is { } sheet)
+                return into[name] = sheet;
+        }
+        var opened = Open(file, find);
+
         var asset = (Asset)StoredTypes.Create(type);
         asset.Name = name;
 
         // Known before it is read, so that assets may refer to each other.
-        loaded[name] = asset;
-        using (var reader = Open(file))
+        lock (fileReading)
+            into[name] = asset;
+        using (var reader = opened)
         {
             if (asset is IPackedAsset packed)
                 packed.Read(reader);
@@ -183,45 +209,61 @@ public sealed class AssetPack : IDisposable
             reader.DropPages();
         }
 
-        if (asset is PictureSheet && !isApart)
+        if (asset is PictureSheet && isOwn)
             Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
         return asset;
     }
 
-    AssetReader Open(ZipArchiveEntry entry) =>
-        Mapped(entry) is { } mapped ? new AssetReader(mapped, FindReferenced) : Unzipped(entry);
+    /// <summary>
+    /// Opens the entry under the lock. A large one read where its bytes lie in the mapped file is checked outside it, as
+    /// checking touches every page, which may first have to come from the disk; it is taken only if its bytes are whole.
+    /// </summary>
+    AssetReader Open(ZipArchiveEntry entry, Func<string, Asset?> find)
+    {
+        SKData? mapped;
+        lock (fileReading)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            if ((mapped = Mapped(entry)) is null)
+                return Unzipped(entry, find);
+        }
+        if (IsWhole(mapped, entry))
+            return new AssetReader(mapped, find);
+        // Damaged, or not where it was looked for: read as any other, which tells which.
+        mapped.Dispose();
+        lock (fileReading)
+        {
+            ObjectDisposedException.ThrowIf(isClosed, this);
+            return Unzipped(entry, find);
+        }
+    }
 
     /// <summary>
-    /// A large asset stored as it is, where its bytes lie in the mapped file; null for any other. Its place is where the
-    /// pack's file stands after the first of its bytes is read, and is taken only if the bytes there are whole.
+    /// Where a large asset stored as it is lies in the mapped file; null for any other. Its place is where the pack's file
+    /// stands after the first of its bytes is read.
     /// </summary>
-    unsafe SKData? Mapped(ZipArchiveEntry entry)
+    SKData? Mapped(ZipArchiveEntry entry)
     {
         if (file is null || entry.Length < LeastMapped || entry.CompressedLength != entry.Length)
             return null;
         using (var bytes = entry.Open())
             bytes.ReadByte();
         long start = archive.Position - 1;
-        if (start < 0 || start > file.Size - entry.Length)
-            return null;
-
-        var mapped = file.Subset((ulong)start, (ulong)entry.Length);
-        if (PackFormat.Crc(new ReadOnlySpan<byte>((void*)mapped.Data, (int)mapped.Size)) == entry.Crc32)
-            return mapped;
-        // Damaged, or not where it was looked for: read as any other, which tells which.
-        mapped.Dispose();
-        return null;
+        return start < 0 || start > file.Size - entry.Length ? null : file.Subset((ulong)start, (ulong)entry.Length);
     }
 
+    static unsafe bool IsWhole(SKData mapped, ZipArchiveEntry entry) =>
+        PackFormat.Crc(new ReadOnlySpan<byte>((void*)mapped.Data, (int)mapped.Size)) == entry.Crc32;
+
     /// <summary>
-    /// A reader of the entry's bytes unpacked, into a buffer of the shared pool that the reader gives back unless the entry is
-    /// large: those are few, and their buffer may be kept by the asset read.
+    /// A reader of the entry's bytes unpacked, into a buffer of the readers' pool that the reader gives back unless the
+    /// entry is large: those are few, and their buffer may be kept by the asset read.
     /// </summary>
-    AssetReader Unzipped(ZipArchiveEntry file)
+    AssetReader Unzipped(ZipArchiveEntry file, Func<string, Asset?> find)
     {
         int length = checked((int)file.Length);
         bool isPooled = length <= LargestPooled;
-        var buffer = isPooled ? ArrayPool<byte>.Shared.Rent(length) : new byte[length];
+        var buffer = isPooled ? AssetReader.Unpacked.Rent(length) : new byte[length];
         try
         {
             var bytes = buffer.AsSpan(0, length);
@@ -232,10 +274,10 @@ public sealed class AssetPack : IDisposable
         }
         catch when (isPooled)
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            AssetReader.Unpacked.Return(buffer);
             throw;
         }
-        return new AssetReader(buffer, length, isPooled, FindReferenced);
+        return new AssetReader(buffer, length, isPooled, find);
     }
 
     Asset? FindReferenced(string name)

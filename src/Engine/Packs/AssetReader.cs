@@ -11,8 +11,14 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     /// <summary>The asset's bytes where they lie in its pack's file mapped into memory, when they are read from there.</summary>
     readonly SKData? mapped;
 
-    /// <summary>A buffer of the shared pool that holds the asset's unpacked bytes, given back as the reader is disposed.</summary>
+    /// <summary>A buffer of <see cref="Unpacked"/> that holds the asset's unpacked bytes, given back as the reader is disposed.</summary>
     byte[]? rented;
+
+    /// <summary>
+    /// Lent to every thread that reads from packs alike, so that an asset read ahead on another thread finds the buffers
+    /// that earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first.
+    /// </summary>
+    internal static ArrayPool<byte> Unpacked { get; } = ArrayPool<byte>.Create();
 
     /// <summary>Reads an asset's bytes in its pack's file mapped into memory, which the reader holds until it is disposed.</summary>
     internal AssetReader(SKData mapped, Func<string, Asset?> findAsset) : this(StreamOver(mapped), findAsset) =>
@@ -112,7 +118,7 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
         {
             mapped?.Dispose();
             if (rented is not null)
-                ArrayPool<byte>.Shared.Return(rented);
+                Unpacked.Return(rented);
             rented = null;
         }
         base.Dispose(disposing);

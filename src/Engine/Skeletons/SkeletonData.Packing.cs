@@ -135,10 +135,17 @@ public sealed partial class SkeletonData : IPackedAsset
 
     readonly record struct KeyRun(int Bone, Channel Channel, int First, int Count);
 
-    /// <summary>The keys read so far, in a buffer of the shared pool that grows as it fills.</summary>
+    /// <summary>
+    /// Lent to every thread that reads figures alike, so that a figure read ahead on another thread finds the buffers that
+    /// earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first, and a
+    /// thread new to it would allocate each size as its buffer grew, half a megabyte for a hero.
+    /// </summary>
+    static readonly ArrayPool<Keyframe> KeyBuffers = ArrayPool<Keyframe>.Create();
+
+    /// <summary>The keys read so far, in a buffer of <see cref="KeyBuffers"/> that grows as it fills.</summary>
     sealed class KeysRead
     {
-        Keyframe[] read = ArrayPool<Keyframe>.Shared.Rent(FewKeys);
+        Keyframe[] read = KeyBuffers.Rent(FewKeys);
         int total;
 
         public KeyRun ReadRun(AssetReader from)
@@ -154,13 +161,13 @@ public sealed partial class SkeletonData : IPackedAsset
 
         public Keyframe[] ToArray() => read.AsSpan(0, total).ToArray();
 
-        public void Return() => ArrayPool<Keyframe>.Shared.Return(read);
+        public void Return() => KeyBuffers.Return(read);
 
         void Grow(int needed)
         {
-            var grown = ArrayPool<Keyframe>.Shared.Rent(Math.Max(needed, read.Length * 2));
+            var grown = KeyBuffers.Rent(Math.Max(needed, read.Length * 2));
             read.AsSpan(0, total).CopyTo(grown);
-            ArrayPool<Keyframe>.Shared.Return(read);
+            KeyBuffers.Return(read);
             read = grown;
         }
     }

@@ -164,6 +164,30 @@ public sealed class LoaderTests : PackTest
         Await(() => !AssetBundleManager.IsAssetBundleDownloaded("second") && !AssetBundleManager.IsAssetBundleDownloaded("first"));
     }
 
+    /// <summary>
+    /// A read-ahead tells once that its asset has been read, after its pack and the one it needs have come, and keeps them
+    /// open for the asset's own load.
+    /// </summary>
+    [Fact]
+    public void A_read_ahead_tells_once_that_its_asset_is_read()
+    {
+        int read = 0;
+        Assets.StartRoutine(AssetBundleManager.ReadAheadOpening("second", "c", null, () => true, () => false, () => read++));
+        // The reading is on another thread, in real time, which frames stepped at once do not wait for.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return read > 0;
+        }, TimeSpan.FromSeconds(10)));
+        Host.Step(3);
+
+        Assert.Equal(1, read);
+        Assert.True(AssetBundleManager.IsAssetBundleDownloaded("second") && AssetBundleManager.IsAssetBundleDownloaded("first"));
+        Ask("c");
+        Await(() => delivered.Count == 1);
+        Assert.Equal(["c"], delivered);
+    }
+
     // "b" shares the pack "first" with "a"; "c" is in "second", which needs "first".
     [Theory]
     [InlineData("b")]

@@ -152,6 +152,84 @@ public sealed class PackTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => AssetPack.ReadApart(path + ".gone", ["note"]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_asset_read_ahead_is_taken_whole_by_its_load_with_what_it_refers_to(bool isInFile)
+    {
+        using var others = Open(PackFormat.Write([Long("far")]), isInFile);
+        var pack = Open(PackFormat.Write([Sheet("sheet"), PictureOf("picture", "sheet"), TemplateOf("outside", "far"), Long("long")]),
+            isInFile);
+
+        await Task.WhenAll(pack.ReadAhead("picture"), pack.ReadAhead("outside"), pack.ReadAhead("long"));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var text = pack.Load<TextAsset>("long")!;
+        var (picture, outside) = (pack.Load<Picture>("picture")!, pack.Load<Template>("outside")!);
+
+        // Read here, either note would take its length twice over.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
+        Assert.Equal(LongText, text.Text);
+        Assert.Same(pack.Load<PictureSheet>("sheet"), picture.Sheet);
+        Assert.Equal((3, 2), (picture.Sheet.Image.Width, picture.Sheet.Image.Height));
+        Assert.Same(others.Load<TextAsset>("far"), Assert.Single(outside.ReferencedAssets<TextAsset>()));
+    }
+
+    [Fact]
+    public async Task A_load_reads_for_itself_what_was_read_ahead_when_that_cannot_be_shared()
+    {
+        var damaged = PackFormat.Write([Long("long")]);
+        damaged[damaged.Length / 2] ^= 1;
+        var pack = Open(PackFormat.Write([
+            new("note", nameof(TextAsset), [1]), TemplateOf("template", "note"), Sheet("sheet"), PictureOf("picture", "sheet"),
+            PictureOf("nowhere", "gone")]), isInFile: true);
+        var broken = Open(damaged, isInFile: true);
+
+        await Task.WhenAll(pack.ReadAhead("template"), pack.ReadAhead("picture"), pack.ReadAhead("nowhere"),
+            broken.ReadAhead("long"));
+        // Loaded in the meantime: what was read ahead with a note and a sheet of its own is not taken.
+        var (note, sheet) = (pack.Load<TextAsset>("note"), pack.Load<PictureSheet>("sheet"));
+
+        Assert.Same(note, Assert.Single(pack.Load<Template>("template")!.ReferencedAssets<TextAsset>()));
+        Assert.Same(sheet, pack.Load<Picture>("picture")!.Sheet);
+        Assert.Empty(host.TakeErrors());
+        // Each failure is told once, by the load.
+        Assert.Null(pack.Load("nowhere"));
+        Assert.Contains("missing", Assert.Single(host.TakeErrors()));
+        Assert.Null(broken.Load("long"));
+        Assert.Contains("damaged", Assert.Single(host.TakeErrors()));
+    }
+
+    static readonly string LongText = string.Concat(Enumerable.Repeat("A long note, unpacked on another thread. ", 4000));
+
+    static PackEntry Long(string name) => new(name, nameof(TextAsset), Encoding.UTF8.GetBytes(LongText));
+
+    static PackEntry Sheet(string name)
+    {
+        using var bitmap = new SKBitmap(3, 2);
+        bitmap.Erase(SKColors.Teal);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return new(name, nameof(PictureSheet), Block(png.ToArray()));
+    }
+
+    static PackEntry TemplateOf(string name, string asset)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new AssetWriter(stream))
+        {
+            new TemplateNode(name) { Components = [new(nameof(Sprite), new StoredField("asset", new StoredAsset(asset)))] }
+                .Write(writer);
+        }
+        return new(name, nameof(Template), stream.ToArray());
+    }
+
+    static PackEntry PictureOf(string name, string sheet)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new AssetWriter(stream))
+            Picture.Write(writer, sheet, new SKRect(0, 0, 3, 2), new Vector2(3, 2), Vector2.Zero, Vector4.Zero);
+        return new(name, nameof(Picture), stream.ToArray());
+    }
+
     static AssetPack Open(byte[] pack, bool isInFile) => isInFile ? AssetPack.FromFile(FileOf(pack)) : AssetPack.FromBytes(pack);
 
     static string FileOf(byte[] pack)

@@ -54,10 +54,11 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>
     /// Opens a pack where it is not open, with all that it depends on, reads an asset from it if it opens while
     /// <paramref name="mayRead"/>, and keeps it open until <paramref name="isTaken"/> says that the asset's own load holds
-    /// it: a routine. From a pack that cannot be opened, nothing is read.
+    /// it: a routine. From a pack that cannot be opened, nothing is read. <paramref name="read"/> runs once the asset has
+    /// been read or will not be.
     /// </summary>
     public static IEnumerator ReadAheadOpening(string assetBundleName, string assetName, Type? type, Func<bool> mayRead,
-        Func<bool> isTaken)
+        Func<bool> isTaken, Action? read = null)
     {
         string name = RemapVariantName(assetBundleName);
         LoadAssetBundle(name);
@@ -67,13 +68,25 @@ public sealed partial class AssetBundleManager : Component
             while ((pack = GetLoadedAssetBundle(name, out string? error)) is null)
             {
                 if (error is not null)
+                {
+                    read?.Invoke();
                     yield break;
+                }
                 yield return null;
             }
-            // Read in a frame of its own, apart from the pack's opening.
+            // Read on another thread from the frame after the pack's opening, in the frames that it takes, and taken in a
+            // frame of its own. A load of it that comes first waits for the reading.
             yield return null;
             if (mayRead())
-                pack.m_AssetBundle.Load(assetName, type);
+            {
+                var reading = pack.m_AssetBundle.ReadAhead(assetName);
+                do
+                    yield return null;
+                while (!reading.IsCompleted);
+                if (mayRead())
+                    pack.m_AssetBundle.Load(assetName, type);
+            }
+            read?.Invoke();
             while (!isTaken())
                 yield return null;
         }

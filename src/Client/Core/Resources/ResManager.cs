@@ -67,16 +67,21 @@ public sealed partial class ResManager : Component
     }
 
     /// <summary>
-    /// Reads an asset from its pack in the frames before it is asked for, opening the pack where it is not open, if that
-    /// opens while <paramref name="mayRead"/>, and keeping it open until the asset's own load has come, which takes the
-    /// frames that it would and finds it read: a routine.
+    /// Reads an asset from its pack in the frames before it is asked for, on another thread, opening the pack where it is
+    /// not open, if that opens while <paramref name="mayRead"/>, and keeping it open until the asset's own load has come,
+    /// which takes the frames that it would and finds it read: a routine. <paramref name="read"/> runs once the asset has
+    /// been read or will not be.
     /// </summary>
-    public IEnumerator ReadAheadOpening(string assetName, Func<bool> mayRead)
+    public IEnumerator ReadAheadOpening(string assetName, Func<bool> mayRead, Action? read = null)
     {
         if (!assetHolderDic.ContainsKey(assetName) && AssetInfoManager.Instance.PackLocationOf(assetName) is { } location)
         {
             yield return AssetBundleManager.ReadAheadOpening(location.fileName, location.assetName, location.assetType,
-                mayRead, () => IsLoaded(assetName));
+                mayRead, () => IsLoaded(assetName), read);
+        }
+        else
+        {
+            read?.Invoke();
         }
     }
 

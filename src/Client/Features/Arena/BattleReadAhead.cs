@@ -8,13 +8,13 @@ namespace Zerith.Client.Features;
 /// </summary>
 sealed class BattleReadAhead
 {
+    readonly Component owner;
     readonly AssetsAhead held;
-    readonly Func<AssetHolder, bool> come;
 
     public BattleReadAhead(Component owner)
     {
+        this.owner = owner;
         held = new(owner);
-        come = Come;
     }
 
     /// <summary>
@@ -23,24 +23,24 @@ sealed class BattleReadAhead
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
 
-    /// <summary>Asked for and not yet come, whether it is held or not.</summary>
-    int onTheirWay;
-
     /// <summary>
-    /// The battle's screen, its entrance and the rivals' models: each takes a millisecond or so to read, more than the
-    /// background's share of a frame by itself.
-    /// </summary>
-    static IEnumerable<string> Large(IEnumerable<HeroInfo?> rivals) =>
-        Built.Concat(rivals.OfType<HeroInfo>().Select(RoleNews.ModelOf));
-
-    /// <summary>
-    /// Finds what to read for a battle against the rivals, the battle's preloads and then the large ones, and asks for
-    /// each in the background, in turn, for a moment a frame: a routine of the owner's. Finding the preloads reads the
-    /// team's rows of several tables for the first time, so it takes the share of a frame of its own, after the frame that
-    /// starts the routine.
+    /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
+    /// battle's screen, its entrance and the rivals' models on other threads, side by side, each asked for once read; and
+    /// then the battle's preloads, asked for in turn: a routine of the owner's. Finding the preloads reads the team's rows
+    /// of several tables for the first time, so it takes the share of a frame of its own.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
+        do
+            yield return null;
+        while (!BackgroundLoads.Budget.Allows());
+        foreach (string name in Large(rivals))
+        {
+            // Starting one finds its pack, and the rows of the rival's model: all of them at once took most of a frame.
+            while (!BackgroundLoads.Budget.Allows())
+                yield return null;
+            ReadAheadThenAsk(name);
+        }
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
@@ -51,15 +51,26 @@ sealed class BattleReadAhead
                 yield return null;
             Ask(name);
         }
-        foreach (string name in Large(rivals))
+    }
+
+    /// <summary>The battle's screen, its entrance and the rivals' models.</summary>
+    static IEnumerable<string> Large(IEnumerable<HeroInfo?> rivals)
+    {
+        foreach (string name in Built)
+            yield return name;
+        foreach (var rival in rivals)
         {
-            // Asked for once all before it have come, so that it is read first in a frame of its own, rather than after
-            // the smaller ones that fill the share: together they made frames of two milliseconds.
-            while (onTheirWay > 0 || !BackgroundLoads.Budget.Allows())
-                yield return null;
-            Ask(name);
+            if (rival is not null)
+                yield return RoleNews.ModelOf(rival);
         }
     }
+
+    /// <summary>
+    /// Reads an asset on another thread, with what it refers to, and asks for it once read: read in a frame, each of the
+    /// large ones took a millisecond or so of it, and several when its pages came from the disk.
+    /// </summary>
+    void ReadAheadThenAsk(string name) =>
+        owner.StartRoutine(Zer.Resources.ReadAheadOpening(name, static () => true, read: () => Ask(name)));
 
     /// <summary>
     /// The battle's map, read as a template and held like the rest, asked for at once: the battle would read it from the
@@ -73,14 +84,7 @@ sealed class BattleReadAhead
     {
         if (name.Length == 0 || held.IsAsked(name))
             return;
-        onTheirWay++;
-        held.Ask(name, name, LoadingPriority.LOW, come);
-    }
-
-    bool Come(AssetHolder holder)
-    {
-        onTheirWay--;
-        return !holder.IsEmpty();
+        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
     }
 
     public void LetGo() => held.LetGoAll();

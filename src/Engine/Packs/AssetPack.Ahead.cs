@@ -1,0 +1,160 @@
+namespace Zerith.Engine.Packs;
+
+/// <summary>Assets read ahead on another thread, for the loads that come for them later.</summary>
+public sealed partial class AssetPack
+{
+    /// <summary>Assets being read on another thread (<see cref="ReadAhead"/>), by name.</summary>
+    readonly Dictionary<string, Task<ReadingAhead?>> readingAhead = [];
+
+    /// <summary>
+    /// Begins reading an asset on another thread, with the assets that it refers to that are not loaded yet, here or in
+    /// the other open packs, so that its next <see cref="Load"/> takes what was read rather than reading it then:
+    /// unpacking, checking and reading a screen's layout, a figure's skeleton or a piece of music takes a frame's thread a
+    /// millisecond or more, and far more when its pages must first come from the disk. A load reads the asset itself, as it
+    /// would have, where it comes before the reading has ended, where the reading could not read it all (it refers to an
+    /// asset that no open pack holds, or is damaged), or where an asset that it read was loaded in the meantime, which
+    /// stays the one that its users share: what a load gives is the same either way.
+    /// </summary>
+    /// <returns>The reading; one that has ended where there is nothing to read.</returns>
+    public Task ReadAhead(string name)
+    {
+        if (IsLoaded(name) || !Contains(name))
+            return Task.CompletedTask;
+        if (!readingAhead.TryGetValue(name, out var reading))
+        {
+            AssetPack[] open = [.. OpenPacks];
+            readingAhead[name] = reading = Task.Run(() => ReadingAhead.Of(this, name, open));
+        }
+        return reading;
+    }
+
+    bool IsLoaded(string name) => loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed;
+
+    /// <summary>What <see cref="ReadAhead"/> read of the asset, where it has ended and can be taken whole.</summary>
+    Asset? TakeReadAhead(string name)
+    {
+        if (!readingAhead.Remove(name, out var reading) || !reading.IsCompletedSuccessfully || reading.Result is not { } read
+            || read.AssetOf(this, name) is not { } asset || !read.CanBeTaken())
+            return null;
+        read.Take();
+        return asset;
+    }
+
+    /// <summary>The sheet of that name that a pack of this file read before, where it is still in use.</summary>
+    Asset? KeptSheet(string name) =>
+        zip.GetEntry(PackFormat.AssetFolder + name) is { } file && Sheets.TryGetValue((name, file.Crc32), out var weak)
+            && weak.TryGetTarget(out var sheet) && !sheet.IsDestroyed
+            ? sheet
+            : null;
+
+    /// <summary>The class of an asset of this pack, and the asset where it is loaded: for a reading on another thread.</summary>
+    (string? Type, Asset? Loaded) Look(string name)
+    {
+        lock (fileReading)
+        {
+            if (isClosed || !types.TryGetValue(name, out string? type))
+                return (null, null);
+            return (type, loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed ? asset : null);
+        }
+    }
+
+    /// <summary>Adds what a reading ahead read of this pack to what it has loaded.</summary>
+    void Adopt(Dictionary<string, Asset> read)
+    {
+        lock (fileReading)
+        {
+            foreach (var (name, asset) in read)
+                loaded[name] = asset;
+        }
+        foreach (var (name, asset) in read)
+        {
+            if (asset is PictureSheet && zip.GetEntry(PackFormat.AssetFolder + name) is { } file)
+                Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
+        }
+    }
+
+    /// <summary>
+    /// An asset read on another thread, with each asset that it refers to that was not loaded: read anew into a
+    /// dictionary of each pack's own, apart from what the packs have loaded, which only the game's thread changes.
+    /// </summary>
+    sealed class ReadingAhead
+    {
+        readonly Dictionary<AssetPack, Dictionary<string, Asset>> read = [];
+
+        /// <summary>What it refers to that was loaded already, and must still be as it is taken.</summary>
+        readonly List<Asset> shared = [];
+
+        readonly AssetPack[] open;
+        bool isWhole = true;
+
+        ReadingAhead(AssetPack[] open) => this.open = open;
+
+        /// <param name="open">The packs open as the reading began, in the order of their opening.</param>
+        /// <returns>
+        /// Null where it refers to an asset that none of them holds, or cannot be read. Logs nothing: the load that would
+        /// take it reads it again, and logs that.
+        /// </returns>
+        public static ReadingAhead? Of(AssetPack pack, string name, AssetPack[] open)
+        {
+            var reading = new ReadingAhead(open);
+            try
+            {
+                return reading.Find(pack, name) is not null && reading.isWhole ? reading : null;
+            }
+            catch (Exception)
+            {
+                // Whatever failed here fails the load's own reading too, which reports it as it would have.
+                return null;
+            }
+        }
+
+        public Asset? AssetOf(AssetPack pack, string name) =>
+            read.TryGetValue(pack, out var own) ? own.GetValueOrDefault(name) : null;
+
+        /// <summary>Whether nothing that it read has been loaded since, and nothing that it shares has gone.</summary>
+        public bool CanBeTaken()
+        {
+            foreach (var (pack, assets) in read)
+            {
+                if (pack.isClosed)
+                    return false;
+                foreach (var (name, asset) in assets)
+                {
+                    if (pack.IsLoaded(name) || asset is PictureSheet && pack.KeptSheet(name) is not null)
+                        return false;
+                }
+            }
+            return shared.TrueForAll(static asset => !asset.IsDestroyed);
+        }
+
+        public void Take()
+        {
+            foreach (var (pack, assets) in read)
+                pack.Adopt(assets);
+        }
+
+        /// <summary>
+        /// Finds what an asset refers to as a load does: in the referring asset's pack, else in the last open one that
+        /// holds it.
+        /// </summary>
+        Asset? Find(AssetPack referrer, string name)
+        {
+            var (holder, (type, loaded)) = (referrer, referrer.Look(name));
+            for (int index = open.Length - 1; type is null && index >= 0; index--)
+                (holder, (type, loaded)) = (open[index], open[index].Look(name));
+            if (type is null)
+            {
+                isWhole = false;
+                return null;
+            }
+            if (loaded is not null)
+            {
+                shared.Add(loaded);
+                return loaded;
+            }
+            if (!read.TryGetValue(holder, out var into))
+                read[holder] = into = [];
+            return into.TryGetValue(name, out var asset) ? asset : holder.Read(name, type, into, next => Find(holder, next));
+        }
+    }
+}
