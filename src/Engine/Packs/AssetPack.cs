@@ -23,7 +23,7 @@ public sealed partial class AssetPack : IDisposable
     const long LeastMapped = 64 << 10;
 
     /// <summary>The largest unpacked entry read through a pooled buffer.</summary>
-    const int LargestPooled = 1 << 20;
+    internal const int LargestPooled = 1 << 20;
 
     readonly Stream archive;
     readonly ZipArchive zip;

@@ -17,8 +17,12 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     /// <summary>
     /// Lent to every thread that reads from packs alike, so that an asset read ahead on another thread finds the buffers
     /// that earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first.
+    /// It never lets them go, so it keeps only a few of each size, as many as readings nest and run side by side.
     /// </summary>
-    internal static ArrayPool<byte> Unpacked { get; } = ArrayPool<byte>.Create();
+    internal static ArrayPool<byte> Unpacked { get; } = ArrayPool<byte>.Create(AssetPack.LargestPooled, KeptOfEachSize);
+
+    /// <summary>The buffers of each size that the pools of readings keep.</summary>
+    internal const int KeptOfEachSize = 4;
 
     /// <summary>Reads an asset's bytes in its pack's file mapped into memory, which the reader holds until it is disposed.</summary>
     internal AssetReader(SKData mapped, Func<string, Asset?> findAsset) : this(StreamOver(mapped), findAsset) =>

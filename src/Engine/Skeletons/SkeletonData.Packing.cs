@@ -140,7 +140,10 @@ public sealed partial class SkeletonData : IPackedAsset
     /// earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first, and a
     /// thread new to it would allocate each size as its buffer grew, half a megabyte for a hero.
     /// </summary>
-    static readonly ArrayPool<Keyframe> KeyBuffers = ArrayPool<Keyframe>.Create();
+    static readonly ArrayPool<Keyframe> KeyBuffers = ArrayPool<Keyframe>.Create(LargestKeyBuffer, AssetReader.KeptOfEachSize);
+
+    /// <summary>Room for the keys of the largest figures; a buffer beyond it is not kept.</summary>
+    const int LargestKeyBuffer = 1 << 18;
 
     /// <summary>The keys read so far, in a buffer of <see cref="KeyBuffers"/> that grows as it fills.</summary>
     sealed class KeysRead
