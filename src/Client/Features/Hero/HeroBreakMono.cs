@@ -88,7 +88,7 @@ public sealed partial class HeroBreakMono : BaseMono
     {
         var button = Child("btn_herobreak");
         button.Required<Image>().SetSprite(canbreak ? "common_btn_buttontype3" : "common_btn_unablebuttontype3");
-        Text("lbl_btnlab").SetText(Zer.inst.Word(RankUpWord).Color(canbreak ? "#5cbeed" : TextColours.Grey));
+        Text("lbl_btnlab").SetText(Zer.inst.Word(RankUpWord).Color(canbreak ? "#5cbeed" : TextColours.Unavailable));
         UIEventListener.Get(button).onClick = canbreak ? ClickHeroBreak : null;
     }
 

@@ -78,7 +78,7 @@ public sealed partial class WeaponPanelMono
         // The line's caption is beside the label, so a weapon without a bonus hides both.
         p_node.lbl_unlockTips.SceneObject.Parent?.SetActiveCheck(bonuses.Count > 0);
         if (bonuses.Count > 0)
-            p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, TextColours.Lime));
+            p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, TextColours.Bonus));
     }
 
     static string DescribeBonus(KeyValuePair<int, float> bonus, int prefixWord, string colour) =>
