@@ -9,9 +9,9 @@ namespace Zerith.Client.Features;
 /// </summary>
 /// <remarks>
 /// The room bounds it: should the player stand in the lobby while it is spent, or a collection be asked for, the runtime
-/// ends it by itself and collects as usual. With a full blocking collection ruled out, the runtime takes room that the
-/// young generation has free or new, and collects nothing to make it: beginning took a third of a millisecond, and
-/// paused no thread. The collection that the join's garbage then needs comes in the battle, whose frames draw far more.
+/// ends it by itself and collects as usual. With a full blocking collection ruled out, beginning it collects nothing:
+/// begun right after the lobby has emptied the young generations, it took a third of a millisecond and paused no thread.
+/// The collection that the join's garbage then needs comes in the battle.
 /// </remarks>
 static class CollectionFreeJoin
 {
