@@ -122,6 +122,9 @@ public class ArenaScreenTests : CampaignTest
         Assert.NotEmpty(versus.list_haveRole);
         Assert.False(versus.IsOpen);
         Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+        // It holds its cards' small copies while it lives, which the other tests count.
+        versus.SceneObject.Destroy();
+        Host.Step();
     }
 
     [Fact]
