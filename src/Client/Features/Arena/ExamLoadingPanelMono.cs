@@ -203,6 +203,8 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void OnDestroy()
     {
+        // The battle has begun under this screen.
+        CollectionFreeJoin.End();
         m_battleAhead.LetGo();
         m_cover.Uncover();
         foreach (var sheet in m_halvedHeld)
