@@ -36,7 +36,15 @@ static class ColorFilters
         return levels.W == 0 && !style.Greyscale ? PlainTint(levels.AsVector3()) : null;
     }
 
-    static Vector4 LevelsOf(in DrawStyle style) => Vector4.Round(style.Tint.WithAlpha(style.Flash).ToVector() * Steps) / Steps;
+    /// <summary>
+    /// The channels that the filter multiplies by, and the flash. A plain tint is given to Skia as a colour, whose channels
+    /// stop at one: a brighter one, as a hovered button's, changes nothing, and has no filter to cost its drawing.
+    /// </summary>
+    static Vector4 LevelsOf(in DrawStyle style)
+    {
+        var levels = Vector4.Round(style.Tint.WithAlpha(style.Flash).ToVector() * Steps) / Steps;
+        return levels.W == 0 && !style.Greyscale ? Vector4.Min(levels, new Vector4(1, 1, 1, 0)) : levels;
+    }
 
     static SKColor PlainTint(Vector3 tint) => new Color(tint.X, tint.Y, tint.Z, 1).ToSkia();
 

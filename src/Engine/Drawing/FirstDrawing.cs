@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using SkiaSharp;
+using Zerith.Engine.Packs;
 using Zerith.Engine.Text;
 
 namespace Zerith.Engine.Drawing;
@@ -29,11 +30,11 @@ public static class FirstDrawing
     /// </summary>
     static void CompareKeys()
     {
-        Compare<(string Name, uint Crc)>();
-        Compare<(SKImage, SKRect)>();
-        Compare<(SKImage Image, SKRectI Area)>();
-        Compare<(SKImage Image, SKRect Source, SKColorFilter Filter)>();
+        Compare<AssetPack.SheetKey>();
+        Compare<StretchedPictures.Shown>();
         Compare<StretchedPictures.Key>();
+        Compare<TintedSquares.CopyKey>();
+        Compare<ColouredParts.PartKey>();
     }
 
     static void Compare<T>()

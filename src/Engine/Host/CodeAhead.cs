@@ -37,6 +37,12 @@ public static class CodeAhead
                 if (!HasOwnCode(reader.GetMethodDefinition(method)))
                     continue;
                 var code = type.Module.ModuleHandle.ResolveMethodHandle(MetadataTokens.GetToken(method));
+                // The runtime gives a method its entry point only once something first asks for it, and preparing one that
+                // has none binds nothing: so it was for the methods that only an interface reaches, such as an iterator's
+                // steps, which the frame that first walked each bound for itself. Asking for the address makes it; the
+                // token of a generic type's method names the open one, which has no address.
+                if (arguments is null)
+                    _ = code.GetFunctionPointer();
                 RuntimeHelpers.PrepareMethod(code, arguments);
                 prepared++;
             }

@@ -42,7 +42,7 @@ public sealed partial class AssetPack
 
     /// <summary>The sheet of that name that a pack of this file read before, where it is still in use.</summary>
     Asset? KeptSheet(string name) =>
-        zip.GetEntry(PackFormat.AssetFolder + name) is { } file && Sheets.TryGetValue((name, file.Crc32), out var weak)
+        zip.GetEntry(PackFormat.AssetFolder + name) is { } file && Sheets.TryGetValue(new(name, file.Crc32), out var weak)
             && weak.TryGetTarget(out var sheet) && !sheet.IsDestroyed
             ? sheet
             : null;
@@ -69,7 +69,7 @@ public sealed partial class AssetPack
         foreach (var (name, asset) in read)
         {
             if (asset is PictureSheet && zip.GetEntry(PackFormat.AssetFolder + name) is { } file)
-                Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
+                Sheets[new(name, file.Crc32)] = new WeakReference<Asset>(asset);
         }
     }
 

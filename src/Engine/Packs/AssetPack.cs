@@ -13,7 +13,7 @@ public sealed partial class AssetPack : IDisposable
     static readonly List<AssetPack> OpenPacks = [];
 
     // The heavy assets outlive their pack in whatever shows them; a reopened pack must not decode them a second time.
-    static readonly Dictionary<(string Name, uint Crc), WeakReference<Asset>> Sheets = [];
+    static readonly Dictionary<SheetKey, WeakReference<Asset>> Sheets = [];
 
     /// <summary>
     /// The least size of an asset that is read where it lies in the pack's file mapped into memory: the encoded pictures of
@@ -210,7 +210,7 @@ public sealed partial class AssetPack : IDisposable
         }
 
         if (asset is PictureSheet && isOwn)
-            Sheets[(name, file.Crc32)] = new WeakReference<Asset>(asset);
+            Sheets[new(name, file.Crc32)] = new WeakReference<Asset>(asset);
         return asset;
     }
 
@@ -287,4 +287,7 @@ public sealed partial class AssetPack : IDisposable
             Log.Warning($"Pack \"{Name}\" refers to \"{name}\", which is in no open pack.");
         return pack?.Load(name);
     }
+
+    /// <summary>A heavy asset as its pack's file holds it: a reopened pack's asset of the same name and CRC is the same.</summary>
+    internal readonly record struct SheetKey(string Name, uint Crc);
 }

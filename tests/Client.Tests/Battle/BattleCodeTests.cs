@@ -33,6 +33,33 @@ public sealed class BattleCodeTests
         Assert.Equal(0, compiled);
     }
 
+    // The wave's layout and the views' first step use these: the places seen, the animations' lengths, the properties.
+    [Fact]
+    public async Task The_library_code_that_the_layout_and_the_views_use_compiles_nothing_once_prepared()
+    {
+        await BattleCode.PrepareAhead();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        HashSet<Vector2> seen = [];
+        var lengths = new Dictionary<string, float>();
+        for (int i = 0; i < 5; i++)
+        {
+            seen.Add(new Vector2(i, i));
+            lengths["clip" + i] = i;
+        }
+        var properties = new Dictionary<PROPERTY, float> { [PROPERTY.ATK] = 2 };
+        float total = 0;
+        foreach (var pair in properties)
+            total += pair.Value + ((IReadOnlyDictionary<PROPERTY, float>)properties).GetValueOrDefault(PROPERTY.ATK);
+        var effects = new List<EFFECT>();
+        effects.Add(EFFECT.HIDE);
+        bool isHidden = effects.Contains(EFFECT.HIDE);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((5, 5, 4f, true), (seen.Count, lengths.Count, total, isHidden));
+        Assert.Equal(0, compiled);
+    }
+
     // The first battle's report is sent in the frame after its final pose, which building the report's coder held for
     // milliseconds.
     [Fact]

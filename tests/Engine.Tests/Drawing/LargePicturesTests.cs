@@ -106,7 +106,7 @@ public class LargePicturesTests : UI.UITest
         var glow = Add<Image>(600, 700);
         (glow.Picture, glow.Color) = (KnownHalo(), Color.White.WithAlpha(0.35f));
         ReadyPixels.Fill();
-        await WaitUntil(() => ReadyPixels.Count > 0);
+        Assert.True(SpinWait.SpinUntil(() => ReadyPixels.Count > 0, TimeSpan.FromSeconds(10)));
 
         using var first = Host.Render(Screen.Width, Screen.Height);
         Assert.True(Painter.Stretched.Bytes > 0);
@@ -140,13 +140,6 @@ public class LargePicturesTests : UI.UITest
         var image = surface.Snapshot();
         SquarePictures.Remember(image);
         return Picture.Of(image);
-    }
-
-    static async Task WaitUntil(Func<bool> isDone)
-    {
-        for (int tries = 0; tries < 1000 && !isDone(); tries++)
-            await Task.Delay(10);
-        Assert.True(isDone());
     }
 
     /// <summary>Draws the first frame straight, and then frames once the copy made on another thread is made.</summary>

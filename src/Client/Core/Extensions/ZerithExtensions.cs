@@ -16,7 +16,7 @@ public static partial class ZerithExtensions
 
     public static string SkillNameColor(this string name) => name.Color("#00FFE4");
 
-    public static string Gray(this string text) => text.Color(TextColours.Grey);
+    public static string Gray(this string text) => text.Color(TextColours.Unavailable);
 
     public static int WeekOfYear(this DateTime time) =>
         calendar.GetWeekOfYear(time, CalendarWeekRule.FirstFullWeek, DayOfWeek.Monday);

@@ -869,6 +869,7 @@ public sealed partial class ResConst
     public const string PNG_STIGMA_BODY_1 = "stigma_body_1";
     public const string PNG_STORY_BEACON = "story_beacon";
     public const string PNG_SUPPLY__CN = "supply__cn";
+    public const string PNG_SUPPORT_TRAIL = "support_trail";
     public const string PNG_UIBG_ACTIVITYCHAPTER = "uibg_activitychapter";
     public const string PNG_UIBG_ELITECHAPTER = "uibg_elitechapter";
     public const string PNG_UIBG_EQDEV = "uibg_eqdev";

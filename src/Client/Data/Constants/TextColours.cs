@@ -13,13 +13,13 @@ public static class TextColours
     public const string Plain = "#ffffff";
 
     /// <summary>What cannot be had or used yet.</summary>
-    public const string Grey = "#ababab";
+    public const string Unavailable = "#ababab";
 
-    /// <summary>What is done or open: a day signed in, a quest's goal met, an offer within reach, a sigil's name.</summary>
-    public const string Cyan = "#00fcff";
+    /// <summary>What is done or open: a day signed in, a quest's goal met, an offer within reach, an open socket's sigil.</summary>
+    public const string Met = "#00fcff";
 
     /// <summary>A bonus that the hero has or gains.</summary>
-    public const string Lime = "#b2ed23";
+    public const string Bonus = "#b2ed23";
 
     /// <summary>A task's or a chapter box's progress once it has reached its goal.</summary>
     public const string Reached = "#b4ff00";

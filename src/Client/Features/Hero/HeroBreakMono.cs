@@ -9,6 +9,9 @@ public sealed partial class HeroBreakMono : BaseMono
     const int StarCapSetting = 94101000;
     const int RankUpWord = 80190005;
 
+    /// <summary>The button's word while the star can be raised.</summary>
+    const string RankUpColour = "#5cbeed";
+
     HeroInfo? prohero;
     ActorData? acdata;
     ActorshowData? asdata;
@@ -88,7 +91,7 @@ public sealed partial class HeroBreakMono : BaseMono
     {
         var button = Child("btn_herobreak");
         button.Required<Image>().SetSprite(canbreak ? "common_btn_buttontype3" : "common_btn_unablebuttontype3");
-        Text("lbl_btnlab").SetText(Zer.inst.Word(RankUpWord).Color(canbreak ? "#5cbeed" : TextColours.Grey));
+        Text("lbl_btnlab").SetText(Zer.inst.Word(RankUpWord).Color(canbreak ? RankUpColour : TextColours.Unavailable));
         UIEventListener.Get(button).onClick = canbreak ? ClickHeroBreak : null;
     }
 

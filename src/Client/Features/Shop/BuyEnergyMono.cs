@@ -50,7 +50,7 @@ public sealed class BuyEnergyMono : GUIScreenBaseMono
             EquipItemShow(iconParent, itemId, 0, isClick: false);
         option.GetSelfChildComponent<Label>("lbl_itemname")?.SetText(Zer.Row<ItemData>(itemId).nameId);
         option.GetSelfChildComponent<Label>("lbl_itemnumber")?.SetText($"{held}");
-        option.GetSelfChildComponent<Label>("lbl_itemdesc")?.SetText(isAffordable ? offer.Color(TextColours.Cyan) : offer.Gray());
+        option.GetSelfChildComponent<Label>("lbl_itemdesc")?.SetText(isAffordable ? offer.Color(TextColours.Met) : offer.Gray());
         SetSprite(option, selected == payment ? "common_spr_cellbgontype2" : "common_spr_cellbgontype1");
         UIGrayScaleHelper.SetDefaultUIGrayScale(option, !isAffordable, changeAllChild: true);
         option.OnTap(isAffordable ? () => ClickEnergyType(payment) : () => SayShort(payment), isClickScale: false);

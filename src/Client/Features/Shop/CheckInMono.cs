@@ -91,7 +91,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
         bool isStamped = !isJustSigned && SignedDays >= day.days;
         view.obj_currentday.SetActiveCheck(isJustSigned);
         view.obj_ischeck.SetActiveCheck(isStamped);
-        view.lbl_daylabel.SetText(Zer.inst.Word(DayWord, day.days).Color(isStamped ? TextColours.Cyan : TextColours.Plain));
+        view.lbl_daylabel.SetText(Zer.inst.Word(DayWord, day.days).Color(isStamped ? TextColours.Met : TextColours.Plain));
         if (isJustSigned)
             Stamp(view);
     }
@@ -124,7 +124,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
         Element("obj_getted").SetActiveCheck(isClaimed);
         Element("obj_isenough").SetActiveCheck(isClaimable);
         Element("lbl_totalday").GetComponent<Label>()?.SetText(
-            isClaimed ? Zer.inst.Word(ClaimedWord).Color(TextColours.Cyan)
+            isClaimed ? Zer.inst.Word(ClaimedWord).Color(TextColours.Met)
             : isClaimable ? Zer.inst.Word(ClaimWord).Color(ClaimableColour)
             : Zer.inst.Word(MilestoneWord, milestone.days).Color(TextColours.Plain));
         UIEventListener.Get(Element("checkInUpItem")).onClick =

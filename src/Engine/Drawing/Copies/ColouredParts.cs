@@ -14,7 +14,7 @@ sealed class ColouredParts
 
     const int BytesPerPixel = 4;
 
-    readonly Dictionary<(SKImage Image, SKRect Source, SKColorFilter Filter), SKImage> parts = [];
+    readonly Dictionary<PartKey, SKImage> parts = [];
     readonly SKPaint paint = new();
     long bytes;
 
@@ -26,13 +26,13 @@ sealed class ColouredParts
     {
         if (filter is null)
             return (image, source);
-        if (!parts.TryGetValue((image, source, filter), out var part))
+        if (!parts.TryGetValue(new(image, source, filter), out var part))
         {
             part = Colour(image, source, filter);
             long size = (long)part.Width * part.Height * BytesPerPixel;
             if (bytes + size > MostBytes)
                 Forget();
-            parts[(image, source, filter)] = part;
+            parts[new(image, source, filter)] = part;
             bytes += size;
         }
         return (part, SKRect.Create(source.Width, source.Height));
@@ -69,4 +69,7 @@ sealed class ColouredParts
         parts.Clear();
         bytes = 0;
     }
+
+    /// <summary>A part of a sheet and the colour applied to it, as its coloured copy is found by.</summary>
+    internal readonly record struct PartKey(SKImage Image, SKRect Source, SKColorFilter Filter);
 }

@@ -67,11 +67,11 @@ sealed partial class StretchedPictures
         /// stays.
         /// </summary>
         /// <param name="shownBefore">The large pictures, as parts of their sheets, that the last frame drew.</param>
-        public void LetGoUndrawn(HashSet<(SKImage, SKRect)> shownBefore)
+        public void LetGoUndrawn(HashSet<Shown> shownBefore)
         {
             foreach (var (key, use) in taken)
             {
-                if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use || !shownBefore.Contains((key.Image, key.Source)))
+                if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use || !shownBefore.Contains(new(key.Image, key.Source)))
                     continue;
                 kept.Remove(key);
                 copy.Image.Dispose();

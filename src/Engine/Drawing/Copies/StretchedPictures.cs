@@ -44,7 +44,7 @@ sealed partial class StretchedPictures
     readonly Dictionary<Key, int> seen = [];
 
     /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
-    HashSet<(SKImage, SKRect)> shownBefore = [], shownNow = [];
+    HashSet<Shown> shownBefore = [], shownNow = [];
     readonly CopiesAside aside = new();
     readonly ColouredParts coloured = new();
     readonly List<SKRectI> changed = [];
@@ -263,8 +263,8 @@ sealed partial class StretchedPictures
     {
         if (IsPeeking)
             return false;
-        shownNow.Add((image, source));
-        return !shownBefore.Contains((image, source));
+        shownNow.Add(new(image, source));
+        return !shownBefore.Contains(new(image, source));
     }
 
     /// <summary>Whether a picture is shown over the screen and no further, as a screen's backdrop is, which stays as it is.</summary>
@@ -372,6 +372,9 @@ sealed partial class StretchedPictures
         shownBefore.Clear();
         shownNow.Clear();
     }
+
+    /// <summary>A large picture as the part of its sheet that a frame drew.</summary>
+    internal readonly record struct Shown(SKImage Image, SKRect Source);
 
     /// <param name="OnPixels">From the place to the copy's pixels.</param>
     internal readonly record struct Key(

@@ -24,8 +24,8 @@ static class TintedSquares
     const long MostCopiedBytes = 2 << 20;
 
     /// <summary>The copies; only the main thread draws from them.</summary>
-    static readonly Dictionary<(SKImage Image, SKRectI Area), TexelCopy> Copies = [];
-    static readonly List<(SKImage, SKRectI)> LetGo = [];
+    static readonly Dictionary<CopyKey, TexelCopy> Copies = [];
+    static readonly List<CopyKey> LetGo = [];
     static long copiedBytes;
 
     /// <summary>
@@ -79,7 +79,7 @@ static class TintedSquares
         }
         if (source.Width * source.Height > MostCopiedTexels)
             return null;
-        if (!Copies.TryGetValue((image, area), out var copy) && (copy = Copy(image, area)) is null)
+        if (!Copies.TryGetValue(new(image, area), out var copy) && (copy = Copy(image, area)) is null)
             return null;
         copy.LastDrawn = Time.Frame;
         return (copy.Sheet, area.Location);
@@ -97,7 +97,7 @@ static class TintedSquares
         if (!image.ReadPixels(info, address, info.RowBytes, area.Left, area.Top))
             return null;
         var copy = new TexelCopy(texels, new SheetTexels(address, area.Width, area.Width, area.Height));
-        Copies[(image, area)] = copy;
+        Copies[new(image, area)] = copy;
         copiedBytes += bytes;
         return copy;
     }
@@ -131,6 +131,9 @@ static class TintedSquares
         LetGo.Clear();
         return copiedBytes + bytes <= MostCopiedBytes;
     }
+
+    /// <summary>A part of a picture's sheet, as its copy is found by.</summary>
+    internal readonly record struct CopyKey(SKImage Image, SKRectI Area);
 
     /// <summary>The texels of a part of a sheet, where the sheet says they lie, and the last frame that drew from them.</summary>
     sealed class TexelCopy(uint[] texels, SheetTexels sheet)

@@ -59,15 +59,22 @@ public class BattleScreenTests(BattleRig rig) : HudTest(rig)
         Tap(6, 1);
         Unit(Shade).HPChange(-1);
         hound.HPChange(-hound.Hp / 2);
-        Host.Run(0.4f);
+        Host.Run(0.1f);
+        Assert.InRange(ShownHp(), hound.Hp + 1, hound.HpMax - 1);
+        Host.Run(0.3f);
         Assert.Equal($"{hound.Hp}/{hound.HpMax}", TextOf("battlePanel/lbl_hpNum_enemy"));
         Assert.Equal(0.5, FillOf("battlePanel/spr_hp_enemy"), 0.01);
         Assert.InRange(FillOf("battlePanel/spr_hp_down_enemy"), 0.55, 0.95);
 
+        // The number counts down with the bar, rather than reading nought while the bar still drains.
         Kill(Hound);
+        Host.Run(0.1f);
         Assert.True(IsShown("battlePanel/enemyHead"));
+        Assert.InRange(ShownHp(), 1, hound.HpMax / 2);
         Host.Run(1.5f);
         Assert.False(IsShown("battlePanel/enemyHead"));
+
+        static int ShownHp() => int.Parse(TextOf("battlePanel/lbl_hpNum_enemy").Split('/')[0]);
     }
 
     [Fact]

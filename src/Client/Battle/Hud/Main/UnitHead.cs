@@ -29,14 +29,20 @@ sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trail
             return;
 
         float end = HpShare(unit);
+        (int hp, int max) = (unit.Hp, unit.HpMax);
         Tween.Complete(hpBar);
         if (hpBar.Fill == end)
+        {
+            ShowNumber(unit);
             return;
+        }
 
-        hpBar.SlideFill(end, SecondsPerBar);
+        // The number counts along with the bar, so that it never reads nought while the bar still drains.
+        hpBar.SlideFill(end, SecondsPerBar)
+            .OnUpdate(() => ShowNumber((int)MathF.Round(hpBar.Fill * max), max))
+            .OnComplete(() => ShowNumber(hp, max));
         Tween.Kill(trailingBar);
         trailingBar.SlideFill(end, SecondsPerBar, TrailSeconds).OnComplete(HideIfFallen);
-        ShowNumber(unit);
     }
 
     public void PlayShield()
@@ -76,7 +82,9 @@ sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trail
         slot.GetSelfChildComponent<Label>("lbl_buff_round")?.SetText(buff.m_overlying > 1 ? $"{buff.m_overlying}" : "");
     }
 
-    void ShowNumber(RoleNews unit) => hpNumber.SetText($"{unit.Hp}/{unit.HpMax}");
+    void ShowNumber(RoleNews unit) => ShowNumber(unit.Hp, unit.HpMax);
+
+    void ShowNumber(int hp, int hpMax) => hpNumber.SetText($"{hp}/{hpMax}");
 
     void HideIfFallen()
     {

@@ -97,7 +97,7 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
         int count = Sockets.Owned.GetValueOrDefault(sigil.id)?.Count ?? 0;
         UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, count <= 0, false);
         EquipItemShow(view.equipItemParent, sigil.id, count, isClick: false);
-        view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(count > 0 ? TextColours.Lime : TextColours.Grey));
+        view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(count > 0 ? TextColours.Bonus : TextColours.Unavailable));
         view.spr_selectline.SceneObject.SetActive(sigil == clickstiitem);
         UIEventListener.Get(item).onClick = count > 0 ? ClickStigItem : null;
     }

@@ -69,7 +69,7 @@ public sealed partial class HIStigmaPanelMono
         {
             UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, false, false);
             EquipItemShow(view.equipItemParent, sigil.id, count, isClick: false);
-            view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(TextColours.Lime));
+            view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(TextColours.Bonus));
             UIEventListener.Get(item).onClick = ClickStigItem;
         }
 

@@ -128,7 +128,7 @@ public sealed partial class HeroStigmaSCMono : HeroScreenMono
         view.lbl_stiname.SetText(GetQualityColorText(sigil.NameByWord, sigil.quality));
         view.spr_selectline.SceneObject.SetActive(sigil == clicksti);
         UIGrayScaleHelper.SetDefaultUIGrayScale(view.spr_stibg_ray, held == 0);
-        string tint = held > 0 ? TextColours.Lime : TextColours.Grey;
+        string tint = held > 0 ? TextColours.Bonus : TextColours.Unavailable;
         EquipItemShow(view.equipItemParent, sigil.id, held, isClick: false);
         view.lbl_stiprop.SetText(Sockets.PropertyText(sigil).Color(tint));
         row.OnTap(() => ClickSCItem(row));

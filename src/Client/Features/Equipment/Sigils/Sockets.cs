@@ -7,7 +7,9 @@ namespace Zerith.Client.Features;
 public static class Sockets
 {
     public const int Count = 6;
-    public const string Teal = "#17927C";
+
+    /// <summary>A socket line's name and bonus where the socket is locked or the hero lacks the chain's sigil.</summary>
+    public const string Dimmed = "#17927C";
 
     /// <summary>A locked socket's picture, in place of a sigil's icon.</summary>
     public const string LockedIcon = "heroinfo_spr_stigmalock";

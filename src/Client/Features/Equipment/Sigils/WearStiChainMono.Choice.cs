@@ -42,13 +42,13 @@ public sealed partial class WearStiChainMono
         {
             if (slot >= picks.Count)
             {
-                Sockets.ShowLine(p_node, slot, null, Sockets.Teal, Sockets.Teal, NoSlotWord, NoSlotWord, isOpen: false);
+                Sockets.ShowLine(p_node, slot, null, Sockets.Dimmed, Sockets.Dimmed, NoSlotWord, NoSlotWord, isOpen: false);
                 continue;
             }
 
             var (id, isTaken) = (picks[slot][0], picks[slot][1] == 1);
             var sigil = Zer.inst.GetExcelData<StigmataData>(id);
-            Sockets.ShowLine(p_node, slot, sigil, isTaken ? TextColours.Cyan : Sockets.Teal, isTaken ? TextColours.Lime : Sockets.Teal,
+            Sockets.ShowLine(p_node, slot, sigil, isTaken ? TextColours.Met : Sockets.Dimmed, isTaken ? TextColours.Bonus : Sockets.Dimmed,
                 NoSlotWord, NoSlotWord, isOpen: true);
         }
     }

@@ -69,7 +69,7 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
         if (m_quest is not { } quest)
             return (task.dialog1Id, task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null), $"(0/{count})".Color(TextColours.Short));
 
-        string progress = TaskList.IsReached(quest, task) ? $"({count}/{count})".Color(TextColours.Cyan)
+        string progress = TaskList.IsReached(quest, task) ? $"({count}/{count})".Color(TextColours.Met)
             : $"({quest.Process}/{count})".Color(TextColours.Short);
         return quest.State switch
         {

@@ -9,6 +9,9 @@ public sealed partial class WeaponPanelMono
     public const int WeaponLevelCapSetting = 94100002;
     const int LockedBonusWord = 80130035;
     const int UnlockedBonusWord = 80130034;
+
+    /// <summary>The unlocking bonus of a weapon not forged yet, which it does not give.</summary>
+    const string LockedBonusColour = "#b2b2b2";
     const int LevelWord = 80006007;
     const int SkillLevelWord = 80130053;
     const int BreakTypeWordBase = 80103070;
@@ -56,7 +59,7 @@ public sealed partial class WeaponPanelMono
 
         p_node.lbl_lockTips.SetActive(bonuses.Count > 0);
         if (bonuses.Count > 0)
-            p_node.lbl_lockTips.Text.SetText(DescribeBonus(bonuses.Last(), LockedBonusWord, "#b2b2b2"));
+            p_node.lbl_lockTips.Text.SetText(DescribeBonus(bonuses.Last(), LockedBonusWord, LockedBonusColour));
     }
 
     void ShowExperience(WeaponData row, WeaponInfo info, Dictionary<int, float> bonuses)
@@ -78,7 +81,7 @@ public sealed partial class WeaponPanelMono
         // The line's caption is beside the label, so a weapon without a bonus hides both.
         p_node.lbl_unlockTips.SceneObject.Parent?.SetActiveCheck(bonuses.Count > 0);
         if (bonuses.Count > 0)
-            p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, TextColours.Lime));
+            p_node.lbl_unlockTips.Text.SetText(DescribeBonus(bonuses.Last(), UnlockedBonusWord, TextColours.Bonus));
     }
 
     static string DescribeBonus(KeyValuePair<int, float> bonus, int prefixWord, string colour) =>

@@ -10,6 +10,7 @@ public sealed partial class TipsTextPanelMono
     const int ConditionsTitleWord = 80150070;
     const int StageClearedWord = 80150071;
     const int ConditionRows = 4;
+    const string MetConditionColour = "#00FF7E", UnmetConditionColour = "#FF3C00";
 
     readonly record struct Condition(string Text, bool IsMet);
 
@@ -63,7 +64,7 @@ public sealed partial class TipsTextPanelMono
 
     void RefreshCondition(int index, string tips, bool isSucc)
     {
-        m_node.GetUINode($"lbl_condition_desc_{index}")?.Text.SetText(tips.Color(isSucc ? "#00FF7E" : "#FF3C00"));
+        m_node.GetUINode($"lbl_condition_desc_{index}")?.Text.SetText(tips.Color(isSucc ? MetConditionColour : UnmetConditionColour));
         m_node.GetUINode($"spr_condition_judge_{index}")?.Image.SetSprite(isSucc ? "common_spr_checkinmark" : "common_spr_x_red");
     }
 }

@@ -1,4 +1,6 @@
-namespace Zerith.Client.Tests.Core;
+using Zerith.Client.DevTools;
+
+namespace Zerith.Client.Tests;
 
 public sealed class RangeToolsTests : ClientTest
 {

@@ -1,4 +1,4 @@
-namespace Zerith.Client.Core;
+namespace Zerith.Client.DevTools;
 
 /// <summary>A developer's overlay that writes each cell's place on it.</summary>
 public sealed class MapRangeDebug : SingletonBehaviour<MapRangeDebug>

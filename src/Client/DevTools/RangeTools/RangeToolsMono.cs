@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zerith.Client.Core;
+namespace Zerith.Client.DevTools;
 
 /// <summary>
 /// A designer's painter of range strings. Its children are the cells, each named by its offset, such as "2*-1".

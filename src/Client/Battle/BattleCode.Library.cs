@@ -1,0 +1,95 @@
+namespace Zerith.Client.Battle;
+
+public static partial class BattleCode
+{
+    /// <summary>More entries than a new dictionary or set has room for, so that adding them grows it.</summary>
+    const int Growing = 4;
+
+    /// <summary>
+    /// Uses once the pieces of the library's generic code over the battle's values that the battle's first steps call,
+    /// which the native image leaves out or holds only in a module that the runtime looks through last: the board's cells
+    /// and places, the wave's layout, the units' properties and the lengths of their animations, the passives' lanes.
+    /// Each piece took a tenth of a millisecond or so of the frame that first called it. They make only the library's own
+    /// statics (an empty array of each kind, the comparer). Preparing those types whole compiled hundreds of methods that
+    /// the battle never calls, and cost the run megabytes.
+    /// </summary>
+    static void UseLibraryCodeOverBattleValues()
+    {
+        UseCells();
+        UsePlaces();
+        UseUnits();
+        UseLayout();
+    }
+
+    static void UseCells()
+    {
+        var cells = new Dictionary<Vector2, object>();
+        for (int i = 0; i < Growing; i++)
+            cells[new Vector2(i, 0)] = Namespace;
+        _ = cells.TryGetValue(Vector2.UnitY, out _);
+        _ = cells[Vector2.Zero];
+        // Through the enumerable, as the board walks them: called directly, the enumerator's members are inlined away.
+        foreach (object _ in (IEnumerable<object>)cells.Values)
+        {
+        }
+        var comparer = EqualityComparer<Vector2>.Default;
+        _ = comparer.Equals(Vector2.Zero, Vector2.One);
+        _ = comparer.GetHashCode(Vector2.One);
+        _ = new Dictionary<Vector2, bool>();
+    }
+
+    static void UsePlaces()
+    {
+        List<Vector2> places = [];
+        HashSet<Vector2> seen = [];
+        for (int i = 0; i < Growing; i++)
+        {
+            places.Add(new Vector2(i, 0));
+            seen.Add(new Vector2(i, 0));
+        }
+        _ = places[places.Count - 1];
+        List<(int, int)> pairs = [(0, 0)];
+        foreach (var _ in pairs)
+        {
+        }
+        pairs.Clear();
+    }
+
+    static void UseUnits()
+    {
+        var lengths = new Dictionary<string, float>();
+        for (int i = 0; i < Growing; i++)
+            lengths[Namespace + i] = i;
+        var properties = new Dictionary<PROPERTY, float> { [default] = 1 };
+        float sum = 0;
+        foreach (var (_, value) in properties)
+            sum += value;
+        _ = ((IReadOnlyDictionary<PROPERTY, float>)properties).GetValueOrDefault(default) + sum;
+        // Made empty first, as the units' lists are, which is what runs the list's class constructor.
+        var effects = new List<EFFECT>();
+        effects.Add(default);
+        _ = effects.Contains(default);
+        new Queue<SkillChain.Step>().Clear();
+        _ = new List<int> { 0 }.ConvertAll(id => (object)id);
+        _ = new Dictionary<(bool, int), object>();
+    }
+
+    static void UseLayout()
+    {
+        List<CellFields> records = [];
+        for (int i = 0; i < Growing + 1; i++)
+            records.Add(default);
+        records.Capacity = records.Count;
+        foreach (var _ in records)
+        {
+        }
+        _ = records[0];
+        _ = records.ConvertAll(_ => Vector2.Zero);
+        var byTime = new Dictionary<float, object>();
+        byTime.Clear();
+        (string, string)[] named = [(Namespace, Namespace)];
+        foreach (var _ in named.Where(pair => pair.Item1.Length > 0))
+        {
+        }
+    }
+}
