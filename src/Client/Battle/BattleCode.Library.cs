@@ -19,6 +19,23 @@ public static partial class BattleCode
         UsePlaces();
         UseUnits();
         UseLayout();
+        LoadViewsTypes();
+    }
+
+    /// <summary>
+    /// Loads the library's types over the views' own that the views' first step makes, each once in a run: the lists of
+    /// their looping effects and of the effects under them, and the walks of their signs and broken parts. Loaded there,
+    /// they cost that frame, which starts every view of the wave, half a millisecond together. Loading runs no code.
+    /// </summary>
+    static void LoadViewsTypes()
+    {
+        Type[] made =
+        [
+            typeof(List<EffInfo>), typeof(EffInfo[]), typeof(List<EffLiveMono>), typeof(EffLiveMono[]),
+            typeof(Dictionary<string, Figure>.ValueCollection), typeof(Dictionary<int, SceneObject>.ValueCollection),
+        ];
+        foreach (var type in made)
+            _ = type.TypeHandle;
     }
 
     static void UseCells()

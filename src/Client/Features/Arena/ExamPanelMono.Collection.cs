@@ -25,7 +25,8 @@ public sealed partial class ExamPanelMono
     /// only a full one renews them, so that none can come due under the versus screen. The runtime runs it in the
     /// background unless it chooses to compact, and so it leaves the young generations as they were; they are collected
     /// once it is over, as one collected while it ran once left the next young collection, under the versus screen, to
-    /// take the older young generation too.
+    /// take the older young generation too. The first join of a run allocates more than the young generation then holds,
+    /// so no collection runs from there to the battle's start (<see cref="CollectionFreeJoin"/>).
     /// </remarks>
     IEnumerator EmptyYoungGenerationsOnceStill()
     {
@@ -42,8 +43,20 @@ public sealed partial class ExamPanelMono
         var isOver = BeginFullCollection();
         while (!m_isJoining && !isOver())
             yield return null;
+        if (m_isJoining)
+            yield break;
+        EmptyYoungGenerations();
+        CollectionFreeJoin.Begin();
+    }
+
+    /// <summary>
+    /// The lobby closes under the versus screen once joined, which lets collections run again once the battle has begun;
+    /// gone otherwise (back, the server lost), it lets them run itself. A refused join leaves them to the room's bound.
+    /// </summary>
+    void EndCollectionFreeUnlessJoined()
+    {
         if (!m_isJoining)
-            EmptyYoungGenerations();
+            CollectionFreeJoin.End();
     }
 
     bool IsStill() =>

@@ -107,8 +107,15 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
             StartRoutine(EmptyYoungGenerationsOnceStill());
     }
 
+    protected override void OnClosing()
+    {
+        EndCollectionFreeUnlessJoined();
+        base.OnClosing();
+    }
+
     protected override void OnDestroy()
     {
+        EndCollectionFreeUnlessJoined();
         VersusLayout.Unload();
         base.OnDestroy();
     }

@@ -54,7 +54,7 @@ public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
         m_isAutoLogin = autoLogin;
         if (m_NetworkCenter is not null)
             Disconnect();
-        Note($"Connects to the game ip : {ip} , port : {port}");
+        LogManager.NetworkLogger.Log(logtag, $"Connects to the game ip : {ip} , port : {port}");
         m_NetworkCenter = new NetworkCenter(ip, port, token);
         StartNCRun();
     }
@@ -85,6 +85,8 @@ public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
         Disconnect();
     }
 
+    // Texts with values in them go to the channel itself, which puts them together only while it is on: every reply is
+    // noted, and the channel is mostly off.
     static void Note(string text) => LogManager.NetworkLogger.Log(logtag, text);
 
     static void LogError(string text) => LogManager.NetworkLogger.LogError(logtag, text);
@@ -120,7 +122,7 @@ public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
         switch (status)
         {
             case NCStatus.Connected:
-                Note($"OnConnect : {Commands.CmdNOP}");
+                LogManager.NetworkLogger.Log(logtag, $"OnConnect : {Commands.CmdNOP}");
                 OnConnect?.Invoke(Commands.CmdNOP);
                 break;
             case NCStatus.Closed or NCStatus.Error:
@@ -129,7 +131,7 @@ public sealed class CSBehaviour : SingletonBehaviour<CSBehaviour>
                 Zer.inst.TipsCommandsError(command);
                 break;
             case NCStatus.Response when detail is Request { Res: { } reply } request:
-                Note($"OnResponse OpInfo Code: {request}");
+                LogManager.NetworkLogger.Log(logtag, $"OnResponse OpInfo Code: {request}");
                 OnResponse?.Invoke(command, reply);
                 OnRequestFinish?.Invoke(request);
                 break;

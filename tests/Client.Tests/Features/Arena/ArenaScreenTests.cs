@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 
 namespace Zerith.Client.Tests;
 
@@ -106,7 +107,7 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
-    public void The_versus_screen_is_built_out_of_view_in_a_frame_that_is_drawn_before_the_one_that_opens_it()
+    public void The_versus_screen_is_built_out_of_view_in_frames_that_are_drawn_before_the_one_that_opens_it()
     {
         Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
         GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName);
@@ -115,35 +116,49 @@ public class ArenaScreenTests : CampaignTest
         Assert.True(Host.RunUntil(() => Time.IsEachStepDrawn, 5));
         var versus = GUIScreenManager.Instance.GetComponentInChildren<ExamLoadingPanelMono>();
         Assert.NotNull(versus);
+        Assert.Empty(versus.list_haveRole);
+        // The teams come in the next step, drawn apart from the one that made the screen's copy.
+        Host.Step();
+        Assert.True(Time.IsEachStepDrawn);
+        Assert.NotEmpty(versus.list_haveRole);
         Assert.False(versus.IsOpen);
         Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+        // It holds its cards' small copies while it lives, which the other tests count.
+        versus.SceneObject.Destroy();
+        Host.Step();
     }
 
     [Fact]
     public void The_lobby_empties_the_young_generations_once_it_has_stood_still_on_top_and_never_once_joined()
     {
         var (collect, begin) = (ExamPanelMono.EmptyYoungGenerations, ExamPanelMono.BeginFullCollection);
+        var (beginFree, endFree) = (CollectionFreeJoin.Begin, CollectionFreeJoin.End);
         int collections = 0;
         bool isFullOver = false;
+        bool isCollectionFree = false;
         ExamPanelMono.EmptyYoungGenerations = () => collections++;
         ExamPanelMono.BeginFullCollection = () => () => isFullOver;
+        CollectionFreeJoin.Begin = () => isCollectionFree = true;
+        CollectionFreeJoin.End = () => isCollectionFree = false;
         try
         {
-            // Not in the frames that draw its arrival, nor before the full collection is over, and once a visit.
+            // Not in the frames that draw its arrival, nor before the full collection is over, and once a visit; from
+            // there no collection runs until the lobby closes unjoined.
             Zer.Cache.KeepExam(OwnRecord());
             GUIScreenManager.ShowScreen(ExamPanelMono.ScreenName);
             Until(() => GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName) is { IsOpen: true, IsTransitioning: false });
             var lobby = Assert.IsType<ExamPanelMono>(GUIScreenManager.GetScreenFromName(ExamPanelMono.ScreenName));
             Assert.Equal(0, collections);
             Host.Run(1);
-            Assert.Equal(0, collections);
+            Assert.Equal((0, false), (collections, isCollectionFree));
             isFullOver = true;
             Host.Run(1);
-            Assert.Equal(1, collections);
+            Assert.Equal((1, true), (collections, isCollectionFree));
             Host.Run(1);
             Assert.Equal(1, collections);
             lobby.CloseThis();
-            Until(() => !IsOpen(ExamPanelMono.ScreenName));
+            Host.Run(1);
+            Assert.False(isCollectionFree);
 
             // The belt's pop-up comes over the lobby as it opens, and the lobby waits for it to go; but it has been joined
             // meanwhile, and a collection after the tap would fall under the versus screen.
@@ -157,21 +172,29 @@ public class ArenaScreenTests : CampaignTest
             Tap(popUp, "btn_mask");
             Until(() => !IsOpen("ExamResultPanel"));
             Host.Run(1);
-            Assert.Equal(1, collections);
+            Assert.Equal((1, false), (collections, isCollectionFree));
             lobby.CloseThis();
             Until(() => !IsOpen(ExamPanelMono.ScreenName));
 
-            // The next visit is not joined.
+            // The next visit is joined once still: the lobby goes, with the cards that it holds halved for the versus
+            // screen, and collections run again only once the versus screen has gone, the battle begun under it.
             lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
             Host.Run(1);
-            Assert.Equal(2, collections);
-            // Gone, with the cards that it holds halved for the versus screen.
+            Assert.Equal((2, true), (collections, isCollectionFree));
+            lobby.OnClickJoinCVC(null);
+            Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+            var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
             lobby.SceneObject.Destroy();
             Host.Step();
+            Assert.True(isCollectionFree);
+            versus.SceneObject.Destroy();
+            Host.Step();
+            Assert.False(isCollectionFree);
         }
         finally
         {
             (ExamPanelMono.EmptyYoungGenerations, ExamPanelMono.BeginFullCollection) = (collect, begin);
+            (CollectionFreeJoin.Begin, CollectionFreeJoin.End) = (beginFree, endFree);
         }
     }
 
@@ -194,6 +217,45 @@ public class ArenaScreenTests : CampaignTest
 
         // The collections are counted: the runtime need not promote what survives a young collection.
         Assert.Equal((full + 1, blocked ? older : older + 1), (GC.CollectionCount(GC.MaxGeneration), GC.CollectionCount(1)));
+    }
+
+    [Fact]
+    public void The_joins_stretch_without_collections_holds_until_ended_or_spent_and_ends_only_its_own()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        try
+        {
+            Assert.True(CollectionFreeJoin.Begin());
+            int young = GC.CollectionCount(0);
+            // What the first join allocates, in pieces that live a while.
+            var kept = Enumerable.Range(0, 6 << 10).Select(_ => new byte[1 << 10]).ToList();
+            Assert.Equal((young, GCLatencyMode.NoGCRegion), (GC.CollectionCount(0), GCSettings.LatencyMode));
+            GC.KeepAlive(kept);
+            CollectionFreeJoin.End();
+            Assert.False(CollectionFreeJoin.IsOn);
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+
+            // Spent, or ended by a collection asked for, it is over, and ending it again is nothing.
+            Assert.True(CollectionFreeJoin.Begin());
+            _ = Enumerable.Range(0, 24 << 10).Select(_ => new byte[1 << 10]).ToList();
+            Assert.False(CollectionFreeJoin.IsOn);
+            CollectionFreeJoin.End();
+            Assert.True(CollectionFreeJoin.Begin());
+            GC.Collect();
+            Assert.False(CollectionFreeJoin.IsOn);
+            CollectionFreeJoin.End();
+
+            // A stretch that another began holds on.
+            Assert.True(GC.TryStartNoGCRegion(1 << 20));
+            Assert.False(CollectionFreeJoin.Begin());
+            CollectionFreeJoin.End();
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            GC.EndNoGCRegion();
+        }
+        finally
+        {
+            CollectionFreeJoin.End();
+        }
     }
 
     [Fact]

@@ -1,0 +1,54 @@
+using System.Runtime;
+
+namespace Zerith.Client.Features;
+
+/// <summary>
+/// No collection runs from the moment the arena's lobby has emptied the young generations to the battle's start. The
+/// first join of a run allocates more than the youngest generation holds (5-6 MB, where later ones take 3), and the one
+/// collection that it needed fell under the versus screen, a few milliseconds in a frame that draws next to nothing.
+/// </summary>
+/// <remarks>
+/// The room bounds it: should the player stand in the lobby while it is spent, or a collection be asked for, the runtime
+/// ends it by itself and collects as usual. With a full blocking collection ruled out, the runtime takes room that the
+/// young generation has free or new, and collects nothing to make it: beginning took a third of a millisecond, and
+/// paused no thread. The collection that the join's garbage then needs comes in the battle, whose frames draw far more.
+/// </remarks>
+static class CollectionFreeJoin
+{
+    /// <summary>About three times what the first join allocates.</summary>
+    const long Room = 16L << 20;
+
+    static bool isBegun;
+
+    /// <summary>Whether the stretch begun here still holds.</summary>
+    public static bool IsOn => isBegun && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+
+    /// <summary>Begins the stretch unless one holds already, and tells whether this one holds now; a test counts instead.</summary>
+    internal static Func<bool> Begin { get; set; } = BeginNow;
+
+    /// <summary>Lets collections run again, where this stretch holds; a test counts instead.</summary>
+    internal static Action End { get; set; } = EndNow;
+
+    static bool BeginNow()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            return IsOn;
+        try
+        {
+            isBegun = GC.TryStartNoGCRegion(Room, disallowFullBlockingGC: true);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A collector whose youngest generation cannot take so much: the join collects as it would.
+            isBegun = false;
+        }
+        return isBegun;
+    }
+
+    static void EndNow()
+    {
+        if (IsOn)
+            GC.EndNoGCRegion();
+        isBegun = false;
+    }
+}
