@@ -4,7 +4,8 @@ namespace Zerith.Client.Battle;
 /// The battle's own code, made ready ahead on another thread. The first battle of a run otherwise binds the native code
 /// of every battle method it calls for the first time, and compiles the few that the image lacks, inside its first step:
 /// the wave's units, their skills and passives, the computer players. Preparing a method runs none of it, nor any class
-/// constructor of the game's, so the battle does and draws exactly what it would have.
+/// constructor of the game's, so the battle does and draws exactly what it would have. The coder of the report that
+/// closes a battle is built then too: the first battle's end otherwise builds and compiles it in the frame that sends it.
 /// </summary>
 public static partial class BattleCode
 {
@@ -25,11 +26,16 @@ public static partial class BattleCode
     /// <summary>Prepares every concrete method of the battle's types and of its neighbours', and gives their number.</summary>
     internal static int Prepare()
     {
+        // First, as it is quick: what it allocates is then made well before a join's collection ahead of its battle.
+        Wire.Rehearse(ReportShape);
         int prepared = CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
         UseLibraryCodeOverBattleValues();
         return prepared;
     }
+
+    /// <summary>A report with every part that one may have: the challenges fulfilled and the parts broken.</summary>
+    static OpInfo ReportShape => ProtocolGame_SendRequest.CloseBattleInfo(isWin: true, [1], new() { [1] = 1 });
 
     // Nested types, such as closures and iterators, carry their declaring type's namespace.
     static bool IsBattles(Type type) =>

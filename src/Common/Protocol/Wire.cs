@@ -17,7 +17,10 @@ public static class Wire
     /// Encodes and decodes a sample on another thread, so that the coders of the kinds of message it holds are built and
     /// compiled before a real one comes: the first message of a kind otherwise waits several milliseconds for its own.
     /// </summary>
-    public static Task RehearseAhead(OpInfo sample) => Task.Run(() => TryDecode(Encode(sample), out _));
+    public static Task RehearseAhead(OpInfo sample) => Task.Run(() => Rehearse(sample));
+
+    /// <summary>Encodes and decodes a sample on this thread, as <see cref="RehearseAhead"/> does on another.</summary>
+    public static void Rehearse(OpInfo sample) => TryDecode(Encode(sample), out _);
 
     /// <summary>Reads an envelope from bytes that a peer sent; false when they are not one.</summary>
     public static bool TryDecode(ReadOnlyMemory<byte> payload, [NotNullWhen(true)] out OpInfo? envelope)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Zerith.Engine.Scripts;
 
 namespace Zerith.Engine.Cutscenes;
@@ -59,14 +60,16 @@ public sealed class Cutscene : Component
     /// Builds the clips of a script once on another thread and drops them, and prepares the code of their kinds there, for a
     /// cutscene about to play: its first play in a run otherwise makes the setters of the clips' members, reads their values
     /// and binds or compiles the clips' code inside its frame, a few milliseconds for the few lines of a battle's entrance.
-    /// Building touches nothing of the world.
+    /// Building touches nothing of the world. The optional values of their members are prepared too: no image holds the
+    /// code of those over the engine's values, such as a role's place, which binding the clips compiled in its frame.
     /// </summary>
     public static Task RehearseAhead(Script script) => Task.Run(() =>
     {
         List<CutsceneElement> all = [];
         foreach (var group in script.Build<CutsceneElement>())
             group.AddSelfAndDescendants(all);
-        CodeAhead.Prepare(all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct());
+        var kinds = all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct().ToList();
+        CodeAhead.Prepare(kinds.Concat(kinds.SelectMany(OptionalsOf).Distinct()));
     });
 
     /// <summary>An element's class and those it derives from, whose code its hooks run.</summary>
@@ -75,6 +78,12 @@ public sealed class Cutscene : Component
         for (var type = kind; type != typeof(object); type = type.BaseType!)
             yield return type;
     }
+
+    /// <summary>The optional values that a kind's own members hold, such as a place that may be left out.</summary>
+    static IEnumerable<Type> OptionalsOf(Type kind) =>
+        kind.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .Select(property => property.PropertyType)
+            .Where(type => Nullable.GetUnderlyingType(type) is not null);
 
     /// <summary>
     /// Builds the clips of its script before its first play, in a frame that has time to spare: building them took a good

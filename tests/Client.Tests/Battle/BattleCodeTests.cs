@@ -59,4 +59,21 @@ public sealed class BattleCodeTests
         Assert.Equal((5, 5, 4f, true), (seen.Count, lengths.Count, total, isHidden));
         Assert.Equal(0, compiled);
     }
+
+    // The first battle's report is sent in the frame after its final pose, which building the report's coder held for
+    // milliseconds.
+    [Fact]
+    public async Task The_report_that_closes_a_battle_compiles_nothing_once_prepared()
+    {
+        await BattleCode.PrepareAhead();
+        var report = ProtocolGame_SendRequest.CloseBattleInfo(isWin: false, [7], new() { [3] = 2 });
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        bool isRead = Wire.TryDecode(Wire.Encode(report), out var read);
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.True(isRead);
+        Assert.Equal((false, 7, 2), (read!.BattleReslut!.State, read.BattleReslut.ChallengeIdList![0], read.BattleReslut.DestoryInfo![3]));
+        Assert.Equal(0, compiled);
+    }
 }

@@ -13,6 +13,18 @@ public class DataToolTests : PlayerStateTest
         Assert.Equal(shown, DataTool.GetPropPCT(property, value));
 
     [Theory]
+    [InlineData("10|2.5", 3, 15)]
+    [InlineData("10", 3, 10)]
+    [InlineData("10|2|99", 2, 12)]
+    [InlineData("|4", 3, 8)]
+    [InlineData("x|4", 2, 4)]
+    [InlineData("10|", 5, 10)]
+    [InlineData("", 5, 0)]
+    [InlineData(null, 5, 0)]
+    public void ACellIsItsBasePlusItsGrowthForEachLevelPastTheFirst(string? cell, int level, float value) =>
+        Assert.Equal(value, DataTool.StringToSingle(cell, level));
+
+    [Theory]
     [InlineData("", ErrorCode.OK)]
     [InlineData("43000001*500|432*9|432*3|431*0", ErrorCode.OK)]
     [InlineData("43000001*501|432*4", ErrorCode.LackCoins)]

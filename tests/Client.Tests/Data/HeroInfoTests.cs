@@ -41,6 +41,16 @@ public class HeroInfoTests : PlayerStateTest
     }
 
     [Fact]
+    public void AWeaponsBonusesFollowItsRow()
+    {
+        var weapon = new WeaponInfo(new WeaponData { id = Sword, unlockAttr = "3003*3" }, level: 1, skillLevel: 1);
+        Assert.Equal((3f, 0f), (weapon[PROPERTY.ATK], weapon[PROPERTY.HPPCT]));
+
+        weapon.Prototype = new WeaponData { id = Sword, unlockAttr = "3003*4|3002*0.2" };
+        Assert.Equal((4f, 0.2f), (weapon[PROPERTY.ATK], weapon[PROPERTY.HPPCT]));
+    }
+
+    [Fact]
     public void TheRosterHoldsOnlyWellFormedOpenHeroesWithTheirLockedWeapons()
     {
         var hero = Assert.Single(State.Heros).Value;

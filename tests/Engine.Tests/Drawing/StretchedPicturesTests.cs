@@ -29,16 +29,20 @@ public class StretchedPicturesTests : UI.UITest
 
     /// <summary>
     /// A glow copied ahead while its screen waits out of view, where the screen will show it, is drawn from that copy in the
-    /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it.
+    /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it. A frame drawn in
+    /// between may take the copy, if it is made by then, and keeps it for the screen: one copy comes in the two frames.
     /// </summary>
     /// <param name="isDrawnBetween">
     /// Whether a frame is drawn between the one that asks for the copy and the screen's first, or the window holds its
     /// picture meanwhile.
     /// </param>
+    /// <param name="isMadeBefore">Whether the copy is made before the frame in between begins, or whenever it is made.</param>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task A_glow_copied_ahead_where_its_screen_will_show_it_is_drawn_from_that_copy_in_the_first_frame(bool isDrawnBetween)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public async Task A_glow_copied_ahead_where_its_screen_will_show_it_is_drawn_from_that_copy_in_the_first_frame(
+        bool isDrawnBetween, bool isMadeBefore)
     {
         var screen = UIObjects.Create("screen", Root);
         var glow = Add<Image>(900, 700, screen);
@@ -52,17 +56,25 @@ public class StretchedPicturesTests : UI.UITest
         glow.CopyAhead();
         screen.LocalPosition = outOfView;
         Host.Step();
-        if (isDrawnBetween)
-            Host.Render().Dispose();
-        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
-        screen.LocalPosition = Vector3.Zero;
-        Host.Step();
         FrameStages.IsOn = true;
         try
         {
+            int came = 0;
+            if (isDrawnBetween)
+            {
+                if (isMadeBefore)
+                    await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+                FrameStages.BeginFrame();
+                Host.Render().Dispose();
+                came = FrameStages.Counted(FrameStages.Event.Came);
+            }
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+            screen.LocalPosition = Vector3.Zero;
+            Host.Step();
             FrameStages.BeginFrame();
             using var first = Host.Render();
-            (int came, int madeNow) = (FrameStages.Counted(FrameStages.Event.Came), FrameStages.Counted(FrameStages.Event.MadeNow));
+            came += FrameStages.Counted(FrameStages.Event.Came);
+            int madeNow = FrameStages.Counted(FrameStages.Event.MadeNow);
             FrameStages.IsOn = false;
             Host.Step();
             using var next = Host.Render();

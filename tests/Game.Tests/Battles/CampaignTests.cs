@@ -1,10 +1,14 @@
+using System.Globalization;
 using Xunit.Abstractions;
 using Zerith.Engine.Drawing;
 using Zerith.Engine.Skeletons;
 
 namespace Zerith.Game.Tests.Battles;
 
-/// <summary>How hard the campaign is for a player who never replays a stage, and that its story can be told.</summary>
+/// <summary>
+/// How hard the campaign is for a player who never replays a stage, that its story can be told, and that a stage shows what
+/// it drops.
+/// </summary>
 public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : BattleTest(rig)
 {
     const int FirstChapter = 20001000;
@@ -43,6 +47,13 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
         Assert.NotEqual(0, TimesEarned(stage, challengeId));
 
     [Fact]
+    public void Every_find_that_a_stage_can_drop_is_among_its_possible_finds() => Assert.All(Stages, stage =>
+    {
+        var dropped = IdsIn(stage.itemPackageId).SelectMany(box => IdsIn(Zer.Row<ItemboxData>(box).itemId));
+        Assert.Subset(IdsIn(stage.preview).ToHashSet(), dropped.ToHashSet());
+    });
+
+    [Fact]
     public void Every_dialog_is_read_to_its_end_by_the_figures_that_it_names()
     {
         Fight("......../......../K......h/........");
@@ -67,6 +78,10 @@ public sealed class CampaignTests(BattleRig rig, ITestOutputHelper output) : Bat
             AwaitTurn();
         }
     }
+
+    /// <summary>The ids of a cell's entries, with or without a count after them: "45940001*50|45940002".</summary>
+    static IEnumerable<int> IdsIn(string cell) => BaseData.SplitToStringList(cell)
+        .Select(entry => int.Parse(entry.Split(BaseData.FieldSeparator)[0], CultureInfo.InvariantCulture));
 
     static int GroupingOf(MissionData stage) => stage.chapter == 0 ? 0 : Zer.Row<ChapterData>(stage.chapter).grouping;
 

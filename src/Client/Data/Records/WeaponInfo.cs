@@ -3,6 +3,9 @@ namespace Zerith.Client.Data;
 /// <summary>A weapon: its table row joined with the player's progress.</summary>
 public sealed class WeaponInfo : GrowingRecord
 {
+    /// <summary>The row's bonuses as last read, with the cell that they were read from.</summary>
+    (string? Cell, Dictionary<int, float> ByProperty)? bonuses;
+
     public WeaponInfo(WeaponData conf, int level, int skillLevel)
     {
         Prototype = conf;
@@ -23,7 +26,19 @@ public sealed class WeaponInfo : GrowingRecord
     public int HeroId => Prototype.user;
 
     /// <summary>The bonus that the weapon gives its hero, worn or not.</summary>
-    public float this[PROPERTY prop] => BaseData.SplitToSingleDict(Prototype.unlockAttr).GetValueOrDefault((int)prop);
+    /// <remarks>The cell is read once, not for each of the thirty-odd properties that a hero's sum asks of each weapon.</remarks>
+    public float this[PROPERTY prop] => Bonuses.GetValueOrDefault((int)prop);
+
+    Dictionary<int, float> Bonuses
+    {
+        get
+        {
+            string? cell = Prototype.unlockAttr;
+            if (bonuses is not { } read || !ReferenceEquals(read.Cell, cell))
+                bonuses = read = (cell, BaseData.SplitToSingleDict(cell));
+            return read.ByProperty;
+        }
+    }
 
     public float LevelAtk(int _lv) => Prototype.attack + (_lv - 1) * Prototype.attack_g;
 

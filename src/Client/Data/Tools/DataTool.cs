@@ -12,13 +12,18 @@ public static partial class DataTool
     const int PlainMessage = 4;
     const string PlayerNameColor = "#00ffea";
 
-    /// <summary>The value of a "base|growth" cell at a level.</summary>
+    /// <summary>The value of a "base|growth" cell at a level; a piece that is no number counts as nothing.</summary>
+    /// <remarks>Read in place: a hero's properties read some thirty cells, each time its gear or level changes.</remarks>
     public static float StringToSingle(string? conf, int level)
     {
-        string[] pieces = (conf ?? "").Split(BaseData.EntrySeparator);
-        return Piece(0) + (level - 1) * Piece(1);
+        var cell = conf.AsSpan();
+        int end = cell.IndexOf(BaseData.EntrySeparator);
+        var growth = end < 0 ? [] : cell[(end + 1)..];
+        int growthEnd = growth.IndexOf(BaseData.EntrySeparator);
+        return Piece(end < 0 ? cell : cell[..end]) + (level - 1) * Piece(growthEnd < 0 ? growth : growth[..growthEnd]);
 
-        float Piece(int index) => BaseData.TryParse(pieces.ElementAtOrDefault(index), out float value) ? value : 0;
+        static float Piece(ReadOnlySpan<char> piece) =>
+            float.TryParse(piece, CultureInfo.InvariantCulture, out float value) ? value : 0;
     }
 
     /// <summary>Drops the fraction, where <see cref="GetPropPCT"/> rounds.</summary>

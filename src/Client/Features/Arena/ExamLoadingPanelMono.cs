@@ -54,11 +54,26 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
-        // First, so that the copies are not queued behind the decodings asked for below: they must be made by the next frame.
+        // A step before the decodings that the teams ask for, so that the copies are not queued behind them: they must be
+        // made by the screen's first frame.
         CopyGlowsAhead();
+        m_node.lbl_selfName.SceneObject.SetActive(false);
+        m_node.lbl_enemyName.SceneObject.SetActive(false);
+        AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
+        // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
+        // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
+        Time.IsEachStepDrawn = true;
+        StartRoutine(BeReadyOnce());
+    }
+
+    /// <summary>
+    /// The teams and names, set in the step after the one that made the screen's copy, which with them filled a frame of
+    /// its own: the screen is still out of view, and shows them all at once as it opens, a step later.
+    /// </summary>
+    Task ShowTeams()
+    {
         m_node.obj_teams.CanvasSort(SceneObject.GetCanvaOrder() + TeamsAboveScreen);
         m_node.obj_light.CanvasSort(SceneObject.GetCanvaOrder() + LightAboveScreen);
-        AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
         var cache = Zer.Cache;
         for (int entry = 0; entry < DataCache.TeamSize; entry++)
         {
@@ -67,16 +82,11 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         }
         m_node.lbl_selfName.SetText(PlayerNames.Shown(DataCenter.Player.Name));
         m_node.lbl_enemyName.SetText(PlayerNames.Shown(cache.m_rival?.Name));
-        m_node.lbl_selfName.SceneObject.SetActive(false);
-        m_node.lbl_enemyName.SceneObject.SetActive(false);
         // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the lobby;
         // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
         DecodeLightAhead();
-        // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
-        // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
-        Time.IsEachStepDrawn = true;
-        StartRoutine(BeReadyOnce(decoding));
+        return decoding;
     }
 
     /// <summary>
@@ -110,12 +120,15 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         SceneObject.LocalPosition = waiting;
     }
 
-    IEnumerator BeReadyOnce(Task decoding)
+    IEnumerator BeReadyOnce()
     {
         // In real time, as the copies are made: a clock that stands still between frames, or runs ahead of them, would
         // keep the screen shut or open it before its cards.
         long began = Stopwatch.GetTimestamp();
         bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
+        yield return null;
+        var decoding = ShowTeams();
+        Time.IsEachStepDrawn = true;
         yield return null;
         LayOutTextAhead();
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());

@@ -24,14 +24,18 @@ public static partial class ProtocolGame_SendRequest
     public static Request? GetChapterBoxReward(int chapterid, int boxindex) =>
         Send(OperationCode.GetChapterBoxReward, chapterid, boxindex);
 
-    public static Request? CloseBattle(bool _isWin, List<int>? _challengeIds, Dictionary<int, int>? _breakNumDic) => Send(new()
+    public static Request? CloseBattle(bool _isWin, List<int>? _challengeIds, Dictionary<int, int>? _breakNumDic) =>
+        Send(CloseBattleInfo(_isWin, _challengeIds, _breakNumDic));
+
+    /// <summary>The report that closes a battle.</summary>
+    internal static OpInfo CloseBattleInfo(bool isWin, List<int>? challengeIds, Dictionary<int, int>? breakNumDic) => new()
     {
         OpCode = OperationCode.CloseBattle,
         BattleReslut = new ProtoBattleResult
         {
-            State = _isWin,
-            ChallengeIdList = _challengeIds is { Count: > 0 } ? _challengeIds : null,
-            DestoryInfo = _breakNumDic is { Count: > 0 } ? _breakNumDic : null,
+            State = isWin,
+            ChallengeIdList = challengeIds is { Count: > 0 } ? challengeIds : null,
+            DestoryInfo = breakNumDic is { Count: > 0 } ? breakNumDic : null,
         },
-    });
+    };
 }

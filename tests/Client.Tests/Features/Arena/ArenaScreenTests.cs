@@ -107,7 +107,7 @@ public class ArenaScreenTests : CampaignTest
     }
 
     [Fact]
-    public void The_versus_screen_is_built_out_of_view_in_a_frame_that_is_drawn_before_the_one_that_opens_it()
+    public void The_versus_screen_is_built_out_of_view_in_frames_that_are_drawn_before_the_one_that_opens_it()
     {
         Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
         GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName);
@@ -116,8 +116,16 @@ public class ArenaScreenTests : CampaignTest
         Assert.True(Host.RunUntil(() => Time.IsEachStepDrawn, 5));
         var versus = GUIScreenManager.Instance.GetComponentInChildren<ExamLoadingPanelMono>();
         Assert.NotNull(versus);
+        Assert.Empty(versus.list_haveRole);
+        // The teams come in the next step, drawn apart from the one that made the screen's copy.
+        Host.Step();
+        Assert.True(Time.IsEachStepDrawn);
+        Assert.NotEmpty(versus.list_haveRole);
         Assert.False(versus.IsOpen);
         Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+        // It holds its cards' small copies while it lives, which the other tests count.
+        versus.SceneObject.Destroy();
+        Host.Step();
     }
 
     [Fact]

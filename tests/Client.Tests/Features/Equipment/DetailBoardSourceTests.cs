@@ -3,7 +3,8 @@ namespace Zerith.Client.Tests;
 /// <summary>The board's other page for a made-up item that five stages drop, two of them open.</summary>
 public sealed class DetailBoardSourceTests : GrowthScreenTest
 {
-    const int Trinket = 43199901, FirstStageId = 21099901;
+    const int Trinket = 43199901, Keepsake = 43199902, FirstStageId = 21099901, SigilOfFlame = 46000101;
+    const int NoSourceWord = 80970155, NoSigilSourceWord = 80970159;
 
     [Fact]
     public void The_open_stages_and_the_lowest_closed_one_are_offered_in_order_of_id_and_only_open_ones_answer()
@@ -14,6 +15,20 @@ public sealed class DetailBoardSourceTests : GrowthScreenTest
         Assert.Equal(["T-1", "T-2", "T-5"], labels);
         var answers = Enumerable.Range(1, 3).Select(i => UIEventListener.Get(board.SceneObject.FindDescendant($"btn_goto{i}")!).onClick is not null);
         Assert.Equal([false, true, true], answers);
+    }
+
+    [Theory]
+    [InlineData(SigilOfFlame, NoSigilSourceWord)]
+    [InlineData(Keepsake, NoSourceWord)]
+    public void What_no_stage_drops_says_where_else_it_comes_from(int id, int word)
+    {
+        var board = BoardShowingTrinket();
+        AddRows(new ItemData { id = Keepsake, tabs = 2, icon = "ui_coin" });
+        board.ShowOtherDetail(SigilOfFlame);
+        board.ShowOtherDetail(id);
+
+        Assert.Equal(Zer.inst.Word(word), TextOf(board.SceneObject, "lbl_noSource"));
+        Assert.True(board.SceneObject.FindDescendant("lbl_noSource")!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -8,6 +8,8 @@ public sealed partial class EquipDetailedTipsMono
     const int LeaveForStageWord = 80220007;
     const int CancelWord = 80170004;
     const int StageClosedWord = 80130038;
+    const int NoSourceWord = 80970155;
+    const int NoSigilSourceWord = 80970159;
     const int SourceButtons = 3;
     static readonly Color ClosedStageColour = new(0.5f, 0.5f, 0.5f, 1);
     static readonly Color OpenStageColour = new(0, 252 / 255f, 1, 1);
@@ -45,6 +47,8 @@ public sealed partial class EquipDetailedTipsMono
             .Take(SourceButtons)
             .OrderBy(stage => stage.id)
             .ToList();
+        // A sigil that no stage drops is made from shards, which the general word would leave unsaid.
+        m_node.lbl_noSource.Text.SetText(Zer.inst.dataManager.IsTypeOf(_itemId, DataEnum.Stigmata) ? NoSigilSourceWord : NoSourceWord);
         ShowSourceButtons(kept);
     }
 
