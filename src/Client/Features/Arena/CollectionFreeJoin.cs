@@ -20,6 +20,9 @@ static class CollectionFreeJoin
 
     static bool isBegun;
 
+    /// <summary>Whether the join has been answered: the versus screen on its way lets collections run once it has gone.</summary>
+    public static bool IsVersusComing { get; private set; }
+
     /// <summary>Whether the stretch begun here still holds.</summary>
     public static bool IsOn => isBegun && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
@@ -28,6 +31,15 @@ static class CollectionFreeJoin
 
     /// <summary>Lets collections run again, where this stretch holds; a test counts instead.</summary>
     internal static Action End { get; set; } = EndNow;
+
+    public static void VersusComes() => IsVersusComing = true;
+
+    /// <summary>The versus screen has gone, the battle begun under it.</summary>
+    public static void VersusGone()
+    {
+        IsVersusComing = false;
+        End();
+    }
 
     static bool BeginNow()
     {

@@ -203,8 +203,7 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void OnDestroy()
     {
-        // The battle has begun under this screen.
-        CollectionFreeJoin.End();
+        CollectionFreeJoin.VersusGone();
         m_battleAhead.LetGo();
         m_cover.Uncover();
         foreach (var sheet in m_halvedHeld)

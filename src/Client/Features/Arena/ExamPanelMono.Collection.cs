@@ -50,12 +50,12 @@ public sealed partial class ExamPanelMono
     }
 
     /// <summary>
-    /// The lobby closes under the versus screen once joined, which lets collections run again once the battle has begun;
-    /// gone otherwise (back, the server lost), it lets them run itself. A refused join leaves them to the room's bound.
+    /// The lobby closes under the versus screen once the join is answered, and the versus screen lets collections run
+    /// again once the battle has begun; gone otherwise (back, a refused join, the server lost), the lobby lets them run.
     /// </summary>
-    void EndCollectionFreeUnlessJoined()
+    static void EndCollectionFreeUnlessVersusComes()
     {
-        if (!m_isJoining)
+        if (!CollectionFreeJoin.IsVersusComing)
             CollectionFreeJoin.End();
     }
 

@@ -109,13 +109,13 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
 
     protected override void OnClosing()
     {
-        EndCollectionFreeUnlessJoined();
+        EndCollectionFreeUnlessVersusComes();
         base.OnClosing();
     }
 
     protected override void OnDestroy()
     {
-        EndCollectionFreeUnlessJoined();
+        EndCollectionFreeUnlessVersusComes();
         VersusLayout.Unload();
         base.OnDestroy();
     }

@@ -176,16 +176,25 @@ public class ArenaScreenTests : CampaignTest
             lobby.CloseThis();
             Until(() => !IsOpen(ExamPanelMono.ScreenName));
 
-            // The next visit is joined once still: the lobby goes, with the cards that it holds halved for the versus
-            // screen, and collections run again only once the versus screen has gone, the battle begun under it.
+            // The next visit is joined once still, and left unanswered (refused, or the server lost): collections run
+            // again as the lobby goes.
             lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
             Host.Run(1);
             Assert.Equal((2, true), (collections, isCollectionFree));
             lobby.OnClickJoinCVC(null);
-            Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
-            var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
-            lobby.SceneObject.Destroy();
-            Host.Step();
+            lobby.CloseThis();
+            Host.Run(1);
+            Assert.False(isCollectionFree);
+
+            // Answered, the lobby goes, with the cards that it holds halved for the versus screen, and collections run
+            // again only once the versus screen has gone, the battle begun under it.
+            lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            Host.Run(1);
+            Assert.Equal((3, true), (collections, isCollectionFree));
+            lobby.OnClickJoinCVC(null);
+            Receive(new OpInfo { OpCode = OperationCode.CreateBatle4Exam, Rival = ExamPanelMono.RivalShape });
+            var versus = Await<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+            Until(() => !lobby.IsAlive());
             Assert.True(isCollectionFree);
             versus.SceneObject.Destroy();
             Host.Step();

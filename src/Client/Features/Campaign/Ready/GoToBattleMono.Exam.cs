@@ -137,6 +137,7 @@ public sealed partial class GoToBattleMono
             World.LoadScene(DataCache.EmptyScene);
         // The lobby, under its wait, stands as it is while the versus screen is built over it.
         OpeningWhole.HoldPicture();
+        CollectionFreeJoin.VersusComes();
         GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName, null, null, true);
     }
 }
