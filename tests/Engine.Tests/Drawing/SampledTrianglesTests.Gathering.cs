@@ -48,6 +48,28 @@ public sealed partial class SampledTrianglesTests
     }
 
     /// <summary>
+    /// A part's triangles, which are laid two at a time where they meet on a row, hold the very pixels of each laid alone
+    /// after the one before it: faded, so that a pixel laid twice or missed would show.
+    /// </summary>
+    [SampledTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_part_s_triangles_laid_together_are_each_laid_alone(bool isBent)
+    {
+        var (positions, textures, triangles) = Mesh(isBent);
+        var faded = new SampledPaint(170);
+        using var together = Drawn(canvas => Assert.True(Lay(canvas, Texels(), positions, textures, triangles, faded)));
+        using var alone = Drawn(canvas =>
+        {
+            for (int i = 0; i < triangles.Length; i += 3)
+                Assert.True(Lay(canvas, Texels(), positions, textures, triangles.AsSpan(i, 3), faded));
+        });
+
+        Assert.NotEqual(ground.Pixels, together.Pixels);
+        Assert.Equal(alone.Pixels, together.Pixels);
+    }
+
+    /// <summary>
     /// A figure's square parts that the game samples, a picture stretched and a copy added at its own size, gathered among
     /// its triangles while it is drawn, are laid in their turn among them in the same bands: the very pixels of each part
     /// laid alone after the one before it, each over the last where they overlap. Without the copy, and from a sheet held

@@ -16,6 +16,9 @@ readonly record struct SheetTexels(nint Address, int Stride, int Width, int Heig
 /// </summary>
 readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
 
+/// <summary>A row's pixels from <paramref name="Left"/> to before <paramref name="Right"/>, split where a second map takes over.</summary>
+readonly record struct RowPieces(int Left, int Split, int Right);
+
 /// <summary>
 /// How the window's pixels under a sample are scaled by the rest of its alpha: Skia's general pipeline, which samples turned
 /// pictures, rounds each product as (v + 255) / 256; its way for pictures that lie square takes one more than the rest and
@@ -66,21 +69,35 @@ static class SampledRow
     /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
     /// <param name="factors">The paint's, made once for all the rows laid with it.</param>
+    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in Factors factors) =>
+        Draw(row, new(left, right, right), y, map, map, sheet, factors);
+
+    /// <summary>
+    /// Lays a row's pixels from two maps at once: those left of <see cref="RowPieces.Split"/> under <paramref name="map"/>, the
+    /// rest under <paramref name="rightMap"/>. Each pixel is laid as it would be alone, so two triangles of a part side by
+    /// side on the row are laid as one, with eight pixels at a time across their meeting, rather than each ending on a few.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in Factors factors)
+    public static unsafe void Draw(uint* row, RowPieces pieces, int y, in TextureMap map, in TextureMap rightMap, in SheetTexels sheet, in Factors factors)
     {
+        var (left, split, right) = pieces;
         float centreY = y + 0.5f;
-        var (a, d) = (Vector256.Create(map.A), Vector256.Create(map.D));
-        var (rowU, rowV) = (Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
+        var (a, d, rowU, rowV) = Along(map, centreY);
         var (lastX, lastY) = (Vector256.Create(sheet.Width - 1f), Vector256.Create(sheet.Height - 1f));
         var stride = Vector256.Create(sheet.Stride);
         var texels = (int*)sheet.Address;
-        FetchAhead(texels, sheet, map, left, right, centreY + RowsAhead);
+        FetchAhead(texels, sheet, map, rightMap, left, right, centreY + RowsAhead);
+        // Where the right map takes over, if anywhere.
+        int switchAt = split < right ? split : int.MaxValue;
         for (int x = left; x < right; x += Lanes)
         {
+            if (x >= switchAt)
+                ((a, d, rowU, rowV), switchAt) = (Along(rightMap, centreY), int.MaxValue);
             var centreX = Vector256.Create((float)x) + Centres;
             var u = Fma.MultiplyAdd(a, centreX, rowU);
             var v = Fma.MultiplyAdd(d, centreX, rowV);
+            if (x + Lanes > switchAt)
+                (u, v) = TakenOver(u, v, centreX, Vector256.GreaterThanOrEqual(Vector256.Create(x) + LaneIndices, Vector256.Create(switchAt)), rightMap, centreY);
             var (above, below) = (u + Vector256.Create(0.5f), v + Vector256.Create(0.5f));
             var (across, down) = (above - Avx.Floor(above), below - Avx.Floor(below));
             var (x0, x1) = (Index(u - Vector256.Create(0.5f), lastX), Index(above, lastX));
@@ -89,8 +106,11 @@ static class SampledRow
             if (x1 == x0 + Vector256<int>.One)
             {
                 // Away from the sheet's left and right edges each sample's two texels across lie side by side, read as one.
-                (topLeft, topRight) = PairsAt(texels, y0 + x0);
-                (bottomLeft, bottomRight) = PairsAt(texels, y1 + x0);
+                if (!TryAlongRows(texels, sheet.Width, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
+                {
+                    (topLeft, topRight) = PairsAt(texels, y0 + x0);
+                    (bottomLeft, bottomRight) = PairsAt(texels, y1 + x0);
+                }
             }
             else
             {
@@ -116,24 +136,79 @@ static class SampledRow
     /// </summary>
     const float RowsAhead = 2;
 
+    /// <summary>How a map's places in the sheet change across a row, and where they would be at its left end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (Vector256<float> A, Vector256<float> D, Vector256<float> RowU, Vector256<float> RowV) Along(in TextureMap map, float centreY) =>
+        (Vector256.Create(map.A), Vector256.Create(map.D), Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
+
     /// <summary>
-    /// Asks for the lower row of texels that row <paramref name="centreY"/> samples at its two ends,
-    /// <paramref name="left"/> and before <paramref name="right"/>: the row of a part a few dozen pixels across lies in a
-    /// line or two of them.
+    /// The places in the sheet of the lanes that <paramref name="taken"/> marks as the right map's, as that map gives them,
+    /// in the same arithmetic as a row laid from that map alone.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static unsafe void FetchAhead(int* texels, in SheetTexels sheet, in TextureMap map, int left, int right, float centreY)
+    static (Vector256<float> U, Vector256<float> V) TakenOver(
+        Vector256<float> u, Vector256<float> v, Vector256<float> centreX, Vector256<int> taken, in TextureMap map, float centreY)
     {
-        float rowU = (map.B * centreY) + map.C, rowV = (map.E * centreY) + map.F + 0.5f;
-        var (first, last) = (left + 0.5f, right - 0.5f);
-        Sse.Prefetch0(TexelAt(texels, sheet, (map.A * first) + rowU, (map.D * first) + rowV));
-        Sse.Prefetch0(TexelAt(texels, sheet, (map.A * last) + rowU, (map.D * last) + rowV));
+        var (a, d, rowU, rowV) = Along(map, centreY);
+        var (rightU, rightV) = (Fma.MultiplyAdd(a, centreX, rowU), Fma.MultiplyAdd(d, centreX, rowV));
+        return (Avx.BlendVariable(u, rightU, taken.AsSingle()), Avx.BlendVariable(v, rightV, taken.AsSingle()));
     }
+
+    /// <summary>
+    /// Asks for the lower row of texels that row <paramref name="centreY"/> samples at its two ends,
+    /// <paramref name="left"/> under <paramref name="map"/> and before <paramref name="right"/> under
+    /// <paramref name="rightMap"/>: the row of a part a few dozen pixels across lies in a line or two of them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void FetchAhead(int* texels, in SheetTexels sheet, in TextureMap map, in TextureMap rightMap, int left, int right, float centreY)
+    {
+        var (first, last) = (left + 0.5f, right - 0.5f);
+        Sse.Prefetch0(TexelAt(texels, sheet, map, first, centreY));
+        Sse.Prefetch0(TexelAt(texels, sheet, rightMap, last, centreY));
+    }
+
+    /// <summary>The texel that a map takes a place on the window to, at or left of and below it, within the sheet.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe int* TexelAt(int* texels, in SheetTexels sheet, in TextureMap map, float x, float centreY) =>
+        TexelAt(texels, sheet, (map.A * x) + ((map.B * centreY) + map.C), (map.D * x) + ((map.E * centreY) + map.F) + 0.5f);
 
     /// <summary>The texel at or left of and above a place, within the sheet.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe int* TexelAt(int* texels, in SheetTexels sheet, float u, float v) =>
         texels + ((long)Math.Clamp((int)v, 0, sheet.Height - 1) * sheet.Stride) + Math.Clamp((int)u, 0, sheet.Width - 1);
+
+    /// <summary>
+    /// The texels of eight samples whose texels above all lie in one row of the sheet, and those below in one row, within
+    /// eight texels across: read whole and picked from, as a gathered read costs this processor several times as much. A
+    /// part turned only slightly and drawn at about its sheet's size, as an idling figure's are, has most of its samples lie
+    /// so. False, and nothing read, where they do not, or where they lie too near the sheet's right edge to be read whole.
+    /// </summary>
+    /// <param name="x0">Each sample's texel column at or left of it; the one right of it is the next.</param>
+    /// <param name="y0">Where each sample's row of texels above it begins in the sheet.</param>
+    /// <param name="y1">And the row below it.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe bool TryAlongRows(
+        int* texels, int width, Vector256<int> x0, Vector256<int> y0, Vector256<int> y1,
+        out Vector256<int> topLeft, out Vector256<int> topRight, out Vector256<int> bottomLeft, out Vector256<int> bottomRight)
+    {
+        var (first, last) = (x0.ToScalar(), x0.GetElement(Lanes - 1));
+        int from = Math.Min(first, last);
+        var (top, bottom) = (y0.ToScalar(), y1.ToScalar());
+        if (from + Lanes >= width || Math.Abs(last - first) >= Lanes || y0 != Vector256.Create(top) || y1 != Vector256.Create(bottom))
+        {
+            (topLeft, topRight, bottomLeft, bottomRight) = (default, default, default, default);
+            return false;
+        }
+        var picks = x0 - Vector256.Create(from);
+        (topLeft, topRight) = PickedAlong(texels + top + from, picks);
+        (bottomLeft, bottomRight) = PickedAlong(texels + bottom + from, picks);
+        return true;
+    }
+
+    /// <summary>The texels <paramref name="picks"/> from <paramref name="first"/> along a row, and those just right of them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe (Vector256<int> Left, Vector256<int> Right) PickedAlong(int* first, Vector256<int> picks) =>
+        (Avx2.PermuteVar8x32(Avx.LoadVector256(first), picks), Avx2.PermuteVar8x32(Avx.LoadVector256(first + 1), picks));
 
     /// <summary>
     /// The texels at eight places in a sheet and the texels just right of them, each pair read as one 64-bit value: half

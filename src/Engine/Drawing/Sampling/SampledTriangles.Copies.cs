@@ -74,34 +74,85 @@ sealed partial class SampledTriangles
         WindowRows Window)
     {
         /// <summary>Lays rows of every part, each over pixels laid out as the window's whose first row begins at <paramref name="first"/>.</summary>
-        public unsafe void Lay(int from, int to, nint first)
+        public void Lay(int from, int to, nint first)
         {
-            var clip = Window.Clip;
             int square = 0;
             for (int t = 0; t < Count; t++)
             {
                 if (square < SquareCount && Squares[square].BeforeTriangle == t)
                     square = LaySquares(square, before: t, from, to, first);
-                ref readonly var triangle = ref Triangles[t];
-                int end = Math.Min(to, triangle.Bottom);
-                int y = Math.Max(from, triangle.Top);
-                if (y >= end)
-                    continue;
-                ref readonly var ink = ref Inks[triangle.Ink];
-                var factors = new SampledRow.Factors(ink.Paint);
-                var (a, b, c) = (triangle.A, triangle.B, triangle.C);
-                for (; y < end; y++)
-                {
-                    float centre = y + 0.5f;
-                    float along = XAt(a, c, centre);
-                    float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
-                    int rowLeft = Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide)));
-                    int rowRight = Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide)));
-                    if (rowLeft < rowRight)
-                        SampledRow.Draw(Window.Row(first, y), rowLeft, rowRight, y, triangle.Map, ink.Sheet, factors);
-                }
+                bool isPaired = t + 1 < Count && Triangles[t + 1].Ink == Triangles[t].Ink
+                    && (square == SquareCount || Squares[square].BeforeTriangle != t + 1);
+                if (isPaired)
+                    LayPair(Triangles[t], Triangles[++t], from, to, first);
+                else
+                    LayAlone(Triangles[t], from, to, first);
             }
             LaySquares(square, before: Count, from, to, first);
+        }
+
+        unsafe void LayAlone(in Laid triangle, int from, int to, nint first)
+        {
+            int end = Math.Min(to, triangle.Bottom);
+            int y = Math.Max(from, triangle.Top);
+            if (y >= end)
+                return;
+            ref readonly var ink = ref Inks[triangle.Ink];
+            var factors = new SampledRow.Factors(ink.Paint);
+            for (; y < end; y++)
+            {
+                var (left, right) = RowOf(triangle, y);
+                if (left < right)
+                    SampledRow.Draw(Window.Row(first, y), left, right, y, triangle.Map, ink.Sheet, factors);
+            }
+        }
+
+        /// <summary>
+        /// Lays two triangles of a part, the first then the second on each row: a row where they meet is laid whole, from
+        /// both maps, where each alone would end on a few pixels. Each pixel is laid as it would be triangle by triangle,
+        /// and one that both cover is laid by the first and then the second, as then.
+        /// </summary>
+        unsafe void LayPair(in Laid earlier, in Laid later, int from, int to, nint first)
+        {
+            int end = Math.Min(to, Math.Max(earlier.Bottom, later.Bottom));
+            int y = Math.Max(from, Math.Min(earlier.Top, later.Top));
+            ref readonly var ink = ref Inks[earlier.Ink];
+            var factors = new SampledRow.Factors(ink.Paint);
+            for (; y < end; y++)
+            {
+                var (left, right) = RowOf(earlier, y);
+                var (laterLeft, laterRight) = RowOf(later, y);
+                var row = Window.Row(first, y);
+                bool isInBoth = left < right && laterLeft < laterRight;
+                if (isInBoth && right == laterLeft)
+                {
+                    SampledRow.Draw(row, new(left, right, laterRight), y, earlier.Map, later.Map, ink.Sheet, factors);
+                }
+                else if (isInBoth && laterRight == left)
+                {
+                    SampledRow.Draw(row, new(laterLeft, left, right), y, later.Map, earlier.Map, ink.Sheet, factors);
+                }
+                else
+                {
+                    if (left < right)
+                        SampledRow.Draw(row, left, right, y, earlier.Map, ink.Sheet, factors);
+                    if (laterLeft < laterRight)
+                        SampledRow.Draw(row, laterLeft, laterRight, y, later.Map, ink.Sheet, factors);
+                }
+            }
+        }
+
+        /// <summary>The pixels of a row whose centres lie within the triangle, within the clip; none for a row outside it.</summary>
+        (int Left, int Right) RowOf(in Laid triangle, int y)
+        {
+            if (y < triangle.Top || y >= triangle.Bottom)
+                return default;
+            var (a, b, c) = (triangle.A, triangle.B, triangle.C);
+            float centre = y + 0.5f;
+            float along = XAt(a, c, centre);
+            float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
+            var clip = Window.Clip;
+            return (Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide))), Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide))));
         }
 
         /// <summary>Lays the rows of the square parts gathered before a triangle.</summary>
