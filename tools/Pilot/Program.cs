@@ -8,15 +8,25 @@ if (args is [LaunchTimes.BareWindowOption, .. var bareOptions])
 // As the game does, so that what is measured holds the memory that the game's own threads hold.
 NativeHeap.ShareArenas();
 
-try
+return Telling(() =>
 {
     // A journey's own options come first, so that those of the command line override them.
     string? file = Array.Find(args, argument => argument.EndsWith(Journey.Extension, StringComparison.Ordinal));
     string[] arguments = [.. file is null ? [] : Journey.Read(file).Options, .. args];
-    return PilotOptions.Command(options => new Flight(options, args).Fly()).Parse(arguments).Invoke();
-}
-catch (JourneyException mistake)
+    // The command line's own handler would print a mistake found in the flight with its stack, as if the pilot had failed.
+    return PilotOptions.Command(options => Telling(() => new Flight(options, args).Fly())).Parse(arguments).Invoke();
+});
+
+/// <summary>Runs the pilot, telling a mistake in the journey or its options in its own words.</summary>
+static int Telling(Func<int> run)
 {
-    Console.Error.WriteLine(mistake.Message);
-    return 1;
+    try
+    {
+        return run();
+    }
+    catch (JourneyException mistake)
+    {
+        Console.Error.WriteLine(mistake.Message);
+        return 1;
+    }
 }

@@ -5,6 +5,9 @@ public sealed class Template : Asset, IPackedAsset
 {
     TemplateNode root;
 
+    /// <summary>Copies made ahead, dormant, which the next copies asked for take before any is made.</summary>
+    readonly Stack<SceneObject> madeAhead = [];
+
     public Template(TemplateNode root)
     {
         this.root = root;
@@ -16,11 +19,36 @@ public sealed class Template : Asset, IPackedAsset
     }
 
     /// <summary>Makes a copy, named "name(Clone)", that keeps its local placing and wakes inside this call.</summary>
+    /// <remarks>It takes a copy made ahead where there is one: only its waking is then left to this call.</remarks>
     public SceneObject Instantiate(SceneObject? parent = null)
     {
-        var instance = InstantiateDormant();
+        var instance = madeAhead.TryPop(out var made) ? made : InstantiateDormant();
         instance.EnterWorld(parent);
         return instance;
+    }
+
+    /// <summary>
+    /// Makes a dormant copy now, for a later <see cref="Instantiate"/> to take, in a frame with time to spare: making the
+    /// objects and components of a copy, and the first copy of a template in a run besides learning their classes, is most
+    /// of what a copy costs, and a frame that asks for many copies at once cannot spare it. Nothing runs in it until taken.
+    /// </summary>
+    public void CopyAhead() => madeAhead.Push(InstantiateDormant());
+
+    /// <summary>The copies made ahead and not yet taken.</summary>
+    public int CopiesAhead => madeAhead.Count;
+
+    /// <summary>Destroys the copies made ahead that nobody took.</summary>
+    public void LetGoCopiesAhead()
+    {
+        while (madeAhead.TryPop(out var copy))
+            copy.DestroyNow();
+    }
+
+    /// <summary>The copies made ahead go with it.</summary>
+    public override void DestroyNow()
+    {
+        LetGoCopiesAhead();
+        base.DestroyNow();
     }
 
     /// <summary>Makes a copy in which nothing runs before its <see cref="SceneObject.EnterWorld"/>.</summary>

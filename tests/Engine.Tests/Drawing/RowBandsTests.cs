@@ -23,11 +23,9 @@ public sealed class RowBandsTests : IDisposable
     /// itself, leaving the held thread's copy, laid once it goes on. Either way every pixel has been drawn on once, and
     /// stays as it was drawn.
     /// </summary>
-    [Fact]
+    [BandedFact]
     public async Task A_band_held_on_a_kept_thread_is_drawn_once()
     {
-        Assert.True(RowBands.Threads >= 2, "the kept threads share out the bands");
-
         var (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: false);
         Assert.False(isTakenBack);
         Assert.True(wasResumed);

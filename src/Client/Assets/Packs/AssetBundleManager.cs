@@ -46,9 +46,9 @@ public sealed partial class AssetBundleManager : Component
 
     /// <summary>
     /// Reads an asset now from a pack that is open with all that it depends on, so that a load of it finds it read; from any
-    /// other pack, nothing. The pack keeps what it has read, as after any load.
+    /// other pack, nothing. The pack keeps what it has read, as after any load, and a load of it takes the same asset.
     /// </summary>
-    public static void ReadAhead(string assetBundleName, string assetName, Type? type) =>
+    public static Asset? ReadAhead(string assetBundleName, string assetName, Type? type) =>
         GetLoadedAssetBundle(RemapVariantName(assetBundleName), out _)?.m_AssetBundle.Load(assetName, type);
 
     /// <summary>

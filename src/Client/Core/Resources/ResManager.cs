@@ -60,11 +60,11 @@ public sealed partial class ResManager : Component
     /// Reads an asset from its pack now, where that is open, so that a later load of it takes the frames that it would and
     /// finds it read. Nothing is held.
     /// </summary>
-    public void ReadAhead(string assetName)
-    {
-        if (!assetHolderDic.ContainsKey(assetName) && AssetInfoManager.Instance.PackLocationOf(assetName) is { } location)
-            AssetBundleManager.ReadAhead(location.fileName, location.assetName, location.assetType);
-    }
+    /// <returns>The asset read, which that load then delivers; null where none was read, as it is loaded already.</returns>
+    public Asset? ReadAhead(string assetName) =>
+        !assetHolderDic.ContainsKey(assetName) && AssetInfoManager.Instance.PackLocationOf(assetName) is { } location
+            ? AssetBundleManager.ReadAhead(location.fileName, location.assetName, location.assetType)
+            : null;
 
     /// <summary>
     /// Reads an asset from its pack in the frames before it is asked for, on another thread, opening the pack where it is

@@ -18,6 +18,8 @@ public sealed partial class BattleManager
     /// <summary>Views of this wave that are still loading.</summary>
     int m_roleInitNum;
 
+    readonly ViewCopiesAhead viewCopies = new();
+
     public TollgateData m_tollgate
     {
         get => field ?? throw new InvalidOperationException("No wave has been laid out.");
@@ -77,10 +79,11 @@ public sealed partial class BattleManager
     /// <summary>
     /// Reads the views' template, their behaviour trees, their marks and the wave's music from their packs, one a frame in
     /// the idle frames before the first wave's views are asked for; and in a frame each, the keys of the animations of
-    /// the units' models that have loaded, and the entrance's clips bound to its stand-ins. Their loads still end in the
-    /// frames that they did, and find them read: read there, they cost the frame in which the views start, and the next,
-    /// a millisecond or so each. The music's pack is opened for it, and kept open until the music has come. What to read
-    /// is found with loops, as the entrance made ahead in the same frame is: queries' iterators would be loaded there.
+    /// the units' models that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views'
+    /// containers and of their trees (<see cref="ViewCopiesAhead"/>). Their loads still end in the frames that they did,
+    /// and find them read: read there, they cost the frame in which the views start, and the next, a millisecond or so
+    /// each. The music's pack is opened for it, and kept open until the music has come. What to read is found with loops,
+    /// as the entrance made ahead in the same frame is: queries' iterators would be loaded there.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
@@ -89,6 +92,7 @@ public sealed partial class BattleManager
         foreach (var unit in units)
             AddOnce(names, RoleMono.TreeOf(unit));
         names.Add(RoleMono.SignModel);
+        Dictionary<string, Template> read = [];
         foreach (string name in names)
         {
             if (name.Length == 0)
@@ -96,7 +100,8 @@ public sealed partial class BattleManager
             yield return null;
             if (IsUnderway)
                 yield break;
-            Zer.Resources.ReadAhead(name);
+            if (Zer.Resources.ReadAhead(name) is Template template)
+                read[name] = template;
         }
 
         yield return null;
@@ -112,6 +117,18 @@ public sealed partial class BattleManager
         if (IsUnderway)
             yield break;
         entrance.BindAhead();
+
+        // A frame each, as the first tree's copy learns its classes.
+        yield return null;
+        if (IsUnderway)
+            yield break;
+        foreach (var _ in units)
+            viewCopies.Make(read.GetValueOrDefault(ViewTemplate));
+        yield return null;
+        if (IsUnderway)
+            yield break;
+        foreach (var unit in units)
+            viewCopies.Make(read.GetValueOrDefault(RoleMono.TreeOf(unit)));
 
         if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
             yield return Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway);

@@ -94,6 +94,7 @@ public sealed partial class BattleManager : BaseMono
     protected override void OnDestroy()
     {
         m_preload.Unload();
+        viewCopies.LetGo();
         base.OnDestroy();
         SkillPlayReset();
         DestroyAI();
