@@ -88,7 +88,7 @@ public sealed class SkiaBandsTests
     /// it decoded again by each thread that finds them missing, one after another, it would take about as many times one
     /// canvas's drawing as there are threads.
     /// </summary>
-    [Fact]
+    [BandedFact]
     public void A_picture_decoded_as_it_is_drawn_is_decoded_once_for_all_its_bands()
     {
         using var encoded = picture.Encode(SKEncodedImageFormat.Png, 100);

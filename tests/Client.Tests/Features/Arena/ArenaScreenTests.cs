@@ -6,6 +6,7 @@ namespace Zerith.Client.Tests;
 public class ArenaScreenTests : CampaignTest
 {
     const long Rival = 3;
+    static readonly TimeSpan RivalTeamPatience = TimeSpan.FromSeconds(10);
 
     static Request OwnRecord(int change = 0, int belt = 3) => Receive(new OpInfo
     {
@@ -13,6 +14,17 @@ public class ArenaScreenTests : CampaignTest
         Int32_0 = change,
         Exam = new ProtoRank { PlayerId = PlayerId, Belt = belt, Rank = 4, MaxBelt = 5, MaxRank = 2, ExamTimes = 5 },
     });
+
+    /// <summary>
+    /// The player's own lobby makes a rival's team once on another thread, reading the tables, which the next test's reset
+    /// takes from under it: their absence was then logged in that test. The team is let be made first.
+    /// </summary>
+    public override void Dispose()
+    {
+        if (DataCenter.Instance.Heros.GetValueOrDefault(Kestrel) is { } hero)
+            GoToBattleMono.RehearseRivalTeam(hero, belt: 3).Wait(RivalTeamPatience);
+        base.Dispose();
+    }
 
     [Fact]
     public void The_own_record_offers_battle_and_another_players_shows_only_their_team()
