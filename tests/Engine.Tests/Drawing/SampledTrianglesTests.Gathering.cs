@@ -70,6 +70,33 @@ public sealed partial class SampledTrianglesTests
     }
 
     /// <summary>
+    /// Two triangles of a part whose texels run back across their meeting, as a sharply bent part's may, are laid together
+    /// on each row as each alone: the sheet's columns fall across the first triangle and rise across the second, so that
+    /// the eight pixels at the meeting read texels on both sides of the fold.
+    /// </summary>
+    [SampledFact]
+    public void Triangles_whose_texels_fold_back_where_they_meet_are_each_laid_alone()
+    {
+        SKPoint[] positions = [new(0, 0), new(40, 0), new(0, 30), new(40, 30)];
+        SKPoint[] textures = [new(50, 10), new(10, 10), new(50, 40), new(90, 40)];
+        ushort[] triangles = [0, 1, 2, 1, 3, 2];
+        SKBitmap Laid(Func<SKCanvas, bool> lay)
+        {
+            var pixels = ground.Copy();
+            using var canvas = SoftwarePixels.CanvasOver(pixels);
+            canvas.Translate(100, 50);
+            Assert.True(lay(canvas));
+            return pixels;
+        }
+        using var together = Laid(canvas => Lay(canvas, Texels(), positions, textures, triangles, Opaque));
+        using var alone = Laid(canvas => Lay(canvas, Texels(), positions, textures, triangles.AsSpan(0, 3), Opaque)
+            && Lay(canvas, Texels(), positions, textures, triangles.AsSpan(3, 3), Opaque));
+
+        Assert.NotEqual(ground.Pixels, together.Pixels);
+        Assert.Equal(alone.Pixels, together.Pixels);
+    }
+
+    /// <summary>
     /// A figure's square parts that the game samples, a picture stretched and a copy added at its own size, gathered among
     /// its triangles while it is drawn, are laid in their turn among them in the same bands: the very pixels of each part
     /// laid alone after the one before it, each over the last where they overlap. Without the copy, and from a sheet held

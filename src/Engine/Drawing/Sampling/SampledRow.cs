@@ -191,15 +191,17 @@ static class SampledRow
         int* texels, int width, Vector256<int> x0, Vector256<int> y0, Vector256<int> y1,
         out Vector256<int> topLeft, out Vector256<int> topRight, out Vector256<int> bottomLeft, out Vector256<int> bottomRight)
     {
-        var (first, last) = (x0.ToScalar(), x0.GetElement(Lanes - 1));
-        int from = Math.Min(first, last);
+        // The lanes of one map run one way across the row, so the least column lies at one end; those that two maps share
+        // may turn back where the maps meet, and any pick outside the eight read then sends the lanes to be gathered.
+        int from = Math.Min(x0.ToScalar(), x0.GetElement(Lanes - 1));
+        var picks = x0 - Vector256.Create(from);
         var (top, bottom) = (y0.ToScalar(), y1.ToScalar());
-        if (from + Lanes >= width || Math.Abs(last - first) >= Lanes || y0 != Vector256.Create(top) || y1 != Vector256.Create(bottom))
+        if (from + Lanes >= width || !Vector256.LessThanAll(picks.AsUInt32(), Vector256.Create((uint)Lanes))
+            || y0 != Vector256.Create(top) || y1 != Vector256.Create(bottom))
         {
             (topLeft, topRight, bottomLeft, bottomRight) = (default, default, default, default);
             return false;
         }
-        var picks = x0 - Vector256.Create(from);
         (topLeft, topRight) = PickedAlong(texels + top + from, picks);
         (bottomLeft, bottomRight) = PickedAlong(texels + bottom + from, picks);
         return true;
