@@ -80,17 +80,11 @@ public sealed partial class SampledTrianglesTests
         SKPoint[] positions = [new(0, 0), new(40, 0), new(0, 30), new(40, 30)];
         SKPoint[] textures = [new(50, 10), new(10, 10), new(50, 40), new(90, 40)];
         ushort[] triangles = [0, 1, 2, 1, 3, 2];
-        SKBitmap Laid(Func<SKCanvas, bool> lay)
-        {
-            var pixels = ground.Copy();
-            using var canvas = SoftwarePixels.CanvasOver(pixels);
-            canvas.Translate(100, 50);
-            Assert.True(lay(canvas));
-            return pixels;
-        }
-        using var together = Laid(canvas => Lay(canvas, Texels(), positions, textures, triangles, Opaque));
-        using var alone = Laid(canvas => Lay(canvas, Texels(), positions, textures, triangles.AsSpan(0, 3), Opaque)
-            && Lay(canvas, Texels(), positions, textures, triangles.AsSpan(3, 3), Opaque));
+        // Moved only, so that the window's rows run along the sheet's and eight pixels at the meeting straddle the fold.
+        var moved = SKMatrix.CreateTranslation(100, 50);
+        using var together = Drawn(canvas => Assert.True(Lay(canvas, Texels(), positions, textures, triangles, Opaque)), moved);
+        using var alone = Drawn(canvas => Assert.True(Lay(canvas, Texels(), positions, textures, triangles.AsSpan(0, 3), Opaque)
+            && Lay(canvas, Texels(), positions, textures, triangles.AsSpan(3, 3), Opaque)), moved);
 
         Assert.NotEqual(ground.Pixels, together.Pixels);
         Assert.Equal(alone.Pixels, together.Pixels);

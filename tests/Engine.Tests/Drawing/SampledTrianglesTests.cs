@@ -210,11 +210,17 @@ public sealed partial class SampledTrianglesTests : IDisposable
         return new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height);
     }
 
-    SKBitmap Drawn(Action<SKCanvas> draw)
+    /// <summary>Moved, turned and scaled, as a figure's part is drawn.</summary>
+    static readonly SKMatrix Placed =
+        SKMatrix.CreateTranslation(150.3f, 20.6f).PreConcat(SKMatrix.CreateRotationDegrees(17)).PreConcat(SKMatrix.CreateScale(1.6f, 1.6f));
+
+    SKBitmap Drawn(Action<SKCanvas> draw) => Drawn(draw, Placed);
+
+    SKBitmap Drawn(Action<SKCanvas> draw, SKMatrix matrix)
     {
         var pixels = ground.Copy();
         using var canvas = SoftwarePixels.CanvasOver(pixels);
-        canvas.SetMatrix(SKMatrix.CreateTranslation(150.3f, 20.6f).PreConcat(SKMatrix.CreateRotationDegrees(17)).PreConcat(SKMatrix.CreateScale(1.6f, 1.6f)));
+        canvas.SetMatrix(matrix);
         draw(canvas);
         return pixels;
     }
