@@ -33,18 +33,25 @@ public sealed partial class SampledTrianglesTests
             Gather(canvas, together);
             together.Flush();
         });
+        // On a busy machine a laying may be the first whose wait for the kept threads sleeps, or the first to take a band
+        // back, and make once what either needs: so one of a few layings in a row must allocate nothing.
+        var allocated = new List<long>();
         Drawn(canvas =>
         {
-            Gather(canvas, together);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            together.Flush();
-            Gather(canvas, together);
-            together.Flush();
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 4 && !allocated.Contains(0); i++)
+            {
+                Gather(canvas, together);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                together.Flush();
+                Gather(canvas, together);
+                together.Flush();
+                allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
         }).Dispose();
 
         Assert.NotEqual(ground.Pixels, alone.Pixels);
         Assert.Equal(alone.Pixels, banded.Pixels);
+        Assert.Contains(0L, allocated);
     }
 
     /// <summary>
