@@ -27,6 +27,8 @@ sealed class Underlay
 
     static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
 
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
+
     readonly List<Drawable> below = [];
     SKBitmap? pixels;
     SKCanvas? canvas;
@@ -109,8 +111,11 @@ sealed class Underlay
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     public void DrawOn(SKCanvas target)
     {
-        if (image is not null)
-            target.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), Copy);
+        // Copied over hundreds of rows, as under a light across the window, it is shared out in bands as a backdrop is.
+        if (image is null)
+            return;
+        var whole = SKRect.Create(image.Width, image.Height);
+        SkiaBands.DrawImage(target, image, whole, whole, Nearest, Copy);
     }
 
     void Allocate(int width, int height)
