@@ -35,12 +35,6 @@ public static class Time
 
     public static float UnscaledDelta { get; private set; }
 
-    /// <summary>
-    /// This frame came as long after the last as that one did after the one before, as on a clock that moves by whole
-    /// frames: the next is then likely to come as long after this one.
-    /// </summary>
-    public static bool IsSteady { get; private set; }
-
     /// <summary>Game time at the start of this frame.</summary>
     public static float Seconds => (float)GameClock;
 
@@ -71,7 +65,7 @@ public static class Time
     {
         (clock, origin, WorkClock) = (newClock, newClock.GetTimestamp(), newClock);
         (GameClock, RealClock, Delta, UnscaledDelta) = (0, 0, 0, 0);
-        (Frame, Scale, TargetFrameRate, IsSteady) = (0, 1, DefaultFrameRate, false);
+        (Frame, Scale, TargetFrameRate) = (0, 1, DefaultFrameRate);
     }
 
     /// <summary>A step in which the game does nothing: neither clock moves on, and the next frame comes a frame after it.</summary>
@@ -86,7 +80,6 @@ public static class Time
         double now = Elapsed.TotalSeconds;
         double passed = Math.Min(now - RealClock, LongestFrame);
         RealClock = now;
-        IsSteady = (float)passed == UnscaledDelta;
         GameClock += passed * Scale;
         UnscaledDelta = (float)passed;
         Delta = (float)(passed * Scale);

@@ -9,9 +9,6 @@ public sealed partial class SceneObject
     Matrix4x4 worldMatrix;
     bool isMatrixStale = true;
 
-    /// <summary>The tween last made to move the whole local scale, by which drawing can tell the next frame's scale.</summary>
-    internal Tween? ScaleTween { get; set; }
-
     /// <summary>The object's rectangle, if it is part of a user interface.</summary>
     public UIRect? Rect { get; private set; }
 
@@ -107,21 +104,14 @@ public sealed partial class SceneObject
     static Vector3 Divide(Vector3 v, Vector3 by) =>
         v / Vector3.ConditionalSelect(Vector3.Equals(by, Vector3.Zero), Vector3.One, by);
 
-    /// <summary>The world matrix that the object would have at another local scale, worked out as its own is.</summary>
-    internal Matrix4x4 WorldMatrixAt(Vector3 scale)
-    {
-        var matrix = Matrix4x4.CreateScale(scale);
-        if (!localRotation.IsIdentity)
-            matrix *= Matrix4x4.CreateFromQuaternion(localRotation);
-        matrix.Translation = localPosition;
-        if (Parent is not null)
-            matrix *= Parent.WorldMatrix;
-        return matrix;
-    }
-
     void ComputeMatrix()
     {
-        worldMatrix = WorldMatrixAt(localScale);
+        worldMatrix = Matrix4x4.CreateScale(localScale);
+        if (!localRotation.IsIdentity)
+            worldMatrix *= Matrix4x4.CreateFromQuaternion(localRotation);
+        worldMatrix.Translation = localPosition;
+        if (Parent is not null)
+            worldMatrix *= Parent.WorldMatrix;
         isMatrixStale = false;
     }
 

@@ -34,10 +34,8 @@ internal readonly record struct GlyphPaint(
 /// and paint) while it rasterises a run into it, so the fills take one thread, and the outlines and shadows one for each
 /// of their strikes: two labels whose outlines would share a strike, as names tweened alike do, are kept in strikes apart
 /// and rasterised side by side. The frame's drawing of a run that a thread is rasterising waits for it there and then
-/// finds it made, and a run not yet begun the frame takes back and draws alone. Text whose next frame's size is known, as
-/// under a scale tween, is handed for that frame too, to be rasterised in the rest of this one and the gap before the next,
-/// and this frame's drawing leaves it to come. What is drawn here only fills that cache, on a canvas of the thread's own:
-/// every pixel on the window is drawn by the frame, as ever.
+/// finds it made, and a run not yet begun the frame takes back and draws alone. What is drawn here only fills that cache,
+/// on a canvas of the thread's own: every pixel on the window is drawn by the frame, as ever.
 /// </summary>
 static class GlyphsAhead
 {
@@ -48,34 +46,30 @@ static class GlyphsAhead
     static readonly Lane[] Silhouettes = [new("Outlines ahead"), new("Outlines ahead 2")];
     static readonly Lane Fills = new("Fills ahead");
 
-    /// <summary>
-    /// Has the run drawn ahead from (x, y) under the window's matrix, over about the place given in pixels, for the frame
-    /// given: this one, or the next, whose runs this frame's drawing leaves to come.
-    /// </summary>
-    public static void Draw(
-        object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, int frame)
+    /// <summary>Has the run drawn ahead from (x, y) under the window's matrix, over about the place given in pixels.</summary>
+    public static void Draw(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place)
     {
         if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
             return;
-        (paint.IsFill ? Fills : Silhouettes[paint.Strike]).Add(owner, blob, at, paint, matrix, place, frame);
+        (paint.IsFill ? Fills : Silhouettes[paint.Strike]).Add(owner, blob, at, paint, matrix, place);
     }
 
     /// <summary>
     /// The strike that a label's outlines under this matrix are to be drawn in, asked once a frame before they are handed:
     /// the one they were drawn in last, so that a label back at a scale it had finds its glyphs, unless another's outline at
-    /// the same scale and width went there for the same frame, which would hold it up; then the other.
+    /// the same scale and width went there in this frame, which would hold it up; then the other.
     /// </summary>
-    public static int StrikeFor(int last, in SKMatrix matrix, float stroke, int frame)
+    public static int StrikeFor(int last, in SKMatrix matrix, float stroke)
     {
-        if (!Silhouettes[last].WasHandedAlike(matrix, stroke, frame))
+        if (!Silhouettes[last].WasHandedAlike(matrix, stroke))
             return last;
         int other = (last + 1) % Silhouettes.Length;
-        return Silhouettes[other].WasHandedAlike(matrix, stroke, frame) ? last : other;
+        return Silhouettes[other].WasHandedAlike(matrix, stroke) ? last : other;
     }
 
     /// <summary>
-    /// Takes back what of the owner's text for this frame has not begun, as the frame is drawing it now. What has begun, the
-    /// frame waits for in Skia's own lock on its glyphs, where it draws the same glyphs. What is for the next frame stays.
+    /// Takes back what of the owner's text has not begun, as the frame is drawing it now. What has begun, the frame waits
+    /// for in Skia's own lock on its glyphs, where it draws the same glyphs.
     /// </summary>
     public static void TakeBack(object owner)
     {
@@ -127,8 +121,10 @@ static class GlyphsAhead
         long handed;
         int isAsleep;
 
-        /// <summary>The run last handed for this frame and for the next, each at the frame's number taken by two.</summary>
-        readonly Handing[] last = [new(default, 0, -1), new(default, 0, -1)];
+        /// <summary>The matrix and stroke of the run last handed, and the frame it was handed in.</summary>
+        SKMatrix lastShape;
+        float lastStroke;
+        int lastFrame = -1;
 
         public Lane(string name)
         {
@@ -137,14 +133,14 @@ static class GlyphsAhead
             new Thread(Work) { IsBackground = true, Name = name }.Start();
         }
 
-        public void Add(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, int frame)
+        public void Add(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place)
         {
             foreach (var job in jobs)
             {
                 if (Volatile.Read(ref job.State) != Free)
                     continue;
-                job.Set(owner, blob, at, paint, matrix, place, frame, ++handed);
-                last[frame & 1] = new(matrix, paint.Stroke, frame);
+                job.Set(owner, blob, at, paint, matrix, place, ++handed);
+                (lastShape, lastStroke, lastFrame) = (matrix, paint.Stroke, Time.Frame);
                 Volatile.Write(ref job.State, Waiting);
                 if (Interlocked.Exchange(ref isAsleep, 0) == 1)
                     wake.Release();
@@ -156,7 +152,7 @@ static class GlyphsAhead
         {
             foreach (var job in jobs)
             {
-                if (job.Owner != owner || (!isLettingGo && job.Frame > Time.Frame))
+                if (job.Owner != owner)
                     continue;
                 if (Interlocked.CompareExchange(ref job.State, Free, Waiting) == Waiting)
                 {
@@ -169,22 +165,22 @@ static class GlyphsAhead
             }
         }
 
-        /// <summary>Asked on the thread that hands the runs, which alone sets their places; of this frame's runs only.</summary>
+        /// <summary>Asked on the thread that hands the runs, which alone sets their places.</summary>
         public bool IsAwaitedIn(SKRectI area)
         {
             foreach (var job in jobs)
             {
-                if (Volatile.Read(ref job.State) != Free && job.Frame <= Time.Frame && job.Place.IntersectsWith(area))
+                if (Volatile.Read(ref job.State) != Free && job.Place.IntersectsWith(area))
                     return true;
             }
             return false;
         }
 
-        /// <summary>Whether the run last handed for the frame was under the same scale and turn and as wide a stroke.</summary>
-        public bool WasHandedAlike(in SKMatrix matrix, float stroke, int frame) =>
-            last[frame & 1] is var handing && handing.Frame == frame && handing.Stroke == stroke
-            && handing.Shape.ScaleX == matrix.ScaleX && handing.Shape.SkewX == matrix.SkewX
-            && handing.Shape.SkewY == matrix.SkewY && handing.Shape.ScaleY == matrix.ScaleY;
+        /// <summary>Whether the run last handed, in this frame, was under the same scale and turn and as wide a stroke.</summary>
+        public bool WasHandedAlike(in SKMatrix matrix, float stroke) =>
+            lastFrame == Time.Frame && lastStroke == stroke
+            && lastShape.ScaleX == matrix.ScaleX && lastShape.SkewX == matrix.SkewX
+            && lastShape.SkewY == matrix.SkewY && lastShape.ScaleY == matrix.ScaleY;
 
         public void Finish()
         {
@@ -215,13 +211,13 @@ static class GlyphsAhead
             }
         }
 
-        /// <summary>The earliest handed that waits, this frame's before the next's, so that the frame's first text is ready first.</summary>
+        /// <summary>The earliest handed that waits, so that the frame's first text is ready first.</summary>
         Job? Next()
         {
             Job? next = null;
             foreach (var job in jobs)
             {
-                if (Volatile.Read(ref job.State) == Waiting && (next is null || job.IsBefore(next)))
+                if (Volatile.Read(ref job.State) == Waiting && (next is null || job.Handed < next.Handed))
                     next = job;
             }
             return next;
@@ -255,8 +251,6 @@ static class GlyphsAhead
         }
     }
 
-    readonly record struct Handing(SKMatrix Shape, float Stroke, int Frame);
-
     sealed class Job
     {
         public int State;
@@ -266,17 +260,13 @@ static class GlyphsAhead
         public SKPoint At;
         public SKMatrix Matrix;
         public SKRectI Place;
-        public int Frame;
         public long Handed;
 
-        public void Set(
-            object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, int frame, long handed)
+        public void Set(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, long handed)
         {
-            (Owner, Blob, At, Matrix, Place, Frame, Handed) = (owner, blob, at, matrix, place, frame, handed);
+            (Owner, Blob, At, Matrix, Place, Handed) = (owner, blob, at, matrix, place, handed);
             paint.ApplyTo(Paint);
         }
-
-        public bool IsBefore(Job other) => Frame < other.Frame || (Frame == other.Frame && Handed < other.Handed);
 
         public void Clear() => (Owner, Blob) = (null, null);
     }

@@ -118,21 +118,6 @@ public sealed partial class Tween : IKeepWaiting
         Seek(elapsed - delay);
     }
 
-    /// <summary>
-    /// The value that the next frame will set, if it comes as long after this one as this one did after the last: what it
-    /// changes can then be made ready ahead. False while the tween has not begun, or will not be advanced.
-    /// </summary>
-    internal bool TryPeekNext(out Vector4 next)
-    {
-        next = default;
-        if (!IsPlaying || !hasBegun || IsSpent)
-            return false;
-        // Summed as Advance sums it, so that the same frame time gives the very same value.
-        float passed = elapsed + (usesRealTime ? Time.UnscaledDelta : Time.Delta);
-        next = ValueAt(passed - delay);
-        return true;
-    }
-
     Tween Chain(Action change)
     {
         change();
@@ -169,23 +154,17 @@ public sealed partial class Tween : IKeepWaiting
         if (!IsActive)
             return;
 
-        write(ValueAt(time));
+        bool hasEnded = loops >= 0 && time >= Duration * loops;
+        float passes = hasEnded || Duration == 0 ? Math.Abs(loops) : time / Duration;
+        int pass = Math.Max((int)MathF.Ceiling(passes) - 1, 0);
+        float progress = loopKind == LoopKind.BackAndForth && pass % 2 == 1 ? 1 - (passes - pass) : passes - pass;
+        write(Vector4.Lerp(from, to, curve?.Evaluate(progress * curve.Duration) ?? ease.Apply(progress)));
         updated?.Invoke();
-        if (!HasEndedAt(time) || !IsActive)
+        if (!hasEnded || !IsActive)
             return;
 
         IsActive = false;
         completed?.Invoke();
-    }
-
-    bool HasEndedAt(float time) => loops >= 0 && time >= Duration * loops;
-
-    Vector4 ValueAt(float time)
-    {
-        float passes = HasEndedAt(time) || Duration == 0 ? Math.Abs(loops) : time / Duration;
-        int pass = Math.Max((int)MathF.Ceiling(passes) - 1, 0);
-        float progress = loopKind == LoopKind.BackAndForth && pass % 2 == 1 ? 1 - (passes - pass) : passes - pass;
-        return Vector4.Lerp(from, to, curve?.Evaluate(progress * curve.Duration) ?? ease.Apply(progress));
     }
 
     void FixOrigin()

@@ -16,8 +16,7 @@ public static class TweenShortcuts
         public Tween TweenLocalY(float to, float seconds) =>
             Tween.Of(o, () => o.LocalPosition.Y, y => o.LocalPosition = o.LocalPosition.WithY(y), to, seconds);
 
-        public Tween TweenScale(Vector3 to, float seconds) =>
-            o.ScaleTween = Tween.Of(o, () => o.LocalScale, v => o.LocalScale = v, to, seconds);
+        public Tween TweenScale(Vector3 to, float seconds) => Tween.Of(o, () => o.LocalScale, v => o.LocalScale = v, to, seconds);
 
         public Tween TweenScale(float to, float seconds) => o.TweenScale(new Vector3(to), seconds);
 

@@ -31,7 +31,7 @@ public sealed class GlyphsAheadTests
         long empty = SKGraphics.GetFontCacheUsed();
 
         foreach (var (blob, _) in runs.All)
-            GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place, Time.Frame);
+            GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place);
         GlyphsAhead.Finish();
         long ahead = SKGraphics.GetFontCacheUsed();
         using var window = new SKBitmap(SoftwarePixels.Info(Width, Height));
@@ -47,37 +47,32 @@ public sealed class GlyphsAheadTests
     }
 
     [Fact]
-    public void An_outline_goes_to_the_other_strike_only_when_another_at_the_same_scale_and_width_went_to_its_own_for_the_frame()
+    public void An_outline_goes_to_the_other_strike_only_when_another_at_the_same_scale_and_width_went_to_its_own_in_the_frame()
     {
         using var host = new HeadlessHost().Start();
         using var runs = RunsOf("Glass Ruins");
         var toWindow = Matrix3x2.CreateScale(1.6117f) * Matrix3x2.CreateTranslation(20, 300);
         var (matrix, place) = (Painter.ToCanvas(toWindow), PixelBounds.Of(toWindow, runs.Bounds, 16));
         var otherScale = Painter.ToCanvas(Matrix3x2.CreateScale(1.6118f));
-        void Hand(int strike, int frame)
+        void Hand(int strike)
         {
             var paint = new GlyphPaint(SKColors.Black, IsFill: false, 8, null, SKBlendMode.SrcOver, strike);
             foreach (var (blob, _) in runs.All)
-                GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place, frame);
+                GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place);
         }
-        int StrikeFor(int last, in SKMatrix shape, float stroke, int frames = 0) =>
-            GlyphsAhead.StrikeFor(last, shape, stroke, Time.Frame + frames);
 
-        Hand(0, Time.Frame);
-        var asked = (StrikeFor(0, matrix, 8), StrikeFor(0, matrix, 9), StrikeFor(0, otherScale, 8), StrikeFor(1, matrix, 8),
-            StrikeFor(0, matrix, 8, frames: 1));
-        Hand(0, Time.Frame + 1);
+        Hand(0);
+        var asked = (GlyphsAhead.StrikeFor(0, matrix, 8), GlyphsAhead.StrikeFor(0, matrix, 9),
+            GlyphsAhead.StrikeFor(0, otherScale, 8), GlyphsAhead.StrikeFor(1, matrix, 8));
         host.Step();
-        int handedAheadForThisFrame = StrikeFor(0, matrix, 8);
-        host.Step();
-        int inTheNextFrame = StrikeFor(0, matrix, 8);
-        Hand(0, Time.Frame);
-        Hand(1, Time.Frame);
-        int withBothTaken = StrikeFor(0, matrix, 8);
+        int inTheNextFrame = GlyphsAhead.StrikeFor(0, matrix, 8);
+        Hand(0);
+        Hand(1);
+        int withBothTaken = GlyphsAhead.StrikeFor(0, matrix, 8);
         GlyphsAhead.Finish();
 
-        Assert.Equal((1, 0, 0, 1, 0), asked);
-        Assert.Equal((1, 0, 0), (handedAheadForThisFrame, inTheNextFrame, withBothTaken));
+        Assert.Equal((1, 0, 0, 1), asked);
+        Assert.Equal((0, 0), (inTheNextFrame, withBothTaken));
     }
 
     static TextRuns RunsOf(string text)

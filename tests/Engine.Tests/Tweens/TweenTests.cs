@@ -46,32 +46,6 @@ public sealed class TweenTests : IDisposable
         Assert.False(Tween.IsSettling(other));
     }
 
-    [Theory]
-    [InlineData(false, 0.1f)]
-    [InlineData(true, 0.9f)]
-    public void At_a_steady_frame_time_the_value_peeked_is_the_very_one_that_the_next_frame_sets(bool inRealTime, float peekedFrom)
-    {
-        var tween = thing.TweenScale(2, 1).From();
-        if (inRealTime)
-            tween.InRealTime();
-        Time.Scale = 0.5f;
-        bool hadBegun = tween.TryPeekNext(out _);
-        host.Run(peekedFrom);
-        int frames = 0;
-        while (tween.IsActive)
-        {
-            bool isSteady = Time.IsSteady, isPeeked = tween.TryPeekNext(out var next);
-            host.Step();
-            Assert.True(isSteady && isPeeked);
-            Assert.Equal(next.AsVector3(), thing.LocalScale);
-            frames++;
-        }
-
-        Assert.False(hadBegun);
-        Assert.InRange(frames, 2, 120);
-        Assert.False(tween.TryPeekNext(out _));
-    }
-
     [Fact]
     public void Completing_calls_back_inside_the_call_and_passes_over_endless_tweens()
     {

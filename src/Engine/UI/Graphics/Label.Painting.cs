@@ -34,9 +34,6 @@ public partial class Label
     /// <summary>The strike that the outline and shadow are drawn in (<see cref="GlyphsAhead.StrikeFor"/>).</summary>
     int silhouetteStrike;
 
-    /// <summary>Where on the window the last frame foresaw this one drawing the text, and had it drawn ahead, in which strike.</summary>
-    (Matrix3x2 ToWindow, int Frame, int Strike)? foreseen;
-
     internal ITextFrame? Frame { get; set; }
 
     /// <summary>
@@ -79,8 +76,6 @@ public partial class Label
         else
         {
             DrawAheadIfNew(transform * sketch.View, bounds, tint, outline);
-            if (NextTransform(transform) is { } next)
-                DrawNextAhead(next * sketch.View, bounds, tint, outline);
         }
         shownBounds = bounds;
         sketch.Note(this, transform, bounds, new Look(runs, print), isSampled: false);
@@ -89,70 +84,31 @@ public partial class Label
     /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
     void DrawAheadIfNew(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
     {
-        var shape = ShapeOf(toWindow);
+        var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
         if (shape == shownShape)
             return;
         shownShape = shape;
-        if (foreseen is { } last && last.Frame == Time.Frame && last.ToWindow == toWindow)
-        {
-            silhouetteStrike = last.Strike;
-            return;
-        }
         var matrix = Painter.ToCanvas(toWindow);
-        silhouetteStrike = GlyphsAhead.StrikeFor(silhouetteStrike, matrix, SilhouetteStroke(outline?.Width ?? 0), Time.Frame);
-        DrawAhead(matrix, PixelBounds.Of(toWindow, bounds, AheadMargin), tint, outline, silhouetteStrike, Time.Frame);
-    }
-
-    /// <summary>
-    /// Has the text drawn ahead as the next frame will draw it, where that is at a size or turn new on the window, so that
-    /// its glyphs are rasterised in the rest of this frame and the gap before the next.
-    /// </summary>
-    void DrawNextAhead(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
-    {
-        if (ShapeOf(toWindow) == shownShape)
-            return;
-        int frame = Time.Frame + 1;
-        var matrix = Painter.ToCanvas(toWindow);
-        int strike = GlyphsAhead.StrikeFor(silhouetteStrike, matrix, SilhouetteStroke(outline?.Width ?? 0), frame);
-        foreseen = (toWindow, frame, strike);
-        DrawAhead(matrix, PixelBounds.Of(toWindow, bounds, AheadMargin), tint, outline, strike, frame);
-    }
-
-    /// <summary>
-    /// The transform that the next frame will draw the text under, where a tween moves its scale and frames come steadily;
-    /// otherwise null, as it cannot be told.
-    /// </summary>
-    Matrix3x2? NextTransform(in Matrix3x2 transform)
-    {
-        if (!Time.IsSteady || SceneObject.ScaleTween is not { } tween || !tween.TryPeekNext(out var scale))
-            return null;
-        // Drawn under a transform of its own, as in a copy, it is not where the world puts it.
-        if (transform != SceneObject.WorldMatrix.Flatten())
-            return null;
-        return SceneObject.WorldMatrixAt(scale.AsVector3()).Flatten();
-    }
-
-    static Vector4 ShapeOf(in Matrix3x2 toWindow) => new(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
-
-    void DrawAhead(in SKMatrix matrix, SKRectI place, Color tint, Outline? outline, int strike, int frame)
-    {
+        var place = PixelBounds.Of(toWindow, bounds, AheadMargin);
+        silhouetteStrike = GlyphsAhead.StrikeFor(silhouetteStrike, matrix, SilhouetteStroke(outline?.Width ?? 0));
         if (ShadowOf() is { } shadow)
-            DrawSilhouetteAhead(SilhouetteOf(shadow.Color, tint.A, outline?.Width ?? 0, strike), shadow.Offset, matrix, place, frame);
+            DrawSilhouetteAhead(shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset, matrix, place);
         if (outline is not null)
-            DrawSilhouetteAhead(SilhouetteOf(outline.Color, tint.A, outline.Width, strike), Vector2.Zero, matrix, place, frame);
+            DrawSilhouetteAhead(outline.Color, tint.A, outline.Width, Vector2.Zero, matrix, place);
         foreach (var (blob, tagColor) in runs!.All)
         {
             // As the painter's fill paint has it.
             var style = StyleOf(ColorOf(tagColor, tint));
             var fill = new GlyphPaint(style.Tint.ToSkia(), IsFill: true, 0, Painter.FilterOf(style), Painter.BlendOf(style));
-            GlyphsAhead.Draw(this, blob, SKPoint.Empty, fill, matrix, place, frame);
+            GlyphsAhead.Draw(this, blob, SKPoint.Empty, fill, matrix, place);
         }
     }
 
-    void DrawSilhouetteAhead(in GlyphPaint paint, Vector2 offset, in SKMatrix matrix, SKRectI place, int frame)
+    void DrawSilhouetteAhead(Color color, float alpha, float spread, Vector2 offset, in SKMatrix matrix, SKRectI place)
     {
+        var paint = SilhouetteOf(color, alpha, spread, silhouetteStrike);
         foreach (var (blob, _) in runs!.All)
-            GlyphsAhead.Draw(this, blob, new SKPoint(offset.X, -offset.Y), paint, matrix, place, frame);
+            GlyphsAhead.Draw(this, blob, new SKPoint(offset.X, -offset.Y), paint, matrix, place);
     }
 
     protected override void Paint(Painter painter, Color tint)

@@ -68,7 +68,6 @@ public partial class Label : Graphic, ILayoutElement
     {
         (isLaidOut, preferredWidth, preferredHeight) = (false, null, null);
         GlyphsAhead.LetGo(this);
-        foreseen = null;
         runs?.Dispose();
         runs = null;
     }
