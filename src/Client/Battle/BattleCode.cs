@@ -13,10 +13,12 @@ public static partial class BattleCode
 
     /// <summary>
     /// A type of each namespace of others whose code the battle's first steps run besides their own: the skeletons and
-    /// the cutscenes that show the wave, the tables' rows and the protocol's records that it reads, and the client's core
-    /// that its views stand on. Bound in the frames that start the views, they cost those frames a millisecond or so.
+    /// the cutscenes that show the wave, the behaviour trees that its units run, the tables' rows and the protocol's
+    /// records that it reads, and the client's core that its views stand on. Bound in the frames that start the views,
+    /// they cost those frames a millisecond or so.
     /// </summary>
-    static readonly Type[] Neighbours = [typeof(Figure), typeof(Cutscene), typeof(ActorData), typeof(FightUnit), typeof(BaseMono)];
+    static readonly Type[] Neighbours =
+        [typeof(Figure), typeof(Cutscene), typeof(TreeOwner), typeof(ActorData), typeof(FightUnit), typeof(BaseMono)];
 
     static Task<int>? preparing;
 

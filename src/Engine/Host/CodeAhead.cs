@@ -7,8 +7,9 @@ namespace Zerith.Engine.Host;
 
 /// <summary>
 /// Makes methods ready ahead, on the calling thread: binds the native code that the program's image holds for each and
-/// compiles those that it lacks, so that their first call, in some frame, does neither. Preparing runs no method, nor any
-/// class constructor, so the game does exactly what it would have.
+/// compiles those that it lacks, so that their first call, in some frame, does neither; and of a component class, learns
+/// which per-frame hooks it has, which its first component's frame would look up. Preparing runs no method, nor any class
+/// constructor, so the game does exactly what it would have.
 /// </summary>
 /// <remarks>
 /// The methods are found in their module's metadata by their tokens, not through reflection, whose caches would make an
@@ -26,6 +27,8 @@ public static class CodeAhead
         var readers = new Dictionary<Module, MetadataReader>();
         foreach (var type in types)
         {
+            if (type.IsSubclassOf(typeof(Component)) && !type.IsAbstract)
+                HookList.LearnAhead(type);
             if (!readers.TryGetValue(type.Module, out var reader))
                 readers[type.Module] = reader = ReaderOf(type.Module);
             var handle = (TypeDefinitionHandle)MetadataTokens.EntityHandle(type.MetadataToken);

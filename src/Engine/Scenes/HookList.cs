@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Zerith.Engine.Scenes;
@@ -10,7 +11,9 @@ sealed class HookList(Hook hook)
     public static readonly HookList LateUpdates = new(Hook.LateUpdate);
 
     readonly List<Component> components = [];
-    readonly Dictionary<Type, bool> overriders = [];
+
+    /// <summary>Filled on any thread: by the first component of a class to be enabled, or by <see cref="LearnAhead"/>.</summary>
+    readonly ConcurrentDictionary<Type, bool> overriders = new();
     readonly int bit = 1 << (int)hook;
 
     public static void Enlist(Component component)
@@ -21,6 +24,16 @@ sealed class HookList(Hook hook)
             Updates.Add(component);
         if (LateUpdates.IsOverriddenBy(component.GetType()))
             LateUpdates.Add(component);
+    }
+
+    /// <summary>
+    /// Learns which per-frame hooks a component class overrides, on any thread, ahead of its first component: looking them
+    /// up by reflection took that component's frame a few hundredths of a millisecond for each new class.
+    /// </summary>
+    public static void LearnAhead(Type type)
+    {
+        Updates.IsOverriddenBy(type);
+        LateUpdates.IsOverriddenBy(type);
     }
 
     /// <summary>Calls the hook, also for components added meanwhile, and drops those that no longer want it.</summary>
@@ -65,6 +78,7 @@ sealed class HookList(Hook hook)
         if (!overriders.TryGetValue(type, out bool overrides))
         {
             var method = type.GetMethod(hook.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+            // Two threads that learn the same class at once find the same answer.
             overriders[type] = overrides = method?.DeclaringType != typeof(Component);
         }
         return overrides;

@@ -22,6 +22,35 @@ public sealed class CodeAheadTests
         Assert.Equal(withCode, CodeAhead.Prepare(Types));
     }
 
+    // The first component of a class looked its hooks up in the frame that enabled it; learnt ahead, they must be its own.
+    [Fact]
+    public async Task A_component_class_prepared_on_another_thread_runs_the_hooks_that_it_has_and_no_others()
+    {
+        using var host = new HeadlessHost().Start();
+        await Task.Run(() => CodeAhead.Prepare([typeof(Updating), typeof(LateUpdating)]));
+        List<string> calls = [];
+        new SceneObject().AddComponent<Updating>().Calls = calls;
+        new SceneObject().AddComponent<LateUpdating>().Calls = calls;
+
+        host.Step();
+
+        Assert.Equal(["update", "late"], calls);
+    }
+
+    sealed class Updating : Component
+    {
+        public List<string> Calls { get; set; } = [];
+
+        protected override void Update() => Calls.Add("update");
+    }
+
+    sealed class LateUpdating : Component
+    {
+        public List<string> Calls { get; set; } = [];
+
+        protected override void LateUpdate() => Calls.Add("late");
+    }
+
     // Reflection's caches, which a collection lets go, made half a kilobyte or more for each method as the game played.
     [Fact]
     public void Preparing_makes_little_garbage()
