@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using SkiaSharp;
+using Zerith.Engine.Skeletons;
 
 namespace Zerith.Engine.Drawing;
 
@@ -266,6 +267,7 @@ static partial class Renderer
             if (span.Holds(at) && span.Touches(reach))
                 DrawShown(drawables[i], at, reach, span);
         }
+        LayFigures();
         Painter.PopClip();
     }
 
@@ -334,6 +336,7 @@ static partial class Renderer
 
     static void DrawGuarded(Drawable drawable)
     {
+        JoinFigures(drawable);
         int clips = Painter.Canvas.SaveCount;
         long start = FrameStages.Begin();
         try
@@ -347,6 +350,10 @@ static partial class Renderer
         {
             Log.Exception(exception, $"Drawing {drawable}");
             Painter.Canvas.RestoreToCount(clips);
+        }
+        finally
+        {
+            SkeletonPainter.Main.LeavesGathered = false;
         }
     }
 

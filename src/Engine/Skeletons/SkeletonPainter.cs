@@ -31,6 +31,16 @@ public sealed class SkeletonPainter
 
     internal static SkeletonPainter Main { get; } = new();
 
+    /// <summary>
+    /// Whether the sampled parts gathered are left for the next figure drawn to join, to be laid with its own by
+    /// <see cref="LayGathered"/>: a screen's few figures side by side are then one banded drawing, which the kept threads
+    /// wake for once, rather than one for each.
+    /// </summary>
+    internal bool LeavesGathered { get; set; }
+
+    /// <summary>Lays the sampled parts left gathered, before anything else is drawn on their canvas.</summary>
+    internal void LayGathered() => sampledParts.Flush();
+
     /// <summary>Draws at the canvas's origin, <paramref name="scale"/> units to an art pixel.</summary>
     public void Draw(SKCanvas canvas, Skeleton skeleton, float scale, in DrawStyle style)
     {
@@ -58,8 +68,9 @@ public sealed class SkeletonPainter
         }
         finally
         {
-            // The sampled parts gathered since the last drawn by Skia are laid at once.
-            sampledParts.Flush();
+            // The sampled parts gathered since the last drawn by Skia are laid at once, or with the next figure's.
+            if (!LeavesGathered)
+                sampledParts.Flush();
             sampledParts.EndGathering(outer);
             canvas.SetMatrix(view);
         }

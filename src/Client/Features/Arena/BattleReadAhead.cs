@@ -10,6 +10,7 @@ sealed class BattleReadAhead
 {
     readonly Component owner;
     readonly AssetsAhead held;
+    Template? screenCopied;
 
     public BattleReadAhead(Component owner)
     {
@@ -87,5 +88,19 @@ sealed class BattleReadAhead
         held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
     }
 
-    public void LetGo() => held.LetGoAll();
+    /// <summary>
+    /// Copies the battle's screen, once read, for the screen system to take as it opens it in a later step: copying so
+    /// large a tree took a millisecond or two of the step that opens it, which also wakes it and all that it holds.
+    /// </summary>
+    public void CopyScreenAhead()
+    {
+        if (Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLEPANEL)?.asset is Template { CopiesAhead: 0 } screen)
+            (screenCopied = screen).CopyAhead();
+    }
+
+    public void LetGo()
+    {
+        screenCopied?.LetGoCopiesAhead();
+        held.LetGoAll();
+    }
 }

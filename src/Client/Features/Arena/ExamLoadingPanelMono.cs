@@ -274,10 +274,14 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
     }
 
-    /// <summary>Asks again every few seconds; the screen system refuses a battle screen that is already opening.</summary>
+    /// <summary>
+    /// Asks again every few seconds; the screen system refuses a battle screen that is already opening. The screen's copy
+    /// is made in this step, which asks, and taken in the one that opens it.
+    /// </summary>
     void StartLoading()
     {
         Invoke(StartLoading, waitTime);
+        m_battleAhead.CopyScreenAhead();
         GUIScreenManager.ShowScreen(BattlePanelMono.ScreenName, screen => screen.Opening = _ =>
         {
             Zer.inst.soundManager?.StopBgm();

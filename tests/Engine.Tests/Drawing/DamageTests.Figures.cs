@@ -1,0 +1,58 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+// Figures drawn one after another, whose parts are laid together.
+public sealed partial class DamageTests
+{
+    /// <summary>
+    /// Two overlapping figures drawn one after another are laid as each alone, the later over the earlier, and under
+    /// what is drawn after them; a clear sprite between them has each laid alone, and draws nothing itself.
+    /// </summary>
+    [SampledFact]
+    public void Figures_drawn_one_after_another_are_laid_as_each_alone_and_under_what_follows()
+    {
+        var (earlier, later) = (AddFigure(at: -1), AddFigure(FramedCheckers, at: -0.6f));
+        var between = AddSprite(Color.Red.WithAlpha(0), new(-1, 0));
+        // Small, within both figures' bodies.
+        var over = AddSprite(Color.Red, new(-0.8f, 0));
+        over.Size = new(0.4f, 0.4f);
+        (earlier.SortingOrder, between.SortingOrder, later.SortingOrder, over.SortingOrder) = (0, 1, 2, 3);
+        // Decoded ahead, as in the game, the figures' sheets have texels for the game to sample them from itself.
+        DecodedSheets.KeepForSoftware();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            DrawnWholeInSoftware().Dispose();
+            return earlier.Data!.Sheet.Texels(0) is not null && later.Data!.Sheet.Texels(0) is not null;
+        }, SheetsDecoded));
+
+        using var alone = DrawnWholeInSoftware();
+        between.SceneObject.SetActive(false);
+        using var together = DrawnWholeInSoftware();
+
+        earlier.SceneObject.SetActive(false);
+        later.SceneObject.SetActive(false);
+        using var without = DrawnWholeInSoftware();
+
+        Assert.Equal(0, Differing(together, alone));
+        Assert.True(Differing(together, without) > 1000, "the figures drew too little to tell");
+        Assert.Equal(SKColors.Red, together.GetPixel(Width / 2 - (int)(0.8f * PixelsPerUnit), Height / 2));
+    }
+
+    static readonly TimeSpan SheetsDecoded = TimeSpan.FromSeconds(10);
+
+    static int Differing(SKBitmap one, SKBitmap other) => one.Pixels.Zip(other.Pixels).Count(pair => pair.First != pair.Second);
+
+    /// <summary>The window's pixels in a unit of the world, as the camera shows them.</summary>
+    int PixelsPerUnit => (int)MathF.Round(Height / (2 * camera.Size));
+
+    /// <summary>The frame drawn whole on pixels of the window's own, which the game samples figures onto itself.</summary>
+    static SKBitmap DrawnWholeInSoftware()
+    {
+        var pixels = new SKBitmap(SoftwarePixels.Info(Width, Height));
+        using var canvas = SoftwarePixels.CanvasOver(pixels);
+        GameLoop.DrawWhole(canvas, Width, Height);
+        return pixels;
+    }
+}
