@@ -89,11 +89,14 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Copies the battle's screen, once read, for the screen system to take as it opens it in a later step: copying so
-    /// large a tree took a millisecond or two of the step that opens it, which also wakes it and all that it holds.
+    /// Copies the battle's screen once, when read, for the screen system to take as it opens it in a later step: copying
+    /// so large a tree took a millisecond or two of the step that opens it, which also wakes it and all that it holds. A
+    /// later ask, while the screen already taken is still opening, makes no second copy that nothing would take.
     /// </summary>
     public void CopyScreenAhead()
     {
+        if (screenCopied is not null)
+            return;
         if (Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLEPANEL)?.asset is Template { CopiesAhead: 0 } screen)
             (screenCopied = screen).CopyAhead();
     }
