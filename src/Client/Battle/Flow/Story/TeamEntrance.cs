@@ -70,7 +70,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     public void Play()
     {
         charlist.Clear();
-        charlist.AddRange(battle.GetGroupRoleMonos(Groups.Player));
+        // Added one by one: adding the range would take the list through its interfaces, first called here in a run.
+        foreach (var view in battle.LiveViews(Groups.Player))
+            charlist.Add(view);
         if (charlist.Count == 0)
         {
             DestroyStandIns();
