@@ -105,6 +105,22 @@ public sealed partial class BattleManager
             names.Add(name);
     }
 
+    /// <summary>
+    /// The live units' views, of one side or of both, in the order of <see cref="roleDic"/>, found with a loop: the wave's
+    /// opening walks them first in a run, in the frame that starts every view, and an iterator walked there through its
+    /// interfaces cost that frame a tenth of a millisecond or more for their first calls.
+    /// </summary>
+    public List<RoleMono> LiveViews(int? group = null)
+    {
+        List<RoleMono> views = [];
+        foreach (var unit in roleDic.Values)
+        {
+            if (unit is { isLive: true, m_roleMono: { } view } && (group is null || unit.group == group))
+                views.Add(view);
+        }
+        return views;
+    }
+
     public IEnumerable<RoleMono> GetGroupRoleMonos(int group)
     {
         foreach (var unit in roleDic.Values)

@@ -217,11 +217,8 @@ public sealed partial class BattleManager
     /// <summary>Puts the player's views back on their cells and shows everyone else.</summary>
     public void ShowAllInitChange()
     {
-        List<RoleMono> views = [.. Views];
-        foreach (var view in views)
+        foreach (var view in LiveViews())
         {
-            if (!view.news.isLive)
-                continue;
             if (view.news.group != Groups.Player)
                 view.HideOrShowBody(true);
             else if (Zer.Board.GetTerrain(view.news.m_place) is { } cell)

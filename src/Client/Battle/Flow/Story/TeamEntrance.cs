@@ -70,7 +70,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     public void Play()
     {
         charlist.Clear();
-        charlist.AddRange(battle.GetGroupRoleMonos(Groups.Player));
+        // Added one by one: adding the range would take the list through its interfaces, first called here in a run.
+        foreach (var view in battle.LiveViews(Groups.Player))
+            charlist.Add(view);
         if (charlist.Count == 0)
         {
             DestroyStandIns();
@@ -158,12 +160,19 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     /// <summary>
     /// Casts the stand-ins made ahead and binds the cutscene's clips to them, in an idle frame before the entrance plays,
-    /// where all that it made has come; otherwise it is done as it plays.
+    /// where all that it made has come; otherwise it is done as it plays. The stand-ins' skeletons are made there too,
+    /// still in their setup pose: the entrance's first sample made each, some 12 KB, in the frame that starts every view.
     /// </summary>
     public void BindAhead()
     {
-        if (!isDue && IsAllCome && startcs?.GetComponent<Cutscene>() is { } cutscene)
-            Cast(cutscene).BindAhead();
+        if (isDue || !IsAllCome || startcs?.GetComponent<Cutscene>() is not { } cutscene)
+            return;
+        Cast(cutscene).BindAhead();
+        foreach (var model in go4cslist)
+        {
+            if (model.GetComponent<Figure>() is { Data: not null } figure)
+                _ = figure.Skeleton;
+        }
     }
 
     void CountLoaded()
