@@ -20,8 +20,12 @@ public sealed class StrikeRoomTests
 
         StrikeRoom.MakeAhead();
         var waited = Stopwatch.StartNew();
+        // Asked again in each frame, as the game asks: one asked while the thread was still freeing for another is let be.
         while (isFreed && SKGraphics.GetFontCacheCountUsed() >= made && waited.Elapsed < MostWait)
+        {
             Thread.Sleep(1);
+            StrikeRoom.MakeAhead();
+        }
         if (!isFreed)
             Thread.Sleep(50);
 
