@@ -13,11 +13,23 @@ internal sealed class FontFace
     const float ItalicSkew = -0.2f;
 
     /// <summary>
-    /// Glyph strikes, one for each face, size and outline in use, that Skia keeps. A frame draws from a dozen or so; but each
-    /// also holds the font engine's sizing data, some 80 KB for a large Chinese font, which Skia's byte limit does not count,
-    /// so by default a few hundred would stay.
+    /// Glyph strikes, one for each face, size and outline in use, that are kept from frame to frame. A frame draws from a
+    /// dozen or so; but each also holds the font engine's sizing data, some 80 KB for a large Chinese font, which Skia's
+    /// byte limit does not count, so by default a few hundred would stay.
     /// </summary>
     internal const int MostStrikes = 64;
+
+    /// <summary>The glyphs' bytes kept from frame to frame: Skia's own default.</summary>
+    internal const long MostGlyphBytes = 2 << 20;
+
+    /// <summary>
+    /// Skia's limits: room above what is kept for what a frame makes, which <see cref="StrikeRoom"/> frees once the frame
+    /// is drawn, rather than Skia within the frame's text.
+    /// </summary>
+    internal const int StrikeLimit = MostStrikes + StrikeRoom.StrikesAFrame;
+
+    /// <inheritdoc cref="StrikeLimit"/>
+    internal const long GlyphByteLimit = MostGlyphBytes + StrikeRoom.BytesAFrame;
 
     /// <summary>
     /// Shared with the thread that finds the common families ahead of the first text. Each face is made once, by whichever
@@ -41,7 +53,11 @@ internal sealed class FontFace
         };
     }
 
-    static FontFace() => SKGraphics.SetFontCacheCountLimit(MostStrikes);
+    static FontFace()
+    {
+        SKGraphics.SetFontCacheCountLimit(StrikeLimit);
+        SKGraphics.SetFontCacheLimit(GlyphByteLimit);
+    }
 
     /// <summary>Skia's own face, for a system without fonts of its own.</summary>
     public static FontFace LastResort => field ??= new FontFace(SKTypeface.Default, FontStyle.Normal);

@@ -9,10 +9,11 @@ public sealed class StrikeRoomTests
     static readonly TimeSpan MostWait = TimeSpan.FromSeconds(5);
 
     [Theory]
-    // Strikes made, and whether the frame drawn after them leaves room freed for the next.
-    [InlineData(FontFace.MostStrikes - 2, true)]
+    // Strikes made, and whether the frame drawn after them has some freed: those past the ones kept, never those that fit.
+    [InlineData(FontFace.MostStrikes + 2, true)]
+    [InlineData(FontFace.MostStrikes - 2, false)]
     [InlineData(FontFace.MostStrikes / 4, false)]
-    public void A_frame_drawn_with_few_strikes_left_frees_some_on_the_kept_thread_and_keeps_the_limit(int strikes, bool isFreed)
+    public void A_frame_drawn_with_more_strikes_than_are_kept_has_some_freed_on_the_kept_thread_and_keeps_the_limit(int strikes, bool isFreed)
     {
         SKGraphics.PurgeFontCache();
         MakeStrikes(strikes);
@@ -32,7 +33,7 @@ public sealed class StrikeRoomTests
         Assert.True(made >= strikes, $"only {made} strikes were made");
         Assert.Equal(isFreed, SKGraphics.GetFontCacheCountUsed() < made);
         // Freed strikes are the least lately used; the limit stays, so that no later strike makes Skia free any early.
-        Assert.Equal(FontFace.MostStrikes, SKGraphics.GetFontCacheCountLimit());
+        Assert.Equal(FontFace.StrikeLimit, SKGraphics.GetFontCacheCountLimit());
     }
 
     /// <summary>Draws one word at as many scales, each of which Skia keeps in a strike of its own.</summary>
