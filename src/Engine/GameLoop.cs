@@ -74,8 +74,13 @@ public static class GameLoop
     /// The canvas still holds the frame last drawn on it, so that only what has changed since need be drawn again.
     /// </param>
     /// <returns>The areas drawn, in pixels: null for the whole canvas drawn from scratch, and empty when nothing changed.</returns>
-    public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false) =>
-        Renderer.Draw(canvas, width, height, isKept);
+    public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false)
+    {
+        var drawn = Renderer.Draw(canvas, width, height, isKept);
+        // While the window shows this frame, rather than within the next one's text.
+        StrikeRoom.MakeAhead();
+        return drawn;
+    }
 
     /// <summary>
     /// Draws the frame that <see cref="Draw"/> last drew, whole, on another canvas, without disturbing what it keeps for

@@ -17,7 +17,7 @@ internal sealed class FontFace
     /// also holds the font engine's sizing data, some 80 KB for a large Chinese font, which Skia's byte limit does not count,
     /// so by default a few hundred would stay.
     /// </summary>
-    const int MostStrikes = 64;
+    internal const int MostStrikes = 64;
 
     /// <summary>
     /// Shared with the thread that finds the common families ahead of the first text. Each face is made once, by whichever
