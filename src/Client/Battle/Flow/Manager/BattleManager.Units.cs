@@ -108,7 +108,7 @@ public sealed partial class BattleManager
     /// <summary>
     /// The live units' views, of one side or of both, in the order of <see cref="roleDic"/>, found with a loop: the wave's
     /// opening walks them first in a run, in the frame that starts every view, and an iterator walked there through its
-    /// interfaces cost that frame a tenth of a millisecond or more for their first calls.
+    /// interfaces cost that frame some 0.3 ms, with the entrance's cast, for their first calls.
     /// </summary>
     public List<RoleMono> LiveViews(int? group = null)
     {
