@@ -35,6 +35,14 @@ static class StrikeRoom
         Wake.Release();
     }
 
+    /// <summary>Waits until the freeing asked for, if any, has ended and Skia's limits are set back.</summary>
+    public static void Finish()
+    {
+        var spin = new SpinWait();
+        while (Volatile.Read(ref isFreeing) == 1)
+            spin.SpinOnce();
+    }
+
     static bool HasStrikesPastKept() => SKGraphics.GetFontCacheCountUsed() > FontFace.MostStrikes;
 
     static bool HasBytesPastKept() => SKGraphics.GetFontCacheUsed() > FontFace.MostGlyphBytes;

@@ -27,6 +27,8 @@ public sealed class GlyphsAheadTests
         var toWindow = Matrix3x2.CreateScale(1.3719f + turn) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(400.25f + fraction, 300 + fraction);
         var matrix = Painter.ToCanvas(toWindow);
         var place = PixelBounds.Of(toWindow, runs.Bounds, 16);
+        // Nothing else frees glyphs while they are counted: a frame drawn by an earlier test may have asked for room.
+        StrikeRoom.Finish();
         SKGraphics.PurgeFontCache();
         long empty = SKGraphics.GetFontCacheUsed();
 

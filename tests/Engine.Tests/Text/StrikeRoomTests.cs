@@ -15,6 +15,8 @@ public sealed class StrikeRoomTests
     [InlineData(FontFace.MostStrikes / 4, false)]
     public void A_frame_drawn_with_more_strikes_than_are_kept_has_some_freed_on_the_kept_thread_and_keeps_the_limit(int strikes, bool isFreed)
     {
+        // A frame drawn by an earlier test may have asked for room.
+        StrikeRoom.Finish();
         SKGraphics.PurgeFontCache();
         MakeStrikes(strikes);
         int made = SKGraphics.GetFontCacheCountUsed();
@@ -29,6 +31,7 @@ public sealed class StrikeRoomTests
         }
         if (!isFreed)
             Thread.Sleep(50);
+        StrikeRoom.Finish();
 
         Assert.True(made >= strikes, $"only {made} strikes were made");
         Assert.Equal(isFreed, SKGraphics.GetFontCacheCountUsed() < made);
