@@ -35,7 +35,10 @@ static class StrikeRoom
         Wake.Release();
     }
 
-    /// <summary>Waits until the freeing asked for, if any, has ended and Skia's limits are set back.</summary>
+    /// <summary>
+    /// Waits until the freeing asked for, if any, has ended and Skia's limits are set back: before counting Skia's glyphs or
+    /// setting its limits, which the freeing would change meanwhile.
+    /// </summary>
     public static void Finish()
     {
         var spin = new SpinWait();
