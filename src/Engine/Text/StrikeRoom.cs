@@ -15,7 +15,7 @@ static class StrikeRoom
     /// <summary>More strikes than a frame makes: a tweened name makes a few, its fill and outlines at a new scale.</summary>
     internal const int StrikesAFrame = 8;
 
-    /// <summary>More glyph bytes than a frame rasterises: a name tweened over twice its size fills some tens of kilobytes.</summary>
+    /// <summary>More glyph bytes than a frame rasterises: a name tweened over twice its size fills tens of kilobytes.</summary>
     internal const long BytesAFrame = 256 << 10;
 
     static readonly Semaphore Wake = new(0, 1);
@@ -23,7 +23,7 @@ static class StrikeRoom
 
     static StrikeRoom() => new Thread(FreeWhenWoken) { IsBackground = true, Name = "Strike room" }.Start();
 
-    /// <summary>Frees strikes on the kept thread if the frame just drawn left more than are kept. Asked once a frame is drawn.</summary>
+    /// <summary>Has the kept thread free strikes if the frame just drawn left more than are kept.</summary>
     public static void MakeAhead()
     {
         // Only the one that sets it wakes the thread, which takes one wake at a time.
