@@ -115,7 +115,7 @@ public sealed partial class BattleManager
         List<RoleMono> views = [];
         foreach (var unit in roleDic.Values)
         {
-            if (unit is { isLive: true, m_roleMono: { } view } && (group is null || unit.group == group))
+            if (IsLiveView(unit, group, out var view))
                 views.Add(view);
         }
         return views;
@@ -125,9 +125,16 @@ public sealed partial class BattleManager
     {
         foreach (var unit in roleDic.Values)
         {
-            if (unit is { isLive: true, m_roleMono: { } view } && unit.group == group)
+            if (IsLiveView(unit, group, out var view))
                 yield return view;
         }
+    }
+
+    /// <summary>Whether the unit lives, shown by a view, on the side asked for, or on either for none.</summary>
+    static bool IsLiveView(RoleNews unit, int? group, [NotNullWhen(true)] out RoleMono? view)
+    {
+        view = unit is { isLive: true } && (group is null || unit.group == group) ? unit.m_roleMono : null;
+        return view is not null;
     }
 
     public IEnumerable<TerrainNews> GetAllTerrainNewsWithEff() => Cells.Where(cell => cell.m_terrainData is not null);
