@@ -12,7 +12,10 @@ static partial class Renderer
     static void RaiseUnderlay(in Frame frame, int splitHeld, int? worthAt)
     {
         if (Underlay.IsRaising)
+        {
+            Underlay.Mended(Sketch.BelowSplit);
             Underlay.Unbuild(Sketch.BelowRaised);
+        }
         else if (worthAt is { } at)
             Underlay.Raise(Order, at);
         if (!Underlay.IsRaising || !Underlay.IsRaisingReady)

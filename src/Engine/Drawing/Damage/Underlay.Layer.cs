@@ -26,11 +26,11 @@ sealed partial class Underlay
             image = SKImage.FromPixels(view);
         }
 
-        /// <summary>A layer whose every page has been written once, so that a frame's first drawing on it costs no more than any.</summary>
-        public static Layer Touched(int width, int height)
+        /// <summary>A layer of the same pixels as another, every page of it written once.</summary>
+        public static Layer CopyOf(Layer source)
         {
-            var layer = new Layer(width, height);
-            layer.pixels.Erase(SKColors.Transparent);
+            var layer = new Layer(source.Width, source.Height);
+            layer.CopyRows(source, 0, source.Height);
             return layer;
         }
 

@@ -21,16 +21,28 @@ sealed partial class Underlay
     readonly List<Drawable> raisedBelow = [];
 
     /// <summary>
-    /// The raised underlay's pixels, made on another thread with every page touched: in fresh memory, the first touch of
-    /// each page costs a band many times what copying it does. Its bands are built once it is made.
+    /// The raised underlay's pixels, copied from the underlay held on another thread: in fresh memory, the first touch of
+    /// each page costs a band many times what drawing on it does. Its bands are built once it is made.
     /// </summary>
     Task<Layer>? making;
+
+    /// <summary>The last copy begun, which reads the underlay held until it ends, whether or not it is still wanted.</summary>
+    Task lastCopy = Task.CompletedTask;
     Layer? raised;
     Drawable? raisedSplit;
 
     /// <summary>The bands built from the top, which hold what lies below the later split as it is now.</summary>
     int bandsBuilt;
+
+    /// <summary>The bands ever built: past them, the raised pixels are still the copy of the underlay held.</summary>
+    int bandsEverBuilt;
     int bandsDrawn;
+
+    /// <summary>
+    /// The rows of the underlay held that were mended since its copy began, which the copy may have missed, or read as they
+    /// were being drawn: each band copies them again before it is first built.
+    /// </summary>
+    int mendedTop, mendedBottom;
 
     /// <summary>Whether the underlay is being raised to a later split.</summary>
     public bool IsRaising => making is not null;
@@ -56,12 +68,24 @@ sealed partial class Underlay
     public void Raise(IReadOnlyList<Drawable> order, int at)
     {
         var held = pixels ?? throw new InvalidOperationException("There is no underlay to raise.");
-        var (width, height) = (held.Width, held.Height);
-        making = Task.Run(() => Layer.Touched(width, height));
+        making = Task.Run(() => Layer.CopyOf(held));
+        lastCopy = making;
         raisedBelow.Clear();
         for (int i = 0; i < at; i++)
             raisedBelow.Add(order[i]);
-        (raisedSplit, bandsBuilt, bandsDrawn) = (order[at], 0, 0);
+        (raisedSplit, bandsBuilt, bandsEverBuilt, bandsDrawn, mendedTop, mendedBottom) = (order[at], 0, 0, 0, 0, 0);
+    }
+
+    /// <summary>Notes the area of the underlay held that this frame mended, after its copy began.</summary>
+    public void Mended(DamagedArea mended)
+    {
+        for (int i = 0; i < mended.Rectangles.Count; i++)
+        {
+            var rows = mended.Rectangles[i];
+            (mendedTop, mendedBottom) = mendedTop < mendedBottom
+                ? (Math.Min(mendedTop, rows.Top), Math.Max(mendedBottom, rows.Bottom))
+                : (rows.Top, rows.Bottom);
+        }
     }
 
     /// <summary>
@@ -75,15 +99,21 @@ sealed partial class Underlay
     }
 
     /// <summary>
-    /// The rows of the next band to build, copied from the underlay held: the caller then draws on them, on
-    /// <see cref="RaisedCanvas"/>, the drawables between the two splits.
+    /// The rows of the next band to build, which hold what the underlay held does there: the caller then draws on them, on
+    /// <see cref="RaisedCanvas"/>, the drawables between the two splits. A band built before, or mended in the underlay
+    /// held since the copy began, is copied from it again.
     /// </summary>
     public SKRectI NextBand()
     {
         var layer = raised ?? throw new InvalidOperationException("No underlay is being raised.");
         var rows = new SKRectI(0, layer.Height * bandsBuilt / RaisedBands, layer.Width, layer.Height * (bandsBuilt + 1) / RaisedBands);
-        layer.CopyRows(pixels!, rows.Top, rows.Bottom);
+        var (top, bottom) = bandsBuilt < bandsEverBuilt
+            ? (rows.Top, rows.Bottom)
+            : (Math.Max(rows.Top, mendedTop), Math.Min(rows.Bottom, mendedBottom));
+        if (top < bottom)
+            layer.CopyRows(pixels!, top, bottom);
         (bandsBuilt, bandsDrawn) = (bandsBuilt + 1, bandsDrawn + 1);
+        bandsEverBuilt = Math.Max(bandsEverBuilt, bandsBuilt);
         return rows;
     }
 

@@ -94,6 +94,8 @@ sealed partial class Underlay
         StopRaising();
         if (pixels is null || pixels.Width != width || pixels.Height != height)
         {
+            // A copy made for raising it may still read it.
+            lastCopy.Wait();
             pixels?.Dispose();
             pixels = new Layer(width, height);
         }
