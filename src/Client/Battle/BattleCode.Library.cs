@@ -19,7 +19,31 @@ public static partial class BattleCode
         UsePlaces();
         UseUnits();
         UseLayout();
+        LoadUnitsTypes();
         LoadViewsTypes();
+    }
+
+    /// <summary>
+    /// Loads the library's types over the units' own that the wave's first unit makes as the first hero is placed: the
+    /// tables and lists of its skills and passives, its buffs' effects, the battle's table of units and the comparers of
+    /// units and of their records; and those that the step asking for the views makes, to walk the units and to count
+    /// their statistics. The first hero's step loaded some twenty of them on the game's thread. Loading runs none of the
+    /// game's code.
+    /// </summary>
+    static void LoadUnitsTypes()
+    {
+        // Made with room, as a table is once it is added to: that loads the type of its entries too.
+        _ = new Dictionary<int, SkillEffectInfo>(Growing);
+        _ = new OrderedDictionary<int, SkillEffectInfo>(Growing);
+        _ = new Dictionary<int, OrderedDictionary<int, SkillEffectInfo>>(Growing);
+        _ = new Dictionary<int, RoleNews>(Growing);
+        _ = new Dictionary<int, HeroStatistics>(Growing);
+        _ = new OrderedDictionary<int, BaseEffectMono>().Values;
+        _ = new List<int>().ConvertAll(_ => (SkillEffectInfo?)null);
+        _ = new Dictionary<int, RoleNews>().Values.Where(_ => true).ToList();
+        _ = EqualityComparer<RoleNews>.Default;
+        _ = EqualityComparer<FightUnit>.Default;
+        _ = typeof(FightUnit[]).TypeHandle;
     }
 
     /// <summary>
