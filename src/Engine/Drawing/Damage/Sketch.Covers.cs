@@ -24,6 +24,8 @@ public sealed partial class Sketch
             }
             if (change.PlaceNow < split && !(cover < split))
                 belowSplit.Add(change.Place);
+            if (change.PlaceNow < raised && !(cover < raised))
+                belowRaised.Add(change.Place);
         }
     }
 

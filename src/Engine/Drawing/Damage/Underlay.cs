@@ -7,7 +7,7 @@ namespace Zerith.Engine.Drawing;
 /// under a figure that breathes. Where the figure is drawn again, that is copied rather than drawn again layer by layer.
 /// It is kept while the drawables before the split are the same, and mended where they change.
 /// </summary>
-sealed class Underlay
+sealed partial class Underlay
 {
     /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
     const int FramesToSplit = 2;
@@ -25,24 +25,14 @@ sealed class Underlay
     /// </summary>
     const int FramesMendedToLetGo = 2;
 
-    static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
-
-    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
-
     readonly List<Drawable> below = [];
-    SKBitmap? pixels;
-    SKCanvas? canvas;
-
-    // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
-    // as the copy that the underlay spares. Nothing is drawn from it while they change.
-    SKPixmap? view;
-    SKImage? image;
+    Layer? pixels;
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
     int mendedRunning;
 
-    public SKCanvas Canvas => canvas ?? throw new InvalidOperationException("There is no underlay.");
+    public SKCanvas Canvas => pixels?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
 
     /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
@@ -58,6 +48,7 @@ sealed class Underlay
 
     public void Forget()
     {
+        StopRaising();
         (split, lastFirstChanged, streak, mendedRunning) = (null, null, 0, 0);
         below.Clear();
     }
@@ -100,8 +91,14 @@ sealed class Underlay
     /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
+        StopRaising();
         if (pixels is null || pixels.Width != width || pixels.Height != height)
-            Allocate(width, height);
+        {
+            // A copy made for raising it may still read it.
+            lastCopy.Wait();
+            pixels?.Dispose();
+            pixels = new Layer(width, height);
+        }
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);
@@ -109,24 +106,5 @@ sealed class Underlay
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
-    public void DrawOn(SKCanvas target)
-    {
-        // Copied over hundreds of rows, as under a light across the window, it is shared out in bands as a backdrop is.
-        if (image is null)
-            return;
-        var whole = SKRect.Create(image.Width, image.Height);
-        SkiaBands.DrawImage(target, image, whole, whole, Nearest, Copy);
-    }
-
-    void Allocate(int width, int height)
-    {
-        image?.Dispose();
-        view?.Dispose();
-        canvas?.Dispose();
-        pixels?.Dispose();
-        pixels = new SKBitmap(SoftwarePixels.Info(width, height));
-        canvas = SoftwarePixels.CanvasOver(pixels);
-        view = pixels.PeekPixels();
-        image = SKImage.FromPixels(view);
-    }
+    public void DrawOn(SKCanvas target) => pixels?.DrawOn(target);
 }
