@@ -30,8 +30,7 @@ static class Launcher
             if (!options.ServesOnly)
             {
                 BuiltIn.OpenAhead(InstalledFiles.ContentFolder);
-                StoredTypes.IndexAhead(typeof(World).Assembly, typeof(Zer).Assembly);
-                StoredMember.LearnAhead(typeof(World).Assembly);
+                ClassesAhead.Learn();
             }
             using var folder = new DataFolder(options.DataFolder);
             using var log = new LogFile(folder);

@@ -1,3 +1,4 @@
+using Zerith.Desktop;
 using Zerith.Desktop.Window;
 using Zerith.Pilot;
 using Zerith.Pilot.Benchmarks;
@@ -7,6 +8,8 @@ if (args is [LaunchTimes.BareWindowOption, .. var bareOptions])
 
 // As the game does, so that what is measured holds the memory that the game's own threads hold.
 NativeHeap.ShareArenas();
+// As the game does too, so that the frames timed do not learn its classes where a player's never would.
+ClassesAhead.Learn();
 
 return Telling(() =>
 {

@@ -14,7 +14,7 @@ static partial class Renderer
         if (Underlay.IsRaising)
         {
             Underlay.Mended(Sketch.BelowSplit);
-            Underlay.Unbuild(Sketch.BelowRaised);
+            Underlay.Unbuild(Sketch.BelowRaised, Order);
         }
         else if (worthAt is { } at)
             Underlay.Raise(Order, at);

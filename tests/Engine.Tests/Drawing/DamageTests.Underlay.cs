@@ -170,6 +170,41 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
+    /// While the split moves up, a drawable comes between the two splits and goes again a few frames later, before or after
+    /// the move's last band: the order below the later split is the same again at its end, but the bands built meanwhile
+    /// were drawn under another, and the frames after it must not show them.
+    /// </summary>
+    [Theory]
+    [InlineData(8)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(14)]
+    [InlineData(16)]
+    public void A_drawable_that_comes_between_the_splits_and_goes_while_the_split_moves_up_leaves_no_trace(int comes)
+    {
+        new SceneObject().AddComponent<CountedPlate>();
+        var cards = AddSprite(Color.Blue, new(-1, 1));
+        cards.Size = new(6, 2);
+        var upper = AddSprite(Color.Red, new(2, 0));
+        (upper.Size, upper.SortingOrder) = (new(2, 5), 3);
+        var light = CardsAtRestUnderLight(cards, lightSize: new(8, 6));
+        light.SortingOrder = 4;
+        Sprite? between = null;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            if (frame == comes)
+                (between = AddSprite(Color.Green, new(2, -2.6f))).SortingOrder = 2;
+            if (frame == comes + 3)
+                between!.SceneObject.SetActive(false);
+            light.Color = light.Color.WithAlpha(light.Color.A + 0.01f);
+            Host.Step();
+            DrawKeptOnceRaisingIsReady();
+        }
+
+        AssertKeptIsWhole();
+    }
+
+    /// <summary>
     /// Draws over the kept canvas once the pixels of an underlay being raised are made, as on a window they are within a
     /// frame or two, so that the frame in which its bands begin does not hang on the test's threads.
     /// </summary>

@@ -26,8 +26,8 @@ sealed partial class Underlay
     /// </summary>
     Task<Layer>? making;
 
-    /// <summary>The last copy begun, which reads the underlay held until it ends, whether or not it is still wanted.</summary>
-    Task lastCopy = Task.CompletedTask;
+    /// <summary>The copies begun, which read the underlay held until they end, whether or not they are still wanted.</summary>
+    Task copies = Task.CompletedTask;
     Layer? raised;
     Drawable? raisedSplit;
 
@@ -69,7 +69,7 @@ sealed partial class Underlay
     {
         var held = pixels ?? throw new InvalidOperationException("There is no underlay to raise.");
         making = Task.Run(() => Layer.CopyOf(held));
-        lastCopy = making;
+        copies = Task.WhenAll(copies, making);
         raisedBelow.Clear();
         for (int i = 0; i < at; i++)
             raisedBelow.Add(order[i]);
@@ -90,10 +90,16 @@ sealed partial class Underlay
 
     /// <summary>
     /// The rows already raised that this frame changed below the later split are built again: they hold what lay there
-    /// when they were built.
+    /// when they were built. Where the order below the later split is no longer the one raised, as a drawable that came
+    /// between the splits and may go again before the last band, the raising is given up.
     /// </summary>
-    public void Unbuild(DamagedArea changed)
+    public void Unbuild(DamagedArea changed, IReadOnlyList<Drawable> order)
     {
+        if (!IsRaisedIn(order))
+        {
+            StopRaising();
+            return;
+        }
         for (int i = 0; i < changed.Rectangles.Count && bandsBuilt > 0; i++)
             bandsBuilt = Math.Min(bandsBuilt, BandAt(changed.Rectangles[i].Top));
     }
@@ -118,17 +124,14 @@ sealed partial class Underlay
     }
 
     /// <summary>The raised underlay, whole, takes the place of the one held, which is let go.</summary>
-    /// <remarks>
-    /// Raised under an order that has changed since, it is let go with the next frame's order (<see cref="SplitIn"/>), as
-    /// an underlay kept in one frame is.
-    /// </remarks>
     public void EndRaising()
     {
         var (old, now) = (pixels, raised ?? throw new InvalidOperationException("No underlay is being raised."));
         (pixels, raised, making) = (now, null, null);
-        // Freeing megabytes costs a frame some tenths of a millisecond, and nothing draws from the old pixels any more.
+        // Freeing megabytes costs a frame some tenths of a millisecond, and nothing draws from the old pixels any more;
+        // a copy given up may still read them.
         if (old is not null)
-            Task.Run(old.Dispose);
+            copies.ContinueWith(_ => old.Dispose(), TaskScheduler.Default);
         below.Clear();
         below.AddRange(raisedBelow);
         (split, streak, mendedRunning) = (raisedSplit, 0, 0);
@@ -154,6 +157,20 @@ sealed partial class Underlay
             return false;
         }
         raised = made.Result;
+        return true;
+    }
+
+    /// <summary>Whether the order has the drawables raised below the later split, and that split after them.</summary>
+    bool IsRaisedIn(IReadOnlyList<Drawable> order)
+    {
+        int at = raisedBelow.Count;
+        if (at >= order.Count || order[at] != raisedSplit)
+            return false;
+        for (int i = 0; i < at; i++)
+        {
+            if (order[i] != raisedBelow[i])
+                return false;
+        }
         return true;
     }
 

@@ -95,7 +95,7 @@ sealed partial class Underlay
         if (pixels is null || pixels.Width != width || pixels.Height != height)
         {
             // A copy made for raising it may still read it.
-            lastCopy.Wait();
+            copies.Wait();
             pixels?.Dispose();
             pixels = new Layer(width, height);
         }
