@@ -69,7 +69,8 @@ sealed partial class Underlay
     {
         var held = pixels ?? throw new InvalidOperationException("There is no underlay to raise.");
         making = Task.Run(() => Layer.CopyOf(held));
-        copies = Task.WhenAll(copies, making);
+        // One copy that fails gives up its own raising alone (TakeMade), not every wait for the copies after it.
+        copies = Task.WhenAll(copies, making).ContinueWith(static _ => { }, TaskScheduler.Default);
         raisedBelow.Clear();
         for (int i = 0; i < at; i++)
             raisedBelow.Add(order[i]);
@@ -95,7 +96,7 @@ sealed partial class Underlay
     /// </summary>
     public void Unbuild(DamagedArea changed, IReadOnlyList<Drawable> order)
     {
-        if (!IsRaisedIn(order))
+        if (!Lies(order, raisedBelow, raisedSplit))
         {
             StopRaising();
             return;
@@ -157,20 +158,6 @@ sealed partial class Underlay
             return false;
         }
         raised = made.Result;
-        return true;
-    }
-
-    /// <summary>Whether the order has the drawables raised below the later split, and that split after them.</summary>
-    bool IsRaisedIn(IReadOnlyList<Drawable> order)
-    {
-        int at = raisedBelow.Count;
-        if (at >= order.Count || order[at] != raisedSplit)
-            return false;
-        for (int i = 0; i < at; i++)
-        {
-            if (order[i] != raisedBelow[i])
-                return false;
-        }
         return true;
     }
 

@@ -38,12 +38,24 @@ sealed partial class Underlay
     public int? SplitIn(IReadOnlyList<Drawable> order)
     {
         int at = below.Count;
-        bool holds = split is not null && at < order.Count && order[at] == split;
-        for (int i = 0; holds && i < at; i++)
-            holds = order[i] == below[i];
+        bool holds = Lies(order, below, split);
         if ((!holds || mendedRunning >= FramesMendedToLetGo) && split is not null)
             Forget();
         return split is not null ? at : null;
+    }
+
+    /// <summary>Whether the order has those drawables first, and the split right after them.</summary>
+    static bool Lies(IReadOnlyList<Drawable> order, List<Drawable> before, Drawable? at)
+    {
+        int place = before.Count;
+        if (at is null || place >= order.Count || order[place] != at)
+            return false;
+        for (int i = 0; i < place; i++)
+        {
+            if (order[i] != before[i])
+                return false;
+        }
+        return true;
     }
 
     public void Forget()
