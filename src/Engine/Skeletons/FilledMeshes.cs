@@ -11,6 +11,9 @@ sealed class FilledMeshes
 {
     readonly ConditionalWeakTable<PartMesh, Filled> kept = [];
 
+    /// <summary>How many meshes have been filled rather than taken as they were.</summary>
+    public int Fills { get; private set; }
+
     /// <summary>The part's mesh filled for the pose, as <see cref="PartMesh.Fill"/> fills it; valid until it is asked for again.</summary>
     public MeshBuffers For(PartMesh mesh, in PartPose pose, Rect bounds, float tolerance)
     {
@@ -18,6 +21,7 @@ sealed class FilledMeshes
         if (!filled.IsFor(pose, bounds, tolerance))
         {
             mesh.Fill(pose, bounds, tolerance, filled.Buffers);
+            Fills++;
             filled.Took(pose, bounds, tolerance);
         }
         return filled.Buffers;
