@@ -96,7 +96,7 @@ sealed partial class Underlay
     /// </summary>
     public void Unbuild(DamagedArea changed, IReadOnlyList<Drawable> order)
     {
-        if (!Lies(order, raisedBelow, raisedSplit))
+        if (!IsFirstIn(order, raisedBelow, raisedSplit))
         {
             StopRaising();
             return;

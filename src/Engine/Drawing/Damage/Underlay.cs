@@ -38,14 +38,14 @@ sealed partial class Underlay
     public int? SplitIn(IReadOnlyList<Drawable> order)
     {
         int at = below.Count;
-        bool holds = Lies(order, below, split);
+        bool holds = IsFirstIn(order, below, split);
         if ((!holds || mendedRunning >= FramesMendedToLetGo) && split is not null)
             Forget();
         return split is not null ? at : null;
     }
 
     /// <summary>Whether the order has those drawables first, and the split right after them.</summary>
-    static bool Lies(IReadOnlyList<Drawable> order, List<Drawable> before, Drawable? at)
+    static bool IsFirstIn(IReadOnlyList<Drawable> order, List<Drawable> before, Drawable? at)
     {
         int place = before.Count;
         if (at is null || place >= order.Count || order[place] != at)
