@@ -56,14 +56,11 @@ static partial class Renderer
         var copiesChanged = Painter.Stretched.BeginFrame(width, height);
         FrameStages.Spent(FrameStages.Drawing.Copies, start);
         start = FrameStages.Begin();
-        var damage = Sketch.EndFrame(split ?? 0, Underlay.RaisingTo, copiesChanged, Painter.Stretched.ChangedUnder);
+        var damage = Sketch.EndFrame(split ?? 0, copiesChanged, Painter.Stretched.ChangedUnder);
         FrameStages.Spent(FrameStages.Drawing.Settle, start);
         lastCanvas = canvas;
         if (split is not null && damage is not null)
             Underlay.Drawn(damage, Sketch.BelowSplit);
-        // A frame drawn whole, or over most of the window, may draw its underlay anew.
-        if (damage is null || damage.IsMostOfWindow)
-            Underlay.StopRaising();
         if (damage is null)
         {
             FrameStages.Count(FrameStages.Event.Whole, 2);
@@ -85,11 +82,8 @@ static partial class Renderer
             DrawOverUnderlay(canvas, frame, damage, at);
         else
             DrawWithin(canvas, frame, damage, 0, int.MaxValue);
-        bool isWorthSplitting = !damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged);
-        if (split is { } splitHeld)
-            RaiseUnderlay(frame, splitHeld, isWorthSplitting ? Sketch.FirstChanged : null);
-        else if (isWorthSplitting)
-            SplitAt(frame, Sketch.FirstChanged!.Value, held: null, width, height);
+        if (!damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged))
+            SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
         return damage.Rectangles;
     }
 

@@ -22,10 +22,9 @@ public static class FrameStages
     /// <remarks>
     /// Areas: those drawn again; Whole: drawn whole (1) or from nothing (2); Came and LetGo: copies of large pictures
     /// drawn from for the first time, and let go for room; MadeNow: copies made within the frame itself; Mended: pixels
-    /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are; Raised:
-    /// bands of rows built of an underlay raised to a later split.
+    /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are.
     /// </remarks>
-    public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended, Held, Raised }
+    public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended, Held }
 
     const int SlowestKept = 3;
 

@@ -103,123 +103,17 @@ public sealed partial class DamageTests
 
     /// <summary>
     /// Cards slide in over a still backdrop and come to rest, and a light then plays over them: the split moves up from the
-    /// cards to the light, drawing the cards on the underlay that it kept rather than the backdrop again, a band of rows a
-    /// frame rather than all in one, and the frames after that leave the cards alone.
+    /// cards to the light, drawing the cards once over the underlay that it kept rather than the backdrop again, and the
+    /// frames after that leave the cards alone.
     /// </summary>
     [Fact]
-    public void A_split_moved_up_draws_on_the_underlay_only_what_lies_between_a_band_of_rows_a_frame()
+    public void A_split_moved_up_draws_on_the_underlay_only_what_lies_between()
     {
         var backdrop = new SceneObject().AddComponent<CountedPlate>();
         var cards = new SceneObject().AddComponent<CountedPlate>();
-        var light = CardsAtRestUnderLight(cards, lightSize: Vector2.One);
-
-        int backdropDrawn = backdrop.Draws;
-        var cardsDrawn = new List<int>();
-        int tallest = 0;
-        for (int frame = 0; frame < 24; frame++)
-        {
-            light.Color = light.Color.WithAlpha(light.Color.A + 0.02f);
-            Host.Step();
-            DrawKeptOnceRaisingIsReady();
-            cardsDrawn.Add(cards.Draws);
-            tallest = Math.Max(tallest, cards.LastClip.Height);
-        }
-
-        Assert.Equal(backdropDrawn, backdrop.Draws);
-        Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
-        Assert.True(tallest <= Height / 5, $"the cards were drawn {tallest} rows tall in one frame");
-        AssertKeptIsWhole();
-    }
-
-    public static TheoryData<string> ChangesWhileRaising =>
-        ["a stripe under the cards changes colour", "the cards move", "the cards go", "a card comes over them"];
-
-    /// <summary>
-    /// While the split moves up a band of rows a frame, something below the later split changes in rows already drawn: they
-    /// are drawn again, or the move given up where the cards go, and the frames after it show the change.
-    /// </summary>
-    [Theory]
-    [MemberData(nameof(ChangesWhileRaising))]
-    public void A_split_moving_up_draws_again_the_rows_under_it_that_change(string change)
-    {
-        new SceneObject().AddComponent<CountedPlate>();
-        var stripe = AddSprite(Color.Cyan, new(0, 0));
-        stripe.Size = new(14, 3);
-        var cards = AddSprite(Color.Blue, new(-1, 1));
-        cards.Size = new(6, 2);
-        var light = CardsAtRestUnderLight(cards, lightSize: new(8, 6));
-        Action act = change switch
-        {
-            "a stripe under the cards changes colour" => () => stripe.Color = Color.Magenta,
-            "the cards move" => () => cards.SceneObject.LocalPosition += new Vector3(0.5f, 0.5f, 0),
-            "the cards go" => () => cards.SceneObject.SetActive(false),
-            _ => () => AddSprite(Color.Green, new(-1, -1)).SortingOrder = 1,
-        };
-
-        for (int frame = 0; frame < 30; frame++)
-        {
-            // Once the move has begun, and drawn the light's rows.
-            if (frame == 14)
-                act();
-            light.Color = light.Color.WithAlpha(light.Color.A + 0.02f);
-            Host.Step();
-            DrawKeptOnceRaisingIsReady();
-        }
-
-        AssertKeptIsWhole();
-    }
-
-    /// <summary>
-    /// While the split moves up, a drawable comes between the two splits and goes again a few frames later, before or after
-    /// the move's last band: the order below the later split is the same again at its end, but the bands built meanwhile
-    /// were drawn under another, and the frames after it must not show them.
-    /// </summary>
-    [Theory]
-    [InlineData(8)]
-    [InlineData(10)]
-    [InlineData(12)]
-    [InlineData(14)]
-    [InlineData(16)]
-    public void A_drawable_that_comes_between_the_splits_and_goes_while_the_split_moves_up_leaves_no_trace(int comes)
-    {
-        new SceneObject().AddComponent<CountedPlate>();
-        var cards = AddSprite(Color.Blue, new(-1, 1));
-        cards.Size = new(6, 2);
-        var upper = AddSprite(Color.Red, new(2, 0));
-        (upper.Size, upper.SortingOrder) = (new(2, 5), 3);
-        var light = CardsAtRestUnderLight(cards, lightSize: new(8, 6));
-        light.SortingOrder = 4;
-        Sprite? between = null;
-        for (int frame = 0; frame < 40; frame++)
-        {
-            if (frame == comes)
-                (between = AddSprite(Color.Green, new(2, -2.6f))).SortingOrder = 2;
-            if (frame == comes + 3)
-                between!.SceneObject.SetActive(false);
-            light.Color = light.Color.WithAlpha(light.Color.A + 0.01f);
-            Host.Step();
-            DrawKeptOnceRaisingIsReady();
-        }
-
-        AssertKeptIsWhole();
-    }
-
-    /// <summary>
-    /// Draws over the kept canvas once the pixels of an underlay being raised are made, as on a window they are within a
-    /// frame or two, so that the frame in which its bands begin does not hang on the test's threads.
-    /// </summary>
-    void DrawKeptOnceRaisingIsReady()
-    {
-        Assert.True(Renderer.Raising.Wait(TimeSpan.FromSeconds(10)), "the raised underlay's pixels were not made");
-        DrawKept();
-    }
-
-    /// <summary>Cards over what is already there, which slide and come to rest, and a faint light over them.</summary>
-    Sprite CardsAtRestUnderLight(Drawable cards, Vector2 lightSize)
-    {
         cards.SortingOrder = 1;
         var light = AddSprite(Color.White.WithAlpha(0.3f), new(2, 0));
-        (light.Size, light.SortingOrder) = (lightSize, 2);
+        light.SortingOrder = 2;
         Host.Step();
         DrawKept();
         for (int frame = 0; frame < 4; frame++)
@@ -228,7 +122,13 @@ public sealed partial class DamageTests
             Host.Step();
             DrawKept();
         }
-        return light;
+
+        int backdropDrawn = backdrop.Draws;
+        var cardsDrawn = Brighten(light, frames: 16, cards);
+
+        Assert.Equal(backdropDrawn, backdrop.Draws);
+        Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
+        AssertKeptIsWhole();
     }
 
     /// <summary>

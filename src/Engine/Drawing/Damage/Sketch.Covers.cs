@@ -24,8 +24,6 @@ public sealed partial class Sketch
             }
             if (change.PlaceNow < split && !(cover < split))
                 belowSplit.Add(change.Place);
-            if (change.PlaceNow < raised && !(cover < raised))
-                belowRaised.Add(change.Place);
         }
     }
 

@@ -27,7 +27,6 @@ public sealed partial class Sketch
 
     readonly DamagedArea damage = new();
     readonly DamagedArea belowSplit = new();
-    readonly DamagedArea belowRaised = new();
     readonly SKRectI[] clips = new SKRectI[MostClips];
     readonly List<SKRectI> layers = [];
     List<Mark> marks = [];
@@ -38,7 +37,6 @@ public sealed partial class Sketch
     int pass;
     int frame;
     int split;
-    int raised;
     Matrix3x2 view;
     SKRectI window;
     SKRectI reach;
@@ -52,12 +50,6 @@ public sealed partial class Sketch
 
     /// <summary>Of the area that changed, what lies under the drawables before the split, in the order of drawing.</summary>
     internal DamagedArea BelowSplit => belowSplit;
-
-    /// <summary>
-    /// The same below a later place, where the underlay is being raised to (<see cref="Underlay.Raise"/>): what its rows
-    /// already raised must be drawn again in.
-    /// </summary>
-    internal DamagedArea BelowRaised => belowRaised;
 
     /// <summary>The first place in the order of drawing whose drawable changed in this frame; null when none did.</summary>
     internal int? FirstChanged { get; private set; }
@@ -227,15 +219,13 @@ public sealed partial class Sketch
     /// is drawn whole.
     /// </summary>
     /// <param name="splitAt">The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.</param>
-    /// <param name="raisedTo">The later place below which changes are gathered in <see cref="BelowRaised"/>; 0 for none.</param>
     /// <param name="redrawn">Places to draw again though nothing there noted a change.</param>
     /// <param name="redrawnUnder">Those of them to draw again below the split too.</param>
-    internal DamagedArea? EndFrame(int splitAt, int raisedTo, IReadOnlyList<SKRectI> redrawn, IReadOnlyList<SKRectI> redrawnUnder)
+    internal DamagedArea? EndFrame(int splitAt, IReadOnlyList<SKRectI> redrawn, IReadOnlyList<SKRectI> redrawnUnder)
     {
         damage.Clear(window);
         belowSplit.Clear(window);
-        belowRaised.Clear(window);
-        (split, raised, FirstChanged) = (splitAt, raisedTo, null);
+        (split, FirstChanged) = (splitAt, null);
         if (isWhole)
             return null;
         changes.Clear();
@@ -245,10 +235,7 @@ public sealed partial class Sketch
         foreach (var place in redrawn)
             damage.Add(place);
         foreach (var place in redrawnUnder)
-        {
             belowSplit.Add(place);
-            belowRaised.Add(place);
-        }
         Settle(damage, split, int.MaxValue);
         Settle(belowSplit, 0, split);
         return damage;

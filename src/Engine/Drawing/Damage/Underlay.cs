@@ -7,7 +7,7 @@ namespace Zerith.Engine.Drawing;
 /// under a figure that breathes. Where the figure is drawn again, that is copied rather than drawn again layer by layer.
 /// It is kept while the drawables before the split are the same, and mended where they change.
 /// </summary>
-sealed partial class Underlay
+sealed class Underlay
 {
     /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
     const int FramesToSplit = 2;
@@ -25,42 +25,39 @@ sealed partial class Underlay
     /// </summary>
     const int FramesMendedToLetGo = 2;
 
+    static readonly SKPaint Copy = new() { BlendMode = SKBlendMode.Src };
+
+    static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
+
     readonly List<Drawable> below = [];
-    Layer? pixels;
+    SKBitmap? pixels;
+    SKCanvas? canvas;
+
+    // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
+    // as the copy that the underlay spares. Nothing is drawn from it while they change.
+    SKPixmap? view;
+    SKImage? image;
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
     int mendedRunning;
 
-    public SKCanvas Canvas => pixels?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
+    public SKCanvas Canvas => canvas ?? throw new InvalidOperationException("There is no underlay.");
 
     /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
     {
         int at = below.Count;
-        bool holds = IsFirstIn(order, below, split);
+        bool holds = split is not null && at < order.Count && order[at] == split;
+        for (int i = 0; holds && i < at; i++)
+            holds = order[i] == below[i];
         if ((!holds || mendedRunning >= FramesMendedToLetGo) && split is not null)
             Forget();
         return split is not null ? at : null;
     }
 
-    /// <summary>Whether the order has those drawables first, and the split right after them.</summary>
-    static bool IsFirstIn(IReadOnlyList<Drawable> order, List<Drawable> before, Drawable? at)
-    {
-        int place = before.Count;
-        if (at is null || place >= order.Count || order[place] != at)
-            return false;
-        for (int i = 0; i < place; i++)
-        {
-            if (order[i] != before[i])
-                return false;
-        }
-        return true;
-    }
-
     public void Forget()
     {
-        StopRaising();
         (split, lastFirstChanged, streak, mendedRunning) = (null, null, 0, 0);
         below.Clear();
     }
@@ -103,14 +100,8 @@ sealed partial class Underlay
     /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
-        StopRaising();
         if (pixels is null || pixels.Width != width || pixels.Height != height)
-        {
-            // A copy made for raising it may still read it.
-            copies.Wait();
-            pixels?.Dispose();
-            pixels = new Layer(width, height);
-        }
+            Allocate(width, height);
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);
@@ -118,5 +109,24 @@ sealed partial class Underlay
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
-    public void DrawOn(SKCanvas target) => pixels?.DrawOn(target);
+    public void DrawOn(SKCanvas target)
+    {
+        // Copied over hundreds of rows, as under a light across the window, it is shared out in bands as a backdrop is.
+        if (image is null)
+            return;
+        var whole = SKRect.Create(image.Width, image.Height);
+        SkiaBands.DrawImage(target, image, whole, whole, Nearest, Copy);
+    }
+
+    void Allocate(int width, int height)
+    {
+        image?.Dispose();
+        view?.Dispose();
+        canvas?.Dispose();
+        pixels?.Dispose();
+        pixels = new SKBitmap(SoftwarePixels.Info(width, height));
+        canvas = SoftwarePixels.CanvasOver(pixels);
+        view = pixels.PeekPixels();
+        image = SKImage.FromPixels(view);
+    }
 }
