@@ -5,7 +5,6 @@ using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
 using Zerith.Engine.Drawing;
 using Zerith.Engine.Packs;
-using Zerith.Engine.Templates;
 using Zerith.Server;
 using Zerith.Server.Accounts;
 
