@@ -9,6 +9,7 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     const int TapStep = 97009001;
     const int DragStep = 97009002;
     const int WholeBoardTip = 97000300;
+    const int ReachTip = 97000301;
     const int LineUpTip = 97000600;
     const int TurnTip = 97009003;
     const int PictureWidth = 1334, PictureHeight = 750;
@@ -169,6 +170,20 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
 
         Assert.False(Zer.inst.isAIEnable(Groups.Player));
         Assert.True(Frame(4, 1).Color.A > 0, "The cells are not drawn in the player's turn.");
+    }
+
+    /// <summary>Stage 1-1, whose tip asks for a click on the hound at 6,3 to see its reach.</summary>
+    [Fact]
+    public void The_click_that_the_reach_tip_asks_for_shows_the_reach_and_ends_the_tip()
+    {
+        AfterTest(() => Zer.Cache.GuideProgressId = 0);
+        Fight("......h./.A....../F.K..h../......h.");
+        Zer.inst.OpenGuide(Zer.Row<GuidenoviceData>(ReachTip));
+        Host.Run(2);
+
+        Tap(6, 3);
+        Assert.Equal((At(6, 3), 0), (Battle.currentRole?.m_place, Zer.Cache.GuideProgressId));
+        Assert.True(Cell(6, 2).terrainMono.isShowMoveTip, "The hound's reach is not shown.");
     }
 
     [Fact]
