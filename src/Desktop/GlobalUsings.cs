@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Zerith.Desktop.Installation;
+global using Zerith.Desktop.Sound;
 global using Zerith.Desktop.Window;
 global using Zerith.Engine.Audio;
 global using Zerith.Engine.Drawing;

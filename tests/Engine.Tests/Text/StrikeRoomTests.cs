@@ -29,8 +29,7 @@ public sealed class StrikeRoomTests
             Thread.Sleep(1);
             StrikeRoom.MakeAhead();
         }
-        if (!isFreed)
-            Thread.Sleep(50);
+        // A freeing asked for is flagged before the thread is woken, so this waits for any that a wrong ask began.
         StrikeRoom.Finish();
 
         Assert.True(made >= strikes, $"only {made} strikes were made");

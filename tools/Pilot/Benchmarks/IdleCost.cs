@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Zerith.Desktop.Window;
+using Zerith.Desktop.Sound;
 
 namespace Zerith.Pilot.Benchmarks;
 

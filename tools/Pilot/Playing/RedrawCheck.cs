@@ -11,25 +11,10 @@ namespace Zerith.Pilot.Playing;
 /// </summary>
 sealed class RedrawCheck : IDisposable
 {
-    /// <summary>
-    /// A channel this far off is the same colour: a picture kept as it is shown is rounded once more than one drawn straight,
-    /// which along a tinted picture's smoothed edge comes to two levels.
-    /// </summary>
-    const int ChannelTolerance = 2;
-
-    /// <summary>So few pixels off in an area are smoothing that met the edge of a clip, not a picture left behind.</summary>
-    const int StrayPixels = 2;
-
-    /// <summary>Pixels that differ this close together make one area.</summary>
-    const int Tile = 16;
-
     const int MostNamed = 24;
 
     /// <summary>How far from a stale area one that drew may have noted its place.</summary>
     const int Nearby = 16;
-
-    /// <summary>What a window shows of a pixel: its alpha is not shown.</summary>
-    const uint Shown = 0x00FF_FFFF;
 
     const uint Opaque = 0xFF00_0000;
 
@@ -81,8 +66,8 @@ sealed class RedrawCheck : IDisposable
         compared++;
         ReadShown();
         GameLoop.DrawWhole(wholeCanvas, whole.Width, whole.Height);
-        bool isSame = IsSame(Pixels(kept), Pixels(whole));
-        var stale = isSame ? [] : StaleAreas();
+        bool isSame = FrameDifference.IsSame(Pixels(kept), Pixels(whole));
+        var stale = isSame ? [] : FrameDifference.StaleAreas(Pixels(kept), Pixels(whole), kept.Width);
         tolerated += !isSame && stale.Count == 0 ? 1 : 0;
         if (stale.Count > 0 && isStale)
             throw new JourneyException(Describe(stale, areas, shotPath));
@@ -112,70 +97,6 @@ sealed class RedrawCheck : IDisposable
         window.ReadShown(pixels);
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] |= Opaque;
-    }
-
-    static bool IsSame(ReadOnlySpan<uint> a, ReadOnlySpan<uint> b)
-    {
-        for (int i = 0; i < a.Length; i++)
-        {
-            if (((a[i] ^ b[i]) & Shown) != 0)
-                return false;
-        }
-        return true;
-    }
-
-    /// <summary>The areas where more than a stray pixel or two differ, with how many do.</summary>
-    List<(SKRectI Area, int Pixels)> StaleAreas()
-    {
-        var (columns, rows) = ((kept.Width + Tile - 1) / Tile, (kept.Height + Tile - 1) / Tile);
-        var counts = new int[columns * rows];
-        var bounds = new SKRectI[columns * rows];
-        Span<uint> a = Pixels(kept), b = Pixels(whole);
-        for (int y = 0; y < kept.Height; y++)
-        {
-            for (int x = 0; x < kept.Width; x++)
-            {
-                int i = y * kept.Width + x;
-                if (!IsDifferent(a[i], b[i]))
-                    continue;
-                int tile = y / Tile * columns + x / Tile;
-                var pixel = new SKRectI(x, y, x + 1, y + 1);
-                bounds[tile] = counts[tile]++ == 0 ? pixel : SKRectI.Union(bounds[tile], pixel);
-            }
-        }
-        return [.. Clusters(counts, bounds, columns, rows).Where(cluster => cluster.Pixels > StrayPixels)];
-    }
-
-    /// <summary>Joins tiles with differing pixels that touch, side or corner.</summary>
-    static IEnumerable<(SKRectI Area, int Pixels)> Clusters(int[] counts, SKRectI[] bounds, int columns, int rows)
-    {
-        var seen = new bool[counts.Length];
-        var pending = new Stack<int>();
-        for (int start = 0; start < counts.Length; start++)
-        {
-            if (counts[start] == 0 || seen[start])
-                continue;
-            var (area, pixels) = (bounds[start], 0);
-            seen[start] = true;
-            pending.Push(start);
-            while (pending.TryPop(out int tile))
-            {
-                (area, pixels) = (SKRectI.Union(area, bounds[tile]), pixels + counts[tile]);
-                for (int dy = -1; dy <= 1; dy++)
-                {
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        var (x, y) = (tile % columns + dx, tile / columns + dy);
-                        int next = y * columns + x;
-                        if (x < 0 || y < 0 || x >= columns || y >= rows || counts[next] == 0 || seen[next])
-                            continue;
-                        seen[next] = true;
-                        pending.Push(next);
-                    }
-                }
-            }
-            yield return (area, pixels);
-        }
     }
 
     string Describe(List<(SKRectI Area, int Pixels)> stale, IReadOnlyList<SKRectI> drawn, Func<string, string> shotPath)
@@ -216,22 +137,12 @@ sealed class RedrawCheck : IDisposable
         using var picture = whole.Copy();
         Span<uint> a = Pixels(kept), b = Pixels(whole), shown = Pixels(picture);
         for (int i = 0; i < shown.Length; i++)
-            shown[i] = IsDifferent(a[i], b[i]) ? Red : (shown[i] >> 2 & 0x3F3F3Fu) | Opaque;
+            shown[i] = FrameDifference.IsDifferent(a[i], b[i]) ? Red : (shown[i] >> 2 & 0x3F3F3Fu) | Opaque;
         using var canvas = new SKCanvas(picture);
         using var frame = new SKPaint { Color = SKColors.Yellow, Style = SKPaintStyle.Stroke, StrokeWidth = 2 };
         foreach (var (area, _) in stale)
             canvas.DrawRect(SKRect.Inflate(area, 3, 3), frame);
         Save(picture, path);
-    }
-
-    static bool IsDifferent(uint a, uint b)
-    {
-        for (int shift = 0; shift < 24; shift += 8)
-        {
-            if (Math.Abs((int)(a >> shift & 0xFF) - (int)(b >> shift & 0xFF)) > ChannelTolerance)
-                return true;
-        }
-        return false;
     }
 
     /// <summary>A component by its object's path in the scene, and its kind.</summary>

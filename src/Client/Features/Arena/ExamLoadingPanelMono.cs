@@ -7,7 +7,7 @@ namespace Zerith.Client.Features;
 /// The versus screen before an arena battle: both teams' cards slide in, the names land, and then the battle is opened.
 /// It lies above everything until the battle says that it has loaded.
 /// </summary>
-public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
+public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
 {
     public const string ScreenName = "ExamLoadingPanel";
 
@@ -17,9 +17,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
     const float SlideSeconds = 0.3f;
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
-
-    /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
-    const float GlowStretch = 4;
 
     /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
     const int TeamsAboveScreen = 1;
@@ -89,37 +86,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
         return decoding;
     }
 
-    /// <summary>
-    /// Every size of the light's sheet: its flares are drawn from the largest, and the impact after them grows and shrinks
-    /// through the smaller ones. The smallest go first: a size that is still decoding when its first frame comes is drawn
-    /// from a smaller one that has, where with none decoded that frame would decode a size itself.
-    /// </summary>
-    void DecodeLightAhead()
-    {
-        if (m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet is not { } sheet)
-            return;
-        for (int level = Sheet.LevelCount - 1; level >= 0; level--)
-            sheet.DecodeAhead(level);
-    }
-
-    /// <summary>
-    /// The glows over the backdrop, the screen's own pictures stretched far beyond their pixels, are drawn from copies at the
-    /// size shown, which the screen's first frame would make: they are begun now, where the screen will show them, while it
-    /// waits out of view to open in the next frame.
-    /// </summary>
-    void CopyGlowsAhead()
-    {
-        var waiting = SceneObject.LocalPosition;
-        MoveInSideScreen();
-        for (int i = 0; i < SceneObject.ChildCount; i++)
-        {
-            var image = SceneObject.GetChild(i).GetComponent<Image>();
-            if (image?.Picture is { } picture && image.Rect.Size.X > picture.Size.X * GlowStretch)
-                image.CopyAhead();
-        }
-        SceneObject.LocalPosition = waiting;
-    }
-
     IEnumerator BeReadyOnce()
     {
         // In real time, as the copies are made: a clock that stands still between frames, or runs ahead of them, would
@@ -143,53 +109,6 @@ public sealed class ExamLoadingPanelMono : GUIScreenBaseMono
             yield return null;
         }
         m_ReadyComplete = true;
-    }
-
-    /// <summary>
-    /// Lays out the shown text a step before the screen's first frame, which would otherwise do it as it notes what it
-    /// draws: the title is the first text of its face and size in a run, and shaping it took a third of a millisecond there.
-    /// </summary>
-    void LayOutTextAhead()
-    {
-        foreach (var label in GetComponentsInChildren<Label>())
-            _ = label.Layout;
-    }
-
-    HashSet<Image> Cards()
-    {
-        var cards = new HashSet<Image>();
-        for (int slot = 0; slot < RivalSlots + DataCache.TeamSize; slot++)
-            cards.Add(Child("spr_playerSkillCard", slot).Required<Image>());
-        return cards;
-    }
-
-    /// <summary>
-    /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that
-    /// small beforehand, which would otherwise be the first frame's work.
-    /// </summary>
-    void HalveCard(SceneObject card, object?[] _)
-    {
-        var image = card.Required<Image>();
-        if (image.Picture?.Sheet is { } sheet && m_halvedHeld.Add(sheet))
-            sheet.HoldHalved();
-        m_cards.Add(image.HalvePictureAhead());
-    }
-
-    /// <summary>
-    /// The battle's map is read in the background while the teams stand still, and held until this screen goes, so that the
-    /// battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded now, they would push
-    /// this screen's own out of the pictures kept decoded.
-    /// </summary>
-    void LoadMapAhead()
-    {
-        if (Zer.inst.dataManager.Find<MissionData>(Zer.Cache.missionID)?.backGround is { Length: > 0 } map)
-            m_battleAhead.AskMap(map);
-    }
-
-    void ReadBattleAhead()
-    {
-        LoadMapAhead();
-        StartRoutine(m_battleAhead.Read(Zer.Cache.m_enemyTeam));
     }
 
     protected override void OnClosing()

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Zerith.Desktop.Window;
+namespace Zerith.Desktop.Sound;
 
 /// <summary>
 /// Opens the sound device once the start is over, or after a few seconds should the start lead nowhere: opening it takes a

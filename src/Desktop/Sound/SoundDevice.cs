@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
-namespace Zerith.Desktop.Window;
+namespace Zerith.Desktop.Sound;
 
 /// <summary>Plays what the engine's mixer sums up. Without a device the game is silent.</summary>
 public sealed unsafe class SoundDevice : IDisposable

@@ -1,0 +1,71 @@
+namespace Zerith.Client.Assets;
+
+// Assets read from their packs before they are asked for, so that the load that asks finds them read.
+public sealed partial class AssetBundleManager
+{
+    /// <summary>
+    /// Reads an asset now from a pack that is open with all that it depends on, so that a load of it finds it read; from any
+    /// other pack, nothing. The pack keeps what it has read, as after any load, and a load of it takes the same asset.
+    /// </summary>
+    public static Asset? ReadAhead(string assetBundleName, string assetName, Type? type) =>
+        GetLoadedAssetBundle(RemapVariantName(assetBundleName), out _)?.m_AssetBundle.Load(assetName, type);
+
+    /// <summary>
+    /// Opens a pack where it is not open, with all that it depends on, reads an asset from it if it opens while
+    /// <paramref name="mayRead"/>, and keeps it open until <paramref name="isTaken"/> says that the asset's own load holds
+    /// it: a routine. From a pack that cannot be opened, nothing is read. <paramref name="read"/> runs once the asset has
+    /// been read or will not be.
+    /// </summary>
+    public static IEnumerator ReadAheadOpening(string assetBundleName, string assetName, Type? type, Func<bool> mayRead,
+        Func<bool> isTaken, Action? read = null)
+    {
+        string name = RemapVariantName(assetBundleName);
+        LoadAssetBundle(name);
+        try
+        {
+            LoadedAssetBundle? pack;
+            while ((pack = GetLoadedAssetBundle(name, out string? error)) is null)
+            {
+                if (error is not null)
+                {
+                    read?.Invoke();
+                    yield break;
+                }
+                yield return null;
+            }
+            // Read on another thread from the frame after the pack's opening, in the frames that it takes, and taken in a
+            // frame of its own. A load of it that comes first waits for the reading.
+            yield return null;
+            if (mayRead())
+            {
+                var reading = pack.m_AssetBundle.ReadAhead(assetName);
+                do
+                    yield return null;
+                while (!reading.IsCompleted);
+                if (mayRead())
+                    pack.m_AssetBundle.Load(assetName, type);
+            }
+            read?.Invoke();
+            while (!isTaken())
+                yield return null;
+        }
+        finally
+        {
+            // A pack still being fetched as the routine is stopped, as its battle is left, has no count to give back yet:
+            // the manager gives it back once the fetch has ended.
+            if (GetLoadedAssetBundle(name, out _) is not null)
+                UnloadAssetBundle(name);
+            else if (IsBeingFetched(name))
+                Instance?.StartRoutine(GiveBackOnceFetched(name));
+        }
+    }
+
+    /// <summary>Gives back the reference taken on a pack, with all that it depends on, once none of them is being fetched.</summary>
+    static IEnumerator GiveBackOnceFetched(string name)
+    {
+        while (IsBeingFetched(name))
+            yield return null;
+        if (GetLoadedAssetBundle(name, out _) is not null)
+            UnloadAssetBundle(name);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Zerith.Client.Features;
+
+// What the versus screen makes ahead, while it waits out of view and while its cards slide in: the glows' copies, the
+// light's sizes, the laid-out text, the cards' small copies, and the battle's map and models read ahead.
+public sealed partial class ExamLoadingPanelMono
+{
+    /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
+    const float GlowStretch = 4;
+
+    /// <summary>
+    /// The glows over the backdrop, the screen's own pictures stretched far beyond their pixels, are drawn from copies at the
+    /// size shown, which the screen's first frame would make: they are begun now, where the screen will show them, while it
+    /// waits out of view to open in the next frame.
+    /// </summary>
+    void CopyGlowsAhead()
+    {
+        var waiting = SceneObject.LocalPosition;
+        MoveInSideScreen();
+        for (int i = 0; i < SceneObject.ChildCount; i++)
+        {
+            var image = SceneObject.GetChild(i).GetComponent<Image>();
+            if (image?.Picture is { } picture && image.Rect.Size.X > picture.Size.X * GlowStretch)
+                image.CopyAhead();
+        }
+        SceneObject.LocalPosition = waiting;
+    }
+
+    /// <summary>
+    /// Every size of the light's sheet: its flares are drawn from the largest, and the impact after them grows and shrinks
+    /// through the smaller ones. The smallest go first: a size that is still decoding when its first frame comes is drawn
+    /// from a smaller one that has, where with none decoded that frame would decode a size itself.
+    /// </summary>
+    void DecodeLightAhead()
+    {
+        if (m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet is not { } sheet)
+            return;
+        for (int level = Sheet.LevelCount - 1; level >= 0; level--)
+            sheet.DecodeAhead(level);
+    }
+
+    /// <summary>
+    /// Lays out the shown text a step before the screen's first frame, which would otherwise do it as it notes what it
+    /// draws: the title is the first text of its face and size in a run, and shaping it took a third of a millisecond there.
+    /// </summary>
+    void LayOutTextAhead()
+    {
+        foreach (var label in GetComponentsInChildren<Label>())
+            _ = label.Layout;
+    }
+
+    HashSet<Image> Cards()
+    {
+        var cards = new HashSet<Image>();
+        for (int slot = 0; slot < RivalSlots + DataCache.TeamSize; slot++)
+            cards.Add(Child("spr_playerSkillCard", slot).Required<Image>());
+        return cards;
+    }
+
+    /// <summary>
+    /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that
+    /// small beforehand, which would otherwise be the first frame's work.
+    /// </summary>
+    void HalveCard(SceneObject card, object?[] _)
+    {
+        var image = card.Required<Image>();
+        if (image.Picture?.Sheet is { } sheet && m_halvedHeld.Add(sheet))
+            sheet.HoldHalved();
+        m_cards.Add(image.HalvePictureAhead());
+    }
+
+    /// <summary>
+    /// The battle's map is read in the background while the teams stand still, and held until this screen goes, so that the
+    /// battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded now, they would push
+    /// this screen's own out of the pictures kept decoded.
+    /// </summary>
+    void LoadMapAhead()
+    {
+        if (Zer.inst.dataManager.Find<MissionData>(Zer.Cache.missionID)?.backGround is { Length: > 0 } map)
+            m_battleAhead.AskMap(map);
+    }
+
+    void ReadBattleAhead()
+    {
+        LoadMapAhead();
+        StartRoutine(m_battleAhead.Read(Zer.Cache.m_enemyTeam));
+    }
+}

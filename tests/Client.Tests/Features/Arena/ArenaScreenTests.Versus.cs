@@ -1,0 +1,84 @@
+namespace Zerith.Client.Tests;
+
+// The versus screen: the heroes' cards that the lobby makes small ahead, the battle's map that it reads ahead, and the
+// frames in which it is built out of view.
+public partial class ArenaScreenTests
+{
+    [Fact]
+    public void The_lobby_makes_every_heros_card_small_ahead_at_the_size_that_the_versus_screen_shows_them_until_it_closes()
+    {
+        DecodedSheets.KeepForSoftware();
+        try
+        {
+            Zer.Cache.KeepExam(OwnRecord());
+            var lobby = Open<ExamPanelMono>(ExamPanelMono.ScreenName);
+            Settle();
+            // Those of heroes out of the team too: the rival's team is known only at the join's answer.
+            var cards = Zer.Rows<ActorshowData>().Where(looks => looks.skillShow.Length > 0)
+                .Select(looks => Zer.Resources.GetLoadedAssetHolder(looks.skillShow)?.asset as Picture).ToList();
+            Assert.True(cards.Count > DataCache.TeamSize);
+            Assert.All(cards, picture => Assert.True(picture is not null && SpinWait.SpinUntil(() =>
+                Enumerable.Range(1, PictureSheet.MostHalvings).Any(halvings => picture.Sheet.Halved(halvings) is not null),
+                TimeSpan.FromSeconds(5))));
+
+            var card = Zer.Resources.GetLoadedAssetHolder(DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
+            Assert.NotNull(card);
+            Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+            var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+            var shown = Find(versus, "spr_playerSkillCard_dic_0").Required<Image>();
+            Assert.Same(card, shown.Picture);
+            Assert.True(Vector2.Distance(card.Size * VersusCards.ShownScale, shown.Rect.ScreenBounds().Size) < 0.01f);
+
+            // The lobby closes before the versus screen does, which holds the small copies that it shows until it closes.
+            int halvings = Enumerable.Range(1, PictureSheet.MostHalvings).First(halvings => card.Sheet.Halved(halvings) is not null);
+            lobby.SceneObject.Destroy();
+            Host.Step();
+            Assert.NotNull(card.Sheet.Halved(halvings));
+            versus.SceneObject.Destroy();
+            Host.Step();
+            Assert.Null(card.Sheet.Halved(halvings));
+        }
+        finally
+        {
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+    }
+
+    [Fact]
+    public void The_versus_screen_holds_the_battles_map_read_ahead_until_it_goes()
+    {
+        var mission = Zer.Rows<MissionData>().First(mission => mission.backGround.Length > 0);
+        (Zer.Cache.m_myTeam[0], Zer.Cache.missionID) = (DataCenter.Instance.Heros[Kestrel], mission.id);
+        var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+
+        Assert.True(Host.RunUntil(() => Zer.Resources.GetLoadedAssetHolder(mission.backGround) is { m_refRealCount: > 0 }, 2));
+        var map = Zer.Resources.GetLoadedAssetHolder(mission.backGround)!;
+        Assert.IsType<Template>(map.asset);
+        Assert.Equal(1, map.m_refRealCount);
+        versus.SceneObject.Destroy();
+        Host.Step();
+        Assert.Equal(0, map.m_refRealCount);
+    }
+
+    [Fact]
+    public void The_versus_screen_is_built_out_of_view_in_frames_that_are_drawn_before_the_one_that_opens_it()
+    {
+        Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+        GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName);
+
+        // The window's loop runs loading's steps one after another undrawn unless a step asks for its frame to be drawn.
+        Assert.True(Host.RunUntil(() => Time.IsEachStepDrawn, 5));
+        var versus = GUIScreenManager.Instance.GetComponentInChildren<ExamLoadingPanelMono>();
+        Assert.NotNull(versus);
+        Assert.Empty(versus.list_haveRole);
+        // The teams come in the next step, drawn apart from the one that made the screen's copy.
+        Host.Step();
+        Assert.True(Time.IsEachStepDrawn);
+        Assert.NotEmpty(versus.list_haveRole);
+        Assert.False(versus.IsOpen);
+        Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+        // It holds its cards' small copies while it lives, which the other tests count.
+        versus.SceneObject.Destroy();
+        Host.Step();
+    }
+}
