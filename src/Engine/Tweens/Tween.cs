@@ -53,23 +53,50 @@ public sealed partial class Tween : IKeepWaiting
     /// <summary>A kept tween stays findable by its target after it has completed.</summary>
     internal bool IsSpent => (!IsActive && !isKept) || Target is EngineObject { IsDestroyed: true };
 
-    public Tween WithEase(Ease newEase) => Chain(() => (ease, curve) = (newEase, null));
+    public Tween WithEase(Ease newEase)
+    {
+        (ease, curve) = (newEase, null);
+        return this;
+    }
 
-    public Tween WithEase(Curve newCurve) => Chain(() => curve = newCurve);
+    public Tween WithEase(Curve newCurve)
+    {
+        curve = newCurve;
+        return this;
+    }
 
-    public Tween WithDelay(float seconds) => Chain(() => delay = seconds);
+    public Tween WithDelay(float seconds)
+    {
+        delay = seconds;
+        return this;
+    }
 
     /// <summary>The count is that of all passes, or <see cref="Endless"/>.</summary>
-    public Tween WithLoops(int count, LoopKind kind = LoopKind.Restart) =>
-        Chain(() => (loops, loopKind) = (count == 0 ? 1 : count, kind));
+    public Tween WithLoops(int count, LoopKind kind = LoopKind.Restart)
+    {
+        (loops, loopKind) = (count == 0 ? 1 : count, kind);
+        return this;
+    }
 
-    public Tween WithTarget(object target) => Chain(() => Target = target);
+    public Tween WithTarget(object target)
+    {
+        Target = target;
+        return this;
+    }
 
     /// <summary>Ignores <see cref="Time.Scale"/>.</summary>
-    public Tween InRealTime() => Chain(() => usesRealTime = true);
+    public Tween InRealTime()
+    {
+        usesRealTime = true;
+        return this;
+    }
 
     /// <summary>Lets <see cref="Restart(object)"/> find the tween after it has completed.</summary>
-    public Tween Keep() => Chain(() => isKept = true);
+    public Tween Keep()
+    {
+        isKept = true;
+        return this;
+    }
 
     /// <summary>Jumps to the goal at once, and moves from there to where the value was.</summary>
     public Tween From()
@@ -81,15 +108,35 @@ public sealed partial class Tween : IKeepWaiting
     }
 
     /// <summary>Called when the delay has passed.</summary>
-    public Tween OnStart(Action? action) => Chain(() => started = action);
+    public Tween OnStart(Action? action)
+    {
+        started = action;
+        return this;
+    }
 
-    public Tween OnUpdate(Action? action) => Chain(() => updated = action);
+    public Tween OnUpdate(Action? action)
+    {
+        updated = action;
+        return this;
+    }
 
-    public Tween OnComplete(Action? action) => Chain(() => completed = action);
+    public Tween OnComplete(Action? action)
+    {
+        completed = action;
+        return this;
+    }
 
-    public Tween Pause() => Chain(() => IsPaused = true);
+    public Tween Pause()
+    {
+        IsPaused = true;
+        return this;
+    }
 
-    public Tween Play() => Chain(() => IsPaused = false);
+    public Tween Play()
+    {
+        IsPaused = false;
+        return this;
+    }
 
     /// <summary>Plays again from the same start, delay included.</summary>
     public void Restart()
@@ -116,12 +163,6 @@ public sealed partial class Tween : IKeepWaiting
             return;
         elapsed += usesRealTime ? Time.UnscaledDelta : Time.Delta;
         Seek(elapsed - delay);
-    }
-
-    Tween Chain(Action change)
-    {
-        change();
-        return this;
     }
 
     void Seek(float time)

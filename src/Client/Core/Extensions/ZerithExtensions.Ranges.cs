@@ -6,8 +6,8 @@ namespace Zerith.Client.Core;
 public static partial class ZerithExtensions
 {
     const string Everywhere = "0";
-    const int LastColumn = 7;
-    const int LastRow = 3;
+    const int LastColumn = Board.Columns - 1;
+    const int LastRow = Board.Rows - 1;
     const int EverywhereRows = 4;
 
     public static bool IsValidPlace(this Vector2 place) => place is { X: >= 0 and <= LastColumn, Y: >= 0 and <= LastRow };
@@ -37,7 +37,8 @@ public static partial class ZerithExtensions
         list.AddRange(TableCell.Entries(range).Select(entry => entry.Split('*')));
 
     /// <summary>Whether the effect is one of the kinds that deal damage.</summary>
-    public static bool IsAtkSkill(this SkilleffData effect) => effect.type is 1001 or 1002 or 1005 or 1007 or 1016 or 1018;
+    public static bool IsAtkSkill(this SkilleffData effect) => (EFFECT)effect.type is EFFECT.PHYSICALDAMAGE
+        or EFFECT.MAGICDAMAGE or EFFECT.TRUEDAMAGE or EFFECT.FORCEHURT or EFFECT.KONCKBACK or EFFECT.ASSAULT;
 
     public static SkilleffData? Main(this SkillData skill) =>
         skill.mainSkillEff < 1 ? null : Zer.inst.GetExcelData<SkilleffData>(skill.mainSkillEff);

@@ -84,7 +84,8 @@ public static partial class ZerithExtensions
     }
 
     /// <summary>Whether the item is one of the kinds of box that can be opened.</summary>
-    public static bool isBoxItem(this ItemData item) => item.type is 1 or 8 or 9;
+    public static bool isBoxItem(this ItemData item) =>
+        (ItemType)item.type is ItemType.Usable or ItemType.Box or ItemType.ClownBox;
 
     public static string ProductIdentifier(this RechargeData offer) => offer.id.ToString(CultureInfo.InvariantCulture);
 

@@ -3,7 +3,6 @@ namespace Zerith.Client.Features;
 // The experience items with their counts, and the preview of what the chosen ones would give.
 public sealed partial class HeroUpPanelMono
 {
-    const int ExperienceItemType = 4;
     const int ExperienceWord = 80000003;
     const int OverflowWord = 80190000;
     const float StatTweenSeconds = 0.5f;
@@ -39,7 +38,7 @@ public sealed partial class HeroUpPanelMono
         var hero = Hero;
         t_maxexp = GetMaxLvExp();
         eatdict.Clear();
-        foreach (var item in Zer.Rows<ItemData>().Where(row => row.type == ExperienceItemType))
+        foreach (var item in Zer.Rows<ItemData>().Where(row => row.type == (int)ItemType.HeroExp))
             eatdict[item.id] = 0;
         ConfigExpItem();
         p_node.lbl_lv.Text.SetText(LevelWord, RefreshPrevLv());
