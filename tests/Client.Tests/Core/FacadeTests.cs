@@ -129,6 +129,8 @@ public class FacadeTests : ClientTest
     [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "0", "Buy 0 more crystals")]
     [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "0", "Recharge : 0 tour")]
     [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "2", "Recharge : 2 tours")]
+    [InlineData(LanguageType.fr, "{0}re|e place", "1", "1re place")]
+    [InlineData(LanguageType.fr, "{0}re|e place", "13", "13e place")]
     public void A_word_takes_the_form_that_the_value_filled_in_asks_for(LanguageType language, string text, string value, string expected)
     {
         AddRows(new WordData { id = 1, cn = text, en = text, kr = text, ru = text, fr = text });

@@ -77,6 +77,22 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_that_begins_to_wait_for_the_end_of_a_frame_at_that_end_waits_for_the_next_one()
+    {
+        int started = 0;
+        IEnumerator Starter()
+        {
+            yield return Wait.EndOfFrame;
+            started = Time.Frame;
+            runner.StartRoutine(Steps("late", Wait.EndOfFrame));
+        }
+        runner.StartRoutine(Starter());
+        host.Step(3);
+
+        Assert.Equal([$"late@{started + 1}", "late done"], notes);
+    }
+
+    [Fact]
     public void A_frame_of_waiting_routines_and_running_tweens_allocates_nothing()
     {
         runner.StartRoutine(Steps("idle", Wait.Seconds(100)));

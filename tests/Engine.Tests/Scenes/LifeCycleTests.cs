@@ -23,6 +23,27 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_added_in_an_update_starts_and_runs_its_late_update_in_that_frame()
+    {
+        Probe? latecomer = null;
+        new SceneObject().AddComponent<Probe>().OnUpdate = () => latecomer ??= new SceneObject().AddComponent<Probe>();
+        host.Step();
+
+        Assert.Equal("wake enable start late", latecomer!.Take());
+    }
+
+    [Fact]
+    public void What_a_destroy_hook_destroys_is_gone_by_the_end_of_the_same_frame()
+    {
+        var (first, second) = (new SceneObject().AddComponent<Probe>(), new SceneObject().AddComponent<Probe>());
+        first.OnDestroyed = () => second.SceneObject.Destroy();
+        first.SceneObject.Destroy();
+        host.Step();
+
+        Assert.False(second.IsAlive());
+    }
+
+    [Fact]
     public void A_component_under_an_inactive_parent_wakes_at_the_first_activation_and_is_destroyed_without_starting()
     {
         var parent = new SceneObject();

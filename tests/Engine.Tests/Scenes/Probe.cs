@@ -9,6 +9,8 @@ sealed class Probe : Component, IBoardPointerHandler
 
     public Action? OnUpdate { get; set; }
 
+    public Action? OnDestroyed { get; set; }
+
     public void Note(string call) => calls.Add(call);
 
     public string Take()
@@ -32,7 +34,11 @@ sealed class Probe : Component, IBoardPointerHandler
 
     protected override void OnDisable() => Note("disable");
 
-    protected override void OnDestroy() => Note("destroy");
+    protected override void OnDestroy()
+    {
+        Note("destroy");
+        OnDestroyed?.Invoke();
+    }
 
     protected override void Update()
     {

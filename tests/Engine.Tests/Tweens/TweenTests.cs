@@ -72,6 +72,20 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_that_a_callback_makes_begins_in_the_next_frame_so_that_a_chain_of_them_cannot_spin_in_one()
+    {
+        void Next()
+        {
+            if (++completions < 10)
+                Tween.After(0, Next);
+        }
+        Tween.After(0, Next);
+        host.Step();
+
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void Every_ease_runs_from_start_to_goal_without_a_jump()
     {
         foreach (var ease in Enum.GetValues<Ease>())

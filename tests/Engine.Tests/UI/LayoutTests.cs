@@ -32,6 +32,11 @@ public sealed class LayoutTests : UITest
         cells[1].SceneObject.SetActive(false);
         Host.Step();
         Assert.Equal(30, cells[2].SceneObject.LocalPosition.X);
+
+        // Destroyed after the frame's first layout, and closed up before the frame is drawn.
+        cells[0].SceneObject.Destroy();
+        Host.Step();
+        Assert.Equal(0, cells[2].SceneObject.LocalPosition.X);
     }
 
     [Fact]

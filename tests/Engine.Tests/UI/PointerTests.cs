@@ -15,6 +15,18 @@ public sealed class PointerTests : UITest
     }
 
     [Fact]
+    public void A_handler_that_switches_its_object_off_leaves_the_others_on_it_to_hear_the_event()
+    {
+        var switcher = Add<SwitchOff>();
+        var recorder = switcher.SceneObject.AddComponent<Recorder>();
+        Add<Image>(parent: switcher.SceneObject);
+
+        Click(Middle);
+
+        Assert.Equal(["down"], recorder.Heard);
+    }
+
+    [Fact]
     public void A_drag_takes_the_press_from_a_button_in_a_list()
     {
         var list = Add<ScrollView>(400, 400);
@@ -103,6 +115,11 @@ public sealed class PointerTests : UITest
         Assert.Equal((image.SceneObject, Color.White), (UIInput.HitTest(point), ColorAt(point)));
         camera.CullingMask = 0;
         Assert.Equal((null, Color.Black), (UIInput.HitTest(point), ColorAt(point)));
+    }
+
+    sealed class SwitchOff : Component, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEvent pointer) => SceneObject.SetActive(false);
     }
 
     sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
