@@ -147,6 +147,16 @@ public sealed partial class ScreenManagerTests : ClientTest
     }
 
     [Fact]
+    public void A_screen_destroyed_without_a_close_leaves_the_stack()
+    {
+        Open<GUIScreen>("below");
+        Open<GUIScreen>("top").SceneObject.Destroy();
+        Host.Step();
+
+        Assert.Equal(["below"], Stack);
+    }
+
+    [Fact]
     public void A_failed_load_is_dropped_unblocks_the_pointer_and_may_be_tried_again()
     {
         var (shows, hides) = (Record("res_loading_show"), Record("res_loading_hide"));

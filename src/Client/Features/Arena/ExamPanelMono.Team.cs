@@ -45,7 +45,7 @@ public sealed partial class ExamPanelMono
         var (info, touch, stand) = Slot(slot);
         info.SetActiveCheck(true);
         m_node.otherDic[$"lbl_name_dic_{slot}"].Required<Label>().SetText(looks.actor.NameByWord);
-        m_node.otherDic[$"lbl_lv_dic_{slot}"].Required<Label>().SetText($"{Zer.inst.Word(LevelWord)} {looks.level}");
+        m_node.otherDic[$"lbl_lv_dic_{slot}"].Required<Label>().SetText($"{Zer.inst.Word(LevelWord)}{looks.level}");
 
         GetUIData(touch).data = heroId;
         var listener = UIEventListener.Get(touch, isClickScale: true);

@@ -72,8 +72,10 @@ public sealed class GateSoundManager : SingletonBehaviour<GateSoundManager>
             (listener.Position, listener.Rotation) = (followThing.Position, followThing.Rotation);
         if (m_MusicSource.IsPlaying)
             FadeMusic(Time.Delta);
-        StartWhenReady(m_AmbSource, ReadyToPlayAmb, () => ReadyToPlayAmb = false);
-        StartWhenReady(m_MusicSource, ReadyToPlayMusic, () => ReadyToPlayMusic = false);
+        if (StartedWhenReady(m_AmbSource, ReadyToPlayAmb))
+            ReadyToPlayAmb = false;
+        if (StartedWhenReady(m_MusicSource, ReadyToPlayMusic))
+            ReadyToPlayMusic = false;
     }
 
     void FadeMusic(float seconds)
@@ -95,12 +97,12 @@ public sealed class GateSoundManager : SingletonBehaviour<GateSoundManager>
         m_AmbSource.Volume = MainSoundVolume;
     }
 
-    static void StartWhenReady(SoundSource channel, bool isReady, Action clear)
+    static bool StartedWhenReady(SoundSource channel, bool isReady)
     {
         if (!isReady || channel.IsPlaying || channel.Clip is null)
-            return;
+            return false;
         channel.Play();
-        clear();
+        return true;
     }
 
     public void PlayButtonHover(SceneObject? go, bool isHover)
