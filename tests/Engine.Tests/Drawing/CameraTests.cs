@@ -43,9 +43,29 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(["press@1", "release@2"], probe.Take().Split(' ').Where(call => call.Contains('@')));
     }
 
+    [Fact]
+    public void A_board_handler_that_throws_is_logged_and_the_others_on_its_collider_still_hear()
+    {
+        var cell = new SceneObject { LocalPosition = new(3, -1, 0) };
+        cell.AddComponent<BoxCollider>();
+        cell.AddComponent<Broken>();
+        var probe = cell.AddComponent<Probe>();
+
+        Input.Post(new InputEvent.Press(camera.WorldToScreen(cell.Position).XY));
+        host.Step();
+
+        Assert.Equal("press@1", probe.Take().Split(' ').Single(call => call.Contains('@')));
+        Assert.Contains("broken", Assert.Single(host.Errors));
+    }
+
     static void AddSquare(Color color, int order, int layer)
     {
         var sprite = new SceneObject { LocalPosition = new(2, 2, 0), Layer = layer }.AddComponent<Sprite>();
         (sprite.Color, sprite.SortingOrder, sprite.Size) = (color, order, Vector2.One);
+    }
+
+    sealed class Broken : Component, IBoardPointerHandler
+    {
+        public void OnBoardPress() => throw new InvalidOperationException("broken");
     }
 }

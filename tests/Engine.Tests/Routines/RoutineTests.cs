@@ -61,6 +61,31 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_that_stops_itself_finishes_its_step_and_then_cleans_up()
+    {
+        Routine? self = null;
+        IEnumerator StopSelf()
+        {
+            try
+            {
+                yield return null;
+                self!.Stop();
+                notes.Add("rest of the step");
+                yield return null;
+                notes.Add("next step");
+            }
+            finally
+            {
+                notes.Add("cleaned up");
+            }
+        }
+        self = runner.StartRoutine(StopSelf());
+        host.Step(3);
+
+        Assert.Equal(["rest of the step", "cleaned up"], notes);
+    }
+
+    [Fact]
     public void Destruction_is_finished_before_the_end_of_the_frame()
     {
         var child = new SceneObject("child", runner.SceneObject);

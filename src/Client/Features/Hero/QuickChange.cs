@@ -2,7 +2,8 @@ namespace Zerith.Client.Features;
 
 /// <summary>
 /// The best free piece for each slot of a hero, by the equipment's order and then its level. A piece of the same kind as
-/// the worn one, and no higher, leaves the slot as it is.
+/// the worn one, and no higher, leaves the slot as it is. Pieces above the hero's level are passed over: the server
+/// refuses the whole change for one of them.
 /// </summary>
 /// <remarks>
 /// One pass over the player's equipment, with nothing sorted or gathered: the hero screen chooses again in the frame of each
@@ -22,7 +23,7 @@ static class QuickChange
         {
             NoteWorn(piece, worn, current);
             if (Zer.inst.GetExcelData<EquipmentData>(piece.EquipmentId) is not { type: >= 0 and < SlotCount } row
-                || (piece.HeroId != 0 && piece.HeroId != hero.Id))
+                || (piece.HeroId != 0 && piece.HeroId != hero.Id) || row.demandLevel > hero.Level)
                 continue;
             // Of equals, the first in the player's equipment.
             if (best[row.type] is not { } chosen || row.order < chosen.Order

@@ -23,7 +23,7 @@ public sealed class WearingTests : GrowthScreenTest
         var panel = OpenBelts(
             Piece("lamp", LamplighterBelt), Piece("sash1", WayfarersSash, level: 1), Piece("aldric", RopeGirdle, Aldric),
             Piece("coat", LamplighterCoat), Piece("sash3", WayfarersSash, level: 3), Piece("kestrel", DawnwardCincture, Kestrel));
-        Assert.Equal(["kestrel", "aldric", "sash3", "sash1", "lamp"], panel.equiplist.Select(piece => piece.Id));
+        Assert.Equal(["kestrel", "aldric", "lamp", "sash3", "sash1"], panel.equiplist.Select(piece => piece.Id));
 
         BaseMono.Notify(NotifyConst.QUALITY_FILTER_BACK, new List<int> { 1 });
         Settle();

@@ -35,7 +35,7 @@ public sealed class HeroScreenTests : HeroTest
         Assert.Equal(Kestrel, Zer.Cache.m_currentHeroId);
     }
 
-    const int Belt = 42990001, Coat = 42990002, Badge = 42990003, Sash = 42990004;
+    const int Belt = 42990001, Coat = 42990002, Badge = 42990003, Sash = 42990004, Crown = 42990005;
 
     public static TheoryData<string, (int Kind, int Level, int Wearer)[], string[]> Gear => new()
     {
@@ -45,6 +45,7 @@ public sealed class HeroScreenTests : HeroTest
         { "an empty slot takes a free piece", [(Coat, 1, 0), (Coat, 1, 0)], ["", "p1", ""] },
         { "another hero's piece is never taken", [(Badge, 5, Iris), (Badge, 1, 0)], ["", "", "p2"] },
         { "a kind earlier in the order beats a higher level", [(Belt, 5, 0), (Sash, 1, 0), (Sash, 1, 0)], ["p2", "", ""] },
+        { "a piece above the hero's level is passed over", [(Crown, 1, 0), (Badge, 1, 0)], ["", "", "p2"] },
     };
 
     [Theory]
@@ -54,7 +55,8 @@ public sealed class HeroScreenTests : HeroTest
     {
         AddRows(
             new EquipmentData { id = Belt, type = 0, order = 1 }, new EquipmentData { id = Coat, type = 1, order = 1 },
-            new EquipmentData { id = Badge, type = 2, order = 1 }, new EquipmentData { id = Sash, type = 0, order = 0 });
+            new EquipmentData { id = Badge, type = 2, order = 1 }, new EquipmentData { id = Sash, type = 0, order = 0 },
+            new EquipmentData { id = Crown, type = 2, order = 0, demandLevel = DataCenter.Instance.Heros[Kestrel].Level + 1 });
         var hero = DataCenter.Instance.Heros[Kestrel];
         var equips = pieces.Select((piece, index) => new EquipInfo(new ProtoEquipment
         {
