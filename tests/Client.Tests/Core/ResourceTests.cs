@@ -24,6 +24,16 @@ public class ResourceTests : ClientTest
     }
 
     [Fact]
+    public void A_request_whose_end_throws_is_logged_and_still_counted_as_ended()
+    {
+        KeepLoading("a");
+        NewImage().SetSprite("a", (_, _) => throw new InvalidOperationException("broken"));
+        Supply("a", NewPicture());
+
+        Assert.Equal((0, true), (Zer.inst.num, Host.TakeErrors().Any(error => error.Contains("broken"))));
+    }
+
+    [Fact]
     public void Asking_again_for_the_picture_that_is_shown_drops_one_that_waits_to_be_shown()
     {
         var image = NewImage();
