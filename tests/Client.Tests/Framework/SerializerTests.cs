@@ -70,6 +70,9 @@ public class SerializerTests : ClientTest
         [SerializableField("size")] public int size;
     }
 
+    [SubClass(Shape.Circle)]
+    public sealed class CircleFigure : Figure;
+
     [SubClass(Shape.Square)]
     public sealed class SquareFigure : Figure;
 
@@ -127,6 +130,8 @@ public class SerializerTests : ClientTest
         Assert.Contains("\"shape\":1", written, StringComparison.Ordinal);
         Assert.IsType<SquareFigure>(json.Deserialize<Figure>(written));
         Assert.IsType<SquareFigure>(json.Deserialize<Figure>("{\"shape\":\"Square\",\"size\":1}"));
+        // A label that names no member, or that cannot be read at all, counts as the first.
+        Assert.All(["\"Hexagon\"", "[]"], label => Assert.IsType<CircleFigure>(json.Deserialize<Figure>($"{{\"shape\":{label},\"size\":1}}")));
         Assert.Null(Lamp.Get(""));
         Assert.False(Lamp.Contains("hall"));
 
