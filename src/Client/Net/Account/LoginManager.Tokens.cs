@@ -46,7 +46,7 @@ public sealed partial class LoginManager
         GamePlayerInfomation.Last_SaveLoginInfo = UserInfo.WithoutPassword();
         GamePlayerInfomation.Last_Login_User_Uid = _Uid;
         Log.Info($"SaveLoginInfo :{UserInfo}");
-        Zer.inst.Notify("ui_refresh");
+        Zer.inst.Notify(NotifyConst.UI_REFRESH);
     }
 
     // A refused login or sign-up is the player's to mend, and is shown to them; the game has not failed.

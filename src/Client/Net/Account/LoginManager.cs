@@ -31,7 +31,7 @@ public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
 
     public void ShowGameLoginUI()
     {
-        Zer.inst.Notify("SHOW_LOGIN_UI");
+        Zer.inst.Notify(NotifyConst.SHOW_LOGIN_UI);
         isLoginRegister = false;
         if (UseSDKLogin)
             SDKManager.Instance.Login();
@@ -39,7 +39,7 @@ public sealed partial class LoginManager : SingletonBehaviour<LoginManager>
             GUIScreenManager.ShowScreen(LoginScreen, screen => ((ConnectLoginMono)screen).CheckShowAutoLoginUI());
     }
 
-    public void HideGameLoginUI() => Zer.inst.Notify("HIDE_LOGIN_UI");
+    public void HideGameLoginUI() => Zer.inst.Notify(NotifyConst.HIDE_LOGIN_UI);
 
     public void LoginCanel() => HideGameLoginUI();
 

@@ -31,7 +31,7 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
 
     public void Charge(string productID, string? orderID = null)
     {
-        Zer.inst.Notify("SHOW_CHARGE_START");
+        Zer.inst.Notify(NotifyConst.SHOW_CHARGE_START);
         Log.Info($"Charge productID : {productID}");
         StoreManager.Instance.Store.PurchaseProduct(productID);
         m_Handler?.Charge(productID, orderID);
@@ -61,6 +61,6 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     static void OnPurchaseProductFailed(int code, string? reason)
     {
         Log.Info($"OnPurchaseProductFailed Code: {code} message: {reason} :");
-        Zer.inst.Notify("TIPS_CHARGE_FAILED", code, reason);
+        Zer.inst.Notify(NotifyConst.TIPS_CHARGE_FAILED, code, reason);
     }
 }
