@@ -3,6 +3,9 @@ namespace Zerith.Engine.Audio;
 /// <summary>Plays one clip, and any number of one-shots over it. It keeps time with or without a sound device.</summary>
 public sealed class SoundSource : Component
 {
+    // Keeps the fading's divisions away from zero when a source's distances are set to nothing.
+    const float LeastDistance = 0.001f;
+
     Voice? voice;
 
     /// <summary>Assigning another clip stops the source.</summary>
@@ -86,9 +89,9 @@ public sealed class SoundSource : Component
         if (SpatialBlend <= 0 || AudioListener.Current is not { } listener)
             return 1;
         float distance = Vector3.Distance(SceneObject.Position, listener.SceneObject.Position);
-        float near = Math.Max(MinDistance, 0.001f);
+        float near = Math.Max(MinDistance, LeastDistance);
         float heard = RolloffMode == AudioRolloffMode.Linear
-            ? 1 - Scalar.Clamp01((distance - near) / Math.Max(MaxDistance - near, 0.001f))
+            ? 1 - Scalar.Clamp01((distance - near) / Math.Max(MaxDistance - near, LeastDistance))
             : distance <= near ? 1 : near / Math.Min(distance, MaxDistance);
         return 1 - SpatialBlend + SpatialBlend * heard;
     }

@@ -20,6 +20,8 @@ public sealed class TextLayout
     // Japanese phrases are short: a two-line title of two phrases reads best parted between them, even about halfway.
     const float KeptPhraseFill = 0.45f;
     const int StrayLetters = 3;
+    // A line above of fewer letters is too short for a stray under it to look lost.
+    const int LongLineLetters = 8;
     const int LoneWordGapsAbove = 3;
     const string Ellipsis = "…";
 
@@ -217,7 +219,7 @@ public sealed class TextLayout
         var above = lines[last - 1];
         var stray = Letters(lines[last].Start, lines[last].End);
         var lone = stray > StrayLetters;
-        if (Letters(above.Start, above.End) < 8)
+        if (Letters(above.Start, above.End) < LongLineLetters)
             return;
         if (lone && (WordGaps(lines[last]) > 0 || WordGaps(above) < LoneWordGapsAbove))
             return;
