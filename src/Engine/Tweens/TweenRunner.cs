@@ -42,7 +42,16 @@ static class TweenRunner
         // Those that callbacks make begin in the next frame.
         for (int i = 0, count = Tweens.Count; i < count; i++)
             Tweens[i].Advance();
-        Tweens.RemoveAll(static tween => !(tween.IsListed = !tween.IsSpent));
+        Tweens.RemoveAll(Unlist);
+    }
+
+    /// <summary>Lets a spent tween go, and marks it so that a restart lists it again.</summary>
+    static bool Unlist(Tween tween)
+    {
+        if (!tween.IsSpent)
+            return false;
+        tween.IsListed = false;
+        return true;
     }
 
     public static void Reset() => Tweens.Clear();
