@@ -47,6 +47,19 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_restarted_after_it_completed_plays_again()
+    {
+        var tween = thing.TweenLocalX(10, 0.5f).WithEase(Ease.Linear).OnComplete(() => completions++);
+        host.Run(1);
+        tween.Restart();
+        host.Run(0.25f);
+        Assert.Equal(5, X, precision: 0);
+
+        host.Run(0.5f);
+        Assert.Equal((10, 2), (X, completions));
+    }
+
+    [Fact]
     public void Completing_calls_back_inside_the_call_and_passes_over_endless_tweens()
     {
         thing.TweenLocalX(10, 5).From().OnComplete(() => completions++);
