@@ -125,6 +125,7 @@ public class FacadeTests : ClientTest
     [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "12", "Соберите 12 звёзд.")]
     [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "111", "Соберите 111 звёзд.")]
     [InlineData(LanguageType.ru, "Соберите {0} звезду|звезды|звёзд.", "many", "Соберите many звёзд.")]
+    [InlineData(LanguageType.ru, "Рейтинг: {0} очко|очка|очков", "-2", "Рейтинг: -2 очка")]
     [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "1", "Buy 1 more crystal")]
     [InlineData(LanguageType.en, "Buy {0} more crystal|crystals", "0", "Buy 0 more crystals")]
     [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "0", "Recharge : 0 tour")]
