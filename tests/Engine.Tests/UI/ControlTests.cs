@@ -21,6 +21,21 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void A_toggle_that_joins_while_on_switches_the_others_off_and_a_hidden_one_is_out_of_the_group()
+    {
+        var group = Root.AddComponent<ToggleGroup>();
+        var (first, second) = (AddControl<Toggle>(), AddControl<Toggle>());
+        (first.IsOn, second.IsOn) = (true, true);
+        first.Group = group;
+        second.Group = group;
+        Assert.Equal((false, true), (first.IsOn, second.IsOn));
+
+        second.SceneObject.SetActive(false);
+        first.IsOn = true;
+        Assert.Equal((true, true), (first.IsOn, second.IsOn));
+    }
+
+    [Fact]
     public void A_dropdown_unfolds_and_takes_the_row_that_is_clicked()
     {
         var dropdown = AddControl<Dropdown>();
