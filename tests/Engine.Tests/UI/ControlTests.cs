@@ -53,7 +53,7 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
-    public void A_slider_follows_the_pointer_within_its_range()
+    public void A_slider_follows_the_pointer_within_its_range_while_interactable_and_tells_only_of_changes()
     {
         var slider = AddControl<Slider>(200, 40);
         (slider.MaxValue, slider.WholeNumbers) = (10, true);
@@ -62,6 +62,13 @@ public sealed class ControlTests : UITest
         Assert.Equal(7, slider.Value);
         Drag(Middle, new(-500, 0));
         Assert.Equal(0, slider.Value);
+
+        int changes = 0;
+        slider.ValueChanged = _ => changes++;
+        slider.Value = 0;
+        slider.Interactable = false;
+        Click(Middle + new Vector2(42, 0));
+        Assert.Equal((0, 0), (slider.Value, changes));
     }
 
     [Fact]
