@@ -183,6 +183,19 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void A_press_outside_the_field_ends_its_editing_with_what_was_typed()
+    {
+        var field = FocusedField();
+        string? ended = null;
+        field.EditEnded = text => ended = text;
+
+        Post(new InputEvent.Typing("hi"));
+        Click(Middle + new Vector2(0, 200));
+
+        Assert.Equal(("hi", false), (ended, field.IsFocused));
+    }
+
+    [Fact]
     public void A_secret_is_neither_shown_nor_copied_and_escape_only_leaves_the_field()
     {
         var field = FocusedField();
