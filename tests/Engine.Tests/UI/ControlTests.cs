@@ -123,8 +123,15 @@ public sealed class ControlTests : UITest
         var (list, content) = List();
 
         Post(new InputEvent.Move(Middle), new InputEvent.Wheel(new(0, -100)));
-        Host.Run(2);
+        // Watched all the way: a list that springs back from beyond its end would rest there too.
+        float furthest = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Host.Step();
+            furthest = Math.Max(furthest, content.AnchoredPosition.Y);
+        }
 
+        Assert.Equal(800, furthest, precision: 1);
         Assert.Equal(800, content.AnchoredPosition.Y, precision: 1);
         Assert.Equal(0, list.Progress.Y, precision: 3);
     }
