@@ -136,6 +136,20 @@ public sealed class ControlTests : UITest
         Assert.Equal(0, list.Progress.Y, precision: 3);
     }
 
+    [Fact]
+    public void A_list_that_moves_sideways_takes_the_wheel_on_its_one_axis()
+    {
+        var list = Add<ScrollView>(200, 200);
+        var content = Add<Image>(1000, 200, list.SceneObject).Rect;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new(0, 0.5f);
+        (list.Content, list.Vertical) = (content.SceneObject, false);
+
+        Post(new InputEvent.Move(Middle), new InputEvent.Wheel(new(0, -1)));
+        Host.Run(2);
+
+        Assert.Equal(-list.WheelStep, content.AnchoredPosition.X, precision: 1);
+    }
+
     [Theory]
     [InlineData(1000, 0.2f)]
     [InlineData(100_000, ScrollView.LeastThumbShare)]
