@@ -19,6 +19,15 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
 
     static SceneObject Hand => GuidePart("terrainActionTip");
 
+    /// <summary>Fights on the board and opens a campaign tip there, as its stage does once the board has come in.</summary>
+    void OpenTipOn(string board, int tip)
+    {
+        AfterTest(() => Zer.Cache.GuideProgressId = 0);
+        Fight(board);
+        Zer.inst.OpenGuide(Zer.Row<GuidenoviceData>(tip));
+        Host.Run(2);
+    }
+
     static Zerith.Engine.Drawing.Sprite Frame(int x, int y) => Zer.Board.GetTerrain(At(x, y))!
         .GetComponentsInChildren<Zerith.Engine.Drawing.Sprite>().First(sprite => sprite.Picture?.Name == "cell_frame");
 
@@ -130,10 +139,7 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     [InlineData(LineUpTip, "#.....o#/.A....../F.K..o../#.....h#")]
     public void A_tip_about_the_whole_board_covers_none_of_it_nor_its_figures(int tip, string board)
     {
-        AfterTest(() => Zer.Cache.GuideProgressId = 0);
-        Fight(board);
-        Zer.inst.OpenGuide(Zer.Row<GuidenoviceData>(tip));
-        Host.Run(2);
+        OpenTipOn(board, tip);
 
         var box = OnInterface(GuidePart("posControl").RequireRect());
         Assert.True(GuidePart("posControl").ActiveInHierarchy);
@@ -176,10 +182,7 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     [Fact]
     public void The_click_that_the_reach_tip_asks_for_shows_the_reach_and_ends_the_tip()
     {
-        AfterTest(() => Zer.Cache.GuideProgressId = 0);
-        Fight("......h./.A....../F.K..h../......h.");
-        Zer.inst.OpenGuide(Zer.Row<GuidenoviceData>(ReachTip));
-        Host.Run(2);
+        OpenTipOn("......h./.A....../F.K..h../......h.", ReachTip);
 
         Tap(6, 3);
         Assert.Equal((At(6, 3), 0), (Battle.currentRole?.m_place, Zer.Cache.GuideProgressId));
@@ -189,10 +192,7 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     [Fact]
     public void The_tip_about_the_line_up_points_at_the_place_left_for_the_fourth_hero()
     {
-        AfterTest(() => Zer.Cache.GuideProgressId = 0);
-        Fight("#.....o#/.A....../F.K..o../#.....h#");
-        Zer.inst.OpenGuide(Zer.Row<GuidenoviceData>(LineUpTip));
-        Host.Run(2);
+        OpenTipOn("#.....o#/.A....../F.K..o../#.....h#", LineUpTip);
 
         var cell = CellOnInterface(1, 0);
         var ring = GuidePart("ui_eff_rookie").Position.XY;
