@@ -77,16 +77,19 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Reads the views' template, their behaviour trees, their marks and the wave's music from their packs, one a frame in
-    /// the idle frames before the first wave's views are asked for; and in a frame each, the keys of the animations of
-    /// the units' models that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views'
-    /// containers and of their trees (<see cref="ViewCopiesAhead"/>). Their loads still end in the frames that they did,
-    /// and find them read: read there, they cost the frame in which the views start, and the next, a millisecond or so
-    /// each. The music's pack is opened for it, and kept open until the music has come. What to read is found with loops,
-    /// as the entrance made ahead in the same frame is: queries' iterators would be loaded there.
+    /// Reads the views' template, their behaviour trees and their marks from their packs, one a frame in the idle frames
+    /// before the first wave's views are asked for; and in a frame each, the keys of the animations of the units' models
+    /// that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views' containers and of their
+    /// trees (<see cref="ViewCopiesAhead"/>). Their loads still end in the frames that they did, and find them read: read
+    /// there, they cost the frame in which the views start, and the next, a millisecond or so each. The wave's music is
+    /// read beside them on another thread, its pack opened for it and kept open until the music has come: read after
+    /// them, its pack opened as the wave began, and the music was read in the frame that first shows the battle. What to
+    /// read is found with loops, as the entrance made ahead in the same frame is: queries' iterators would be loaded there.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
+        if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
+            StartRoutine(Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway));
         var units = LiveUnits();
         List<string> names = [ViewTemplate];
         foreach (var unit in units)
@@ -129,9 +132,6 @@ public sealed partial class BattleManager
             yield break;
         foreach (var unit in units)
             viewCopies.Make(read.GetValueOrDefault(RoleMono.TreeOf(unit)));
-
-        if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
-            yield return Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway);
     }
 
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
