@@ -1,0 +1,77 @@
+namespace Zerith.Engine.UI;
+
+// Text whose scale changes from frame to frame is drawn from one picture of it (LabelRaster), and as ever once it rests.
+public partial class Label
+{
+    /// <summary>
+    /// The frames in a row in which the text's scale or turn on the window must have changed, its colours kept, for it to be
+    /// drawn from a picture: a single change is drawn as ever, as a picture would only have the glyphs drawn twice.
+    /// </summary>
+    const int ChangesToScale = 2;
+
+    /// <summary>The picture drawn in place of the glyphs while the text scales; null while it rests.</summary>
+    LabelRaster? raster;
+
+    /// <summary>The frame in which the label last chose to draw from <see cref="raster"/>, or -1.</summary>
+    int rasterFrame = -1;
+
+    /// <summary>How the window turned and scaled the text in the last frame noted, what else it drew with, and when.</summary>
+    Vector4 lastShape;
+    ulong lastPrint;
+    int lastFrame = -1;
+
+    /// <summary>The frames in a row, up to <see cref="ChangesToScale"/>, in which the shape changed.</summary>
+    int changes;
+
+    bool isGrowing;
+
+    /// <summary>Whether this frame draws from the picture, as chosen when the frame was noted.</summary>
+    bool IsDrawnFromRaster(Color tint) => raster is not null && rasterFrame == Time.Frame && raster.Tint == tint;
+
+    /// <summary>
+    /// The picture to draw this frame from, while the text scales, as under a scale tween; made again when it would have to
+    /// grow or shrink too far, or the colours changed. Null while the text rests, or where a picture cannot serve.
+    /// </summary>
+    LabelRaster? RasterFor(in Matrix3x2 toWindow, Rect bounds, ulong print, Color tint)
+    {
+        var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
+        if (lastFrame != Time.Frame)
+            NoteShape(shape, print);
+        // Added light does not add up as laid-over light does: its silhouettes and fill would add apart from each other.
+        if (changes < ChangesToScale || Additive || Frame is not null)
+        {
+            LetRasterGo();
+            return null;
+        }
+        if (raster is null || raster.Tint != tint || !raster.Serves(toWindow))
+        {
+            raster?.Dispose();
+            raster = LabelRaster.Make(toWindow, bounds, isGrowing, tint, PaintText);
+        }
+        rasterFrame = raster is null ? -1 : Time.Frame;
+        return raster;
+    }
+
+    void NoteShape(Vector4 shape, ulong print)
+    {
+        bool isChanged = lastFrame == Time.Frame - 1 && shape != lastShape && print == lastPrint;
+        changes = isChanged ? Math.Min(changes + 1, ChangesToScale) : 0;
+        isGrowing = ScaleOf(shape) > ScaleOf(lastShape);
+        (lastShape, lastPrint, lastFrame) = (shape, print, Time.Frame);
+    }
+
+    static float ScaleOf(Vector4 shape) => MathF.Sqrt(MathF.Abs(shape.X * shape.W - shape.Y * shape.Z));
+
+    /// <summary>Hidden, it may never scale again: its picture goes now rather than with the label.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        LetRasterGo();
+    }
+
+    void LetRasterGo()
+    {
+        raster?.Dispose();
+        (raster, rasterFrame) = (null, -1);
+    }
+}
