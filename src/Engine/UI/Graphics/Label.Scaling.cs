@@ -25,6 +25,10 @@ public partial class Label
 
     bool isGrowing;
 
+    /// <summary>Where the glyphs were last drawn on the window, and in which frame.</summary>
+    Matrix3x2 glyphsMatrix;
+    int glyphsFrame = -1;
+
     /// <summary>Whether this frame draws from the picture, as chosen when the frame was noted.</summary>
     bool IsDrawnFromRaster(Color tint) => raster is not null && rasterFrame == Time.Frame && raster.Tint == tint;
 
@@ -41,15 +45,33 @@ public partial class Label
         if (changes < ChangesToScale || Additive || Frame is not null)
         {
             LetRasterGo();
+            (glyphsMatrix, glyphsFrame) = (toWindow, Time.Frame);
             return null;
         }
         if (raster is null || raster.Tint != tint || !raster.Serves(toWindow))
         {
             raster?.Dispose();
-            raster = LabelRaster.Make(toWindow, bounds, isGrowing, tint, PaintText);
+            raster = MakeRaster(toWindow, bounds, tint);
         }
         rasterFrame = raster is null ? -1 : Time.Frame;
+        if (raster is null)
+            (glyphsMatrix, glyphsFrame) = (toWindow, Time.Frame);
         return raster;
+    }
+
+    /// <summary>
+    /// A picture made where the last frame drew the glyphs, which Skia's cache still holds, so that it costs little to make,
+    /// if it serves; else one made where it is shown now.
+    /// </summary>
+    LabelRaster? MakeRaster(in Matrix3x2 toWindow, Rect bounds, Color tint)
+    {
+        if (!isGrowing && glyphsFrame == Time.Frame - 1 && LabelRaster.Make(glyphsMatrix, bounds, false, tint, PaintText) is { } made)
+        {
+            if (made.Serves(toWindow))
+                return made;
+            made.Dispose();
+        }
+        return LabelRaster.Make(toWindow, bounds, isGrowing, tint, PaintText);
     }
 
     void NoteShape(Vector4 shape, ulong print)

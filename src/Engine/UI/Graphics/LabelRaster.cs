@@ -28,7 +28,6 @@ sealed class LabelRaster : IDisposable
     static readonly SKPaint Laying = new();
     static readonly Painter Rasteriser = new();
 
-    readonly SKBitmap pixels;
     readonly SKImage image;
 
     /// <summary>From the label's space to the picture's pixels.</summary>
@@ -40,14 +39,13 @@ sealed class LabelRaster : IDisposable
     /// <summary>From the window's pixels to the picture's, as <see cref="toPixels"/> was made.</summary>
     readonly Matrix3x2 fromWindow;
 
-    LabelRaster(SKBitmap pixels, in Matrix3x2 toPixels, in Matrix3x2 fromWindow, Color tint)
+    LabelRaster(SKImage image, in Matrix3x2 toPixels, in Matrix3x2 fromWindow, Color tint)
     {
-        (this.pixels, this.toPixels, this.fromWindow, Tint) = (pixels, toPixels, fromWindow, tint);
+        (this.image, this.toPixels, this.fromWindow, Tint) = (image, toPixels, fromWindow, tint);
         Matrix3x2.Invert(toPixels, out var fromPixels);
         // From the picture's pixels to the label's space, and on to the canvas's, where y points down.
         var toCanvas = fromPixels * Matrix3x2.CreateScale(1, -1);
         toText = new SKMatrix(toCanvas.M11, toCanvas.M21, toCanvas.M31, toCanvas.M12, toCanvas.M22, toCanvas.M32, 0, 0, 1);
-        image = SKImage.FromBitmap(pixels);
         // Lying square, as a tweened name does, it is sampled by the game, at a fraction of what Skia's filter costs.
         SquarePictures.Remember(image);
     }
@@ -68,7 +66,7 @@ sealed class LabelRaster : IDisposable
             || (long)place.Width * place.Height > MostPixels)
             return null;
         var shift = Matrix3x2.CreateTranslation(-place.Left, -place.Top);
-        var pixels = new SKBitmap(SoftwarePixels.Info(place.Width, place.Height));
+        using var pixels = new SKBitmap(SoftwarePixels.Info(place.Width, place.Height));
         using (var canvas = new SKCanvas(pixels))
         {
             canvas.Clear(SKColors.Transparent);
@@ -76,7 +74,9 @@ sealed class LabelRaster : IDisposable
             Rasteriser.SetTransform(toScaled * shift);
             paint(Rasteriser, tint);
         }
-        return new LabelRaster(pixels, toScaled * shift, fromWindow * shift, tint);
+        // Made immutable, the pixels are the picture's own rather than copied.
+        pixels.SetImmutable();
+        return new LabelRaster(SKImage.FromBitmap(pixels), toScaled * shift, fromWindow * shift, tint);
     }
 
     /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
@@ -109,9 +109,5 @@ sealed class LabelRaster : IDisposable
         return (MathF.Sqrt(MathF.Max(sum - spread, 0) / 2), MathF.Sqrt((sum + spread) / 2));
     }
 
-    public void Dispose()
-    {
-        image.Dispose();
-        pixels.Dispose();
-    }
+    public void Dispose() => image.Dispose();
 }
