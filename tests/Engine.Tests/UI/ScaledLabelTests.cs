@@ -18,16 +18,28 @@ public sealed class ScaledLabelTests : UITest
     {
         var label = NameLabel("Glass Ruins");
         var scaling = PicturesAt(label, 2, 1.9f, 1.8f, 1.63f);
-        var resting = PicturesAt(label, 1.63f, 1.63f);
+        var still = PicturesAt(label, 1.63f, 1.63f, 1.63f);
         var neverScaled = NameLabel("Glass Ruins");
         label.SceneObject.SetActive(false);
         var atOnce = PicturesAt(neverScaled, 1.63f, 1.63f);
 
-        Assert.NotEqual(Bytes(resting[0]), Bytes(scaling[^1]));
-        Assert.InRange(MeanDifference(resting[0], scaling[^1]), 0, SameText);
-        Assert.Equal(Bytes(resting[0]), Bytes(resting[1]));
-        Assert.Equal(Bytes(atOnce[1]), Bytes(resting[0]));
-        Dispose(scaling, resting, atOnce);
+        Assert.NotEqual(Bytes(still[1]), Bytes(scaling[^1]));
+        Assert.InRange(MeanDifference(still[1], scaling[^1]), 0, SameText);
+        Assert.Equal(Bytes(scaling[^1]), Bytes(still[0]));
+        Assert.Equal(Bytes(still[1]), Bytes(still[2]));
+        Assert.Equal(Bytes(atOnce[1]), Bytes(still[1]));
+        Dispose(scaling, still, atOnce);
+    }
+
+    [Fact]
+    public void A_label_that_grows_is_drawn_as_ever_as_a_picture_of_it_would_blur()
+    {
+        var label = NameLabel("Glass Ruins");
+        var growing = PicturesAt(label, 1.5f, 1.6f, 1.7f, 1.8f);
+        var resting = PicturesAt(label, 1.8f, 1.8f);
+
+        Assert.Equal(Bytes(resting[1]), Bytes(growing[^1]));
+        Dispose(growing, resting);
     }
 
     public static TheoryData<string> Changes => ["text", "colour", "outline"];

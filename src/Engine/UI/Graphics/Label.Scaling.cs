@@ -4,10 +4,16 @@ namespace Zerith.Engine.UI;
 public partial class Label
 {
     /// <summary>
-    /// The frames in a row in which the text's scale or turn on the window must have changed, its colours kept, for it to be
-    /// drawn from a picture: a single change is drawn as ever, as a picture would only have the glyphs drawn twice.
+    /// The frames in a row in which the text's scale or turn on the window must change, its colours kept, for it to be drawn
+    /// from a picture: a single change is drawn as ever, as a picture would only have the glyphs drawn twice.
     /// </summary>
     const int ChangesToScale = 2;
+
+    /// <summary>
+    /// The frames in a row in which it must hold still to be drawn as ever again: a frame in which a tween stands still
+    /// keeps the picture, which shows the same pixels as the frame before, so that the next change does not make it anew.
+    /// </summary>
+    const int StillToRest = 2;
 
     /// <summary>The picture drawn in place of the glyphs while the text scales; null while it rests.</summary>
     LabelRaster? raster;
@@ -20,9 +26,11 @@ public partial class Label
     ulong lastPrint;
     int lastFrame = -1;
 
-    /// <summary>The frames in a row, up to <see cref="ChangesToScale"/>, in which the shape changed.</summary>
+    /// <summary>The frames in a row in which the shape changed, and in which it held still.</summary>
     int changes;
+    int still;
 
+    bool isScaling;
     bool isGrowing;
 
     /// <summary>Where the glyphs were last drawn on the window, and in which frame.</summary>
@@ -34,21 +42,23 @@ public partial class Label
 
     /// <summary>
     /// The picture to draw this frame from, while the text scales, as under a scale tween; made again when it would have to
-    /// grow or shrink too far, or the colours changed. Null while the text rests, or where a picture cannot serve.
+    /// grow or shrink too far, or the colours changed. Text that grows beyond its picture is drawn as ever: a picture larger
+    /// than shown would have its glyphs rasterised at a scale of their own, at more than drawing them costs. Null while the
+    /// text rests, or where a picture cannot serve.
     /// </summary>
     LabelRaster? RasterFor(in Matrix3x2 toWindow, Rect bounds, ulong print, Color tint)
     {
-        var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
         if (lastFrame != Time.Frame)
-            NoteShape(shape, print);
+            NoteShape(new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22), print);
         // Added light does not add up as laid-over light does: its silhouettes and fill would add apart from each other.
-        if (changes < ChangesToScale || Additive || Frame is not null)
+        bool isServed = raster is not null && raster.Tint == tint && raster.Serves(toWindow);
+        if (!isScaling || Additive || Frame is not null || (!isServed && isGrowing))
         {
             LetRasterGo();
             (glyphsMatrix, glyphsFrame) = (toWindow, Time.Frame);
             return null;
         }
-        if (raster is null || raster.Tint != tint || !raster.Serves(toWindow))
+        if (!isServed)
         {
             raster?.Dispose();
             raster = MakeRaster(toWindow, bounds, tint);
@@ -65,19 +75,21 @@ public partial class Label
     /// </summary>
     LabelRaster? MakeRaster(in Matrix3x2 toWindow, Rect bounds, Color tint)
     {
-        if (!isGrowing && glyphsFrame == Time.Frame - 1 && LabelRaster.Make(glyphsMatrix, bounds, false, tint, PaintText) is { } made)
+        if (glyphsFrame == Time.Frame - 1 && LabelRaster.Make(glyphsMatrix, bounds, tint, PaintText) is { } made)
         {
             if (made.Serves(toWindow))
                 return made;
             made.Dispose();
         }
-        return LabelRaster.Make(toWindow, bounds, isGrowing, tint, PaintText);
+        return LabelRaster.Make(toWindow, bounds, tint, PaintText);
     }
 
     void NoteShape(Vector4 shape, ulong print)
     {
-        bool isChanged = lastFrame == Time.Frame - 1 && shape != lastShape && print == lastPrint;
-        changes = isChanged ? Math.Min(changes + 1, ChangesToScale) : 0;
+        bool isNext = lastFrame == Time.Frame - 1 && print == lastPrint;
+        bool isChanged = isNext && shape != lastShape;
+        (changes, still) = isChanged ? (Math.Min(changes + 1, ChangesToScale), 0) : (0, Math.Min(still + 1, StillToRest));
+        isScaling = isNext && (isChanged ? isScaling || changes >= ChangesToScale : isScaling && still < StillToRest);
         isGrowing = ScaleOf(shape) > ScaleOf(lastShape);
         (lastShape, lastPrint, lastFrame) = (shape, print, Time.Frame);
     }

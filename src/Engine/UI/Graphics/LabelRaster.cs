@@ -5,8 +5,8 @@ namespace Zerith.Engine.UI;
 /// <summary>
 /// A label's text rasterised once while its scale changes from frame to frame, as under a scale tween, and drawn from there
 /// as it shrinks: rasterising the glyphs, and the outline stroked round them, at each new scale costs many times drawing one
-/// picture of them. It is made at the largest scale that it is to serve, so that it is only ever shrunk, and by no more
-/// than half, which plain filtering still shows whole; text that grows has it made larger than it is shown.
+/// picture of them. It is made as the text is shown when it begins to shrink, the largest scale that it is to serve, so that
+/// it is only ever shrunk, and by no more than half, which plain filtering still shows whole.
 /// </summary>
 sealed class LabelRaster : IDisposable
 {
@@ -15,9 +15,6 @@ sealed class LabelRaster : IDisposable
 
     /// <summary>Grown at all, the picture would blur; this much allows for the float of the matrix.</summary>
     const float MostGrowth = 1.001f;
-
-    /// <summary>Text that grows has its picture made this much larger than shown, to serve the frames of its growth.</summary>
-    const float GrowthRoom = 2;
 
     /// <summary>Transparent pixels kept round the text, so that filtering fades its edge into nothing.</summary>
     const float Margin = 2;
@@ -36,12 +33,9 @@ sealed class LabelRaster : IDisposable
     /// <summary>From the picture's pixels to the space of the canvas's text, which is the label's with y pointing down.</summary>
     readonly SKMatrix toText;
 
-    /// <summary>From the window's pixels to the picture's, as <see cref="toPixels"/> was made.</summary>
-    readonly Matrix3x2 fromWindow;
-
-    LabelRaster(SKImage image, in Matrix3x2 toPixels, in Matrix3x2 fromWindow, Color tint)
+    LabelRaster(SKImage image, in Matrix3x2 toPixels, Color tint)
     {
-        (this.image, this.toPixels, this.fromWindow, Tint) = (image, toPixels, fromWindow, tint);
+        (this.image, this.toPixels, Tint) = (image, toPixels, tint);
         Matrix3x2.Invert(toPixels, out var fromPixels);
         // From the picture's pixels to the label's space, and on to the canvas's, where y points down.
         var toCanvas = fromPixels * Matrix3x2.CreateScale(1, -1);
@@ -54,14 +48,12 @@ sealed class LabelRaster : IDisposable
     public Color Tint { get; }
 
     /// <summary>
-    /// The label's text, drawn by <paramref name="paint"/> in its own space, rasterised for the window's matrix given, or
-    /// larger if it grows; null where the picture would be too large, or the matrix flattens the text.
+    /// The label's text, drawn by <paramref name="paint"/> in its own space, rasterised as the window's matrix given shows it;
+    /// null where the picture would be too large, or the matrix flattens the text.
     /// </summary>
-    public static LabelRaster? Make(in Matrix3x2 toWindow, Rect bounds, bool isGrowing, Color tint, Action<Painter, Color> paint)
+    public static LabelRaster? Make(in Matrix3x2 toWindow, Rect bounds, Color tint, Action<Painter, Color> paint)
     {
-        var fromWindow = Matrix3x2.CreateScale(isGrowing ? GrowthRoom : 1);
-        var toScaled = toWindow * fromWindow;
-        var place = PixelBounds.Of(toScaled, bounds, Margin);
+        var place = PixelBounds.Of(toWindow, bounds, Margin);
         if (MathF.Abs(toWindow.GetDeterminant()) < float.Epsilon || place.Width <= 0 || place.Height <= 0
             || (long)place.Width * place.Height > MostPixels)
             return null;
@@ -71,18 +63,18 @@ sealed class LabelRaster : IDisposable
         {
             canvas.Clear(SKColors.Transparent);
             Rasteriser.Begin(canvas, camera: null, Matrix3x2.Identity);
-            Rasteriser.SetTransform(toScaled * shift);
+            Rasteriser.SetTransform(toWindow * shift);
             paint(Rasteriser, tint);
         }
         // Made immutable, the pixels are the picture's own rather than copied.
         pixels.SetImmutable();
-        return new LabelRaster(SKImage.FromBitmap(pixels), toScaled * shift, fromWindow * shift, tint);
+        return new LabelRaster(SKImage.FromBitmap(pixels), toWindow * shift, tint);
     }
 
     /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
     public bool Serves(in Matrix3x2 toWindow)
     {
-        var (least, most) = StretchesOf(toWindow * fromWindow, toPixels);
+        var (least, most) = StretchesOf(toWindow, toPixels);
         return least >= 1 / MostShrink && most <= MostGrowth;
     }
 
