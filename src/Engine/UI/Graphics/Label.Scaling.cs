@@ -15,6 +15,12 @@ public partial class Label
     /// </summary>
     const int StillToRest = 2;
 
+    /// <summary>
+    /// The frame in which a label last made its picture. One is made a frame, so that names tweened alike make theirs in
+    /// frames apart: the other draws its glyphs as ever once more, and makes its own from them in the next frame.
+    /// </summary>
+    static int madeFrame = -1;
+
     /// <summary>The picture drawn in place of the glyphs while the text scales; null while it rests.</summary>
     LabelRaster? raster;
 
@@ -52,7 +58,7 @@ public partial class Label
             NoteShape(new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22), print);
         // Added light does not add up as laid-over light does: its silhouettes and fill would add apart from each other.
         bool isServed = raster is not null && raster.Tint == tint && raster.Serves(toWindow);
-        if (!isScaling || Additive || Frame is not null || (!isServed && isGrowing))
+        if (!isScaling || Additive || Frame is not null || (!isServed && (isGrowing || madeFrame == Time.Frame)))
         {
             LetRasterGo();
             (glyphsMatrix, glyphsFrame) = (toWindow, Time.Frame);
@@ -62,6 +68,7 @@ public partial class Label
         {
             raster?.Dispose();
             raster = MakeRaster(toWindow, bounds, tint);
+            madeFrame = Time.Frame;
         }
         rasterFrame = raster is null ? -1 : Time.Frame;
         if (raster is null)

@@ -58,10 +58,10 @@ sealed class LabelRaster : IDisposable
             || (long)place.Width * place.Height > MostPixels)
             return null;
         var shift = Matrix3x2.CreateTranslation(-place.Left, -place.Top);
-        using var pixels = new SKBitmap(SoftwarePixels.Info(place.Width, place.Height));
+        // Zeroed as they are allocated, the pixels that no glyph covers are never written.
+        using var pixels = new SKBitmap(SoftwarePixels.Info(place.Width, place.Height), SKBitmapAllocFlags.ZeroPixels);
         using (var canvas = new SKCanvas(pixels))
         {
-            canvas.Clear(SKColors.Transparent);
             Rasteriser.Begin(canvas, camera: null, Matrix3x2.Identity);
             Rasteriser.SetTransform(toWindow * shift);
             paint(Rasteriser, tint);
