@@ -3,7 +3,7 @@ namespace Zerith.Engine.Packs;
 /// <summary>Assets read ahead on another thread, for the loads that come for them later.</summary>
 public sealed partial class AssetPack
 {
-    /// <summary>Assets being read on another thread (<see cref="ReadAhead"/>), by name.</summary>
+    /// <summary>Assets being read on another thread (<see cref="ReadAhead(IReadOnlyCollection{string})"/>), by name.</summary>
     readonly Dictionary<string, Task<ReadingAhead?>> readingAhead = [];
 
     /// <summary>
@@ -16,27 +16,59 @@ public sealed partial class AssetPack
     /// stays the one that its users share: what a load gives is the same either way.
     /// </summary>
     /// <returns>The reading; one that has ended where there is nothing to read.</returns>
-    public Task ReadAhead(string name)
+    public Task ReadAhead(string name) => ReadAhead([name]);
+
+    /// <summary>
+    /// Begins reading these assets on another thread in one reading, as <see cref="ReadAhead(string)"/> reads one: what
+    /// they refer to in common, such as the sheet of many pictures, is read once, where readings of their own would each
+    /// read it, and all but the first taken would be read again by their loads. The first load of any of them takes them
+    /// all; one already being read is left to its own reading.
+    /// </summary>
+    /// <returns>The readings of them all; ended where there is nothing to read.</returns>
+    public Task ReadAhead(IReadOnlyCollection<string> names)
     {
-        if (IsLoaded(name) || !Contains(name))
-            return Task.CompletedTask;
-        if (!readingAhead.TryGetValue(name, out var reading))
+        List<string> unread = [];
+        List<Task> readings = [];
+        foreach (string name in names)
+        {
+            if (IsLoaded(name) || !Contains(name) || unread.Contains(name))
+                continue;
+            if (readingAhead.TryGetValue(name, out var earlier))
+                readings.Add(earlier);
+            else
+                unread.Add(name);
+        }
+        if (unread.Count > 0)
         {
             AssetPack[] open = [.. OpenPacks];
-            readingAhead[name] = reading = Task.Run(() => ReadingAhead.Of(this, name, open));
+            var reading = Task.Run(() => ReadingAhead.Of(this, unread, open));
+            foreach (string name in unread)
+                readingAhead[name] = reading;
+            readings.Add(reading);
         }
-        return reading;
+        return readings switch
+        {
+            [] => Task.CompletedTask,
+            [var one] => one,
+            _ => Task.WhenAll(readings),
+        };
     }
 
     bool IsLoaded(string name) => loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed;
 
-    /// <summary>What <see cref="ReadAhead"/> read of the asset, where it has ended and can be taken whole.</summary>
+    /// <summary>What a reading ahead read of the asset, where it has ended and can be taken whole.</summary>
     Asset? TakeReadAhead(string name)
     {
         if (!readingAhead.Remove(name, out var reading) || !reading.IsCompletedSuccessfully || reading.Result is not { } read
             || read.AssetOf(this, name) is not { } asset || !read.CanBeTaken())
             return null;
         read.Take();
+        // The others read with it are loaded now.
+        foreach (string other in read.Names)
+        {
+            if (readingAhead.GetValueOrDefault(other) == reading)
+                readingAhead.Remove(other);
+        }
         return asset;
     }
 
@@ -87,19 +119,28 @@ public sealed partial class AssetPack
         readonly AssetPack[] open;
         bool isWhole = true;
 
-        ReadingAhead(AssetPack[] open) => this.open = open;
+        ReadingAhead(AssetPack[] open, IReadOnlyList<string> names) => (this.open, Names) = (open, names);
 
+        /// <summary>The assets of the pack that it was begun for.</summary>
+        public IReadOnlyList<string> Names { get; }
+
+        /// <param name="names">Assets of <paramref name="pack"/>.</param>
         /// <param name="open">The packs open as the reading began, in the order of their opening.</param>
         /// <returns>
-        /// Null where it refers to an asset that none of them holds, or cannot be read. Logs nothing: the load that would
-        /// take it reads it again, and logs that.
+        /// Null where one of them refers to an asset that none of them holds, or cannot be read. Logs nothing: the load
+        /// that would take it reads it again, and logs that.
         /// </returns>
-        public static ReadingAhead? Of(AssetPack pack, string name, AssetPack[] open)
+        public static ReadingAhead? Of(AssetPack pack, IReadOnlyList<string> names, AssetPack[] open)
         {
-            var reading = new ReadingAhead(open);
+            var reading = new ReadingAhead(open, names);
             try
             {
-                return reading.Find(pack, name) is not null && reading.isWhole ? reading : null;
+                foreach (string name in names)
+                {
+                    if (reading.Find(pack, name) is null)
+                        return null;
+                }
+                return reading.isWhole ? reading : null;
             }
             catch (Exception)
             {

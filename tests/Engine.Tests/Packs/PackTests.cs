@@ -174,6 +174,31 @@ public sealed class PackTests : IDisposable
         Assert.Same(others.Load<TextAsset>("far"), Assert.Single(outside.ReferencedAssets<TextAsset>()));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Assets_read_ahead_together_are_taken_by_the_first_load_with_what_they_share(bool isInFile)
+    {
+        // A sheet of a name of its own: one of the same name and bytes that another pack still keeps would be shared.
+        string sheet = $"shared {isInFile}";
+        var pack = Open(PackFormat.Write([Sheet(sheet), PictureOf("left", sheet), PictureOf("right", sheet), Long("long")]),
+            isInFile);
+
+        await pack.ReadAhead(["left", "right", "long", "left", "nowhere"]);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var left = pack.Load<Picture>("left")!;
+        var right = pack.Load<Picture>("right")!;
+        var text = pack.Load<TextAsset>("long")!;
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        // Read here, the note would take its length twice over.
+        Assert.InRange(after - before, 0, 16 << 10);
+        Assert.Equal(LongText, text.Text);
+        Assert.Same(left.Sheet, right.Sheet);
+        Assert.Same(pack.Load<PictureSheet>(sheet), left.Sheet);
+        Assert.Empty(host.TakeErrors());
+    }
+
     [Fact]
     public async Task A_load_reads_for_itself_what_was_read_ahead_when_that_cannot_be_shared()
     {

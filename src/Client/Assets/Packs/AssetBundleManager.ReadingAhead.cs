@@ -17,7 +17,16 @@ public sealed partial class AssetBundleManager
     /// been read or will not be.
     /// </summary>
     public static IEnumerator ReadAheadOpening(string assetBundleName, string assetName, Type? type, Func<bool> mayRead,
-        Func<bool> isTaken, Action? read = null)
+        Func<bool> isTaken, Action? read = null) =>
+        ReadAheadOpening(assetBundleName, [assetName], type, mayRead, isTaken, read);
+
+    /// <summary>
+    /// Reads several assets of one pack as <see cref="ReadAheadOpening(string, string, Type?, Func{bool}, Func{bool}, Action?)"/>
+    /// reads one, in one reading, which reads what they share once: the first of them, as a <paramref name="type"/>, is
+    /// taken once read, and the others with it.
+    /// </summary>
+    public static IEnumerator ReadAheadOpening(string assetBundleName, IReadOnlyList<string> assetNames, Type? type,
+        Func<bool> mayRead, Func<bool> isTaken, Action? read = null)
     {
         string name = RemapVariantName(assetBundleName);
         LoadAssetBundle(name);
@@ -38,12 +47,12 @@ public sealed partial class AssetBundleManager
             yield return null;
             if (mayRead())
             {
-                var reading = pack.m_AssetBundle.ReadAhead(assetName);
+                var reading = pack.m_AssetBundle.ReadAhead(assetNames);
                 do
                     yield return null;
                 while (!reading.IsCompleted);
                 if (mayRead())
-                    pack.m_AssetBundle.Load(assetName, type);
+                    pack.m_AssetBundle.Load(assetNames[0], type);
             }
             read?.Invoke();
             while (!isTaken())

@@ -85,6 +85,20 @@ public sealed partial class ResManager : Component
         }
     }
 
+    /// <summary>Where an asset that is not held would be read from: null for one held, or in no pack.</summary>
+    public AssetLocation? UnheldPackLocationOf(string assetName) =>
+        assetHolderDic.ContainsKey(assetName) ? null : AssetInfoManager.Instance.PackLocationOf(assetName);
+
+    /// <summary>
+    /// Reads assets of one pack as <see cref="ReadAheadOpening(string, Func{bool}, Action?)"/> reads one, in one reading,
+    /// which reads what they share once, such as the sheet of many pictures: a routine.
+    /// </summary>
+    /// <param name="assetNames">Their names, by which they are loaded.</param>
+    /// <param name="namesInPack">Their names in the pack, as their locations give them, in the same order.</param>
+    public IEnumerator ReadAheadOpening(string pack, List<string> assetNames, List<string> namesInPack, Func<bool> mayRead,
+        Action read) =>
+        AssetBundleManager.ReadAheadOpening(pack, namesInPack, null, mayRead, () => assetNames.TrueForAll(IsLoaded), read);
+
     public AssetHolder? GetLoadedAssetHolder(string assetName) => assetHolderDic.GetValueOrDefault(assetName);
 
     public bool IsLoaded(string assetName) => assetHolderDic.ContainsKey(assetName);

@@ -27,8 +27,9 @@ sealed class BattleReadAhead
     /// <summary>
     /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
     /// battle's screen, its entrance and the rivals' models on other threads, side by side, each asked for once read; and
-    /// then the battle's preloads, asked for in turn: a routine of the owner's. Finding the preloads reads the team's rows
-    /// of several tables for the first time, so it takes the share of a frame of its own.
+    /// then the battle's preloads, read on other threads a pack at a time and asked for in turn as each pack's are read: a
+    /// routine of the owner's. Finding the preloads reads the team's rows of several tables for the first time, so it takes
+    /// the share of a frame of its own.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
@@ -45,12 +46,55 @@ sealed class BattleReadAhead
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
-        foreach (string name in BattleCenter.PreloadNames())
+        yield return ReadPreloads(BattleCenter.PreloadNames());
+    }
+
+    /// <summary>
+    /// Reads the battle's preloads on other threads, those of each pack in one reading, and asks for each in turn once its
+    /// pack's have been read: read as they were asked for, the first picture of each sheet, an effect's skeleton or a sound
+    /// took a millisecond or two of a frame apiece.
+    /// </summary>
+    IEnumerator ReadPreloads(List<string> preloads)
+    {
+        Queue<string> toAsk = [];
+        Dictionary<string, (List<string> Names, List<string> InPack)> packs = [];
+        yield return FindPacks(preloads, packs, toAsk);
+        foreach (var (pack, (names, inPack)) in packs)
         {
-            // Each ask finds where its asset lies, and the first in a pack opens it.
+            // Each reading begun opens its pack.
             while (!BackgroundLoads.Budget.Allows())
                 yield return null;
-            Ask(name);
+            owner.StartRoutine(Zer.Resources.ReadAheadOpening(pack, names, inPack, static () => true,
+                read: () => names.ForEach(toAsk.Enqueue)));
+        }
+        for (int asked = 0; asked < preloads.Count; asked++)
+        {
+            while (!BackgroundLoads.Budget.Allows() || toAsk.Count == 0)
+                yield return null;
+            Ask(toAsk.Dequeue());
+        }
+    }
+
+    /// <summary>
+    /// Finds the pack of each asset, a share of a frame at a time: the names of those in each, and in the pack; one that is
+    /// held, or in no pack, is to be asked for as it is.
+    /// </summary>
+    static IEnumerator FindPacks(List<string> names, Dictionary<string, (List<string> Names, List<string> InPack)> packs,
+        Queue<string> toAsk)
+    {
+        foreach (string name in names)
+        {
+            while (!BackgroundLoads.Budget.Allows())
+                yield return null;
+            if (Zer.Resources.UnheldPackLocationOf(name) is not { } location)
+            {
+                toAsk.Enqueue(name);
+                continue;
+            }
+            if (!packs.TryGetValue(location.fileName, out var pack))
+                packs[location.fileName] = pack = ([], []);
+            pack.Names.Add(name);
+            pack.InPack.Add(location.assetName);
         }
     }
 
@@ -74,11 +118,13 @@ sealed class BattleReadAhead
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(name, static () => true, read: () => Ask(name)));
 
     /// <summary>
-    /// The battle's map, read as a template and held like the rest, asked for at once: the battle would read it from the
-    /// pack in the frame that places it.
+    /// The battle's map, read on another thread with its layers' pictures and then asked for as a template, held like the
+    /// rest: the battle would read it from the pack in the frame that places it, and asked for at once, it was read in a
+    /// frame of the versus screen, a millisecond of it.
     /// </summary>
     public void AskMap(string map) =>
-        held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template));
+        owner.StartRoutine(Zer.Resources.ReadAheadOpening(map, static () => true, read: () =>
+            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template))));
 
     /// <summary>Asks for each name once, and for no empty one.</summary>
     void Ask(string name)

@@ -34,6 +34,9 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
 
     public override bool ManualReady => true;
 
+    /// <summary>The join's stretch without collections runs on under it (<see cref="CollectionFreeJoin"/>).</summary>
+    public override bool HasOwnCollections => true;
+
     readonly WorldCover m_cover = new();
 
     /// <summary>The cards' pictures, each made small for the size shown once it has come.</summary>

@@ -11,6 +11,8 @@ public sealed partial class ExamPanelMono
 
     bool m_isJoining;
 
+    public override bool HasOwnCollections => true;
+
     /// <summary>
     /// What a join makes before its battle begins, the versus screen and the battle's reads ahead and build under it, comes
     /// to about 6 MB: from empty young generations (4 MB for the youngest) that needs one young collection. What earlier

@@ -38,6 +38,9 @@ public partial class GUIScreen : BaseMono, IKeepWaiting
     /// <summary>The screen is ready only once it has set <see cref="m_ReadyComplete"/> itself.</summary>
     public virtual bool ManualReady => false;
 
+    /// <summary>The screen chooses when the collector runs while it shows, and none runs for it at rest.</summary>
+    public virtual bool HasOwnCollections => false;
+
     public virtual bool IsReady => m_LoadComplete && (!ManualReady || m_ReadyComplete);
     public virtual GUILayerType LayerType => GUILayerType.Normal;
     public virtual float OpenTransitionDuration => 0;

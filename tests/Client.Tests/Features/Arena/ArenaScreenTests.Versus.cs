@@ -1,7 +1,7 @@
 namespace Zerith.Client.Tests;
 
-// The versus screen: the heroes' cards that the lobby makes small ahead, the battle's map that it reads ahead, and the
-// frames in which it is built out of view.
+// The versus screen: the heroes' cards that the lobby makes small ahead, the battle's map and preloads that it reads
+// ahead, and the frames in which it is built out of view.
 public partial class ArenaScreenTests
 {
     [Fact]
@@ -58,6 +58,26 @@ public partial class ArenaScreenTests
         versus.SceneObject.Destroy();
         Host.Step();
         Assert.Equal(0, map.m_refRealCount);
+    }
+
+    [Fact]
+    public void The_versus_screen_holds_each_of_the_battles_preloads_once_read_ahead()
+    {
+        Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+        var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+        // Long enough for the battle, which would load them itself, not to be asked for meanwhile.
+        versus.waitTime = 1000;
+        var preloads = BattleCenter.PreloadNames();
+
+        // The readings are on other threads, in real time, which frames stepped at once do not wait for.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            return preloads.TrueForAll(Zer.Resources.IsLoaded);
+        }, TimeSpan.FromSeconds(10)));
+        Assert.NotEqual("battle", World.ActiveSceneName);
+        versus.SceneObject.Destroy();
+        Host.Step();
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed partial class GUIScreenManager : SingletonBehaviour<GUIScreenManag
 
     Routine? m_PreCoroutine;
 
+    readonly RestingCollection resting = new();
+
     /// <param name="Complete">Gets the screen once it exists, which for a fresh one is before it opens.</param>
     public static void ShowScreen(string? assetName, Action<GUIScreen>? Complete = null, GUIScreen? Close = null,
         bool CloseAll = false, bool isForce = false) =>
@@ -79,6 +81,7 @@ public sealed partial class GUIScreenManager : SingletonBehaviour<GUIScreenManag
         var isLoading = AssetLoader.hasInstance && AssetLoader.Instance.IsLoading;
         if (!isLoading && Input.KeyWentDown(Key.Escape) && CurrentScreen is not null)
             Zer.inst.AndroidBackButtonQuit();
+        resting.Step(TopShowedScreen, IsIdle && !isLoading);
     }
 
     static void ShowScreen2(GUIScreenParam param)

@@ -1,0 +1,56 @@
+using System.Runtime;
+
+namespace Zerith.Client.UI;
+
+/// <summary>
+/// Collects the young generations while a menu screen rests after opening, where they hold enough to pause a frame. What a
+/// screen builds as it opens (a list of a thousand pieces, a hero's figure and words) survives its first collections
+/// and fills the older young generation, whose collection then copies it all into the old one: 11-14 ms, which fell in
+/// the middle of the warehouse's scroll after a visit to the hero screen. Done while the screen that the player came to
+/// stands still, it takes a frame in which nothing moves.
+/// </summary>
+/// <remarks>
+/// Only among the menus: a battle's board never rests. Once for each screen that comes to the top, so that a screen that
+/// stands still for long collects no more than once; not where the screen runs collections of its own
+/// (<see cref="GUIScreen.HasOwnCollections"/>), nor while the runtime is told to run none.
+/// </remarks>
+sealed class RestingCollection
+{
+    /// <summary>How long the screen has stood still before: the frames just after it opens still draw its arrival.</summary>
+    const float StillSeconds = 0.5f;
+
+    /// <summary>
+    /// What the older young generation holds, beyond which collecting it would pause a frame by a few milliseconds: it
+    /// is collected by itself at about three times that.
+    /// </summary>
+    internal const long LeastYoungBytes = 2L << 20;
+
+    /// <summary>Collects the young generations, blocking; a test counts instead.</summary>
+    internal static Action CollectYoungGenerations { get; set; } = () => GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+
+    /// <summary>What the older young generation held after the last collection; a test tells instead.</summary>
+    internal static Func<long> OlderYoungBytes { get; set; } =
+        () => GC.GetGCMemoryInfo(GCKind.Any).GenerationInfo[1].SizeAfterBytes;
+
+    GUIScreen? resting;
+    float stillSince;
+    bool isDone;
+
+    /// <summary>Called each frame with the screen on top, and whether nothing about the screens is on its way.</summary>
+    public void Step(GUIScreen? top, bool isStill)
+    {
+        if (top != resting)
+            (resting, isDone) = (top, false);
+        if (!isStill || top is not { m_state: GUIScreenState.Opened })
+            stillSince = Time.UnscaledSeconds;
+        if (isDone || Time.UnscaledSeconds - stillSince < StillSeconds)
+            return;
+        isDone = true;
+        if (IsWorthCollecting(top!))
+            CollectYoungGenerations();
+    }
+
+    static bool IsWorthCollecting(GUIScreen top) =>
+        !top.HasOwnCollections && World.ActiveSceneName == DataCache.EmptyScene
+        && GCSettings.LatencyMode != GCLatencyMode.NoGCRegion && OlderYoungBytes() >= LeastYoungBytes;
+}
