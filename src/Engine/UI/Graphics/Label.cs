@@ -70,5 +70,6 @@ public partial class Label : Graphic, ILayoutElement
         GlyphsAhead.LetGo(this);
         runs?.Dispose();
         runs = null;
+        LetRasterGo();
     }
 }
