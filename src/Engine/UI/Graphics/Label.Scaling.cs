@@ -115,4 +115,7 @@ public partial class Label
         raster?.Dispose();
         (raster, rasterFrame) = (null, -1);
     }
+
+    /// <summary>A game started again counts its frames from the first anew: none of them has made a picture yet.</summary>
+    internal static void ForgetMadeFrame() => madeFrame = -1;
 }
