@@ -191,8 +191,8 @@ public sealed class PackTests : IDisposable
         var text = pack.Load<TextAsset>("long")!;
         long after = GC.GetAllocatedBytesForCurrentThread();
 
-        // Read here, the note would take its length twice over.
-        Assert.InRange(after - before, 0, 16 << 10);
+        // Read here, the note would take its length twice over, and a picture read again apart from its sheet about 10 kB.
+        Assert.InRange(after - before, 0, 4 << 10);
         Assert.Equal(LongText, text.Text);
         Assert.Same(left.Sheet, right.Sheet);
         Assert.Same(pack.Load<PictureSheet>(sheet), left.Sheet);
