@@ -58,7 +58,7 @@ public partial class Label
             NoteShape(new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22), print);
         // Added light does not add up as laid-over light does: its silhouettes and fill would add apart from each other.
         bool isServed = raster is not null && raster.Tint == tint && raster.Serves(toWindow);
-        if (!isScaling || Additive || Frame is not null || (!isServed && (isGrowing || madeFrame == Time.Frame)))
+        if (!isScaling || Additive || (!isServed && (isGrowing || madeFrame == Time.Frame)))
         {
             LetRasterGo();
             (glyphsMatrix, glyphsFrame) = (toWindow, Time.Frame);
