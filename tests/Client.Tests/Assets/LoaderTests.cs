@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Zerith.Client.Tests.Assets;
 
 public sealed class LoaderTests : PackTest
@@ -186,6 +188,40 @@ public sealed class LoaderTests : PackTest
         Ask("c");
         Await(() => delivered.Count == 1);
         Assert.Equal(["c"], delivered);
+    }
+
+    /// <summary>
+    /// A read-ahead that has ended is taken only while the frame's share for loads in the background lasts, so that taking
+    /// it falls in no frame whose share other work has spent.
+    /// </summary>
+    [Fact]
+    public void A_read_ahead_is_taken_within_the_frames_share_for_loads_in_the_background()
+    {
+        int read = 0;
+        bool isShareSpent = true;
+        Assets.StartRoutine(SpendShares(() => isShareSpent));
+        Assets.StartRoutine(AssetBundleManager.ReadAheadOpening("second", "c", null, () => true, () => false, () => read++));
+        bool IsRead()
+        {
+            Host.Step();
+            return read > 0;
+        }
+
+        // The reading is on another thread, in real time, which frames stepped at once do not wait for.
+        Assert.False(SpinWait.SpinUntil(IsRead, TimeSpan.FromSeconds(1)));
+        isShareSpent = false;
+        Assert.True(SpinWait.SpinUntil(IsRead, TimeSpan.FromSeconds(10)));
+    }
+
+    /// <summary>Spends each frame's share for loads in the background, before the routines started after it, while told to.</summary>
+    IEnumerator SpendShares(Func<bool> isSpent)
+    {
+        while (true)
+        {
+            if (isSpent() && BackgroundLoads.Budget.Allows())
+                Host.Clock.Advance(TimeSpan.FromMilliseconds(1));
+            yield return null;
+        }
     }
 
     // "b" shares the pack "first" with "a"; "c" is in "second", which needs "first".

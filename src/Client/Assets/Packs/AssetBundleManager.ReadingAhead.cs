@@ -43,14 +43,16 @@ public sealed partial class AssetBundleManager
                 yield return null;
             }
             // Read on another thread from the frame after the pack's opening, in the frames that it takes, and taken in a
-            // frame of its own. A load of it that comes first waits for the reading.
+            // frame of its own, within the share of it that loads in the background have: taking a reading adds all that
+            // it read to what the packs have loaded, most of a millisecond for a screen's layout or a pack's preloads,
+            // which fell in the same frame as the next reading's start. A load of it that comes first waits for the reading.
             yield return null;
             if (mayRead())
             {
                 var reading = pack.m_AssetBundle.ReadAhead(assetNames);
                 do
                     yield return null;
-                while (!reading.IsCompleted);
+                while (!reading.IsCompleted || !BackgroundLoads.Budget.Allows());
                 if (mayRead())
                     pack.m_AssetBundle.Load(assetNames[0], type);
             }

@@ -46,7 +46,22 @@ sealed class BattleReadAhead
         do
             yield return null;
         while (!BackgroundLoads.Budget.Allows());
-        yield return ReadPreloads(BattleCenter.PreloadNames());
+        yield return ReadPreloads([.. BattleCenter.PreloadNames(), .. FirstWaveMusic()]);
+    }
+
+    /// <summary>
+    /// The music that the battle's first wave plays, read with the preloads: the battle reads it last of all, as it lays the
+    /// wave out, and where that reading had not ended, the music was read in the frame that first shows the battle.
+    /// </summary>
+    static IEnumerable<string> FirstWaveMusic()
+    {
+        if (Zer.inst.GetExcelData<MissionData>(Zer.Cache.missionID) is { } mission
+            && TableCell.Ids(mission.tollgateId) is [var first, ..]
+            && Zer.inst.GetExcelData<TollgateData>(first) is { } wave
+            && Zer.inst.GetExcelData<SoundData>(wave.backgroundMusic) is { name.Length: > 0 } music)
+        {
+            yield return music.name;
+        }
     }
 
     /// <summary>

@@ -59,12 +59,13 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     /// <summary>
     /// Makes the cutscene and the stand-ins of the given models, unseen and still, in the frames before the wave's views
-    /// come: made as the last view stood, they cost that frame, which also starts every view, a millisecond or so.
+    /// come, one a step: made as the last view stood, they cost that frame, which also starts every view, a millisecond or
+    /// so; and each that is at hand is made inside its ask, so that all of them in one step took four or five.
     /// </summary>
     public void MakeAhead(List<string> models)
     {
         DestroyStandIns();
-        Load(models);
+        battle.StartRoutine(LoadInSteps(models));
     }
 
     public void Play()
@@ -112,13 +113,36 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     void Load(List<string> standIns)
     {
+        int asked = BeginLoad(standIns);
+        foreach (var model in standIns)
+            AskStandIn(asked, model);
+    }
+
+    /// <summary>Asks for the cutscene, and then for each stand-in in a step of its own, until another set is asked for.</summary>
+    IEnumerator LoadInSteps(List<string> standIns)
+    {
+        int asked = BeginLoad(standIns);
+        foreach (var model in standIns)
+        {
+            yield return null;
+            if (asked != loads)
+                yield break;
+            AskStandIn(asked, model);
+        }
+    }
+
+    /// <summary>Takes up a set of stand-ins and asks for the cutscene; the set's number, which their loads bear.</summary>
+    int BeginLoad(List<string> standIns)
+    {
         (models, listcount, startcs) = (standIns, 0, null);
         go4cslist.Clear();
         int asked = ++loads;
         BaseMono.AddChild(CutsceneName, null, instance => Take(asked, instance, HoldCutscene), () => Fail(asked));
-        foreach (var model in standIns)
-            BaseMono.AddChild(model, null, instance => Take(asked, instance, StartLoadTempModel), () => Fail(asked));
+        return asked;
     }
+
+    void AskStandIn(int asked, string model) =>
+        BaseMono.AddChild(model, null, instance => Take(asked, instance, StartLoadTempModel), () => Fail(asked));
 
     /// <summary>What comes for loads let go meanwhile, as those made ahead for other models, goes at once.</summary>
     void Take(int asked, SceneObject instance, Action<SceneObject> take)
