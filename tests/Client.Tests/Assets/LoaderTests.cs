@@ -201,14 +201,27 @@ public sealed class LoaderTests : PackTest
         bool isShareSpent = true;
         Assets.StartRoutine(SpendShares(() => isShareSpent));
         Assets.StartRoutine(AssetBundleManager.ReadAheadOpening("second", "c", null, () => true, () => false, () => read++));
+        LoadedAssetBundle? second = null;
+        bool IsOpen()
+        {
+            Host.Step();
+            return (second = AssetBundleManager.GetLoadedAssetBundle("second", out _)) is not null;
+        }
         bool IsRead()
         {
             Host.Step();
             return read > 0;
         }
 
-        // The reading is on another thread, in real time, which frames stepped at once do not wait for.
-        Assert.False(SpinWait.SpinUntil(IsRead, TimeSpan.FromSeconds(1)));
+        // The reading is on another thread, in real time, which frames stepped at once do not wait for; a reading of the
+        // same asset begun here is the routine's, or the one that the routine joins.
+        Assert.True(SpinWait.SpinUntil(IsOpen, TimeSpan.FromSeconds(10)));
+        var reading = second!.m_AssetBundle.ReadAhead("c");
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        // Ended, it is not taken in frames whose share is spent.
+        for (int frame = 0; frame < 10; frame++)
+            Host.Step();
+        Assert.Equal(0, read);
         isShareSpent = false;
         Assert.True(SpinWait.SpinUntil(IsRead, TimeSpan.FromSeconds(10)));
     }
