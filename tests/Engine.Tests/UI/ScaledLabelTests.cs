@@ -42,6 +42,23 @@ public sealed class ScaledLabelTests : UITest
         Dispose(growing, resting);
     }
 
+    [Fact]
+    public void Text_too_large_for_a_picture_leaves_the_frame_to_a_label_that_scales_with_it()
+    {
+        var both = UIObjects.Create("both", Root, new Vector2(600, 80));
+        // Drawn first, above the label compared, and too large for a picture at these scales.
+        var large = Add<Label>(5000, 160, both);
+        (large.Text, large.FontSize, large.Wrap) = (new string('W', 40), 120, false);
+        large.SceneObject.LocalPosition = new Vector3(0, 150, 0);
+        NameLabel("Glass Ruins", both);
+        var scaling = PicturesAt(both, 2, 1.9f, 1.8f, 1.63f);
+        var still = PicturesAt(both, 1.63f, 1.63f, 1.63f);
+
+        Assert.NotEqual(Bytes(still[2]), Bytes(scaling[^1]));
+        Assert.InRange(MeanDifference(still[2], scaling[^1]), 0, SameText);
+        Dispose(scaling, still);
+    }
+
     public static TheoryData<string> Changes => ["text", "colour", "outline"];
 
     [Theory]
@@ -71,9 +88,9 @@ public sealed class ScaledLabelTests : UITest
         Dispose(scaling, resting, unchangedAtRest);
     }
 
-    Label NameLabel(string text)
+    Label NameLabel(string text, SceneObject? parent = null)
     {
-        var label = Add<Label>(600, 80);
+        var label = Add<Label>(600, 80, parent);
         (label.Text, label.FontSize, label.Style, label.Color) = (text, 40, FontStyle.Bold, Cyan);
         var outline = label.SceneObject.AddComponent<Outline>();
         (outline.Color, outline.Width) = (Color.FromBytes(20, 20, 40), 4);
@@ -81,12 +98,15 @@ public sealed class ScaledLabelTests : UITest
     }
 
     /// <summary>The window drawn in one frame at each scale of the label, one after the other.</summary>
-    SKBitmap[] PicturesAt(Label label, params float[] scales)
+    SKBitmap[] PicturesAt(Label label, params float[] scales) => PicturesAt(label.SceneObject, scales);
+
+    /// <summary>The window drawn in one frame at each scale of the object, one after the other.</summary>
+    SKBitmap[] PicturesAt(SceneObject scaled, params float[] scales)
     {
         var pictures = new SKBitmap[scales.Length];
         for (int i = 0; i < scales.Length; i++)
         {
-            label.SceneObject.LocalScale = new Vector3(scales[i]);
+            scaled.LocalScale = new Vector3(scales[i]);
             Host.Step();
             pictures[i] = Host.Render();
         }

@@ -67,8 +67,9 @@ public partial class Label
         if (!isServed)
         {
             raster?.Dispose();
-            raster = MakeRaster(toWindow, bounds, tint);
-            madeFrame = Time.Frame;
+            // Text too large for a picture leaves the frame's making to another label.
+            if ((raster = MakeRaster(toWindow, bounds, tint)) is not null)
+                madeFrame = Time.Frame;
         }
         rasterFrame = raster is null ? -1 : Time.Frame;
         if (raster is null)
