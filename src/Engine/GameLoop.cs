@@ -111,7 +111,6 @@ public static class GameLoop
         UIInput.Reset();
         Mixer.Reset();
         ShownFrames.Reset();
-        Label.ForgetMadeFrame();
         // Before the packs, whose pictures copies may still be made from.
         Renderer.Forget();
         AssetPack.UnloadAll();

@@ -68,22 +68,17 @@ public partial class Label
         }
         float spread = outline?.Width ?? 0;
         bounds = new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread));
-        shownBounds = bounds;
         if (Frame is not null)
         {
             Frame.AddTo(ref print);
-            shownBounds = Frame.Bounds(this);
-        }
-        else if (RasterFor(transform * sketch.View, bounds, print.Value, tint) is { } held)
-        {
-            sketch.Note(this, transform, bounds, new Look(held, print), isSampled: true);
-            return;
+            bounds = Frame.Bounds(this);
         }
         else
         {
             DrawAheadIfNew(transform * sketch.View, bounds, tint, outline);
         }
-        sketch.Note(this, transform, shownBounds, new Look(runs, print), isSampled: false);
+        shownBounds = bounds;
+        sketch.Note(this, transform, bounds, new Look(runs, print), isSampled: false);
     }
 
     /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
@@ -122,26 +117,17 @@ public partial class Label
         // Drawn in an area that it does not reach, it draws no glyph, and what is drawn ahead is still to come.
         if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
             GlyphsAhead.TakeBack(this);
-        if (IsDrawnFromRaster(tint))
-        {
-            raster!.Draw(painter.Canvas);
-            return;
-        }
         Frame?.Begin(painter, this, tint);
-        PaintText(painter, tint);
-        Frame?.End(painter);
-    }
 
-    /// <summary>The shadow, the outline and the text, in the label's space.</summary>
-    void PaintText(Painter painter, Color tint)
-    {
         var outline = OutlineOf();
         if (ShadowOf() is { } shadow)
             PaintSilhouette(painter, shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset);
         if (outline is not null)
             PaintSilhouette(painter, outline.Color, tint.A, outline.Width, Vector2.Zero);
-        foreach (var (blob, tagColor) in runs!.All)
+        foreach (var (blob, tagColor) in runs.All)
             painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(ColorOf(tagColor, tint))));
+
+        Frame?.End(painter);
     }
 
     Outline? OutlineOf() => GetComponent<Outline>() is { Enabled: true } outline ? outline : null;

@@ -70,6 +70,5 @@ public partial class Label : Graphic, ILayoutElement
         GlyphsAhead.LetGo(this);
         runs?.Dispose();
         runs = null;
-        LetRasterGo();
     }
 }
