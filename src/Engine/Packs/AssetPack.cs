@@ -44,6 +44,9 @@ public sealed partial class AssetPack : IDisposable
 
     bool isClosed;
 
+    /// <summary>One of the open packs; a pack not yet joined may be closed on any thread.</summary>
+    bool isJoined;
+
     AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
     {
         Name = name;
@@ -61,16 +64,35 @@ public sealed partial class AssetPack : IDisposable
             file?.Dispose();
             throw;
         }
-
-        if (!isApart)
-            OpenPacks.Add(this);
     }
 
     public string Name { get; }
 
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
-    public static AssetPack FromFile(string path, string? name = null)
+    public static AssetPack FromFile(string path, string? name = null) => OfFile(path, name).Join();
+
+    /// <summary>
+    /// Opens a pack's file on another thread: reading the index of a pack of many assets took a millisecond of the frame
+    /// that asked for it. The pack opened is one of the open packs, whose assets others may refer to, only once it
+    /// <see cref="Join"/>s them on the game's thread; until then nothing may load from it.
+    /// </summary>
+    /// <returns>The opening, which fails as <see cref="FromFile"/> throws.</returns>
+    public static Task<AssetPack> FromFileAhead(string path, string? name = null) =>
+        BackgroundWork.Track(Task.Run(() => OfFile(path, name)));
+
+    /// <summary>Makes a pack opened on another thread (<see cref="FromFileAhead"/>) one of the open packs.</summary>
+    public AssetPack Join()
+    {
+        if (!isApart && !isClosed && !isJoined)
+        {
+            OpenPacks.Add(this);
+            isJoined = true;
+        }
+        return this;
+    }
+
+    static AssetPack OfFile(string path, string? name)
     {
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         // The mapping outlives the pack in the assets that read from it. A pack is replaced by another file and never
@@ -80,7 +102,8 @@ public sealed partial class AssetPack : IDisposable
     }
 
     /// <exception cref="InvalidDataException">The bytes are not a pack.</exception>
-    public static AssetPack FromBytes(byte[] bytes, string name = "") => new(name, new MemoryStream(bytes, writable: false));
+    public static AssetPack FromBytes(byte[] bytes, string name = "") =>
+        new AssetPack(name, new MemoryStream(bytes, writable: false)).Join();
 
     /// <summary>
     /// Reads these assets of a pack's file on the calling thread, whichever it is, and closes it. The pack is opened for this
@@ -129,7 +152,7 @@ public sealed partial class AssetPack : IDisposable
     /// <summary>Closes the pack. The assets already loaded from it stay usable.</summary>
     public void Unload()
     {
-        if (!isApart)
+        if (isJoined)
             OpenPacks.Remove(this);
         readingAhead.Clear();
         lock (fileReading)

@@ -39,6 +39,10 @@ sealed class PartMesh
     /// <summary>The box of the rows that show anything, in shares of the part's width and height from its top left.</summary>
     readonly (float Left, float Top, float Right, float Bottom) shown;
 
+    /// <summary>The mesh as last filled for drawing, and what it was filled for; null before the first.</summary>
+    MeshBuffers? drawn;
+    FilledFor drawnFor;
+
     PartMesh(SKRect source, (float Left, float Right)?[] rows) => (this.source, this.rows, shown) = (source, rows, ShownBox(rows));
 
     int Rows => rows.Length;
@@ -108,6 +112,26 @@ sealed class PartMesh
                 : default;
         }
     }
+
+    /// <summary>
+    /// The mesh as <see cref="Fill"/> fills it, kept from the last time that it was asked for over the same bounds with the
+    /// same bend: an idling figure's parts are drawn where they were in most frames, and a figure that reaches into two
+    /// areas of the window is drawn in each. Straight, the mesh is the same wherever the part lies. For the drawing thread.
+    /// </summary>
+    public MeshBuffers Filled(in PartPose pose, Rect bounds, float tolerance)
+    {
+        var wanted = pose.IsBent ? new FilledFor(bounds, pose.Curl, pose.Tip, tolerance) : new FilledFor(bounds, 0, default, 0);
+        if (drawn is null || wanted != drawnFor)
+        {
+            drawn ??= new MeshBuffers(vertices: 0, indices: 0);
+            Fill(pose, bounds, tolerance, drawn);
+            drawnFor = wanted;
+        }
+        return drawn;
+    }
+
+    /// <summary>All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.</summary>
+    readonly record struct FilledFor(Rect Bounds, float Curl, Vector2 Tip, float Tolerance);
 
     /// <summary>
     /// Adds a line of vertices at its two ends and where the pieces across meet between them, joined to the last line by

@@ -7,6 +7,11 @@ public sealed class Skeleton
     readonly float[] alphas;
     bool isPlaced;
 
+    // The part that each slot last showed, by the name that it showed it by: finding a part hashes its name, and every
+    // figure drawn asks for every slot's part in every frame, where a slot's part seldom changes.
+    readonly string?[] foundNames;
+    readonly Attachment?[] found;
+
     public Skeleton(SkeletonData data)
     {
         Data = data;
@@ -14,6 +19,8 @@ public sealed class Skeleton
         Scratch = data.CreatePose();
         matrices = new Matrix3x2[data.Bones.Length];
         alphas = new float[data.Bones.Length];
+        foundNames = new string?[data.Slots.Length];
+        found = new Attachment?[data.Slots.Length];
     }
 
     public SkeletonData Data { get; }
@@ -21,8 +28,19 @@ public sealed class Skeleton
     /// <summary>Call <see cref="Invalidate"/> after changing it.</summary>
     public Pose Pose { get; }
 
-    /// <summary>The skin worn over the default one.</summary>
-    public Skin? Skin { get; set; }
+    /// <summary>
+    /// The skin worn over the default one. A slot looks its part up once for each name that it shows, so a skin changed
+    /// while worn is put on again.
+    /// </summary>
+    public Skin? Skin
+    {
+        get;
+        set
+        {
+            field = value;
+            Array.Clear(foundNames);
+        }
+    }
 
     /// <summary>Multiplies every part.</summary>
     public Color Color { get; set; } = Color.White;
@@ -47,8 +65,14 @@ public sealed class Skeleton
         Invalidate();
     }
 
-    public Attachment? AttachmentOf(int slot) =>
-        Pose.Shown[slot] is { } name ? Skin?.Find(slot, name) ?? Data.DefaultSkin.Find(slot, name) : null;
+    public Attachment? AttachmentOf(int slot)
+    {
+        if (Pose.Shown[slot] is not { } name)
+            return null;
+        if (!ReferenceEquals(foundNames[slot], name))
+            (foundNames[slot], found[slot]) = (name, Skin?.Find(slot, name) ?? Data.DefaultSkin.Find(slot, name));
+        return found[slot];
+    }
 
     /// <summary>From the bone's space to the skeleton's, in art pixels.</summary>
     public Matrix3x2 MatrixOf(int bone)

@@ -15,7 +15,6 @@ public sealed class SkeletonPainter
     const float MostStray = 0.2f;
 
     readonly SKPaint paint = new();
-    readonly MeshBuffers mesh = new();
     /// <summary>
     /// From this many pixels of the window a figure's gathered parts have their rows shared out: a screen's few idling
     /// figures, each a few hundred pixels across, are most of its frames' drawing, and each alone is far below what a
@@ -167,7 +166,7 @@ public sealed class SkeletonPainter
         }
 
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
-        PartMeshes.For(part, level, sheet.Image(level), source).Fill(pose, bounds, MostStray / shown, mesh);
+        var mesh = PartMeshes.For(part, level, sheet.Image(level), source).Filled(pose, bounds, MostStray / shown);
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels
             && sampledParts.TryAdd(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, sampledPaint))
             return;

@@ -152,6 +152,27 @@ public sealed class PackTests : IDisposable
         Assert.Throws<FileNotFoundException>(() => AssetPack.ReadApart(path + ".gone", ["note"]));
     }
 
+    [Fact]
+    public async Task A_pack_opened_on_another_thread_is_referred_to_only_once_it_has_joined_the_open_packs()
+    {
+        string path = FileOf(PackFormat.Write([Long("far")]));
+        using var near = AssetPack.FromBytes(
+            PackFormat.Write([TemplateOf("before", "far"), TemplateOf("after", "far"), TemplateOf("closed", "far")]));
+
+        var opened = await AssetPack.FromFileAhead(path);
+        Assert.Empty(near.Load<Template>("before")!.ReferencedAssets<TextAsset>());
+        opened.Join();
+        Assert.Same(opened.Load<TextAsset>("far"), Assert.Single(near.Load<Template>("after")!.ReferencedAssets<TextAsset>()));
+        opened.Unload();
+
+        // Closed before it joined, as by a game that stops meanwhile, it never does.
+        var closed = await AssetPack.FromFileAhead(path);
+        closed.Unload();
+        closed.Join();
+        Assert.Empty(near.Load<Template>("closed")!.ReferencedAssets<TextAsset>());
+        await Assert.ThrowsAsync<FileNotFoundException>(() => AssetPack.FromFileAhead(path + ".gone"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

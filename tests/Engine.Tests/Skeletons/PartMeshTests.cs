@@ -142,6 +142,41 @@ public sealed class PartMeshTests
         Assert.True(Differing(flat, fine) > 600, $"as one piece, {Differing(flat, fine)} pixels differ");
     }
 
+    /// <summary>
+    /// The mesh kept for drawing is the mesh filled afresh, whatever it was last asked for: a straight part's wherever it
+    /// lies, and a bent one's for its own curl, tip, tolerance and bounds.
+    /// </summary>
+    [Fact]
+    public void A_mesh_kept_for_drawing_is_filled_again_for_whatever_it_depends_on()
+    {
+        using var sheet = Sheet();
+        using var image = SKImage.FromBitmap(sheet);
+        var mesh = PartMesh.Cut(Source, image);
+        var turned = Matrix3x2.CreateRotation(0.3f);
+        (PartPose Pose, Rect Bounds, float Tolerance)[] asked =
+        [
+            (new(null, Matrix3x2.Identity, 1, 0, default), Bounds, 0.05f),
+            (new(null, turned, 0.5f, 0.1f, new(20, 0)), Bounds, 0.01f),
+            (new(null, Matrix3x2.Identity, 1, 40, new(20, 0)), Bounds, 0.05f),
+            (new(null, Matrix3x2.Identity, 1, 40, new(20, 0)), Bounds, 0.05f),
+            (new(null, turned, 1, 40, new(20, 0)), Bounds, 0.05f),
+            (new(null, Matrix3x2.Identity, 1, 25, new(20, 0)), Bounds, 0.05f),
+            (new(null, Matrix3x2.Identity, 1, 25, new(0, 20)), Bounds, 0.05f),
+            (new(null, Matrix3x2.Identity, 1, 25, new(0, 20)), Bounds, 0.002f),
+            (new(null, Matrix3x2.Identity, 1, 25, new(0, 20)), new(-10, 4, 30, 20), 0.002f),
+            (new(null, Matrix3x2.Identity, 1, 0, default), new(-10, 4, 30, 20), 0.002f),
+        ];
+        foreach (var (pose, bounds, tolerance) in asked)
+        {
+            var fresh = new MeshBuffers();
+            mesh.Fill(pose, bounds, tolerance, fresh);
+            var kept = mesh.Filled(pose, bounds, tolerance);
+            Assert.Equal(fresh.Positions.ToArray(), kept.Positions.ToArray());
+            Assert.Equal(fresh.Textures.ToArray(), kept.Textures.ToArray());
+            Assert.Equal(fresh.Triangles.ToArray(), kept.Triangles.ToArray());
+        }
+    }
+
     static SKBitmap Draw(PartMesh mesh, in PartPose pose, SKMatrix matrix, SKShader shader, float tolerance = 0.05f)
     {
         var canvasPixels = new SKBitmap(SoftwarePixels.Info(600, 600));

@@ -29,7 +29,7 @@ public sealed partial class AssetBundleManager
         Func<bool> mayRead, Func<bool> isTaken, Action? read = null)
     {
         string name = RemapVariantName(assetBundleName);
-        LoadAssetBundle(name);
+        LoadAssetBundle(name, isInBackground: true);
         try
         {
             LoadedAssetBundle? pack;

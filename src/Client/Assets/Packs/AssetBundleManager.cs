@@ -37,7 +37,8 @@ public sealed partial class AssetBundleManager : Component
     public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, AssetLocation location)
     {
         var operation = LoadFrom(assetBundleName, assetName,
-            pack => new AssetBundleLoadAssetOperationFull(pack, assetName, location.assetType, location));
+            pack => new AssetBundleLoadAssetOperationFull(pack, assetName, location.assetType, location),
+            BackgroundLoads.IsInBackground(location));
         // One that is done leaves the manager's list at its next update.
         if (Instance is { } manager && manager.MayRead(operation))
             operation.Update();
@@ -48,7 +49,12 @@ public sealed partial class AssetBundleManager : Component
         LoadFrom(assetBundleName, levelName, pack => new AssetBundleLoadLevelOperation(pack, levelName, isAdditive));
 
     /// <summary>Takes one reference on the pack and on each that it depends on, and fetches those that are not open.</summary>
-    public static void LoadAssetBundle(string assetBundleName, bool isLoadingAssetBundleManifest = false)
+    /// <param name="isInBackground">
+    /// For work that no frame waits for: a pack of this computer is then opened on another thread, where opening a pack of
+    /// many assets took a millisecond of the frame that asked, and comes a frame or so later.
+    /// </param>
+    public static void LoadAssetBundle(string assetBundleName, bool isLoadingAssetBundleManifest = false,
+        bool isInBackground = false)
     {
         logger.Log(logtag, $"Loading Asset Bundle {(isLoadingAssetBundleManifest ? "Manifest: " : ": ")}{assetBundleName}");
         if (!isLoadingAssetBundleManifest && AssetBundleManifest is null)
@@ -57,13 +63,13 @@ public sealed partial class AssetBundleManager : Component
             return;
         }
 
-        bool isAlreadyProcessed = LoadAssetBundleInternal(assetBundleName, isLoadingAssetBundleManifest);
+        bool isAlreadyProcessed = LoadAssetBundleInternal(assetBundleName, isLoadingAssetBundleManifest, isInBackground);
         logger.Log(logtag, $"isAlreadyProcessed :{isAlreadyProcessed}isLoadingAssetBundleManifest : {isLoadingAssetBundleManifest}"
             + $" assetBundleName: {assetBundleName.Yellow()}");
         if (isLoadingAssetBundleManifest)
             return;
         foreach (string dependency in DependenciesOf(assetBundleName))
-            LoadAssetBundleInternal(dependency, false);
+            LoadAssetBundleInternal(dependency, false, isInBackground);
     }
 
     /// <summary>
@@ -122,6 +128,8 @@ public sealed partial class AssetBundleManager : Component
     protected override void OnDestroy()
     {
         ClearAll();
+        foreach (var opening in m_InProgressOperations.OfType<AssetBundleDownloadFileOperation>())
+            opening.Abandon();
         m_InProgressOperations.Clear();
         crcDict = VersionDict = crcDict_PackIn = VersionDict_PackIn = null;
     }
@@ -129,12 +137,12 @@ public sealed partial class AssetBundleManager : Component
     bool MayRead(AssetBundleLoadOperation operation) =>
         operation.IsInBackground ? BackgroundLoads.Budget.Allows() : operationBudget.Allows();
 
-    static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation)
+    static T LoadFrom<T>(string assetBundleName, string assetName, Func<string, T> makeOperation, bool isInBackground = false)
         where T : AssetBundleLoadOperation
     {
         logger.Log(logtag, $"Loading {assetName} from {assetBundleName} bundle");
         string pack = RemapVariantName(assetBundleName);
-        LoadAssetBundle(pack);
+        LoadAssetBundle(pack, isInBackground: isInBackground);
         return Begin(makeOperation(pack));
     }
 
@@ -145,7 +153,7 @@ public sealed partial class AssetBundleManager : Component
     }
 
     // Answers whether the pack was already open or being fetched.
-    static bool LoadAssetBundleInternal(string name, bool isManifest)
+    static bool LoadAssetBundleInternal(string name, bool isManifest, bool isInBackground)
     {
         if (m_LoadedAssetBundles.TryGetValue(name, out var pack))
         {
@@ -171,7 +179,7 @@ public sealed partial class AssetBundleManager : Component
             Log(LogType.Info, $"In the build's packs, read from there : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
         logger.Log(logtag, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
         Begin<AssetBundleDownloadOperation>(
-            isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url))
+            isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url), isInBackground)
             : isManifest ? new AssetBundleDownloadWebRequestOperation(name, url)
             : new AssetBundleDownloadFromWebOperation(name, url));
         m_DownloadingErrors.Remove(name);
