@@ -18,7 +18,7 @@ public sealed class ScaledLabelTests : UITest
     public void While_its_scale_changes_a_label_is_drawn_from_a_picture_of_its_text_and_once_it_rests_as_ever()
     {
         var label = NameLabel("Glass Ruins");
-        var scaling = PicturesAt(label, 2, 1.9f, 1.8f, 1.63f);
+        var scaling = PicturesAt(label, 2, 1.9f, 1.8f, 1.7f, 1.63f);
         var still = PicturesAt(label, 1.63f, 1.63f, 1.63f);
         var neverScaled = NameLabel("Glass Ruins");
         label.SceneObject.SetActive(false);
@@ -64,7 +64,7 @@ public sealed class ScaledLabelTests : UITest
         (large.Text, large.FontSize, large.Wrap) = (new string('W', 40), 120, false);
         large.SceneObject.LocalPosition = new Vector3(0, 150, 0);
         NameLabel("Glass Ruins", both);
-        var scaling = PicturesAt(both, 2, 1.9f, 1.8f, 1.63f);
+        var scaling = PicturesAt(both, 2, 1.9f, 1.8f, 1.7f, 1.63f);
         var still = PicturesAt(both, 1.63f, 1.63f, 1.63f);
 
         Assert.NotEqual(Bytes(still[2]), Bytes(scaling[^1]));

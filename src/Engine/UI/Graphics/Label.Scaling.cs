@@ -18,6 +18,12 @@ public partial class Label
     /// </summary>
     const float LeastTweenSeconds = 0.25f;
 
+    /// <summary>
+    /// The frames after the one that handed a picture aside in which the text is drawn as ever while it is still being made;
+    /// the next waits for it. Where other work keeps every core busy, a pool thread may take that long.
+    /// </summary>
+    const int FramesToMake = 2;
+
     /// <summary>The picture drawn in place of the glyphs while the text scales; null while it rests.</summary>
     LabelRaster? raster;
 
@@ -96,12 +102,12 @@ public partial class Label
     }
 
     /// <summary>
-    /// Takes the picture handed aside, once it is made in the frame after; a frame later still, waiting for what may be
-    /// left of it, so that the frames of a tween draw from it from then on, however busy the pool.
+    /// Takes the picture handed aside once it is made, or <see cref="FramesToMake"/> frames on, waiting for what may be left
+    /// of it, so that the frames of a tween draw from it from then on, however busy the pool.
     /// </summary>
     void TakeMade()
     {
-        if (making is null || (!making.IsCompleted && Time.Frame <= handedFrame + 1))
+        if (making is null || (!making.IsCompleted && Time.Frame <= handedFrame + FramesToMake))
             return;
         raster?.Dispose();
         (raster, making) = (making.Result, null);
