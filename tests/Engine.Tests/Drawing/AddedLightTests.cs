@@ -88,6 +88,7 @@ public class AddedLightTests : UI.UITest
         int width = 300 * times, height = 200 * times;
         using var ground = SoftPictures.Noisy(width, height, seed: 5, clearEvery: 0);
         using var texels = SoftPictures.Noisy(180 * times, 150 * times, seed: 11, clearEvery: 7);
+        ClearCorners(texels);
         using var light = SKImage.FromPixelCopy(texels.Info, texels.GetPixels(), texels.RowBytes);
         SquarePictures.Remember(light);
         var (source, place) = (SKRect.Create(texels.Width, texels.Height), SKRect.Create(150 * times, 90 * times, texels.Width, texels.Height));
@@ -117,6 +118,19 @@ public class AddedLightTests : UI.UITest
         var (want, got) = (expected.GetPixelSpan().ToArray(), actual.GetPixelSpan().ToArray());
         int first = Enumerable.Range(0, want.Length).FirstOrDefault(i => want[i] != got[i], -1);
         Assert.True(first < 0, $"byte {first} is {(first < 0 ? 0 : got[first])}, not {(first < 0 ? 0 : want[first])}");
+    }
+
+    /// <summary>Clears each row towards its ends by a different width, as a glow's corners are clear, some rows throughout.</summary>
+    static void ClearCorners(SKBitmap light)
+    {
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(light.GetPixelSpan());
+        for (int y = 0; y < light.Height; y++)
+        {
+            var row = texels.Slice(y * light.Width, light.Width);
+            int clear = y % 17 == 0 ? row.Length : Math.Abs(y - (light.Height / 2)) * 3 % (row.Length / 2);
+            row[..clear].Clear();
+            row[^Math.Min(clear + (y % 9), row.Length)..].Clear();
+        }
     }
 
     static void AssertAlike(SKBitmap straight, SKBitmap added, SKCanvas straightOn, (int X, int Y) glowCentre)

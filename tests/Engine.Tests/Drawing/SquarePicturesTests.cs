@@ -59,6 +59,52 @@ public sealed class SquarePicturesTests : IDisposable
         Assert.True(off <= columnsOff * Height, $"{off} of {changed} pixels off");
     }
 
+    public static TheoryData<float, float, float, byte, bool> ClearSides => new()
+    {
+        { 3.3f, 2.7f, 13.37f, 255, false },
+        { 0.45f, 0.6f, 13.37f, 140, false },
+        { 1f, 1f, 20f, 200, true },
+        { -1.6f, 1.3f, 250f, 255, true },
+        { 7.9f, 5.1f, -100.7f, 90, true },
+    };
+
+    /// <summary>
+    /// A picture whose rows lie clear towards their sides, as a light's do, by a different width in each row, some clear
+    /// throughout and some showing only a texel at the sheet's very edge, is drawn as Skia draws it, though the pixels that
+    /// sample its clear sides alone are left: magnified, shrunk, mirrored, faded and added.
+    /// </summary>
+    [SampledTheory]
+    [MemberData(nameof(ClearSides))]
+    public void A_picture_with_clear_sides_looks_as_skia_draws_it(float scaleX, float scaleY, float moveX, byte alpha, bool adds)
+    {
+        using var sides = SoftPictures.Noisy(96, 80, seed: 31, clearEvery: 0);
+        var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(sides.GetPixelSpan());
+        for (int y = 0; y < sides.Height; y++)
+        {
+            var row = texels.Slice(y * sides.Width, sides.Width);
+            var (left, right) = (y % 13) switch
+            {
+                4 => (row.Length, 0),
+                9 => (1, row.Length - 1),
+                10 => (0, row.Length - 1),
+                11 => (row.Length - 1, 0),
+                _ => (y * 7 % 41, y * 11 % 37),
+            };
+            row[..Math.Min(left, row.Length)].Clear();
+            row[Math.Max(row.Length - right, 0)..].Clear();
+        }
+        using var picture = SKImage.FromPixelCopy(sides.Info, sides.GetPixels(), sides.RowBytes);
+        SquarePictures.Remember(picture);
+        var matrix = new SKMatrix(scaleX, 0, moveX, 0, scaleY, 7.61f, 0, 0, 1);
+        var place = SKRect.Create(10.3f, 5.7f, 105.6f, 80);
+        using var skia = WithSkia(matrix, WholeSheet, place, alpha, adds, clip: null, picture);
+        using var own = Drawn(matrix, clip: null, canvas => Assert.True(SquarePictures.TryDraw(canvas, picture, WholeSheet, place, Painter.Linear, Paint(alpha, adds))));
+
+        var (changed, off) = Compare(skia, own);
+        Assert.True(changed > 1000, $"only {changed} pixels drawn");
+        Assert.Equal(0, off);
+    }
+
     /// <summary>A frame drawn again in part samples each row from where the clip begins it, as Skia does.</summary>
     [SampledFact]
     public void A_clipped_picture_is_drawn_as_skia_draws_it_clipped()
@@ -142,7 +188,7 @@ public sealed class SquarePicturesTests : IDisposable
     /// Skia's drawing, laid over; added as the game adds a large picture: laid over a clear scratch, which gives what adding
     /// would bring, then added with saturation.
     /// </summary>
-    SKBitmap WithSkia(SKMatrix matrix, SKRect source, SKRect place, byte alpha, bool adds, SKRectI? clip)
+    SKBitmap WithSkia(SKMatrix matrix, SKRect source, SKRect place, byte alpha, bool adds, SKRectI? clip, SKImage? picture = null)
     {
         using var light = new SKBitmap(SoftwarePixels.Info(Width, Height));
         light.Erase(SKColors.Transparent);
@@ -153,7 +199,7 @@ public sealed class SquarePicturesTests : IDisposable
                 canvas.ClipRect(rect);
             canvas.SetMatrix(matrix);
             using var paint = Paint(alpha, adds: false);
-            canvas.DrawImage(image, source, place, Painter.Linear, paint);
+            canvas.DrawImage(picture ?? image, source, place, Painter.Linear, paint);
         }
         if (!adds)
             return drawn;

@@ -129,7 +129,11 @@ sealed class AddedLight
                 int bytes = Area.Width * BytesPerPixel, i = 0;
                 for (; i <= bytes - Vector256<byte>.Count; i += Vector256<byte>.Count)
                 {
-                    var (low, high) = Vector256.Widen(Vector256.Load(added + i));
+                    // A glow's corners are clear, a third of its copy: adding nothing leaves the window's pixels as they are.
+                    var light = Vector256.Load(added + i);
+                    if (light == Vector256<byte>.Zero)
+                        continue;
+                    var (low, high) = Vector256.Widen(light);
                     var faded = Vector256.Narrow(Vector256.ShiftRightLogical(low * scales, 8), Vector256.ShiftRightLogical(high * scales, 8));
                     Vector256.AddSaturate(Vector256.Load(onto + i), faded).Store(onto + i);
                 }

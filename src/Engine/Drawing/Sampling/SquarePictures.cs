@@ -99,7 +99,9 @@ static class SquarePictures
                     var (top, bottom, down) = Map.RowsAt(y, Sheet.Height);
                     SquareRow.BlendRows(texels + ((long)top * Sheet.Stride) + Columns.First, texels + ((long)bottom * Sheet.Stride) + Columns.First,
                         Columns.Count, down, rows);
-                    SquareRow.Draw(window + ((long)y * Stride) + Area.Left, Area.Width, Columns, rows, Paint);
+                    // A light's rows lie clear towards its sides: the pixels that sample only those texels are left.
+                    var (left, right) = Columns.Reading(SquareRow.Shown(rows, Columns.Count));
+                    SquareRow.Draw(window + ((long)y * Stride) + Area.Left, Area.Width, left, right, Columns, rows, Paint);
                 }
             }
         }

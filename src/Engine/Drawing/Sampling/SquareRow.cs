@@ -39,17 +39,35 @@ static class SquareRow
         }
     }
 
-    /// <summary>Lays so many pixels of a row from its first, that of the columns' first.</summary>
+    /// <summary>The first and last of so many blended texels that are not clear; the first past the last where all are.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe (int First, int Last) Shown(ushort* blended, int count)
+    {
+        // Four 16-bit channels to a texel.
+        var texels = (ulong*)blended;
+        int first = 0, last = count - 1;
+        while (first < count && texels[first] == 0)
+            first++;
+        while (last > first && texels[last] == 0)
+            last--;
+        return (first, last);
+    }
+
+    /// <summary>
+    /// Lays pixels <paramref name="from"/> to before <paramref name="to"/> of a row of so many from its first, that of the
+    /// columns' first, eight at a time as the whole row would be.
+    /// </summary>
     /// <param name="blended">The row's two sheet rows, as <see cref="BlendRows"/> left them.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void Draw(uint* row, int pixels, SquareColumns columns, ushort* blended, in SampledPaint paint)
+    public static unsafe void Draw(uint* row, int pixels, int from, int to, SquareColumns columns, ushort* blended, in SampledPaint paint)
     {
         var faded = new Fade(paint.Alpha);
         bool adds = paint.Adds;
         fixed (int* indices = columns.Indices)
         fixed (ulong* weights = columns.Weights)
         {
-            for (int column = 0; column < pixels; column += Lanes)
+            // From the eight that hold the first, as the columns are padded to whole eights and no further.
+            for (int column = from / Lanes * Lanes; column < to; column += Lanes)
             {
                 // Pixels 0, 2, 4, 6 in the lower half, 1, 3, 5, 7 in the upper, four channels each, then put in their order.
                 var even = Sum(blended, indices + column, weights + (column * 2), faded);
@@ -112,6 +130,27 @@ sealed class SquareColumns
 
     public ulong[] Weights { get; private set; }
 
+    /// <summary>The pixels stepped, from the first.</summary>
+    public int Pixels { get; private set; }
+
+    /// <summary>
+    /// The pixels from the first to before the last that read any of the texels <paramref name="shown"/>, counted from
+    /// <see cref="First"/>: every other samples clear texels alone, and lays nothing.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public (int From, int To) Reading((int First, int Last) shown)
+    {
+        if (shown.First > shown.Last)
+            return (0, 0);
+        // Each pixel reads its column and the next; the columns run one way along the row, either way round.
+        int from = 0, to = Pixels;
+        while (from < to && (Indices[from] + 1 < shown.First || Indices[from] > shown.Last))
+            from++;
+        while (to > from && (Indices[to - 1] + 1 < shown.First || Indices[to - 1] > shown.Last))
+            to--;
+        return (from, to);
+    }
+
     /// <summary>The first sheet column read, and how many are read from it on.</summary>
     public int First { get; private set; }
 
@@ -145,7 +184,7 @@ sealed class SquareColumns
             Weights[(i * 2) + 1] = (ulong)across * EachLane;
             (least, most) = (Math.Min(least, at), Math.Max(most, at + 1));
         }
-        (First, Count) = (least, most - least + 1);
+        (First, Count, Pixels) = (least, most - least + 1, pixels);
         for (int i = 0; i < pixels; i++)
             Indices[i] -= least;
         Array.Fill(Indices, 0, pixels, padded - pixels);
