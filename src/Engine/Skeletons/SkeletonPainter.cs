@@ -23,6 +23,9 @@ public sealed class SkeletonPainter
     const long LeastBandedPixels = 120 * 120;
 
     readonly SampledTriangles sampledParts = new(LeastBandedPixels);
+
+    /// <summary>Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.</summary>
+    readonly MeshBuffers afresh = new();
     PartPose[] posed = [];
 
     /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
@@ -97,6 +100,15 @@ public sealed class SkeletonPainter
         }
     }
 
+    /// <summary>A part's mesh as the pose places and bends it: kept from frame to frame by the window's painter.</summary>
+    MeshBuffers MeshOf(PartMesh partMesh, in PartPose pose, Rect bounds, float tolerance)
+    {
+        if (this == Main)
+            return partMesh.Filled(pose, bounds, tolerance);
+        partMesh.Fill(pose, bounds, tolerance, afresh);
+        return afresh;
+    }
+
     /// <summary>
     /// The box of the part's own space, within its bounds, that holds all it shows when drawn as a mesh from a size of its
     /// sheet: the rest of it is clear, and a mesh leaves it out.
@@ -166,7 +178,7 @@ public sealed class SkeletonPainter
         }
 
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
-        var mesh = PartMeshes.For(part, level, sheet.Image(level), source).Filled(pose, bounds, MostStray / shown);
+        var mesh = MeshOf(PartMeshes.For(part, level, sheet.Image(level), source), pose, bounds, MostStray / shown);
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels
             && sampledParts.TryAdd(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, sampledPaint))
             return;
