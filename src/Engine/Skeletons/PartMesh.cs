@@ -130,6 +130,26 @@ sealed class PartMesh
         return drawn;
     }
 
+    /// <summary>
+    /// Fills the buffers with the box of the rows that show anything, over <paramref name="bounds"/> as a straight part's
+    /// mesh lies, as two triangles: what the box holds beyond the rows is clear, beyond sampling's reach of any texel that
+    /// shows. False, and nothing filled, where nothing shows.
+    /// </summary>
+    public bool FillShownBox(in PartPose pose, Rect bounds, MeshBuffers buffers)
+    {
+        var (left, top, right, bottom) = shown;
+        if (left >= right)
+            return false;
+        buffers.Clear(4, 6);
+        AddVertex(pose, bounds, left, top, buffers);
+        AddVertex(pose, bounds, right, top, buffers);
+        AddVertex(pose, bounds, left, bottom, buffers);
+        AddVertex(pose, bounds, right, bottom, buffers);
+        buffers.AddTriangle(0, 1, 2);
+        buffers.AddTriangle(1, 3, 2);
+        return true;
+    }
+
     /// <summary>All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.</summary>
     readonly record struct FilledFor(Rect Bounds, float Curl, Vector2 Tip, float Tolerance);
 

@@ -177,6 +177,50 @@ public sealed class PartMeshTests
         }
     }
 
+    /// <summary>
+    /// A straight part's box of the rows that show anything, laid through one map as a part turned down the window is, lays
+    /// what its trimmed mesh lays triangle by triangle, each through its own map, to within a level in a channel: the box
+    /// holds nothing that shows beyond the rows, and its two triangles cover each pixel once. Faded, so that a pixel laid
+    /// twice or missed would show; laid over and added.
+    /// </summary>
+    [Drawing.SampledTheory]
+    [InlineData(-72f, 4.4f, false)]
+    [InlineData(90f, 3.6f, true)]
+    [InlineData(-105f, 3.3f, false)]
+    public void A_straight_part_s_box_lays_what_its_mesh_lays(float turn, float scale, bool adds)
+    {
+        using var sheet = Sheet();
+        using var image = SKImage.FromBitmap(sheet);
+        var pose = new PartPose(null, Matrix3x2.Identity, 1, 0, new(0, 32));
+        var cut = PartMesh.Cut(Source, image);
+        var (mesh, box) = (new MeshBuffers(), new MeshBuffers());
+        cut.Fill(pose, Bounds, 0.05f, mesh);
+        Assert.True(cut.FillShownBox(pose, Bounds, box));
+        var matrix = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateRotationDegrees(turn)).PostConcat(SKMatrix.CreateTranslation(300.3f, 290.6f));
+        var paint = new SampledPaint(170, Adds: adds);
+
+        using var ground = Drawing.SoftPictures.Noisy(600, 600, seed: 7, clearEvery: 0);
+        using var fromMesh = Laid(ground, mesh, matrix, sheet, paint, isOneMap: false);
+        using var fromBox = Laid(ground, box, matrix, sheet, paint, isOneMap: true);
+        var (under, meshes, boxes) = (ground.Pixels, fromMesh.Pixels, fromBox.Pixels);
+        int changed = Enumerable.Range(0, under.Length).Count(i => meshes[i] != under[i]);
+        Assert.True(changed > 1500, $"only {changed} pixels laid");
+        Assert.All(Enumerable.Range(0, under.Length), i => Assert.True(Drawing.SoftPictures.Near(meshes[i], boxes[i], 1), $"pixel {i}: {meshes[i]} laid as {boxes[i]}"));
+    }
+
+    static SKBitmap Laid(SKBitmap ground, MeshBuffers mesh, SKMatrix matrix, SKBitmap sheet, in SampledPaint paint, bool isOneMap)
+    {
+        var pixels = ground.Copy();
+        using var canvas = SoftwarePixels.CanvasOver(pixels);
+        canvas.SetMatrix(matrix);
+        using var texels = sheet.PeekPixels();
+        var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
+        Assert.True(oneThread.TryAdd(
+            canvas, new(texels.GetPixels(), texels.RowBytes / sizeof(uint), sheet.Width, sheet.Height), mesh.Positions, mesh.Textures, mesh.Triangles, paint, isOneMap));
+        oneThread.Flush();
+        return pixels;
+    }
+
     static SKBitmap Draw(PartMesh mesh, in PartPose pose, SKMatrix matrix, SKShader shader, float tolerance = 0.05f)
     {
         var canvasPixels = new SKBitmap(SoftwarePixels.Info(600, 600));
