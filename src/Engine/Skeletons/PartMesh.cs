@@ -43,7 +43,32 @@ sealed class PartMesh
     MeshBuffers? drawn;
     FilledFor drawnFor;
 
-    PartMesh(SKRect source, (float Left, float Right)?[] rows) => (this.source, this.rows, shown) = (source, rows, ShownBox(rows));
+    PartMesh(SKRect source, (float Left, float Right)?[] rows) =>
+        (this.source, this.rows, shown, BoxIsFilled) = (source, rows, ShownBox(rows), IsFilled(rows, ShownBox(rows)));
+
+    /// <summary>
+    /// How much of the box of the rows that show anything they reach across, at least, for the box to be laid in their place
+    /// (<see cref="FillShownBox"/>): a part whose rows lie along a slant, as a blade across its picture, would sample much
+    /// clear beyond them.
+    /// </summary>
+    const float LeastFilled = 0.8f;
+
+    /// <summary>From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.</summary>
+    const int LeastBoxRows = 4;
+
+    /// <summary>Whether the part shows anything in several rows, and they reach across most of their box.</summary>
+    public bool BoxIsFilled { get; }
+
+    static bool IsFilled((float Left, float Right)?[] rows, (float Left, float Top, float Right, float Bottom) box)
+    {
+        int first = (int)MathF.Round(box.Top * rows.Length), last = (int)MathF.Round(box.Bottom * rows.Length);
+        if (box.Left >= box.Right || last - first < LeastBoxRows)
+            return false;
+        float reached = 0;
+        for (int row = first; row < last; row++)
+            reached += rows[row] is { } reach ? reach.Right - reach.Left : 0;
+        return reached >= LeastFilled * (last - first) * (box.Right - box.Left);
+    }
 
     int Rows => rows.Length;
 

@@ -174,8 +174,9 @@ public sealed class SkeletonPainter
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels)
         {
             // A straight part whose rows run down the window, as the versus screen's light's long beam, would cross each
-            // row of pixels in a piece of every row of its mesh: its box is laid whole, from one map, one piece a row.
-            bool isBox = !pose.IsBent && RowsRunDown(canvas.TotalMatrix) && cut.FillShownBox(pose, bounds, box);
+            // row of pixels in a piece of every row of its mesh: its box, which its rows fill, is laid whole, from one map,
+            // one piece a row.
+            bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(canvas.TotalMatrix) && cut.FillShownBox(pose, bounds, box);
             var laid = isBox ? box : cut.Filled(pose, bounds, MostStray / shown);
             if (sampledParts.TryAdd(canvas, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
                 return;
