@@ -208,6 +208,30 @@ public sealed class PartMeshTests
         Assert.All(Enumerable.Range(0, under.Length), i => Assert.True(Drawing.SoftPictures.Near(meshes[i], boxes[i], 1), $"pixel {i}: {meshes[i]} laid as {boxes[i]}"));
     }
 
+    /// <summary>
+    /// Only a part of several rows that reach across most of their box is laid as its box: not a stroke slanted across its
+    /// picture, whose box holds far more that is clear than its rows, nor a part of two rows, which crosses a row of pixels
+    /// in two pieces at most.
+    /// </summary>
+    [Fact]
+    public void Only_several_rows_that_fill_their_box_are_laid_as_it()
+    {
+        using var slanted = Sheet();
+        using var slantedImage = SKImage.FromBitmap(slanted);
+        using var band = new SKBitmap(SoftwarePixels.Info(Side, Side));
+        using (var canvas = new SKCanvas(band))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = new SKColor(250, 200, 90) };
+            canvas.DrawRect(SKRect.Create(6, 5, 70, 52), paint);
+        }
+        using var bandImage = SKImage.FromBitmap(band);
+
+        Assert.False(PartMesh.Cut(Source, slantedImage).BoxIsFilled);
+        Assert.True(PartMesh.Cut(Source, bandImage).BoxIsFilled);
+        Assert.False(PartMesh.Cut(SKRect.Create(0, 0, 80, 32), bandImage).BoxIsFilled);
+    }
+
     static SKBitmap Laid(SKBitmap ground, MeshBuffers mesh, SKMatrix matrix, SKBitmap sheet, in SampledPaint paint, bool isOneMap)
     {
         var pixels = ground.Copy();
