@@ -141,7 +141,8 @@ sealed class PartMesh
     /// <summary>
     /// The mesh as <see cref="Fill"/> fills it, kept from the last time that it was asked for over the same bounds with the
     /// same bend: an idling figure's parts are drawn where they were in most frames, and a figure that reaches into two
-    /// areas of the window is drawn in each. Straight, the mesh is the same wherever the part lies. For the drawing thread.
+    /// areas of the window is drawn in each. Straight, the mesh is the same wherever the part lies. Only the window's
+    /// painter (<see cref="SkeletonPainter.Main"/>) keeps meshes, on the one thread that draws the window.
     /// </summary>
     public MeshBuffers Filled(in PartPose pose, Rect bounds, float tolerance)
     {

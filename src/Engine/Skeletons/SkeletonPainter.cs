@@ -24,6 +24,9 @@ public sealed class SkeletonPainter
     const long LeastBandedPixels = 120 * 120;
 
     readonly SampledTriangles sampledParts = new(LeastBandedPixels);
+
+    /// <summary>Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.</summary>
+    readonly MeshBuffers afresh = new();
     PartPose[] posed = [];
 
     /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
@@ -96,6 +99,15 @@ public sealed class SkeletonPainter
             float shown = PixelsPerUnit(matrix);
             DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
         }
+    }
+
+    /// <summary>A part's mesh as the pose places and bends it: kept from frame to frame by the window's painter.</summary>
+    MeshBuffers MeshOf(PartMesh partMesh, in PartPose pose, Rect bounds, float tolerance)
+    {
+        if (this == Main)
+            return partMesh.Filled(pose, bounds, tolerance);
+        partMesh.Fill(pose, bounds, tolerance, afresh);
+        return afresh;
     }
 
     /// <summary>
@@ -177,11 +189,11 @@ public sealed class SkeletonPainter
             // row of pixels in a piece of every row of its mesh: its box, which its rows fill, is laid whole, from one map,
             // one piece a row.
             bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(canvas.TotalMatrix) && cut.FillShownBox(pose, bounds, box);
-            var laid = isBox ? box : cut.Filled(pose, bounds, MostStray / shown);
+            var laid = isBox ? box : MeshOf(cut, pose, bounds, MostStray / shown);
             if (sampledParts.TryAdd(canvas, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
                 return;
         }
-        var mesh = cut.Filled(pose, bounds, MostStray / shown);
+        var mesh = MeshOf(cut, pose, bounds, MostStray / shown);
         sampledParts.Flush();
         paint.Shader = sheet.Shader(level);
         Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);

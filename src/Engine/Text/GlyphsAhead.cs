@@ -27,6 +27,9 @@ internal readonly record struct GlyphPaint(
     }
 }
 
+/// <summary>A run of text's glyphs, drawn from (x, y) of its space in a paint.</summary>
+internal readonly record struct GlyphRun(SKTextBlob Blob, SKPoint At, GlyphPaint Paint);
+
 /// <summary>
 /// Rasterises, on threads kept for the run, the glyphs that text will draw at a size or turn new on the window, from the
 /// moment the frame notes it, so that the frame's own drawing finds them in Skia's glyph cache: a label whose scale is
@@ -46,12 +49,13 @@ static class GlyphsAhead
     static readonly Lane[] Silhouettes = [new("Outlines ahead"), new("Outlines ahead 2")];
     static readonly Lane Fills = new("Fills ahead");
 
-    /// <summary>Has the run drawn ahead from (x, y) under the window's matrix, over about the place given in pixels.</summary>
-    public static void Draw(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place)
+    /// <summary>Has the run drawn ahead under the window's matrix, over about the place given in pixels.</summary>
+    public static void Draw(object owner, in GlyphRun run, in SKMatrix matrix, SKRectI place)
     {
         if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
             return;
-        (paint.IsFill ? Fills : Silhouettes[paint.Strike]).Add(owner, blob, at, paint, matrix, place);
+        var paint = run.Paint;
+        (paint.IsFill ? Fills : Silhouettes[paint.Strike]).Add(owner, run.Blob, run.At, paint, matrix, place);
     }
 
     /// <summary>

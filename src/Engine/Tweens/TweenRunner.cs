@@ -30,6 +30,18 @@ static class TweenRunner
         }
     }
 
+    /// <summary>Whether a tween with loops at least this long plays now on the object or on one that holds it.</summary>
+    public static bool PlaysOn(SceneObject shown, float leastSeconds)
+    {
+        foreach (var tween in Tweens)
+        {
+            if (tween.Duration >= leastSeconds && tween.IsPlaying && !tween.IsSpent && Moved(tween.Target) is { } moved
+                && shown.IsUnder(moved))
+                return true;
+        }
+        return false;
+    }
+
     static SceneObject? Moved(object? target) => target switch
     {
         SceneObject moved => moved,

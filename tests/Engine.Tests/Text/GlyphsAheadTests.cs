@@ -33,7 +33,7 @@ public sealed class GlyphsAheadTests
         long empty = SKGraphics.GetFontCacheUsed();
 
         foreach (var (blob, _) in runs.All)
-            GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place);
+            GlyphsAhead.Draw(this, new GlyphRun(blob, SKPoint.Empty, paint), matrix, place);
         GlyphsAhead.Finish();
         long ahead = SKGraphics.GetFontCacheUsed();
         using var window = new SKBitmap(SoftwarePixels.Info(Width, Height));
@@ -60,7 +60,7 @@ public sealed class GlyphsAheadTests
         {
             var paint = new GlyphPaint(SKColors.Black, IsFill: false, 8, null, SKBlendMode.SrcOver, strike);
             foreach (var (blob, _) in runs.All)
-                GlyphsAhead.Draw(this, blob, SKPoint.Empty, paint, matrix, place);
+                GlyphsAhead.Draw(this, new GlyphRun(blob, SKPoint.Empty, paint), matrix, place);
         }
 
         Hand(0);

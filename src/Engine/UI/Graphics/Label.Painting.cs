@@ -20,6 +20,9 @@ public partial class Label
 {
     static readonly SKPaint Stroke = new();
 
+    /// <summary>Kept for <see cref="RunsInOrder"/>, so that handing the runs ahead allocates nothing.</summary>
+    static readonly List<GlyphRun> InOrder = [];
+
     /// <summary>Pixels around the text that drawing it ahead covers, so that no glyph falls off its canvas.</summary>
     const float AheadMargin = 2;
 
@@ -68,17 +71,23 @@ public partial class Label
         }
         float spread = outline?.Width ?? 0;
         bounds = new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread));
+        shownBounds = bounds;
         if (Frame is not null)
         {
             Frame.AddTo(ref print);
-            bounds = Frame.Bounds(this);
+            shownBounds = Frame.Bounds(this);
+        }
+        else if (RasterFor(transform * sketch.View, bounds, print.Value, tint) is { } held)
+        {
+            sketch.Note(this, transform, bounds, new Look(held, print), isSampled: true);
+            return;
         }
         else
         {
             DrawAheadIfNew(transform * sketch.View, bounds, tint, outline);
+            AskRasterIfScaling(transform * sketch.View, bounds, tint, outline);
         }
-        shownBounds = bounds;
-        sketch.Note(this, transform, bounds, new Look(runs, print), isSampled: false);
+        sketch.Note(this, transform, shownBounds, new Look(runs, print), isSampled: false);
     }
 
     /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
@@ -91,24 +100,36 @@ public partial class Label
         var matrix = Painter.ToCanvas(toWindow);
         var place = PixelBounds.Of(toWindow, bounds, AheadMargin);
         silhouetteStrike = GlyphsAhead.StrikeFor(silhouetteStrike, matrix, SilhouetteStroke(outline?.Width ?? 0));
+        foreach (var run in RunsInOrder(tint, outline))
+            GlyphsAhead.Draw(this, run, matrix, place);
+    }
+
+    /// <summary>
+    /// The runs of the text in the order drawn, each in its paint as <see cref="Paint"/> draws it: the shadow, the outline,
+    /// then the fill. Filled again by each call.
+    /// </summary>
+    List<GlyphRun> RunsInOrder(Color tint, Outline? outline)
+    {
+        InOrder.Clear();
+        float spread = outline?.Width ?? 0;
         if (ShadowOf() is { } shadow)
-            DrawSilhouetteAhead(shadow.Color, tint.A, outline?.Width ?? 0, shadow.Offset, matrix, place);
+            AddSilhouettes(SilhouetteOf(shadow.Color, tint.A, spread, silhouetteStrike), shadow.Offset);
         if (outline is not null)
-            DrawSilhouetteAhead(outline.Color, tint.A, outline.Width, Vector2.Zero, matrix, place);
+            AddSilhouettes(SilhouetteOf(outline.Color, tint.A, spread, silhouetteStrike), Vector2.Zero);
         foreach (var (blob, tagColor) in runs!.All)
         {
             // As the painter's fill paint has it.
             var style = StyleOf(ColorOf(tagColor, tint));
             var fill = new GlyphPaint(style.Tint.ToSkia(), IsFill: true, 0, Painter.FilterOf(style), Painter.BlendOf(style));
-            GlyphsAhead.Draw(this, blob, SKPoint.Empty, fill, matrix, place);
+            InOrder.Add(new(blob, SKPoint.Empty, fill));
         }
+        return InOrder;
     }
 
-    void DrawSilhouetteAhead(Color color, float alpha, float spread, Vector2 offset, in SKMatrix matrix, SKRectI place)
+    void AddSilhouettes(in GlyphPaint paint, Vector2 offset)
     {
-        var paint = SilhouetteOf(color, alpha, spread, silhouetteStrike);
         foreach (var (blob, _) in runs!.All)
-            GlyphsAhead.Draw(this, blob, new SKPoint(offset.X, -offset.Y), paint, matrix, place);
+            InOrder.Add(new(blob, new SKPoint(offset.X, -offset.Y), paint));
     }
 
     protected override void Paint(Painter painter, Color tint)
@@ -117,6 +138,11 @@ public partial class Label
         // Drawn in an area that it does not reach, it draws no glyph, and what is drawn ahead is still to come.
         if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
             GlyphsAhead.TakeBack(this);
+        if (IsDrawnFromRaster(tint))
+        {
+            raster!.Draw(painter.Canvas);
+            return;
+        }
         Frame?.Begin(painter, this, tint);
 
         var outline = OutlineOf();
@@ -128,6 +154,7 @@ public partial class Label
             painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(ColorOf(tagColor, tint))));
 
         Frame?.End(painter);
+        HandAsked();
     }
 
     Outline? OutlineOf() => GetComponent<Outline>() is { Enabled: true } outline ? outline : null;

@@ -68,6 +68,8 @@ public partial class Label : Graphic, ILayoutElement
     {
         (isLaidOut, preferredWidth, preferredHeight) = (false, null, null);
         GlyphsAhead.LetGo(this);
+        // Before the runs, which a picture being made aside reads.
+        LetRasterGo();
         runs?.Dispose();
         runs = null;
     }

@@ -1,0 +1,135 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.UI;
+
+/// <summary>
+/// A label's text rasterised once while its scale changes from frame to frame, as under a scale tween, and drawn from there
+/// as it shrinks: rasterising the glyphs, and the outline stroked round them, at each new scale costs many times drawing one
+/// picture of them. It is made aside, as the text is shown when it begins to shrink, the largest scale that it is to serve,
+/// so that it is only ever shrunk, and by no more than half, which plain filtering still shows whole.
+/// </summary>
+sealed class LabelRaster : IDisposable
+{
+    /// <summary>Shrunk further, plain filtering would drop parts of thin strokes.</summary>
+    const float MostShrink = 2;
+
+    /// <summary>Grown at all, the picture would blur; this much allows for the float of the matrix.</summary>
+    const float MostGrowth = 1.001f;
+
+    /// <summary>Transparent pixels kept round the text, so that filtering fades its edge into nothing.</summary>
+    const float Margin = 2;
+
+    /// <summary>Beyond this, the picture would cost more memory than drawing the glyphs saves.</summary>
+    const int MostPixels = 2048 * 512;
+
+    static readonly SKPaint Laying = new();
+
+    readonly SKImage image;
+
+    /// <summary>From the label's space to the picture's pixels.</summary>
+    readonly Matrix3x2 toPixels;
+
+    /// <summary>From the picture's pixels to the space of the canvas's text, which is the label's with y pointing down.</summary>
+    readonly SKMatrix toText;
+
+    LabelRaster(SKImage image, in Matrix3x2 toPixels, Color tint)
+    {
+        (this.image, this.toPixels, Tint) = (image, toPixels, tint);
+        Matrix3x2.Invert(toPixels, out var fromPixels);
+        // From the picture's pixels to the label's space, and on to the canvas's, where y points down.
+        var toCanvas = fromPixels * Matrix3x2.CreateScale(1, -1);
+        toText = new SKMatrix(toCanvas.M11, toCanvas.M21, toCanvas.M31, toCanvas.M12, toCanvas.M22, toCanvas.M32, 0, 0, 1);
+        // Lying square, as a tweened name does, it is sampled by the game, at a fraction of what Skia's filter costs.
+        SquarePictures.Remember(image);
+    }
+
+    /// <summary>The colour with the groups' alpha that the text was drawn in.</summary>
+    public Color Tint { get; }
+
+    /// <summary>
+    /// Makes the picture on the pool, so that the frame goes on meanwhile. The runs are read there until it is made: the
+    /// label that hands them waits for it before letting them go.
+    /// </summary>
+    public static Task<LabelRaster?> MakeAside(Matrix3x2 toWindow, Rect bounds, Color tint, GlyphRun[] runs) =>
+        Task.Run(() =>
+        {
+            try
+            {
+                return Make(toWindow, bounds, tint, runs);
+            }
+            catch (Exception)
+            {
+                // The label draws its glyphs as ever.
+                return null;
+            }
+        });
+
+    /// <summary>Whether a picture can be made of text within these bounds, as the window's matrix shows them.</summary>
+    public static bool Fits(in Matrix3x2 toWindow, Rect bounds) => Fits(toWindow, PixelBounds.Of(toWindow, bounds, Margin));
+
+    /// <summary>Neither too large, nor flattened by the matrix.</summary>
+    static bool Fits(in Matrix3x2 toWindow, SKRectI place) =>
+        MathF.Abs(toWindow.GetDeterminant()) >= float.Epsilon && place.Width > 0 && place.Height > 0
+        && (long)place.Width * place.Height <= MostPixels;
+
+    /// <summary>
+    /// The label's runs, given in its own space in the order drawn, rasterised as the window's matrix given shows them; null
+    /// where the picture would be too large, or the matrix flattens the text.
+    /// </summary>
+    static LabelRaster? Make(in Matrix3x2 toWindow, Rect bounds, Color tint, IReadOnlyList<GlyphRun> runs)
+    {
+        var place = PixelBounds.Of(toWindow, bounds, Margin);
+        if (!Fits(toWindow, place))
+            return null;
+        var toPixels = toWindow * Matrix3x2.CreateTranslation(-place.Left, -place.Top);
+        // Zeroed as they are allocated, the pixels that no glyph covers are never written.
+        using var pixels = new SKBitmap(SoftwarePixels.Info(place.Width, place.Height), SKBitmapAllocFlags.ZeroPixels);
+        using (var canvas = new SKCanvas(pixels))
+        using (var paint = new SKPaint())
+        {
+            // Moved by whole pixels, each glyph falls at the same fraction of a pixel as on the window: the glyphs that the
+            // frame draws ahead of it, already in Skia's cache or about to be.
+            canvas.SetMatrix(Painter.ToCanvas(toPixels));
+            foreach (var run in runs)
+            {
+                run.Paint.ApplyTo(paint);
+                canvas.DrawText(run.Blob, run.At.X, run.At.Y, paint);
+            }
+        }
+        // Made immutable, the pixels are the picture's own rather than copied.
+        pixels.SetImmutable();
+        return new LabelRaster(SKImage.FromBitmap(pixels), toPixels, tint);
+    }
+
+    /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
+    public bool Serves(in Matrix3x2 toWindow)
+    {
+        var (least, most) = StretchesOf(toWindow, toPixels);
+        return least >= 1 / MostShrink && most <= MostGrowth;
+    }
+
+    /// <summary>Draws the text, on a canvas set to the label's space as the painter sets it.</summary>
+    public void Draw(SKCanvas canvas)
+    {
+        canvas.Save();
+        canvas.Concat(toText);
+        var whole = SKRect.Create(image.Width, image.Height);
+        AddedLight.DrawImage(canvas, image, whole, whole, Painter.Linear, Laying);
+        canvas.Restore();
+    }
+
+    /// <summary>How much the picture is stretched, least and most over all directions, drawn through the first matrix.</summary>
+    static (float Least, float Most) StretchesOf(in Matrix3x2 shown, in Matrix3x2 made)
+    {
+        if (!Matrix3x2.Invert(made, out var unmade))
+            return (0, float.PositiveInfinity);
+        var m = unmade * shown;
+        // The singular values of the 2x2 part.
+        float sum = m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22;
+        float determinant = m.M11 * m.M22 - m.M12 * m.M21;
+        float spread = MathF.Sqrt(MathF.Max(sum * sum - 4 * determinant * determinant, 0));
+        return (MathF.Sqrt(MathF.Max(sum - spread, 0) / 2), MathF.Sqrt((sum + spread) / 2));
+    }
+
+    public void Dispose() => image.Dispose();
+}

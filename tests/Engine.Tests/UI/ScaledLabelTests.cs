@@ -1,0 +1,156 @@
+using SkiaSharp;
+using Zerith.Engine.Tweens;
+
+namespace Zerith.Engine.Tests.UI;
+
+/// <summary>A label whose scale changes from frame to frame, as under a scale tween, and then rests.</summary>
+public sealed class ScaledLabelTests : UITest
+{
+    /// <summary>The mean difference of a channel, over the label's place, below which two pictures show the same text.</summary>
+    const double SameText = 1;
+
+    /// <summary>Above this, they do not.</summary>
+    const double OtherText = 2;
+
+    static readonly Color Cyan = Color.FromBytes(120, 230, 255);
+
+    [Fact]
+    public void While_its_scale_changes_a_label_is_drawn_from_a_picture_of_its_text_and_once_it_rests_as_ever()
+    {
+        var label = NameLabel("Glass Ruins");
+        var scaling = PicturesAt(label, 2, 1.9f, 1.8f, 1.7f, 1.63f);
+        var still = PicturesAt(label, 1.63f, 1.63f, 1.63f);
+        var neverScaled = NameLabel("Glass Ruins");
+        label.SceneObject.SetActive(false);
+        var atOnce = PicturesAt(neverScaled, 1.63f, 1.63f);
+
+        Assert.NotEqual(Bytes(still[1]), Bytes(scaling[^1]));
+        Assert.InRange(MeanDifference(still[1], scaling[^1]), 0, SameText);
+        Assert.Equal(Bytes(scaling[^1]), Bytes(still[0]));
+        Assert.Equal(Bytes(still[1]), Bytes(still[2]));
+        Assert.Equal(Bytes(atOnce[1]), Bytes(still[1]));
+        Dispose(scaling, still, atOnce);
+    }
+
+    [Fact]
+    public void A_label_that_grows_is_drawn_as_ever_as_a_picture_of_it_would_blur()
+    {
+        var label = NameLabel("Glass Ruins");
+        var growing = PicturesAt(label, 1.5f, 1.6f, 1.7f, 1.8f);
+        var resting = PicturesAt(label, 1.8f, 1.8f);
+
+        Assert.Equal(Bytes(resting[1]), Bytes(growing[^1]));
+        Dispose(growing, resting);
+    }
+
+    [Fact]
+    public void A_label_under_a_short_tween_as_a_button_pressed_is_drawn_as_ever()
+    {
+        var pressed = NameLabel("Glass Ruins", tweenSeconds: 0.05f);
+        var scaling = PicturesAt(pressed, 1, 0.99f, 0.98f, 0.97f, 0.96f);
+        pressed.SceneObject.SetActive(false);
+        var atOnce = PicturesAt(NameLabel("Glass Ruins", tweenSeconds: 0), 0.96f, 0.96f);
+
+        Assert.Equal(Bytes(atOnce[1]), Bytes(scaling[^1]));
+        Dispose(scaling, atOnce);
+    }
+
+    [Fact]
+    public void Text_too_large_for_a_picture_leaves_the_frame_to_a_label_that_scales_with_it()
+    {
+        var both = UIObjects.Create("both", Root, new Vector2(600, 80));
+        // Drawn first, above the label compared, and too large for a picture at these scales.
+        var large = Add<Label>(5000, 160, both);
+        (large.Text, large.FontSize, large.Wrap) = (new string('W', 40), 120, false);
+        large.SceneObject.LocalPosition = new Vector3(0, 150, 0);
+        NameLabel("Glass Ruins", both);
+        var scaling = PicturesAt(both, 2, 1.9f, 1.8f, 1.7f, 1.63f);
+        var still = PicturesAt(both, 1.63f, 1.63f, 1.63f);
+
+        Assert.NotEqual(Bytes(still[2]), Bytes(scaling[^1]));
+        Assert.InRange(MeanDifference(still[2], scaling[^1]), 0, SameText);
+        Dispose(scaling, still);
+    }
+
+    public static TheoryData<string> Changes => ["text", "colour", "outline"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_label_changed_while_it_scales_shows_the_change_in_the_next_frame(string change)
+    {
+        var label = NameLabel("Glass Ruins");
+        // Changed as the picture of the first change is still being made aside, which reads the runs that go.
+        PicturesAt(label, 2, 1.9f);
+        Action<Label> changeIt = change switch
+        {
+            "text" => changed => changed.Text = "Dusk Spires",
+            "colour" => changed => changed.Color = Color.FromBytes(255, 110, 150),
+            _ => changed => changed.GetComponent<Outline>()!.Color = Color.White,
+        };
+        changeIt(label);
+        var scaling = PicturesAt(label, 1.6f, 1.5f);
+        label.SceneObject.SetActive(false);
+        var changedAtRest = NameLabel("Glass Ruins");
+        changeIt(changedAtRest);
+        var resting = PicturesAt(changedAtRest, 1.6f, 1.6f, 1.5f, 1.5f);
+        changedAtRest.SceneObject.SetActive(false);
+        var unchangedAtRest = PicturesAt(NameLabel("Glass Ruins"), 1.6f, 1.6f);
+
+        Assert.InRange(MeanDifference(scaling[0], resting[1]), 0, SameText);
+        Assert.InRange(MeanDifference(scaling[1], resting[3]), 0, SameText);
+        Assert.True(MeanDifference(scaling[0], unchangedAtRest[0]) > OtherText, "the change does not show");
+        Dispose(scaling, resting, unchangedAtRest);
+    }
+
+    /// <summary>A name, as under a long tween that scales it in: the tests set its scale themselves, frame by frame.</summary>
+    Label NameLabel(string text, SceneObject? parent = null, float tweenSeconds = 60)
+    {
+        var label = Add<Label>(600, 80, parent);
+        Tween.Of(parent ?? label.SceneObject, () => 0f, _ => { }, 1f, tweenSeconds);
+        (label.Text, label.FontSize, label.Style, label.Color) = (text, 40, FontStyle.Bold, Cyan);
+        var outline = label.SceneObject.AddComponent<Outline>();
+        (outline.Color, outline.Width) = (Color.FromBytes(20, 20, 40), 4);
+        return label;
+    }
+
+    /// <summary>The window drawn in one frame at each scale of the label, one after the other.</summary>
+    SKBitmap[] PicturesAt(Label label, params float[] scales) => PicturesAt(label.SceneObject, scales);
+
+    /// <summary>The window drawn in one frame at each scale of the object, one after the other.</summary>
+    SKBitmap[] PicturesAt(SceneObject scaled, params float[] scales)
+    {
+        var pictures = new SKBitmap[scales.Length];
+        for (int i = 0; i < scales.Length; i++)
+        {
+            scaled.LocalScale = new Vector3(scales[i]);
+            Host.Step();
+            pictures[i] = Host.Render();
+        }
+        return pictures;
+    }
+
+    static byte[] Bytes(SKBitmap picture) => picture.GetPixelSpan().ToArray();
+
+    /// <summary>The mean difference of a channel over the place of the label at twice its size, in the window's middle.</summary>
+    static double MeanDifference(SKBitmap a, SKBitmap b)
+    {
+        const int Width = 1200, Height = 160;
+        var (left, top) = ((a.Width - Width) / 2, (a.Height - Height) / 2);
+        long sum = 0;
+        for (int y = top; y < top + Height; y++)
+        {
+            for (int x = left; x < left + Width; x++)
+            {
+                var (p, q) = (a.GetPixel(x, y), b.GetPixel(x, y));
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+            }
+        }
+        return (double)sum / (3 * Width * Height);
+    }
+
+    static void Dispose(params SKBitmap[][] pictures)
+    {
+        foreach (var picture in pictures.SelectMany(each => each))
+            picture.Dispose();
+    }
+}
