@@ -43,7 +43,32 @@ sealed class PartMesh
     MeshBuffers? drawn;
     FilledFor drawnFor;
 
-    PartMesh(SKRect source, (float Left, float Right)?[] rows) => (this.source, this.rows, shown) = (source, rows, ShownBox(rows));
+    PartMesh(SKRect source, (float Left, float Right)?[] rows) =>
+        (this.source, this.rows, shown, BoxIsFilled) = (source, rows, ShownBox(rows), IsFilled(rows, ShownBox(rows)));
+
+    /// <summary>
+    /// How much of the box of the rows that show anything they reach across, at least, for the box to be laid in their place
+    /// (<see cref="FillShownBox"/>): a part whose rows lie along a slant, as a blade across its picture, would sample much
+    /// clear beyond them.
+    /// </summary>
+    const float LeastFilled = 0.8f;
+
+    /// <summary>From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.</summary>
+    const int LeastBoxRows = 4;
+
+    /// <summary>Whether the part shows anything in several rows, and they reach across most of their box.</summary>
+    public bool BoxIsFilled { get; }
+
+    static bool IsFilled((float Left, float Right)?[] rows, (float Left, float Top, float Right, float Bottom) box)
+    {
+        int first = (int)MathF.Round(box.Top * rows.Length), last = (int)MathF.Round(box.Bottom * rows.Length);
+        if (box.Left >= box.Right || last - first < LeastBoxRows)
+            return false;
+        float reached = 0;
+        for (int row = first; row < last; row++)
+            reached += rows[row] is { } reach ? reach.Right - reach.Left : 0;
+        return reached >= LeastFilled * (last - first) * (box.Right - box.Left);
+    }
 
     int Rows => rows.Length;
 
@@ -129,6 +154,26 @@ sealed class PartMesh
             drawnFor = wanted;
         }
         return drawn;
+    }
+
+    /// <summary>
+    /// Fills the buffers with the box of the rows that show anything, over <paramref name="bounds"/> as a straight part's
+    /// mesh lies, as two triangles: what the box holds beyond the rows is clear, beyond sampling's reach of any texel that
+    /// shows. False, and nothing filled, where nothing shows.
+    /// </summary>
+    public bool FillShownBox(in PartPose pose, Rect bounds, MeshBuffers buffers)
+    {
+        var (left, top, right, bottom) = shown;
+        if (left >= right)
+            return false;
+        buffers.Clear(4, 6);
+        AddVertex(pose, bounds, left, top, buffers);
+        AddVertex(pose, bounds, right, top, buffers);
+        AddVertex(pose, bounds, left, bottom, buffers);
+        AddVertex(pose, bounds, right, bottom, buffers);
+        buffers.AddTriangle(0, 1, 2);
+        buffers.AddTriangle(1, 3, 2);
+        return true;
     }
 
     /// <summary>All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.</summary>

@@ -15,6 +15,7 @@ public sealed class SkeletonPainter
     const float MostStray = 0.2f;
 
     readonly SKPaint paint = new();
+    readonly MeshBuffers box = new(vertices: 4, indices: 6);
     /// <summary>
     /// From this many pixels of the window a figure's gathered parts have their rows shared out: a screen's few idling
     /// figures, each a few hundred pixels across, are most of its frames' drawing, and each alone is far below what a
@@ -141,6 +142,9 @@ public sealed class SkeletonPainter
         return SKRect.Create(x * share, y * share, width * share, height * share);
     }
 
+    /// <summary>Whether a part's rows, across it, run more down the canvas than across it.</summary>
+    static bool RowsRunDown(in SKMatrix matrix) => MathF.Abs(matrix.SkewY) > MathF.Abs(matrix.ScaleX);
+
     /// <summary>Whether a picture lies square on the canvas, which Skia draws several times faster than one turned.</summary>
     static bool IsSquare(in SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 };
 
@@ -178,10 +182,18 @@ public sealed class SkeletonPainter
         }
 
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
-        var mesh = MeshOf(PartMeshes.For(part, level, sheet.Image(level), source), pose, bounds, MostStray / shown);
-        if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels
-            && sampledParts.TryAdd(canvas, texels, mesh.Positions, mesh.Textures, mesh.Triangles, sampledPaint))
-            return;
+        var cut = PartMeshes.For(part, level, sheet.Image(level), source);
+        if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels)
+        {
+            // A straight part whose rows run down the window, as the versus screen's light's long beam, would cross each
+            // row of pixels in a piece of every row of its mesh: its box, which its rows fill, is laid whole, from one map,
+            // one piece a row.
+            bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(canvas.TotalMatrix) && cut.FillShownBox(pose, bounds, box);
+            var laid = isBox ? box : MeshOf(cut, pose, bounds, MostStray / shown);
+            if (sampledParts.TryAdd(canvas, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
+                return;
+        }
+        var mesh = MeshOf(cut, pose, bounds, MostStray / shown);
         sampledParts.Flush();
         paint.Shader = sheet.Shader(level);
         Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);

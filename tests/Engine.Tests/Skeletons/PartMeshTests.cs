@@ -177,6 +177,74 @@ public sealed class PartMeshTests
         }
     }
 
+    /// <summary>
+    /// A straight part's box of the rows that show anything, laid through one map as a part turned down the window is, lays
+    /// what its trimmed mesh lays triangle by triangle, each through its own map, to within a level in a channel: the box
+    /// holds nothing that shows beyond the rows, and its two triangles cover each pixel once. Faded, so that a pixel laid
+    /// twice or missed would show; laid over and added.
+    /// </summary>
+    [Drawing.SampledTheory]
+    [InlineData(-72f, 4.4f, false)]
+    [InlineData(90f, 3.6f, true)]
+    [InlineData(-105f, 3.3f, false)]
+    public void A_straight_part_s_box_lays_what_its_mesh_lays(float turn, float scale, bool adds)
+    {
+        using var sheet = Sheet();
+        using var image = SKImage.FromBitmap(sheet);
+        var pose = new PartPose(null, Matrix3x2.Identity, 1, 0, new(0, 32));
+        var cut = PartMesh.Cut(Source, image);
+        var (mesh, box) = (new MeshBuffers(), new MeshBuffers());
+        cut.Fill(pose, Bounds, 0.05f, mesh);
+        Assert.True(cut.FillShownBox(pose, Bounds, box));
+        var matrix = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateRotationDegrees(turn)).PostConcat(SKMatrix.CreateTranslation(300.3f, 290.6f));
+        var paint = new SampledPaint(170, Adds: adds);
+
+        using var ground = Drawing.SoftPictures.Noisy(600, 600, seed: 7, clearEvery: 0);
+        using var fromMesh = Laid(ground, mesh, matrix, sheet, paint, isOneMap: false);
+        using var fromBox = Laid(ground, box, matrix, sheet, paint, isOneMap: true);
+        var (under, meshes, boxes) = (ground.Pixels, fromMesh.Pixels, fromBox.Pixels);
+        int changed = Enumerable.Range(0, under.Length).Count(i => meshes[i] != under[i]);
+        Assert.True(changed > 1500, $"only {changed} pixels laid");
+        Assert.All(Enumerable.Range(0, under.Length), i => Assert.True(Drawing.SoftPictures.Near(meshes[i], boxes[i], 1), $"pixel {i}: {meshes[i]} laid as {boxes[i]}"));
+    }
+
+    /// <summary>
+    /// Only a part of several rows that reach across most of their box is laid as its box: not a stroke slanted across its
+    /// picture, whose box holds far more that is clear than its rows, nor a part of two rows, which crosses a row of pixels
+    /// in two pieces at most.
+    /// </summary>
+    [Fact]
+    public void Only_several_rows_that_fill_their_box_are_laid_as_it()
+    {
+        using var slanted = Sheet();
+        using var slantedImage = SKImage.FromBitmap(slanted);
+        using var band = new SKBitmap(SoftwarePixels.Info(Side, Side));
+        using (var canvas = new SKCanvas(band))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var paint = new SKPaint { Color = new SKColor(250, 200, 90) };
+            canvas.DrawRect(SKRect.Create(6, 5, 70, 52), paint);
+        }
+        using var bandImage = SKImage.FromBitmap(band);
+
+        Assert.False(PartMesh.Cut(Source, slantedImage).BoxIsFilled);
+        Assert.True(PartMesh.Cut(Source, bandImage).BoxIsFilled);
+        Assert.False(PartMesh.Cut(SKRect.Create(0, 0, 80, 32), bandImage).BoxIsFilled);
+    }
+
+    static SKBitmap Laid(SKBitmap ground, MeshBuffers mesh, SKMatrix matrix, SKBitmap sheet, in SampledPaint paint, bool isOneMap)
+    {
+        var pixels = ground.Copy();
+        using var canvas = SoftwarePixels.CanvasOver(pixels);
+        canvas.SetMatrix(matrix);
+        using var texels = sheet.PeekPixels();
+        var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
+        Assert.True(oneThread.TryAdd(
+            canvas, new(texels.GetPixels(), texels.RowBytes / sizeof(uint), sheet.Width, sheet.Height), mesh.Positions, mesh.Textures, mesh.Triangles, paint, isOneMap));
+        oneThread.Flush();
+        return pixels;
+    }
+
     static SKBitmap Draw(PartMesh mesh, in PartPose pose, SKMatrix matrix, SKShader shader, float tolerance = 0.05f)
     {
         var canvasPixels = new SKBitmap(SoftwarePixels.Info(600, 600));

@@ -48,8 +48,13 @@ sealed partial class SampledTriangles
     /// </summary>
     /// <param name="positions">On the canvas, in its space.</param>
     /// <param name="textures">In texels of the sheet.</param>
+    /// <param name="isOneMap">
+    /// Whether the triangles lie flat on the sheet, as a straight part's box: all are sampled through the map of the first,
+    /// so that two that meet on a row are laid as one piece.
+    /// </param>
     public unsafe bool TryAdd(
-        SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
+        SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles,
+        in SampledPaint paint, bool isOneMap = false)
     {
         if (!SampledRow.IsSupported || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
             return false;
@@ -61,10 +66,13 @@ sealed partial class SampledTriangles
             return true;
         AddInk(new(sheet, paint));
         var onWindow = Mapped(matrix, positions);
+        TextureMap? shared = null;
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
-            Add(new(onWindow[a], textures[a]), new(onWindow[b], textures[b]), new(onWindow[c], textures[c]));
+            var laid = Add(new(onWindow[a], textures[a]), new(onWindow[b], textures[b]), new(onWindow[c], textures[c]), shared);
+            if (isOneMap)
+                shared ??= laid;
         }
         return true;
     }
@@ -143,7 +151,9 @@ sealed partial class SampledTriangles
     /// Gathers a triangle to sample every pixel whose centre lies within it: at or right of its left edge and left of its right,
     /// at or below its top and above its bottom, so that triangles that share an edge share out the pixels along it.
     /// </summary>
-    void Add(Corner a, Corner b, Corner c)
+    /// <param name="map">The map to sample it through, if not its own.</param>
+    /// <returns>The map it is sampled through; null where it covers no pixel or has no map.</returns>
+    TextureMap? Add(Corner a, Corner b, Corner c, TextureMap? map = null)
     {
         if (b.Place.Y < a.Place.Y)
             (a, b) = (b, a);
@@ -153,15 +163,21 @@ sealed partial class SampledTriangles
             (b, c) = (c, b);
         var clip = window.Clip;
         int from = Math.Max(clip.Top, FirstCentreFrom(a.Place.Y)), to = Math.Min(clip.Bottom, FirstCentreFrom(c.Place.Y));
-        if (from >= to || !TryMap(a, b, c, out var map))
-            return;
+        if (from >= to)
+            return null;
+        if (map is not { } sampledThrough)
+        {
+            if (!TryMap(a, b, c, out sampledThrough))
+                return null;
+        }
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
-        laid[laidCount++] = new(a.Place, b.Place, c.Place, map, from, to, inkCount - 1);
+        laid[laidCount++] = new(a.Place, b.Place, c.Place, sampledThrough, from, to, inkCount - 1);
         float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)), rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
         (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
         left = Math.Min(left, Math.Max(clip.Left, FirstCentreFrom(leftmost)));
         right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));
+        return sampledThrough;
     }
 
     /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.</summary>
