@@ -43,8 +43,11 @@ sealed class PartMesh
     MeshBuffers? drawn;
     FilledFor drawnFor;
 
-    PartMesh(SKRect source, (float Left, float Right)?[] rows) =>
-        (this.source, this.rows, shown, BoxIsFilled) = (source, rows, ShownBox(rows), IsFilled(rows, ShownBox(rows)));
+    PartMesh(SKRect source, (float Left, float Right)?[] rows)
+    {
+        (this.source, this.rows, shown) = (source, rows, ShownBox(rows));
+        BoxIsFilled = IsFilled(rows, shown);
+    }
 
     /// <summary>
     /// How much of the box of the rows that show anything they reach across, at least, for the box to be laid in their place

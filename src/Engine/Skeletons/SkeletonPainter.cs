@@ -183,17 +183,18 @@ public sealed class SkeletonPainter
 
         // Turned or bent, a picture is sampled pixel by pixel however it is drawn, and a mesh samples only what shows.
         var cut = PartMeshes.For(part, level, sheet.Image(level), source);
+        MeshBuffers? mesh = null;
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels)
         {
             // A straight part whose rows run down the window, as the versus screen's light's long beam, would cross each
             // row of pixels in a piece of every row of its mesh: its box, which its rows fill, is laid whole, from one map,
             // one piece a row.
             bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(canvas.TotalMatrix) && cut.FillShownBox(pose, bounds, box);
-            var laid = isBox ? box : MeshOf(cut, pose, bounds, MostStray / shown);
+            var laid = isBox ? box : mesh = MeshOf(cut, pose, bounds, MostStray / shown);
             if (sampledParts.TryAdd(canvas, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
                 return;
         }
-        var mesh = MeshOf(cut, pose, bounds, MostStray / shown);
+        mesh ??= MeshOf(cut, pose, bounds, MostStray / shown);
         sampledParts.Flush();
         paint.Shader = sheet.Shader(level);
         Vertices.Draw(canvas, mesh.Positions, mesh.Textures, mesh.Triangles, paint);
