@@ -64,7 +64,7 @@ public partial class Label
         }
         else if (RasterFor(transform * sketch.View, bounds, print.Value, tint) is { } held)
         {
-            sketch.Note(this, transform, bounds, new Look(held, print), isSampled: true);
+            sketch.Note(this, transform, held.Bounds, new Look(held, print), isSampled: true);
             return;
         }
         else

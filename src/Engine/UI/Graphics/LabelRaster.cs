@@ -43,12 +43,16 @@ sealed class LabelRaster : IDisposable
     {
         (this.image, this.ink, this.toPixels, Tint) = (image, ink, toPixels, tint);
         Matrix3x2.Invert(toPixels, out var fromPixels);
+        Bounds = BoundsOf(ink, fromPixels);
         // From the picture's pixels to the label's space, and on to the canvas's, where y points down.
         var toCanvas = fromPixels * Matrix3x2.CreateScale(1, -1);
         toText = new SKMatrix(toCanvas.M11, toCanvas.M21, toCanvas.M31, toCanvas.M12, toCanvas.M22, toCanvas.M32, 0, 0, 1);
         // Lying square, as a tweened name does, it is sampled by the game, at a fraction of what Skia's filter costs.
         SquarePictures.Remember(image);
     }
+
+    /// <summary>What the picture's ink covers in the label's space, where its text's box spreads far beyond it.</summary>
+    public Rect Bounds { get; }
 
     /// <summary>The colour with the groups' alpha that the text was drawn in.</summary>
     public Color Tint { get; }
@@ -145,6 +149,15 @@ sealed class LabelRaster : IDisposable
         canvas.Concat(toText);
         AddedLight.DrawImage(canvas, image, ink, ink, Painter.Linear, Laying);
         canvas.Restore();
+    }
+
+    /// <summary>What the pixels given cover in the space that the matrix takes them to, turned or not.</summary>
+    static Rect BoundsOf(SKRectI pixels, in Matrix3x2 fromPixels)
+    {
+        var (a, b) = (Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
+        var (c, d) = (Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        return new(min, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min);
     }
 
     /// <summary>How much the picture is stretched, least and most over all directions, drawn through the first matrix.</summary>
