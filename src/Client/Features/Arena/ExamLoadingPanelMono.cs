@@ -179,6 +179,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
             card.LocalPosition = card.LocalPosition with { X = slot < RivalSlots ? SlideFrom : -SlideFrom };
             card.TweenLocalX(laidOut, SlideSeconds);
         }
+        StartRoutine(ScaleNamesInAhead());
         Invoke(PlayEff, SlideSeconds);
     }
 
@@ -188,10 +189,10 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
         // After the light's show, which is the dearest to draw, and before the battle starts.
         Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
-        foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
+        foreach (var name in Names)
         {
-            name.SetActive(true);
-            name.TweenScale(NameScale, NameSeconds).From();
+            name.SceneObject.SetActive(true);
+            name.SceneObject.TweenScale(NameScale, NameSeconds).From();
         }
         Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
     }

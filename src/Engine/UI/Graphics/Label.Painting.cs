@@ -55,22 +55,7 @@ public partial class Label
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
     {
         runs ??= BuildRuns();
-        var print = PrintOf(tint);
-        var bounds = runs.Bounds;
-        var outline = OutlineOf();
-        if (outline is not null)
-        {
-            print.Add(outline.Color);
-            print.Add(outline.Width);
-        }
-        if (ShadowOf() is { } shadow)
-        {
-            print.Add(shadow.Color);
-            print.Add(shadow.Offset);
-            bounds = Maths.Rect.Between(Vector2.Min(bounds.Min, bounds.Min + shadow.Offset), Vector2.Max(bounds.Max, bounds.Max + shadow.Offset));
-        }
-        float spread = outline?.Width ?? 0;
-        bounds = new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread));
+        var (print, bounds, outline) = PrintedAs(tint);
         shownBounds = bounds;
         if (Frame is not null)
         {
@@ -88,6 +73,30 @@ public partial class Label
             AskRasterIfScaling(transform * sketch.View, bounds, tint, outline);
         }
         sketch.Note(this, transform, shownBounds, new Look(runs, print), isSampled: false);
+    }
+
+    /// <summary>
+    /// What decides how the text is drawn besides its runs and matrix (its colours, outline and shadow), what it covers in
+    /// the label's space with them, and the outline.
+    /// </summary>
+    (Fingerprint Print, Rect Bounds, Outline? Outline) PrintedAs(Color tint)
+    {
+        var print = PrintOf(tint);
+        var bounds = runs!.Bounds;
+        var outline = OutlineOf();
+        if (outline is not null)
+        {
+            print.Add(outline.Color);
+            print.Add(outline.Width);
+        }
+        if (ShadowOf() is { } shadow)
+        {
+            print.Add(shadow.Color);
+            print.Add(shadow.Offset);
+            bounds = Maths.Rect.Between(Vector2.Min(bounds.Min, bounds.Min + shadow.Offset), Vector2.Max(bounds.Max, bounds.Max + shadow.Offset));
+        }
+        float spread = outline?.Width ?? 0;
+        return (print, new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread)), outline);
     }
 
     /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
