@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.UI;
@@ -26,15 +27,21 @@ sealed class LabelRaster : IDisposable
 
     readonly SKImage image;
 
+    /// <summary>
+    /// The pixels that the text covers, with the margin that filtering fades into: the text's bounds are its font's box,
+    /// and sampling the clear pixels above, below and beside its ink would cost several times the ink itself.
+    /// </summary>
+    readonly SKRect ink;
+
     /// <summary>From the label's space to the picture's pixels.</summary>
     readonly Matrix3x2 toPixels;
 
     /// <summary>From the picture's pixels to the space of the canvas's text, which is the label's with y pointing down.</summary>
     readonly SKMatrix toText;
 
-    LabelRaster(SKImage image, in Matrix3x2 toPixels, Color tint)
+    LabelRaster(SKImage image, SKRectI ink, in Matrix3x2 toPixels, Color tint)
     {
-        (this.image, this.toPixels, Tint) = (image, toPixels, tint);
+        (this.image, this.ink, this.toPixels, Tint) = (image, ink, toPixels, tint);
         Matrix3x2.Invert(toPixels, out var fromPixels);
         // From the picture's pixels to the label's space, and on to the canvas's, where y points down.
         var toCanvas = fromPixels * Matrix3x2.CreateScale(1, -1);
@@ -98,7 +105,28 @@ sealed class LabelRaster : IDisposable
         }
         // Made immutable, the pixels are the picture's own rather than copied.
         pixels.SetImmutable();
-        return new LabelRaster(SKImage.FromBitmap(pixels), toPixels, tint);
+        return new LabelRaster(SKImage.FromBitmap(pixels), InkOf(pixels), toPixels, tint);
+    }
+
+    /// <summary>The pixels that the runs covered, and the margin round them, within the picture; empty where they covered none.</summary>
+    static SKRectI InkOf(SKBitmap pixels)
+    {
+        var texels = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        int stride = pixels.RowBytes / sizeof(uint);
+        var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            var row = texels.Slice(y * stride, pixels.Width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+        if (right <= left)
+            return SKRectI.Empty;
+        int margin = (int)Margin;
+        return SKRectI.Intersect(new SKRectI(left - margin, top - margin, right + margin, bottom + margin), SKRectI.Create(pixels.Width, pixels.Height));
     }
 
     /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
@@ -111,10 +139,11 @@ sealed class LabelRaster : IDisposable
     /// <summary>Draws the text, on a canvas set to the label's space as the painter sets it.</summary>
     public void Draw(SKCanvas canvas)
     {
+        if (ink.IsEmpty)
+            return;
         canvas.Save();
         canvas.Concat(toText);
-        var whole = SKRect.Create(image.Width, image.Height);
-        AddedLight.DrawImage(canvas, image, whole, whole, Painter.Linear, Laying);
+        AddedLight.DrawImage(canvas, image, ink, ink, Painter.Linear, Laying);
         canvas.Restore();
     }
 
