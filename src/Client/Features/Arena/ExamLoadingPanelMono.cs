@@ -187,6 +187,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     {
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
+        StartRoutine(CopyLightAhead());
         // After the light's show, which is the dearest to draw, and before the battle starts.
         Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
         foreach (var name in Names)
@@ -195,6 +196,17 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
             name.SceneObject.TweenScale(NameScale, NameSeconds).From();
         }
         Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
+    }
+
+    /// <summary>
+    /// The glow that comes with the light's impact lies still as it fades: its copy is made while the flares fly in, once
+    /// the size of the light's sheet that it is drawn from has decoded.
+    /// </summary>
+    IEnumerator CopyLightAhead()
+    {
+        var light = m_node.ui_eff_vslight.GetComponent<UIFigure>();
+        while (light is not null && !light.CopyAhead())
+            yield return null;
     }
 
     /// <summary>
