@@ -128,8 +128,9 @@ public class StretchedPicturesTests : UI.UITest
         DecodedSheets.KeepForSoftware();
         try
         {
-            // Where sizes are decoded ahead, one that is still decoding is not copied from.
+            // Where sizes are decoded ahead, one not decoded yet is not copied from, but begun.
             Assert.False(figure.CopyAhead());
+            Assert.True(SpinWait.SpinUntil(() => data.Sheet.IsDecoded(0), TimeSpan.FromSeconds(10)));
         }
         finally
         {
