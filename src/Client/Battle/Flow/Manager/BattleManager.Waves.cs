@@ -81,7 +81,7 @@ public sealed partial class BattleManager
     /// before the first wave's views are asked for; and in a frame each, the keys of the animations of the units' models
     /// that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views' containers, of their
     /// trees, and of their bodies, with their skeletons, and marks (<see cref="ViewCopiesAhead"/>), and last the pictures
-    /// that their plates first show, on other threads. Their loads still end in the frames that they did, and find them
+    /// that their plates first show. Their loads still end in the frames that they did, and find them
     /// read: read there, they cost the frame in which the views start, and the next, a millisecond or so each. The wave's
     /// music is read beside them on another thread, its pack opened for it and kept open until the music has come: read
     /// after them, its pack opened as the wave began, and the music was read in the frame that first shows the battle.
@@ -143,7 +143,8 @@ public sealed partial class BattleManager
             viewCopies.Make(read.GetValueOrDefault(RoleMono.SignModel));
         }
 
-        // Small, and all in one frame, on other threads: the views' plates ask for them in the frame after they start.
+        // Small, and all in one idle frame, read from their open packs as the templates above are: the views' plates ask
+        // for them in the frame after they start, drawn whole under the veil.
         yield return null;
         if (IsUnderway)
             yield break;
