@@ -47,9 +47,10 @@ public static partial class BattleCode
     }
 
     /// <summary>
-    /// Loads the library's types over the views' own that the views' first step makes, each once in a run: the lists of
-    /// their looping effects and of the effects under them, and the walks of their signs and broken parts. Loaded there,
-    /// they cost that frame, which starts every view of the wave, half a millisecond together. Loading runs no code.
+    /// Loads the library's types over the views' own that the views' first steps make, each once in a run: the lists of
+    /// their looping effects and of the effects under them, the walks of their signs and broken parts, and the parts of a
+    /// unit, none, that the first mark to come looks through. Loaded there, they cost that frame, which starts every view
+    /// of the wave, half a millisecond together. Loading runs no code.
     /// </summary>
     static void LoadViewsTypes()
     {
@@ -57,6 +58,7 @@ public static partial class BattleCode
         [
             typeof(List<EffInfo>), typeof(EffInfo[]), typeof(List<EffLiveMono>), typeof(EffLiveMono[]),
             typeof(Dictionary<string, Figure>.ValueCollection), typeof(Dictionary<int, SceneObject>.ValueCollection),
+            typeof(PartNews[]),
         ];
         foreach (var type in made)
             _ = type.TypeHandle;

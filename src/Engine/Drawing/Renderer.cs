@@ -208,13 +208,24 @@ static partial class Renderer
     /// </summary>
     internal static void CopyAhead(Graphic graphic)
     {
-        if (window.IsEmpty || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
+        if (ViewOf(graphic) is not { } seen)
             return;
         using var nowhere = new SKNoDrawCanvas(window.Width, window.Height);
+        Ahead.Begin(nowhere, seen.Viewer, seen.View);
+        graphic.Draw(Ahead, alpha: 1);
+    }
+
+    /// <summary>
+    /// The camera that the graphic's canvas is seen through, and the matrix from the world to the window's pixels that the
+    /// next frame will draw it with, as the window was last drawn; null before any was, or in a canvas lying in the world.
+    /// </summary>
+    internal static (Camera? Viewer, Matrix3x2 View)? ViewOf(Graphic graphic)
+    {
+        if (window.IsEmpty || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
+            return null;
         var toWindow = Screen.ToWindow(new(window.Width, window.Height));
         var viewer = drawing.Viewer;
-        Ahead.Begin(nowhere, viewer, viewer is null ? toWindow : viewer.View * toWindow);
-        graphic.Draw(Ahead, alpha: 1);
+        return (viewer, viewer is null ? toWindow : viewer.View * toWindow);
     }
 
     /// <summary>Once everything drawn has gone, the copies of its pictures go too.</summary>

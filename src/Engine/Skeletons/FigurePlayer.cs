@@ -77,7 +77,9 @@ sealed class FigurePlayer
     {
         if (!IsReady())
             return;
-        if (isShown)
+        if (painter.IsCopyingAhead)
+            IsCopiedAhead = CopyAhead(painter, scale, style);
+        else if (isShown)
             SkeletonPainter.Main.Draw(painter.Canvas, Skeleton.Data, shown, Skeleton.Color, scale, style);
         else
             SkeletonPainter.Main.Draw(painter.Canvas, Skeleton, scale, style);
@@ -121,6 +123,39 @@ sealed class FigurePlayer
         }
         isShown = true;
     }
+
+    /// <summary>Whether the last drawing ahead began every copy it could: false while a size it wants is still decoding.</summary>
+    public bool IsCopiedAhead { get; set; }
+
+    /// <summary>
+    /// Begins the copies of the square parts that the animation playing will hold still while they show, as a light's glow
+    /// lies where it lies while it fades, posed ahead on a skeleton of their own: the frame that first shows such a part,
+    /// among the light's dearest, then only blends its copy, where it would sample it straight until its copy was made.
+    /// Only parts not shown yet: the window shows one that is drawn straight, and a copy that came would not draw it again.
+    /// </summary>
+    /// <returns>False where a size that such a part is drawn from is still decoding, and its copy is not begun.</returns>
+    bool CopyAhead(Painter painter, float scale, in DrawStyle style)
+    {
+        if (Animator.Current() is not { } playing)
+            return true;
+        var ahead = new Skeleton(Skeleton.Data) { Skin = Skeleton.Skin, FlipX = Skeleton.FlipX, Color = Skeleton.Color };
+        int count = ahead.Data.Slots.Length;
+        var (before, now, shownNow) = (new PartPose[count], new PartPose[count], new PartPose[count]);
+        PartPose.Take(Skeleton, shownNow);
+        bool isCopied = true;
+        for (float time = playing.Time; time <= playing.Animation.Duration; time += AheadStep)
+        {
+            ahead.SetToRestPose();
+            playing.Animation.Sample(ahead.Pose, time, playing.Loop);
+            PartPose.Take(ahead, now);
+            isCopied &= SkeletonPainter.Main.CopyAhead(painter.Canvas, ahead.Data, now, before, shownNow, ahead.Color, scale, style);
+            (before, now) = (now, before);
+        }
+        return isCopied;
+    }
+
+    /// <summary>Seconds between the poses taken ahead: a part held still through two of them is held for some frames.</summary>
+    const float AheadStep = 1 / 20f;
 
     static float PixelsPerUnit(in Matrix3x2 m) => MathF.Max(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));
 

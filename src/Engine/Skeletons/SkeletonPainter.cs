@@ -89,8 +89,7 @@ public sealed class SkeletonPainter
             if (alpha < PartPose.LeastAlpha || pose.Part is not { } part)
                 continue;
 
-            var m = pose.Matrix;
-            var matrix = scaled.PreConcat(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
+            var matrix = OnCanvas(scaled, pose.Matrix);
             canvas.SetMatrix(matrix);
             paint.Color = Color.White.WithAlpha(alpha).ToSkia();
             bool adds = slots[i].IsAdditive || isAdditive;
@@ -99,6 +98,55 @@ public sealed class SkeletonPainter
             float shown = PixelsPerUnit(matrix);
             DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
         }
+    }
+
+    /// <summary>From a part's space to the canvas's, through the figure's own matrix, <paramref name="scaled"/>.</summary>
+    static SKMatrix OnCanvas(in SKMatrix scaled, in Matrix3x2 m) =>
+        scaled.PreConcat(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
+
+    /// <summary>
+    /// Begins the copies that drawing the square parts posed alike in <paramref name="parts"/> and <paramref name="before"/>
+    /// would keep (<see cref="StretchedPictures.CopyAhead"/>), drawing nothing: a part that lies still while it shows, as a
+    /// glow, is drawn from its copy from its first frame. Not those that <paramref name="shownNow"/> shows already.
+    /// </summary>
+    /// <returns>False where the size of its sheet that such a part is drawn from is still decoding: its copy is not begun.</returns>
+    internal bool CopyAhead(
+        SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, ReadOnlySpan<PartPose> before, ReadOnlySpan<PartPose> shownNow,
+        Color color, float scale, in DrawStyle style)
+    {
+        bool isCopied = true;
+        var tint = style.Tint * color;
+        var view = canvas.TotalMatrix;
+        var scaled = view.PreConcat(SKMatrix.CreateScale(scale, scale));
+        paint.ColorFilter = ColorFilters.For(style with { Tint = tint });
+        for (int i = 0; i < parts.Length; i++)
+        {
+            ref readonly var pose = ref parts[i];
+            if (tint.A * pose.Alpha < PartPose.LeastAlpha || pose.Part is not { } part || pose.IsBent
+                || !ReferenceEquals(part, before[i].Part) || pose.Matrix != before[i].Matrix
+                || (shownNow[i].IsShown && ReferenceEquals(part, shownNow[i].Part)))
+            {
+                continue;
+            }
+            var matrix = OnCanvas(scaled, pose.Matrix);
+            if (!IsSquare(matrix))
+                continue;
+            // The copy is of the size that the part's frames will draw, once it is decoded where sizes are decoded ahead: a
+            // smaller one drawn meanwhile is another picture.
+            var sheet = part.Sheet ?? data.Sheet;
+            float shown = PixelsPerUnit(matrix);
+            int level = LevelFor(part, shown);
+            if (DecodedSheets.AreDecodedAhead && !sheet.IsDecoded(level))
+            {
+                isCopied = false;
+                continue;
+            }
+            canvas.SetMatrix(matrix);
+            var source = SourceAt(part, level);
+            Painter.Stretched.CopyAhead(canvas, sheet.Image(level), source, Painter.ToSkia(part.Bounds), source.Width / (part.Bounds.Width * shown), Sheet.Sampling, paint);
+        }
+        canvas.SetMatrix(view);
+        return isCopied;
     }
 
     /// <summary>A part's mesh as the pose places and bends it: kept from frame to frame by the window's painter.</summary>

@@ -21,6 +21,19 @@ public sealed class UIFigure : Graphic, IFigure
 
     public Animator Animator => player.Animator;
 
+    /// <summary>
+    /// Begins on other threads the copies that the parts which the animation playing holds still, as a light's glow, will be
+    /// drawn from where the figure lies now, for the frames that show them.
+    /// </summary>
+    /// <returns>False while a size of the sheet that such a part is drawn from is still decoding: asked again, it begins it.</returns>
+    public bool CopyAhead()
+    {
+        // Where nothing is drawn in software, or nothing has been drawn yet, nothing is copied.
+        player.IsCopiedAhead = true;
+        Renderer.CopyAhead(this);
+        return player.IsCopiedAhead;
+    }
+
     protected override void Paint(Painter painter, Color tint) => player.Draw(painter, Scale, new(tint, Additive, Greyscale));
 
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) =>

@@ -32,7 +32,13 @@ public sealed class Template : Asset, IPackedAsset
     /// objects and components of a copy, and the first copy of a template in a run besides learning their classes, is most
     /// of what a copy costs, and a frame that asks for many copies at once cannot spare it. Nothing runs in it until taken.
     /// </summary>
-    public void CopyAhead() => madeAhead.Push(InstantiateDormant());
+    /// <returns>The copy, for its maker to prepare what its first use would otherwise make, such as a figure's skeleton.</returns>
+    public SceneObject CopyAhead()
+    {
+        var copy = InstantiateDormant();
+        madeAhead.Push(copy);
+        return copy;
+    }
 
     /// <summary>The copies made ahead and not yet taken.</summary>
     public int CopiesAhead => madeAhead.Count;

@@ -109,6 +109,71 @@ public class StretchedPicturesTests : UI.UITest
     }
 
     /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
+    /// <summary>
+    /// A figure's glow that its animation shows a while after it begins, where it lies still as it fades, is copied ahead
+    /// once the size of its sheet that it is drawn from has decoded, and the frame that first shows it draws it from that
+    /// copy, as the frames after it do, rather than straight until a copy made aside comes.
+    /// </summary>
+    [Fact]
+    public async Task A_figure_s_still_glow_to_come_is_copied_ahead_and_drawn_from_its_copy_in_its_first_frame()
+    {
+        var figure = Add<UIFigure>(0, 0);
+        var data = Glow(isAdditive: true);
+        // Over a quarter of the window: a copy that only such a picture has ahead.
+        data.DefaultSkin.Attachments[(0, "glow")] = new(new(0, 0, 64, 64), new(-400, -250, 800, 500));
+        data.Animations = [new("in", 1, [new(0, Channel.Alpha, [new(0, 1), new(1, 0.4f)])], [new(0, 0, null), new(0.5f, 0, "glow")], [])];
+        figure.Data = data;
+        figure.Animator.Play(0, "in", loop: false);
+        Host.Step();
+        Host.Render().Dispose();
+        DecodedSheets.KeepForSoftware();
+        try
+        {
+            // Where sizes are decoded ahead, one that is still decoding is not copied from.
+            Assert.False(figure.CopyAhead());
+        }
+        finally
+        {
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+        Assert.True(figure.CopyAhead());
+        FrameStages.IsOn = true;
+        try
+        {
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+            int cameAhead = Drawn(out _);
+            ShowFrom(figure, 0.5f);
+            int came = Drawn(out var first) + Drawn(out _) + Drawn(out _);
+            ShowFrom(figure, 0.5f);
+            came += Drawn(out var later);
+
+            // The copy made ahead came before the glow showed, and none came once it did.
+            Assert.Equal((1, 0), (cameAhead, came));
+            Assert.True(first.GetPixel(Screen.Width / 2, Screen.Height / 2).Red > 150);
+            Assert.Equal(later.Pixels, first.Pixels);
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+    }
+
+    /// <summary>Draws a frame, and waits for the copies that it began.</summary>
+    /// <returns>The copies that came as it began.</returns>
+    int Drawn(out SKBitmap drawn)
+    {
+        FrameStages.BeginFrame();
+        drawn = Host.Render();
+        Assert.True(Painter.Stretched.Rendering.Wait(TimeSpan.FromSeconds(10)));
+        return FrameStages.Counted(FrameStages.Event.Came);
+    }
+
+    static void ShowFrom(UIFigure figure, float time)
+    {
+        figure.Animator.Current()!.Time = time;
+        figure.Animator.Advance(0);
+    }
+
     static SkeletonData Glow(bool isAdditive)
     {
         var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Halo(64 >> level))]);

@@ -102,6 +102,65 @@ public sealed class ScaledLabelTests : UITest
         Dispose(scaling, resting, unchangedAtRest);
     }
 
+    [Fact]
+    public void A_name_told_ahead_that_it_scales_in_is_drawn_from_a_picture_from_its_first_frame_and_once_it_rests_as_ever()
+    {
+        // Shown a little smaller than told, as a tween's first frame may be, so that the picture does not show its pixels as
+        // they are, which are the glyphs' own.
+        var told = ToldAhead(NameLabel("Glass Ruins"), from: 2);
+        var scaling = ShownAt(told, 1.9f, 1.8f);
+        var still = PicturesAt(told, 1.8f, 1.8f, 1.8f);
+        told.SceneObject.SetActive(false);
+        var asEver = PicturesAt(NameLabel("Glass Ruins"), 1.9f, 1.8f, 1.8f, 1.8f);
+
+        Assert.NotEqual(Bytes(asEver[0]), Bytes(scaling[0]));
+        Assert.InRange(MeanDifference(asEver[0], scaling[0]), 0, SameText);
+        Assert.Equal(Bytes(asEver[^1]), Bytes(still[^1]));
+        Dispose(scaling, still, asEver);
+    }
+
+    public static TheoryData<string> ShownOtherwise => ["with other text", "larger", "smaller than it shrinks to", "without a tween"];
+
+    [Theory]
+    [MemberData(nameof(ShownOtherwise))]
+    public void A_name_told_ahead_but_shown_otherwise_is_drawn_as_ever(string otherwise)
+    {
+        float tweenSeconds = otherwise == "without a tween" ? 0 : 60;
+        var told = ToldAhead(NameLabel("Glass Ruins", tweenSeconds: tweenSeconds), from: 2);
+        if (otherwise == "with other text")
+            told.Text = "Dusk Spires";
+        float scale = otherwise switch
+        {
+            "larger" => 2.5f,
+            "smaller than it shrinks to" => 0.9f,
+            _ => 1.9f,
+        };
+        var shown = ShownAt(told, scale);
+        told.SceneObject.SetActive(false);
+        var asEver = PicturesAt(NameLabel(told.Text, tweenSeconds: tweenSeconds), scale);
+
+        Assert.Equal(Bytes(asEver[0]), Bytes(shown[0]));
+        Dispose(shown, asEver);
+    }
+
+    /// <summary>The label hidden and told that it will scale in, as a screen does while its name waits to land, a few frames on.</summary>
+    Label ToldAhead(Label label, float from)
+    {
+        // The window's size, which the picture is made for, is known once a frame has been drawn.
+        Host.Render().Dispose();
+        label.SceneObject.SetActive(false);
+        label.ScaleInAhead(from);
+        for (int frame = 0; frame < 3; frame++)
+            Host.Step();
+        return label;
+    }
+
+    SKBitmap[] ShownAt(Label label, params float[] scales)
+    {
+        label.SceneObject.SetActive(true);
+        return PicturesAt(label, scales);
+    }
+
     /// <summary>A name, as under a long tween that scales it in: the tests set its scale themselves, frame by frame.</summary>
     Label NameLabel(string text, SceneObject? parent = null, float tweenSeconds = 60)
     {

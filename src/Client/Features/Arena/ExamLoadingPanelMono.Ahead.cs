@@ -1,7 +1,7 @@
 namespace Zerith.Client.Features;
 
 // What the versus screen makes ahead, while it waits out of view and while its cards slide in: the glows' copies, the
-// light's sizes, the laid-out text, the cards' small copies, and the battle's map and models read ahead.
+// light's sizes, the laid-out text, the cards' small copies, the names' pictures, and the battle's map and models read ahead.
 public sealed partial class ExamLoadingPanelMono
 {
     /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
@@ -46,6 +46,22 @@ public sealed partial class ExamLoadingPanelMono
     {
         foreach (var label in GetComponentsInChildren<Label>())
             _ = label.Layout;
+    }
+
+    Label[] Names => [m_node.lbl_selfName, m_node.lbl_enemyName];
+
+    /// <summary>
+    /// The names land scaled in from twice their size as the cards come to rest, with the light's first, dearest frames:
+    /// the pictures that they shrink from are made while the cards slide, one in each of two frames apart, so that each
+    /// takes a core beside a frame that leaves the others idle.
+    /// </summary>
+    IEnumerator ScaleNamesInAhead()
+    {
+        foreach (var name in Names)
+        {
+            yield return Wait.Seconds(SlideSeconds / (Names.Length + 1));
+            name.ScaleInAhead(NameScale);
+        }
     }
 
     HashSet<Image> Cards()

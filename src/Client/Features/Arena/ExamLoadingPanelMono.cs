@@ -179,6 +179,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
             card.LocalPosition = card.LocalPosition with { X = slot < RivalSlots ? SlideFrom : -SlideFrom };
             card.TweenLocalX(laidOut, SlideSeconds);
         }
+        StartRoutine(ScaleNamesInAhead());
         Invoke(PlayEff, SlideSeconds);
     }
 
@@ -186,14 +187,26 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     {
         m_node.ui_eff_vslight.SetActive(true);
         PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
+        StartRoutine(CopyLightAhead());
         // After the light's show, which is the dearest to draw, and before the battle starts.
         Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
-        foreach (var name in new[] { m_node.lbl_selfName.SceneObject, m_node.lbl_enemyName.SceneObject })
+        foreach (var name in Names)
         {
-            name.SetActive(true);
-            name.TweenScale(NameScale, NameSeconds).From();
+            name.SceneObject.SetActive(true);
+            name.SceneObject.TweenScale(NameScale, NameSeconds).From();
         }
         Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
+    }
+
+    /// <summary>
+    /// The glow that comes with the light's impact lies still as it fades: its copy is made while the flares fly in, once
+    /// the size of the light's sheet that it is drawn from has decoded.
+    /// </summary>
+    IEnumerator CopyLightAhead()
+    {
+        var light = m_node.ui_eff_vslight.GetComponent<UIFigure>();
+        while (light is not null && !light.CopyAhead())
+            yield return null;
     }
 
     /// <summary>

@@ -56,7 +56,8 @@ public abstract class Graphic : UIComponent, ITinted
         return print;
     }
 
-    Color TintFor(float alpha)
+    /// <summary>The colour drawn in, with the alpha of the groups that hold the graphic.</summary>
+    private protected Color TintFor(float alpha)
     {
         var tint = Color * StateTint;
         return tint.WithAlpha(tint.A * alpha);

@@ -55,8 +55,34 @@ public partial class Label
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
     {
         runs ??= BuildRuns();
+        var (print, bounds, outline) = PrintedAs(tint);
+        shownBounds = bounds;
+        if (Frame is not null)
+        {
+            Frame.AddTo(ref print);
+            shownBounds = Frame.Bounds(this);
+        }
+        else if (RasterFor(transform * sketch.View, bounds, print.Value, tint) is { } held)
+        {
+            sketch.Note(this, transform, held.Bounds, new Look(held, print), isSampled: true);
+            return;
+        }
+        else
+        {
+            DrawAheadIfNew(transform * sketch.View, bounds, tint, outline);
+            AskRasterIfScaling(transform * sketch.View, bounds, tint, outline);
+        }
+        sketch.Note(this, transform, shownBounds, new Look(runs, print), isSampled: false);
+    }
+
+    /// <summary>
+    /// What decides how the text is drawn besides its runs and matrix (its colours, outline and shadow), what it covers in
+    /// the label's space with them, and the outline.
+    /// </summary>
+    (Fingerprint Print, Rect Bounds, Outline? Outline) PrintedAs(Color tint)
+    {
         var print = PrintOf(tint);
-        var bounds = runs.Bounds;
+        var bounds = runs!.Bounds;
         var outline = OutlineOf();
         if (outline is not null)
         {
@@ -70,24 +96,7 @@ public partial class Label
             bounds = Maths.Rect.Between(Vector2.Min(bounds.Min, bounds.Min + shadow.Offset), Vector2.Max(bounds.Max, bounds.Max + shadow.Offset));
         }
         float spread = outline?.Width ?? 0;
-        bounds = new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread));
-        shownBounds = bounds;
-        if (Frame is not null)
-        {
-            Frame.AddTo(ref print);
-            shownBounds = Frame.Bounds(this);
-        }
-        else if (RasterFor(transform * sketch.View, bounds, print.Value, tint) is { } held)
-        {
-            sketch.Note(this, transform, bounds, new Look(held, print), isSampled: true);
-            return;
-        }
-        else
-        {
-            DrawAheadIfNew(transform * sketch.View, bounds, tint, outline);
-            AskRasterIfScaling(transform * sketch.View, bounds, tint, outline);
-        }
-        sketch.Note(this, transform, shownBounds, new Look(runs, print), isSampled: false);
+        return (print, new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread)), outline);
     }
 
     /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>

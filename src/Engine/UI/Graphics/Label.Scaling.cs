@@ -3,7 +3,8 @@ using Zerith.Engine.Tweens;
 namespace Zerith.Engine.UI;
 
 // Text whose scale changes from frame to frame under a tween that goes on a while, as a name that scales in, is drawn from
-// one picture of it (LabelRaster), made aside from the first frame that it changes, and as ever once it rests.
+// one picture of it (LabelRaster), made aside from the first frame that it changes, or ahead where the game tells it that
+// it will scale in, and as ever once it rests.
 public partial class Label
 {
     /// <summary>
@@ -42,6 +43,12 @@ public partial class Label
     ulong lastPrint;
     int lastFrame = -1;
 
+    /// <summary>
+    /// What else the text is drawn with in the picture being made ahead for a scale-in (<see cref="ScaleInAhead"/>), until
+    /// the label is next shown; null where none is.
+    /// </summary>
+    ulong? aheadPrint;
+
     /// <summary>The frames in a row in which the shape held still, since it last changed.</summary>
     int still;
 
@@ -77,6 +84,25 @@ public partial class Label
         raster?.Dispose();
         (raster, rasterFrame) = (null, -1);
         return null;
+    }
+
+    /// <summary>
+    /// Tells the label, while it is hidden, that it will be shown scaled <paramref name="from"/> times as it lies now, and
+    /// shrink back under a long tween, as a name that lands: the picture that the scale-in is drawn from is made now, aside,
+    /// rather than in the frames in which it shows. Shown otherwise, or changed meanwhile, it lets the picture go and is
+    /// drawn as ever.
+    /// </summary>
+    public void ScaleInAhead(float from)
+    {
+        if (Frame is not null || Additive || Renderer.ViewOf(this) is not { } seen)
+            return;
+        LetRasterGo();
+        runs ??= BuildRuns();
+        var tint = TintFor(CanvasGroup.AlphaOf(SceneObject));
+        var (print, bounds, outline) = PrintedAs(tint);
+        var atStart = Matrix3x2.CreateScale(from) * SceneObject.WorldMatrix.Flatten() * seen.View;
+        if (tint.A > 0 && LabelRaster.Fits(atStart, bounds))
+            (making, handedFrame, aheadPrint) = (LabelRaster.MakeAside(atStart, bounds, tint, [.. RunsInOrder(tint, outline)]), Time.Frame, print.Value);
     }
 
     /// <summary>
@@ -117,10 +143,12 @@ public partial class Label
     {
         bool isNext = lastFrame == Time.Frame - 1 && print == lastPrint;
         bool isChanged = isNext && shape != lastShape;
-        still = isChanged ? 0 : Math.Min(still + 1, StillToRest);
-        isScaling = isNext && (isChanged || (isScaling && still < StillToRest));
+        // Shown as it was told ahead, it scales from its first frame, drawn from the picture made for it.
+        bool isScalingIn = !isNext && aheadPrint == print && TweenRunner.PlaysOn(SceneObject, LeastTweenSeconds);
+        still = isChanged || isScalingIn ? 0 : Math.Min(still + 1, StillToRest);
+        isScaling = isScalingIn || (isNext && (isChanged || (isScaling && still < StillToRest)));
         isGrowing = ScaleOf(shape) > ScaleOf(lastShape);
-        (lastShape, lastPrint, lastFrame) = (shape, print, Time.Frame);
+        (lastShape, lastPrint, lastFrame, aheadPrint) = (shape, print, Time.Frame, null);
     }
 
     static float ScaleOf(Vector4 shape) => MathF.Sqrt(MathF.Abs(shape.X * shape.W - shape.Y * shape.Z));
@@ -132,10 +160,17 @@ public partial class Label
         LetRasterGo();
     }
 
+    /// <summary>A picture made ahead for a label never shown goes with it.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LetRasterGo();
+    }
+
     /// <summary>Lets the picture go, and the one being made once it is, as that reads the runs that the label may let go.</summary>
     void LetRasterGo()
     {
-        asked = null;
+        (asked, aheadPrint) = (null, null);
         if (making is not null)
         {
             making.Wait();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.UI;
@@ -26,22 +27,32 @@ sealed class LabelRaster : IDisposable
 
     readonly SKImage image;
 
+    /// <summary>
+    /// The pixels that the text covers, with the margin that filtering fades into: the text's bounds are its font's box,
+    /// and sampling the clear pixels above, below and beside its ink would cost several times the ink itself.
+    /// </summary>
+    readonly SKRect ink;
+
     /// <summary>From the label's space to the picture's pixels.</summary>
     readonly Matrix3x2 toPixels;
 
     /// <summary>From the picture's pixels to the space of the canvas's text, which is the label's with y pointing down.</summary>
     readonly SKMatrix toText;
 
-    LabelRaster(SKImage image, in Matrix3x2 toPixels, Color tint)
+    LabelRaster(SKImage image, SKRectI ink, in Matrix3x2 toPixels, Color tint)
     {
-        (this.image, this.toPixels, Tint) = (image, toPixels, tint);
+        (this.image, this.ink, this.toPixels, Tint) = (image, ink, toPixels, tint);
         Matrix3x2.Invert(toPixels, out var fromPixels);
+        Bounds = BoundsOf(ink, fromPixels);
         // From the picture's pixels to the label's space, and on to the canvas's, where y points down.
         var toCanvas = fromPixels * Matrix3x2.CreateScale(1, -1);
         toText = new SKMatrix(toCanvas.M11, toCanvas.M21, toCanvas.M31, toCanvas.M12, toCanvas.M22, toCanvas.M32, 0, 0, 1);
         // Lying square, as a tweened name does, it is sampled by the game, at a fraction of what Skia's filter costs.
         SquarePictures.Remember(image);
     }
+
+    /// <summary>What the picture's ink covers in the label's space, where its text's box spreads far beyond it.</summary>
+    public Rect Bounds { get; }
 
     /// <summary>The colour with the groups' alpha that the text was drawn in.</summary>
     public Color Tint { get; }
@@ -98,7 +109,28 @@ sealed class LabelRaster : IDisposable
         }
         // Made immutable, the pixels are the picture's own rather than copied.
         pixels.SetImmutable();
-        return new LabelRaster(SKImage.FromBitmap(pixels), toPixels, tint);
+        return new LabelRaster(SKImage.FromBitmap(pixels), InkOf(pixels), toPixels, tint);
+    }
+
+    /// <summary>The pixels that the runs covered, and the margin round them, within the picture; empty where they covered none.</summary>
+    static SKRectI InkOf(SKBitmap pixels)
+    {
+        var texels = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
+        int stride = pixels.RowBytes / sizeof(uint);
+        var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
+        for (int y = 0; y < pixels.Height; y++)
+        {
+            var row = texels.Slice(y * stride, pixels.Width);
+            int first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+        if (right <= left)
+            return SKRectI.Empty;
+        int margin = (int)Margin;
+        return SKRectI.Intersect(new SKRectI(left - margin, top - margin, right + margin, bottom + margin), SKRectI.Create(pixels.Width, pixels.Height));
     }
 
     /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
@@ -111,11 +143,21 @@ sealed class LabelRaster : IDisposable
     /// <summary>Draws the text, on a canvas set to the label's space as the painter sets it.</summary>
     public void Draw(SKCanvas canvas)
     {
+        if (ink.IsEmpty)
+            return;
         canvas.Save();
         canvas.Concat(toText);
-        var whole = SKRect.Create(image.Width, image.Height);
-        AddedLight.DrawImage(canvas, image, whole, whole, Painter.Linear, Laying);
+        AddedLight.DrawImage(canvas, image, ink, ink, Painter.Linear, Laying);
         canvas.Restore();
+    }
+
+    /// <summary>What the pixels given cover in the space that the matrix takes them to, turned or not.</summary>
+    static Rect BoundsOf(SKRectI pixels, in Matrix3x2 fromPixels)
+    {
+        var (a, b) = (Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
+        var (c, d) = (Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        return new(min, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min);
     }
 
     /// <summary>How much the picture is stretched, least and most over all directions, drawn through the first matrix.</summary>

@@ -79,12 +79,14 @@ public sealed partial class BattleManager
     /// <summary>
     /// Reads the views' template, their behaviour trees and their marks from their packs, one a frame in the idle frames
     /// before the first wave's views are asked for; and in a frame each, the keys of the animations of the units' models
-    /// that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views' containers and of their
-    /// trees (<see cref="ViewCopiesAhead"/>). Their loads still end in the frames that they did, and find them read: read
-    /// there, they cost the frame in which the views start, and the next, a millisecond or so each. The wave's music is
-    /// read beside them on another thread, its pack opened for it and kept open until the music has come: read after
-    /// them, its pack opened as the wave began, and the music was read in the frame that first shows the battle. What to
-    /// read is found with loops, as the entrance made ahead in the same frame is: queries' iterators would be loaded there.
+    /// that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views' containers, of their
+    /// trees, and of their bodies, with their skeletons, and marks (<see cref="ViewCopiesAhead"/>), and last the pictures
+    /// that their plates first show, on other threads. Their loads still end in the frames that they did, and find them
+    /// read: read there, they cost the frame in which the views start, and the next, a millisecond or so each. The wave's
+    /// music is read beside them on another thread, its pack opened for it and kept open until the music has come: read
+    /// after them, its pack opened as the wave began, and the music was read in the frame that first shows the battle.
+    /// What to read is found with loops, as the entrance made ahead in the same frame is: queries' iterators would be
+    /// loaded there.
     /// </summary>
     IEnumerator ReadAheadFirstWave()
     {
@@ -132,6 +134,27 @@ public sealed partial class BattleManager
             yield break;
         foreach (var unit in units)
             viewCopies.Make(read.GetValueOrDefault(RoleMono.TreeOf(unit)));
+        yield return null;
+        if (IsUnderway)
+            yield break;
+        foreach (var unit in units)
+        {
+            viewCopies.MakeBody(Zer.Resources.GetLoadedAssetHolder(unit.modelName)?.asset as Template);
+            viewCopies.Make(read.GetValueOrDefault(RoleMono.SignModel));
+        }
+
+        // Small, and all in one frame, on other threads: the views' plates ask for them in the frame after they start.
+        yield return null;
+        if (IsUnderway)
+            yield break;
+        List<string> pictures = [];
+        foreach (var unit in units)
+        {
+            foreach (string picture in RoleMono.FirstPictures(unit))
+                AddOnce(pictures, picture);
+        }
+        foreach (string picture in pictures)
+            Zer.Resources.ReadAhead(picture);
     }
 
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>

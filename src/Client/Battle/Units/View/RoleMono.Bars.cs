@@ -42,7 +42,7 @@ public sealed partial class RoleMono
             return;
 
         int? turnsLeft = news.uniqueSkill?.CD - news.cdTime;
-        bars.ShowCountdown(turnsLeft < 0 ? 0 : turnsLeft);
+        bars.ShowCountdown(CountdownOf(news));
         if (turnsLeft is null or > 0)
         {
             uniqueTimeInfo?.Stop();
@@ -56,6 +56,22 @@ public sealed partial class RoleMono
                 uniqueTimeInfo ??= PlayOwnEffect(SkillReadyEffect);
         }
         news.RefreshHudCharge();
+    }
+
+    /// <summary>The turns that a unit's plate shows until its unique skill: none for a unit without one.</summary>
+    static int? CountdownOf(RoleNews unit) => unit.uniqueSkill?.CD - unit.cdTime is { } left ? Math.Max(0, left) : null;
+
+    /// <summary>
+    /// The pictures besides its body's that a unit's view asks for as it first stands: the countdown on its plate and
+    /// the mark of its passive skill.
+    /// </summary>
+    public static List<string> FirstPictures(RoleNews unit)
+    {
+        List<string> pictures = [];
+        UnitBars.AddCountdownPictures(CountdownOf(unit), pictures);
+        if (unit.actorShow.passiveSkillDisplayIcon.Length > 0)
+            pictures.Add(unit.actorShow.passiveSkillDisplayIcon);
+        return pictures;
     }
 
     /// <summary>Shows or hides the mark of a unit that the player can still move.</summary>

@@ -66,10 +66,22 @@ sealed class UnitBars
             return;
 
         spr_cd_1.SceneObject.LocalPosition = left > 9 ? twoCDPos : oneCDPos;
-        spr_cd_1.SetSprite($"cd{left % 10}");
+        spr_cd_1.SetSprite(Digit(left % 10));
         if (left > 9)
-            spr_cd_2.SetSprite($"cd{left / 10}");
+            spr_cd_2.SetSprite(Digit(left / 10));
     }
+
+    /// <summary>The pictures that <see cref="ShowCountdown"/> shows for those turns.</summary>
+    public static void AddCountdownPictures(int? turns, List<string> pictures)
+    {
+        if (turns is not { } left)
+            return;
+        pictures.Add(Digit(left % 10));
+        if (left > 9)
+            pictures.Add(Digit(left / 10));
+    }
+
+    static string Digit(int digit) => $"cd{digit}";
 
     public void SetOrder(int order)
     {

@@ -2,22 +2,37 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// Copies of what a wave's views are made of, made in the idle frames before the views are asked for: each unit's
-/// container and its behaviour tree. The frame that makes every view, and the next, which gives each its tree, made a copy
-/// of both for every unit, the first tree of a run with its classes learnt, over a millisecond between them; they now only
-/// wake the copies. The views still come in the frames that they did, and nothing in a copy runs before then.
+/// container, its behaviour tree, its body and its marks. The frame that makes every view, and the next, which gives each
+/// its tree, made a copy of both for every unit, the first tree of a run with its classes learnt, over a millisecond
+/// between them; they now only wake the copies. The frame that starts every view made each body and its skeleton, and
+/// the next each view's marks. The views still come in the frames that they did, and nothing in a copy runs before then.
 /// </summary>
 sealed class ViewCopiesAhead
 {
     readonly List<Template> copied = [];
 
-    /// <summary>Makes a copy of the template, if one was read, for a view or a tree to take.</summary>
-    public void Make(Template? template)
+    /// <summary>Makes a copy of the template, if one was read, for a view, a tree or a mark to take.</summary>
+    public void Make(Template? template) => Copy(template);
+
+    /// <summary>
+    /// Makes a copy of a body, if its model is held, and the skeletons of its figures, which its view would otherwise make
+    /// as it first plays them.
+    /// </summary>
+    public void MakeBody(Template? model)
+    {
+        if (Copy(model) is not { } body)
+            return;
+        foreach (var figure in body.GetComponentsInChildren<Figure>(includeInactive: true))
+            _ = figure.Skeleton;
+    }
+
+    SceneObject? Copy(Template? template)
     {
         if (template is null)
-            return;
+            return null;
         if (!copied.Contains(template))
             copied.Add(template);
-        template.CopyAhead();
+        return template.CopyAhead();
     }
 
     /// <summary>Destroys those that no view took: the battle is going.</summary>
