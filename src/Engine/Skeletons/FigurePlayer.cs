@@ -124,7 +124,10 @@ sealed class FigurePlayer
         isShown = true;
     }
 
-    /// <summary>Whether the last drawing ahead began every copy it could: false while a size it wants is still decoding.</summary>
+    /// <summary>
+    /// Whether the last drawing ahead began every copy it could: false while a size it wants is still decoding, or the copies
+    /// being made leave no room.
+    /// </summary>
     public bool IsCopiedAhead { get; set; }
 
     /// <summary>
@@ -133,7 +136,9 @@ sealed class FigurePlayer
     /// among the light's dearest, then only blends its copy, where it would sample it straight until its copy was made.
     /// Only parts not shown yet: the window shows one that is drawn straight, and a copy that came would not draw it again.
     /// </summary>
-    /// <returns>False where a size that such a part is drawn from is still decoding, and its copy is not begun.</returns>
+    /// <returns>
+    /// False where a size that such a part is drawn from is still decoding, or there is no room, and its copy is not begun.
+    /// </returns>
     bool CopyAhead(Painter painter, float scale, in DrawStyle style)
     {
         if (Animator.Current() is not { } playing)

@@ -57,6 +57,20 @@ public sealed class Sheet
 
     internal SKShader Shader(int level) => sizes[level].Shader;
 
+    /// <summary>Whether any size is being decoded on another thread.</summary>
+    internal bool IsDecoding
+    {
+        get
+        {
+            foreach (var size in sizes)
+            {
+                if (size.Now == SheetLevel.State.Decoding)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Whether a size has been decoded, without keeping it as one drawn.</summary>
     internal bool IsDecoded(int level) => level < sizes.Length && sizes[level].Now == SheetLevel.State.Decoded;
 

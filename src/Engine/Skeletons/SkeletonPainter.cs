@@ -109,7 +109,10 @@ public sealed class SkeletonPainter
     /// would keep (<see cref="StretchedPictures.CopyAhead"/>), drawing nothing: a part that lies still while it shows, as a
     /// glow, is drawn from its copy from its first frame. Not those that <paramref name="shownNow"/> shows already.
     /// </summary>
-    /// <returns>False where the size of its sheet that such a part is drawn from is still decoding: its copy is not begun.</returns>
+    /// <returns>
+    /// False where the size of its sheet that such a part is drawn from is still decoding, or the copies being made leave no
+    /// room for its own: its copy is not begun.
+    /// </returns>
     internal bool CopyAhead(
         SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, ReadOnlySpan<PartPose> before, ReadOnlySpan<PartPose> shownNow,
         Color color, float scale, in DrawStyle style)
@@ -138,12 +141,14 @@ public sealed class SkeletonPainter
             int level = LevelFor(part, shown);
             if (DecodedSheets.AreDecodedAhead && !sheet.IsDecoded(level))
             {
+                sheet.DecodeAhead(level);
                 isCopied = false;
                 continue;
             }
             canvas.SetMatrix(matrix);
             var source = SourceAt(part, level);
-            Painter.Stretched.CopyAhead(canvas, sheet.Image(level), source, Painter.ToSkia(part.Bounds), source.Width / (part.Bounds.Width * shown), Sheet.Sampling, paint);
+            float shrink = source.Width / (part.Bounds.Width * shown);
+            isCopied &= Painter.Stretched.CopyAhead(canvas, sheet.Image(level), source, Painter.ToSkia(part.Bounds), shrink, Sheet.Sampling, paint);
         }
         canvas.SetMatrix(view);
         return isCopied;

@@ -25,9 +25,15 @@ public sealed class UIFigure : Graphic, IFigure
     /// Begins on other threads the copies that the parts which the animation playing holds still, as a light's glow, will be
     /// drawn from where the figure lies now, for the frames that show them.
     /// </summary>
-    /// <returns>False while a size of the sheet that such a part is drawn from is still decoding: asked again, it begins it.</returns>
+    /// <returns>
+    /// False while a size of the sheet that such a part is drawn from is still decoding, or the copies being made leave no
+    /// room for its own: asked again, it begins it. While any size of the figure's sheet decodes, it poses nothing, and costs
+    /// a screen that asks in every frame next to nothing.
+    /// </returns>
     public bool CopyAhead()
     {
+        if (DecodedSheets.AreDecodedAhead && Data?.Sheet is { IsDecoding: true })
+            return false;
         // Where nothing is drawn in software, or nothing has been drawn yet, nothing is copied.
         player.IsCopiedAhead = true;
         Renderer.CopyAhead(this);

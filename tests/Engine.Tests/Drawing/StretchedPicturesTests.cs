@@ -108,7 +108,6 @@ public class StretchedPicturesTests : UI.UITest
         Assert.True(middle.Red > 150, $"the glow's middle is {middle}");
     }
 
-    /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
     /// <summary>
     /// A figure's glow that its animation shows a while after it begins, where it lies still as it fades, is copied ahead
     /// once the size of its sheet that it is drawn from has decoded, and the frame that first shows it draws it from that
@@ -129,8 +128,9 @@ public class StretchedPicturesTests : UI.UITest
         DecodedSheets.KeepForSoftware();
         try
         {
-            // Where sizes are decoded ahead, one that is still decoding is not copied from.
+            // Where sizes are decoded ahead, one not decoded yet is not copied from, but begun.
             Assert.False(figure.CopyAhead());
+            Assert.True(SpinWait.SpinUntil(() => data.Sheet.IsDecoded(0), TimeSpan.FromSeconds(10)));
         }
         finally
         {
@@ -174,6 +174,7 @@ public class StretchedPicturesTests : UI.UITest
         figure.Animator.Advance(0);
     }
 
+    /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
     static SkeletonData Glow(bool isAdditive)
     {
         var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Halo(64 >> level))]);

@@ -241,18 +241,24 @@ sealed partial class StretchedPictures
     /// there: a glow of a screen about to open, copied ahead at the place where the screen will show it, is then only
     /// blended in the screen's first frame, rather than copied in it.
     /// </summary>
-    public void CopyAhead(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
+    /// <returns>False where it would be copied but the copies being made leave no room for it now.</returns>
+    public bool CopyAhead(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
     {
         if (IsPeeking || CopiedAs(canvas.TotalMatrix, image, source, place, shrink, sampling, paint) is not { } copied)
-            return;
+            return true;
         // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow: any
         // other it draws straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
         if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.Contains(key) || arrived.ContainsKey(key)
-            || aside.IsMaking(key) || !aside.HasRoom)
-            return;
+            || aside.IsMaking(key))
+        {
+            return true;
+        }
+        if (!aside.HasRoom)
+            return false;
         // Asked for by the coming frame, which takes it as it begins once it is made.
         aside.BeginAhead(key, pixels, frames + 1);
+        return true;
     }
 
     /// <summary>
