@@ -144,6 +144,36 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertDrawnInPartAsWhole();
     }
 
+    /// <summary>
+    /// A name that lands scales in from its picture, which notes only its ink as what it draws: each frame draws again where
+    /// the larger ink of the frame before was, and where it is now.
+    /// </summary>
+    [Fact]
+    public void A_label_scaling_in_from_its_picture_is_drawn_again_where_its_ink_was_and_is()
+    {
+        var name = Add<Label>(600, 80);
+        (name.Text, name.FontSize, name.Style, name.Color) = ("Glass Ruins", 40, FontStyle.Bold, Color.Yellow);
+        var outline = name.SceneObject.AddComponent<Outline>();
+        (outline.Color, outline.Width) = (Color.White, 4);
+        // The long tween that the scale-in plays; the test sets the scale itself, frame by frame.
+        Zerith.Engine.Tweens.Tween.Of(name.SceneObject, () => 0f, _ => { }, 1f, 60);
+        name.SceneObject.SetActive(false);
+        Host.Step();
+        DrawKept();
+        Assert.Empty(DrawKept()!);
+        name.ScaleInAhead(2);
+        Host.Step(3);
+        name.SceneObject.SetActive(true);
+
+        foreach (float scale in new[] { 2f, 1.9f, 1.8f, 1.7f, 1.6f, 1.5f })
+        {
+            name.SceneObject.LocalScale = new Vector3(scale);
+            Host.Step();
+            Assert.NotEmpty(DrawKept()!);
+            AssertKeptIsDrawnWhole();
+        }
+    }
+
     [Fact]
     public void What_cannot_tell_a_new_canvas_and_a_new_size_draw_the_whole_window()
     {

@@ -108,7 +108,6 @@ public class StretchedPicturesTests : UI.UITest
         Assert.True(middle.Red > 150, $"the glow's middle is {middle}");
     }
 
-    /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
     /// <summary>
     /// A figure's glow that its animation shows a while after it begins, where it lies still as it fades, is copied ahead
     /// once the size of its sheet that it is drawn from has decoded, and the frame that first shows it draws it from that
@@ -175,6 +174,7 @@ public class StretchedPicturesTests : UI.UITest
         figure.Animator.Advance(0);
     }
 
+    /// <summary>One part, a 64-pixel halo at each size of its sheet, over 560 by 336 art pixels.</summary>
     static SkeletonData Glow(bool isAdditive)
     {
         var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Halo(64 >> level))]);

@@ -85,6 +85,8 @@ public sealed class FrameLog
         Engine.Routines.Time.WorkClock = workClock;
         var logic = SinceFrameBegan();
         drawing.Show(window);
+        // What waits for the frame to be on screen runs once it is, as in the game's loop, and counts with it.
+        ShownFrames.Shown();
         var whole = SinceFrameBegan();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 

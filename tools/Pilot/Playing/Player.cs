@@ -236,6 +236,7 @@ public sealed class Player : IDisposable
             return;
         window.PumpEvents();
         window.Show(GameLoop.Draw);
+        ShownFrames.Shown();
         pacer.WaitForNextFrame();
     }
 
