@@ -159,8 +159,11 @@ sealed class FigurePlayer
         return isCopied;
     }
 
-    /// <summary>Seconds between the poses taken ahead: a part held still through two of them is held for some frames.</summary>
-    const float AheadStep = 1 / 20f;
+    /// <summary>
+    /// Seconds between the poses taken ahead: a part held still through two of them is held for some frames, and a light of
+    /// a second and a half is posed some fifteen times, a tenth of a millisecond or so in the frame that asks.
+    /// </summary>
+    const float AheadStep = 1 / 10f;
 
     static float PixelsPerUnit(in Matrix3x2 m) => MathF.Max(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));
 
