@@ -5,15 +5,20 @@ namespace Zerith.Engine.Drawing;
 // Before a frame is drawn, every drawable notes in the sketch what it will draw and where, in the order of drawing.
 static partial class Renderer
 {
+    /// <summary>The place in the order of drawing at which each pass begins, its camera's background painted first.</summary>
+    static readonly List<int> PassStarts = [];
+
     static void SketchFrame(in Frame frame, SKRectI window, bool isKept)
     {
         Sketch.BeginFrame(window, isKept);
         Order.Clear();
         Reaches.Clear();
         Occluders.Clear();
+        PassStarts.Clear();
         for (int i = 0; i < frame.Cameras.Count; i++)
         {
             var camera = frame.Cameras[i];
+            PassStarts.Add(Order.Count);
             Sketch.BeginPass(camera.ScreenRect, frame.ToWindow, Order.Count);
             var background = new Fingerprint();
             background.Add(camera.Background);
@@ -23,6 +28,7 @@ static partial class Renderer
             Sketch.LookThrough(camera.View * frame.ToWindow);
             SketchPass(camera, frame.Drawables, pass: i);
         }
+        PassStarts.Add(Order.Count);
         Sketch.BeginPass(Screen.Bounds, frame.ToWindow, Order.Count);
         SketchPass(camera: null, frame.Drawables, frame.Cameras.Count);
     }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Zerith.Engine.Skeletons;
 
 namespace Zerith.Engine.Drawing;
 
@@ -8,14 +9,38 @@ static partial class Renderer
     /// <summary>The areas drawn in a frame drawn whole over the underlay, which may be stale where the underlay is.</summary>
     static readonly SKRectI[] WholeWindow = [default];
 
+    /// <summary>
+    /// Copies the underlay within each area and draws over it what comes from the split on. Figures that lie first over the
+    /// underlay, as a screen's team idling side by side, are drawn in every area before anything else is, and their parts
+    /// laid for all the areas at once: each area's own banded drawing would wake the kept threads for a few tenths of a
+    /// millisecond of rows, and wait for the slowest, three or four times a frame. The areas hold each pixel once, so every
+    /// pixel is still drawn over in the same order.
+    /// </summary>
     static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
     {
         if (!Sketch.BelowSplit.IsEmpty)
             DrawUnderlay(frame, Sketch.BelowSplit, split);
         var areas = damage.Rectangles;
         var order = LargestFirst(areas, stackalloc int[MostOrdered]);
+        int figuresEnd = areas.Count > 1 ? FiguresFrom(split) : split;
         for (int k = 0; k < areas.Count; k++)
-            DrawAboveSplit(canvas, frame, areas[k < order.Length ? order[k] : k], split);
+            DrawAboveSplit(canvas, frame, areas[k < order.Length ? order[k] : k], split, figuresEnd);
+        if (figuresEnd == split)
+            return;
+        LayFigures();
+        DrawWithin(canvas, frame, damage, figuresEnd, int.MaxValue);
+    }
+
+    /// <summary>
+    /// The place after the figures that come one after another in the order from <paramref name="from"/> on, within the
+    /// pass that holds it: a pass begun among them would first paint its camera's background over what they gathered.
+    /// </summary>
+    static int FiguresFrom(int from)
+    {
+        int end = from;
+        while (end < Order.Count && Order[end] is Figure && (end == from || !PassStarts.Contains(end)))
+            end++;
+        return end;
     }
 
     /// <summary>
@@ -115,8 +140,11 @@ static partial class Renderer
         return covered >= windowPixels;
     }
 
-    /// <summary>Copies the underlay within the area, or the whole window, and draws over it what comes from the split on.</summary>
-    static void DrawAboveSplit(SKCanvas canvas, in Frame frame, SKRectI? within, int split)
+    /// <summary>
+    /// Copies the underlay within the area, or the whole window, and draws over it what comes from the split on; only up to
+    /// <paramref name="figuresEnd"/>, where that lies past the split, and the figures there are left gathered.
+    /// </summary>
+    static void DrawAboveSplit(SKCanvas canvas, in Frame frame, SKRectI? within, int split, int figuresEnd = 0)
     {
         int saved = canvas.Save();
         canvas.ResetMatrix();
@@ -125,7 +153,15 @@ static partial class Renderer
         long start = FrameStages.Begin();
         Underlay.DrawOn(canvas);
         FrameStages.Spent(FrameStages.Drawing.Copied, start);
-        DrawRange(canvas, frame, within, split, int.MaxValue);
+        isLeavingFigures = figuresEnd > split;
+        try
+        {
+            DrawRange(canvas, frame, within, split, isLeavingFigures ? figuresEnd : int.MaxValue);
+        }
+        finally
+        {
+            isLeavingFigures = false;
+        }
         canvas.RestoreToCount(saved);
     }
 }

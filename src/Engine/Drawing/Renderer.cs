@@ -278,7 +278,8 @@ static partial class Renderer
             if (span.Holds(at) && span.Touches(reach))
                 DrawShown(drawables[i], at, reach, span);
         }
-        LayFigures();
+        if (!isLeavingFigures)
+            LayFigures();
         Painter.PopClip();
     }
 

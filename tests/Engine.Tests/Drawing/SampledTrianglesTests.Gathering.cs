@@ -55,6 +55,51 @@ public sealed partial class SampledTrianglesTests
     }
 
     /// <summary>
+    /// Parts gathered within two clips of the same pixels in turn, as the figures of a frame's areas each drawn within its
+    /// own, and laid at once in bands, hold the very pixels of each clip's parts laid before the next clip is drawn in: the
+    /// clips lie side by side on rows that both cross, so that a triangle laid beyond its own clip would show.
+    /// </summary>
+    [SampledFact]
+    public void Parts_gathered_within_several_clips_are_laid_each_within_its_own()
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
+        var faded = new SampledPaint(170);
+        SKRectI[] clips = [new(0, 40, Width / 2, 150), new(Width / 2, 60, Width, Height)];
+        var (together, texels) = (new SampledTriangles(leastBandedPixels: 0), Texels());
+        void InEachClip(SKCanvas canvas, Action<SKCanvas> draw)
+        {
+            foreach (var clip in clips)
+            {
+                var matrix = canvas.TotalMatrix;
+                int saved = canvas.Save();
+                canvas.ResetMatrix();
+                canvas.ClipRect(clip);
+                canvas.SetMatrix(matrix);
+                draw(canvas);
+                canvas.RestoreToCount(saved);
+            }
+        }
+        using var clipByClip = Drawn(canvas => InEachClip(canvas, within =>
+        {
+            Assert.True(Lay(within, texels, positions, textures, triangles, faded));
+            Assert.True(Lay(within, texels, shifted, textures, triangles, faded));
+        }));
+        using var atOnce = Drawn(canvas =>
+        {
+            InEachClip(canvas, within =>
+            {
+                Assert.True(together.TryAdd(within, texels, positions, textures, triangles, faded));
+                Assert.True(together.TryAdd(within, texels, shifted, textures, triangles, faded));
+            });
+            together.Flush();
+        });
+
+        Assert.NotEqual(ground.Pixels, atOnce.Pixels);
+        Assert.Equal(clipByClip.Pixels, atOnce.Pixels);
+    }
+
+    /// <summary>
     /// A part's triangles, which are laid two at a time where they meet on a row, hold the very pixels of each laid alone
     /// after the one before it: faded, so that a pixel laid twice or missed would show.
     /// </summary>

@@ -23,7 +23,7 @@ sealed partial class SampledTriangles
             return;
         }
         var gathered = Snapshot();
-        var reach = new SKRectI(Math.Max(window.Clip.Left, left - StrayColumns), from, Math.Min(window.Clip.Right, right + StrayColumns), to);
+        var reach = new SKRectI(Math.Max(clips.Left, left - StrayColumns), from, Math.Min(clips.Right, right + StrayColumns), to);
         nint onCopy = RowBands.CopyIn(window.First, window.Stride, reach);
         gathered.Lay(from, to, onCopy);
         RowBands.CopyOut(gathered.Window.First, onCopy, gathered.Window.Stride, reach);
@@ -142,7 +142,7 @@ sealed partial class SampledTriangles
             }
         }
 
-        /// <summary>The pixels of a row whose centres lie within the triangle, within the clip; none for a row outside it.</summary>
+        /// <summary>The pixels of a row whose centres lie within the triangle, within its clip; none for a row outside it.</summary>
         (int Left, int Right) RowOf(in Laid triangle, int y)
         {
             if (y < triangle.Top || y >= triangle.Bottom)
@@ -151,8 +151,7 @@ sealed partial class SampledTriangles
             float centre = y + 0.5f;
             float along = XAt(a, c, centre);
             float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
-            var clip = Window.Clip;
-            return (Math.Max(clip.Left, FirstCentreFrom(MathF.Min(along, shortSide))), Math.Min(clip.Right, FirstCentreFrom(MathF.Max(along, shortSide))));
+            return (Math.Max(triangle.Left, FirstCentreFrom(MathF.Min(along, shortSide))), Math.Min(triangle.Right, FirstCentreFrom(MathF.Max(along, shortSide))));
         }
 
         /// <summary>Lays the rows of the square parts gathered before a triangle.</summary>

@@ -34,6 +34,9 @@ sealed partial class SampledTriangles
     /// <summary>The rows and columns that the triangles gathered so far may cover, within the clip.</summary>
     int top, bottom, left, right;
 
+    /// <summary>The clips that the parts gathered so far were gathered within, together.</summary>
+    SKRectI clips;
+
     /// <param name="leastBandedPixels">From how many pixels of the window that the gathered triangles span their rows are banded.</param>
     public SampledTriangles(long leastBandedPixels = RowBands.LeastPixels)
     {
@@ -44,7 +47,7 @@ sealed partial class SampledTriangles
     /// <summary>
     /// Gathers the triangles to be laid at the next <see cref="Flush"/>, unless the canvas is one that only Skia can draw on:
     /// not over the window's own pixels, clipped other than to a rectangle, or in perspective. False then, and nothing is
-    /// gathered. What was gathered for another window or clip is laid first.
+    /// gathered. What was gathered for other pixels is laid first.
     /// </summary>
     /// <param name="positions">On the canvas, in its space.</param>
     /// <param name="textures">In texels of the sheet.</param>
@@ -94,13 +97,22 @@ sealed partial class SampledTriangles
     internal static SKPoint Map(in SKMatrix m, SKPoint point) =>
         new((point.X * m.ScaleX) + (point.Y * m.SkewX) + m.TransX, (point.X * m.SkewY) + (point.Y * m.ScaleY) + m.TransY);
 
-    /// <summary>Takes the canvas's pixels and clip for what is gathered next, having laid what was gathered for others.</summary>
+    /// <summary>
+    /// Takes the canvas's pixels and clip for what is gathered next, having laid what was gathered for other pixels. What
+    /// was gathered within another clip of the same pixels stays, each triangle within its own: laid row by row in the
+    /// order gathered, each pixel is blended as it would be clip by clip, as where a frame's areas each draw the figures in
+    /// them and lay them all at once.
+    /// </summary>
     void Join(SKCanvas canvas, SKBitmap pixels)
     {
         var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
         var rows = new WindowRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip);
-        if (HasGathered && !rows.Equals(window))
+        if (HasGathered && (rows.First != window.First || rows.Stride != window.Stride))
             Flush();
+        if (!HasGathered)
+            clips = clip;
+        else if (!clip.IsEmpty)
+            clips = SKRectI.Union(clips, clip);
         window = rows;
     }
 
@@ -172,7 +184,7 @@ sealed partial class SampledTriangles
         }
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
-        laid[laidCount++] = new(a.Place, b.Place, c.Place, sampledThrough, from, to, inkCount - 1);
+        laid[laidCount++] = new(a.Place, b.Place, c.Place, sampledThrough, from, to, clip.Left, clip.Right, inkCount - 1);
         float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)), rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
         (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
         left = Math.Min(left, Math.Max(clip.Left, FirstCentreFrom(leftmost)));
@@ -222,8 +234,11 @@ sealed partial class SampledTriangles
 
     readonly record struct Corner(SKPoint Place, SKPoint Texel);
 
-    /// <summary>A triangle gathered: its corners on the window from the top down, its map, its rows within the clip, and its ink.</summary>
-    readonly record struct Laid(SKPoint A, SKPoint B, SKPoint C, TextureMap Map, int Top, int Bottom, int Ink);
+    /// <summary>
+    /// A triangle gathered: its corners on the window from the top down, its map, its rows within the clip, the columns of
+    /// the clip, and its ink.
+    /// </summary>
+    readonly record struct Laid(SKPoint A, SKPoint B, SKPoint C, TextureMap Map, int Top, int Bottom, int Left, int Right, int Ink);
 
     /// <summary>What a part's triangles are sampled from, and how they are laid.</summary>
     readonly record struct Ink(SheetTexels Sheet, SampledPaint Paint);
