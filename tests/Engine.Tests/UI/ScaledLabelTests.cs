@@ -119,6 +119,20 @@ public sealed class ScaledLabelTests : UITest
         Dispose(scaling, still, asEver);
     }
 
+    [Fact]
+    public void A_name_whose_resting_glyphs_were_asked_for_ahead_comes_to_rest_as_one_drawn_as_ever()
+    {
+        var told = ToldAhead(NameLabel("Glass Ruins"), from: 2);
+        var scaling = ShownAt(told, 1.9f, 1.5f);
+        told.RestAhead();
+        var resting = PicturesAt(told, 1.2f, 1, 1, 1, 1);
+        told.SceneObject.SetActive(false);
+        var asEver = PicturesAt(NameLabel("Glass Ruins"), 1, 1);
+
+        Assert.Equal(Bytes(asEver[^1]), Bytes(resting[^1]));
+        Dispose(scaling, resting, asEver);
+    }
+
     public static TheoryData<string> ShownOtherwise => ["with other text", "larger", "smaller than it shrinks to", "without a tween"];
 
     [Theory]

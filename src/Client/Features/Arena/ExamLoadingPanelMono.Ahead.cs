@@ -4,6 +4,9 @@ namespace Zerith.Client.Features;
 // light's sizes, the laid-out text, the cards' small copies, the names' pictures, and the battle's map and models read ahead.
 public sealed partial class ExamLoadingPanelMono
 {
+    /// <summary>How far into the names' scale-in their resting glyphs are asked for: past the light's impact, before they rest.</summary>
+    const float RestingAheadAt = 0.75f;
+
     /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
     const float GlowStretch = 4;
 
@@ -61,6 +64,20 @@ public sealed partial class ExamLoadingPanelMono
         {
             yield return Wait.Seconds(SlideSeconds / (Names.Length + 1));
             name.ScaleInAhead(NameScale);
+        }
+    }
+
+    /// <summary>
+    /// Once the light's impact has passed, and a while before the names come to rest, their glyphs at the scale they rest at
+    /// are rasterised ahead, one name a step, so that the frame in which they rest draws them from the cache.
+    /// </summary>
+    IEnumerator RestNamesAhead()
+    {
+        yield return Wait.Seconds(NameSeconds * RestingAheadAt);
+        foreach (var name in Names)
+        {
+            name.RestAhead();
+            yield return null;
         }
     }
 

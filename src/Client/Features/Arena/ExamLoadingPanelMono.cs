@@ -195,6 +195,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
             name.SceneObject.SetActive(true);
             name.SceneObject.TweenScale(NameScale, NameSeconds).From();
         }
+        StartRoutine(RestNamesAhead());
         Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
     }
 

@@ -49,6 +49,12 @@ public partial class Label
     /// </summary>
     ulong? aheadPrint;
 
+    /// <summary>
+    /// How the window will lay the text once a scale-in told ahead (<see cref="ScaleInAhead"/>) has ended, until its glyphs
+    /// at that scale are asked for ahead (<see cref="RestAhead"/>); null where none is to come.
+    /// </summary>
+    Matrix3x2? restingAhead;
+
     /// <summary>The frames in a row in which the shape held still, since it last changed.</summary>
     int still;
 
@@ -100,9 +106,27 @@ public partial class Label
         runs ??= BuildRuns();
         var tint = TintFor(CanvasGroup.AlphaOf(SceneObject));
         var (print, bounds, outline) = PrintedAs(tint);
-        var atStart = Matrix3x2.CreateScale(from) * SceneObject.WorldMatrix.Flatten() * seen.View;
+        var atRest = SceneObject.WorldMatrix.Flatten() * seen.View;
+        var atStart = Matrix3x2.CreateScale(from) * atRest;
         if (tint.A > 0 && LabelRaster.Fits(atStart, bounds))
+        {
             (making, handedFrame, aheadPrint) = (LabelRaster.MakeAside(atStart, bounds, tint, [.. RunsInOrder(tint, outline)]), Time.Frame, print.Value);
+            restingAhead = atRest;
+        }
+    }
+
+    /// <summary>
+    /// Has the glyphs of a label that scales in as it was told ahead rasterised at the scale that it comes to rest at, while
+    /// it is still drawn from its picture: the frame in which it rests finds them made, rather than wait for them there.
+    /// </summary>
+    public void RestAhead()
+    {
+        if (restingAhead is not { } atRest || runs is null)
+            return;
+        restingAhead = null;
+        var tint = TintFor(CanvasGroup.AlphaOf(SceneObject));
+        var (_, bounds, outline) = PrintedAs(tint);
+        DrawAheadIfNew(atRest, bounds, tint, outline);
     }
 
     /// <summary>
@@ -170,7 +194,7 @@ public partial class Label
     /// <summary>Lets the picture go, and the one being made once it is, as that reads the runs that the label may let go.</summary>
     void LetRasterGo()
     {
-        (asked, aheadPrint) = (null, null);
+        (asked, aheadPrint, restingAhead) = (null, null, null);
         if (making is not null)
         {
             making.Wait();
