@@ -157,12 +157,15 @@ public sealed class ScaledLabelTests : UITest
         Dispose(shown, asEver);
     }
 
-    /// <summary>The label hidden and told that it will scale in, as a screen does while its name waits to land, a few frames on.</summary>
+    /// <summary>
+    /// The label hidden and told that it will scale in, as a screen does while its name waits to land, a few frames on. Hidden
+    /// from the first frame, as such a name is, it has never been drawn at the scale that it comes to rest at.
+    /// </summary>
     Label ToldAhead(Label label, float from)
     {
+        label.SceneObject.SetActive(false);
         // The window's size, which the picture is made for, is known once a frame has been drawn.
         Host.Render().Dispose();
-        label.SceneObject.SetActive(false);
         label.ScaleInAhead(from);
         for (int frame = 0; frame < 3; frame++)
             Host.Step();
