@@ -32,6 +32,36 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
+    /// A team idling side by side over still layers changes in an area about each figure: the figures are drawn in every
+    /// area over its copy of the underlay before what lies over them, each pixel once, as the frame drawn whole draws them.
+    /// </summary>
+    [Fact]
+    public void Figures_first_over_the_underlay_in_several_areas_are_drawn_once_each_as_drawn_whole()
+    {
+        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var board = AddSprite(Color.White, new(-1, 0));
+        (board.Size, board.Picture) = (new(1.6f, 1.6f), Picture.Of(CheckersImage(32)));
+        // Faded, so that a figure drawn twice over its area's copy of the underlay would show.
+        foreach (float at in new[] { -4f, 3f })
+        {
+            var figure = AddFigure(at: at);
+            (figure.SortingOrder, figure.Color) = (1, Color.White.WithAlpha(0.6f));
+        }
+        Host.Step();
+        DrawKept();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            Host.Step(3);
+            DrawKept();
+        }
+
+        Host.Step(3);
+        var drawn = DrawKept()!;
+        Assert.True(drawn.Count >= 2, $"{drawn.Count} area drawn");
+        AssertKeptIsDrawnWhole();
+    }
+
+    /// <summary>
     /// Speed lines sweeping over the whole window change most of it in every frame: each is drawn whole, but the still
     /// layers under them come from the underlay, are mended there where they change, and are drawn again when the camera
     /// moves them all.
