@@ -110,8 +110,9 @@ public partial class Label
         var atStart = Matrix3x2.CreateScale(from) * atRest;
         if (tint.A > 0 && LabelRaster.Fits(atStart, bounds))
         {
-            (making, handedFrame, aheadPrint) = (LabelRaster.MakeAside(atStart, bounds, tint, [.. RunsInOrder(tint, outline)]), Time.Frame, print.Value);
-            restingAhead = atRest;
+            asked = new(atStart, bounds, tint, [.. RunsInOrder(tint, outline)]);
+            HandAsked();
+            (aheadPrint, restingAhead) = (print.Value, atRest);
         }
     }
 
