@@ -79,8 +79,9 @@ static class SquareRow
     }
 
     /// <summary>
-    /// Whether the pixels from <paramref name="from"/> to before <paramref name="to"/>, which lay nothing, hold a whole eight
-    /// of a row, so that the pixels before them and those after are laid in eights apart, each as the whole row would be.
+    /// Whether the pixels from <paramref name="from"/> to before <paramref name="to"/>, which lay nothing, part a row's eights:
+    /// the pixel before them lies in an eight before the one that holds the pixel at <paramref name="to"/>, so that the pixels
+    /// before them and those after, each laid in whole eights as the whole row would be, lay no eight twice.
     /// </summary>
     public static bool AreApart(int from, int to) => from < to && (to / Lanes) > ((from - 1) / Lanes);
 
