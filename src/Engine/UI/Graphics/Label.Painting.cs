@@ -144,14 +144,15 @@ public partial class Label
     protected override void Paint(Painter painter, Color tint)
     {
         runs ??= BuildRuns();
-        // Drawn in an area that it does not reach, it draws no glyph, and what is drawn ahead is still to come.
-        if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
-            GlyphsAhead.TakeBack(this);
+        // Drawn from its picture, it draws no glyph: what it asked for ahead, as its resting glyphs, is still to come.
         if (IsDrawnFromRaster(tint))
         {
             raster!.Draw(painter.Canvas);
             return;
         }
+        // So too where it is drawn in an area that it does not reach.
+        if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
+            GlyphsAhead.TakeBack(this);
         Frame?.Begin(painter, this, tint);
 
         var outline = OutlineOf();
