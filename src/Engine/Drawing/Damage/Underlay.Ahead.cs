@@ -56,11 +56,14 @@ sealed partial class Underlay
     }
 
     /// <summary>Copies the rows of the underlay onto the underlay ahead, for what lies above them to be drawn over them there.</summary>
-    public unsafe void CopyAhead(SKRectI rows)
+    public void CopyAhead(SKRectI rows)
     {
-        var (from, to) = (kept!.Pixels, ahead!.Pixels);
-        long at = (long)rows.Top * from.RowBytes, bytes = (long)rows.Height * from.RowBytes;
-        Buffer.MemoryCopy((void*)(from.GetPixels() + (nint)at), (void*)(to.GetPixels() + (nint)at), bytes, bytes);
+        var canvas = ahead!.Canvas;
+        int saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(rows);
+        DrawOn(canvas);
+        canvas.RestoreToCount(saved);
     }
 
     public void MadeAhead() => (aheadBands, aheadNoted) = (aheadBands + 1, noted);
