@@ -69,7 +69,9 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         return true;
     }
 
-    /// <returns>The decoding, which has ended already where the size is decoded or being decoded.</returns>
+    /// <returns>
+    /// The decoding begun; an ended one where the size is decoded, or is being decoded already, whose end it does not tell.
+    /// </returns>
     public Task DecodeAhead()
     {
         if (Now != State.Undecoded)
