@@ -22,8 +22,12 @@ static partial class Renderer
     /// </remarks>
     internal static long BandShare { get; set; } = DefaultBandShare;
 
-    /// <summary>Kept of the share by the frame that draws the last band, which then shows the whole window.</summary>
-    static readonly long ShowingShare = Stopwatch.Frequency * 5 / 10_000;
+    /// <summary>
+    /// Kept of the share by the frame that draws the last band, which then shows the whole window: that took 0.6 to 0.9 ms
+    /// at 1334 by 750 pixels, so that bands drawn quickly, as the black veil's over a battle's entrance, leave the last to a
+    /// frame of its own with the showing, rather than fill one frame with all of them and the showing too.
+    /// </summary>
+    static readonly long ShowingShare = Stopwatch.Frequency * 9 / 10_000;
 
     /// <summary>When the last step began, and whether a frame was drawn since: a frame begins with its step.</summary>
     static long stepBegan;

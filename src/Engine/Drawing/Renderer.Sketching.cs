@@ -23,6 +23,8 @@ static partial class Renderer
             var background = new Fingerprint();
             background.Add(camera.Background);
             Sketch.Note(camera, Matrix3x2.Identity, camera.ScreenRect, new Look(null, background), isSampled: false);
+            if (camera.Background is { A: 0 } or { R: 0, G: 0, B: 0 })
+                Sketch.NoteBlack(camera);
             if (EffectOf(camera) is not null)
                 Sketch.NoteUnknown();
             Sketch.LookThrough(camera.View * frame.ToWindow);

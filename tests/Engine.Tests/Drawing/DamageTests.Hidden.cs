@@ -98,6 +98,32 @@ public sealed partial class DamageTests
         Assert.True(kept.GetPixelSpan().SequenceEqual(unhidden.GetPixelSpan()));
     }
 
+    /// <summary>
+    /// A veil over the whole window fades, as a battle's entrance begins under the screen that covered its world: black
+    /// over nothing but a camera's clear background, it stays black and nothing is drawn again; in another colour, or over
+    /// a camera's coloured background, the frame is drawn again.
+    /// </summary>
+    [Theory]
+    [InlineData("black", "clear", false)]
+    [InlineData("black", "black", false)]
+    [InlineData("dark red", "clear", true)]
+    [InlineData("black", "coloured", true)]
+    public void A_veil_fading_is_drawn_again_unless_it_is_black_over_black(string veilColour, string background, bool isDrawn)
+    {
+        camera.Background = background switch { "clear" => Color.Clear, "black" => Color.Black, _ => camera.Background };
+        var veil = Add<Image>(Width, Height);
+        veil.Color = veilColour == "black" ? Color.Black : new Color(0.3f, 0, 0);
+        Host.Step();
+        DrawKept();
+
+        veil.Color = veil.Color.WithAlpha(0.9f);
+        Host.Step();
+        var drawn = DrawKept();
+
+        Assert.Equal(isDrawn, drawn is not { Count: 0 });
+        AssertKeptIsWhole();
+    }
+
     /// <summary>A picture that is not opaque is asked again in every frame that draws it, and that costs nothing.</summary>
     [Fact]
     public void Asking_again_whether_a_picture_is_opaque_allocates_nothing()

@@ -28,8 +28,8 @@ sealed class BattleReadAhead
     /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
     /// battle's screen, its entrance and the rivals' models on other threads, side by side, each asked for once read; and
     /// then the battle's preloads, read on other threads a pack at a time and asked for in turn as each pack's are read: a
-    /// routine of the owner's. Finding the preloads reads the team's rows of several tables for the first time, so it takes
-    /// the share of a frame of its own.
+    /// routine of the owner's. Finding the preloads reads the team's rows of several tables for the first time, so it is
+    /// done a piece at a time, each in its share of a frame.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
@@ -43,10 +43,28 @@ sealed class BattleReadAhead
                 yield return null;
             ReadAheadThenAsk(name);
         }
-        do
-            yield return null;
-        while (!BackgroundLoads.Budget.Allows());
-        yield return ReadPreloads([.. BattleCenter.PreloadNames(), .. FirstWaveMusic()]);
+        List<string> preloads = [];
+        yield return FindPreloads(preloads);
+        yield return ReadPreloads(preloads);
+    }
+
+    /// <summary>
+    /// The battle's preloads and its first wave's music, a piece a step: found all at once, they took a millisecond of the
+    /// frame, most of it the tables' rows of each actor read for the first time.
+    /// </summary>
+    static IEnumerator FindPreloads(List<string> preloads)
+    {
+        using var pieces = BattleCenter.PreloadPieces().GetEnumerator();
+        while (true)
+        {
+            do
+                yield return null;
+            while (!BackgroundLoads.Budget.Allows());
+            if (!pieces.MoveNext())
+                break;
+            preloads.AddRange(pieces.Current);
+        }
+        preloads.AddRange(FirstWaveMusic());
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public sealed partial class Sketch
     List<Cover> covers = [];
     List<Cover> earlierCovers = [];
     int clipDepth;
+    int blackMarks;
     int pass;
     int frame;
     int split;
@@ -161,6 +162,19 @@ public sealed partial class Sketch
             layers.Add(place);
     }
 
+    /// <summary>
+    /// Whether all that this frame has noted so far leaves the window black, as it is cleared to before anything is drawn:
+    /// what is noted now lies over black.
+    /// </summary>
+    internal bool IsOverBlack => blackMarks == marks.Count;
+
+    /// <summary>Tells that what <paramref name="owner"/> has just noted leaves black what lies under it black.</summary>
+    internal void NoteBlack(object owner)
+    {
+        if (blackMarks == marks.Count - 1 && marks[^1].Owner == owner)
+            blackMarks++;
+    }
+
     internal int ClipDepth => clipDepth;
 
     internal void RestoreClips(int depth) => clipDepth = depth;
@@ -173,6 +187,7 @@ public sealed partial class Sketch
         marks.Clear();
         covers.Clear();
         layers.Clear();
+        blackMarks = 0;
         isWhole = !isKept || windowRect != window;
         window = windowRect;
         pass = 0;

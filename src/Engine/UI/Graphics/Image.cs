@@ -77,11 +77,16 @@ public class Image : Graphic, ILayoutElement
     {
         var picture = StatePicture ?? Picture;
         var place = PlaceOf(picture);
-        var print = PrintOf(tint);
+        bool isBlack = picture is null && tint is { R: 0, G: 0, B: 0 };
+        // Black over black is black however faded, as a veil coming off a window whose world is not yet drawn: noted at
+        // full strength, its fading there changes nothing to draw.
+        var print = PrintOf(isBlack && sketch.IsOverBlack ? Color.Black : tint);
         print.Add(place);
         print.Add((int)Mode | (int)FillKind << 8);
         print.Add(Fill);
         sketch.Note(this, transform, place, new Look(picture, print), isSampled: picture is not null);
+        if (isBlack)
+            sketch.NoteBlack(this);
         if (picture is not null && tint.A >= 1 && !Additive && !Greyscale && Mode != ImageMode.Filled
             && (Mode == ImageMode.Simple || picture.Border == Vector4.Zero))
             sketch.NoteCover(transform, place, picture);

@@ -20,16 +20,27 @@ public sealed partial class BattleCenter
     }
 
     /// <summary>What the battle of <see cref="DataCache.missionID"/> loads before its board is built.</summary>
+    public static List<string> PreloadNames()
+    {
+        List<string> names = [];
+        foreach (var piece in PreloadPieces())
+            names.AddRange(piece);
+        return names;
+    }
+
+    /// <summary>
+    /// <see cref="PreloadNames"/> in pieces, in the same order: what every battle loads, and then each actor's own, whose
+    /// first finding reads the actor's rows of several tables.
+    /// </summary>
     /// <remarks>
     /// In loops rather than queries over the actors' numbers: the native image lacks those queries' code over numbers, which
     /// the first call would compile.
     /// </remarks>
-    public static List<string> PreloadNames()
+    public static IEnumerable<List<string>> PreloadPieces()
     {
-        List<string> names = [.. ClickSounds, .. MoveOutlines, .. NumberRow.AllSprites, .. Templates];
+        yield return [.. ClickSounds, .. MoveOutlines, .. NumberRow.AllSprites, .. Templates];
         foreach (int actor in TeamActors())
-            names.AddRange(CheckRoleSkillRes(actor));
-        return names;
+            yield return CheckRoleSkillRes(actor);
     }
 
     static List<int> TeamActors()
