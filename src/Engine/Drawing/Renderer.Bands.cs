@@ -213,7 +213,7 @@ static partial class Renderer
     {
         var rows = RowsOf(frame, band);
         if (frame.UnderlayFrom is { } from && frame.Split is { } split)
-            DrawUnderlayRows(frame.Frame, rows, from, split);
+            DrawUnderlayRows(Underlay.Canvas, frame.Frame, rows, from, split);
         if (frame.Split is { } at)
         {
             DrawAboveSplit(canvas, frame.Frame, rows, at);
@@ -226,10 +226,9 @@ static partial class Renderer
         canvas.RestoreToCount(saved);
     }
 
-    /// <summary>Draws the rows of an underlay begun with this frame, from the place where what it holds ends.</summary>
-    static void DrawUnderlayRows(in Frame frame, SKRectI rows, int from, int split)
+    /// <summary>Draws the rows of an underlay begun with this frame, or made ahead, from the place where what it holds ends.</summary>
+    static void DrawUnderlayRows(SKCanvas canvas, in Frame frame, SKRectI rows, int from, int split)
     {
-        var canvas = Underlay.Canvas;
         Painter.Stretched.IsDrawingUnderlay = true;
         long start = FrameStages.Begin();
         int saved = canvas.Save();

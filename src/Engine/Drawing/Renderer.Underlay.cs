@@ -44,6 +44,30 @@ static partial class Renderer
     }
 
     /// <summary>
+    /// Makes the underlay that the split is to move up to, a band of rows a frame in the frames just before it moves, and
+    /// the bands left in the frame that moves it, which then takes it, as a screen's cards come to rest under a light that
+    /// goes on playing: drawn all in that frame, they would cost it as much again as the frame draws. The bands are the
+    /// same drawables drawn in rows across the whole window, as a frame drawn in bands is, over a copy of the underlay.
+    /// </summary>
+    /// <returns>Whether the split moved up to the first drawable that changed, before the frame is drawn over it.</returns>
+    static bool MoveUpAhead(in Frame frame, int held, bool moves, bool isStill, int width, int height)
+    {
+        var first = Sketch.FirstChanged;
+        while (Underlay.AheadBand(Order, first, width, height, moves, isStill) is { } band)
+        {
+            var rows = new SKRectI(0, height * band / Underlay.AheadBands, width, height * (band + 1) / Underlay.AheadBands);
+            long start = FrameStages.Begin();
+            Underlay.CopyAhead(rows);
+            FrameStages.Spent(FrameStages.Drawing.Underlay, start);
+            DrawUnderlayRows(Underlay.AheadCanvas, frame, rows, held, first!.Value);
+            Underlay.MadeAhead();
+            if (!moves)
+                break;
+        }
+        return moves && Underlay.TakeAhead(Order, first!.Value);
+    }
+
+    /// <summary>
     /// A frame in which most of the window changed, such as a show's speed lines sweeping over a still backdrop, is drawn
     /// whole; but what lies below the first drawable that keeps changing is still copied from the underlay, or kept in one
     /// for the frames to come, unless it has itself changed over most of the window.

@@ -78,11 +78,16 @@ static partial class Renderer
         }
         FrameStages.Count(FrameStages.Event.Areas, damage.Rectangles.Count);
 
+        bool splits = !damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged);
         if (split is { } at)
+        {
+            if (MoveUpAhead(frame, at, splits, isStill: Sketch.BelowSplit.IsEmpty && copiesChanged.Count == 0, width, height))
+                (at, splits) = (Sketch.FirstChanged!.Value, false);
             DrawOverUnderlay(canvas, frame, damage, at);
+        }
         else
             DrawWithin(canvas, frame, damage, 0, int.MaxValue);
-        if (!damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged))
+        if (splits)
             SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
         return damage.Rectangles;
     }

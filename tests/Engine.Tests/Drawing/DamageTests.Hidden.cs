@@ -101,16 +101,19 @@ public sealed partial class DamageTests
     /// <summary>
     /// A veil over the whole window fades, as a battle's entrance begins under the screen that covered its world: black
     /// over nothing but a camera's clear background, it stays black and nothing is drawn again; in another colour, or over
-    /// a camera's coloured background, the frame is drawn again.
+    /// a camera's coloured background or a plate drawn over the clear one, the frame is drawn again.
     /// </summary>
     [Theory]
     [InlineData("black", "clear", false)]
     [InlineData("black", "black", false)]
     [InlineData("dark red", "clear", true)]
     [InlineData("black", "coloured", true)]
+    [InlineData("black", "clear under a plate", true)]
     public void A_veil_fading_is_drawn_again_unless_it_is_black_over_black(string veilColour, string background, bool isDrawn)
     {
-        camera.Background = background switch { "clear" => Color.Clear, "black" => Color.Black, _ => camera.Background };
+        camera.Background = background switch { "coloured" => camera.Background, "black" => Color.Black, _ => Color.Clear };
+        if (background == "clear under a plate")
+            Add<Image>(Width / 2, Height / 2).Color = new Color(0.2f, 0.5f, 0.3f);
         var veil = Add<Image>(Width, Height);
         veil.Color = veilColour == "black" ? Color.Black : new Color(0.3f, 0, 0);
         Host.Step();

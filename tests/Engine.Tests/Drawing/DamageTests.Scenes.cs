@@ -203,7 +203,10 @@ public sealed partial class DamageTests
     /// <summary>A still grey plate over the whole window, which counts how often it is drawn.</summary>
     sealed class CountedPlate : Drawable
     {
-        static readonly Rect Place = new(-7, -4, 14, 8);
+        /// <summary>Where it lies, set before it is first drawn: over the whole window, unless told otherwise.</summary>
+        public Rect Place { get; set; } = new(-7, -4, 14, 8);
+
+        public Color Color { get; set; } = Color.Grey;
 
         public int Draws { get; private set; }
 
@@ -218,7 +221,7 @@ public sealed partial class DamageTests
             Draws++;
             LastClip = painter.Canvas.DeviceClipBounds;
             painter.SetTransform(SceneObject.WorldMatrix);
-            painter.FillRect(Place, new DrawStyle(Color.Grey));
+            painter.FillRect(Place, new DrawStyle(Color));
         }
     }
 

@@ -144,14 +144,7 @@ public sealed partial class DamageTests
         cards.SortingOrder = 1;
         var light = AddSprite(Color.White.WithAlpha(0.3f), new(2, 0));
         light.SortingOrder = 2;
-        Host.Step();
-        DrawKept();
-        for (int frame = 0; frame < 4; frame++)
-        {
-            cards.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
-            Host.Step();
-            DrawKept();
-        }
+        SlideIn(cards);
 
         int backdropDrawn = backdrop.Draws;
         var cardsDrawn = Brighten(light, frames: 16, cards);
@@ -159,6 +152,47 @@ public sealed partial class DamageTests
         Assert.Equal(backdropDrawn, backdrop.Draws);
         Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
         AssertKeptIsWhole();
+    }
+
+    /// <summary>
+    /// Translucent cards come to rest under a light that goes on playing, so that a card drawn twice over its copy of the
+    /// underlay would show: the split moves up to the light over an underlay made ahead a band of rows a frame, and no
+    /// frame draws the cards across the whole window again, yet each is the frame drawn whole. A stripe under them that
+    /// changes while the bands are made, across all their rows, has them made anew.
+    /// </summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void A_split_moved_up_over_an_underlay_made_ahead_draws_each_frame_as_drawn_whole(int stripeChangedIn)
+    {
+        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var stripe = AddSprite(Color.Cyan, new(-1, 0));
+        stripe.Size = new(0.8f, 7);
+        var cards = new SceneObject().AddComponent<CountedPlate>();
+        (cards.Place, cards.Color, cards.SortingOrder) = (new(-5, -3, 6, 6), Color.White.WithAlpha(0.5f), 1);
+        var light = AddSprite(Color.White.WithAlpha(0.3f), new(4, 0));
+        (light.Size, light.SortingOrder) = (new(2, 2), 2);
+        SlideIn(cards);
+
+        var drawn = new List<int>();
+        long largest = 0;
+        for (int frame = 0; frame < 16; frame++)
+        {
+            if (frame == stripeChangedIn)
+                stripe.Color = Color.Magenta;
+            light.Color = light.Color.WithAlpha(light.Color.A + 0.02f);
+            int before = cards.Draws;
+            Host.Step();
+            DrawKept();
+            drawn.Add(cards.Draws - before);
+            if (cards.Draws > before)
+                largest = Math.Max(largest, (long)cards.LastClip.Width * cards.LastClip.Height);
+            // Drawn whole aside, which draws the cards too.
+            AssertKeptIsDrawnWhole();
+        }
+
+        Assert.True(drawn[^3..].All(draws => draws == 0), $"the cards were still drawn with the light: {string.Join(", ", drawn)}");
+        Assert.True(largest < Width * Height / 2, $"the cards were drawn over {largest} pixels at once");
     }
 
     /// <summary>
@@ -190,6 +224,19 @@ public sealed partial class DamageTests
 
         Assert.True(drawn[^1] == drawn[^4], $"the backdrop was still drawn under the figure: {string.Join(", ", drawn)}");
         AssertKeptIsWhole();
+    }
+
+    /// <summary>Draws the first frame, and the cards moving a little in each of the next few, which keeps the underlay below them.</summary>
+    void SlideIn(CountedPlate cards)
+    {
+        Host.Step();
+        DrawKept();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            cards.SceneObject.LocalPosition += new Vector3(0.05f, 0, 0);
+            Host.Step();
+            DrawKept();
+        }
     }
 
     /// <summary>Brightens the sprite a little in each of the frames, drawn over the kept canvas.</summary>

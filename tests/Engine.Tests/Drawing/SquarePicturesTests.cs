@@ -70,12 +70,13 @@ public sealed class SquarePicturesTests : IDisposable
 
     /// <summary>
     /// A picture whose rows lie clear towards their sides, as a light's do, by a different width in each row, some clear
-    /// throughout and some showing only a texel at the sheet's very edge, is drawn as Skia draws it, though the pixels that
-    /// sample its clear sides alone are left: magnified, shrunk, mirrored, faded and added.
+    /// throughout and some showing only a texel at the sheet's very edge, and in most across their middle too, as a ring's,
+    /// is drawn as Skia draws it, though the pixels that sample its clear sides or middle alone are left: magnified, shrunk,
+    /// mirrored, faded and added.
     /// </summary>
     [SampledTheory]
     [MemberData(nameof(ClearSides))]
-    public void A_picture_with_clear_sides_looks_as_skia_draws_it(float scaleX, float scaleY, float moveX, byte alpha, bool adds)
+    public void A_picture_with_clear_sides_and_middle_looks_as_skia_draws_it(float scaleX, float scaleY, float moveX, byte alpha, bool adds)
     {
         using var sides = SoftPictures.Noisy(96, 80, seed: 31, clearEvery: 0);
         var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(sides.GetPixelSpan());
@@ -92,6 +93,10 @@ public sealed class SquarePicturesTests : IDisposable
             };
             row[..Math.Min(left, row.Length)].Clear();
             row[Math.Max(row.Length - right, 0)..].Clear();
+            // A ring's middle, of no texel to a score, about the middle of what the row shows.
+            int middle = (y * 5 % 23) - 4, centre = ((left + row.Length - right) / 2) + (y % 3) - 1;
+            if (middle > 0 && left + right < row.Length)
+                row.Slice(Math.Clamp(centre - (middle / 2), 0, row.Length - middle), middle).Clear();
         }
         using var picture = SKImage.FromPixelCopy(sides.Info, sides.GetPixels(), sides.RowBytes);
         SquarePictures.Remember(picture);

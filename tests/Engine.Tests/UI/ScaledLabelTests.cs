@@ -133,6 +133,56 @@ public sealed class ScaledLabelTests : UITest
         Dispose(scaling, resting, asEver);
     }
 
+    /// <summary>
+    /// The frames that draw a name from its picture draw none of its glyphs, so they leave those of its resting scale,
+    /// asked for ahead, to the lanes that rasterise them, however long those are kept busy: the frame in which it rests
+    /// rasterises nothing.
+    /// </summary>
+    [Fact]
+    public void A_name_drawn_from_its_picture_leaves_its_resting_glyphs_asked_for_ahead_to_be_made()
+    {
+        var told = ToldAhead(NameLabel("Glass Ruins"), from: 2);
+        var scaling = ShownAt(told, 1.9f);
+        // Nothing else frees glyphs while they are counted.
+        StrikeRoom.Finish();
+        SKGraphics.PurgeFontCache();
+        using var busy = KeepLanesBusy();
+        told.RestAhead();
+        var fromPicture = PicturesAt(told, 1.5f);
+        GlyphsAhead.Finish();
+        long made = SKGraphics.GetFontCacheUsed();
+        var resting = PicturesAt(told, 1, 1, 1);
+
+        Assert.Equal(made, SKGraphics.GetFontCacheUsed());
+        Dispose(scaling, fromPicture, resting);
+    }
+
+    /// <summary>
+    /// Hands each lane that rasterises text ahead a run that holds it some milliseconds, as other text on a busy machine
+    /// may: what is handed next waits behind it. Glyphs as large as these are drawn as paths, never kept in the cache.
+    /// </summary>
+    TextRuns KeepLanesBusy()
+    {
+        const float Scale = 9.1357f;
+        const int OutlineWidth = 30;
+        var layout = new TextLayout();
+        layout.Build("Wvmsgk", new TextSettings(FontAsset.Default, 40) { Style = FontStyle.Bold }, new Rect(0, 0, 600, 80));
+        var runs = new TextRuns(layout.Characters, layout.Glyphs);
+        var (matrix, place) = (Painter.ToCanvas(Matrix3x2.CreateScale(Scale)), new SKRectI(0, 0, 2048, 512));
+        GlyphPaint[] lanes =
+        [
+            new(SKColors.White, IsFill: true, 0, null, SKBlendMode.SrcOver),
+            new(SKColors.Black, IsFill: false, OutlineWidth, null, SKBlendMode.SrcOver, Strike: 0),
+            new(SKColors.Black, IsFill: false, OutlineWidth, null, SKBlendMode.SrcOver, Strike: 1),
+        ];
+        foreach (var (blob, _) in runs.All)
+        {
+            foreach (var paint in lanes)
+                GlyphsAhead.Draw(this, new GlyphRun(blob, SKPoint.Empty, paint), matrix, place);
+        }
+        return runs;
+    }
+
     public static TheoryData<string> ShownOtherwise => ["with other text", "larger", "smaller than it shrinks to", "without a tween"];
 
     [Theory]

@@ -7,7 +7,7 @@ namespace Zerith.Engine.Drawing;
 /// under a figure that breathes. Where the figure is drawn again, that is copied rather than drawn again layer by layer.
 /// It is kept while the drawables before the split are the same, and mended where they change.
 /// </summary>
-sealed class Underlay
+sealed partial class Underlay
 {
     /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
     const int FramesToSplit = 2;
@@ -30,23 +30,18 @@ sealed class Underlay
     static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
 
     readonly List<Drawable> below = [];
-    SKBitmap? pixels;
-    SKCanvas? canvas;
-
-    // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
-    // as the copy that the underlay spares. Nothing is drawn from it while they change.
-    SKPixmap? view;
-    SKImage? image;
+    Layer? kept;
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
     int mendedRunning;
 
-    public SKCanvas Canvas => canvas ?? throw new InvalidOperationException("There is no underlay.");
+    public SKCanvas Canvas => kept?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
 
     /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
     {
+        noted++;
         int at = below.Count;
         bool holds = split is not null && at < order.Count && order[at] == split;
         for (int i = 0; holds && i < at; i++)
@@ -60,6 +55,7 @@ sealed class Underlay
     {
         (split, lastFirstChanged, streak, mendedRunning) = (null, null, 0, 0);
         below.Clear();
+        aheadFor = null;
     }
 
     /// <summary>Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.</summary>
@@ -100,33 +96,81 @@ sealed class Underlay
     /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
-        if (pixels is null || pixels.Width != width || pixels.Height != height)
-            Allocate(width, height);
+        kept = Layer.OfSize(kept, width, height);
+        ahead = Layer.OfSize(ahead, width, height, isTouchedAside: true);
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);
-        (split, streak, mendedRunning) = (order[at], 0, 0);
+        (split, streak, mendedRunning, aheadFor) = (order[at], 0, 0, null);
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     public void DrawOn(SKCanvas target)
     {
         // Copied over hundreds of rows, as under a light across the window, it is shared out in bands as a backdrop is.
-        if (image is null)
+        if (kept is null)
             return;
-        var whole = SKRect.Create(image.Width, image.Height);
-        SkiaBands.DrawImage(target, image, whole, whole, Nearest, Copy);
+        var whole = SKRect.Create(kept.Image.Width, kept.Image.Height);
+        SkiaBands.DrawImage(target, kept.Image, whole, whole, Nearest, Copy);
     }
 
-    void Allocate(int width, int height)
+    /// <summary>The pixels of an underlay, and what draws on them and copies them.</summary>
+    sealed class Layer : IDisposable
     {
-        image?.Dispose();
-        view?.Dispose();
-        canvas?.Dispose();
-        pixels?.Dispose();
-        pixels = new SKBitmap(SoftwarePixels.Info(width, height));
-        canvas = SoftwarePixels.CanvasOver(pixels);
-        view = pixels.PeekPixels();
-        image = SKImage.FromPixels(view);
+        public readonly SKBitmap Pixels;
+        public readonly SKCanvas Canvas;
+
+        // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
+        // as the copy that the underlay spares. Nothing is drawn from it while they change.
+        readonly SKPixmap view;
+        public readonly SKImage Image;
+
+        /// <summary>Ends once its pages are written, where that was done on the pool.</summary>
+        readonly Task touched = Task.CompletedTask;
+
+        Layer(int width, int height, bool isTouchedAside)
+        {
+            Pixels = new SKBitmap(SoftwarePixels.Info(width, height));
+            Canvas = SoftwarePixels.CanvasOver(Pixels);
+            view = Pixels.PeekPixels();
+            Image = SKImage.FromPixels(view);
+            if (isTouchedAside)
+                touched = Task.Run(Touch);
+        }
+
+        /// <summary>Whether it may be drawn on: the pages written aside are written.</summary>
+        public bool IsReady => touched.IsCompleted;
+
+        /// <summary>The layer, if of that size; else a new one in its place.</summary>
+        /// <param name="isTouchedAside">
+        /// Whether a new one has its pages written once on the pool: in fresh memory, the first write to each page costs a
+        /// frame many times what drawing over it does.
+        /// </param>
+        public static Layer OfSize(Layer? layer, int width, int height, bool isTouchedAside = false)
+        {
+            if (layer?.IsOfSize(width, height) == true)
+                return layer;
+            layer?.Dispose();
+            return new(width, height, isTouchedAside);
+        }
+
+        public bool IsOfSize(int width, int height) => Pixels.Width == width && Pixels.Height == height;
+
+        unsafe void Touch()
+        {
+            var first = (byte*)Pixels.GetPixels();
+            long bytes = (long)Pixels.RowBytes * Pixels.Height;
+            for (long at = 0; at < bytes; at += Environment.SystemPageSize)
+                first[at] = 0;
+        }
+
+        public void Dispose()
+        {
+            touched.Wait();
+            Image.Dispose();
+            view.Dispose();
+            Canvas.Dispose();
+            Pixels.Dispose();
+        }
     }
 }

@@ -89,6 +89,7 @@ static class SampledRow
         FetchAhead(texels, sheet, map, rightMap, left, right, centreY + RowsAhead);
         // Where the right map takes over, if anywhere.
         int switchAt = split < right ? split : int.MaxValue;
+        bool mayLieAlongRows = MayLieAlongRows(map) || MayLieAlongRows(rightMap);
         for (int x = left; x < right; x += Lanes)
         {
             if (x >= switchAt)
@@ -106,7 +107,7 @@ static class SampledRow
             if (x1 == x0 + Vector256<int>.One)
             {
                 // Away from the sheet's left and right edges each sample's two texels across lie side by side, read as one.
-                if (!TryAlongRows(texels, sheet.Width, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
+                if (!mayLieAlongRows || !TryAlongRows(texels, sheet.Width, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
                 {
                     (topLeft, topRight) = PairsAt(texels, y0 + x0);
                     (bottomLeft, bottomRight) = PairsAt(texels, y1 + x0);
@@ -135,6 +136,14 @@ static class SampledRow
     /// next one reads before it has to wait for them.
     /// </summary>
     const float RowsAhead = 2;
+
+    /// <summary>
+    /// Whether eight pixels side by side under a map may sample one row of the sheet: not where they span a texel row or more
+    /// of it, as across the versus screen's steep beam, whose texels are then gathered at once rather than first tried
+    /// whole, which would read the same ones.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool MayLieAlongRows(in TextureMap map) => MathF.Abs(map.D) * (Lanes - 1) < 1;
 
     /// <summary>How a map's places in the sheet change across a row, and where they would be at its left end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -99,9 +99,21 @@ static class SquarePictures
                     var (top, bottom, down) = Map.RowsAt(y, Sheet.Height);
                     SquareRow.BlendRows(texels + ((long)top * Sheet.Stride) + Columns.First, texels + ((long)bottom * Sheet.Stride) + Columns.First,
                         Columns.Count, down, rows);
-                    // A light's rows lie clear towards its sides: the pixels that sample only those texels are left.
-                    var (left, right) = Columns.Reading(SquareRow.Shown(rows, Columns.Count));
-                    SquareRow.Draw(window + ((long)y * Stride) + Area.Left, Area.Width, left, right, Columns, rows, Paint);
+                    // A light's rows lie clear towards its sides, and a ring's across its middle: the pixels that sample
+                    // only those texels are left.
+                    var shown = SquareRow.Shown(rows, Columns.Count);
+                    var (left, right) = Columns.Reading(shown);
+                    var (gapFrom, gapTo) = Columns.ReadingOnly(SquareRow.ClearMiddle(rows, shown));
+                    var row = window + ((long)y * Stride) + Area.Left;
+                    if (SquareRow.AreApart(gapFrom, gapTo))
+                    {
+                        SquareRow.Draw(row, Area.Width, left, gapFrom, Columns, rows, Paint);
+                        SquareRow.Draw(row, Area.Width, gapTo, right, Columns, rows, Paint);
+                    }
+                    else
+                    {
+                        SquareRow.Draw(row, Area.Width, left, right, Columns, rows, Paint);
+                    }
                 }
             }
         }

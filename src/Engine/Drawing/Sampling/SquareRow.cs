@@ -54,6 +54,38 @@ static class SquareRow
     }
 
     /// <summary>
+    /// The clear blended texels around the middle of those <paramref name="shown"/>, as across a ring: first and last, the
+    /// first past the last where the middle one is not clear.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe (int First, int Last) ClearMiddle(ushort* blended, (int First, int Last) shown)
+    {
+        var texels = (ulong*)blended;
+        int middle = (shown.First + shown.Last) / 2;
+        if (shown.First >= shown.Last || texels[middle] != 0)
+            return (middle + 1, middle);
+        // Four texels to a vector: a ring's middle is hundreds across.
+        const int Each = 4;
+        int first = middle, last = middle;
+        while (first - Each > shown.First && Vector256.Load(texels + first - Each) == Vector256<ulong>.Zero)
+            first -= Each;
+        while (first - 1 > shown.First && texels[first - 1] == 0)
+            first--;
+        while (last + Each < shown.Last && Vector256.Load(texels + last + 1) == Vector256<ulong>.Zero)
+            last += Each;
+        while (last + 1 < shown.Last && texels[last + 1] == 0)
+            last++;
+        return (first, last);
+    }
+
+    /// <summary>
+    /// Whether the pixels from <paramref name="from"/> to before <paramref name="to"/>, which lay nothing, part a row's eights:
+    /// the pixel before them lies in an eight before the one that holds the pixel at <paramref name="to"/>, so that the pixels
+    /// before them and those after, each laid in whole eights as the whole row would be, lay no eight twice.
+    /// </summary>
+    public static bool AreApart(int from, int to) => from < to && (to / Lanes) > ((from - 1) / Lanes);
+
+    /// <summary>
     /// Lays pixels <paramref name="from"/> to before <paramref name="to"/> of a row of so many from its first, that of the
     /// columns' first, eight at a time as the whole row would be.
     /// </summary>
@@ -149,6 +181,38 @@ sealed class SquareColumns
         while (to > from && (Indices[to - 1] + 1 < shown.First || Indices[to - 1] > shown.Last))
             to--;
         return (from, to);
+    }
+
+    /// <summary>
+    /// The pixels that read only the <paramref name="clear"/> texels, counted from <see cref="First"/>: as the columns run one
+    /// way along the row, either way round, they lie together, between those that read a texel outside them. None where the
+    /// clear texels are fewer than two.
+    /// </summary>
+    public (int From, int To) ReadingOnly((int First, int Last) clear)
+    {
+        if (clear.Last <= clear.First || Pixels == 0)
+            return (0, 0);
+        // Along the row the columns rise, or fall as their negatives rise.
+        int sign = Indices[0] <= Indices[Pixels - 1] ? 1 : -1;
+        var (from, to) = sign > 0
+            ? (FirstAtLeast(clear.First, sign), FirstAtLeast(clear.Last, sign))
+            : (FirstAtLeast(1 - clear.Last, sign), FirstAtLeast(1 - clear.First, sign));
+        return from < to ? (from, to) : (0, 0);
+    }
+
+    /// <summary>The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least so much; the count if none.</summary>
+    int FirstAtLeast(int least, int sign)
+    {
+        int low = 0, high = Pixels;
+        while (low < high)
+        {
+            int middle = (low + high) / 2;
+            if (Indices[middle] * sign >= least)
+                high = middle;
+            else
+                low = middle + 1;
+        }
+        return low;
     }
 
     /// <summary>The first sheet column read, and how many are read from it on.</summary>

@@ -50,7 +50,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         {
             if (ended.m_AssetHolder.asset is not Template cutscene)
                 return;
-            DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(shadow, cutscene.DecodeSpritesAhead()));
+            // Through an array: handed the two as a span, the call laid them in code that the native image lacks, compiled
+            // in this step, a quarter of a millisecond of the board's frame.
+            DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(new[] { shadow, cutscene.DecodeSpritesAhead() }));
             foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
                 _ = Cutscene.RehearseAhead(script);
         });

@@ -1,0 +1,84 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// The underlay that a split moving up will hold, made ahead a band of rows a frame while the split waits to move: drawn in
+// the frame that moves it, the drawables between the two splits, as a screen's cards come to rest, cost that one frame
+// as much again as it draws.
+sealed partial class Underlay
+{
+    /// <summary>The bands of rows that an underlay made ahead is cut into, one made in each of the last frames before the move.</summary>
+    public const int AheadBands = FramesToMove - 2;
+
+    Layer? ahead;
+
+    /// <summary>The drawable that the split is to move up to, for which the underlay ahead is made; null for none.</summary>
+    Drawable? aheadFor;
+    int aheadBands;
+
+    /// <summary>Frames noted, and the one that made the last band ahead: the bands hold only while made frame after frame.</summary>
+    int noted, aheadNoted;
+
+    public SKCanvas AheadCanvas => ahead?.Canvas ?? throw new InvalidOperationException("There is no underlay ahead.");
+
+    /// <summary>
+    /// The band of rows of the underlay ahead that this frame is to make, for the split to move up to the first drawable
+    /// that changed; null where it makes none. Called once <see cref="IsWorthSplitting"/> has told whether this frame
+    /// moves the split there: the bands are made one a frame in the frames just before, and the frame that moves it makes
+    /// those left, where the bands began before it.
+    /// </summary>
+    /// <param name="first">The place of the first drawable that changed in this frame; null where none did.</param>
+    /// <param name="isStill">
+    /// Whether what lies below the split is as it was drawn, and no copy of a picture changed: else the bands made
+    /// before no longer show what the split's move would draw, and they are let go.
+    /// </param>
+    public int? AheadBand(IReadOnlyList<Drawable> order, int? first, int width, int height, bool moves, bool isStill)
+    {
+        bool holds = aheadFor is not null && aheadNoted >= noted - 1
+            && (first is not { } at || (at >= 0 && at < order.Count && order[at] == aheadFor));
+        if (!holds || !isStill)
+            (aheadFor, aheadBands) = (null, 0);
+        // A frame in which nothing changed leaves the bands as they are.
+        if (first is not { } place || aheadBands >= AheadBands)
+        {
+            aheadNoted = noted;
+            return null;
+        }
+        bool isNear = moves ? aheadBands > 0 : streak > FramesToMove - AheadBands;
+        if (!isStill || !isNear || split is null || below.Count == 0 || place <= below.Count || place >= order.Count
+            || ahead is not { IsReady: true } || !ahead.IsOfSize(width, height) || kept?.IsOfSize(width, height) != true)
+        {
+            aheadFor = null;
+            return null;
+        }
+        aheadFor = order[place];
+        return aheadBands;
+    }
+
+    /// <summary>Copies the rows of the underlay onto the underlay ahead, for what lies above them to be drawn over them there.</summary>
+    public void CopyAhead(SKRectI rows)
+    {
+        var canvas = ahead!.Canvas;
+        int saved = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(rows);
+        DrawOn(canvas);
+        canvas.RestoreToCount(saved);
+    }
+
+    public void MadeAhead() => (aheadBands, aheadNoted) = (aheadBands + 1, noted);
+
+    /// <summary>
+    /// Takes the underlay made ahead in place of the underlay, as the frame moves the split up to the place, where all its
+    /// bands are made: the split then lies there as <see cref="Begin"/> and the drawing of the drawables up to it would have it.
+    /// </summary>
+    public bool TakeAhead(IReadOnlyList<Drawable> order, int place)
+    {
+        if (aheadFor is null || aheadBands < AheadBands || aheadNoted != noted || order[place] != aheadFor)
+            return false;
+        var layer = ahead!;
+        Begin(layer.Pixels.Width, layer.Pixels.Height, order, place);
+        (kept, ahead) = (layer, kept);
+        return true;
+    }
+}
