@@ -34,7 +34,7 @@ sealed class DecodingLane(int threads = 1)
     public int Threads => threads;
 
     /// <summary>Lets every thread of the lane take work.</summary>
-    public void Widen()
+    void Widen()
     {
         lock (widening)
         {
@@ -44,7 +44,7 @@ sealed class DecodingLane(int threads = 1)
     }
 
     /// <summary>Leaves the work to the first thread, once the others have ended what they have begun.</summary>
-    public void Narrow()
+    void Narrow()
     {
         lock (widening)
         {
