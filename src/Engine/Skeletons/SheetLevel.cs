@@ -69,13 +69,16 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         return true;
     }
 
-    public void DecodeAhead()
+    /// <returns>
+    /// The decoding begun; an ended one where the size is decoded, or is being decoded already, whose end it does not tell.
+    /// </returns>
+    public Task DecodeAhead()
     {
         if (Now != State.Undecoded)
-            return;
+            return Task.CompletedTask;
         state = (int)State.Decoding;
         // Not tracked as background work: the game does not wait for what only its drawing needs.
-        DecodedSheets.Figures.Run(() =>
+        return DecodedSheets.Figures.Run(() =>
         {
             SKImage? image = null;
             try

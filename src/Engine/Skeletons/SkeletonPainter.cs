@@ -91,12 +91,13 @@ public sealed class SkeletonPainter
 
             var matrix = OnCanvas(scaled, pose.Matrix);
             canvas.SetMatrix(matrix);
-            paint.Color = Color.White.WithAlpha(alpha).ToSkia();
+            var faded = Color.White.WithAlpha(alpha).ToSkia();
+            paint.Color = faded;
             bool adds = slots[i].IsAdditive || isAdditive;
             paint.BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-            sampled = plainTint is { } by ? new(paint.Color.Alpha, by.Red, by.Green, by.Blue, adds) : null;
+            sampled = plainTint is { } by ? new(faded.Alpha, by.Red, by.Green, by.Blue, adds) : null;
             float shown = PixelsPerUnit(matrix);
-            DrawPart(canvas, data, pose, part, LevelFor(part, shown), shown);
+            DrawPart(canvas, matrix, data, pose, part, LevelFor(part, shown), shown);
         }
     }
 
@@ -213,8 +214,9 @@ public sealed class SkeletonPainter
         return MathF.Abs(m.M12) + MathF.Abs(m.M21) > LeastTurn * (MathF.Abs(m.M11) + MathF.Abs(m.M22));
     }
 
+    /// <param name="matrix">The canvas's matrix, set for the part: read back from Skia, it would cost a call each time.</param>
     /// <param name="shown">Pixels of the canvas in one of the part's units.</param>
-    void DrawPart(SKCanvas canvas, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
+    void DrawPart(SKCanvas canvas, in SKMatrix matrix, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
     {
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
         level = sheet.DrawnLevel(level);
@@ -223,7 +225,7 @@ public sealed class SkeletonPainter
         // nothing, and a square one asks for no copy of itself there; bent, its mesh may stray beyond its bounds.
         if (!pose.IsBent && canvas.QuickReject(Painter.ToSkia(bounds)))
             return;
-        if (!pose.IsBent && IsSquare(canvas.TotalMatrix))
+        if (!pose.IsBent && IsSquare(matrix))
         {
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
             // One that the game samples joins the sampled parts gathered; what Skia draws lays those first.
@@ -242,9 +244,9 @@ public sealed class SkeletonPainter
             // A straight part whose rows run down the window, as the versus screen's light's long beam, would cross each
             // row of pixels in a piece of every row of its mesh: its box, which its rows fill, is laid whole, from one map,
             // one piece a row.
-            bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(canvas.TotalMatrix) && cut.FillShownBox(pose, bounds, box);
+            bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(matrix) && cut.FillShownBox(pose, bounds, box);
             var laid = isBox ? box : mesh = MeshOf(cut, pose, bounds, MostStray / shown);
-            if (sampledParts.TryAdd(canvas, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
+            if (sampledParts.TryAdd(canvas, matrix, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
                 return;
         }
         mesh ??= MeshOf(cut, pose, bounds, MostStray / shown);

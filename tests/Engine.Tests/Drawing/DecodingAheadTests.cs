@@ -174,6 +174,36 @@ public sealed partial class DecodingAheadTests : IDisposable
         Assert.All(parts, part => Assert.False(PartMeshes.IsCut(part, 1)));
     }
 
+    /// <summary>
+    /// A sheet whose every size is asked for at once, as the versus screen's light's, has its largest decoded beside the
+    /// smaller ones: it ends while the figures' lane's thread is held up by work asked for before, and once it has, the lane
+    /// narrows again, so that a size asked for alone then waits behind that work.
+    /// </summary>
+    [Fact]
+    public async Task A_sheet_s_every_size_asked_for_at_once_has_its_largest_decoded_beside_the_lane_s_work()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var slow = new ManualResetEventSlim();
+        try
+        {
+            var held = DecodedSheets.Figures.Run(slow.Wait);
+            var every = Colours();
+            await every.DecodeAheadEverySize().WaitAsync(Patience);
+            Assert.True(every.IsDecoded(0));
+
+            var alone = Colours();
+            alone.DecodeAhead(0);
+            Assert.False(SpinWait.SpinUntil(() => alone.IsDecoded(0), Soon));
+            slow.Set();
+            await held.WaitAsync(Patience);
+            Assert.True(SpinWait.SpinUntil(() => alone.IsDecoded(0), Patience));
+        }
+        finally
+        {
+            slow.Set();
+        }
+    }
+
     /// <summary>Steps until the figure shows its largest size.</summary>
     void ShowUntilSharp() =>
         Assert.True(SpinWait.SpinUntil(() => { host.Step(); return Middle() == LevelColours[0]; }, Patience));

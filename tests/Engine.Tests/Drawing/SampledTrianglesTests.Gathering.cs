@@ -20,8 +20,8 @@ public sealed partial class SampledTrianglesTests
         var (together, texels) = (new SampledTriangles(leastBandedPixels: 0), Texels());
         void Gather(SKCanvas canvas, SampledTriangles into)
         {
-            Assert.True(into.TryAdd(canvas, texels, positions, textures, triangles, under));
-            Assert.True(into.TryAdd(canvas, texels, shifted, textures, triangles, over));
+            Assert.True(into.TryAdd(canvas, canvas.TotalMatrix, texels, positions, textures, triangles, under));
+            Assert.True(into.TryAdd(canvas, canvas.TotalMatrix, texels, shifted, textures, triangles, over));
         }
         using var alone = Drawn(canvas =>
         {
@@ -89,8 +89,8 @@ public sealed partial class SampledTrianglesTests
         {
             InEachClip(canvas, within =>
             {
-                Assert.True(together.TryAdd(within, texels, positions, textures, triangles, faded));
-                Assert.True(together.TryAdd(within, texels, shifted, textures, triangles, faded));
+                Assert.True(together.TryAdd(within, within.TotalMatrix, texels, positions, textures, triangles, faded));
+                Assert.True(together.TryAdd(within, within.TotalMatrix, texels, shifted, textures, triangles, faded));
             });
             together.Flush();
         });
@@ -181,7 +181,7 @@ public sealed partial class SampledTrianglesTests
             using var gathered = Drawn(canvas =>
             {
                 var outer = together.GatherOn(canvas);
-                DrawParts(canvas, (paint, at) => together.TryAdd(canvas, texels, at, textures, triangles, paint));
+                DrawParts(canvas, (paint, at) => together.TryAdd(canvas, canvas.TotalMatrix, texels, at, textures, triangles, paint));
                 together.Flush();
                 together.EndGathering(outer);
             });
@@ -230,7 +230,7 @@ public sealed partial class SampledTrianglesTests
             using var gathered = Drawn(canvas =>
             {
                 var outer = together.GatherOn(canvas);
-                Assert.True(together.TryAdd(canvas, texels, positions, textures, triangles, Opaque));
+                Assert.True(together.TryAdd(canvas, canvas.TotalMatrix, texels, positions, textures, triangles, Opaque));
                 DrawSquare(canvas, matrix, () => Assert.True(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint)));
                 together.Flush();
                 together.EndGathering(outer);

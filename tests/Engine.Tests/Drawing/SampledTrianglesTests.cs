@@ -189,7 +189,7 @@ public sealed partial class SampledTrianglesTests : IDisposable
     static bool Lay(SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
     {
         var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
-        bool isLaid = oneThread.TryAdd(canvas, sheet, positions, textures, triangles, paint);
+        bool isLaid = oneThread.TryAdd(canvas, canvas.TotalMatrix, sheet, positions, textures, triangles, paint);
         oneThread.Flush();
         return isLaid;
     }

@@ -240,7 +240,7 @@ public sealed class PartMeshTests
         using var texels = sheet.PeekPixels();
         var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
         Assert.True(oneThread.TryAdd(
-            canvas, new(texels.GetPixels(), texels.RowBytes / sizeof(uint), sheet.Width, sheet.Height), mesh.Positions, mesh.Textures, mesh.Triangles, paint, isOneMap));
+            canvas, matrix, new(texels.GetPixels(), texels.RowBytes / sizeof(uint), sheet.Width, sheet.Height), mesh.Positions, mesh.Textures, mesh.Triangles, paint, isOneMap));
         oneThread.Flush();
         return pixels;
     }

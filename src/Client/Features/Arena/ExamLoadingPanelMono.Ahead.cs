@@ -29,17 +29,12 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// Every size of the light's sheet: its flares are drawn from the largest, and the impact after them grows and shrinks
-    /// through the smaller ones. The smallest go first: a size that is still decoding when its first frame comes is drawn
-    /// from a smaller one that has, where with none decoded that frame would decode a size itself.
+    /// Every size of the light's sheet: its flares, and its impact's beam and glow, are drawn from the largest, and the
+    /// rest of the impact grows and shrinks through the smaller ones. The largest decodes beside the others, which go
+    /// smallest first: a size that is still decoding when its first frame comes is drawn from a smaller one that has,
+    /// where with none decoded that frame would decode a size itself.
     /// </summary>
-    void DecodeLightAhead()
-    {
-        if (m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet is not { } sheet)
-            return;
-        for (int level = Sheet.LevelCount - 1; level >= 0; level--)
-            sheet.DecodeAhead(level);
-    }
+    void DecodeLightAhead() => m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAheadEverySize();
 
     /// <summary>
     /// Lays out the shown text a step before the screen's first frame, which would otherwise do it as it notes what it

@@ -85,17 +85,17 @@ public static class DecodedSheets
     /// </summary>
     public static bool AreDecodedAhead { get; private set; }
 
-    /// <summary>Figures' sheets, decoded one after another; no frame waits for them.</summary>
-    internal static DecodingLane Figures { get; } = new();
+    /// <summary>
+    /// Figures' sheets, decoded one after another, or two at a time while a figure has every size decoded at once
+    /// (<see cref="Sheet.DecodeAheadEverySize"/>); no frame waits for them.
+    /// </summary>
+    internal static DecodingLane Figures { get; } = new(threads: 2);
 
     /// <summary>
     /// Pictures, apart from figures, as a frame that draws one waits for it: one at a time, or two while the start's first
     /// screens draw their window-sized backdrops, each of which takes longer than a frame to decode.
     /// </summary>
     internal static DecodingLane Pictures { get; } = new(threads: 2);
-
-    static readonly Lock sideBySideHolding = new();
-    static int sideBySideHolds;
 
     /// <summary>
     /// Pictures decode two at a time until <paramref name="decodings"/> have ended, and on while others asked for so have
@@ -104,20 +104,5 @@ public static class DecodedSheets
     /// Not otherwise, as each decoding in flight holds its pixels beside all that the caches keep.
     /// </summary>
     /// <returns>The lane's narrowing, once the last of them has ended.</returns>
-    public static Task DecodePicturesSideBySideUntil(Task decodings)
-    {
-        lock (sideBySideHolding)
-        {
-            if (++sideBySideHolds == 1)
-                Pictures.Widen();
-        }
-        return decodings.ContinueWith(_ =>
-        {
-            lock (sideBySideHolding)
-            {
-                if (--sideBySideHolds == 0)
-                    Pictures.Narrow();
-            }
-        }, TaskScheduler.Default);
-    }
+    public static Task DecodePicturesSideBySideUntil(Task decodings) => Pictures.WideUntil(decodings);
 }

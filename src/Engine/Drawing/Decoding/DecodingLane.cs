@@ -54,6 +54,28 @@ sealed class DecodingLane(int threads = 1)
         }
     }
 
+    /// <summary>Widenings asked for through <see cref="WideUntil"/> that have not yet ended.</summary>
+    int wideHolds;
+
+    /// <summary>Widens the lane until <paramref name="decodings"/> have ended, and on while others asked for so have not.</summary>
+    /// <returns>The lane's narrowing, once the last of them has ended.</returns>
+    public Task WideUntil(Task decodings)
+    {
+        lock (widening)
+        {
+            if (++wideHolds == 1)
+                Widen();
+        }
+        return decodings.ContinueWith(_ =>
+        {
+            lock (widening)
+            {
+                if (--wideHolds == 0)
+                    Narrow();
+            }
+        }, TaskScheduler.Default);
+    }
+
     /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
     /// <param name="isAhead">
     /// Whether it goes ahead of the work waiting: a check of what has been decoded before, and so is most likely still in

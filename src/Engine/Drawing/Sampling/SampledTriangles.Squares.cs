@@ -13,6 +13,9 @@ sealed partial class SampledTriangles
     static SampledTriangles? open;
 
     SKCanvas? openOn;
+
+    /// <summary>The pixels and clip of the canvas gathered on, once read; null until then.</summary>
+    Surface? openSurface;
     Square[] squares = new Square[8];
     SquarePictures.Rows[] stretched = new SquarePictures.Rows[4];
     AddedLight.FadedRows[] faded = new AddedLight.FadedRows[4];
@@ -34,13 +37,13 @@ sealed partial class SampledTriangles
         // Another figure's parts are laid first, whatever canvas they are for: nothing then draws over them out of order.
         var was = open;
         was?.Flush();
-        (open, openOn) = (this, canvas);
+        (open, openOn, openSurface) = (this, canvas, null);
         return was;
     }
 
     public void EndGathering(SampledTriangles? was)
     {
-        openOn = null;
+        (openOn, openSurface) = (null, null);
         open = was;
     }
 
@@ -52,7 +55,7 @@ sealed partial class SampledTriangles
     {
         if (open is not { } gathering || gathering.openOn != canvas)
             return null;
-        gathering.Join(canvas, pixels);
+        gathering.Join(gathering.SurfaceOf(canvas, pixels));
         return gathering;
     }
 

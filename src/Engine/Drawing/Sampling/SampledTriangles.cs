@@ -49,6 +49,7 @@ sealed partial class SampledTriangles
     /// not over the window's own pixels, clipped other than to a rectangle, or in perspective. False then, and nothing is
     /// gathered. What was gathered for other pixels is laid first.
     /// </summary>
+    /// <param name="matrix">The canvas's matrix, as its drawer has just set it.</param>
     /// <param name="positions">On the canvas, in its space.</param>
     /// <param name="textures">In texels of the sheet.</param>
     /// <param name="isOneMap">
@@ -56,15 +57,14 @@ sealed partial class SampledTriangles
     /// so that two that meet on a row are laid as one piece.
     /// </param>
     public unsafe bool TryAdd(
-        SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles,
-        in SampledPaint paint, bool isOneMap = false)
+        SKCanvas canvas, in SKMatrix matrix, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures,
+        ReadOnlySpan<ushort> triangles, in SampledPaint paint, bool isOneMap = false)
     {
-        if (!SampledRow.IsSupported || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
+        if (!SampledRow.IsSupported || SurfaceOf(canvas) is not { IsClipRect: true } surface)
             return false;
-        var matrix = canvas.TotalMatrix;
         if (matrix is not { Persp0: 0, Persp1: 0, Persp2: 1 })
             return false;
-        Join(canvas, pixels);
+        Join(surface);
         if (window.Clip.IsEmpty)
             return true;
         AddInk(new(sheet, paint));
@@ -103,17 +103,39 @@ sealed partial class SampledTriangles
     /// order gathered, each pixel is blended as it would be clip by clip, as where a frame's areas each draw the figures in
     /// them and lay them all at once.
     /// </summary>
-    void Join(SKCanvas canvas, SKBitmap pixels)
+    void Join(in Surface surface)
     {
-        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
-        var rows = new WindowRows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip);
+        var rows = surface.Rows;
         if (HasGathered && (rows.First != window.First || rows.Stride != window.Stride))
             Flush();
         if (!HasGathered)
-            clips = clip;
-        else if (!clip.IsEmpty)
-            clips = SKRectI.Union(clips, clip);
+            clips = rows.Clip;
+        else if (!rows.Clip.IsEmpty)
+            clips = SKRectI.Union(clips, rows.Clip);
         window = rows;
+    }
+
+    /// <summary>The window's pixels under the canvas and its clip; null where the canvas does not draw on them.</summary>
+    Surface? SurfaceOf(SKCanvas canvas)
+    {
+        if (canvas == openOn && openSurface is { } kept)
+            return kept;
+        return SoftwarePixels.PixelsOf(canvas) is { } pixels ? SurfaceOf(canvas, pixels) : null;
+    }
+
+    /// <summary>
+    /// The pixels and clip read from the canvas, and kept while a figure is gathered on it (<see cref="GatherOn"/>): its parts
+    /// are drawn within one clip, over the same pixels, and reading these back for each part took a dozen calls into Skia.
+    /// </summary>
+    Surface SurfaceOf(SKCanvas canvas, SKBitmap pixels)
+    {
+        if (canvas == openOn && openSurface is { } kept && kept.Pixels == pixels)
+            return kept;
+        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var surface = new Surface(pixels, new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip), canvas.IsClipRect);
+        if (canvas == openOn)
+            openSurface = surface;
+        return surface;
     }
 
     bool HasGathered => laidCount > 0 || squareCount > 0;
@@ -242,6 +264,9 @@ sealed partial class SampledTriangles
 
     /// <summary>What a part's triangles are sampled from, and how they are laid.</summary>
     readonly record struct Ink(SheetTexels Sheet, SampledPaint Paint);
+
+    /// <summary>A canvas's pixels, their rows within its clip, and whether that clip is a rectangle.</summary>
+    readonly record struct Surface(SKBitmap Pixels, WindowRows Rows, bool IsClipRect);
 
     /// <summary>The window's pixels, and the part of them that may be drawn on.</summary>
     readonly record struct WindowRows(nint First, int Stride, SKRectI Clip)
