@@ -56,14 +56,11 @@ sealed partial class Underlay
     }
 
     /// <summary>Copies the rows of the underlay onto the underlay ahead, for what lies above them to be drawn over them there.</summary>
-    public void CopyAhead(SKRectI rows)
+    public unsafe void CopyAhead(SKRectI rows)
     {
-        var canvas = ahead!.Canvas;
-        int saved = canvas.Save();
-        canvas.ResetMatrix();
-        canvas.ClipRect(rows);
-        DrawOn(canvas);
-        canvas.RestoreToCount(saved);
+        var (from, to) = (kept!.Pixels, ahead!.Pixels);
+        long at = (long)rows.Top * from.RowBytes, bytes = (long)rows.Height * from.RowBytes;
+        Buffer.MemoryCopy((void*)(from.GetPixels() + (nint)at), (void*)(to.GetPixels() + (nint)at), bytes, bytes);
     }
 
     public void MadeAhead() => (aheadBands, aheadNoted) = (aheadBands + 1, noted);
