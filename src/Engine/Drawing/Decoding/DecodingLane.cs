@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -14,16 +13,20 @@ namespace Zerith.Engine.Drawing;
 /// </param>
 sealed class DecodingLane(int threads = 1)
 {
-    readonly BlockingCollection<Job> ahead = [];
-    readonly BlockingCollection<Job> waiting = [];
+    /// <summary>Guards the queues and the widening, and is waited on by threads finding no work they may take.</summary>
+    readonly object gate = new();
 
-    /// <summary>Open while the lane is widened, for the threads beyond the first.</summary>
-    readonly ManualResetEventSlim wide = new();
+    readonly Queue<Job> ahead = [];
+    readonly Queue<Job> waiting = [];
 
-    readonly Lock widening = new();
+    /// <summary>
+    /// Whether the threads beyond the first may take work: read as each takes it, under the same lock as the narrowing,
+    /// so that none takes work once the lane has narrowed.
+    /// </summary>
+    bool isWide;
 
-    /// <summary>Cancelled as the lane narrows, which ends the other threads' wait for work; null while narrow.</summary>
-    CancellationTokenSource? widened;
+    /// <summary>Widenings asked for through <see cref="WideUntil"/> that have not yet ended.</summary>
+    int wideHolds;
 
     /// <summary>What each thread has begun last, which it may still be doing; written and read under its own lock.</summary>
     readonly Task?[] begun = new Task?[threads];
@@ -33,47 +36,30 @@ sealed class DecodingLane(int threads = 1)
     /// <summary>The most that decode at once.</summary>
     public int Threads => threads;
 
-    /// <summary>Lets every thread of the lane take work.</summary>
-    void Widen()
-    {
-        lock (widening)
-        {
-            widened ??= new();
-            wide.Set();
-        }
-    }
-
-    /// <summary>Leaves the work to the first thread, once the others have ended what they have begun.</summary>
-    void Narrow()
-    {
-        lock (widening)
-        {
-            widened?.Cancel();
-            widened = null;
-            wide.Reset();
-        }
-    }
-
-    /// <summary>Widenings asked for through <see cref="WideUntil"/> that have not yet ended.</summary>
-    int wideHolds;
-
     /// <summary>Widens the lane until <paramref name="decodings"/> have ended, and on while others asked for so have not.</summary>
     /// <returns>The lane's narrowing, once the last of them has ended.</returns>
     public Task WideUntil(Task decodings)
     {
-        lock (widening)
+        lock (gate)
         {
             if (++wideHolds == 1)
-                Widen();
+                SetWide(true);
         }
         return decodings.ContinueWith(_ =>
         {
-            lock (widening)
+            lock (gate)
             {
                 if (--wideHolds == 0)
-                    Narrow();
+                    SetWide(false);
             }
         }, TaskScheduler.Default);
+    }
+
+    /// <summary>Lets every thread of the lane take work, or leaves it to the first once the others end what they began.</summary>
+    void SetWide(bool wide)
+    {
+        isWide = wide;
+        Monitor.PulseAll(gate);
     }
 
     /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
@@ -107,15 +93,16 @@ sealed class DecodingLane(int threads = 1)
             : Task.WhenAll(ending).ContinueWith(_ => Run(work), TaskScheduler.Default).Unwrap();
     }
 
-    Task Run(Action work, BlockingCollection<Job> queue)
+    Task Run(Action work, Queue<Job> queue)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        lock (waiting)
+        lock (gate)
         {
             if (!isStarted)
                 StartWorkers();
+            queue.Enqueue(new(work, done));
+            Monitor.PulseAll(gate);
         }
-        queue.Add(new(work, done));
         return done.Task;
     }
 
@@ -131,41 +118,26 @@ sealed class DecodingLane(int threads = 1)
 
     void Work(int thread)
     {
-        BlockingCollection<Job>[] queues = [ahead, waiting];
         while (true)
         {
-            // Taken from the first queue that holds any.
-            Job next;
-            if (thread == 0)
-                BlockingCollection<Job>.TakeFromAny(queues, out next);
-            else if (!TryTakeWhileWide(queues, out next))
-                continue;
+            var next = Take(thread);
             lock (begun)
                 begun[thread] = next.Done.Task;
             Do(next);
         }
     }
 
-    /// <returns>False where the lane narrowed before any work came.</returns>
-    bool TryTakeWhileWide(BlockingCollection<Job>[] queues, out Job next)
+    /// <summary>Waits for work that the thread may take, the checks and pictures ahead first.</summary>
+    Job Take(int thread)
     {
-        next = default;
-        wide.Wait();
-        CancellationToken whileWide;
-        lock (widening)
+        lock (gate)
         {
-            if (widened is null)
-                return false;
-            whileWide = widened.Token;
-        }
-        try
-        {
-            BlockingCollection<Job>.TakeFromAny(queues, out next, whileWide);
-            return true;
-        }
-        catch (OperationCanceledException)
-        {
-            return false;
+            while (true)
+            {
+                if ((thread == 0 || isWide) && (ahead.TryDequeue(out var next) || waiting.TryDequeue(out next)))
+                    return next;
+                Monitor.Wait(gate);
+            }
         }
     }
 
