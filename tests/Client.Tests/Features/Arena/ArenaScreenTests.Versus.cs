@@ -80,6 +80,9 @@ public partial class ArenaScreenTests
         Host.Step();
     }
 
+    /// <summary>Steps that the versus screen waits for a card in, a few more than it takes to be ready once they have come.</summary>
+    const int WaitingSteps = 3;
+
     [Fact]
     public void The_versus_screen_is_built_out_of_view_in_frames_that_are_drawn_before_the_one_that_opens_it()
     {
@@ -96,7 +99,22 @@ public partial class ArenaScreenTests
         Assert.True(Time.IsEachStepDrawn);
         Assert.NotEmpty(versus.list_haveRole);
         Assert.False(versus.IsOpen);
-        Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+
+        // A card yet to come, its first counted twice, holds it back: the steps that wait for it are drawn too, as are those
+        // that lay its text out and open it. Run undrawn, they were one frame of the lobby held up to nine milliseconds.
+        versus.list_haveRole.Add(versus.list_haveRole[0]);
+        for (int step = 0; step < WaitingSteps; step++)
+        {
+            Host.Step();
+            Assert.True(Time.IsEachStepDrawn);
+            Assert.False(versus.IsOpen);
+        }
+        versus.list_haveRole.RemoveAt(versus.list_haveRole.Count - 1);
+        Assert.True(Host.RunUntil(() =>
+        {
+            Assert.True(Time.IsEachStepDrawn);
+            return versus.IsOpen;
+        }, 5));
         // It holds its cards' small copies while it lives, which the other tests count.
         versus.SceneObject.Destroy();
         Host.Step();
