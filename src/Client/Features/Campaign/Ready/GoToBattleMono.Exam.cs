@@ -50,7 +50,8 @@ public sealed partial class GoToBattleMono
     /// takes a fifth of that. The rival is the player's own hero, wearing the tables' first piece and stigmas. Only the
     /// tables are read, which stand still while the game plays. The launcher's own code is made ready there too
     /// (<see cref="CodeAhead"/>): the answer's handler, called for the first time in the answer's frame, bound its native
-    /// code there, 0.15-0.2 ms of it.
+    /// code there, 0.15-0.2 ms of it; and the versus screen's class is found by its name, as the handler's opening of the
+    /// screen finds it, which the first time loads it by its name, a tenth of a millisecond.
     /// </summary>
     internal static Task RehearseRivalTeam(HeroInfo hero, int belt)
     {
@@ -60,6 +61,7 @@ public sealed partial class GoToBattleMono
             _ = BeltOf(belt);
             RivalTeam(RivalLike(id, weapon, level, star));
             CodeAhead.Prepare(WithNested(typeof(GoToBattleMono)));
+            _ = GUIScreenLoaderQ7.GetTypeFromAssetName(ExamLoadingPanelMono.ScreenName);
         });
     }
 
