@@ -24,6 +24,8 @@ public sealed class Picture : Asset, IPackedAsset
 
     internal PictureOpacity Opacity { get; } = new();
 
+    internal PictureMargins Margins { get; } = new();
+
     /// <summary>A picture of a whole image file, or null when the bytes are none.</summary>
     public static Picture? Decode(ReadOnlySpan<byte> file) =>
         !file.IsEmpty && SKImage.FromEncodedData(file) is { } image ? Of(image) : null;

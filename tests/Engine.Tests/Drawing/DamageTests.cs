@@ -102,6 +102,30 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>
+    /// A picture that moves within clear margins, as a hero's pose on its card sliding in, is drawn again only as far as it
+    /// shows anything, and as the frame drawn whole draws it.
+    /// </summary>
+    [Fact]
+    public void A_moving_picture_is_drawn_again_only_where_it_shows_anything()
+    {
+        var solid = AddPicture(CheckersImage(256), 200, new(-300, 0));
+        using var framedPixels = FramedCheckers(256);
+        var framed = Add<Image>(200, 200);
+        (framed.Picture, framed.Rect.AnchoredPosition) = (Picture.Decode(framedPixels.AsSpan()), new(300, 0));
+        Host.Step();
+        DrawKept();
+
+        solid.Rect.AnchoredPosition += new Vector2(10.5f, 0);
+        framed.Rect.AnchoredPosition += new Vector2(10.5f, 0);
+        Host.Step();
+        var drawn = DrawKept()!;
+        int WidthOf(IEnumerable<SKRectI> areas) => areas.Max(area => area.Right) - areas.Min(area => area.Left);
+        var (solidWidth, framedWidth) = (WidthOf(drawn.Where(area => area.Right < Width / 2)), WidthOf(drawn.Where(area => area.Left > Width / 2)));
+        Assert.InRange(framedWidth, solidWidth * 0.4f, solidWidth * 0.75f);
+        AssertKeptIsWhole();
+    }
+
     [Fact]
     public void An_area_drawn_again_reaches_left_across_the_pictures_in_its_rows_and_not_across_plain_colours_or_text()
     {

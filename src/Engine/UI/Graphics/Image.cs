@@ -28,7 +28,16 @@ public enum FillKind
 /// <summary>A picture stretched over the rectangle; without a picture, the rectangle in plain colour.</summary>
 public class Image : Graphic, ILayoutElement
 {
+    /// <summary>Shown over fewer of the window's pixels, a picture's clear margins spare too little to read its pixels for.</summary>
+    const float LeastTrimmedPixels = 100 * 100;
+
+    /// <summary>The whole picture, as a part of it.</summary>
+    static readonly Maths.Rect Whole = Maths.Rect.Unit;
+
     SKPath? sector;
+
+    /// <summary>The part of the picture inside its clear margins that the last frame noted, which its drawing draws.</summary>
+    (Picture? Picture, Rect Part) shown;
 
     [Stored] public Picture? Picture { get; set; }
     [Stored] public ImageMode Mode { get; set; }
@@ -77,6 +86,7 @@ public class Image : Graphic, ILayoutElement
     {
         var picture = StatePicture ?? Picture;
         var place = PlaceOf(picture);
+        shown = (picture, ShownPartOf(picture, sketch, transform, place));
         bool isBlack = picture is null && tint is { R: 0, G: 0, B: 0 };
         // Black over black is black however faded, as a veil coming off a window whose world is not yet drawn: noted at
         // full strength, its fading there changes nothing to draw.
@@ -84,7 +94,8 @@ public class Image : Graphic, ILayoutElement
         print.Add(place);
         print.Add((int)Mode | (int)FillKind << 8);
         print.Add(Fill);
-        sketch.Note(this, transform, place, new Look(picture, print), isSampled: picture is not null);
+        print.Add(shown.Part);
+        sketch.Note(this, transform, Within(place, shown.Part), new Look(picture, print), isSampled: picture is not null);
         if (isBlack)
             sketch.NoteBlack(this);
         if (picture is not null && tint.A >= 1 && !Additive && !Greyscale && Mode != ImageMode.Filled
@@ -103,13 +114,32 @@ public class Image : Graphic, ILayoutElement
         if (picture is null)
             painter.FillRect(place, StyleOf(tint));
         else if (Mode == ImageMode.Simple || picture.Border == Vector4.Zero)
-            painter.DrawPicture(picture, place, StyleOf(tint));
+        {
+            var part = shown.Picture == picture ? shown.Part : Whole;
+            painter.DrawPicture(picture, part, Within(place, part), StyleOf(tint));
+        }
         else
             PaintSlices(painter, picture, place, StyleOf(tint));
 
         if (isPartial)
             painter.PopClip();
     }
+
+    /// <summary>
+    /// The part of a plain picture inside its clear margins, once found, where it is shown large enough for them to spare
+    /// drawing; else the whole. Drawn alone, the part is drawn as the whole picture would be there, but for the clear.
+    /// </summary>
+    Rect ShownPartOf(Picture? picture, Sketch sketch, in Matrix3x2 transform, Rect place)
+    {
+        if (picture is null || Mode != ImageMode.Simple
+            || MathF.Abs((transform * sketch.View).GetDeterminant()) * place.Width * place.Height < LeastTrimmedPixels)
+            return Whole;
+        picture.Margins.Find(picture);
+        return picture.Margins.Part;
+    }
+
+    static Rect Within(Rect place, Rect part) => part == Whole ? place
+        : new(place.X + part.X * place.Width, place.Y + part.Y * place.Height, part.Width * place.Width, part.Height * place.Height);
 
     static void PaintSlices(Painter painter, Picture picture, Rect place, in DrawStyle style)
     {
