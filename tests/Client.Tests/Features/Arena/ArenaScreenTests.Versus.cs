@@ -50,8 +50,11 @@ public partial class ArenaScreenTests
         var mission = Zer.Rows<MissionData>().First(mission => mission.backGround.Length > 0);
         (Zer.Cache.m_myTeam[0], Zer.Cache.missionID) = (DataCenter.Instance.Heros[Kestrel], mission.id);
         var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+        // Long enough for the battle, which would load the map itself, not to be asked for meanwhile.
+        versus.waitTime = 1000;
 
-        Assert.True(Host.RunUntil(() => Zer.Resources.GetLoadedAssetHolder(mission.backGround) is { m_refRealCount: > 0 }, 2));
+        // The map is read on another thread, in real time, which frames stepped at once do not wait for.
+        Assert.True(StepInRealTimeUntil(() => Zer.Resources.GetLoadedAssetHolder(mission.backGround) is { m_refRealCount: > 0 }));
         var map = Zer.Resources.GetLoadedAssetHolder(mission.backGround)!;
         Assert.IsType<Template>(map.asset);
         Assert.Equal(1, map.m_refRealCount);
