@@ -184,9 +184,16 @@ public sealed partial class DecodingAheadTests : IDisposable
     {
         DecodedSheets.KeepForSoftware();
         using var slow = new ManualResetEventSlim();
+        using var begun = new ManualResetEventSlim();
         try
         {
-            var held = DecodedSheets.Figures.Run(slow.Wait);
+            var held = DecodedSheets.Figures.Run(() =>
+            {
+                begun.Set();
+                slow.Wait();
+            });
+            // Begun before the lane widens: else another thread could take it up, leaving the first free once it narrows.
+            Assert.True(begun.Wait(Patience));
             var every = Colours();
             await every.DecodeAheadEverySize().WaitAsync(Patience);
             Assert.True(every.IsDecoded(0));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Drawing;
@@ -8,6 +7,12 @@ public sealed class UnseenPicturesTests : UI.UITest
 {
     /// <summary>How long every thread of the decoding lane is kept busy, so that the picture's own decoding waits behind.</summary>
     static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// How long the lane is kept busy for a frame that should not wait: far longer than any frame takes on a busy machine,
+    /// so that one that ends before the lane is let go has not waited, and one that wrongly waits still ends.
+    /// </summary>
+    static readonly TimeSpan LaneHeldLong = TimeSpan.FromSeconds(20);
 
     /// <summary>As a screen that waits for its pictures is laid out of view, far above the window.</summary>
     [Theory]
@@ -24,14 +29,14 @@ public sealed class UnseenPicturesTests : UI.UITest
             for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
                 DecodedSheets.Pictures.Run(lane.Wait);
             image.Picture.Sheet.DecodeAhead();
-            _ = Task.Delay(LaneHeld).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
+            _ = Task.Delay(waits ? LaneHeld : LaneHeldLong).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
 
-            var drawing = Stopwatch.StartNew();
             using var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using (var canvas = new SKCanvas(bitmap))
                 GameLoop.Draw(canvas, bitmap.Width, bitmap.Height);
 
-            Assert.Equal(waits, drawing.Elapsed >= LaneHeld / 2);
+            // The lane is let go only by the delay: a frame that ends after it has waited for the decoding.
+            Assert.Equal(waits, lane.IsSet);
         }
         finally
         {

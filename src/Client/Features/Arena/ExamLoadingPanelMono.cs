@@ -18,6 +18,9 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
+    /// <summary>Seconds into the light's show that its glow's copy is asked for: half the flares' flight before the impact.</summary>
+    const float CopyLightAheadAfter = 0.15f;
+
     /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
     const int TeamsAboveScreen = 1;
     const int LightAboveScreen = 2;
@@ -60,10 +63,22 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
         AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
-        // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
-        // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
-        Time.IsEachStepDrawn = true;
+        StartRoutine(DrawEachStepUntilCovered());
         StartRoutine(BeReadyOnce());
+    }
+
+    /// <summary>
+    /// Made out of view, the screen is first drawn in a frame after this one, and readied a part a step: loading runs its
+    /// steps one after another undrawn, and building the screen, filling it, laying its text out and opening it made one
+    /// frame of up to nine milliseconds. From the frame that opens it the cover draws each step (<see cref="CoverTheWorld"/>).
+    /// </summary>
+    IEnumerator DrawEachStepUntilCovered()
+    {
+        while (m_covering is null)
+        {
+            Time.IsEachStepDrawn = true;
+            yield return null;
+        }
     }
 
     /// <summary>
@@ -97,7 +112,6 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
         yield return null;
         var decoding = ShowTeams();
-        Time.IsEachStepDrawn = true;
         yield return null;
         LayOutTextAhead();
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
@@ -201,10 +215,13 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
 
     /// <summary>
     /// The glow that comes with the light's impact lies still as it fades: its copy is made while the flares fly in, once
-    /// the size of the light's sheet that it is drawn from has decoded.
+    /// the size of the light's sheet that it is drawn from has decoded. It is asked for halfway through their flight, in a
+    /// frame that draws little: the frame that plays the light also shows the names over the cards' last frames above the
+    /// backdrop, and asking there cost it a few tenths of a millisecond more.
     /// </summary>
     IEnumerator CopyLightAhead()
     {
+        yield return Wait.Seconds(CopyLightAheadAfter);
         var light = m_node.ui_eff_vslight.GetComponent<UIFigure>();
         while (light is not null && !light.CopyAhead())
             yield return null;

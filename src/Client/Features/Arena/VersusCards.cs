@@ -11,8 +11,15 @@ public sealed class VersusCards : HeldPictures
     /// <summary>A card's size on the versus screen, as a share of its picture's own.</summary>
     public const float ShownScale = 0.3f;
 
+    /// <summary>The language in which every card is held, once <see cref="MakeEveryCardAhead"/> has asked for them all.</summary>
+    LanguageType? everyCardIn;
+
     public void MakeAhead(IEnumerable<HeroInfo?> heroes)
     {
+        // Each hero's looks are one of those whose cards are all held: so in the lobby, by the join's answer, whose frame
+        // otherwise named each of eight cards again to find it held, a tenth of a millisecond or more.
+        if (everyCardIn == Zer.inst.language)
+            return;
         foreach (var hero in heroes)
         {
             if (hero?.Prototype.Looks.skillShow is { Length: > 0 } card)
@@ -28,6 +35,7 @@ public sealed class VersusCards : HeldPictures
             if (looks.skillShow is { Length: > 0 } card)
                 Load(ZerithExtensions.ImageToLanguage(card));
         }
+        everyCardIn = Zer.inst.language;
     }
 
     void Load(string card) => Hold(card, picture =>

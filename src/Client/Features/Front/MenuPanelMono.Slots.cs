@@ -31,14 +31,20 @@ public sealed partial class MenuPanelMono
         SetMenuShowDetail(third, 3);
     }
 
+    /// <summary>What each slot shows, by its number: a reply that changes none of it leaves the slot as it is.</summary>
+    readonly Dictionary<int, SlotShown> shown = [];
+
+    readonly record struct SlotShown(int Id, string Count, bool CanBeBought, bool IsLocked);
+
     void SetMenuShowDetail(int id, int slot)
     {
-        var button = m_node.Require($"btn_menuBg_{slot}");
-        var label = m_node.Require($"lbl_menu_{slot}");
         var item = Zer.inst.dataManager.Find<ItemData>(id);
-        button.SetActive(item is not null);
         if (item is null)
+        {
+            shown.Remove(slot);
+            m_node.Require($"btn_menuBg_{slot}").SetActive(false);
             return;
+        }
 
         // What can be bought has a plus on its background, and crystals a padlock there while they cannot be;
         // the number makes room for either.
@@ -46,11 +52,22 @@ public sealed partial class MenuPanelMono
         bool canBeBought = id == Zer.EnergyId || (isCrystal && Zer.inst.isSysconfOn(Zer.RechargeSwitchSetting));
         bool isLocked = isCrystal && !canBeBought;
         int count = DataCenter.Instance.GetXCount(id);
+        string counted = id == Zer.EnergyId ? $"{count}/{EnergyCap()}" : $"{count}";
+        // Every reply that merges counters asks for the slots again, as the join's answer, which spends an arena battle:
+        // the three slots set alike cost its frame a tenth of a millisecond.
+        var now = new SlotShown(id, counted, canBeBought, isLocked);
+        if (shown.TryGetValue(slot, out var before) && before == now)
+            return;
+        shown[slot] = now;
+
+        var button = m_node.Require($"btn_menuBg_{slot}");
+        var label = m_node.Require($"lbl_menu_{slot}");
+        button.SetActive(true);
         m_node.Require($"spr_menuIcon_{slot}").Image.SetSprite(item.icon);
         button.Image.SetSprite(canBeBought ? "menu_btn_1" : "menu_9");
         m_node.Require($"spr_menuLock_{slot}").SetActive(isLocked);
         label.SceneObject.LocalPosition = new Vector3(canBeBought || isLocked ? -15 : 20, 3, 0);
-        label.Text.SetText(id == Zer.EnergyId ? $"{count}/{EnergyCap()}" : $"{count}");
+        label.Text.SetText(counted);
 
         if (isCrystal)
             button.OnTap(Zer.RechargeSwitchSetting, () => Zer.OpenShop(Zer.CrystalPacksType));

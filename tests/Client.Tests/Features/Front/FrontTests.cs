@@ -29,6 +29,27 @@ public class FrontTests : ScreenTest
             new[] { 1, 2, 3 }.Select(slot => Find(bar, $"btn_menuBg_{slot}").ActiveSelf));
     }
 
+    // A reply that changes no counter shown, as the arena's join, leaves the slots as they were; the next change shows.
+    [Fact]
+    public void The_bar_counts_what_each_reply_leaves()
+    {
+        LogIn();
+        var bar = Open<MenuPanelMono>("MenuPanel");
+        bar.SetMenuShow(Zer.EnergyId, Zer.GoldId, Zer.CrystalID);
+        string[] counted = [];
+        foreach (var reply in new[]
+        {
+            new OpInfo { Items = new() { [Zer.GoldId] = new ProtoItem { Id = Zer.GoldId, Count = 80 } } },
+            new OpInfo { DictI32 = new() { [(int)VaryType.ExamTimes] = 4 } },
+            new OpInfo { Items = new() { [Zer.GoldId] = new ProtoItem { Id = Zer.GoldId, Count = 95 } } },
+        })
+        {
+            Receive(reply);
+            counted = [.. counted, TextOf(bar, "lbl_menu_2")];
+        }
+        Assert.Equal(["80", "80", "95"], counted);
+    }
+
     [Theory]
     [InlineData("-1|0|80925009", "menu_9", true)]
     [InlineData("0|0|0", "menu_btn_1", false)]

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Zerith.Client.Features;
 
 public sealed partial class GoToBattleMono
@@ -46,7 +48,10 @@ public sealed partial class GoToBattleMono
     /// Finds the belt's row and makes a rival's team once in a run on another thread, as the join's answer will, so that the
     /// answer's frame does not run that code for the first time: there it took about a millisecond, where made again it
     /// takes a fifth of that. The rival is the player's own hero, wearing the tables' first piece and stigmas. Only the
-    /// tables are read, which stand still while the game plays.
+    /// tables are read, which stand still while the game plays. The launcher's own code is made ready there too
+    /// (<see cref="CodeAhead"/>): the answer's handler, called for the first time in the answer's frame, bound its native
+    /// code there, 0.15-0.2 ms of it; and the versus screen's class is found by its name, as the handler's opening of the
+    /// screen finds it, which the first time loads it by its name, a tenth of a millisecond.
     /// </summary>
     internal static Task RehearseRivalTeam(HeroInfo hero, int belt)
     {
@@ -55,8 +60,17 @@ public sealed partial class GoToBattleMono
         {
             _ = BeltOf(belt);
             RivalTeam(RivalLike(id, weapon, level, star));
+            CodeAhead.Prepare(WithNested(typeof(GoToBattleMono)));
+            _ = GUIScreenLoaderQ7.GetTypeFromAssetName(ExamLoadingPanelMono.ScreenName);
         });
     }
+
+    /// <summary>A type and those nested in it, as its closures and the rival's gear in this one, but the generic.</summary>
+    static IEnumerable<Type> WithNested(Type type) =>
+        type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(nested => !nested.ContainsGenericParameters)
+            .SelectMany(WithNested)
+            .Prepend(type);
 
     internal static ProtoRival RivalLike(int hero, int weapon, int level, int star)
     {
