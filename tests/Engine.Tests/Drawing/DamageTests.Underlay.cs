@@ -158,7 +158,8 @@ public sealed partial class DamageTests
     /// Translucent cards come to rest under a light that goes on playing, so that a card drawn twice over its copy of the
     /// underlay would show: the split moves up to the light over an underlay made ahead a band of rows a frame, and no
     /// frame draws the cards across the whole window again, yet each is the frame drawn whole. A stripe under them that
-    /// changes while the bands are made, across all their rows, has them made anew.
+    /// changes while the bands are made, across all their rows, has them made anew. The layer that the bands are made on
+    /// is held only from the light's first change until the split has moved.
     /// </summary>
     [Theory]
     [InlineData(-1)]
@@ -173,6 +174,7 @@ public sealed partial class DamageTests
         var light = AddSprite(Color.White.WithAlpha(0.3f), new(4, 0));
         (light.Size, light.SortingOrder) = (new(2, 2), 2);
         SlideIn(cards);
+        Assert.False(Renderer.HoldsUnderlayAhead, "a layer ahead was held for a split that no later change moves");
 
         var drawn = new List<int>();
         long largest = 0;
@@ -193,6 +195,7 @@ public sealed partial class DamageTests
 
         Assert.True(drawn[^3..].All(draws => draws == 0), $"the cards were still drawn with the light: {string.Join(", ", drawn)}");
         Assert.True(largest < Width * Height / 2, $"the cards were drawn over {largest} pixels at once");
+        Assert.False(Renderer.HoldsUnderlayAhead, "the layer ahead was still held once taken");
     }
 
     /// <summary>

@@ -63,10 +63,22 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
         AddNotifyListener(NotifyConst.LOADING_HIDE, OnClosePanel);
-        // Made out of view, the screen is first drawn in a frame after this one: building it and drawing it whole for the
-        // first time would otherwise be one frame, as loading runs its steps one after another undrawn.
-        Time.IsEachStepDrawn = true;
+        StartRoutine(DrawEachStepUntilCovered());
         StartRoutine(BeReadyOnce());
+    }
+
+    /// <summary>
+    /// Made out of view, the screen is first drawn in a frame after this one, and readied a part a step: loading runs its
+    /// steps one after another undrawn, and building the screen, filling it, laying its text out and opening it made one
+    /// frame of up to nine milliseconds. From the frame that opens it the cover draws each step (<see cref="CoverTheWorld"/>).
+    /// </summary>
+    IEnumerator DrawEachStepUntilCovered()
+    {
+        while (m_covering is null)
+        {
+            Time.IsEachStepDrawn = true;
+            yield return null;
+        }
     }
 
     /// <summary>
@@ -100,7 +112,6 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         bool IsLate() => Stopwatch.GetElapsedTime(began) > MostCardsWait;
         yield return null;
         var decoding = ShowTeams();
-        Time.IsEachStepDrawn = true;
         yield return null;
         LayOutTextAhead();
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());

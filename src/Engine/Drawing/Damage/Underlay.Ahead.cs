@@ -10,6 +10,10 @@ sealed partial class Underlay
     /// <summary>The bands of rows that an underlay made ahead is cut into, one made in each of the last frames before the move.</summary>
     public const int AheadBands = FramesToMove - 2;
 
+    /// <summary>
+    /// Made once a drawable after the split has come first among those that changed, and let go once taken or once the
+    /// underlay goes: it is as large as the window, and most underlays never move.
+    /// </summary>
     Layer? ahead;
 
     /// <summary>The drawable that the split is to move up to, for which the underlay ahead is made; null for none.</summary>
@@ -18,6 +22,9 @@ sealed partial class Underlay
 
     /// <summary>Frames noted, and the one that made the last band ahead: the bands hold only while made frame after frame.</summary>
     int noted, aheadNoted;
+
+    /// <summary>Whether the layer for an underlay ahead is held.</summary>
+    public bool HoldsAhead => ahead is not null;
 
     public SKCanvas AheadCanvas => ahead?.Canvas ?? throw new InvalidOperationException("There is no underlay ahead.");
 
@@ -45,8 +52,12 @@ sealed partial class Underlay
             return null;
         }
         bool isNear = moves ? aheadBands > 0 : streak > FramesToMove - AheadBands;
-        if (!isStill || !isNear || split is null || below.Count == 0 || place <= below.Count || place >= order.Count
-            || ahead is not { IsReady: true } || !ahead.IsOfSize(width, height) || kept?.IsOfSize(width, height) != true)
+        bool mayMove = split is not null && below.Count > 0 && place > below.Count && place < order.Count
+            && kept?.IsOfSize(width, height) == true;
+        // Its pages are written on the pool in the frames before the first band, which then finds them written.
+        if (mayMove && isStill)
+            ahead = Layer.OfSize(ahead, width, height, isTouchedAside: true);
+        if (!isStill || !isNear || !mayMove || ahead is not { IsReady: true })
         {
             aheadFor = null;
             return null;
@@ -76,6 +87,16 @@ sealed partial class Underlay
         var layer = ahead!;
         Begin(layer.Pixels.Width, layer.Pixels.Height, order, place);
         (kept, ahead) = (layer, kept);
+        LetGoAhead();
         return true;
+    }
+
+    /// <summary>Frees the underlay ahead on the pool, where freeing a window's pixels costs no frame.</summary>
+    void LetGoAhead()
+    {
+        if (ahead is not { } layer)
+            return;
+        ahead = null;
+        Task.Run(layer.Dispose);
     }
 }

@@ -56,6 +56,7 @@ sealed partial class Underlay
         (split, lastFirstChanged, streak, mendedRunning) = (null, null, 0, 0);
         below.Clear();
         aheadFor = null;
+        LetGoAhead();
     }
 
     /// <summary>Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.</summary>
@@ -97,7 +98,6 @@ sealed partial class Underlay
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
         kept = Layer.OfSize(kept, width, height);
-        ahead = Layer.OfSize(ahead, width, height, isTouchedAside: true);
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);

@@ -1,3 +1,5 @@
+using Zerith.Engine.Scripts;
+
 namespace Zerith.Client.Tests;
 
 // The versus screen: the heroes' cards that the lobby makes small ahead, the battle's map and preloads that it reads
@@ -79,9 +81,17 @@ public partial class ArenaScreenTests
             return preloads.TrueForAll(Zer.Resources.IsLoaded);
         }, TimeSpan.FromSeconds(10)));
         Assert.NotEqual("battle", World.ActiveSceneName);
+        // The entrance's script, of the cutscene read ahead with them, is rehearsed well before the battle's board asks.
+        var entrance = Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLECUTSCENE)?.asset as Template;
+        Assert.NotNull(entrance);
+        Assert.All(entrance.ReferencedAssets<Script, Cutscene>(), script => Assert.True(Cutscene.IsRehearsed(script)));
+        Assert.NotEmpty(entrance.ReferencedAssets<Script, Cutscene>());
         versus.SceneObject.Destroy();
         Host.Step();
     }
+
+    /// <summary>Steps that the versus screen waits for a card in, a few more than it takes to be ready once they have come.</summary>
+    const int WaitingSteps = 3;
 
     [Fact]
     public void The_versus_screen_is_built_out_of_view_in_frames_that_are_drawn_before_the_one_that_opens_it()
@@ -99,7 +109,22 @@ public partial class ArenaScreenTests
         Assert.True(Time.IsEachStepDrawn);
         Assert.NotEmpty(versus.list_haveRole);
         Assert.False(versus.IsOpen);
-        Assert.True(Host.RunUntil(() => versus.IsOpen, 5));
+
+        // A card yet to come, its first counted twice, holds it back: the steps that wait for it are drawn too, as are those
+        // that lay its text out and open it. Run undrawn, they were one frame of the lobby held up to nine milliseconds.
+        versus.list_haveRole.Add(versus.list_haveRole[0]);
+        for (int step = 0; step < WaitingSteps; step++)
+        {
+            Host.Step();
+            Assert.True(Time.IsEachStepDrawn);
+            Assert.False(versus.IsOpen);
+        }
+        versus.list_haveRole.RemoveAt(versus.list_haveRole.Count - 1);
+        Assert.True(Host.RunUntil(() =>
+        {
+            Assert.True(Time.IsEachStepDrawn);
+            return versus.IsOpen;
+        }, 5));
         // It holds its cards' small copies while it lives, which the other tests count.
         versus.SceneObject.Destroy();
         Host.Step();
