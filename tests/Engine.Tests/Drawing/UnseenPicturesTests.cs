@@ -21,7 +21,8 @@ public sealed class UnseenPicturesTests : UI.UITest
     public void A_frame_waits_for_the_decoding_of_a_picture_only_where_the_window_shows_it(float y, bool waits)
     {
         DecodedSheets.KeepForSoftware();
-        using var lane = new ManualResetEventSlim();
+        // Not disposed: the delay sets it after the test where the frame did not wait.
+        var lane = new ManualResetEventSlim();
         try
         {
             var image = Add<Image>(200, 200);
