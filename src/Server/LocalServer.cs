@@ -41,6 +41,7 @@ public sealed class LocalServer : IDisposable
             new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
             Address = web.Start();
             web.WarmUp(ServerConst.API_Allin1);
+            _ = PlayerStore.WriteBattleAhead();
         }
         catch (Exception error)
         {

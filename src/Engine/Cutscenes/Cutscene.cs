@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Zerith.Engine.Scripts;
 
 namespace Zerith.Engine.Cutscenes;
@@ -64,19 +63,14 @@ public sealed class Cutscene : Component
     /// Building touches nothing of the world. The optional values of their members are prepared too: no image holds the
     /// code of those over the engine's values, such as a role's place, which binding the clips compiled in its frame.
     /// </summary>
-    /// <remarks>Once for each script in a run: the code is prepared for good, and a second ask has the first's task.</remarks>
-    public static Task RehearseAhead(Script script) => Rehearsals.GetValue(script, static script => Task.Run(() =>
+    public static Task RehearseAhead(Script script) => Task.Run(() =>
     {
         List<CutsceneElement> all = [];
         foreach (var group in script.Build<CutsceneElement>())
             group.AddSelfAndDescendants(all);
         var kinds = all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct().ToList();
         CodeAhead.Prepare(kinds.Concat(kinds.SelectMany(OptionalsOf).Distinct()));
-    }));
-
-    static readonly ConditionalWeakTable<Script, Task> Rehearsals = [];
-
-    internal static bool IsRehearsed(Script script) => Rehearsals.TryGetValue(script, out _);
+    });
 
     /// <summary>An element's class and those it derives from, whose code its hooks run.</summary>
     static IEnumerable<Type> KindsOf(Type kind)

@@ -1,45 +1,16 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-/// <summary>
-/// Whether a picture is opaque in every pixel that drawing it may sample, so that whatever it covers need not be drawn.
-/// Found once, by reading its pixels: on the decoding lane, after the sheet's decoding, where sheets are decoded ahead.
-/// </summary>
-sealed class PictureOpacity
+/// <summary>Whether a picture is opaque in every pixel that drawing it may sample, so that whatever it covers need not be drawn.</summary>
+sealed class PictureOpacity : PictureReading
 {
-    const int Unknown = 0;
-    const int Finding = 1;
-    const int Opaque = 2;
-    const int Clear = 3;
-
-    /// <summary>Rows read at a time, so that a large picture is read through a few hundred kilobytes.</summary>
-    const int StripRows = 64;
-
-    const uint AlphaBits = 0xFF00_0000;
-
-    int state;
+    bool isOpaque;
 
     /// <summary>False too while it is being found.</summary>
-    public bool IsOpaque => Volatile.Read(ref state) == Opaque;
+    public bool IsOpaque => IsFound && isOpaque;
 
-    /// <summary>Begins finding it, unless that has begun. Asked in every frame that draws the picture, and allocates only once.</summary>
-    public void Find(Picture picture)
-    {
-        if (Interlocked.CompareExchange(ref state, Finding, Unknown) != Unknown)
-            return;
-        if (DecodedSheets.AreDecodedAhead)
-            FindAfterDecoding(picture);
-        else
-            Settle(picture);
-    }
-
-    // Apart from Find, whose every call would otherwise make the closure over the picture.
-    void FindAfterDecoding(Picture picture) =>
-        _ = picture.Sheet.DecodeAhead().ContinueWith(_ => DecodedSheets.Pictures.Run(() => Settle(picture)), TaskScheduler.Default);
-
-    void Settle(Picture picture) => Volatile.Write(ref state, IsOpaqueIn(picture.Sheet.Image, Sampled(picture)) ? Opaque : Clear);
+    protected override void Settle(Picture picture) => isOpaque = IsOpaqueIn(picture.Sheet.Image, Sampled(picture));
 
     /// <summary>The picture's pixels and those around it that smoothing reaches.</summary>
     static SKRectI Sampled(Picture picture)
@@ -53,20 +24,8 @@ sealed class PictureOpacity
     {
         if (area.IsEmpty)
             return false;
-        using var strip = new SKBitmap(new SKImageInfo(area.Width, Math.Min(StripRows, area.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
-        for (int top = area.Top; top < area.Bottom; top += StripRows)
-        {
-            int rows = Math.Min(StripRows, area.Bottom - top);
-            var info = strip.Info.WithSize(area.Width, rows);
-            if (!image.ReadPixels(info, strip.GetPixels(), strip.RowBytes, area.Left, top, SKImageCachingHint.Allow))
-                return false;
-            var pixels = MemoryMarshal.Cast<byte, uint>(strip.GetPixelSpan())[..(area.Width * rows)];
-            foreach (uint pixel in pixels)
-            {
-                if ((pixel & AlphaBits) != AlphaBits)
-                    return false;
-            }
-        }
-        return true;
+        bool isOpaque = true;
+        return ReadRows(image, area, (row, _) => isOpaque = row.IndexOfAnyExceptInRange(AlphaBits, uint.MaxValue) < 0)
+            && isOpaque;
     }
 }

@@ -47,6 +47,17 @@ public sealed partial class PlayerStore(Database database)
         return buffer.WrittenSpan;
     }
 
+    /// <summary>
+    /// Writes a player in the middle of an arena battle once, on another thread, as every request's player is written:
+    /// the writing of a battle's kind, its converter and comparer, was otherwise compiled as the first join of a run was
+    /// answered, ten methods, 1-2 ms of it.
+    /// </summary>
+    public static Task WriteBattleAhead() => Task.Run(() =>
+    {
+        var fighting = new Player { User = new(), Battle = new(1, [1], BattleKind.Arena, Opponent: 1) };
+        Serialize(fighting, new ArrayBufferWriter<byte>());
+    });
+
     public LastReply? LoadLastReply(long account) => database.Query(
         "SELECT connection, serial, reply FROM replies WHERE account = $1",
         row => new LastReply(row.GetInt64(0), (uint)row.GetInt64(1), row.GetFieldValue<byte[]>(2)),

@@ -103,11 +103,7 @@ public sealed class CutsceneTests : IDisposable
               Appear 0.5
               Quake 0 1
             """;
-        var script = Script.FromText(EveryKind);
-        var rehearsal = Cutscene.RehearseAhead(script);
-        // Once in a run: the entrance's script is asked for from two places.
-        Assert.Same(rehearsal, Cutscene.RehearseAhead(script));
-        await rehearsal;
+        await Cutscene.RehearseAhead(Script.FromText(EveryKind));
     }
 
     [Theory]

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime;
+using System.Text;
 using Zerith.Server.Accounts;
 using Zerith.Server.Game;
 using Zerith.Server.Storage;
@@ -21,6 +24,20 @@ public class KeptPlayerTests : ServerTest
         }
 
         Assert.Equal(77, client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count);
+    }
+
+    // The first join of a run stores a player in an arena battle while the game waits for its answer.
+    [Fact]
+    public async Task APlayerInAnArenaBattleIsWrittenWithoutCompilingOnceWrittenAhead()
+    {
+        await PlayerStore.WriteBattleAhead();
+        var player = new Player { User = new() { Id = 5 }, Battle = new(3, [1, 2], BattleKind.Arena, Opponent: 9) };
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        var written = PlayerStore.Serialize(player, new ArrayBufferWriter<byte>()).ToArray();
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((true, 0L), (Encoding.UTF8.GetString(written).Contains("\"Kind\":1", StringComparison.Ordinal), compiled));
     }
 
     [Fact]

@@ -159,19 +159,12 @@ sealed class BattleReadAhead
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(map, static () => true, read: () =>
             held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template))));
 
-    /// <summary>Asks for each name once, and for no empty one; the entrance's script is rehearsed once it is held.</summary>
+    /// <summary>Asks for each name once, and for no empty one.</summary>
     void Ask(string name)
     {
         if (name.Length == 0 || held.IsAsked(name))
             return;
-        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(),
-            whenHeld: name == ResConst.TEMPLATE_BATTLECUTSCENE ? RehearseEntrance : null);
-    }
-
-    static void RehearseEntrance(AssetHolder holder)
-    {
-        if (holder.asset is Template cutscene)
-            TeamEntrance.RehearseAhead(cutscene);
+        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
     }
 
     /// <summary>

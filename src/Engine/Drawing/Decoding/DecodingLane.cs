@@ -13,7 +13,7 @@ namespace Zerith.Engine.Drawing;
 /// </param>
 sealed class DecodingLane(int threads = 1)
 {
-    /// <summary>Guards the queues and the widening, and is waited on by threads finding no work they may take.</summary>
+    /// <summary>Guards the queues, the widening and what is begun, and is waited on by threads finding no work they may take.</summary>
     readonly object gate = new();
 
     readonly Queue<Job> ahead = [];
@@ -28,7 +28,10 @@ sealed class DecodingLane(int threads = 1)
     /// <summary>Widenings asked for through <see cref="WideUntil"/> that have not yet ended.</summary>
     int wideHolds;
 
-    /// <summary>What each thread has begun last, which it may still be doing; written and read under its own lock.</summary>
+    /// <summary>
+    /// What each thread has begun last, which it may still be doing: written under the gate as the thread takes it, so that
+    /// no work taken escapes <see cref="AfterBegun"/>.
+    /// </summary>
     readonly Task?[] begun = new Task?[threads];
 
     bool isStarted;
@@ -87,7 +90,7 @@ sealed class DecodingLane(int threads = 1)
     public Task AfterBegun(Action work)
     {
         Task[] ending;
-        lock (begun)
+        lock (gate)
             ending = [.. begun.OfType<Task>().Where(task => !task.IsCompleted)];
         return ending.Length == 0 ? Run(work)
             : Task.WhenAll(ending).ContinueWith(_ => Run(work), TaskScheduler.Default).Unwrap();
@@ -120,14 +123,11 @@ sealed class DecodingLane(int threads = 1)
     {
         while (true)
         {
-            var next = Take(thread);
-            lock (begun)
-                begun[thread] = next.Done.Task;
-            Do(next);
+            Do(Take(thread));
         }
     }
 
-    /// <summary>Waits for work that the thread may take, the checks and pictures ahead first.</summary>
+    /// <summary>Waits for work that the thread may take, the checks and pictures ahead first, and notes it begun.</summary>
     Job Take(int thread)
     {
         lock (gate)
@@ -135,7 +135,10 @@ sealed class DecodingLane(int threads = 1)
             while (true)
             {
                 if ((thread == 0 || isWide) && (ahead.TryDequeue(out var next) || waiting.TryDequeue(out next)))
+                {
+                    begun[thread] = next.Done.Task;
                     return next;
+                }
                 Monitor.Wait(gate);
             }
         }

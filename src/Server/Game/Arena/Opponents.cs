@@ -14,7 +14,7 @@ static class Opponents
             Level = record.Level,
             HeadIcon = record.HeadIcon,
             Name = record.Name,
-            HeroLocs = [.. record.Team.Take(TeamSize)],
+            HeroLocs = record.Team.GetRange(0, Math.Min(record.Team.Count, TeamSize)),
             Heros = record.Heroes,
             Weapons = record.Weapons,
             Equips = [],

@@ -1,5 +1,3 @@
-using Zerith.Engine.Scripts;
-
 namespace Zerith.Client.Tests;
 
 // The versus screen: the heroes' cards that the lobby makes small ahead, the battle's map and preloads that it reads
@@ -81,11 +79,6 @@ public partial class ArenaScreenTests
             return preloads.TrueForAll(Zer.Resources.IsLoaded);
         }, TimeSpan.FromSeconds(10)));
         Assert.NotEqual("battle", World.ActiveSceneName);
-        // The entrance's script, of the cutscene read ahead with them, is rehearsed well before the battle's board asks.
-        var entrance = Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLECUTSCENE)?.asset as Template;
-        Assert.NotNull(entrance);
-        Assert.All(entrance.ReferencedAssets<Script, Cutscene>(), script => Assert.True(Cutscene.IsRehearsed(script)));
-        Assert.NotEmpty(entrance.ReferencedAssets<Script, Cutscene>());
         versus.SceneObject.Destroy();
         Host.Step();
     }

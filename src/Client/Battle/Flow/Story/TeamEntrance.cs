@@ -53,21 +53,10 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             // Through an array: handed the two as a span, the call laid them in code that the native image lacks, compiled
             // in this step, a quarter of a millisecond of the board's frame.
             DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(new[] { shadow, cutscene.DecodeSpritesAhead() }));
-            RehearseAhead(cutscene);
+            foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
+                _ = Cutscene.RehearseAhead(script);
         });
         Zer.Resources.LoadRes(CutsceneName, request, LoadingPriority.HIGH, typeof(Template));
-    }
-
-    /// <summary>
-    /// Rehearses the entrance's script on another thread, once in a run: begun as the board is built, the rehearsal at
-    /// times ended after the battle's own first copy of the cutscene, and the copy of its first stand-in, which compiled the
-    /// setters of its clips' optional values in their frames, up to a millisecond; so the arena's versus screen begins it
-    /// as soon as it has read the cutscene ahead.
-    /// </summary>
-    public static void RehearseAhead(Template cutscene)
-    {
-        foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
-            _ = Cutscene.RehearseAhead(script);
     }
 
     /// <summary>
