@@ -158,6 +158,32 @@ public sealed class ScaledLabelTests : UITest
     }
 
     /// <summary>
+    /// A label whose glyphs were asked for ahead where it lies, as a screen's labels are a step before it opens, is first
+    /// shown without rasterising any, and as one drawn as ever.
+    /// </summary>
+    [Fact]
+    public void A_label_whose_glyphs_were_asked_for_ahead_is_first_shown_from_the_cache_as_ever()
+    {
+        var told = NameLabel("Glass Ruins", tweenSeconds: 0);
+        told.SceneObject.SetActive(false);
+        // The window's size, which the glyphs are drawn for, is known once a frame has been drawn.
+        Host.Render().Dispose();
+        StrikeRoom.Finish();
+        SKGraphics.PurgeFontCache();
+        told.DrawGlyphsAhead();
+        GlyphsAhead.Finish();
+        long made = SKGraphics.GetFontCacheUsed();
+        var shown = ShownAt(told, 1);
+        long afterShown = SKGraphics.GetFontCacheUsed();
+        told.SceneObject.SetActive(false);
+        var asEver = PicturesAt(NameLabel("Glass Ruins", tweenSeconds: 0), 1);
+
+        Assert.Equal(made, afterShown);
+        Assert.Equal(Bytes(asEver[0]), Bytes(shown[0]));
+        Dispose(shown, asEver);
+    }
+
+    /// <summary>
     /// Hands each lane that rasterises text ahead a run that holds it some milliseconds, as other text on a busy machine
     /// may: what is handed next waits behind it. Glyphs as large as these are drawn as paths, never kept in the cache.
     /// </summary>

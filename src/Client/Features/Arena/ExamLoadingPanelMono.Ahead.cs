@@ -37,13 +37,17 @@ public sealed partial class ExamLoadingPanelMono
     void DecodeLightAhead() => m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAheadEverySize();
 
     /// <summary>
-    /// Lays out the shown text a step before the screen's first frame, which would otherwise do it as it notes what it
-    /// draws: the title is the first text of its face and size in a run, and shaping it took a third of a millisecond there.
+    /// Lays out the shown text a step before the screen's first frame, and has its glyphs rasterised ahead, which that frame
+    /// would otherwise do as it notes what it draws: the title is the first text of its face and size in a run, and shaping
+    /// it took a third of a millisecond there; the teams' outlined names held its first band up to a millisecond.
     /// </summary>
     void LayOutTextAhead()
     {
         foreach (var label in GetComponentsInChildren<Label>())
+        {
             _ = label.Layout;
+            label.DrawGlyphsAhead();
+        }
     }
 
     Label[] Names => [m_node.lbl_selfName, m_node.lbl_enemyName];

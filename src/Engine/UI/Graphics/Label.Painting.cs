@@ -100,6 +100,21 @@ public partial class Label
     }
 
     /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
+    /// <summary>
+    /// Has the text's glyphs rasterised ahead at the size and turn that the window will show it at, where it lies now, so
+    /// that the frame that first shows it finds them made, as a screen's labels set a step before it opens: the frame
+    /// that notes text new on the window asks for its glyphs itself, and then waits for them.
+    /// </summary>
+    public void DrawGlyphsAhead()
+    {
+        if (Frame is not null || Renderer.ViewOf(this) is not { } seen)
+            return;
+        runs ??= BuildRuns();
+        var tint = TintFor(CanvasGroup.AlphaOf(SceneObject));
+        var (_, bounds, outline) = PrintedAs(tint);
+        DrawAheadIfNew(SceneObject.WorldMatrix.Flatten() * seen.View, bounds, tint, outline);
+    }
+
     void DrawAheadIfNew(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
     {
         var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
