@@ -99,7 +99,6 @@ public partial class Label
         return (print, new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread)), outline);
     }
 
-    /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
     /// <summary>
     /// Has the text's glyphs rasterised ahead at the size and turn that the window will show it at, where it lies now, so
     /// that the frame that first shows it finds them made, as a screen's labels set a step before it opens: the frame
@@ -115,6 +114,7 @@ public partial class Label
         DrawAheadIfNew(SceneObject.WorldMatrix.Flatten() * seen.View, bounds, tint, outline);
     }
 
+    /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
     void DrawAheadIfNew(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
     {
         var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
