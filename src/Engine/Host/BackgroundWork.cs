@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Zerith.Engine.Host;
 
 /// <summary>
@@ -40,8 +42,22 @@ public static class BackgroundWork
     public static void WaitUntilIdle(TimeSpan patience)
     {
         while (TakeOne() is { } task)
+        {
+            if (task.IsCompleted)
+                continue;
+            long start = Stopwatch.GetTimestamp();
             Task.WaitAny([task], patience);
+            Interlocked.Add(ref waitedTicks, Stopwatch.GetElapsedTime(start).Ticks);
+        }
     }
+
+    /// <summary>
+    /// The real time spent in <see cref="WaitUntilIdle"/> on all threads: a virtual clock's host waits so before each step,
+    /// where the game's own loop would step on without the work.
+    /// </summary>
+    public static TimeSpan WaitedUntilIdle => TimeSpan.FromTicks(Interlocked.Read(ref waitedTicks));
+
+    static long waitedTicks;
 
     static Task? TakeOne()
     {

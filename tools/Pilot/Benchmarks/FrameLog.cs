@@ -74,9 +74,10 @@ public sealed class FrameLog
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var (jitted, jitTime) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
-        // The local server is stepped on this thread, so that a journey goes the same way every time; in the game it has a
-        // thread of its own, and its work is no part of the frame.
-        (serverBefore, frameStart) = (LockstepNetwork.ServerTime, Stopwatch.GetTimestamp());
+        // The local server is stepped on this thread, and each step first waits for the input and output in flight to end,
+        // so that a journey goes the same way every time; in the game the server has a thread of its own and the loop steps
+        // on without waiting, so neither is any part of the frame.
+        (asideBefore, frameStart) = (TimeAside, Stopwatch.GetTimestamp());
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
@@ -103,10 +104,12 @@ public sealed class FrameLog
 
     // Kept, so that timing the steps allocates nothing in the frame measured.
     Func<TimeSpan>? sinceFrameBegan;
-    TimeSpan serverBefore;
+    TimeSpan asideBefore;
     long frameStart;
 
-    TimeSpan SinceFrameBegan() => Stopwatch.GetElapsedTime(frameStart) - (LockstepNetwork.ServerTime - serverBefore);
+    static TimeSpan TimeAside => LockstepNetwork.ServerTime + BackgroundWork.WaitedUntilIdle;
+
+    TimeSpan SinceFrameBegan() => Stopwatch.GetElapsedTime(frameStart) - (TimeAside - asideBefore);
 
     /// <summary>Prints the slowest frames' costs, when BENCH_SLOWEST says how many.</summary>
     public void PrintSlowest(string name)
