@@ -149,15 +149,9 @@ public sealed partial class DecodingAheadTests
         var widened = new TaskCompletionSource();
         var narrowed = DecodedSheets.DecodePicturesSideBySideUntil(widened.Task);
         using var reading = new ManualResetEventSlim();
-        using var begun = new ManualResetEventSlim();
         try
         {
-            var read = DecodedSheets.Pictures.Run(() =>
-            {
-                begun.Set();
-                reading.Wait();
-            });
-            begun.Wait(Patience);
+            var read = RunBegun(DecodedSheets.Pictures, reading);
             bool isLetGo = false;
             var letGo = DecodedSheets.Pictures.AfterBegun(() => isLetGo = true);
 

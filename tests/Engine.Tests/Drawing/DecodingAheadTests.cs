@@ -184,16 +184,10 @@ public sealed partial class DecodingAheadTests : IDisposable
     {
         DecodedSheets.KeepForSoftware();
         using var slow = new ManualResetEventSlim();
-        using var begun = new ManualResetEventSlim();
         try
         {
-            var held = DecodedSheets.Figures.Run(() =>
-            {
-                begun.Set();
-                slow.Wait();
-            });
             // Begun before the lane widens: else another thread could take it up, leaving the first free once it narrows.
-            Assert.True(begun.Wait(Patience));
+            var held = RunBegun(DecodedSheets.Figures, slow);
             var every = Colours();
             await every.DecodeAheadEverySize().WaitAsync(Patience);
             Assert.True(every.IsDecoded(0));
@@ -209,6 +203,19 @@ public sealed partial class DecodingAheadTests : IDisposable
         {
             slow.Set();
         }
+    }
+
+    /// <summary>Has one of the lane's threads wait for <paramref name="release"/>, and returns once it has begun to.</summary>
+    static Task RunBegun(DecodingLane lane, ManualResetEventSlim release)
+    {
+        using var begun = new ManualResetEventSlim();
+        var work = lane.Run(() =>
+        {
+            begun.Set();
+            release.Wait();
+        });
+        Assert.True(begun.Wait(Patience));
+        return work;
     }
 
     /// <summary>Steps until the figure shows its largest size.</summary>
