@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Zerith.Engine.Scripts;
 
 namespace Zerith.Engine.Cutscenes;
@@ -9,6 +10,11 @@ public sealed class Cutscene : Component
     const float BeforeStart = -1;
 
     static bool isLearning;
+
+    /// <summary>
+    /// The clips of each script last rehearsed, for the next copy of it to take rather than build; none if building failed.
+    /// </summary>
+    static readonly ConditionalWeakTable<Script, Task<List<CutsceneElement>?>> BuiltAhead = [];
 
     readonly Dictionary<string, SceneObject> cast = [];
     List<CutsceneElement>? groups;
@@ -57,20 +63,57 @@ public sealed class Cutscene : Component
     }
 
     /// <summary>
-    /// Builds the clips of a script once on another thread and drops them, and prepares the code of their kinds there, for a
-    /// cutscene about to play: its first play in a run otherwise makes the setters of the clips' members, reads their values
-    /// and binds or compiles the clips' code inside its frame, a few milliseconds for the few lines of a battle's entrance.
-    /// Building touches nothing of the world. The optional values of their members are prepared too: no image holds the
-    /// code of those over the engine's values, such as a role's place, which binding the clips compiled in its frame.
+    /// Builds the clips of a script on another thread, for the next copy of the cutscene to take, and prepares the code of
+    /// their kinds there, for a cutscene about to play: its first play in a run otherwise makes the setters of the clips'
+    /// members, reads their values and binds or compiles the clips' code inside its frame, a few milliseconds for the few
+    /// lines of a battle's entrance; and a copy that built its clips again as the rehearsal ran waited for the code that
+    /// the rehearsal was compiling, up to ten. Building touches nothing of the world. The optional values of their members
+    /// are prepared too: no image holds the code of those over the engine's values, such as a role's place, which binding
+    /// the clips compiled in its frame.
     /// </summary>
-    public static Task RehearseAhead(Script script) => Task.Run(() =>
+    public static Task RehearseAhead(Script script)
+    {
+        var built = new TaskCompletionSource<List<CutsceneElement>?>();
+        BuiltAhead.AddOrUpdate(script, built.Task);
+        return Task.Run(() =>
+        {
+            List<Type> kinds;
+            try
+            {
+                var groups = script.Build<CutsceneElement>();
+                // Found before the clips are handed over, as the copy that takes them then changes them.
+                kinds = KindsIn(groups);
+                built.SetResult(groups);
+            }
+            finally
+            {
+                built.TrySetResult(null);
+            }
+            CodeAhead.Prepare(kinds.Concat(kinds.SelectMany(OptionalsOf).Distinct()));
+        });
+    }
+
+    static List<Type> KindsIn(List<CutsceneElement> groups)
     {
         List<CutsceneElement> all = [];
-        foreach (var group in script.Build<CutsceneElement>())
+        foreach (var group in groups)
             group.AddSelfAndDescendants(all);
-        var kinds = all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct().ToList();
-        CodeAhead.Prepare(kinds.Concat(kinds.SelectMany(OptionalsOf).Distinct()));
-    });
+        return [.. all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct()];
+    }
+
+    /// <summary>
+    /// Prepares on the calling thread the code over the optional values that the kinds of clips and groups hold, and that of
+    /// their setters, for a battle about to be chosen: no image holds it, and the entrance's rehearsal, begun as the board
+    /// is built, was at times still compiling it as the entrance's copy bound its clips, which then compiled it again in
+    /// that frame or waited for it, up to four milliseconds. Preparing runs none of it.
+    /// </summary>
+    public static int PrepareOptionalsAhead()
+    {
+        List<Type> optionals = [.. StoredTypes.Assemblies.SelectMany(StoredTypes.TypesOf)
+            .Where(type => type.IsAssignableTo(typeof(CutsceneElement)) && !type.ContainsGenericParameters)
+            .SelectMany(OptionalsOf).Distinct()];
+        return CodeAhead.Prepare(optionals.Concat(optionals.SelectMany(TypedProperty.CodeOver)));
+    }
 
     /// <summary>An element's class and those it derives from, whose code its hooks run.</summary>
     static IEnumerable<Type> KindsOf(Type kind)
@@ -87,9 +130,15 @@ public sealed class Cutscene : Component
 
     /// <summary>
     /// Builds the clips of its script before its first play, in a frame that has time to spare: building them took a good
-    /// part of the frame that plays it. They are bound to the stage and its cast only as it plays.
+    /// part of the frame that plays it. They are bound to the stage and its cast only as it plays. Clips still being
+    /// rehearsed are left to come: they are taken as the cutscene is bound or plays.
     /// </summary>
-    public void BuildAhead() => built ??= Build();
+    public void BuildAhead()
+    {
+        if (Script is { } script && BuiltAhead.TryGetValue(script, out var building) && !building.IsCompleted)
+            return;
+        built ??= Build();
+    }
 
     /// <summary>Casts an object in a role. It counts only before the first play, or before <see cref="BindAhead"/>.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
@@ -151,7 +200,13 @@ public sealed class Cutscene : Component
         return groups;
     }
 
-    List<CutsceneElement> Build() => Script?.Build<CutsceneElement>() ?? [];
+    List<CutsceneElement> Build() => Script is { } script ? TakeBuiltAhead(script) ?? script.Build<CutsceneElement>() : [];
+
+    /// <summary>The clips rehearsed for the script, once they have come, by one copy only.</summary>
+    static List<CutsceneElement>? TakeBuiltAhead(Script script) =>
+        BuiltAhead.TryGetValue(script, out var building) && building.IsCompleted && BuiltAhead.Remove(script)
+            ? building.Result
+            : null;
 
     static float LastClipEnd(List<CutsceneElement> groups)
     {

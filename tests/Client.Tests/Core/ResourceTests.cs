@@ -60,6 +60,22 @@ public class ResourceTests : ClientTest
         Assert.Equal(("last", 1f, new Vector2(8, 4)), (image.Picture?.Name, image.Color.A, image.SceneObject.Rect!.Size));
     }
 
+    /// <summary>The update unloads every asset, the click sounds too; loaded again by the next click, they are kept again.</summary>
+    [Fact]
+    public void The_click_sounds_are_kept_again_once_loaded_after_every_asset_was_unloaded()
+    {
+        const string click = "audio_ui_onclick";
+        Host.Step();
+        Zer.Resources.GetLoadedAssetHolder(click)!.Unload();
+        KeepLoading(click);
+        Zer.Resources.LoadRes(click, new LoadEvent());
+        Supply(click, new SoundClip(1, [0]));
+
+        Zer.Resources.CheckAssetInvalidRef();
+        Host.Run(2);
+        Assert.True(Zer.Resources.GetLoadedAssetHolder(click) is { asset: SoundClip });
+    }
+
     [Fact]
     public void An_asset_is_let_go_a_second_after_its_last_owner_unless_a_new_one_comes()
     {

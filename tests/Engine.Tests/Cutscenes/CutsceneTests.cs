@@ -106,6 +106,27 @@ public sealed class CutsceneTests : IDisposable
         await Cutscene.RehearseAhead(Script.FromText(EveryKind));
     }
 
+    // The first copy takes the clips rehearsed, and a second must build its own rather than take them too.
+    [Fact]
+    public async Task Copies_of_a_rehearsed_script_each_play_their_own_cast_as_an_unrehearsed_copy_plays()
+    {
+        var script = Script.FromText(Walk);
+        await Cutscene.RehearseAhead(script);
+        SceneObject[] heroes = [new("first"), new("second")];
+        foreach (var copyHero in heroes)
+        {
+            var copy = new SceneObject("stage of " + copyHero.Name).AddComponent<Cutscene>();
+            copy.Script = script;
+            copy.SetActor("hero", copyHero);
+            copy.BuildAhead();
+            copy.Play();
+        }
+
+        host.Run(2.5f);
+        Assert.All(heroes, copyHero => Assert.Equal((hero.Position, hero.ActiveSelf), (copyHero.Position, copyHero.ActiveSelf)));
+        Assert.NotEqual(Vector3.Zero, hero.Position);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(0.1f, 0.5f)]

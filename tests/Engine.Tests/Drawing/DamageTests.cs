@@ -126,6 +126,51 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         AssertKeptIsWhole();
     }
 
+    /// <summary>
+    /// A picture at rest whose clear margins are found only after it has been drawn, as on a busy decoding lane, is not drawn
+    /// again for them; and drawn either way, whole or only its part, it looks the same.
+    /// </summary>
+    [Fact]
+    public async Task A_picture_at_rest_is_not_drawn_again_once_its_clear_margins_are_found()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var framedPixels = FramedCheckers(256);
+        var picture = Picture.Decode(framedPixels.AsSpan())!;
+        await picture.Sheet.DecodeAhead().WaitAsync(TimeSpan.FromSeconds(20));
+        var framed = Add<Image>(200, 200);
+        using var lane = new ManualResetEventSlim();
+        var holds = DecodedSheets.Pictures.Threads;
+        try
+        {
+            for (int thread = 0; thread < holds; thread++)
+                _ = DecodedSheets.Pictures.Run(lane.Wait);
+            (framed.Picture, framed.Rect.AnchoredPosition) = (picture, new(100.5f, 20));
+            Host.Step();
+            DrawKept();
+            Assert.Equal(Rect.Unit, picture.Margins.Part);
+        }
+        finally
+        {
+            lane.Set();
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+        Assert.True(SpinWait.SpinUntil(() => picture.Margins.Part != Rect.Unit, TimeSpan.FromSeconds(20)));
+
+        Host.Step();
+        Assert.Empty(DrawKept()!);
+        var whole = kept.Copy();
+
+        framed.Rect.AnchoredPosition += new Vector2(1, 0);
+        Host.Step();
+        DrawKept();
+        framed.Rect.AnchoredPosition -= new Vector2(1, 0);
+        Host.Step();
+        var drawn = DrawKept()!;
+        Assert.InRange(drawn.Max(area => area.Right) - drawn.Min(area => area.Left), 1, 200 * 0.75f);
+        using (whole)
+            Assert.Equal(0, kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second));
+    }
+
     [Fact]
     public void An_area_drawn_again_reaches_left_across_the_pictures_in_its_rows_and_not_across_plain_colours_or_text()
     {

@@ -19,12 +19,20 @@ public static partial class ZerithExtensions
     public static Task DecodePicturesAhead(
         this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null, bool isShownNext = false)
     {
-        var images = root.GetComponentsInChildren<Image>(includeInactive: true)
-            .Where(image => drawnFromCopies?.Contains(image) != true).Select(image => image.Picture).OfType<Picture>()
-            .Select(picture => picture.Sheet.DecodeAhead(isShownNext: isShownNext));
-        var sprites = root.GetComponentsInChildren<Sprite>(includeInactive: true).Select(sprite => sprite.Picture).OfType<Picture>()
-            .Select(picture => picture.Sheet.DecodeAhead(isSampledByGame: true, isShownNext));
-        return Task.WhenAll([.. images.Concat(sprites)]);
+        // In loops rather than queries, whose iterators and delegates over the images and pictures cost the step that sets the
+        // versus screen's teams about a tenth of a millisecond more.
+        List<Task> decodings = [];
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
+        {
+            if (image.Picture is { } picture && drawnFromCopies?.Contains(image) != true)
+                decodings.Add(picture.Sheet.DecodeAhead(isShownNext: isShownNext));
+        }
+        foreach (var sprite in root.GetComponentsInChildren<Sprite>(includeInactive: true))
+        {
+            if (sprite.Picture is { } picture)
+                decodings.Add(picture.Sheet.DecodeAhead(isSampledByGame: true, isShownNext));
+        }
+        return Task.WhenAll(decodings);
     }
 
     /// <summary>Begins decoding, on another thread, the pictures that copies of a template will show.</summary>

@@ -7,6 +7,8 @@ namespace Zerith.Client.Core;
 public sealed partial class ResManager : Component
 {
     const string HoldLabel = AssetLoader.defaultLabel;
+    const string ClickSound = "audio_ui_onclick";
+    const string OtherClickSound = "audio_ui_onclick_1";
 
     readonly Dictionary<string, AssetHolder> assetHolderDic = [];
     readonly Dictionary<string, List<LoadEvent>> m_waitLoadDic = [];
@@ -126,15 +128,15 @@ public sealed partial class ResManager : Component
             AssetRelease(holder);
     }
 
-    /// <summary>Keeps the click sounds for the whole run, so that no click waits for a load.</summary>
+    /// <summary>
+    /// Keeps the click sounds for the whole run, so that no click waits for a load: each is held whenever it arrives
+    /// (<see cref="OnArrival"/>), as the update's unloading of every asset empties the holders held from the start, and
+    /// the first click after it loads the sound again.
+    /// </summary>
     public void LoadClickSound()
     {
-        foreach (string clip in (string[])["audio_ui_onclick", "audio_ui_onclick_1"])
-        {
-            var request = new LoadEvent();
-            request.ParamSet(LoadSoundComplete);
-            LoadRes(clip, request);
-        }
+        LoadRes(ClickSound, new LoadEvent());
+        LoadRes(OtherClickSound, new LoadEvent());
     }
 
     /// <summary>Keeps the owner's superseding requests that are under way from completing.</summary>
@@ -159,13 +161,15 @@ public sealed partial class ResManager : Component
         return tickets.Newest == ticket;
     }
 
-    void LoadSoundComplete(LoadEvent request) => request.m_AssetHolder.RefUp(this);
-
     internal void OnArrival(string assetName, AssetHolder holder)
     {
         ReportIfEmpty(holder);
         if (holder != AssetHolder.NULL && assetHolderDic.TryAdd(assetName, holder))
+        {
             holder.Acquire(HoldLabel);
+            if (assetName is ClickSound or OtherClickSound)
+                holder.RefUp(this);
+        }
         if (m_waitLoadDic.Remove(assetName, out var waiting))
         {
             foreach (var request in waiting)

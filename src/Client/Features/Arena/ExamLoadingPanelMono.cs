@@ -92,8 +92,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         var cache = Zer.Cache;
         for (int entry = 0; entry < DataCache.TeamSize; entry++)
         {
-            ShowSlot(entry, cache.m_myTeam.ElementAtOrDefault(entry), mirror: false);
-            ShowSlot(entry + RivalSlots, cache.m_enemyTeam.ElementAtOrDefault(entry), mirror: true);
+            ShowSlot(entry, InSlot(cache.m_myTeam, entry), mirror: false);
+            ShowSlot(entry + RivalSlots, InSlot(cache.m_enemyTeam, entry), mirror: true);
         }
         m_node.lbl_selfName.SetText(PlayerNames.Shown(DataCenter.Player.Name));
         m_node.lbl_enemyName.SetText(PlayerNames.Shown(cache.m_rival?.Name));
@@ -103,6 +103,12 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         DecodeLightAhead();
         return decoding;
     }
+
+    /// <summary>
+    /// A team's hero in a slot, or none: indexed, as the query's first call over the heroes took a tenth of a millisecond
+    /// or more of the step that sets the teams.
+    /// </summary>
+    static HeroInfo? InSlot(HeroInfo?[] team, int slot) => slot < team.Length ? team[slot] : null;
 
     IEnumerator BeReadyOnce()
     {

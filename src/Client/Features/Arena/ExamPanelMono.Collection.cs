@@ -42,6 +42,7 @@ public sealed partial class ExamPanelMono
         if (m_isJoining)
             yield break;
 
+        CopyVersusAhead();
         var isOver = BeginFullCollection();
         while (!m_isJoining && !isOver())
             yield return null;
@@ -60,6 +61,22 @@ public sealed partial class ExamPanelMono
         if (!CollectionFreeJoin.IsVersusComing)
             CollectionFreeJoin.End();
     }
+
+    /// <summary>
+    /// Makes the versus screen's copy, which the join's frame that builds the screen would otherwise make, a third of a
+    /// millisecond and 130 KB of it: made here, before the collections, what it allocates is collected with the rest.
+    /// </summary>
+    void CopyVersusAhead()
+    {
+        if (VersusTemplate is { CopiesAhead: 0 } versus)
+            versus.CopyAhead();
+    }
+
+    /// <summary>The copy made ahead goes with the lobby where the versus screen has not taken it.</summary>
+    void LetGoVersusCopy() => VersusTemplate?.LetGoCopiesAhead();
+
+    static Template? VersusTemplate =>
+        Zer.Resources.GetLoadedAssetHolder(ExamLoadingPanelMono.ScreenName)?.asset as Template;
 
     bool IsStill() =>
         GUIScreenManager.Instance.IsIdle && GUIScreenManager.TopShowedScreen == this && VersusLayout.preLoadNum <= 0

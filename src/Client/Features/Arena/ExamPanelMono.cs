@@ -116,6 +116,7 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     protected override void OnDestroy()
     {
         EndCollectionFreeUnlessVersusComes();
+        LetGoVersusCopy();
         VersusLayout.Unload();
         base.OnDestroy();
     }

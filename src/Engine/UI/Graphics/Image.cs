@@ -36,8 +36,11 @@ public class Image : Graphic, ILayoutElement
 
     SKPath? sector;
 
-    /// <summary>The part of the picture inside its clear margins that the last frame noted, which its drawing draws.</summary>
-    (Picture? Picture, Rect Part) shown;
+    /// <summary>
+    /// The part of the picture inside its clear margins that the last frame noted, which its drawing draws, and where on the
+    /// window that frame noted it.
+    /// </summary>
+    (Picture? Picture, Rect Part, Matrix3x2 Transform, Rect Place) shown;
 
     [Stored] public Picture? Picture { get; set; }
     [Stored] public ImageMode Mode { get; set; }
@@ -86,7 +89,9 @@ public class Image : Graphic, ILayoutElement
     {
         var picture = StatePicture ?? Picture;
         var place = PlaceOf(picture);
-        shown = (picture, ShownPartOf(picture, sketch, transform, place));
+        var onWindow = transform * sketch.View;
+        bool isAtRest = shown.Picture == picture && shown.Transform == onWindow && shown.Place == place && Mode == ImageMode.Simple;
+        shown = (picture, isAtRest ? shown.Part : ShownPartOf(picture, onWindow, place), onWindow, place);
         bool isBlack = picture is null && tint is { R: 0, G: 0, B: 0 };
         // Black over black is black however faded, as a veil coming off a window whose world is not yet drawn: noted at
         // full strength, its fading there changes nothing to draw.
@@ -127,12 +132,14 @@ public class Image : Graphic, ILayoutElement
 
     /// <summary>
     /// The part of a plain picture inside its clear margins, once found, where it is shown large enough for them to spare
-    /// drawing; else the whole. Drawn alone, the part is drawn as the whole picture would be there, but for the clear.
+    /// drawing; else the whole. Drawn alone, the part is drawn as the whole picture would be there, but for the clear: a
+    /// picture at rest keeps the part that it was shown with (<see cref="Describe"/>), as margins found once it has come to
+    /// rest would have it drawn again, for nothing, over what has been laid down under it since.
     /// </summary>
-    Rect ShownPartOf(Picture? picture, Sketch sketch, in Matrix3x2 transform, Rect place)
+    Rect ShownPartOf(Picture? picture, in Matrix3x2 onWindow, Rect place)
     {
         if (picture is null || Mode != ImageMode.Simple
-            || MathF.Abs((transform * sketch.View).GetDeterminant()) * place.Width * place.Height < LeastTrimmedPixels)
+            || MathF.Abs(onWindow.GetDeterminant()) * place.Width * place.Height < LeastTrimmedPixels)
             return Whole;
         picture.Margins.Find(picture);
         return picture.Margins.Part;

@@ -32,6 +32,8 @@ public partial class ArenaScreenTests
             isFullOver = true;
             Host.Run(1);
             Assert.Equal((1, true), (collections, isCollectionFree));
+            // The versus screen's copy is made then too, before the collections.
+            Assert.Equal(1, VersusCopiesAhead());
             Host.Run(1);
             Assert.Equal(1, collections);
             lobby.CloseThis();
@@ -74,6 +76,7 @@ public partial class ArenaScreenTests
             var versus = Await<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
             Until(() => !lobby.IsAlive());
             Assert.True(isCollectionFree);
+            Assert.Equal(0, VersusCopiesAhead());
             versus.SceneObject.Destroy();
             Host.Step();
             Assert.False(isCollectionFree);
@@ -84,6 +87,9 @@ public partial class ArenaScreenTests
             (CollectionFreeJoin.Begin, CollectionFreeJoin.End) = (beginFree, endFree);
         }
     }
+
+    static int? VersusCopiesAhead() =>
+        (Zer.Resources.GetLoadedAssetHolder(ExamLoadingPanelMono.ScreenName)?.asset as Template)?.CopiesAhead;
 
     [Fact]
     public void The_lobby_lets_a_full_collection_end_though_none_is_due_and_then_collects_the_young_without_a_full_one()
