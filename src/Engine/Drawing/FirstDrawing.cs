@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Zerith.Engine.Packs;
@@ -26,11 +25,8 @@ public static class FirstDrawing
     public static void ReadyCopyingAhead()
     {
         using (new SKNoDrawCanvas(1, 1))
-            CodeAhead.Prepare([typeof(Renderer), typeof(Painter), .. WithNested(typeof(StretchedPictures))]);
+            CodeAhead.Prepare([typeof(Renderer), typeof(Painter), .. CodeAhead.WithNested(typeof(StretchedPictures))]);
     }
-
-    static IEnumerable<Type> WithNested(Type type) =>
-        type.GetNestedTypes(BindingFlags.NonPublic).Where(nested => !nested.ContainsGenericParameters).Prepend(type);
 
     static void ReadyTools()
     {

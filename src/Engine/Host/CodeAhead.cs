@@ -54,6 +54,13 @@ public static class CodeAhead
         return prepared;
     }
 
+    /// <summary>A type and those nested in it, as its closures, at any depth, but the generic, which name no code alone.</summary>
+    public static IEnumerable<Type> WithNested(Type type) =>
+        type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(nested => !nested.ContainsGenericParameters)
+            .SelectMany(WithNested)
+            .Prepend(type);
+
     static bool HasOwnCode(MethodDefinition method) =>
         (method.Attributes & (MethodAttributes.Abstract | MethodAttributes.PinvokeImpl)) == 0
         && (method.ImplAttributes & WithoutBody) == 0 && method.GetGenericParameters().Count == 0;

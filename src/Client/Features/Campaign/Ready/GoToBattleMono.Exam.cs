@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Zerith.Client.Features;
 
 public sealed partial class GoToBattleMono
@@ -61,18 +59,11 @@ public sealed partial class GoToBattleMono
         {
             _ = BeltOf(belt);
             RivalTeam(RivalLike(id, weapon, level, star));
-            CodeAhead.Prepare(WithNested(typeof(GoToBattleMono)));
+            CodeAhead.Prepare(CodeAhead.WithNested(typeof(GoToBattleMono)));
             FirstDrawing.ReadyCopyingAhead();
             _ = GUIScreenLoaderQ7.GetTypeFromAssetName(ExamLoadingPanelMono.ScreenName);
         });
     }
-
-    /// <summary>A type and those nested in it, as its closures and the rival's gear in this one, but the generic.</summary>
-    static IEnumerable<Type> WithNested(Type type) =>
-        type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(nested => !nested.ContainsGenericParameters)
-            .SelectMany(WithNested)
-            .Prepend(type);
 
     internal static ProtoRival RivalLike(int hero, int weapon, int level, int star)
     {
