@@ -5,7 +5,8 @@ namespace Zerith.Client.Battle;
 /// of every battle method it calls for the first time, and compiles the few that the image lacks, inside its first step:
 /// the wave's units, their skills and passives, the computer players. Preparing a method runs none of it, nor any class
 /// constructor of the game's, so the battle does and draws exactly what it would have. The coder of the report that
-/// closes a battle is built then too: the first battle's end otherwise builds and compiles it in the frame that sends it.
+/// closes a battle is built then too: the first battle's end otherwise builds and compiles it in the frame that sends it;
+/// and the code over the cutscenes' optional values is prepared, which the entrance binds in a frame under the versus screen.
 /// </summary>
 public static partial class BattleCode
 {
@@ -32,6 +33,7 @@ public static partial class BattleCode
         Wire.Rehearse(ReportShape);
         int prepared = CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
+        prepared += Cutscene.PrepareOptionalsAhead();
         UseLibraryCodeOverBattleValues();
         return prepared;
     }

@@ -11,7 +11,9 @@ public sealed class Cutscene : Component
 
     static bool isLearning;
 
-    /// <summary>The clips of each script last rehearsed, for the next copy of it to take rather than build; none if it failed.</summary>
+    /// <summary>
+    /// The clips of each script last rehearsed, for the next copy of it to take rather than build; none if building failed.
+    /// </summary>
     static readonly ConditionalWeakTable<Script, Task<List<CutsceneElement>?>> BuiltAhead = [];
 
     readonly Dictionary<string, SceneObject> cast = [];
@@ -97,6 +99,20 @@ public sealed class Cutscene : Component
         foreach (var group in groups)
             group.AddSelfAndDescendants(all);
         return [.. all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct()];
+    }
+
+    /// <summary>
+    /// Prepares on the calling thread the code over the optional values that the kinds of clips and groups hold, and that of
+    /// their setters, for a battle about to be chosen: no image holds it, and the entrance's rehearsal, begun as the board
+    /// is built, was at times still compiling it as the entrance's copy bound its clips, which then compiled it again in
+    /// that frame or waited for it, up to four milliseconds. Preparing runs none of it.
+    /// </summary>
+    public static int PrepareOptionalsAhead()
+    {
+        List<Type> optionals = [.. StoredTypes.Assemblies.SelectMany(StoredTypes.TypesOf)
+            .Where(type => type.IsAssignableTo(typeof(CutsceneElement)) && !type.ContainsGenericParameters)
+            .SelectMany(OptionalsOf).Distinct()];
+        return CodeAhead.Prepare(optionals.Concat(optionals.SelectMany(TypedProperty.CodeOver)));
     }
 
     /// <summary>An element's class and those it derives from, whose code its hooks run.</summary>

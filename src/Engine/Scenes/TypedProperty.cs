@@ -23,6 +23,15 @@ static class TypedProperty
         TypedProperty<object, int?>.Make, EnumProperty<object, int>.Make,
     ];
 
+    /// <summary>
+    /// The types whose code reads and writes a class's property of the value's type: the accessors' own, and that of the
+    /// delegates that call them, which is shared by every class.
+    /// </summary>
+    public static IEnumerable<Type> CodeOver(Type value) =>
+        typeof(TypedProperty<,>).GetNestedTypes(BindingFlags.NonPublic)
+            .Select(nested => nested.MakeGenericType(typeof(object), value))
+            .Prepend(typeof(TypedProperty<,>).MakeGenericType(typeof(object), value));
+
     /// <summary>Only a class's properties have accessors that a typed delegate can take its instance through.</summary>
     public static StoredMember Of(PropertyInfo property) =>
         property is { DeclaringType: { IsValueType: false } owner, GetMethod: not null, SetMethod: not null }

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Zerith.Engine.Cutscenes;
 
 namespace Zerith.Client.Tests.Battle;
 
@@ -57,6 +58,29 @@ public sealed class BattleCodeTests
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
         Assert.Equal((5, 5, 4f, true), (seen.Count, lengths.Count, total, isHidden));
+        Assert.Equal(0, compiled);
+    }
+
+    // The entrance's copy binds its roles' places, sizes and orders in an idle frame under the versus screen.
+    [Fact]
+    public async Task The_clips_optional_values_are_set_and_read_compiling_nothing_once_prepared()
+    {
+        await BattleCode.PrepareAhead();
+        var role = new Role();
+        // The finding and a plain value's setter, which the engine's image holds.
+        StoredMember.Find(typeof(Role), nameof(Role.FacesLeft))!.Set(role, true);
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+
+        StoredMember.Find(typeof(Role), nameof(Role.At))!.Set(role, new Vector2(1, 2));
+        StoredMember.Find(typeof(Role), nameof(Role.Scale))!.Set(role, 2f);
+        StoredMember.Find(typeof(Role), nameof(Role.Order))!.Set(role, null);
+        bool isPlaced = role.At.HasValue;
+        var place = role.At.GetValueOrDefault();
+        float scale = role.Scale.GetValueOrDefault();
+        bool isOrdered = role.Order.HasValue;
+        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal((true, new Vector2(1, 2), 2f, false), (isPlaced, place, scale, isOrdered));
         Assert.Equal(0, compiled);
     }
 

@@ -10,3 +10,9 @@ sealed class SampledTheoryAttribute : TheoryAttribute
 {
     public SampledTheoryAttribute() => Skip = SampledRow.IsSupported ? null : "Needs AVX2 and FMA.";
 }
+
+/// <summary>For what only a processor that weighs sixteen channels at once samples so.</summary>
+sealed class WideSampledTheoryAttribute : TheoryAttribute
+{
+    public WideSampledTheoryAttribute() => Skip = System.Runtime.Intrinsics.X86.Avx512F.IsSupported ? null : "Needs AVX-512.";
+}

@@ -64,7 +64,17 @@ static class SampledRow
 
     static readonly Vector256<int> PairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
 
+    /// <summary>Each of the first four lanes, and then the last four, four times over: a pixel's for each of its channels.</summary>
+    static readonly Vector512<int> FirstFour = Vector512.Create(0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3),
+        LastFour = Vector512.Create(4, 4, 4, 4, 5, 5, 5, 5, 6, 6, 6, 6, 7, 7, 7, 7);
+
     public static bool IsSupported => Avx2.IsSupported && Fma.IsSupported;
+
+    /// <summary>
+    /// Whether the processor weighs sixteen channels at once: four pixels' four channels each in one vector, where eight
+    /// lanes take one channel of each pixel, picked from its texels apart, four times over.
+    /// </summary>
+    static readonly bool IsWide = Avx512F.IsSupported;
 
     /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
@@ -122,10 +132,7 @@ static class SampledRow
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
             var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
-            var sample = factors.Tinted(corners.Sample(Blue, factors), factors.Blue)
-                | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Green, factors), factors.Green), 8)
-                | Avx2.ShiftLeftLogical(factors.Tinted(corners.Sample(Red, factors), factors.Red), 16)
-                | Avx2.ShiftLeftLogical(corners.Sample(Alpha, factors), 24);
+            var sample = IsWide ? corners.Sampled(factors) : corners.SampledByChannel(factors);
             Lay(row + x, right - x, sample, factors.Adds, Blend.Sampled);
         }
     }
@@ -301,6 +308,11 @@ static class SampledRow
         public readonly Vector256<int> Blue = Vector256.Create((int)paint.Blue);
         public readonly bool IsFaded = paint.Alpha != MostChannel, IsTinted = paint.IsTinted;
 
+        /// <summary>The tint's factor for each channel of four pixels, blue first, and none for their alpha.</summary>
+        public readonly Vector512<int> EachTint = EachOfFour(Vector128.Create(paint.Blue, paint.Green, paint.Red, MostChannel));
+
+        static Vector512<int> EachOfFour(Vector128<int> channels) => Vector512.Create(Vector256.Create(channels, channels), Vector256.Create(channels, channels));
+
         /// <summary>Levels of a colour times its tint, each product divided by 255 and rounded to the nearest, as Skia's filter does.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Tinted(Vector256<int> levels, Vector256<int> tint)
@@ -313,7 +325,7 @@ static class SampledRow
     }
 
     /// <summary>The four texels around eight places, and how much each weighs in the samples there.</summary>
-    readonly ref struct Corners
+    internal readonly ref struct Corners
     {
         readonly Vector256<int> topLeft, topRight, bottomLeft, bottomRight;
         readonly Vector256<float> ofTopLeft, ofTopRight, ofBottomLeft, ofBottomRight;
@@ -330,6 +342,52 @@ static class SampledRow
             var (back, up) = (Vector256<float>.One - across, Vector256<float>.One - down);
             (ofTopLeft, ofTopRight, ofBottomLeft, ofBottomRight) = (back * up, across * up, back * down, across * down);
         }
+
+        /// <summary>The samples, each channel weighed alone, tinted and scaled by the paint's alpha.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<int> SampledByChannel(in Factors factors) =>
+            factors.Tinted(Sample(SampledRow.Blue, factors), factors.Blue)
+                | Avx2.ShiftLeftLogical(factors.Tinted(Sample(SampledRow.Green, factors), factors.Green), 8)
+                | Avx2.ShiftLeftLogical(factors.Tinted(Sample(SampledRow.Red, factors), factors.Red), 16)
+                | Avx2.ShiftLeftLogical(Sample(SampledRow.Alpha, factors), 24);
+
+        /// <summary>
+        /// The samples as <see cref="SampledByChannel"/> gives them, in the same arithmetic for each channel of each pixel,
+        /// with four pixels' channels in a vector: their texels' bytes are widened in place, and each pixel's weights spread
+        /// over its four channels.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<int> Sampled(in Factors factors)
+        {
+            var first = Sampled(topLeft.GetLower(), topRight.GetLower(), bottomLeft.GetLower(), bottomRight.GetLower(), FirstFour, factors);
+            var last = Sampled(topLeft.GetUpper(), topRight.GetUpper(), bottomLeft.GetUpper(), bottomRight.GetUpper(), LastFour, factors);
+            return Vector256.Create(first, last).AsInt32();
+        }
+
+        /// <summary>Four of the samples, those whose weights <paramref name="pixels"/> spreads over their channels.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        Vector128<byte> Sampled(
+            Vector128<int> topLeft, Vector128<int> topRight, Vector128<int> bottomLeft, Vector128<int> bottomRight, Vector512<int> pixels, in Factors factors)
+        {
+            var sum = Levels(topLeft) * Spread(ofTopLeft, pixels);
+            sum = Avx512F.FusedMultiplyAdd(Levels(topRight), Spread(ofTopRight, pixels), sum);
+            sum = Avx512F.FusedMultiplyAdd(Levels(bottomLeft), Spread(ofBottomLeft, pixels), sum);
+            sum = Avx512F.FusedMultiplyAdd(Levels(bottomRight), Spread(ofBottomRight, pixels), sum);
+            var levels = Avx512F.ConvertToVector512Int32WithTruncation(sum + Vector512.Create(0.5f));
+            if (factors.IsFaded)
+                levels = Avx512F.ShiftRightLogical(Avx512F.MultiplyLow(levels, Vector512.Create(factors.Alpha, factors.Alpha)) + Vector512.Create(MostChannel), 8);
+            if (factors.IsTinted)
+            {
+                var product = Avx512F.MultiplyLow(levels, factors.EachTint) + Vector512.Create(Half);
+                levels = Avx512F.ShiftRightLogical(product + Avx512F.ShiftRightLogical(product, 8), 8);
+            }
+            return Avx512F.ConvertToVector128Byte(levels);
+        }
+
+        static Vector512<float> Levels(Vector128<int> texels) => Avx512F.ConvertToVector512Single(Avx512F.ConvertToVector512Int32(texels.AsByte()));
+
+        static Vector512<float> Spread(Vector256<float> weights, Vector512<int> pixels) =>
+            Avx512F.PermuteVar16x32(weights.ToVector512Unsafe(), pixels);
 
         /// <summary>One channel of the samples, rounded to a byte and scaled by the paint's alpha.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

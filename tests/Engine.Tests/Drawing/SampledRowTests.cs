@@ -1,0 +1,48 @@
+using System.Runtime.Intrinsics;
+
+namespace Zerith.Engine.Tests.Drawing;
+
+public sealed class SampledRowTests
+{
+    /// <summary>Alpha, then the tint's red, green and blue: laid as they are, faded, tinted, and both.</summary>
+    public static TheoryData<byte, byte, byte, byte> Paints => new()
+    {
+        { 255, 255, 255, 255 },
+        { 170, 255, 255, 255 },
+        { 255, 200, 120, 40 },
+        { 90, 30, 250, 128 },
+    };
+
+    /// <summary>
+    /// Four pixels' channels weighed in one vector give the very bytes of each channel weighed alone: texels of any level,
+    /// clear and full among them, at places anywhere across and down between them, and exactly on them.
+    /// </summary>
+    [WideSampledTheory]
+    [MemberData(nameof(Paints))]
+    public void Channels_weighed_together_are_those_weighed_alone(byte alpha, byte red, byte green, byte blue)
+    {
+        var random = new Random(5);
+        var factors = new SampledRow.Factors(new SampledPaint(alpha, red, green, blue));
+        for (int i = 0; i < 4000; i++)
+        {
+            var corners = new SampledRow.Corners(Texels(random), Texels(random), Texels(random), Texels(random), Places(random), Places(random));
+            Assert.Equal(corners.SampledByChannel(factors), corners.Sampled(factors));
+        }
+    }
+
+    static Vector256<int> Texels(Random random)
+    {
+        Span<int> texels = stackalloc int[Vector256<int>.Count];
+        foreach (ref int texel in texels)
+            texel = random.Next(4) switch { 0 => 0, 1 => -1, _ => (int)random.NextInt64(uint.MaxValue + 1L) };
+        return Vector256.Create<int>(texels);
+    }
+
+    static Vector256<float> Places(Random random)
+    {
+        Span<float> places = stackalloc float[Vector256<float>.Count];
+        foreach (ref float place in places)
+            place = random.Next(8) == 0 ? random.Next(2) / 2f : random.NextSingle();
+        return Vector256.Create<float>(places);
+    }
+}
