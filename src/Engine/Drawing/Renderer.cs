@@ -347,7 +347,9 @@ static partial class Renderer
         canvas.ResetMatrix();
         canvas.ClipRect(new SKRect(clip.Left, rows.Top, clip.Right, rows.Bottom));
         canvas.SetMatrix(matrix);
+        Painter.Stretched.ShownWithin = clip;
         DrawGuarded(drawable);
+        Painter.Stretched.ShownWithin = null;
         canvas.RestoreToCount(saved);
     }
 

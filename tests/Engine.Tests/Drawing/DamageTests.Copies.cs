@@ -183,4 +183,41 @@ public sealed partial class DamageTests
             GameLoop.DrawWhole(canvas, Width, Height);
         Assert.Equal(whole.Pixels, kept.Pixels);
     }
+
+    /// <summary>
+    /// A far layer of more pixels than it is shown at, behind an opaque ground that hides its lower rows, as a battle's map
+    /// once a close-up has ended: the frame that shows it again draws it straight but for those rows, which is all of it that
+    /// the window shows, and the frame that its copy comes in draws none of its place again.
+    /// </summary>
+    [Fact]
+    public async Task The_copy_of_a_layer_that_the_ground_hides_in_part_comes_without_its_place_drawn_again()
+    {
+        var ground = AddSprite(Color.White, new(0, -2));
+        (ground.Picture, ground.Size, ground.SortingOrder) = (Picture.Of(CheckersImage(32)), new(14, 4), 1);
+        var far = AddSprite(Color.White, new(0.02f, 0.5f));
+        (far.Picture, far.Size) = (SoftPictures.Backdrop(), new(14, 7.84f));
+        far.SceneObject.SetActive(false);
+        var count = Add<Label>(40, 40);
+        (count.Text, count.Rect.AnchoredPosition) = ("0", new(300, 200));
+        using var window = SoftwarePixels.CanvasOver(kept);
+        // The ground's first sight finds that it is opaque.
+        Host.Step();
+        GameLoop.Draw(window, Width, Height, isKept: false);
+
+        far.SceneObject.SetActive(true);
+        Host.Step();
+        GameLoop.Draw(window, Width, Height, isKept: true);
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        count.Text = "1";
+        Host.Step();
+        var drawn = GameLoop.Draw(window, Width, Height, isKept: true);
+
+        Assert.Equal(1, Painter.Stretched.Came);
+        Assert.Empty(Painter.Stretched.Changed);
+        Assert.True(drawn?.Sum(area => (long)area.Width * area.Height) < Width * Height / 2, "most of the window was drawn");
+        using var whole = new SKBitmap(kept.Info);
+        using (var canvas = SoftwarePixels.CanvasOver(whole))
+            GameLoop.DrawWhole(canvas, Width, Height);
+        Assert.Equal(whole.Pixels, kept.Pixels);
+    }
 }

@@ -81,6 +81,12 @@ sealed partial class StretchedPictures
     /// </summary>
     public SKRectI? DrawnInBands { get; set; }
 
+    /// <summary>
+    /// While set, the canvas's clip leaves out, of this one, only rows that opaque pictures drawn later hide: a picture
+    /// drawn within it shows all that the window will show of it, as the far layer of a battle's backdrop behind its ground.
+    /// </summary>
+    public SKRectI? ShownWithin { get; set; }
+
     /// <summary>The bytes of the copies kept.</summary>
     internal long Bytes => kept.Bytes;
 
@@ -193,7 +199,7 @@ sealed partial class StretchedPictures
             kept.DrawnUnder(key);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
         bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
-            && IsDrawnWhole(canvas, pixels);
+            && (DrawnInBands ?? ShownWithin ?? canvas.DeviceClipBounds).Contains(pixels);
         if (CopyOf(canvas, key, pixels, shrink, isLarge, isAtOnce, isShownWhole) is not { } copy)
         {
             DrawColoured(canvas, key, paint);
