@@ -7,8 +7,8 @@ namespace Zerith.Client.Core;
 public sealed partial class ResManager : Component
 {
     const string HoldLabel = AssetLoader.defaultLabel;
-    const string ClickSound = "audio_ui_onclick";
-    const string OtherClickSound = "audio_ui_onclick_1";
+    const string ClickSound = ResConst.MP3_AUDIO_UI_ONCLICK;
+    const string OtherClickSound = ResConst.MP3_AUDIO_UI_ONCLICK_1;
 
     readonly Dictionary<string, AssetHolder> assetHolderDic = [];
     readonly Dictionary<string, List<LoadEvent>> m_waitLoadDic = [];

@@ -39,6 +39,8 @@ public partial class ArenaScreenTests
             lobby.CloseThis();
             Host.Run(1);
             Assert.False(isCollectionFree);
+            // Closed unjoined, the lobby lets that copy go.
+            Assert.Equal(0, VersusCopiesAhead());
 
             // The belt's pop-up comes over the lobby as it opens, and the lobby waits for it to go; but it has been joined
             // meanwhile, and a collection after the tap would fall under the versus screen.
