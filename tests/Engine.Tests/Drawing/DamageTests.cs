@@ -127,8 +127,9 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     }
 
     /// <summary>
-    /// A picture at rest whose clear margins are found only after it has been drawn, as on a busy decoding lane, is not drawn
-    /// again for them; and drawn either way, whole or only its part, it looks the same.
+    /// A picture at rest whose clear margins are found only after it has been drawn, as on the decoding lane, is not drawn
+    /// again for them, though drawn again it is drawn by its part; and drawn either way, whole or only its part, it looks the
+    /// same.
     /// </summary>
     [Fact]
     public async Task A_picture_at_rest_is_not_drawn_again_once_its_clear_margins_are_found()
@@ -158,6 +159,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
 
         Host.Step();
         Assert.Empty(DrawKept()!);
+        AssertKeptIsWhole();
         var whole = kept.Copy();
 
         framed.Rect.AnchoredPosition += new Vector2(1, 0);

@@ -38,6 +38,10 @@ public class WebFloodTests : ServerTest
         {
             held.ForEach(socket => socket.Dispose());
         }
+        // The server lets a connection's place go before it closes its end, so once the attack's ends are closed at both
+        // sides there is room again; asked sooner, a busy machine's server could still be full and close the asking one.
+        if (OperatingSystem.IsLinux())
+            SpinWait.SpinUntil(() => Descriptors() - before < LocalServer.MaxWebConnections, TimeSpan.FromSeconds(10));
         Assert.Equal(0, Guest().Status);
 
         static int Descriptors() => OperatingSystem.IsLinux() ? Directory.GetFiles("/proc/self/fd").Length : 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
 namespace Zerith.Engine.UI;
@@ -37,10 +38,10 @@ public class Image : Graphic, ILayoutElement
     SKPath? sector;
 
     /// <summary>
-    /// The part of the picture inside its clear margins that the last frame noted, which its drawing draws, and where on the
-    /// window that frame noted it.
+    /// The picture that the last frame noted, the part of it inside its clear margins that it noted, where on the window it
+    /// noted it, and whether it is shown large enough there for its margins to spare drawing.
     /// </summary>
-    (Picture? Picture, Rect Part, Matrix3x2 Transform, Rect Place) shown;
+    (Picture? Picture, Rect Part, Matrix3x2 Transform, Rect Place, bool IsTrimmed) shown;
 
     [Stored] public Picture? Picture { get; set; }
     [Stored] public ImageMode Mode { get; set; }
@@ -90,8 +91,13 @@ public class Image : Graphic, ILayoutElement
         var picture = StatePicture ?? Picture;
         var place = PlaceOf(picture);
         var onWindow = transform * sketch.View;
-        bool isAtRest = shown.Picture == picture && shown.Transform == onWindow && shown.Place == place && Mode == ImageMode.Simple;
-        shown = (picture, isAtRest ? shown.Part : ShownPartOf(picture, onWindow, place), onWindow, place);
+        // At rest, it is noted as it was, margins found since or not: noted smaller, it would be drawn again for nothing, over
+        // what has been laid down under it meanwhile.
+        if (shown.Picture != picture || shown.Transform != onWindow || shown.Place != place || Mode != ImageMode.Simple)
+        {
+            shown = IsTrimmed(picture, onWindow, place)
+                ? (picture, MarginsOf(picture), onWindow, place, true) : (picture, Whole, onWindow, place, false);
+        }
         bool isBlack = picture is null && tint is { R: 0, G: 0, B: 0 };
         // Black over black is black however faded, as a veil coming off a window whose world is not yet drawn: noted at
         // full strength, its fading there changes nothing to draw.
@@ -120,7 +126,8 @@ public class Image : Graphic, ILayoutElement
             painter.FillRect(place, StyleOf(tint));
         else if (Mode == ImageMode.Simple || picture.Border == Vector4.Zero)
         {
-            var part = shown.Picture == picture ? shown.Part : Whole;
+            // Margins found since the part was noted are drawn by at once: inside what was noted, they draw the same pixels.
+            var part = shown.Picture == picture && shown.IsTrimmed ? picture.Margins.Part : Whole;
             painter.DrawPicture(picture, part, Within(place, part), StyleOf(tint));
         }
         else
@@ -131,16 +138,17 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// The part of a plain picture inside its clear margins, once found, where it is shown large enough for them to spare
-    /// drawing; else the whole. Drawn alone, the part is drawn as the whole picture would be there, but for the clear: a
-    /// picture at rest keeps the part that it was shown with (<see cref="Describe"/>), as margins found once it has come to
-    /// rest would have it drawn again, for nothing, over what has been laid down under it since.
+    /// Whether a plain picture is shown large enough for its clear margins to spare drawing, and so is drawn by the part
+    /// inside them once they are found: drawn alone, the part is drawn as the whole picture would be there, but for the
+    /// clear.
     /// </summary>
-    Rect ShownPartOf(Picture? picture, in Matrix3x2 onWindow, Rect place)
+    bool IsTrimmed([NotNullWhen(true)] Picture? picture, in Matrix3x2 onWindow, Rect place) =>
+        picture is not null && Mode == ImageMode.Simple
+        && MathF.Abs(onWindow.GetDeterminant()) * place.Width * place.Height >= LeastTrimmedPixels;
+
+    /// <summary>The part of the picture inside its clear margins; the whole until they are found, which this begins.</summary>
+    static Rect MarginsOf(Picture picture)
     {
-        if (picture is null || Mode != ImageMode.Simple
-            || MathF.Abs(onWindow.GetDeterminant()) * place.Width * place.Height < LeastTrimmedPixels)
-            return Whole;
         picture.Margins.Find(picture);
         return picture.Margins.Part;
     }
