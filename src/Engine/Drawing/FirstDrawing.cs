@@ -16,18 +16,6 @@ public static class FirstDrawing
 {
     public static Task ReadyAhead() => Task.WhenAll(Task.Run(ReadyTools), Task.Run(CompileSampling), Task.Run(CompareKeys));
 
-    /// <summary>
-    /// Readies, on the calling thread, what copying a picture ahead of the frame that shows it (<see cref="Image.CopyAhead"/>)
-    /// first uses: the code of the renderer, its painter and its copies bound, and the library's canvas that draws
-    /// nowhere made once, which binds its native calls. The versus screen's first glow copied ahead cost the step that
-    /// builds the screen a third of a millisecond more than the second did for them.
-    /// </summary>
-    public static void ReadyCopyingAhead()
-    {
-        using (new SKNoDrawCanvas(1, 1))
-            CodeAhead.Prepare([typeof(Renderer), typeof(Painter), .. CodeAhead.WithNested(typeof(StretchedPictures))]);
-    }
-
     static void ReadyTools()
     {
         RuntimeHelpers.RunClassConstructor(typeof(Renderer).TypeHandle);
