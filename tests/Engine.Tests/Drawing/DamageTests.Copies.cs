@@ -187,14 +187,19 @@ public sealed partial class DamageTests
     /// <summary>
     /// A far layer of more pixels than it is shown at, behind an opaque ground that hides its lower rows, as a battle's map
     /// once a close-up has ended: the frame that shows it again draws it straight but for those rows, which is all of it that
-    /// the window shows, and the frame that its copy comes in draws none of its place again.
+    /// the window shows, and the frame that its copy comes in draws none of its place again: where the ground's edge and the
+    /// layer lie between pixels too, whose smoothing reaches across the rows left out.
     /// </summary>
-    [Fact]
-    public async Task The_copy_of_a_layer_that_the_ground_hides_in_part_comes_without_its_place_drawn_again()
+    [Theory]
+    [InlineData(-2, 0.02f, 0.5f)]
+    [InlineData(-2.013f, 0.02f, 0.5f)]
+    [InlineData(-1.9571f, 0.0137f, 0.4441f)]
+    public async Task The_copy_of_a_layer_that_the_ground_hides_in_part_comes_without_its_place_drawn_again(
+        float groundY, float farX, float farY)
     {
-        var ground = AddSprite(Color.White, new(0, -2));
+        var ground = AddSprite(Color.White, new(0, groundY));
         (ground.Picture, ground.Size, ground.SortingOrder) = (Picture.Of(CheckersImage(32)), new(14, 4), 1);
-        var far = AddSprite(Color.White, new(0.02f, 0.5f));
+        var far = AddSprite(Color.White, new(farX, farY));
         (far.Picture, far.Size) = (SoftPictures.Backdrop(), new(14, 7.84f));
         far.SceneObject.SetActive(false);
         var count = Add<Label>(40, 40);
