@@ -140,6 +140,7 @@ sealed class DecodingLane(int threads = 1)
 
     void Work(int thread)
     {
+        WorkAhead.WaitsItsTurn();
         while (true)
         {
             Do(Take(thread));
