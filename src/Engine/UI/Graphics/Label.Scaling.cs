@@ -49,6 +49,9 @@ public partial class Label
     /// </summary>
     ulong? aheadPrint;
 
+    /// <summary>Whether it has been told ahead that it will scale in, and has not been shown since.</summary>
+    internal bool IsToldToScaleIn => aheadPrint is not null;
+
     /// <summary>
     /// How the window will lay the text once a scale-in told ahead (<see cref="ScaleInAhead"/>) has ended, until its glyphs
     /// at that scale are asked for ahead (<see cref="RestAhead"/>); null where none is to come.
