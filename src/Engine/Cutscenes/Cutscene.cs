@@ -135,10 +135,14 @@ public sealed class Cutscene : Component
     /// </summary>
     public void BuildAhead()
     {
-        if (Script is { } script && BuiltAhead.TryGetValue(script, out var building) && !building.IsCompleted)
-            return;
-        built ??= Build();
+        if (!IsScriptRehearsing)
+            built ??= Build();
     }
+
+    /// <summary>Its clips, neither built nor bound yet, are still being rehearsed: built now, they would be built twice.</summary>
+    public bool IsRehearsing => groups is null && built is null && IsScriptRehearsing;
+
+    bool IsScriptRehearsing => Script is { } script && BuiltAhead.TryGetValue(script, out var building) && !building.IsCompleted;
 
     /// <summary>Casts an object in a role. It counts only before the first play, or before <see cref="BindAhead"/>.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;

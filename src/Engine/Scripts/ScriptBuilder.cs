@@ -9,8 +9,11 @@ public sealed class ScriptBuilder(Func<string, ScriptLine, Asset?> findAsset)
         var type = StoredTypes.Find<T>(line.Name)
             ?? throw new ScriptException(line, $"{line.Name} is no kind of {typeof(T).Name}") { IsUnknownClass = true };
         var made = (T)StoredTypes.Create(type);
-        foreach (var (position, argument) in line.Arguments.Index())
+        // Counted by hand: indexed through the library, a line without arguments walked an empty array of pairs, whose code
+        // no native image holds, compiled where a cutscene is first built, on the game's thread when its rehearsal is late.
+        for (int position = 0; position < line.Arguments.Length; position++)
         {
+            string argument = line.Arguments[position];
             if (argument.Split('=', 2) is [var name, var value])
                 Set(made, name, value, line);
             else

@@ -7,6 +7,9 @@ public sealed partial class ExamLoadingPanelMono
     /// <summary>How far into the names' scale-in their resting glyphs are asked for: past the light's impact, before they rest.</summary>
     const float RestingAheadAt = 0.75f;
 
+    /// <summary>The frames before each name's picture is asked for, from the one that opens the screen: not in that dear one.</summary>
+    const int FramesBeforeName = 2;
+
     /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
     const float GlowStretch = 4;
 
@@ -55,13 +58,16 @@ public sealed partial class ExamLoadingPanelMono
     /// <summary>
     /// The names land scaled in from twice their size as the cards come to rest, with the light's first, dearest frames:
     /// the pictures that they shrink from are made while the cards slide, one in each of two frames apart, so that each
-    /// takes a core beside a frame that leaves the others idle.
+    /// takes a core beside a frame that leaves the others idle. They are asked for in the slide's first frames: asked a
+    /// third and two thirds of the way through it, the rival's was still being made in some runs when the light's first
+    /// frame came, which then waited for it, up to three milliseconds where other threads kept the cores busy.
     /// </summary>
     IEnumerator ScaleNamesInAhead()
     {
         foreach (var name in Names)
         {
-            yield return Wait.Seconds(SlideSeconds / (Names.Length + 1));
+            for (int frame = 0; frame < FramesBeforeName; frame++)
+                yield return null;
             name.ScaleInAhead(NameScale);
         }
     }

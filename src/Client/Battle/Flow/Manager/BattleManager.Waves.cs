@@ -121,7 +121,9 @@ public sealed partial class BattleManager
         yield return null;
         if (IsUnderway)
             yield break;
-        entrance.BindAhead();
+        bool isBindingLate = entrance.IsRehearsing;
+        if (!isBindingLate)
+            entrance.BindAhead();
 
         // A frame each, as the first tree's copy learns its classes.
         yield return null;
@@ -156,6 +158,14 @@ public sealed partial class BattleManager
         }
         foreach (string picture in pictures)
             Zer.Resources.ReadAhead(picture);
+
+        // Where the entrance's clips were still being rehearsed on another thread as it was to be bound, it is bound last,
+        // taking them if they have come by then: bound there, they were built again, two milliseconds of the frame. It is
+        // bound even as the battle gets under way, before its play would bind it in the frame that starts every view.
+        if (!isBindingLate)
+            yield break;
+        yield return null;
+        entrance.BindAhead();
     }
 
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
