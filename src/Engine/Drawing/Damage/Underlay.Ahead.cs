@@ -11,10 +11,15 @@ sealed partial class Underlay
     public const int AheadBands = FramesToMove - 2;
 
     /// <summary>
-    /// Made once a drawable after the split has come first among those that changed, and let go once taken or once the
-    /// underlay goes: it is as large as the window, and most underlays never move.
+    /// Made on the pool once a drawable after the split has come first among those that changed, and let go once taken or
+    /// once the underlay goes: it is as large as the window, and most underlays never move. Made in the frame, the light's
+    /// first over the versus screen's cards, a window's pixels took it a twentieth of a millisecond in most runs and a
+    /// millisecond and a half in some, before the pool had written a page of them.
     /// </summary>
-    Layer? ahead;
+    Task<Layer>? ahead;
+
+    /// <summary>The layer for the underlay ahead, once made; null while it is being made, or none is.</summary>
+    Layer? Ahead => ahead is { IsCompletedSuccessfully: true } made ? made.Result : null;
 
     /// <summary>The drawable that the split is to move up to, for which the underlay ahead is made; null for none.</summary>
     Drawable? aheadFor;
@@ -26,7 +31,7 @@ sealed partial class Underlay
     /// <summary>Whether the layer for an underlay ahead is held.</summary>
     public bool HoldsAhead => ahead is not null;
 
-    public SKCanvas AheadCanvas => ahead?.Canvas ?? throw new InvalidOperationException("There is no underlay ahead.");
+    public SKCanvas AheadCanvas => Ahead?.Canvas ?? throw new InvalidOperationException("There is no underlay ahead.");
 
     /// <summary>
     /// The band of rows of the underlay ahead that this frame is to make, for the split to move up to the first drawable
@@ -54,10 +59,10 @@ sealed partial class Underlay
         bool isNear = moves ? aheadBands > 0 : streak > FramesToMove - AheadBands;
         bool mayMove = split is not null && below.Count > 0 && place > below.Count && place < order.Count
             && kept?.IsOfSize(width, height) == true;
-        // Its pages are written on the pool in the frames before the first band, which then finds them written.
+        // It is made, and its pages written, on the pool in the frames before the first band, which then finds them written.
         if (mayMove && isStill)
-            ahead = Layer.OfSize(ahead, width, height, isTouchedAside: true);
-        if (!isStill || !isNear || !mayMove || ahead is not { IsReady: true })
+            MakeAhead(width, height);
+        if (!isStill || !isNear || !mayMove || Ahead is null)
         {
             aheadFor = null;
             return null;
@@ -66,10 +71,18 @@ sealed partial class Underlay
         return aheadBands;
     }
 
+    /// <summary>Begins making the layer for the underlay ahead on the pool, unless one of the window's size is made or being made.</summary>
+    void MakeAhead(int width, int height)
+    {
+        if (Ahead is { } made && !made.IsOfSize(width, height))
+            LetGoAhead();
+        ahead ??= Task.Run(() => Layer.Written(width, height));
+    }
+
     /// <summary>Copies the rows of the underlay onto the underlay ahead, for what lies above them to be drawn over them there.</summary>
     public unsafe void CopyAhead(SKRectI rows)
     {
-        var (from, to) = (kept!.Pixels, ahead!.Pixels);
+        var (from, to) = (kept!.Pixels, Ahead!.Pixels);
         long at = (long)rows.Top * from.RowBytes, bytes = (long)rows.Height * from.RowBytes;
         Buffer.MemoryCopy((void*)(from.GetPixels() + (nint)at), (void*)(to.GetPixels() + (nint)at), bytes, bytes);
     }
@@ -84,19 +97,25 @@ sealed partial class Underlay
     {
         if (aheadFor is null || aheadBands < AheadBands || aheadNoted != noted || order[place] != aheadFor)
             return false;
-        var layer = ahead!;
+        var layer = Ahead!;
         Begin(layer.Pixels.Width, layer.Pixels.Height, order, place);
-        (kept, ahead) = (layer, kept);
-        LetGoAhead();
+        var taken = kept;
+        (kept, ahead) = (layer, null);
+        if (taken is not null)
+            Task.Run(taken.Dispose);
         return true;
     }
 
-    /// <summary>Frees the underlay ahead on the pool, where freeing a window's pixels costs no frame.</summary>
+    /// <summary>Frees the underlay ahead on the pool, where freeing a window's pixels costs no frame, once it is made.</summary>
     void LetGoAhead()
     {
-        if (ahead is not { } layer)
+        if (ahead is not { } making)
             return;
         ahead = null;
-        Task.Run(layer.Dispose);
+        making.ContinueWith(static made =>
+        {
+            if (made.IsCompletedSuccessfully)
+                made.Result.Dispose();
+        }, TaskScheduler.Default);
     }
 }

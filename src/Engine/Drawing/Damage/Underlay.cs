@@ -125,48 +125,41 @@ sealed partial class Underlay
         readonly SKPixmap view;
         public readonly SKImage Image;
 
-        /// <summary>Ends once its pages are written, where that was done on the pool.</summary>
-        readonly Task touched = Task.CompletedTask;
-
-        Layer(int width, int height, bool isTouchedAside)
+        Layer(int width, int height)
         {
             Pixels = new SKBitmap(SoftwarePixels.Info(width, height));
             Canvas = SoftwarePixels.CanvasOver(Pixels);
             view = Pixels.PeekPixels();
             Image = SKImage.FromPixels(view);
-            if (isTouchedAside)
-                touched = Task.Run(Touch);
         }
 
-        /// <summary>Whether it may be drawn on: the pages written aside are written.</summary>
-        public bool IsReady => touched.IsCompleted;
-
         /// <summary>The layer, if of that size; else a new one in its place.</summary>
-        /// <param name="isTouchedAside">
-        /// Whether a new one has its pages written once on the pool: in fresh memory, the first write to each page costs a
-        /// frame many times what drawing over it does.
-        /// </param>
-        public static Layer OfSize(Layer? layer, int width, int height, bool isTouchedAside = false)
+        public static Layer OfSize(Layer? layer, int width, int height)
         {
             if (layer?.IsOfSize(width, height) == true)
                 return layer;
             layer?.Dispose();
-            return new(width, height, isTouchedAside);
+            return new(width, height);
+        }
+
+        /// <summary>
+        /// A new layer with each of its pages written once, as is done on the pool: in fresh memory, the first write to each
+        /// page costs a frame many times what drawing over it does.
+        /// </summary>
+        public static unsafe Layer Written(int width, int height)
+        {
+            var layer = new Layer(width, height);
+            var first = (byte*)layer.Pixels.GetPixels();
+            long bytes = (long)layer.Pixels.RowBytes * layer.Pixels.Height;
+            for (long at = 0; at < bytes; at += Environment.SystemPageSize)
+                first[at] = 0;
+            return layer;
         }
 
         public bool IsOfSize(int width, int height) => Pixels.Width == width && Pixels.Height == height;
 
-        unsafe void Touch()
-        {
-            var first = (byte*)Pixels.GetPixels();
-            long bytes = (long)Pixels.RowBytes * Pixels.Height;
-            for (long at = 0; at < bytes; at += Environment.SystemPageSize)
-                first[at] = 0;
-        }
-
         public void Dispose()
         {
-            touched.Wait();
             Image.Dispose();
             view.Dispose();
             Canvas.Dispose();

@@ -96,19 +96,20 @@ static class SampledRow
         var (lastX, lastY) = (Vector256.Create(sheet.Width - 1f), Vector256.Create(sheet.Height - 1f));
         var stride = Vector256.Create(sheet.Stride);
         var texels = (int*)sheet.Address;
-        FetchAhead(texels, sheet, map, rightMap, left, right, centreY + RowsAhead);
+        var ahead = Ahead(map);
         // Where the right map takes over, if anywhere.
         int switchAt = split < right ? split : int.MaxValue;
         bool mayLieAlongRows = MayLieAlongRows(map) || MayLieAlongRows(rightMap);
         for (int x = left; x < right; x += Lanes)
         {
             if (x >= switchAt)
-                ((a, d, rowU, rowV), switchAt) = (Along(rightMap, centreY), int.MaxValue);
+                ((a, d, rowU, rowV), ahead, switchAt) = (Along(rightMap, centreY), Ahead(rightMap), int.MaxValue);
             var centreX = Vector256.Create((float)x) + Centres;
             var u = Fma.MultiplyAdd(a, centreX, rowU);
             var v = Fma.MultiplyAdd(d, centreX, rowV);
             if (x + Lanes > switchAt)
                 (u, v) = TakenOver(u, v, centreX, Vector256.GreaterThanOrEqual(Vector256.Create(x) + LaneIndices, Vector256.Create(switchAt)), rightMap, centreY);
+            AskAhead(texels, sheet, u.ToScalar(), v.ToScalar(), ahead);
             var (above, below) = (u + Vector256.Create(0.5f), v + Vector256.Create(0.5f));
             var (across, down) = (above - Avx.Floor(above), below - Avx.Floor(below));
             var (x0, x1) = (Index(u - Vector256.Create(0.5f), lastX), Index(above, lastX));
@@ -138,11 +139,34 @@ static class SampledRow
     }
 
     /// <summary>
-    /// How many rows ahead of the row drawn its texels are asked for: each row reads one row of texels that the row above
-    /// did not, and a figure's part, a few dozen pixels across, ends its row too soon for the processor to see where the
-    /// next one reads before it has to wait for them.
+    /// How many rows ahead of the row drawn its texels are asked for: each row reads a row of texels or more that the row
+    /// above did not, and a figure's part, a few dozen pixels across, ends its row too soon for the processor to see where
+    /// the next one reads before it has to wait for them.
     /// </summary>
     const float RowsAhead = 2;
+
+    /// <summary>
+    /// From a place that a pixel samples, how far the upper left of the texels lies that the same pixel samples
+    /// <see cref="RowsAhead"/> rows below, under a map.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (float U, float V) Ahead(in TextureMap map) => ((map.B * RowsAhead) - 0.5f, (map.E * RowsAhead) - 0.5f);
+
+    /// <summary>
+    /// Asks for the texels above and below that the first of eight pixels will sample <see cref="RowsAhead"/> rows below,
+    /// from its place on this row. Asked for at every eight pixels rather than at a row's two ends alone, each line of
+    /// texels that the rows ahead read is on its way before they read it, however the part is turned or shrunk: the home
+    /// screen's hero, drawn smaller than its sheet, reads several lines of texels on each row, from a sheet that other work
+    /// has pushed out of the processor's nearest caches since the frame before.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void AskAhead(int* texels, in SheetTexels sheet, float u, float v, (float U, float V) ahead)
+    {
+        var above = TexelAt(texels, sheet, u + ahead.U, v + ahead.V);
+        // Past the sheet's last row the ask names no texel, and is dropped: asking never faults.
+        Sse.Prefetch0(above);
+        Sse.Prefetch0(above + sheet.Stride);
+    }
 
     /// <summary>
     /// Whether eight pixels side by side under a map may sample one row of the sheet: not where they span a texel row or more
@@ -169,24 +193,6 @@ static class SampledRow
         var (rightU, rightV) = (Fma.MultiplyAdd(a, centreX, rowU), Fma.MultiplyAdd(d, centreX, rowV));
         return (Avx.BlendVariable(u, rightU, taken.AsSingle()), Avx.BlendVariable(v, rightV, taken.AsSingle()));
     }
-
-    /// <summary>
-    /// Asks for the lower row of texels that row <paramref name="centreY"/> samples at its two ends,
-    /// <paramref name="left"/> under <paramref name="map"/> and before <paramref name="right"/> under
-    /// <paramref name="rightMap"/>: the row of a part a few dozen pixels across lies in a line or two of them.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static unsafe void FetchAhead(int* texels, in SheetTexels sheet, in TextureMap map, in TextureMap rightMap, int left, int right, float centreY)
-    {
-        var (first, last) = (left + 0.5f, right - 0.5f);
-        Sse.Prefetch0(TexelAt(texels, sheet, map, first, centreY));
-        Sse.Prefetch0(TexelAt(texels, sheet, rightMap, last, centreY));
-    }
-
-    /// <summary>The texel that a map takes a place on the window to, at or left of and below it, within the sheet.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static unsafe int* TexelAt(int* texels, in SheetTexels sheet, in TextureMap map, float x, float centreY) =>
-        TexelAt(texels, sheet, (map.A * x) + ((map.B * centreY) + map.C), (map.D * x) + ((map.E * centreY) + map.F) + 0.5f);
 
     /// <summary>The texel at or left of and above a place, within the sheet.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
