@@ -54,6 +54,16 @@ public sealed partial class AssetPack
         };
     }
 
+    /// <summary>
+    /// The reading ahead of the asset while it goes on, which a load that does not need it at once may wait for rather than
+    /// read the asset again; null where none does.
+    /// </summary>
+    public Task? ReadingAheadOf(string name) =>
+        readingAhead.TryGetValue(name, out var reading) && !reading.IsCompleted ? reading : null;
+
+    /// <summary>Holds up the readings of the pack's file on other threads, as a slow disk would, until disposed.</summary>
+    internal Lock.Scope HoldReadingsUp() => fileReading.EnterScope();
+
     bool IsLoaded(string name) => loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed;
 
     /// <summary>What a reading ahead read of the asset, where it has ended and can be taken whole.</summary>

@@ -91,12 +91,14 @@ public sealed class Sheet
     /// Begins decoding every size on other threads, for a figure about to play through them all, as the versus screen's
     /// light, whose impact is drawn from the largest: that one, which takes longer than all the others together, beside
     /// them, the figures' lane widened until it has ended, and they smallest first, so that its first frames find a size.
+    /// All of it is handed to the lane at once (<see cref="DecodingLane.HandAtOnce"/>).
     /// </summary>
     /// <returns>The largest size's decoding, once the lane has narrowed again.</returns>
     public Task DecodeAheadEverySize()
     {
         if (!DecodedSheets.AreDecodedAhead || sizes.Length == 0)
             return Task.CompletedTask;
+        using var handing = DecodedSheets.Figures.HandAtOnce();
         var largest = sizes[0].DecodeAhead();
         var narrowed = largest.IsCompleted ? largest : DecodedSheets.Figures.WideUntil(largest);
         for (int level = sizes.Length - 1; level > 0; level--)

@@ -226,6 +226,33 @@ public sealed class LoaderTests : PackTest
         Assert.True(SpinWait.SpinUntil(IsRead, TimeSpan.FromSeconds(10)));
     }
 
+    /// <summary>
+    /// A load of an asset whose reading ahead on another thread is still going on waits for that reading and takes what it
+    /// read, rather than read the asset again in its frame.
+    /// </summary>
+    [Fact]
+    public void A_load_waits_for_its_asset_s_reading_ahead_rather_than_reading_it_again()
+    {
+        TextOf("b");
+        var first = AssetBundleManager.GetLoadedAssetBundle("first", out _)!.m_AssetBundle;
+        Task reading;
+        using (first.HoldReadingsUp())
+        {
+            reading = first.ReadAhead("a");
+            // In the background, which the steps do not wait for as they would for a load that the game waits for.
+            Ask("a", LoadingPriority.LOW);
+            Host.Step(5);
+            Assert.Empty(delivered);
+            Assert.Same(reading, first.ReadingAheadOf("a"));
+        }
+
+        // Stepped at once, frames would not wait for the reading, which nothing tracks in the background.
+        Assert.True(SpinWait.SpinUntil(() => reading.IsCompleted, TimeSpan.FromSeconds(10)));
+        Await(() => delivered.Count == 1);
+        Assert.Equal(["a"], delivered);
+        Assert.Null(first.ReadingAheadOf("a"));
+    }
+
     /// <summary>Spends each frame's share for loads in the background, before the routines started after it, while told to.</summary>
     IEnumerator SpendShares(Func<bool> isSpent)
     {

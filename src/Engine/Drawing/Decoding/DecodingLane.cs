@@ -58,6 +58,25 @@ sealed class DecodingLane(int threads = 1)
         }, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Keeps the lane's threads from taking work until the handing is disposed, so that what is handed meanwhile, through
+    /// any of the lane's calls, takes its lock once. Handed a call at a time, each call after the first waited for the lock
+    /// with the threads that the one before had woken, and where one of them was taken off its core holding it, as a small
+    /// machine's cores were all busy, the frame's thread waited for it through several milliseconds. Nothing handed may be
+    /// waited for before the handing ends.
+    /// </summary>
+    public Handing HandAtOnce()
+    {
+        Monitor.Enter(gate);
+        return new(gate);
+    }
+
+    /// <summary>Holds the lane's lock, which its own calls take again, until disposed.</summary>
+    public readonly struct Handing(object gate) : IDisposable
+    {
+        public void Dispose() => Monitor.Exit(gate);
+    }
+
     /// <summary>Lets every thread of the lane take work, or leaves it to the first once the others end what they began.</summary>
     void SetWide(bool wide)
     {
@@ -121,6 +140,7 @@ sealed class DecodingLane(int threads = 1)
 
     void Work(int thread)
     {
+        WorkAhead.WaitsItsTurn();
         while (true)
         {
             Do(Take(thread));

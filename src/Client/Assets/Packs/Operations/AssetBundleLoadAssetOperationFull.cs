@@ -12,6 +12,9 @@ public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string 
     Asset? asset;
     bool done;
 
+    /// <summary>Whether the game waits for the reading ahead that this waits for, as work of its own.</summary>
+    bool isReadingTracked;
+
     public override Asset? GetAsset() => asset;
 
     public override bool IsDone() => done;
@@ -26,6 +29,8 @@ public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string 
         var pack = AssetBundleManager.GetLoadedAssetBundle(m_AssetBundleName, out string? error);
         if (pack is null && error is null)
             return true;
+        if (pack is not null && IsBeingReadAhead(pack.m_AssetBundle))
+            return true;
 
         done = true;
         m_DownloadingError = error;
@@ -37,6 +42,23 @@ public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string 
     }
 
     protected virtual void OnLoaded(Asset? loaded) { }
+
+    /// <summary>
+    /// Whether the asset is being read ahead on another thread, whose end the load waits for, as work that the game waits for
+    /// where it is in the foreground: read here meanwhile, the read ahead would be done twice, as when a battle asked for its
+    /// preloads while the versus screen's readings of them were still going on, two or three milliseconds of one frame.
+    /// </summary>
+    bool IsBeingReadAhead(AssetPack pack)
+    {
+        if (pack.ReadingAheadOf(m_AssetName) is not { } reading)
+            return false;
+        if (!isReadingTracked && !IsInBackground)
+        {
+            BackgroundWork.Track(reading);
+            isReadingTracked = true;
+        }
+        return true;
+    }
 
     void Read(AssetPack pack)
     {
