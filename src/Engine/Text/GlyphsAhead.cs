@@ -115,7 +115,12 @@ static class GlyphsAhead
     /// </summary>
     sealed class Lane
     {
-        const int Slots = 8;
+        /// <summary>
+        /// Room for all the text that a screen hands at once, a step before its first frame: the versus screen's names,
+        /// levels and title are 17 fills and 9 outlines, of which a lane of 8 left most of the fills, the title's among
+        /// them, to the first frame's bands to rasterise. A run handed to a full lane is left to the frame.
+        /// </summary>
+        const int Slots = 32;
         const int Free = 0, Waiting = 1, Drawing = 2;
 
         readonly Job[] jobs = new Job[Slots];

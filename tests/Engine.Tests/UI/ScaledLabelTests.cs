@@ -233,6 +233,18 @@ public sealed class ScaledLabelTests : UITest
         Dispose(shown, asEver);
     }
 
+    /// <summary>Told once it shows, as a screen would where a busy machine's frames came too slowly for it, a name is left as it was.</summary>
+    [Fact]
+    public void A_name_told_that_it_scales_in_once_it_shows_is_left_as_it_was()
+    {
+        var name = NameLabel("Glass Ruins");
+        var shown = PicturesAt(name, 1.9f, 1.8f);
+        name.ScaleInAhead(2);
+
+        Assert.False(name.IsToldToScaleIn);
+        Dispose(shown);
+    }
+
     /// <summary>
     /// The label hidden and told that it will scale in, as a screen does while its name waits to land, a few frames on. Hidden
     /// from the first frame, as such a name is, it has never been drawn at the scale that it comes to rest at.

@@ -49,6 +49,9 @@ public partial class Label
     /// </summary>
     ulong? aheadPrint;
 
+    /// <summary>Whether it has been told ahead that it will scale in, and has not been shown since.</summary>
+    internal bool IsToldToScaleIn => aheadPrint is not null;
+
     /// <summary>
     /// How the window will lay the text once a scale-in told ahead (<see cref="ScaleInAhead"/>) has ended, until its glyphs
     /// at that scale are asked for ahead (<see cref="RestAhead"/>); null where none is to come.
@@ -96,11 +99,12 @@ public partial class Label
     /// Tells the label, while it is hidden, that it will be shown scaled <paramref name="from"/> times as it lies now, and
     /// shrink back under a long tween, as a name that lands: the picture that the scale-in is drawn from is made now, aside,
     /// rather than in the frames in which it shows. Shown otherwise, or changed meanwhile, it lets the picture go and is
-    /// drawn as ever.
+    /// drawn as ever. Told once it shows, as where a busy machine's frames came too slowly for the teller, it goes on as it
+    /// was: its scale-in asks for a picture of its own, and letting that go would wait for it to be made.
     /// </summary>
     public void ScaleInAhead(float from)
     {
-        if (Frame is not null || Additive || Renderer.ViewOf(this) is not { } seen)
+        if (SceneObject.ActiveInHierarchy || Frame is not null || Additive || Renderer.ViewOf(this) is not { } seen)
             return;
         LetRasterGo();
         runs ??= BuildRuns();
