@@ -203,6 +203,7 @@ static class GlyphsAhead
 
         void Work()
         {
+            WorkAhead.WaitsItsTurn();
             while (true)
             {
                 while (Next() is { } job)
