@@ -205,9 +205,13 @@ public sealed partial class DamageTests
         var count = Add<Label>(40, 40);
         (count.Text, count.Rect.AnchoredPosition) = ("0", new(300, 200));
         using var window = SoftwarePixels.CanvasOver(kept);
-        // The ground's first sight finds that it is opaque.
+        // The ground's first sight finds that it is opaque; its own copy comes before the layer is shown, so that the
+        // frame counted below takes the layer's alone, however late the threads that make them are.
         Host.Step();
         GameLoop.Draw(window, Width, Height, isKept: false);
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        Host.Step();
+        GameLoop.Draw(window, Width, Height, isKept: true);
 
         far.SceneObject.SetActive(true);
         Host.Step();

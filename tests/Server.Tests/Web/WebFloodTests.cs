@@ -30,19 +30,33 @@ public class WebFloodTests : ServerTest
             // Each connection is one descriptor at this end, and one more while the server keeps it open: until it has
             // closed those beyond its bound.
             const int MostHeld = Attack + 2 * LocalServer.MaxWebConnections;
-            SpinWait.SpinUntil(() => Descriptors() - before <= MostHeld, TimeSpan.FromSeconds(10));
+            // The reading that met the bound is the one judged: the server accepts waiting connections again as it
+            // closes others, so a second reading may find a few more of them open for a moment.
+            int opened = 0;
+            SpinWait.SpinUntil(() => (opened = Descriptors() - before) <= MostHeld, TimeSpan.FromSeconds(10));
             if (OperatingSystem.IsLinux())
-                Assert.InRange(Descriptors() - before, Attack, MostHeld);
+                Assert.InRange(opened, Attack, MostHeld);
         }
         finally
         {
             held.ForEach(socket => socket.Dispose());
         }
-        // The server lets a connection's place go before it closes its end, so once the attack's ends are closed at both
-        // sides there is room again; asked sooner, a busy machine's server could still be full and close the asking one.
-        if (OperatingSystem.IsLinux())
-            SpinWait.SpinUntil(() => Descriptors() - before < LocalServer.MaxWebConnections, TimeSpan.FromSeconds(10));
-        Assert.Equal(0, Guest().Status);
+        // Connections of the attack that still wait to be accepted, which no descriptor shows, take the server's places
+        // again for a moment as it accepts and closes them: one asked then is closed like them, so the server goes on
+        // once a guest is answered again.
+        Assert.True(SpinWait.SpinUntil(() => GuestAnswered() == 0, TimeSpan.FromSeconds(10)), "the server took no guest");
+
+        int? GuestAnswered()
+        {
+            try
+            {
+                return Guest().Status;
+            }
+            catch (HttpRequestException)
+            {
+                return null;
+            }
+        }
 
         static int Descriptors() => OperatingSystem.IsLinux() ? Directory.GetFiles("/proc/self/fd").Length : 0;
     }
