@@ -184,6 +184,39 @@ public sealed class ScaledLabelTests : UITest
     }
 
     /// <summary>
+    /// A screen's text handed at once a step before its first frame, as the versus screen's names, levels and title are,
+    /// is all rasterised ahead, even behind text that keeps the lane busy meanwhile: its first frame rasterises none.
+    /// </summary>
+    [Fact]
+    public void A_screens_text_whose_glyphs_were_asked_for_at_once_is_all_first_shown_from_the_cache()
+    {
+        const int Labels = 24;
+        var screen = UIObjects.Create("screen", Root, new(600, 80));
+        var labels = new Label[Labels];
+        for (int i = 0; i < Labels; i++)
+        {
+            labels[i] = Add<Label>(600, 80, screen);
+            (labels[i].Text, labels[i].FontSize, labels[i].Color) = ("Glass Ruins", 20 + i, Cyan);
+        }
+        screen.SetActive(false);
+        // The window's size, which the glyphs are drawn for, is known once a frame has been drawn.
+        Host.Render().Dispose();
+        StrikeRoom.Finish();
+        SKGraphics.PurgeFontCache();
+        using (KeepLanesBusy())
+        {
+            foreach (var label in labels)
+                label.DrawGlyphsAhead();
+            GlyphsAhead.Finish();
+        }
+        long made = SKGraphics.GetFontCacheUsed();
+        screen.SetActive(true);
+        Host.Render().Dispose();
+
+        Assert.Equal(made, SKGraphics.GetFontCacheUsed());
+    }
+
+    /// <summary>
     /// Hands each lane that rasterises text ahead a run that holds it some milliseconds, as other text on a busy machine
     /// may: what is handed next waits behind it. Glyphs as large as these are drawn as paths, never kept in the cache.
     /// </summary>
