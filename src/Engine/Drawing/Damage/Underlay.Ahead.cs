@@ -12,9 +12,9 @@ sealed partial class Underlay
 
     /// <summary>
     /// Made on the pool once a drawable after the split has come first among those that changed, and let go once taken or
-    /// once the underlay goes: it is as large as the window, and most underlays never move. Made in the frame, the light's
-    /// first over the versus screen's cards, a window's pixels took it a twentieth of a millisecond in most runs and a
-    /// millisecond and a half in some, before the pool had written a page of them.
+    /// once the underlay goes: it is as large as the window, and most underlays never move. Made in the frame that first
+    /// asks for it, the light's first over the versus screen's cards, a window's pixels took it 0.05 to 0.16 ms, before
+    /// the pool had written a page of them.
     /// </summary>
     Task<Layer>? ahead;
 
