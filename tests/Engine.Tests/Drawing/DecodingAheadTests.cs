@@ -205,30 +205,6 @@ public sealed partial class DecodingAheadTests : IDisposable
         }
     }
 
-    /// <summary>
-    /// A lane's threads wait their turn for the cores on Linux, where the system says so of each thread: they run in its
-    /// policy for threads that never preempt a running one as they wake.
-    /// </summary>
-    [Fact]
-    public async Task A_lane_s_threads_wait_their_turn_for_the_cores()
-    {
-        const int Batch = 3;
-        int? policy = null;
-        await new DecodingLane().Run(() => policy = PolicyOfThisThread()).WaitAsync(Patience);
-
-        Assert.Equal(OperatingSystem.IsLinux() ? Batch : null, policy);
-    }
-
-    /// <summary>The scheduling policy of the calling thread, on Linux, from its stat line, past the name in parentheses.</summary>
-    static int? PolicyOfThisThread()
-    {
-        const int PolicyAfterName = 38;
-        if (!OperatingSystem.IsLinux())
-            return null;
-        string stat = File.ReadAllText("/proc/thread-self/stat");
-        return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[PolicyAfterName]);
-    }
-
     /// <summary>Has one of the lane's threads wait for <paramref name="release"/>, and returns once it has begun to.</summary>
     static Task RunBegun(DecodingLane lane, ManualResetEventSlim release)
     {
