@@ -12,6 +12,9 @@ static partial class Renderer
     /// <summary>Whether a layer of the window's size is held for an underlay made ahead, which only a split about to move needs.</summary>
     internal static bool HoldsUnderlayAhead => Underlay.HoldsAhead;
 
+    /// <summary>Ends once the layer for an underlay ahead, made on the pool, is made.</summary>
+    internal static Task MakingUnderlayAhead => Underlay.MakingAhead;
+
     /// <summary>
     /// Copies the underlay within each area and draws over it what comes from the split on. Figures that lie first over the
     /// underlay, as a screen's team idling side by side, are drawn in every area before anything else is, and their parts

@@ -297,7 +297,16 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     static bool IsSameShade(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2 && Math.Abs(a.Alpha - b.Alpha) <= 2;
 
-    IReadOnlyList<SKRectI>? DrawKept() => GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
+    /// <summary>
+    /// Draws the frame over the one kept, and waits for the layer of an underlay ahead that it began making on the pool,
+    /// which the next frame then finds made, however busy the machine: made late, the split moves as it would without it.
+    /// </summary>
+    IReadOnlyList<SKRectI>? DrawKept()
+    {
+        var drawn = GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
+        Assert.True(Renderer.MakingUnderlayAhead.Wait(TimeSpan.FromSeconds(20)));
+        return drawn;
+    }
 
     void AssertDrawnInPartAsWhole()
     {

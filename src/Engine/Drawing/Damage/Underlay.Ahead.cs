@@ -31,6 +31,9 @@ sealed partial class Underlay
     /// <summary>Whether the layer for an underlay ahead is held.</summary>
     public bool HoldsAhead => ahead is not null;
 
+    /// <summary>Ends once the layer for the underlay ahead is made, if one is being made.</summary>
+    public Task MakingAhead => ahead ?? Task.CompletedTask;
+
     public SKCanvas AheadCanvas => Ahead?.Canvas ?? throw new InvalidOperationException("There is no underlay ahead.");
 
     /// <summary>
