@@ -184,7 +184,8 @@ sealed class BattleReadAhead
         Template? screen;
         while ((screen = ReadScreen()) is null)
             yield return null;
-        if (screenCopied is not null || screen.CopiesAhead > 0)
+        // Once the screen has been asked for, only the ask copies it: a copy begun after it would be taken by nothing.
+        if (isScreenAsked || screen.CopiesAhead > 0)
             yield break;
         screenCopied = screen;
         yield return screenCopying = screen.CopyAheadInSteps(() => isScreenAsked || BackgroundLoads.Budget.Allows());
