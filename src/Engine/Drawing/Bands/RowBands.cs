@@ -145,7 +145,9 @@ static partial class RowBands
     /// </returns>
     public static bool Draw(int bands, Action<int> drawBand, bool copies = false)
     {
-        if (Threads < 2 || bands < 2 || bands > MostBands || !drawing.TryEnter())
+        // Within a band of another drawing, as a picture within a band of an area, it is drawn at once: the lock is the
+        // drawing thread's own, and the kept threads are busy with that drawing.
+        if (Threads < 2 || bands < 2 || bands > MostBands || drawing.IsHeldByCurrentThread || !drawing.TryEnter())
         {
             for (int i = 0; i < bands; i++)
                 drawBand(i);
