@@ -11,15 +11,22 @@ static partial class Renderer
     /// <summary>
     /// The fewest pixels that the pictures judged would draw alone on the frame's thread for the area to be worth its
     /// bands: waking the kept threads and walking the area's drawables in each band cost some tens of microseconds, which
-    /// four or five small pictures' rows repay.
+    /// the rows of four cards of a hundred and some pixels a side repay.
     /// </summary>
-    const long LeastPixelsAlone = 160 * 160;
+    const long LeastPixelsAlone = 256 * 256;
 
     /// <summary>
     /// About the pixels that one small picture's rows are laid over in the time that a band takes to walk past a graphic:
     /// an area of many graphics and few pixels, as a list of small icons, costs its bands more in walking than it spares.
     /// </summary>
     const long PixelsEachVisit = 64;
+
+    /// <summary>
+    /// The rows of each band of an area, one band for each thread: every band walks past all the area's graphics again,
+    /// which over the bands of a banded picture's height cost the cards sliding in as much as the threads spared, on
+    /// three cores. A kept thread that wakes late leaves its band to the frame's thread, which takes every band not begun.
+    /// </summary>
+    static int AreaBandRows(SKRectI area) => Math.Max(RowBands.BandRows, (area.Height + RowBands.Threads - 1) / RowBands.Threads);
 
     /// <summary>Judges an area's drawing on a canvas that draws nothing (<see cref="Painter.IsJudging"/>).</summary>
     static readonly Painter Judging = new() { IsJudging = true };
@@ -50,20 +57,22 @@ static partial class Renderer
     /// <summary>
     /// Draws the drawables from <paramref name="from"/> on in the area in bands of rows, over the underlay copied in first
     /// where <paramref name="isOverUnderlay"/>, where that pays and draws alike; false, having drawn nothing, otherwise.
-    /// It pays over an area large enough to be banded whose pictures drawn alone hold pixels enough. It draws alike where
+    /// It pays over an area large enough to be banded whose pictures drawn alone hold pixels enough, and while no band has
+    /// been late of late: a kept thread put off its core mid-band holds the frame for milliseconds, where the frame's own
+    /// thread drawing the area alone keeps its core. It draws alike where
     /// every drawable there is a canvas of plain pictures and text, lying square (<see cref="Painter.IsJudging"/>): the
     /// judging, on this thread, also takes what drawing them would take first, so that the bands only lay pixels.
     /// </summary>
     static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, bool isOverUnderlay)
     {
-        if (RowBands.Threads < 2 || PixelsOf(area) < LeastPixelsAlone || gathered is not null
+        if (RowBands.Threads < 2 || PixelsOf(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || SampledTriangles.IsGatheringOn(canvas)
             || GlyphsAhead.IsAwaitedIn(area) || !IsJudgedAlike(frame, area, from, to, pixels))
         {
             return false;
         }
         long start = FrameStages.Begin();
-        int bandRows = RowBands.BandRowsFor(area.Height);
+        int bandRows = AreaBandRows(area);
         banded = new(frame, area, from, to, isOverUnderlay, pixels, bandRows);
         try
         {
@@ -97,7 +106,7 @@ static partial class Renderer
         judgedLast = null;
         DrawRange(judgedOn, frame, area, from, to, Judging);
         judgedOn.RestoreToCount(saved);
-        long walked = (long)Judging.Visited * RowBands.BandsOf(area.Height, RowBands.BandRowsFor(area.Height)) * PixelsEachVisit;
+        long walked = (long)Judging.Visited * RowBands.BandsOf(area.Height, AreaBandRows(area)) * PixelsEachVisit;
         return Judging.IsAlikeInBands && Judging.PixelsDrawnAlone >= LeastPixelsAlone + walked;
     }
 

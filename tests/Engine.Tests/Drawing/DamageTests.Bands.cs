@@ -5,6 +5,9 @@ namespace Zerith.Engine.Tests.Drawing;
 // An area of many small pictures and text drawn in bands of rows on several threads at once.
 public sealed partial class DamageTests
 {
+    /// <summary>Frames enough for one to be drawn in bands however many find a band late of late.</summary>
+    const int MostSlidFrames = 40;
+
     /// <summary>
     /// Cards sliding in with their names over a still picture, as the versus screen's, each too small to be banded alone:
     /// the area that holds them is drawn in bands, each band walking the cards and names in their order, and every frame
@@ -27,12 +30,14 @@ public sealed partial class DamageTests
         Host.Step();
         GameLoop.Draw(window, Width, Height, isKept: false);
 
+        // Until a frame is drawn in bands: none is while a band was late of late, as on a busy machine.
         int banded = 0;
         FrameStages.IsOn = true;
         try
         {
-            for (int frame = 0; frame < 4; frame++)
+            for (int frame = 0; frame < 4 || (banded == 0 && frame < MostSlidFrames); frame++)
             {
+                Assert.True(SpinWait.SpinUntil(() => !RowBands.IsBusy, SheetsDecoded));
                 foreach (var card in cards)
                     card.Rect.AnchoredPosition += new Vector2(10.37f, 0.5f);
                 Host.Step();

@@ -72,6 +72,9 @@ static partial class RowBands
     /// <summary>Until when drawings are drawn in copies.</summary>
     static long busyUntil;
 
+    /// <summary>Whether a band was late a short while ago, as where the system puts a kept thread off its core mid-band.</summary>
+    public static bool IsBusy => Stopwatch.GetTimestamp() < busyUntil;
+
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
 
