@@ -35,6 +35,32 @@ public sealed class RowBandsTests : IDisposable
         Assert.False(wasResumed);
     }
 
+    /// <summary>
+    /// A drawing begun within a band of another, as a picture's rows within a band of an area, is drawn at once on the
+    /// thread that draws that band, the drawing thread's own as a kept one's: every band of each is drawn once.
+    /// </summary>
+    [BandedFact]
+    public void A_drawing_within_a_band_of_another_draws_its_bands_at_once_on_that_bands_thread()
+    {
+        var drawn = new int[Bands * (Bands + 1)];
+        var onThreadOfBand = new bool[Bands * Bands];
+        // Begun as a second drawing of the bands' own, it would wait for them for ever.
+        var drawing = Task.Run(() => RowBands.Draw(Bands, band =>
+        {
+            Interlocked.Increment(ref drawn[band]);
+            int thread = Environment.CurrentManagedThreadId;
+            RowBands.Draw(Bands, within =>
+            {
+                Interlocked.Increment(ref drawn[Bands + (band * Bands) + within]);
+                onThreadOfBand[(band * Bands) + within] = Environment.CurrentManagedThreadId == thread;
+            });
+        }));
+
+        Assert.True(drawing.Wait(TimeSpan.FromMinutes(1)), "the drawing never ended");
+        Assert.All(drawn, times => Assert.Equal(1, times));
+        Assert.All(onThreadOfBand, Assert.True);
+    }
+
     /// <returns>Whether the drawing took a band back, and whether the held thread had gone on by the time it ended.</returns>
     static async Task<(bool IsTakenBack, bool WasResumed)> DrawWithOneHeld(bool copies)
     {
