@@ -16,6 +16,16 @@ public static class FirstDrawing
 {
     public static Task ReadyAhead() => Task.WhenAll(Task.Run(ReadyTools), Task.Run(CompileSampling), Task.Run(CompareKeys));
 
+    /// <summary>
+    /// Makes and lets go, on the calling thread, a canvas of the kind that copying ahead draws nowhere on: the first of a
+    /// run, made and let go in the step that first copies a screen's glows ahead, as the versus screen's, cost that step a
+    /// quarter of a millisecond more than the next.
+    /// </summary>
+    public static void ReadyCopyingAhead()
+    {
+        using var nowhere = new SKNoDrawCanvas(1, 1);
+    }
+
     static void ReadyTools()
     {
         RuntimeHelpers.RunClassConstructor(typeof(Renderer).TypeHandle);

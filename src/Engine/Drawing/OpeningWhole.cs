@@ -29,6 +29,13 @@ public static class OpeningWhole
     /// </summary>
     public static void DrawNextInBands() => Renderer.AskBands();
 
+    /// <summary>
+    /// Ends once the copies that the screen's pictures asked for ahead (<see cref="Image.CopyAhead"/>) are made: a screen
+    /// that waits for them in its own steps before it opens leaves its first band none to wait for, which it would
+    /// otherwise do frame after frame, each holding the game's thread for most of its time and drawing nothing.
+    /// </summary>
+    public static Task CopiesAhead => Renderer.CopiesAhead;
+
     /// <summary>Whether the window shows a picture other than the game as it stands: one held, or the next being drawn in bands.</summary>
     public static bool IsPictureHeld => Renderer.IsPictureHeld;
 }

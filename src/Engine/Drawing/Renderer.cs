@@ -204,6 +204,9 @@ static partial class Renderer
     /// <summary>Draws pictures nowhere, only beginning the copies that drawing them would keep.</summary>
     static readonly Painter Ahead = new() { IsCopyingAhead = true };
 
+    /// <summary>Ends once the copies begun by <see cref="CopyAhead"/>, and being made now, are made.</summary>
+    internal static Task CopiesAhead => Painter.Stretched.MakingAhead;
+
     /// <summary>The size of the window last drawn.</summary>
     static SKSizeI window;
 

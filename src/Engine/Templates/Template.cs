@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Zerith.Engine.Templates;
 
 /// <summary>A stored tree of objects: a layout, a model, an effect or a scene.</summary>
@@ -40,6 +42,34 @@ public sealed class Template : Asset, IPackedAsset
         return copy;
     }
 
+    /// <summary>
+    /// Makes a dormant copy for a later <see cref="Instantiate"/> to take, as <see cref="CopyAhead"/> does, but a piece at a
+    /// time: objects are made, and then their components' members set, while <paramref name="mayGoOn"/> allows, and the rest
+    /// in the steps after. A copy left unfinished, as where its routine is stopped, is destroyed, and none is taken.
+    /// </summary>
+    /// <param name="mayGoOn">Whether another piece may be made in this step, asked before each.</param>
+    public IEnumerator CopyAheadInSteps(Func<bool> mayGoOn)
+    {
+        var copy = new DormantCopy(root);
+        bool isMade = false;
+        try
+        {
+            do
+            {
+                while (!mayGoOn())
+                    yield return null;
+            }
+            while (copy.MakeNext());
+            madeAhead.Push(copy.Instance);
+            isMade = true;
+        }
+        finally
+        {
+            if (!isMade)
+                copy.Instance.DestroyNow();
+        }
+    }
+
     /// <summary>The copies made ahead and not yet taken.</summary>
     public int CopiesAhead => madeAhead.Count;
 
@@ -60,27 +90,11 @@ public sealed class Template : Asset, IPackedAsset
     /// <summary>Makes a copy in which nothing runs before its <see cref="SceneObject.EnterWorld"/>.</summary>
     public SceneObject InstantiateDormant()
     {
-        List<SceneObject> elements = [];
-        List<(Component Component, StoredRecord Members)> components = [];
-        var instance = SceneObject.CreateDormant(root.Name + "(Clone)");
-        Build(root, instance);
-
-        // Only now does every element exist that a member may refer to.
-        foreach (var (component, members) in components)
-            members.ApplyTo(component, elements);
-        return instance;
-
-        void Build(TemplateNode node, SceneObject element)
+        var copy = new DormantCopy(root);
+        while (copy.MakeNext())
         {
-            elements.Add(element);
-            (element.Layer, element.Tag) = (node.Layer, node.Tag);
-            (element.LocalPosition, element.LocalEuler, element.LocalScale) = (node.Position, node.Euler, node.Scale);
-            element.SetActive(node.IsActive);
-            foreach (var component in node.Components)
-                components.Add((element.AddComponent(component.Class), component.Members));
-            foreach (var child in node.Children)
-                Build(child, new SceneObject(child.Name, element));
         }
+        return copy.Instance;
     }
 
     /// <summary>The assets that its components refer to, such as a figure's skeleton, to prepare before a copy is shown.</summary>

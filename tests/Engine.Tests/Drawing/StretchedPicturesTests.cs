@@ -29,7 +29,8 @@ public class StretchedPicturesTests : UI.UITest
 
     /// <summary>
     /// A glow copied ahead while its screen waits out of view, where the screen will show it, is drawn from that copy in the
-    /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it. A frame drawn in
+    /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it, once what
+    /// <see cref="OpeningWhole.CopiesAhead"/> gave as the copy was begun has ended. A frame drawn in
     /// between may take the copy, if it is made by then, and keeps it for the screen: one copy comes in the two frames.
     /// </summary>
     /// <param name="isDrawnBetween">
@@ -54,6 +55,7 @@ public class StretchedPicturesTests : UI.UITest
 
         screen.LocalPosition = Vector3.Zero;
         glow.CopyAhead();
+        var copying = OpeningWhole.CopiesAhead;
         screen.LocalPosition = outOfView;
         Host.Step();
         FrameStages.IsOn = true;
@@ -68,7 +70,9 @@ public class StretchedPicturesTests : UI.UITest
                 Host.Render().Dispose();
                 came = FrameStages.Counted(FrameStages.Event.Came);
             }
-            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+            // What the screen waits for before it opens: once it has ended, no copy asked for ahead is still being made.
+            await copying.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.False(Painter.Stretched.IsCopyingAhead);
             screen.LocalPosition = Vector3.Zero;
             Host.Step();
             FrameStages.BeginFrame();

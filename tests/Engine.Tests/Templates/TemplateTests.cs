@@ -49,6 +49,51 @@ public sealed class TemplateTests
         Assert.Equal(0, template.CopiesAhead);
     }
 
+    [Fact]
+    public void A_copy_made_ahead_in_steps_makes_a_piece_each_time_it_is_let_is_the_copy_made_at_once_and_leaves_nothing_if_stopped()
+    {
+        using var host = new HeadlessHost().Start();
+        var links = new StoredField(nameof(Probe.Links), new StoredList([new StoredElement(3), new StoredElement(2)]));
+        var template = new Template(new TemplateNode("unit")
+        {
+            Components = [new(nameof(Probe), links)],
+            Children = [new("body") { Children = [new("shadow")] }, new("tree")],
+        });
+        int objects = World.ObjectCount;
+        int let = 0;
+        bool MayGoOn() => let-- > 0;
+
+        // Four objects, one a piece, and then the members that link them, as the last.
+        var steps = template.CopyAheadInSteps(MayGoOn);
+        for (int piece = 1; piece <= 4; piece++)
+        {
+            let = 1;
+            Assert.True(steps.MoveNext());
+            Assert.Equal(objects + piece, World.ObjectCount);
+        }
+        Assert.Equal(0, template.CopiesAhead);
+        let = 1;
+        Assert.False(steps.MoveNext());
+        Assert.Equal(1, template.CopiesAhead);
+
+        var taken = template.Instantiate();
+        Assert.Equal(objects + 4, World.ObjectCount);
+        Assert.Equal(["body", "tree"], Enumerable.Range(0, taken.ChildCount).Select(i => taken.GetChild(i).Name));
+        var (body, shadow, tree) = (taken.GetChild(0), taken.GetChild(0).GetChild(0), taken.GetChild(1));
+        Assert.Equal("shadow", shadow.Name);
+        Assert.Equal([tree, shadow], taken.GetComponent<Probe>()!.Links);
+        Assert.Equal("wake enable", taken.GetComponent<Probe>()!.Take());
+
+        let = 3;
+        var stopped = template.CopyAheadInSteps(MayGoOn);
+        Assert.True(stopped.MoveNext());
+        Assert.Equal(objects + 7, World.ObjectCount);
+        ((IDisposable)stopped).Dispose();
+        Assert.Equal(objects + 4, World.ObjectCount);
+        Assert.Equal(0, template.CopiesAhead);
+        Assert.True(body.IsAlive());
+    }
+
     static TemplateComponent Holding(string kind, params Asset[] assets) =>
         new(kind, [.. assets.Select((asset, index) => new StoredField($"asset{index}", new StoredAsset(asset)))]);
 }

@@ -10,7 +10,13 @@ sealed class BattleReadAhead
 {
     readonly Component owner;
     readonly AssetsAhead held;
+
+    /// <summary>The battle's screen once its copy is begun; the copy being made a piece at a time, where it is.</summary>
     Template? screenCopied;
+    IEnumerator? screenCopying;
+
+    /// <summary>The screen is asked for: what is left of its copy is made at once.</summary>
+    bool isScreenAsked;
 
     public BattleReadAhead(Component owner)
     {
@@ -43,6 +49,7 @@ sealed class BattleReadAhead
                 yield return null;
             ReadAheadThenAsk(name);
         }
+        owner.StartRoutine(CopyScreenInSteps());
         List<string> preloads = [];
         yield return FindPreloads(preloads);
         yield return ReadPreloads(preloads);
@@ -168,20 +175,48 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Copies the battle's screen once, when read, for the screen system to take as it opens it in a later step: copying
-    /// so large a tree took a millisecond or two of the step that opens it, which also wakes it and all that it holds. A
-    /// later ask, while the screen already taken is still opening, makes no second copy that nothing would take.
+    /// Copies the battle's screen once it has been read, a piece at a time within the background's share of each frame,
+    /// for the screen system to take as it opens it: copied whole in the step that asks for it, the tree took seven tenths
+    /// of a millisecond of that step, which came to a millisecond and a half.
+    /// </summary>
+    IEnumerator CopyScreenInSteps()
+    {
+        Template? screen;
+        while ((screen = ReadScreen()) is null)
+            yield return null;
+        // Once the screen has been asked for, only the ask copies it: a copy begun after it would be taken by nothing.
+        if (isScreenAsked || screen.CopiesAhead > 0)
+            yield break;
+        screenCopied = screen;
+        yield return screenCopying = screen.CopyAheadInSteps(() => isScreenAsked || BackgroundLoads.Budget.Allows());
+    }
+
+    static Template? ReadScreen() => Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLEPANEL)?.asset as Template;
+
+    /// <summary>
+    /// Makes the battle's screen's copy, or what is left of it, for the screen system to take as it opens it in a later
+    /// step: copying so large a tree in the step that opens it cost that step a millisecond or two, which also wakes it
+    /// and all that it holds. A later ask, while the screen already taken is still opening, makes no second copy that
+    /// nothing would take.
     /// </summary>
     public void CopyScreenAhead()
     {
-        if (screenCopied is not null)
+        isScreenAsked = true;
+        if (screenCopying is not null)
+        {
+            while (screenCopying.MoveNext())
+            {
+            }
             return;
-        if (Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLEPANEL)?.asset is Template { CopiesAhead: 0 } screen)
+        }
+        if (screenCopied is null && ReadScreen() is { CopiesAhead: 0 } screen)
             (screenCopied = screen).CopyAhead();
     }
 
     public void LetGo()
     {
+        // A copy left unfinished is destroyed as its steps end.
+        (screenCopying as IDisposable)?.Dispose();
         screenCopied?.LetGoCopiesAhead();
         held.LetGoAll();
     }

@@ -13,6 +13,9 @@ public sealed partial class ExamLoadingPanelMono
     /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
     const float GlowStretch = 4;
 
+    /// <summary>Ends once the glows' copies begun by <see cref="CopyGlowsAhead"/> are made.</summary>
+    Task m_glows = Task.CompletedTask;
+
     /// <summary>
     /// The glows over the backdrop, the screen's own pictures stretched far beyond their pixels, are drawn from copies at the
     /// size shown, which the screen's first frame would make: they are begun now, where the screen will show them, while it
@@ -29,6 +32,7 @@ public sealed partial class ExamLoadingPanelMono
                 image.CopyAhead();
         }
         SceneObject.LocalPosition = waiting;
+        m_glows = OpeningWhole.CopiesAhead;
     }
 
     /// <summary>

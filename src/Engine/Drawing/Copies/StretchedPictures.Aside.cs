@@ -107,6 +107,22 @@ sealed partial class StretchedPictures
             }
         }
 
+        /// <summary>Ends once the copies asked for ahead and being made now are made.</summary>
+        /// <remarks>A plain loop, as <see cref="AwaitAll"/> is.</remarks>
+        public Task Ahead
+        {
+            get
+            {
+                var ahead = new List<Task>();
+                foreach (var asked in making.Values)
+                {
+                    if (asked.IsAhead)
+                        ahead.Add(asked.Copy);
+                }
+                return Task.WhenAll(ahead);
+            }
+        }
+
         /// <summary>Waits for the copies being made ahead, for at most that many of the clock's ticks in all.</summary>
         public void AwaitAhead(long ticks)
         {

@@ -176,6 +176,9 @@ sealed partial class StretchedPictures
     /// <summary>Waits for the copies being made ahead, for at most that many of the clock's ticks in all.</summary>
     internal void AwaitAhead(long ticks) => aside.AwaitAhead(ticks);
 
+    /// <summary>Ends once the copies asked for ahead (<see cref="CopyAhead"/>) and being made now are made.</summary>
+    internal Task MakingAhead => aside.Ahead;
+
     /// <summary>Ends once the copies being made on other threads are made.</summary>
     internal Task Rendering => aside.All;
 

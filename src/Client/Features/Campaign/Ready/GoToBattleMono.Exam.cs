@@ -49,7 +49,8 @@ public sealed partial class GoToBattleMono
     /// tables are read, which stand still while the game plays. The launcher's own code is made ready there too
     /// (<see cref="CodeAhead"/>): the answer's handler, called for the first time in the answer's frame, bound its native
     /// code there, 0.15-0.2 ms of it; and the versus screen's class is found by its name, as the handler's opening of the
-    /// screen finds it, which the first time loads it by its name, a tenth of a millisecond.
+    /// screen finds it, which the first time loads it by its name, a tenth of a millisecond; and the canvas that the screen
+    /// copies its glows ahead with is made once (<see cref="FirstDrawing.ReadyCopyingAhead"/>).
     /// </summary>
     internal static Task RehearseRivalTeam(HeroInfo hero, int belt)
     {
@@ -60,6 +61,7 @@ public sealed partial class GoToBattleMono
             RivalTeam(RivalLike(id, weapon, level, star));
             CodeAhead.Prepare(CodeAhead.WithNested(typeof(GoToBattleMono)));
             _ = GUIScreenLoaderQ7.GetTypeFromAssetName(ExamLoadingPanelMono.ScreenName);
+            FirstDrawing.ReadyCopyingAhead();
         });
     }
 
