@@ -62,10 +62,13 @@ static class Launcher
         using var server = new StartingServer(reading, options.Server, settings =>
             StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings)));
 
-        // The engine's first frame is stepped while the window opens on the main thread, which SDL wants.
+        // The engine's first frame is stepped while the window opens on the main thread, which SDL wants. It has a thread of
+        // its own: the pool's first threads are all busy with the work ahead queued before it, and the main thread would
+        // wait for the engine that much longer.
         var shell = new ShellBeforeWindow();
-        var engine = Task.Run(() => StartStages.Timed(
-            "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)));
+        var engine = Task.Factory.StartNew(() => StartStages.Timed(
+                "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using var window = OpenWindowBeside(engine, folder);
         // A window's first frame costs more than most, whatever it shows; the engine's would be black, as this one is, and
         // it is spared while the engine still starts.

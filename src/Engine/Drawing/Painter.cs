@@ -29,6 +29,36 @@ public sealed class Painter
     /// </summary>
     internal bool IsCopyingAhead { get; init; }
 
+    /// <summary>
+    /// Draws one band of an area's rows on a kept thread or beside them (<see cref="Renderer"/>): what only the frame's own
+    /// drawing notes, times or makes, it leaves to the judging that came before.
+    /// </summary>
+    internal bool IsInBand { get; init; }
+
+    /// <summary>
+    /// Draws nothing, only judging whether what is drawn would be drawn alike in bands of rows on several threads at once
+    /// (<see cref="IsAlikeInBands"/>), and making on this thread what drawing it would make first.
+    /// </summary>
+    internal bool IsJudging { get; init; }
+
+    /// <summary>Whether all that was judged since <see cref="Judge"/> draws alike in bands.</summary>
+    internal bool IsAlikeInBands { get; private set; }
+
+    /// <summary>The pixels that the pictures judged would draw on the frame's thread alone, each too small to be banded.</summary>
+    internal long PixelsDrawnAlone { get; private set; }
+
+    /// <summary>The graphics that the judging walked past, each of which every band walks past again.</summary>
+    internal int Visited { get; private set; }
+
+    /// <summary>Begins a judging over the canvas, which holds the area's clip.</summary>
+    internal void Judge(SKCanvas canvas) => (Canvas, IsAlikeInBands, PixelsDrawnAlone, Visited) = (canvas, true, 0, 0);
+
+    /// <summary>Counts a graphic walked past in a judging.</summary>
+    internal void Visits() => Visited++;
+
+    /// <summary>What is being judged would not draw alike in bands, or is not known to.</summary>
+    internal void Differs() => IsAlikeInBands = false;
+
     /// <summary>The camera that is drawing; null in the overlay pass.</summary>
     public Camera? Camera { get; private set; }
 
@@ -72,6 +102,11 @@ public sealed class Painter
         var destination = ToSkia(place);
         var sheet = picture.Sheet;
         var sampling = shrink > MipmapThreshold ? Mipmapped : Linear;
+        if (IsJudging)
+        {
+            JudgePicture(sheet, source, destination, shrink, sampling);
+            return;
+        }
         if (IsCopyingAhead)
         {
             if (sheet.Halved(HalvingsFor(shrink)) is null)
@@ -80,8 +115,34 @@ public sealed class Painter
         }
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
+        else if (IsInBand)
+            AddedLight.DrawImage(Canvas, sheet.Image, source, destination, sampling, picturePaint);
         else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))
             DrawStraight(image, source, destination, sampling, style);
+    }
+
+    /// <summary>
+    /// Judges a picture alike in bands where it is drawn straight or from its smaller copy, square, plainly laid over and
+    /// unfiltered, as a card over a screen is: its rows are then each drawn alone, by the game or by Skia, from the clip's
+    /// first column, and a band draws them as the whole would. One whose smaller copy is still being made is not, as the
+    /// copy may come while its bands are drawn. Its sheet is taken to draw here, as only this thread may.
+    /// </summary>
+    void JudgePicture(PictureSheet sheet, SKRect source, SKRect destination, float shrink, SKSamplingOptions sampling)
+    {
+        int halvings = HalvingsFor(shrink);
+        var halved = sheet.Halved(halvings);
+        var matrix = Canvas.TotalMatrix;
+        if ((halvings > 0 && halved is null) || picturePaint is not { ColorFilter: null, BlendMode: SKBlendMode.SrcOver }
+            || matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 }
+            || (halved is null && Stretched.IsCopied(matrix, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint)))
+        {
+            Differs();
+            return;
+        }
+        var shown = SKRectI.Intersect(SKRectI.Round(matrix.MapRect(destination)), Canvas.DeviceClipBounds);
+        long pixels = shown.IsEmpty ? 0 : (long)shown.Width * shown.Height;
+        if (pixels < RowBands.LeastPixels)
+            PixelsDrawnAlone += pixels;
     }
 
     /// <summary>
@@ -104,8 +165,12 @@ public sealed class Painter
 
     public void FillRect(Rect place, in DrawStyle style)
     {
-        if (style.Tint.A >= LeastAlpha)
+        if (style.Tint.A < LeastAlpha)
+            return;
+        if (!IsJudging)
             Canvas.DrawRect(ToSkia(place), FillPaint(style));
+        else if (FilterOf(style) is not null || Canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp2: 1 })
+            Differs();
     }
 
     /// <summary>A shared paint in the style's colour, for shapes drawn straight on <see cref="Canvas"/>.</summary>

@@ -30,7 +30,11 @@ static partial class Renderer
         var order = LargestFirst(areas, stackalloc int[MostOrdered]);
         int figuresEnd = areas.Count > 1 ? FiguresFrom(split) : split;
         for (int k = 0; k < areas.Count; k++)
-            DrawAboveSplit(canvas, frame, areas[k < order.Length ? order[k] : k], split, figuresEnd);
+        {
+            var area = areas[k < order.Length ? order[k] : k];
+            if (figuresEnd > split || !DrawInBands(canvas, frame, area, split, int.MaxValue, isOverUnderlay: true))
+                DrawAboveSplit(canvas, frame, area, split, figuresEnd);
+        }
         if (figuresEnd == split)
             return;
         LayFigures();

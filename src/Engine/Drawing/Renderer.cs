@@ -148,6 +148,8 @@ static partial class Renderer
         for (int k = 0; k < areas.Count; k++)
         {
             var area = areas[k < order.Length ? order[k] : k];
+            if (DrawInBands(canvas, frame, area, from, to, isOverUnderlay: false))
+                continue;
             int saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(area);
@@ -249,31 +251,38 @@ static partial class Renderer
 
     /// <summary>Draws the drawables from place <paramref name="from"/> in the order up to <paramref name="to"/>.</summary>
     /// <param name="within">The area being drawn again; null for the whole window.</param>
-    static void DrawRange(SKCanvas canvas, in Frame frame, SKRectI? within, int from, int to)
+    /// <param name="painter">The frame's own painter, unless one draws a band of an area or judges it (<see cref="DrawInBands"/>).</param>
+    static void DrawRange(SKCanvas canvas, in Frame frame, SKRectI? within, int from, int to, Painter? painter = null)
     {
-        if (from == 0)
+        painter ??= Painter;
+        if (from == 0 && !painter.IsJudging)
             canvas.Clear(SKColors.Black);
         int place = 0;
         for (int i = 0; i < frame.Cameras.Count; i++)
         {
             if (EffectOf(frame.Cameras[i]) is { } effect)
-                DrawThroughEffect(canvas, frame, frame.Cameras[i], effect, ref place);
+            {
+                if (painter.IsJudging)
+                    painter.Differs();
+                else
+                    DrawThroughEffect(canvas, frame, frame.Cameras[i], effect, ref place);
+            }
             else
-                DrawPass(canvas, frame, frame.Cameras[i], new(within, from, to), ref place);
+                DrawPass(painter, canvas, frame, frame.Cameras[i], new(within, from, to), ref place);
         }
-        DrawPass(canvas, frame, camera: null, new(within, from, to), ref place);
+        DrawPass(painter, canvas, frame, camera: null, new(within, from, to), ref place);
     }
 
-    static void DrawPass(SKCanvas canvas, in Frame frame, Camera? camera, in Span span, ref int place)
+    static void DrawPass(Painter painter, SKCanvas canvas, in Frame frame, Camera? camera, in Span span, ref int place)
     {
-        Painter.Begin(canvas, camera, frame.ToWindow);
-        Painter.PushClip(camera?.ScreenRect ?? Screen.Bounds);
+        painter.Begin(canvas, camera, frame.ToWindow);
+        painter.PushClip(camera?.ScreenRect ?? Screen.Bounds);
         if (camera is not null)
         {
             // Painted first in the pass, before the drawable at this place.
             if (span.Holds(place))
-                Painter.FillRect(camera.ScreenRect, new(camera.Background));
-            Painter.Begin(canvas, camera, camera.View * frame.ToWindow);
+                painter.FillRect(camera.ScreenRect, new(camera.Background));
+            painter.Begin(canvas, camera, camera.View * frame.ToWindow);
         }
         var drawables = frame.Drawables;
         for (int i = 0; i < drawables.Count; i++)
@@ -284,11 +293,11 @@ static partial class Renderer
             int at = place++;
             var reach = at < Reaches.Count ? Reaches[at] : SKRectI.Empty;
             if (span.Holds(at) && span.Touches(reach))
-                DrawShown(drawables[i], at, reach, span);
+                DrawShown(painter, drawables[i], at, reach, span);
         }
-        if (!isLeavingFigures)
+        if (!isLeavingFigures && painter == Painter)
             LayFigures();
-        Painter.PopClip();
+        painter.PopClip();
     }
 
     static IImageEffect? EffectOf(Camera camera) =>
@@ -305,7 +314,7 @@ static partial class Renderer
         }
 
         effectSurface.Canvas.Clear(SKColors.Transparent);
-        DrawPass(effectSurface.Canvas, frame, camera, new(null, 0, int.MaxValue), ref place);
+        DrawPass(Painter, effectSurface.Canvas, frame, camera, new(null, 0, int.MaxValue), ref place);
         using var image = effectSurface.Snapshot();
         var corners = camera.ScreenRect;
         var (from, to) = (Vector2.Transform(new Vector2(corners.X, corners.Top), frame.ToWindow), Vector2.Transform(new Vector2(corners.Right, corners.Y), frame.ToWindow));
@@ -331,33 +340,41 @@ static partial class Renderer
     /// across its width, and not at all where one of them covers it whole. A canvas's masks draw through layers, which Skia
     /// lays out from where the clip begins, so a canvas is drawn whole or left out.
     /// </summary>
-    static void DrawShown(Drawable drawable, int place, SKRectI reach, in Span span)
+    static void DrawShown(Painter painter, Drawable drawable, int place, SKRectI reach, in Span span)
     {
         if (Occluders.HidesAll(place, reach, span.From, span.To))
             return;
         var shown = drawable is Canvas ? null : Occluders.RowsShown(place, reach, span.From, span.To);
         if (shown is not { } rows || (rows.Top <= reach.Top && rows.Bottom >= reach.Bottom))
         {
-            DrawGuarded(drawable);
+            DrawGuarded(painter, drawable);
             return;
         }
         if (rows.Top >= rows.Bottom)
             return;
 
-        var canvas = Painter.Canvas;
+        var canvas = painter.Canvas;
         var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
         int saved = canvas.Save();
         canvas.ResetMatrix();
         canvas.ClipRect(new SKRect(clip.Left, rows.Top, clip.Right, rows.Bottom));
         canvas.SetMatrix(matrix);
-        Painter.Stretched.ShownWithin = clip;
-        DrawGuarded(drawable);
-        Painter.Stretched.ShownWithin = null;
+        // Judged alike in bands, its pictures are drawn from no copy, which alone reads this.
+        if (painter == Painter)
+            Painter.Stretched.ShownWithin = clip;
+        DrawGuarded(painter, drawable);
+        if (painter == Painter)
+            Painter.Stretched.ShownWithin = null;
         canvas.RestoreToCount(saved);
     }
 
-    static void DrawGuarded(Drawable drawable)
+    static void DrawGuarded(Painter painter, Drawable drawable)
     {
+        if (painter != Painter)
+        {
+            DrawApart(painter, drawable);
+            return;
+        }
         JoinFigures(drawable);
         int clips = Painter.Canvas.SaveCount;
         long start = FrameStages.Begin();

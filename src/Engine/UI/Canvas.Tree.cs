@@ -102,18 +102,56 @@ public sealed partial class Canvas
             visit.EndMask(mask);
     }
 
+    /// <summary>
+    /// Draws each graphic, or judges whether all would draw alike in bands (<see cref="Painter.IsJudging"/>): only plain
+    /// pictures and text are known to, and a mask, which may draw through a layer, is left to the frame's thread.
+    /// </summary>
     readonly struct Painting(Painter painter) : IVisit
     {
         public void Graphic(Graphic graphic, float alpha)
         {
+            if (painter.IsJudging)
+            {
+                Judge(graphic, alpha);
+                return;
+            }
+            if (painter.IsInBand)
+            {
+                graphic.Draw(painter, alpha);
+                return;
+            }
             long start = FrameStages.Begin();
             graphic.Draw(painter, alpha);
             FrameStages.Drawn(graphic, start);
         }
 
-        public void BeginMask(Mask mask) => mask.Begin(painter);
+        void Judge(Graphic graphic, float alpha)
+        {
+            painter.Visits();
+            if (!painter.IsAlikeInBands)
+                return;
+            if (IsJudged(graphic))
+                graphic.Draw(painter, alpha);
+            else
+                painter.Differs();
+        }
 
-        public void EndMask(Mask mask) => mask.End(painter);
+        /// <summary>Those that another kind derives from, and may draw in its own way, are not.</summary>
+        static bool IsJudged(Graphic graphic) => graphic.GetType() == typeof(Image) || graphic.GetType() == typeof(Label);
+
+        public void BeginMask(Mask mask)
+        {
+            if (painter.IsJudging)
+                painter.Differs();
+            else
+                mask.Begin(painter);
+        }
+
+        public void EndMask(Mask mask)
+        {
+            if (!painter.IsJudging)
+                mask.End(painter);
+        }
     }
 
     readonly struct Sketching(Sketch sketch) : IVisit

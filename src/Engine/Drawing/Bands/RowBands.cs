@@ -72,6 +72,9 @@ static partial class RowBands
     /// <summary>Until when drawings are drawn in copies.</summary>
     static long busyUntil;
 
+    /// <summary>Whether a band was late a short while ago, as where the system puts a kept thread off its core mid-band.</summary>
+    public static bool IsBusy => Stopwatch.GetTimestamp() < busyUntil;
+
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
 
@@ -145,7 +148,9 @@ static partial class RowBands
     /// </returns>
     public static bool Draw(int bands, Action<int> drawBand, bool copies = false)
     {
-        if (Threads < 2 || bands < 2 || bands > MostBands || !drawing.TryEnter())
+        // Within a band of another drawing, as a picture within a band of an area, it is drawn at once: the lock is the
+        // drawing thread's own, and the kept threads are busy with that drawing.
+        if (Threads < 2 || bands < 2 || bands > MostBands || drawing.IsHeldByCurrentThread || !drawing.TryEnter())
         {
             for (int i = 0; i < bands; i++)
                 drawBand(i);

@@ -219,6 +219,10 @@ sealed partial class StretchedPictures
         return true;
     }
 
+    /// <summary>Whether drawing the picture through the matrix would draw it from a copy, or begin one.</summary>
+    public bool IsCopied(SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint) =>
+        CopiedAs(matrix, image, source, place, shrink, sampling, paint) is not null;
+
     /// <summary>
     /// The copy that drawing the picture through the matrix would keep, where it is drawn from one, and where on the window
     /// it lies; null where it is drawn straight.

@@ -18,7 +18,11 @@ internal interface ITextFrame
 
 public partial class Label
 {
-    static readonly SKPaint Stroke = new();
+    /// <summary>The outline's and shadow's paint, one for each thread, as bands of an area draw text on several at once.</summary>
+    [ThreadStatic]
+    static SKPaint? stroke;
+
+    static SKPaint Stroke => stroke ??= new();
 
     /// <summary>Kept for <see cref="RunsInOrder"/>, so that handing the runs ahead allocates nothing.</summary>
     static readonly List<GlyphRun> InOrder = [];
@@ -159,6 +163,11 @@ public partial class Label
     protected override void Paint(Painter painter, Color tint)
     {
         runs ??= BuildRuns();
+        if (painter.IsJudging)
+        {
+            Judge(painter, tint);
+            return;
+        }
         // Drawn from its picture, it draws no glyph: what it asked for ahead, as its resting glyphs, is still to come.
         if (IsDrawnFromRaster(tint))
         {
@@ -166,7 +175,7 @@ public partial class Label
             return;
         }
         // So too where it is drawn in an area that it does not reach.
-        if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
+        if (!painter.IsInBand && !painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
             GlyphsAhead.TakeBack(this);
         Frame?.Begin(painter, this, tint);
 
@@ -179,7 +188,31 @@ public partial class Label
             painter.Canvas.DrawText(blob, 0, 0, painter.FillPaint(StyleOf(ColorOf(tagColor, tint))));
 
         Frame?.End(painter);
-        HandAsked();
+        if (!painter.IsInBand)
+            HandAsked();
+    }
+
+    /// <summary>
+    /// Judges the text alike in bands where it lies square and is drawn as glyphs, in paints without filters: Skia lays
+    /// each glyph's mask wherever the clip lets it, from its own cache, on any thread. Text drawn from its picture, in a
+    /// frame of its own or with a picture to hand aside once drawn is left to the frame's thread. What of its glyphs is
+    /// still to be rasterised ahead is taken back here, as its drawing would first.
+    /// </summary>
+    void Judge(Painter painter, Color tint)
+    {
+        if (IsDrawnFromRaster(tint) || Frame is not null || asked is not null
+            || painter.Canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 })
+        {
+            painter.Differs();
+            return;
+        }
+        foreach (var (_, tagColor) in runs!.All)
+        {
+            if (Painter.FilterOf(StyleOf(ColorOf(tagColor, tint))) is not null)
+                painter.Differs();
+        }
+        if (!painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
+            GlyphsAhead.TakeBack(this);
     }
 
     Outline? OutlineOf() => GetComponent<Outline>() is { Enabled: true } outline ? outline : null;

@@ -1,0 +1,188 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// An area that holds many drawings each too small to be banded, as the versus screen's cards sliding in with their names,
+// is drawn in bands of rows: each band walks the area's drawables in their order, clipped to its rows, on a canvas and a
+// painter of its own, so that every pixel is drawn over in the same order as the area drawn whole.
+static partial class Renderer
+{
+    /// <summary>
+    /// The fewest pixels that the pictures judged would draw alone on the frame's thread for the area to be worth its
+    /// bands: waking the kept threads and walking the area's drawables in each band cost some tens of microseconds, which
+    /// the rows of four cards of a hundred and some pixels a side repay.
+    /// </summary>
+    const long LeastPixelsAlone = 256 * 256;
+
+    /// <summary>
+    /// About the pixels that one small picture's rows are laid over in the time that a band takes to walk past a graphic:
+    /// an area of many graphics and few pixels, as a list of small icons, costs its bands more in walking than it spares.
+    /// </summary>
+    const long PixelsEachVisit = 64;
+
+    /// <summary>
+    /// The rows of each band of an area, one band for each thread: every band walks past all the area's graphics again,
+    /// which over the bands of a banded picture's height cost the cards sliding in as much as the threads spared, on
+    /// three cores. A kept thread that wakes late leaves its band to the frame's thread, which takes every band not begun.
+    /// </summary>
+    static int AreaBandRows(SKRectI area) => Math.Max(RowBands.BandRows, (area.Height + RowBands.Threads - 1) / RowBands.Threads);
+
+    /// <summary>Judges an area's drawing on a canvas that draws nothing (<see cref="Painter.IsJudging"/>).</summary>
+    static readonly Painter Judging = new() { IsJudging = true };
+
+    static SKNoDrawCanvas? judgedOn;
+
+    /// <summary>The last drawable that the judging found in the area, which the banded drawing is timed as.</summary>
+    static Drawable? judgedLast;
+
+    /// <summary>The area whose bands <see cref="RowBands"/> hands out: one at a time, as the frame draws one at a time.</summary>
+    static BandedArea banded;
+
+    static readonly Action<int> DrawAreaBand = static band => banded.Draw(band);
+
+    /// <summary>The first fault of a drawable in a band, logged once the bands are drawn.</summary>
+    static (Exception Fault, Drawable Culprit)? bandFault;
+
+    static readonly Lock faulting = new();
+
+    /// <summary>Each thread's painter for the bands it draws.</summary>
+    [ThreadStatic]
+    static Painter? bandPainter;
+
+    /// <summary>Each thread's canvases over the pixels it has drawn bands on, made once for each.</summary>
+    [ThreadStatic]
+    static ConditionalWeakTable<SKBitmap, SKCanvas>? bandCanvases;
+
+    /// <summary>
+    /// Draws the drawables from <paramref name="from"/> on in the area in bands of rows, over the underlay copied in first
+    /// where <paramref name="isOverUnderlay"/>, where that pays and draws alike; false, having drawn nothing, otherwise.
+    /// It pays over an area large enough to be banded whose pictures drawn alone hold pixels enough, and while no band has
+    /// been late of late: a kept thread put off its core mid-band holds the frame for milliseconds, where the frame's own
+    /// thread drawing the area alone keeps its core. It draws alike where
+    /// every drawable there is a canvas of plain pictures and text, lying square (<see cref="Painter.IsJudging"/>): the
+    /// judging, on this thread, also takes what drawing them would take first, so that the bands only lay pixels.
+    /// </summary>
+    static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, bool isOverUnderlay)
+    {
+        if (RowBands.Threads < 2 || PixelsOf(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
+            || SoftwarePixels.PixelsOf(canvas) is not { } pixels || SampledTriangles.IsGatheringOn(canvas)
+            || GlyphsAhead.IsAwaitedIn(area) || !IsJudgedAlike(frame, area, from, to, pixels))
+        {
+            return false;
+        }
+        long start = FrameStages.Begin();
+        int bandRows = AreaBandRows(area);
+        banded = new(frame, area, from, to, isOverUnderlay, pixels, bandRows);
+        try
+        {
+            RowBands.Draw(RowBands.BandsOf(area.Height, bandRows), DrawAreaBand);
+        }
+        finally
+        {
+            banded = default;
+        }
+        if (bandFault is { } fault)
+        {
+            bandFault = null;
+            Log.Exception(fault.Fault, $"Drawing {fault.Culprit}");
+        }
+        if (judgedLast is { } last)
+            FrameStages.Drawn(last, start);
+        judgedLast = null;
+        return true;
+    }
+
+    static bool IsJudgedAlike(in Frame frame, SKRectI area, int from, int to, SKBitmap pixels)
+    {
+        if (judgedOn is null || judgedOn.DeviceClipBounds.Size != new SKSizeI(pixels.Width, pixels.Height))
+        {
+            judgedOn?.Dispose();
+            judgedOn = new SKNoDrawCanvas(pixels.Width, pixels.Height);
+        }
+        int saved = judgedOn.Save();
+        judgedOn.ClipRect(area);
+        Judging.Judge(judgedOn);
+        judgedLast = null;
+        DrawRange(judgedOn, frame, area, from, to, Judging);
+        judgedOn.RestoreToCount(saved);
+        long walked = (long)Judging.Visited * RowBands.BandsOf(area.Height, AreaBandRows(area)) * PixelsEachVisit;
+        return Judging.IsAlikeInBands && Judging.PixelsDrawnAlone >= LeastPixelsAlone + walked;
+    }
+
+    /// <summary>Draws a drawable with a painter other than the frame's: judging it, or in a band.</summary>
+    static void DrawApart(Painter painter, Drawable drawable)
+    {
+        if (painter.IsJudging)
+            Judge(painter, drawable);
+        else
+            DrawInBand(painter, drawable);
+    }
+
+    /// <summary>Only a canvas may draw alike in bands; one that fails is left to the frame's own drawing, which logs it.</summary>
+    static void Judge(Painter painter, Drawable drawable)
+    {
+        judgedLast = drawable;
+        if (!painter.IsAlikeInBands)
+            return;
+        if (drawable is not Canvas)
+        {
+            painter.Differs();
+            return;
+        }
+        try
+        {
+            drawable.Draw(painter);
+        }
+        catch (Exception)
+        {
+            painter.Differs();
+        }
+    }
+
+    /// <summary>What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.</summary>
+    static void DrawInBand(Painter painter, Drawable drawable)
+    {
+        int clips = painter.Canvas.SaveCount;
+        try
+        {
+            drawable.Draw(painter);
+        }
+        catch (Exception fault)
+        {
+            lock (faulting)
+                bandFault ??= (fault, drawable);
+            painter.Canvas.RestoreToCount(clips);
+        }
+    }
+
+    static SKCanvas BandCanvasOver(SKBitmap pixels)
+    {
+        var own = bandCanvases ??= [];
+        if (!own.TryGetValue(pixels, out var canvas))
+        {
+            canvas = SoftwarePixels.CanvasOver(pixels);
+            own.Add(pixels, canvas);
+        }
+        return canvas;
+    }
+
+    /// <param name="BandRows">The rows of each band, fewer for an area of few rows, so that every thread finds some.</param>
+    readonly record struct BandedArea(Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
+    {
+        public void Draw(int band)
+        {
+            int top = Area.Top + (band * BandRows);
+            var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
+            var canvas = BandCanvasOver(Pixels);
+            var painter = bandPainter ??= new() { IsInBand = true };
+            int saved = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(rows);
+            if (IsOverUnderlay)
+                Underlay.DrawOn(canvas);
+            DrawRange(canvas, Frame, rows, From, To, painter);
+            canvas.RestoreToCount(saved);
+        }
+    }
+}
