@@ -12,11 +12,11 @@ public sealed partial class DamageTests
     const int MostSlidFrames = 40;
 
     /// <summary>
-    /// Cards sliding in with their names over a still picture, as the versus screen's, each too small to be banded alone:
-    /// the area that holds them is drawn in bands, each band walking the cards and names in their order, and every frame
-    /// of the slide is the very bytes of the same frame drawn whole. Behind them in the world, as the versus screen's
-    /// backdrop lies under its cards, the picture is kept in the underlay once the cards have slid a few frames, and each
-    /// band copies its rows from there before it draws them.
+    /// Cards sliding in with their names, some outlined and one shadowed, over a still picture, as the versus screen's,
+    /// each too small to be banded alone: the area that holds them is drawn in bands, each band walking the cards and
+    /// names in their order, and every frame of the slide is the very bytes of the same frame drawn whole. Behind them in
+    /// the world, as the versus screen's backdrop lies under its cards, the picture is kept in the underlay once the cards
+    /// have slid a few frames, and each band copies its rows from there before it draws them.
     /// </summary>
     [BandedTheory]
     [InlineData(false)]
@@ -34,6 +34,10 @@ public sealed partial class DamageTests
             var card = AddPicture(CheckersImage(128), 128, new(-420, -240 + (120 * i)));
             var name = Add<Label>(120, 30, card.SceneObject);
             (name.Text, name.Color) = ($"Card {i}", Color.Black);
+            if (i % 2 == 1)
+                name.SceneObject.AddComponent<Outline>().Color = Color.White;
+            if (i == 2)
+                name.SceneObject.AddComponent<Shadow>();
             cards.Add(card);
         }
         using var window = SoftwarePixels.CanvasOver(kept);
