@@ -180,7 +180,7 @@ static partial class Renderer
             canvas.ResetMatrix();
             canvas.ClipRect(rows);
             if (IsOverUnderlay)
-                Underlay.DrawOn(canvas);
+                Underlay.DrawOn(canvas, isInBand: true);
             DrawRange(canvas, Frame, rows, From, To, painter);
             canvas.RestoreToCount(saved);
         }

@@ -105,13 +105,20 @@ sealed partial class Underlay
     }
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
-    public void DrawOn(SKCanvas target)
+    /// <param name="isInBand">
+    /// Drawn within a band of an area drawn in bands: copied at once on the band's thread, as the bands of a wide area,
+    /// shared out again, would each wait for the others' copies to end, one drawing of them being made at a time.
+    /// </param>
+    public void DrawOn(SKCanvas target, bool isInBand = false)
     {
         // Copied over hundreds of rows, as under a light across the window, it is shared out in bands as a backdrop is.
         if (kept is null)
             return;
         var whole = SKRect.Create(kept.Image.Width, kept.Image.Height);
-        SkiaBands.DrawImage(target, kept.Image, whole, whole, Nearest, Copy);
+        if (isInBand)
+            target.DrawImage(kept.Image, whole, whole, Nearest, Copy);
+        else
+            SkiaBands.DrawImage(target, kept.Image, whole, whole, Nearest, Copy);
     }
 
     /// <summary>The pixels of an underlay, and what draws on them and copies them.</summary>
