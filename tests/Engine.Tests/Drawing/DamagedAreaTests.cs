@@ -84,21 +84,6 @@ public class DamagedAreaTests
             Assert.True(!rectangle.IntersectsWith(picture) || rectangle.Left <= Math.Max(picture.Left, 0), $"{rectangle} begins right of {picture}");
     }
 
-    /// <summary>
-    /// A unit breathing over the bottom of the board, whose rows reach down into the HUD's panel at the foot of the window:
-    /// only the rows that the panel crosses begin at its left, not the unit's rows above it.
-    /// </summary>
-    [Fact]
-    public void Only_the_rows_that_a_sampled_picture_crosses_begin_left_of_it()
-    {
-        var (unit, panel) = (new SKRectI(300, 420, 640, 700), new SKRectI(120, 667, 524, 743));
-        var area = AreaOf(unit);
-
-        Assert.True(area.BeginRowsAtLeftOf(panel));
-        AssertHoldsJust(area, unit, new SKRectI(120, 667, 640, 700));
-        Assert.False(area.BeginRowsAtLeftOf(panel));
-    }
-
     /// <summary>A layer is drawn again whole or not at all: one that the area meets lies whole in one of its rectangles.</summary>
     [Fact]
     public void A_layer_that_the_area_meets_lies_whole_in_one_rectangle()

@@ -91,13 +91,13 @@ sealed class DamagedArea
     }
 
     /// <summary>
-    /// Moves the left edge of each rectangle that the place crosses out to the place's own, in the rows that the place
-    /// holds, so that what is drawn there begins its rows where it does when the window is drawn whole: Skia samples a
-    /// scaled or turned picture stepping along each row from where the row's drawing begins, and one drawn from a clip's
-    /// edge within it comes out some shades off. The rows above and below the place, where the picture draws nothing, stay
-    /// as they were: a unit breathing over the bottom of the board, whose rows reach down into the HUD's panel, would
-    /// otherwise draw all of them again from the panel's left. Bands cut from rectangles begin each row at the leftmost of
-    /// theirs, and so keep that.
+    /// Moves the left edge of each rectangle that the place crosses out to the place's own, or the window's where the place
+    /// begins left of it, so that what is drawn there begins its rows where it does when the window is drawn whole: Skia
+    /// samples a scaled or turned picture stepping along each row from where the row's drawing begins, and one drawn from a
+    /// clip's edge within it comes out some shades off. The rectangle keeps all its rows: cut into the rows that the place
+    /// holds and those above and below it, no one of them holds a picture that it crosses whole, which is then never drawn
+    /// from a copy of its own, and asks for one anew in every frame. Bands cut from rectangles begin each row at the
+    /// leftmost of theirs, and so keep that.
     /// </summary>
     /// <returns>Whether any rectangle grew.</returns>
     public bool BeginRowsAtLeftOf(SKRectI place)
@@ -110,11 +110,7 @@ sealed class DamagedArea
             if (left >= rectangle.Left || !rectangle.IntersectsWith(place))
                 continue;
             rectangles.RemoveAt(i);
-            if (rectangle.Top < place.Top)
-                widened.Add(rectangle with { Bottom = place.Top });
-            if (rectangle.Bottom > place.Bottom)
-                widened.Add(rectangle with { Top = place.Bottom });
-            widened.Add(new SKRectI(left, Math.Max(rectangle.Top, place.Top), rectangle.Right, Math.Min(rectangle.Bottom, place.Bottom)));
+            widened.Add(rectangle with { Left = left });
         }
         foreach (var rectangle in widened)
             Place(rectangle, isJoined: false);
