@@ -133,7 +133,7 @@ public sealed class Painter
         var halved = sheet.Halved(halvings);
         var matrix = Canvas.TotalMatrix;
         if ((halvings > 0 && halved is null) || picturePaint is not { ColorFilter: null, BlendMode: SKBlendMode.SrcOver }
-            || matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 }
+            || !matrix.IsSquare()
             || (halved is null && Stretched.IsCopied(matrix, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint)))
         {
             Differs();
@@ -169,7 +169,7 @@ public sealed class Painter
             return;
         if (!IsJudging)
             Canvas.DrawRect(ToSkia(place), FillPaint(style));
-        else if (FilterOf(style) is not null || Canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp2: 1 })
+        else if (FilterOf(style) is not null || !Canvas.TotalMatrix.IsSquare())
             Differs();
     }
 

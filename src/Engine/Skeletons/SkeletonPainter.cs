@@ -133,7 +133,7 @@ public sealed class SkeletonPainter
                 continue;
             }
             var matrix = OnCanvas(scaled, pose.Matrix);
-            if (!IsSquare(matrix))
+            if (!matrix.IsSquare())
                 continue;
             // The copy is of the size that the part's frames will draw, once it is decoded where sizes are decoded ahead: a
             // smaller one drawn meanwhile is another picture.
@@ -199,9 +199,6 @@ public sealed class SkeletonPainter
     /// <summary>Whether a part's rows, across it, run more down the canvas than across it.</summary>
     static bool RowsRunDown(in SKMatrix matrix) => MathF.Abs(matrix.SkewY) > MathF.Abs(matrix.ScaleX);
 
-    /// <summary>Whether a picture lies square on the canvas, which Skia draws several times faster than one turned.</summary>
-    static bool IsSquare(in SKMatrix matrix) => matrix is { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 };
-
     /// <summary>
     /// Whether a part is surely drawn as a mesh, bent or plainly turned on the window (<paramref name="toWindow"/> from the
     /// part's bone): Skia then samples each pixel alike from wherever the drawing of its row begins.
@@ -225,7 +222,7 @@ public sealed class SkeletonPainter
         // nothing, and a square one asks for no copy of itself there; bent, its mesh may stray beyond its bounds.
         if (!pose.IsBent && canvas.QuickReject(Painter.ToSkia(bounds)))
             return;
-        if (!pose.IsBent && IsSquare(matrix))
+        if (!pose.IsBent && matrix.IsSquare())
         {
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
             // One that the game samples joins the sampled parts gathered; what Skia draws lays those first.

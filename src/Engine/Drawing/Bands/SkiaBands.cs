@@ -34,7 +34,7 @@ static class SkiaBands
     {
         // A blur or an image filter reaches across rows, and a turned picture's edges are walked from its top down.
         if (RowBands.Threads < 2 || paint.MaskFilter is not null || paint.ImageFilter is not null
-            || canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 }
+            || !canvas.TotalMatrix.IsSquare()
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect
             || RowsOf(canvas, place, pixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels) is not { } rows)
         {

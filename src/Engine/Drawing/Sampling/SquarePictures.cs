@@ -52,7 +52,7 @@ static class SquarePictures
             return false;
         }
         var matrix = canvas.TotalMatrix;
-        if (matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 } || matrix.ScaleX == 0 || matrix.ScaleY == 0)
+        if (!matrix.IsSquare() || matrix.ScaleX == 0 || matrix.ScaleY == 0)
             return false;
         var map = SquareMap.Of(matrix, source, place);
         var shown = map.Pixels;

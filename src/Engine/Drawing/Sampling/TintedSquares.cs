@@ -42,7 +42,7 @@ static class TintedSquares
             return false;
         }
         var matrix = canvas.TotalMatrix;
-        if (matrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 } || matrix.ScaleX == 0 || matrix.ScaleY == 0
+        if (!matrix.IsSquare() || matrix.ScaleX == 0 || matrix.ScaleY == 0
             || TexelsOf(image, source) is not var (sheet, corner))
         {
             return false;

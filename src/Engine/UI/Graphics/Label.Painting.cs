@@ -201,7 +201,7 @@ public partial class Label
     void Judge(Painter painter, Color tint)
     {
         if (IsDrawnFromRaster(tint) || Frame is not null || asked is not null
-            || painter.Canvas.TotalMatrix is not { SkewX: 0, SkewY: 0, Persp0: 0, Persp1: 0, Persp2: 1 })
+            || !painter.Canvas.TotalMatrix.IsSquare())
         {
             painter.Differs();
             return;
