@@ -18,6 +18,9 @@ sealed class BattleReadAhead
     /// <summary>The screen is asked for: what is left of its copy is made at once.</summary>
     bool isScreenAsked;
 
+    /// <summary>The templates that the battle copies once as it is set up, each with its copy's steps once begun.</summary>
+    readonly List<(Template Template, IEnumerator Steps)> copiedAhead = [];
+
     public BattleReadAhead(Component owner)
     {
         this.owner = owner;
@@ -29,6 +32,13 @@ sealed class BattleReadAhead
     /// built inside the battle's first step rather than in the step after it.
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
+
+    /// <summary>
+    /// Of the battle's preloads, those that it copies once in the steps that set it up under this screen, as its map is:
+    /// the floating numbers' template, the tips' screen and the mark of a unit's move.
+    /// </summary>
+    static readonly string[] CopiedOnce =
+        [ResConst.TEMPLATE_HITNUM, ResConst.TEMPLATE_BATTLETIPSPANEL, ResConst.TEMPLATE_T_EFF1_MOVELIGHT];
 
     /// <summary>
     /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
@@ -164,14 +174,30 @@ sealed class BattleReadAhead
     /// </summary>
     public void AskMap(string map) =>
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(map, static () => true, read: () =>
-            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template))));
+            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, CopyInSteps, typeof(Template))));
 
     /// <summary>Asks for each name once, and for no empty one.</summary>
     void Ask(string name)
     {
         if (name.Length == 0 || held.IsAsked(name))
             return;
-        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
+        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(),
+            Array.IndexOf(CopiedOnce, name) >= 0 ? CopyInSteps : null);
+    }
+
+    /// <summary>
+    /// Copies a template that the battle copies once as it is set up, a piece at a time within the background's share of
+    /// each frame, for the battle to take as it copies it: copied in the steps that set the battle up, the map took four to
+    /// seven tenths of a millisecond of its step, the floating numbers' template one to four of the step that starts the
+    /// battle's scene. A copy that the battle did not take is destroyed as this screen goes.
+    /// </summary>
+    void CopyInSteps(AssetHolder holder)
+    {
+        if (holder.asset is not Template { CopiesAhead: 0 } template)
+            return;
+        var steps = template.CopyAheadInSteps(BackgroundLoads.Budget.Allows);
+        copiedAhead.Add((template, steps));
+        owner.StartRoutine(steps);
     }
 
     /// <summary>
@@ -218,6 +244,12 @@ sealed class BattleReadAhead
         // A copy left unfinished is destroyed as its steps end.
         (screenCopying as IDisposable)?.Dispose();
         screenCopied?.LetGoCopiesAhead();
+        foreach (var (template, steps) in copiedAhead)
+        {
+            (steps as IDisposable)?.Dispose();
+            template.LetGoCopiesAhead();
+        }
+        copiedAhead.Clear();
         held.LetGoAll();
     }
 }
