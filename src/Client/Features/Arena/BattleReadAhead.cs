@@ -188,16 +188,25 @@ sealed class BattleReadAhead
     /// <summary>
     /// Copies a template that the battle copies once as it is set up, a piece at a time within the background's share of
     /// each frame, for the battle to take as it copies it: copied in the steps that set the battle up, the map took four to
-    /// seven tenths of a millisecond of its step, the floating numbers' template one to four of the step that starts the
-    /// battle's scene. A copy that the battle did not take is destroyed as this screen goes.
+    /// seven tenths of a millisecond of one, the floating numbers' template one to four of the step that starts the
+    /// battle's scene. A copy not made by the time the battle's screen is asked for is given up, as the rest would take
+    /// the share of the battle's own steps; one that the battle did not take is destroyed as this screen goes.
     /// </summary>
     void CopyInSteps(AssetHolder holder)
     {
-        if (holder.asset is not Template { CopiesAhead: 0 } template)
+        if (isScreenAsked || holder.asset is not Template { CopiesAhead: 0 } template)
             return;
-        var steps = template.CopyAheadInSteps(BackgroundLoads.Budget.Allows);
+        var steps = UntilScreenAsked(template.CopyAheadInSteps(BackgroundLoads.Budget.Allows));
         copiedAhead.Add((template, steps));
         owner.StartRoutine(steps);
+    }
+
+    /// <summary>The steps while the battle's screen is not asked for; those left are let go, and the copy with them.</summary>
+    IEnumerator UntilScreenAsked(IEnumerator steps)
+    {
+        using var _ = (IDisposable)steps;
+        while (!isScreenAsked && steps.MoveNext())
+            yield return steps.Current;
     }
 
     /// <summary>
