@@ -62,6 +62,8 @@ sealed class BattleReadAhead
         owner.StartRoutine(CopyScreenInSteps());
         List<string> preloads = [];
         yield return FindPreloads(preloads);
+        // The template of the board's cells, which the battle loads as it builds the board, and copies for each cell.
+        preloads.Add(ResConst.TEMPLATE_TERRAINITEM);
         yield return ReadPreloads(preloads);
     }
 
@@ -174,39 +176,51 @@ sealed class BattleReadAhead
     /// </summary>
     public void AskMap(string map) =>
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(map, static () => true, read: () =>
-            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, CopyInSteps, typeof(Template))));
+            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template,
+                holder => CopyInSteps(holder, 1), typeof(Template))));
 
     /// <summary>Asks for each name once, and for no empty one.</summary>
     void Ask(string name)
     {
         if (name.Length == 0 || held.IsAsked(name))
             return;
-        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(),
-            Array.IndexOf(CopiedOnce, name) >= 0 ? CopyInSteps : null);
+        Action<AssetHolder>? copy = name == ResConst.TEMPLATE_TERRAINITEM ? holder => CopyInSteps(holder, Board.Places.Count)
+            : Array.IndexOf(CopiedOnce, name) >= 0 ? holder => CopyInSteps(holder, 1)
+            : null;
+        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(), copy);
     }
 
     /// <summary>
-    /// Copies a template that the battle copies once as it is set up, a piece at a time within the background's share of
-    /// each frame, for the battle to take as it copies it: copied in the steps that set the battle up, the map took four to
-    /// seven tenths of a millisecond of one, the floating numbers' template one to four of the step that starts the
-    /// battle's scene. A copy not made by the time the battle's screen is asked for is given up, as the rest would take
-    /// the share of the battle's own steps; one that the battle did not take is destroyed as this screen goes.
+    /// Copies a template that the battle copies as it is set up, once or for each cell of its board, a piece at a time within
+    /// the background's share of each frame, for the battle to take as it copies it: copied in the steps that set the battle
+    /// up, the map took four to seven tenths of a millisecond of one, the floating numbers' template one to four of the step
+    /// that starts the battle's scene, and the cells' frames and marks three of the step after the one that builds the
+    /// board. A copy not made by the time the battle's screen is asked for is given up, as the rest would take the share of
+    /// the battle's own steps; one that the battle did not take is destroyed as this screen goes.
     /// </summary>
-    void CopyInSteps(AssetHolder holder)
+    void CopyInSteps(AssetHolder holder, int copies)
     {
         if (isScreenAsked || holder.asset is not Template { CopiesAhead: 0 } template)
             return;
-        var steps = UntilScreenAsked(template.CopyAheadInSteps(BackgroundLoads.Budget.Allows));
+        var steps = CopyUntilScreenAsked(template, copies);
         copiedAhead.Add((template, steps));
         owner.StartRoutine(steps);
     }
 
-    /// <summary>The steps while the battle's screen is not asked for; those left are let go, and the copy with them.</summary>
-    IEnumerator UntilScreenAsked(IEnumerator steps)
+    /// <summary>The copies, one after another until the battle's screen is asked for, which destroys one unfinished.</summary>
+    IEnumerator CopyUntilScreenAsked(Template template, int copies)
     {
-        using var _ = (IDisposable)steps;
-        while (!isScreenAsked && steps.MoveNext())
-            yield return steps.Current;
+        for (int made = 0; made < copies; made++)
+        {
+            var steps = template.CopyAheadInSteps(BackgroundLoads.Budget.Allows);
+            using var _ = (IDisposable)steps;
+            while (steps.MoveNext())
+            {
+                if (isScreenAsked)
+                    yield break;
+                yield return null;
+            }
+        }
     }
 
     /// <summary>

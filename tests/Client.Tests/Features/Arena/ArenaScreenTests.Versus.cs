@@ -82,13 +82,16 @@ public partial class ArenaScreenTests
             return preloads.TrueForAll(Zer.Resources.IsLoaded);
         }, TimeSpan.FromSeconds(10)));
         Assert.NotEqual("battle", World.ActiveSceneName);
-        // The templates that the battle copies once as it is set up are copied ahead, and the copies let go with the screen.
-        Template[] copied = [.. new[] { ResConst.TEMPLATE_HITNUM, ResConst.TEMPLATE_BATTLETIPSPANEL, ResConst.TEMPLATE_T_EFF1_MOVELIGHT }
-            .Select(name => Assert.IsType<Template>(Zer.Resources.GetLoadedAssetHolder(name)?.asset))];
-        Assert.True(Host.RunUntil(() => Array.TrueForAll(copied, template => template.CopiesAhead == 1)));
+        // The templates that the battle copies as it is set up, once or for each of the board's cells, are copied ahead, and
+        // the copies let go with the screen.
+        (string Name, int Copies)[] copies = [(ResConst.TEMPLATE_HITNUM, 1), (ResConst.TEMPLATE_BATTLETIPSPANEL, 1),
+            (ResConst.TEMPLATE_T_EFF1_MOVELIGHT, 1), (ResConst.TEMPLATE_TERRAINITEM, Board.Places.Count)];
+        Assert.True(Host.RunUntil(() => Array.TrueForAll(copies, copied => Copied(copied.Name)?.CopiesAhead == copied.Copies)));
         versus.SceneObject.Destroy();
         Host.Step();
-        Assert.All(copied, template => Assert.Equal(0, template.CopiesAhead));
+        Assert.All(copies, copied => Assert.Equal(0, Copied(copied.Name)?.CopiesAhead));
+
+        static Template? Copied(string name) => Zer.Resources.GetLoadedAssetHolder(name)?.asset as Template;
     }
 
     /// <summary>
