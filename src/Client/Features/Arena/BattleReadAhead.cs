@@ -207,19 +207,19 @@ sealed class BattleReadAhead
         owner.StartRoutine(steps);
     }
 
-    /// <summary>The copies, one after another until the battle's screen is asked for, which destroys one unfinished.</summary>
+    /// <summary>
+    /// The copies, one after another until the battle's screen is asked for, which destroys one unfinished. Not a step
+    /// after the ask: a step copies for as long as the background's share of the frame allows, which the battle's own
+    /// steps then take.
+    /// </summary>
     IEnumerator CopyUntilScreenAsked(Template template, int copies)
     {
-        for (int made = 0; made < copies; made++)
+        for (int made = 0; made < copies && !isScreenAsked; made++)
         {
             var steps = template.CopyAheadInSteps(BackgroundLoads.Budget.Allows);
             using var _ = (IDisposable)steps;
-            while (steps.MoveNext())
-            {
-                if (isScreenAsked)
-                    yield break;
+            while (!isScreenAsked && steps.MoveNext())
                 yield return null;
-            }
         }
     }
 
