@@ -60,7 +60,7 @@ static class Launcher
         // The server, the window and the engine's start each take a moment, so they go together, while the settings are
         // read: nothing but the server needs them before the game's first frames.
         using var server = new StartingServer(reading, options.Server, settings =>
-            StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings)));
+            StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings, isBesideGame: true)));
 
         // The engine's first frame is stepped while the window opens on the main thread, which SDL wants. It has a thread of
         // its own: the pool's first threads are all busy with the work ahead queued before it, and the main thread would
@@ -117,7 +117,7 @@ static class Launcher
 
     static void Serve(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings)
     {
-        using var server = StartServer(options, folder, settings);
+        using var server = StartServer(options, folder, settings, isBesideGame: false);
         using var stop = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -133,9 +133,14 @@ static class Launcher
         }
     }
 
-    static LocalServer StartServer(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings) =>
-        Servers.StartLocal(
-            Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
+    /// <param name="isBesideGame">Whether the game starts beside it, whose start its tables would wait for.</param>
+    static LocalServer StartServer(
+        LaunchOptions options, DataFolder folder, Dictionary<string, string> settings, bool isBesideGame) =>
+        Servers.StartLocal(Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with
+        {
+            Port = options.Port,
+            LoadsTablesAtOnce = !isBesideGame,
+        });
 
     static void RunFrames(
         GameWindow window, SoundAfterStart sound, StartingServer server, CollectionFreeStart collectionFree)
@@ -151,9 +156,12 @@ static class Launcher
                 ShownFrames.Shown();
             }
             sound.OpenWhenDue();
-            // Collections wait for the same moment as the sound.
+            // Collections and the local server's tables wait for the same moment as the sound.
             if (sound.Device is not null)
+            {
                 collectionFree.End();
+                server.LoadTablesAhead();
+            }
             server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }
