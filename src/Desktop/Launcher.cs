@@ -53,9 +53,6 @@ static class Launcher
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
         var collectionFree = new CollectionFreeStart();
-        StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
-        GamePlayerInfomation.LearnAccountsAhead();
-        FirstDrawing.ReadyAhead();
 
         // The server, the window and the engine's start each take a moment, so they go together, while the settings are
         // read: nothing but the server needs them before the game's first frames.
@@ -69,6 +66,10 @@ static class Launcher
         var engine = Task.Factory.StartNew(() => StartStages.Timed(
                 "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // After the engine's start, which the main thread comes to wait for: the profile's reading takes some milliseconds.
+        StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
+        GamePlayerInfomation.LearnAccountsAhead();
+        FirstDrawing.ReadyAhead();
         using var window = OpenWindowBeside(engine, folder);
         // A window's first frame costs more than most, whatever it shows; the engine's would be black, as this one is, and
         // it is spared while the engine still starts.
