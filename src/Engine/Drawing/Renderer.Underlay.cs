@@ -38,7 +38,19 @@ static partial class Renderer
         if (figuresEnd == split)
             return;
         LayFigures();
+        SkeletonPainter.Main.CopyUnderlayLeft();
         DrawWithin(canvas, frame, damage, figuresEnd, int.MaxValue);
+    }
+
+    /// <summary>Whether a camera's pass begins at the place in the order, its background painted before the drawable there.</summary>
+    static bool IsBackgroundAt(int place, int cameras)
+    {
+        for (int i = 0; i < cameras && i < PassStarts.Count; i++)
+        {
+            if (PassStarts[i] == place)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -185,9 +197,15 @@ static partial class Renderer
         if (within is { } area)
             canvas.ClipRect(area);
         long start = FrameStages.Begin();
-        Underlay.DrawOn(canvas);
-        FrameStages.Spent(FrameStages.Drawing.Copied, start);
         isLeavingFigures = figuresEnd > split;
+        // Under figures left gathered, the bands that lay them copy it (SampledTriangles.CopiesUnderFirst); not where a
+        // camera's background is painted over it first.
+        if (!isLeavingFigures || IsBackgroundAt(split, frame.Cameras.Count) || Underlay.Pixels is not { } under
+            || !SkeletonPainter.Main.CopiesUnderlayFirst(canvas, under))
+        {
+            Underlay.DrawOn(canvas);
+        }
+        FrameStages.Spent(FrameStages.Drawing.Copied, start);
         try
         {
             DrawRange(canvas, frame, within, split, isLeavingFigures ? figuresEnd : int.MaxValue);

@@ -44,6 +44,15 @@ public sealed class SkeletonPainter
     /// <summary>Lays the sampled parts left gathered, before anything else is drawn on their canvas.</summary>
     internal void LayGathered() => sampledParts.Flush();
 
+    /// <summary>
+    /// Leaves the underlay to be copied within the canvas's clip by the laying of the parts gathered next, band by band;
+    /// false, having copied nothing, where it cannot be (<see cref="SampledTriangles.CopiesUnderFirst"/>).
+    /// </summary>
+    internal bool CopiesUnderlayFirst(SKCanvas canvas, SKBitmap underlay) => sampledParts.CopiesUnderFirst(canvas, underlay);
+
+    /// <summary>Copies what of the underlay no laying has copied yet.</summary>
+    internal void CopyUnderlayLeft() => sampledParts.CopyUnderLeft();
+
     /// <summary>Draws at the canvas's origin, <paramref name="scale"/> units to an art pixel.</summary>
     public void Draw(SKCanvas canvas, Skeleton skeleton, float scale, in DrawStyle style)
     {

@@ -40,6 +40,47 @@ public sealed partial class DamageTests
         Assert.Equal(SKColors.Red, together.GetPixel(Width / 2 - (int)(0.8f * PixelsPerUnit), Height / 2));
     }
 
+    /// <summary>
+    /// A team idling side by side over still layers, on the window's own pixels, which the game lays the figures' parts on
+    /// in bands of rows: each band copies the underlay into its rows of every area before it lays the parts there, and
+    /// the rows of the areas that no part reaches are copied before the bands begin. Every frame is the very bytes of the
+    /// same frame drawn whole.
+    /// </summary>
+    [BandedFact]
+    public void Figures_laid_in_bands_over_the_underlay_in_several_areas_are_the_frame_drawn_whole()
+    {
+        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var board = AddSprite(Color.White, new(-1, 0));
+        (board.Size, board.Picture) = (new(1.6f, 1.6f), Picture.Of(CheckersImage(32)));
+        var figures = new[] { AddFigure(at: -4), AddFigure(FramedCheckers, at: 3) };
+        // Faded, so that a part laid over what the last frame left there, rather than over the underlay, would show.
+        foreach (var figure in figures)
+            (figure.SortingOrder, figure.Color) = (1, Color.White.WithAlpha(0.6f));
+        DecodedSheets.KeepForSoftware();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            DrawnWholeInSoftware().Dispose();
+            return figures.All(figure => figure.Data!.Sheet.Texels(0) is not null);
+        }, SheetsDecoded));
+        using var window = SoftwarePixels.CanvasOver(kept);
+        GameLoop.Draw(window, Width, Height, isKept: false);
+
+        int inAreas = 0;
+        for (int frame = 0; frame < 8; frame++)
+        {
+            // A band late of late has the next drawings laid in copies, which copy the underlay first on this thread.
+            Assert.True(SpinWait.SpinUntil(() => !RowBands.IsBusy, SheetsDecoded));
+            Host.Step(3);
+            var drawn = GameLoop.Draw(window, Width, Height, isKept: true);
+            Assert.True(Renderer.MakingUnderlayAhead.Wait(TimeSpan.FromSeconds(20)));
+            inAreas += drawn is { Count: >= 2 } ? 1 : 0;
+            using var whole = DrawnWholeInSoftware();
+            Assert.Equal(whole.Pixels, kept.Pixels);
+        }
+        Assert.True(inAreas > 0, "no frame was drawn in several areas");
+    }
+
     static readonly TimeSpan SheetsDecoded = TimeSpan.FromSeconds(10);
 
     static int Differing(SKBitmap one, SKBitmap other) => one.Pixels.Zip(other.Pixels).Count(pair => pair.First != pair.Second);

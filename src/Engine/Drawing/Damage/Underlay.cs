@@ -38,6 +38,9 @@ sealed partial class Underlay
 
     public SKCanvas Canvas => kept?.Canvas ?? throw new InvalidOperationException("There is no underlay.");
 
+    /// <summary>The underlay's pixels, which <see cref="DrawOn"/> copies; null when there is none.</summary>
+    public SKBitmap? Pixels => kept?.Pixels;
+
     /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
     {

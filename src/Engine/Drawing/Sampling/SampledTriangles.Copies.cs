@@ -19,6 +19,8 @@ sealed partial class SampledTriangles
         int from = top + (band * bandRows), to = Math.Min(bottom, top + ((band + 1) * bandRows));
         if (!RowBands.IsCopying)
         {
+            if (isCopyingUnder)
+                CopyUnder(from, to);
             Draw(from, to);
             return;
         }

@@ -147,6 +147,7 @@ sealed partial class SampledTriangles
         {
             if ((long)(bottom - top) * (right - left) < leastBandedPixels || RowBands.Threads < 2)
             {
+                CopyUnderLeft();
                 Draw(top, bottom);
             }
             else
@@ -156,12 +157,25 @@ sealed partial class SampledTriangles
                     banded = this;
                     bandRows = RowBands.BandRowsFor(bottom - top);
                     GatherLeftAgain();
-                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies: !hasUnheldSquares))
+                    // Not where a band may be laid again by the drawing thread, as it is in copies on a busy machine.
+                    isCopyingUnder = IsUnderOnWindow && !RowBands.IsBusy;
+                    if (isCopyingUnder)
+                    {
+                        CopyUnder(int.MinValue, top);
+                        CopyUnder(bottom, int.MaxValue);
+                    }
+                    else
+                        CopyUnderLeft();
+                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies: !hasUnheldSquares && !isCopyingUnder))
                         Abandon();
+                    if (isCopyingUnder)
+                        (underAreaCount, isCopyingUnder) = (0, false);
                     banded = null;
                 }
             }
         }
+        else
+            CopyUnderLeft();
         Reset();
     }
 

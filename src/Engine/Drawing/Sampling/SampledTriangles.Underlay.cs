@@ -1,0 +1,69 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// Figures that lie first over the underlay in a frame drawn in several areas, as a screen's team idling side by side, have
+// the underlay copied into each area by the bands that lay their parts, each its own rows, rather than by the frame's
+// thread before them all: the copy is shared out as the laying is, and each band lays the parts over rows it has just
+// copied. Every pixel is still copied before any part is laid over it, and copied alike.
+sealed partial class SampledTriangles
+{
+    /// <summary>As many areas as a frame is drawn in.</summary>
+    const int MostUnderAreas = 16;
+
+    readonly SKRectI[] underAreas = new SKRectI[MostUnderAreas];
+    int underAreaCount;
+
+    /// <summary>The underlay's first pixel, that of the window it is copied onto, and the pixels from one row to the next.</summary>
+    nint underFirst, underOnto;
+    int underStride;
+
+    /// <summary>Whether the bands being laid copy the underlay into their rows first.</summary>
+    bool isCopyingUnder;
+
+    /// <summary>
+    /// Leaves the underlay to be copied within the canvas's clip, as <see cref="Underlay.DrawOn"/> copies it, before the
+    /// parts gathered next are laid; false, having copied nothing, where the canvas's pixels are not the window's own, laid
+    /// out as the underlay's.
+    /// </summary>
+    public bool CopiesUnderFirst(SKCanvas canvas, SKBitmap underlay)
+    {
+        if (!canvas.IsClipRect || SoftwarePixels.PixelsOf(canvas) is not { } pixels || underAreaCount == MostUnderAreas
+            || pixels.Width != underlay.Width || pixels.Height != underlay.Height || pixels.RowBytes != underlay.RowBytes
+            || (underAreaCount > 0 && pixels.GetPixels() != underOnto))
+        {
+            return false;
+        }
+        (underFirst, underOnto, underStride) = (underlay.GetPixels(), pixels.GetPixels(), pixels.RowBytes / sizeof(uint));
+        var area = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+        if (!area.IsEmpty)
+            underAreas[underAreaCount++] = area;
+        return true;
+    }
+
+    /// <summary>Copies on this thread what of the underlay is still to be copied.</summary>
+    public void CopyUnderLeft()
+    {
+        CopyUnder(int.MinValue, int.MaxValue);
+        underAreaCount = 0;
+    }
+
+    /// <summary>Whether the underlay left to copy goes onto the pixels that the parts gathered are laid on.</summary>
+    bool IsUnderOnWindow => underAreaCount > 0 && underOnto == window.First && underStride == window.Stride;
+
+    /// <summary>Copies the underlay's rows <paramref name="from"/> to before <paramref name="to"/> within each area left.</summary>
+    unsafe void CopyUnder(int from, int to)
+    {
+        long bytesEach = sizeof(uint);
+        for (int i = 0; i < underAreaCount; i++)
+        {
+            var area = underAreas[i];
+            long bytes = area.Width * bytesEach;
+            for (int y = Math.Max(from, area.Top); y < Math.Min(to, area.Bottom); y++)
+            {
+                long at = (((long)y * underStride) + area.Left) * bytesEach;
+                Buffer.MemoryCopy((byte*)underFirst + at, (byte*)underOnto + at, bytes, bytes);
+            }
+        }
+    }
+}
