@@ -22,15 +22,19 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
     /// otherwise learn those of each class it holds itself, a millisecond or so a class, which the start waits for.
     /// </summary>
     public static void LearnAhead(Assembly assembly) =>
-        LearnAhead([assembly], type => type.IsSubclassOf(typeof(Component)) && !type.ContainsGenericParameters);
+        LearnAhead(() => [assembly], type => type.IsSubclassOf(typeof(Component)) && !type.ContainsGenericParameters);
 
-    /// <summary>The same for the classes of every loaded assembly of this program that are a <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// The same for the classes of every loaded assembly of this program that are a <typeparamref name="T"/>. The
+    /// assemblies are listed there too: listed on the calling thread, they took two tenths of a millisecond of the step
+    /// that asks, the battle's board's.
+    /// </summary>
     public static void LearnAhead<T>() =>
-        LearnAhead([.. StoredTypes.Assemblies], type => type.IsAssignableTo(typeof(T)) && !type.ContainsGenericParameters);
+        LearnAhead(() => StoredTypes.Assemblies, type => type.IsAssignableTo(typeof(T)) && !type.ContainsGenericParameters);
 
-    static void LearnAhead(Assembly[] assemblies, Func<Type, bool> isLearnt) => Task.Run(() =>
+    static void LearnAhead(Func<IReadOnlyList<Assembly>> assemblies, Func<Type, bool> isLearnt) => Task.Run(() =>
     {
-        foreach (var assembly in assemblies)
+        foreach (var assembly in assemblies())
         {
             foreach (var type in StoredTypes.TypesOf(assembly).Where(isLearnt))
                 Of(type);

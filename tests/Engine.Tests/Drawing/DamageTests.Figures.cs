@@ -44,10 +44,13 @@ public sealed partial class DamageTests
     /// A team idling side by side over still layers, on the window's own pixels, which the game lays the figures' parts on
     /// in bands of rows: each band copies the underlay into its rows of every area before it lays the parts there, and
     /// the rows of the areas that no part reaches are copied before the bands begin. Every frame is the very bytes of the
-    /// same frame drawn whole.
+    /// same frame drawn whole. Seen by a camera of their own, whose pass begins with them, they are laid over its
+    /// background, which it paints over the underlay first.
     /// </summary>
-    [BandedFact]
-    public void Figures_laid_in_bands_over_the_underlay_in_several_areas_are_the_frame_drawn_whole()
+    [BandedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Figures_laid_in_bands_over_the_underlay_in_several_areas_are_the_frame_drawn_whole(bool isSeenByOwnCamera)
     {
         AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
         var board = AddSprite(Color.White, new(-1, 0));
@@ -56,6 +59,8 @@ public sealed partial class DamageTests
         // Faded, so that a part laid over what the last frame left there, rather than over the underlay, would show.
         foreach (var figure in figures)
             (figure.SortingOrder, figure.Color) = (1, Color.White.WithAlpha(0.6f));
+        if (isSeenByOwnCamera)
+            SeeByOwnCamera(figures, background: new Color(0.6f, 0.1f, 0.1f, 0.5f));
         DecodedSheets.KeepForSoftware();
         Assert.True(SpinWait.SpinUntil(() =>
         {
@@ -79,6 +84,17 @@ public sealed partial class DamageTests
             Assert.Equal(whole.Pixels, kept.Pixels);
         }
         Assert.True(inAreas > 0, "no frame was drawn in several areas");
+    }
+
+    /// <summary>Moves the figures to a layer that only a camera of their own sees, drawn after the fixture's.</summary>
+    void SeeByOwnCamera(Figure[] figures, Color background)
+    {
+        const int FiguresLayer = Layers.Terrain;
+        var own = new SceneObject { LocalPosition = camera.SceneObject.LocalPosition }.AddComponent<Camera>();
+        (own.Depth, own.CullingMask, own.Background) = (camera.Depth + 1, 1 << FiguresLayer, background);
+        camera.CullingMask = ~(1 << FiguresLayer);
+        foreach (var figure in figures)
+            figure.SceneObject.Layer = FiguresLayer;
     }
 
     static readonly TimeSpan SheetsDecoded = TimeSpan.FromSeconds(10);

@@ -12,8 +12,9 @@ public sealed class EffectManager
     SceneObject? m_hitUI;
 
     /// <summary>
-    /// Loads the numbers' template, and makes its first copies one a frame after it: all at once, they were half of the
-    /// frame that opens the battle's screen.
+    /// Loads the numbers' template, and makes its first copies one a frame once the board stands: all at once, they were
+    /// half of the frame that opens the battle's screen; begun in the frame after it, the first of them, which took three
+    /// or four tenths of a millisecond, came with the board's cells, and the others with the board's next steps.
     /// </summary>
     public void InitHitUI()
     {
@@ -30,6 +31,13 @@ public sealed class EffectManager
 
     IEnumerator MakeReadyCopies(SceneObject template)
     {
+        // The battle's controller comes as the board stands.
+        while (Zer.inst.battleManager is null)
+        {
+            yield return null;
+            if (m_hitUI != template)
+                yield break;
+        }
         for (int i = 0; i < ReadyCopies; i++)
         {
             yield return null;

@@ -18,6 +18,9 @@ sealed class BattleReadAhead
     /// <summary>The screen is asked for: what is left of its copy is made at once.</summary>
     bool isScreenAsked;
 
+    /// <summary>The templates that the battle copies once as it is set up, each with its copy's steps once begun.</summary>
+    readonly List<(Template Template, IEnumerator Steps)> copiedAhead = [];
+
     public BattleReadAhead(Component owner)
     {
         this.owner = owner;
@@ -29,6 +32,13 @@ sealed class BattleReadAhead
     /// built inside the battle's first step rather than in the step after it.
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
+
+    /// <summary>
+    /// Of the battle's preloads, those that it copies once in the steps that set it up under this screen, as its map is:
+    /// the floating numbers' template, the tips' screen and the mark of a unit's move.
+    /// </summary>
+    static readonly string[] CopiedOnce =
+        [ResConst.TEMPLATE_HITNUM, ResConst.TEMPLATE_BATTLETIPSPANEL, ResConst.TEMPLATE_T_EFF1_MOVELIGHT];
 
     /// <summary>
     /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
@@ -52,6 +62,8 @@ sealed class BattleReadAhead
         owner.StartRoutine(CopyScreenInSteps());
         List<string> preloads = [];
         yield return FindPreloads(preloads);
+        // The template of the board's cells, which the battle loads as it builds the board, and copies for each cell.
+        preloads.Add(ResConst.TEMPLATE_TERRAINITEM);
         yield return ReadPreloads(preloads);
     }
 
@@ -164,14 +176,51 @@ sealed class BattleReadAhead
     /// </summary>
     public void AskMap(string map) =>
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(map, static () => true, read: () =>
-            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template, loadType: typeof(Template))));
+            held.Ask(map, map, LoadingPriority.LOW, static holder => holder.asset is Template,
+                holder => CopyInSteps(holder, 1), typeof(Template))));
 
     /// <summary>Asks for each name once, and for no empty one.</summary>
     void Ask(string name)
     {
         if (name.Length == 0 || held.IsAsked(name))
             return;
-        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty());
+        Action<AssetHolder>? copy = name == ResConst.TEMPLATE_TERRAINITEM ? holder => CopyInSteps(holder, Board.Places.Count)
+            : Array.IndexOf(CopiedOnce, name) >= 0 ? holder => CopyInSteps(holder, 1)
+            : null;
+        held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(), copy);
+    }
+
+    /// <summary>
+    /// Copies a template that the battle copies as it is set up, once or for each cell of its board, a piece at a time within
+    /// the background's share of each frame, for the battle to take as it copies it: copied in the steps that set the battle
+    /// up, the map took four to seven tenths of a millisecond of one, the floating numbers' template one to four of the step
+    /// that starts the battle's scene, and the cells' frames and marks three of the step after the one that builds the
+    /// board. A copy not made by the time the battle's screen is asked for is given up, as the rest would take the share of
+    /// the battle's own steps; one that the battle did not take is destroyed as this screen goes.
+    /// </summary>
+    void CopyInSteps(AssetHolder holder, int copies)
+    {
+        if (isScreenAsked || holder.asset is not Template { CopiesAhead: 0 } template)
+            return;
+        var steps = CopyUntilScreenAsked(template, copies);
+        copiedAhead.Add((template, steps));
+        owner.StartRoutine(steps);
+    }
+
+    /// <summary>The copies, one after another until the battle's screen is asked for, which destroys one unfinished.</summary>
+    IEnumerator CopyUntilScreenAsked(Template template, int copies)
+    {
+        for (int made = 0; made < copies; made++)
+        {
+            var steps = template.CopyAheadInSteps(BackgroundLoads.Budget.Allows);
+            using var _ = (IDisposable)steps;
+            while (steps.MoveNext())
+            {
+                if (isScreenAsked)
+                    yield break;
+                yield return null;
+            }
+        }
     }
 
     /// <summary>
@@ -218,6 +267,12 @@ sealed class BattleReadAhead
         // A copy left unfinished is destroyed as its steps end.
         (screenCopying as IDisposable)?.Dispose();
         screenCopied?.LetGoCopiesAhead();
+        foreach (var (template, steps) in copiedAhead)
+        {
+            (steps as IDisposable)?.Dispose();
+            template.LetGoCopiesAhead();
+        }
+        copiedAhead.Clear();
         held.LetGoAll();
     }
 }

@@ -45,7 +45,7 @@ public partial class ArenaScreenTests
     }
 
     [Fact]
-    public void The_versus_screen_holds_the_battles_map_read_ahead_until_it_goes()
+    public void The_versus_screen_holds_the_battles_map_read_ahead_and_a_copy_of_it_until_it_goes()
     {
         var mission = Zer.Rows<MissionData>().First(mission => mission.backGround.Length > 0);
         (Zer.Cache.m_myTeam[0], Zer.Cache.missionID) = (DataCenter.Instance.Heros[Kestrel], mission.id);
@@ -56,15 +56,18 @@ public partial class ArenaScreenTests
         // The map is read on another thread, in real time, which frames stepped at once do not wait for.
         Assert.True(StepInRealTimeUntil(() => Zer.Resources.GetLoadedAssetHolder(mission.backGround) is { m_refRealCount: > 0 }));
         var map = Zer.Resources.GetLoadedAssetHolder(mission.backGround)!;
-        Assert.IsType<Template>(map.asset);
+        var template = Assert.IsType<Template>(map.asset);
         Assert.Equal(1, map.m_refRealCount);
+        // Copied a piece a frame, for the battle to take as it places its map; one that it did not take goes with the screen.
+        Assert.True(Host.RunUntil(() => template.CopiesAhead == 1));
         versus.SceneObject.Destroy();
         Host.Step();
         Assert.Equal(0, map.m_refRealCount);
+        Assert.Equal(0, template.CopiesAhead);
     }
 
     [Fact]
-    public void The_versus_screen_holds_each_of_the_battles_preloads_once_read_ahead()
+    public void The_versus_screen_holds_each_of_the_battles_preloads_once_read_ahead_and_copies_those_that_it_copies_once()
     {
         Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
         var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
@@ -79,8 +82,16 @@ public partial class ArenaScreenTests
             return preloads.TrueForAll(Zer.Resources.IsLoaded);
         }, TimeSpan.FromSeconds(10)));
         Assert.NotEqual("battle", World.ActiveSceneName);
+        // The templates that the battle copies as it is set up, once or for each of the board's cells, are copied ahead, and
+        // the copies let go with the screen.
+        (string Name, int Copies)[] copies = [(ResConst.TEMPLATE_HITNUM, 1), (ResConst.TEMPLATE_BATTLETIPSPANEL, 1),
+            (ResConst.TEMPLATE_T_EFF1_MOVELIGHT, 1), (ResConst.TEMPLATE_TERRAINITEM, Board.Places.Count)];
+        Assert.True(Host.RunUntil(() => Array.TrueForAll(copies, copied => Copied(copied.Name)?.CopiesAhead == copied.Copies)));
         versus.SceneObject.Destroy();
         Host.Step();
+        Assert.All(copies, copied => Assert.Equal(0, Copied(copied.Name)?.CopiesAhead));
+
+        static Template? Copied(string name) => Zer.Resources.GetLoadedAssetHolder(name)?.asset as Template;
     }
 
     /// <summary>

@@ -55,12 +55,14 @@ public sealed partial class NodeManager : BaseMono
 
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
         Cutscene.LearnKindsAhead();
+        // The stand-ins' shadow begins decoding a step before the cutscene is asked for (TeamEntrance.DecodeShadowAhead).
+        var shadow = TeamEntrance.DecodeShadowAhead();
         yield return null;
 
         // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
         // the board's large sheet, and the cutscene's backdrop decode meanwhile side by side on the picture lane: asked for
         // with the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
-        TeamEntrance.DecodeAhead();
+        TeamEntrance.DecodeAhead(shadow);
         yield return null;
         isBuilt = true;
         Zer.inst.ZerithKing?.AddComponent<BattleManager>();

@@ -34,17 +34,22 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     static BattleCenter Center => Zer.Presenter;
 
     /// <summary>
-    /// Begins decoding the stand-ins' shadow, and fetches the cutscene and begins decoding its backdrop, on the picture lane
-    /// while the board is built: asked for only as the entrance plays, they decoded beside the map's layers in the frames
-    /// just before its first. The two decode side by side, as each takes longer than the board's wait for the battle's
+    /// Begins decoding the stand-ins' shadow on the picture lane while the board is built, a step before
+    /// <see cref="DecodeAhead"/>: its template's first load, two tenths of a millisecond, made that step the board's dearest.
+    /// </summary>
+    public static Task DecodeShadowAhead() => SpineAnimationTrack.DecodeShadowAhead();
+
+    /// <summary>
+    /// Fetches the cutscene and begins decoding its backdrop beside the stand-ins' <paramref name="shadow"/>, on the picture
+    /// lane while the board is built: asked for only as the entrance plays, they decoded beside the map's layers in the
+    /// frames just before its first. The two decode side by side, as each takes longer than the board's wait for the battle's
     /// controller where frames follow one another at once: one after the other, the backdrop was at times not ready for
     /// the entrance's first frame, which waited for it.
     /// Its script is rehearsed on another thread meanwhile, so that the entrance's first play does not learn to build it.
     /// A battle that opens on a story rather than the entrance makes this copy for nothing; it goes with the battle's scene.
     /// </summary>
-    public static void DecodeAhead()
+    public static void DecodeAhead(Task shadow)
     {
-        var shadow = SpineAnimationTrack.DecodeShadowAhead();
         var request = new LoadEvent();
         request.ParamSet(ended =>
         {
