@@ -53,14 +53,11 @@ static class Launcher
         if (options.TestScene is { } asked && !TestScenes.Exists(asked))
             throw new LaunchException($"There is no test scene {asked}; there are {string.Join(", ", TestScenes.Names)}.");
         var collectionFree = new CollectionFreeStart();
-        StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
-        GamePlayerInfomation.LearnAccountsAhead();
-        FirstDrawing.ReadyAhead();
 
         // The server, the window and the engine's start each take a moment, so they go together, while the settings are
         // read: nothing but the server needs them before the game's first frames.
         using var server = new StartingServer(reading, options.Server, settings =>
-            StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings)));
+            StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings, isBesideGame: true)));
 
         // The engine's first frame is stepped while the window opens on the main thread, which SDL wants. It has a thread of
         // its own: the pool's first threads are all busy with the work ahead queued before it, and the main thread would
@@ -69,6 +66,10 @@ static class Launcher
         var engine = Task.Factory.StartNew(() => StartStages.Timed(
                 "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // After the engine's start, which the main thread comes to wait for: the profile's reading takes some milliseconds.
+        StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
+        GamePlayerInfomation.LearnAccountsAhead();
+        FirstDrawing.ReadyAhead();
         using var window = OpenWindowBeside(engine, folder);
         // A window's first frame costs more than most, whatever it shows; the engine's would be black, as this one is, and
         // it is spared while the engine still starts.
@@ -117,7 +118,7 @@ static class Launcher
 
     static void Serve(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings)
     {
-        using var server = StartServer(options, folder, settings);
+        using var server = StartServer(options, folder, settings, isBesideGame: false);
         using var stop = new ManualResetEventSlim();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
@@ -133,9 +134,14 @@ static class Launcher
         }
     }
 
-    static LocalServer StartServer(LaunchOptions options, DataFolder folder, Dictionary<string, string> settings) =>
-        Servers.StartLocal(
-            Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with { Port = options.Port });
+    /// <param name="isBesideGame">Whether the game starts beside it, whose start its tables would wait for.</param>
+    static LocalServer StartServer(
+        LaunchOptions options, DataFolder folder, Dictionary<string, string> settings, bool isBesideGame) =>
+        Servers.StartLocal(Servers.LocalOptions(folder.Location, InstalledFiles.ContentFolder, settings) with
+        {
+            Port = options.Port,
+            LoadsTablesAtOnce = !isBesideGame,
+        });
 
     static void RunFrames(
         GameWindow window, SoundAfterStart sound, StartingServer server, CollectionFreeStart collectionFree)
@@ -151,9 +157,12 @@ static class Launcher
                 ShownFrames.Shown();
             }
             sound.OpenWhenDue();
-            // Collections wait for the same moment as the sound.
+            // Collections and the local server's tables wait for the same moment as the sound.
             if (sound.Device is not null)
+            {
                 collectionFree.End();
+                server.LoadTablesAhead();
+            }
             server.ThrowIfFailed();
             pacer.WaitForNextFrame();
         }

@@ -15,6 +15,7 @@ sealed class StartingServer : IDisposable
     readonly Task<Dictionary<string, string>> installed;
     readonly Task<(LocalServer? Local, string? Remote)> starting;
     readonly Lazy<IReadOnlyDictionary<string, string>> withServer;
+    bool areTablesAsked;
 
     /// <param name="reading">The installation's settings being read.</param>
     /// <param name="given">The account server given on the command line, in place of the settings' or the local one.</param>
@@ -40,6 +41,19 @@ sealed class StartingServer : IDisposable
     {
         if (starting.IsFaulted)
             starting.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Has the local server, once started, load its tables, which no request before a login reads: loaded as the game starts,
+    /// they took cores from its start. Once is enough.
+    /// </summary>
+    public void LoadTablesAhead()
+    {
+        if (areTablesAsked)
+            return;
+        areTablesAsked = true;
+        _ = starting.ContinueWith(started => started.Result.Local?.LoadTablesAhead(), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     public void Dispose()

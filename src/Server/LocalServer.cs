@@ -15,6 +15,7 @@ public sealed class LocalServer : IDisposable
     public const int MaxWebConnections = 256;
 
     readonly Stack<IDisposable> parts = [];
+    readonly GameTables tables;
 
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
     public LocalServer(ServerOptions options)
@@ -24,7 +25,7 @@ public sealed class LocalServer : IDisposable
         try
         {
             var content = new ContentFolder(options.ContentFolder);
-            var tables = new GameTables(options.ContentFolder);
+            tables = new GameTables(options.ContentFolder, options.LoadsTablesAtOnce);
             var database = Own(Database.Open(options.DataFolder));
             GuestPassword = GuestPasswordOf(options);
             var accounts = new AccountStore(database, GuestPassword, options.Clock);
@@ -61,6 +62,9 @@ public sealed class LocalServer : IDisposable
 
     /// <summary>What a client that plays here sends as the guests' password.</summary>
     public string GuestPassword { get; }
+
+    /// <summary>Begins to load the tables, where <see cref="ServerOptions.LoadsTablesAtOnce"/> had them wait.</summary>
+    public void LoadTablesAhead() => tables.LoadAhead();
 
     public static string GuestPasswordOf(ServerOptions options) =>
         options.GuestPassword ?? GuestPasswordFile.Keep(options.DataFolder);

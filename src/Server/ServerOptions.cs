@@ -21,6 +21,12 @@ public sealed record ServerOptions
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
+    /// Whether the tables begin to load as the server starts. Otherwise they wait for <see cref="LocalServer.LoadTablesAhead"/>
+    /// or for the first request that reads them, as no request before a login does.
+    /// </summary>
+    public bool LoadsTablesAtOnce { get; init; } = true;
+
+    /// <summary>
     /// The game server gets no thread: its owner calls <see cref="GameServer.Step"/>, in step with its own clock.
     /// </summary>
     public bool SteppedByOwner { get; init; }

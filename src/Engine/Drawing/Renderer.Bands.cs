@@ -29,17 +29,26 @@ static partial class Renderer
     /// </summary>
     static readonly long ShowingShare = Stopwatch.Frequency * 9 / 10_000;
 
-    /// <summary>When the last step began, and whether a frame was drawn since: a frame begins with its step.</summary>
-    static long stepBegan;
-    static bool isDrawnSinceStep;
+    /// <summary>
+    /// What each step notes and asks of the renderer, kept apart from its tools: the engine's first step, at the start, would
+    /// otherwise make them itself, some milliseconds of its own thread, where <see cref="FirstDrawing"/> makes them aside.
+    /// </summary>
+    static class Stepping
+    {
+        /// <summary>When the last step began, and whether a frame was drawn since: a frame begins with its step.</summary>
+        internal static long began;
+        internal static bool isDrawnSince;
 
-    internal static void StepBegins() => (stepBegan, isDrawnSinceStep) = (Stopwatch.GetTimestamp(), false);
+        internal static HeldFrame? held;
+    }
+
+    internal static void StepBegins() => (Stepping.began, Stepping.isDrawnSince) = (Stopwatch.GetTimestamp(), false);
 
     /// <summary>When the frame being drawn began: with its step, or with its drawing where no step came before it.</summary>
     static long FrameBegan(long drawBegan)
     {
-        long began = isDrawnSinceStep ? drawBegan : stepBegan;
-        isDrawnSinceStep = true;
+        long began = Stepping.isDrawnSince ? drawBegan : Stepping.began;
+        Stepping.isDrawnSince = true;
         return began;
     }
 
@@ -69,16 +78,14 @@ static partial class Renderer
     /// <summary>The frame whose drawing, if whole, is drawn in bands; none below 0.</summary>
     static int bandsAskedIn = -1;
 
-    static HeldFrame? held;
-
     internal static void HoldPicture(int frames) => (heldThrough, bandsAskedIn) = (Time.Frame + frames, -1);
 
     internal static void AskBands() => (heldThrough, bandsAskedIn) = (-1, Time.Frame);
 
-    internal static bool IsPictureHeld => held is not null || heldThrough >= Time.Frame;
+    internal static bool IsPictureHeld => Stepping.held is not null || heldThrough >= Time.Frame;
 
     /// <summary>Whether the game stands still in this step, as the frame that it last drew is still drawn in bands.</summary>
-    internal static bool HoldsStep() => held is { } frame && ++frame.StillSteps <= MostStillSteps;
+    internal static bool HoldsStep() => Stepping.held is { } frame && ++frame.StillSteps <= MostStillSteps;
 
     static bool IsHolding(bool isOver) => isOver && heldThrough >= Time.Frame;
 
@@ -98,15 +105,15 @@ static partial class Renderer
         SKCanvas canvas, int width, int height, ref bool isOver, long start, out bool inBands, out IReadOnlyList<SKRectI>? drawn)
     {
         (inBands, drawn) = (false, null);
-        if (held is not { } frame)
+        if (Stepping.held is not { } frame)
         {
             if (!isOver || !IsBandsAsked)
                 return false;
-            held = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null) { IsWaiting = true };
+            Stepping.held = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null) { IsWaiting = true };
             drawn = Nothing;
             return true;
         }
-        held = null;
+        Stepping.held = null;
         if (!isOver || frame.Step != Time.Frame || frame.Width != width || frame.Height != height)
         {
             isOver = false;
@@ -123,7 +130,7 @@ static partial class Renderer
         Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start));
         if (!Painter.Stretched.IsCopyingAhead && Stopwatch.GetTimestamp() - start <= BandShare / 2)
             return Begins(out inBands);
-        held = frame;
+        Stepping.held = frame;
         drawn = Nothing;
         return true;
     }
@@ -165,7 +172,7 @@ static partial class Renderer
         }
         if (frame.Next < HeldBands)
         {
-            held = frame;
+            Stepping.held = frame;
             return Nothing;
         }
         return frame.Drawn;

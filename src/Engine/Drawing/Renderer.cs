@@ -243,7 +243,7 @@ static partial class Renderer
     {
         Painter.Stretched.Forget();
         TintedSquares.Forget();
-        (held, heldThrough, bandsAskedIn) = (null, -1, -1);
+        (Stepping.held, heldThrough, bandsAskedIn) = (null, -1, -1);
     }
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>

@@ -1,11 +1,24 @@
 namespace Zerith.Server.Content;
 
-/// <summary>The tables as the rules ask for them. They load in the background, while the client is still starting.</summary>
-public sealed class GameTables(string contentFolder)
+/// <summary>
+/// The tables as the rules ask for them. They load in the background, from the start unless told to wait for
+/// <see cref="LoadAhead"/>, and the first use waits for them.
+/// </summary>
+public sealed class GameTables
 {
-    readonly Task<DataManager> loading = Task.Run(() => TableFile.LoadAll(contentFolder));
+    readonly Lazy<Task<DataManager>> loading;
 
-    DataManager Store => loading.GetAwaiter().GetResult();
+    public GameTables(string contentFolder, bool isLoadedAtOnce = true)
+    {
+        loading = new(() => Task.Run(() => TableFile.LoadAll(contentFolder)));
+        if (isLoadedAtOnce)
+            LoadAhead();
+    }
+
+    /// <summary>Begins to load the tables in the background, unless that has begun.</summary>
+    public void LoadAhead() => _ = loading.Value;
+
+    DataManager Store => loading.Value.GetAwaiter().GetResult();
 
     public T? Find<T>(int id) where T : BaseData => Store.Find<T>(id);
 

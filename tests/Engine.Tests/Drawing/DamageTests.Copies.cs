@@ -45,6 +45,37 @@ public sealed partial class DamageTests
         AssertKeptIsDrawnWhole();
     }
 
+    /// <summary>
+    /// A glow stretched far beyond its pixels that grows in every frame, as a hero's does breathing, cut into bands of rows
+    /// by a line that sweeps across the window and through it: each band draws it for the first time in the frame, and no
+    /// copy is made of a size that the next frame no longer shows.
+    /// </summary>
+    [Fact]
+    public async Task A_picture_that_changes_in_every_frame_across_several_areas_is_never_copied()
+    {
+        var glow = AddSprite(Color.White, new(0.3f, 0.2f));
+        (glow.Size, glow.Picture) = (new(5, 3), Picture.Of(CheckersImage(32)));
+        var line = AddSprite(Color.White.WithAlpha(0.3f), new(0, 0.4f));
+        (line.Size, line.SortingOrder) = (new(40, 0.2f), 1);
+        Host.Step();
+        DrawKept();
+
+        var (came, mostAreas) = (0, 0);
+        for (int frame = 0; frame < 6; frame++)
+        {
+            glow.Size += new Vector2(0.05f, 0.03f);
+            line.Color = line.Color.WithAlpha(line.Color.A + 0.02f);
+            Host.Step();
+            mostAreas = Math.Max(mostAreas, DrawKept()?.Count ?? 0);
+            came += Painter.Stretched.Came;
+            await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.InRange(mostAreas, 2, int.MaxValue);
+        Assert.Equal(0, came);
+        AssertKeptIsDrawnWhole();
+    }
+
     [Fact]
     public void A_picture_first_kept_as_shown_is_drawn_again_where_it_was_drawn_straight()
     {

@@ -42,6 +42,19 @@ public class StartTests : ServerTest
         Assert.Equal(40, kept.Number("SELECT length(state) FROM damaged_players"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TablesThatWaitLoadForTheFirstRequestThatReadsThem(bool isAskedAhead)
+    {
+        Restart(Options with { LoadsTablesAtOnce = false });
+        if (isAskedAhead)
+            Server.LoadTablesAhead();
+
+        var login = Play().Ask(OperationCode.Login);
+        Assert.Equal((ErrorCode.OK, 1), (login.ReturnCode, login.User?.Level));
+    }
+
     [Fact]
     public void ADatabaseFromANewerVersionIsRefused()
     {

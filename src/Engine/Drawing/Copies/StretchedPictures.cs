@@ -348,10 +348,12 @@ sealed partial class StretchedPictures
     {
         if (seen.Count >= MostSeen)
             seen.Clear();
-        // A frame drawn in bands sees a picture across two bands for the first time in both, as one drawn at once does.
+        // A frame drawn in several areas or bands sees a picture across two of them for the first time in both, as one
+        // drawn at once does: else a figure's glow growing in every frame, drawn in two areas, would be copied aside anew in
+        // each frame for a size that the next no longer shows.
         if (seen.TryAdd(key, frames))
             return true;
-        return DrawnInBands is not null && seen[key] == frames;
+        return seen[key] == frames;
     }
 
     /// <summary>
