@@ -74,7 +74,15 @@ static partial class Renderer
         if (damage.IsMostOfWindow)
         {
             FrameStages.Count(FrameStages.Event.Whole);
-            return DrawMostOfWindow(canvas, frame, split, width, height, inBands ? began : null);
+            Painter.Stretched.IsWindowDrawnWhole = true;
+            try
+            {
+                return DrawMostOfWindow(canvas, frame, split, width, height, inBands ? began : null);
+            }
+            finally
+            {
+                Painter.Stretched.IsWindowDrawnWhole = false;
+            }
         }
         FrameStages.Count(FrameStages.Event.Areas, damage.Rectangles.Count);
 

@@ -76,6 +76,40 @@ public sealed partial class DamageTests
         AssertKeptIsDrawnWhole();
     }
 
+    /// <summary>
+    /// A backdrop drawn whole on the underlay in the frames that ask for its copy, as a battle's far layer is once its
+    /// camera comes to rest after the speed lines: the window, drawn over the underlay only where the frame changed, may
+    /// still show it as earlier frames drew it, cut by their areas a shade apart from the copy, so its place is drawn again
+    /// as the copy comes; not where the window too was drawn whole over the underlay.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_copy_of_a_picture_drawn_on_the_underlay_draws_its_place_again_unless_the_window_was_drawn_whole(
+        bool isWindowDrawnWhole)
+    {
+        var stretched = new StretchedPictures { IsDrawingUnderlay = true, IsWindowDrawnWhole = isWindowDrawnWhole };
+        var backdrop = SoftPictures.Backdrop().Sheet.Image;
+        using var underlay = new SKBitmap(SoftwarePixels.Info(Width, Height));
+        using var canvas = new SKCanvas(underlay);
+        using var paint = new SKPaint();
+        var (source, place) = (SKRect.Create(backdrop.Width, backdrop.Height), SKRect.Create(Width, Height));
+        float shrink = backdrop.Width / (float)Width;
+
+        for (int frame = 0; frame < 4; frame++)
+        {
+            stretched.BeginFrame(Width, Height);
+            if (stretched.Came > 0)
+                break;
+            Assert.True(stretched.TryDraw(canvas, backdrop, source, place, shrink, new(SKFilterMode.Linear), paint));
+            await stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        Assert.Equal(1, stretched.Came);
+        Assert.Equal(isWindowDrawnWhole ? [] : [SKRectI.Create(Width, Height)], stretched.Changed);
+        Assert.Equal(stretched.Changed, stretched.ChangedUnder);
+    }
+
     [Fact]
     public void A_picture_first_kept_as_shown_is_drawn_again_where_it_was_drawn_straight()
     {

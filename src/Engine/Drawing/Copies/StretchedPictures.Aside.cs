@@ -35,16 +35,22 @@ sealed partial class StretchedPictures
         public bool IsMaking(in Key key) => making.ContainsKey(key);
 
         /// <summary>
-        /// The copy once it is made; until then null, having begun it where there is room, or noted that this frame drew its
-        /// picture again.
+        /// The copy once it is made, and whether the window shows its very pixels; until then null, having begun it where
+        /// there is room, or noted that this frame drew its picture again.
         /// </summary>
         /// <param name="isShownWhole">This frame draws the picture straight as its copy would be, to the pixel.</param>
-        public SKImage? Ask(in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole, int frame)
+        /// <remarks>
+        /// Shown whole only where every frame that asked for it drew it so: a frame that draws it whole on the underlay
+        /// draws the window over it only where that changed, and elsewhere the window keeps what an earlier frame drew,
+        /// cut by its clip, a shade apart from the copy.
+        /// </remarks>
+        public (SKImage Image, bool IsShownWhole)? Ask(in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole, int frame)
         {
             if (making.Remove(key, out var asked))
             {
+                isShownWhole &= asked.IsShownWhole;
                 if (asked.Copy.IsCompleted)
-                    return asked.Copy.Result;
+                    return asked.Copy.Result is { } made ? (made, isShownWhole) : null;
                 making[key] = asked with { AskedIn = frame, IsShownWhole = isShownWhole, IsAhead = false };
                 return null;
             }
@@ -184,7 +190,7 @@ sealed partial class StretchedPictures
 
         /// <param name="AskedIn">The frame that last drew the picture while its copy was being made.</param>
         /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
-        /// <param name="IsShownWhole">That frame drew it straight as the copy draws it.</param>
+        /// <param name="IsShownWhole">Every frame that asked for it drew it straight as the copy draws it.</param>
         /// <param name="IsAhead">
         /// Made ahead where a screen will show the picture, which the window does not show there yet: it is taken by the
         /// first frame to begin once it is made, however many frames were drawn since, and its place need not be drawn again.

@@ -76,6 +76,13 @@ sealed partial class StretchedPictures
     public bool IsDrawingUnderlay { get; set; }
 
     /// <summary>
+    /// While set, the window is drawn whole over what this frame draws on the underlay, as a frame drawn over most of the
+    /// window is. Else a picture drawn whole on the underlay is not shown whole: the window is drawn over it only where the
+    /// frame changed, and elsewhere keeps what earlier frames drew, which a clip may have cut a shade apart from its copy.
+    /// </summary>
+    public bool IsWindowDrawnWhole { get; set; }
+
+    /// <summary>
     /// While set, the canvas's clip is a band of rows of a frame drawn in bands over several (<see cref="OpeningWhole"/>),
     /// whose bands together draw this area: a picture within it is drawn whole, as in a frame drawn at once.
     /// </summary>
@@ -201,7 +208,8 @@ sealed partial class StretchedPictures
         if (IsDrawingUnderlay && !IsPeeking)
             kept.DrawnUnder(key);
         bool isAtOnce = IsOverScreen(shown) || (isLarge && !isFigurePart && IsNewlyShown(image, source));
-        bool isShownWhole = shrink >= LeastExactShrink && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
+        bool isShownWhole = (!IsDrawingUnderlay || IsWindowDrawnWhole || DrawnInBands is not null) && shrink >= LeastExactShrink
+            && paint is { BlendMode: SKBlendMode.SrcOver, Color.Alpha: byte.MaxValue }
             && (DrawnInBands ?? ShownWithin ?? canvas.DeviceClipBounds).Contains(pixels);
         if (CopyOf(canvas, key, pixels, shrink, isLarge, isAtOnce, isShownWhole) is not { } copy)
         {
@@ -319,8 +327,8 @@ sealed partial class StretchedPictures
             kept.Keep(key, new Copy(copied, pixels, LastUse: 0, DrawnIn: frames));
             return copied;
         }
-        if (aside.Ask(key, image, source, pixels, isShownWhole, frames) is { } ready)
-            arrived[key] = new(ready, pixels, LastUse: 0, isShownWhole);
+        if (aside.Ask(key, image, source, pixels, isShownWhole, frames) is var (ready, isShown))
+            arrived[key] = new(ready, pixels, LastUse: 0, isShown);
         return null;
     }
 
