@@ -259,11 +259,13 @@ sealed partial class StretchedPictures
     {
         if (IsPeeking || CopiedAs(canvas.TotalMatrix, image, source, place, shrink, sampling, paint) is not { } copied)
             return true;
-        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow: any
-        // other it draws straight, or from a copy made aside.
+        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow, or a
+        // backdrop over the screen, which that frame would draw straight while its copy is made aside: any other it draws
+        // straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
-        if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.Contains(key) || arrived.ContainsKey(key)
-            || aside.IsMaking(key))
+        bool isOverScreen = IsOverScreen(shown);
+        if (!isLarge || (shrink >= LeastExactShrink && !isOverScreen) || (shrink < LeastExactShrink && isOverScreen)
+            || kept.Contains(key) || arrived.ContainsKey(key) || aside.IsMaking(key))
         {
             return true;
         }
