@@ -38,7 +38,7 @@ public sealed partial class GUIScreenManager
     /// </summary>
     static void CopyBGSpriteAhead()
     {
-        if (BGSprite is { Enabled: true, Picture: not null } image && image.SceneObject.IsActiveInHierarchy)
+        if (BGSprite is { Enabled: true, Picture: not null } image && image.SceneObject.ActiveInHierarchy)
             image.CopyAhead();
     }
 
