@@ -92,42 +92,6 @@ public class StretchedPicturesTests : UI.UITest
         }
     }
 
-    /// <summary>
-    /// A screen's backdrop over the whole window, copied ahead as it is shown, is drawn from that copy in the first frame
-    /// that shows it, made by then or waited for, rather than sampled whole there while it is copied aside; that frame shows
-    /// the very pixels of the next.
-    /// </summary>
-    [Fact]
-    public void A_backdrop_copied_ahead_is_drawn_from_its_copy_in_its_first_frame()
-    {
-        var backdrop = Add<Image>(Screen.Width, Screen.Height);
-        backdrop.Picture = SoftPictures.Backdrop();
-        backdrop.Enabled = false;
-        Host.Step();
-        Host.Render().Dispose();
-
-        backdrop.Enabled = true;
-        backdrop.CopyAhead();
-        Host.Step();
-        FrameStages.IsOn = true;
-        try
-        {
-            FrameStages.BeginFrame();
-            using var first = Host.Render();
-            var counted = (FrameStages.Counted(FrameStages.Event.Came), FrameStages.Counted(FrameStages.Event.MadeNow));
-            FrameStages.IsOn = false;
-            Host.Step();
-            using var next = Host.Render();
-
-            Assert.Equal((1, 0), counted);
-            Assert.Equal(next.Pixels, first.Pixels);
-        }
-        finally
-        {
-            FrameStages.IsOn = false;
-        }
-    }
-
     /// <summary>A figure's glow, a small sheet stretched over much of the window, looks the same from its kept copy.</summary>
     [Theory]
     [InlineData(true)]

@@ -99,17 +99,6 @@ sealed partial class StretchedPictures
             return (image, asked.Pixels);
         }
 
-        /// <summary>
-        /// As <see cref="TakeMadeAhead"/>, once the copy being made ahead of the picture is made; null where none is.
-        /// </summary>
-        public (SKImage Image, SKRectI Pixels)? AwaitMadeAhead(in Key key)
-        {
-            if (!making.TryGetValue(key, out var asked) || !asked.IsAhead)
-                return null;
-            asked.Copy.Wait();
-            return TakeMadeAhead(key);
-        }
-
         /// <summary>Whether copies asked for ahead (<see cref="CopyAhead"/>) are still being made.</summary>
         public bool IsMakingAhead
         {

@@ -267,13 +267,11 @@ sealed partial class StretchedPictures
     {
         if (IsPeeking || CopiedAs(canvas.TotalMatrix, image, source, place, shrink, sampling, paint) is not { } copied)
             return true;
-        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow, or a
-        // backdrop over the screen, which that frame would draw straight while its copy is made aside: any other it draws
-        // straight, or from a copy made aside.
+        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow: any
+        // other it draws straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
-        bool isOverScreen = IsOverScreen(shown);
-        if (!isLarge || (shrink >= LeastExactShrink && !isOverScreen) || (shrink < LeastExactShrink && isOverScreen)
-            || kept.Contains(key) || arrived.ContainsKey(key) || aside.IsMaking(key))
+        if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.Contains(key) || arrived.ContainsKey(key)
+            || aside.IsMaking(key))
         {
             return true;
         }
@@ -312,10 +310,6 @@ sealed partial class StretchedPictures
             return used;
         if (DrawnInBands is not null && !IsPeeking && TakeMadeAhead(key) is { } ahead)
             return ahead;
-        // A backdrop copied ahead is waited for: drawn straight meanwhile, it would be sampled twice over at once, for as
-        // long as the rest of its copy takes or longer, and drawn from the copy only in the next frame.
-        if (DrawnInBands is null && !IsPeeking && shrink >= LeastExactShrink && TakeMadeAhead(key, isAwaited: true) is { } awaited)
-            return awaited;
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
         // backdrop or a large picture that has just come into view from the first, as a screen that has just opened is drawn
         // whole until its copies are drawn from. One that moves or grows was drawn in the last frame, and not over the
@@ -342,10 +336,9 @@ sealed partial class StretchedPictures
     /// In a frame drawn in bands, a copy made ahead that was made since the frame began, where no band has drawn its picture
     /// yet: the frame shows the picture from that copy alone, as the first frame to begin would.
     /// </summary>
-    /// <param name="isAwaited">Waited for where it is still being made.</param>
-    SKImage? TakeMadeAhead(in Key key, bool isAwaited = false)
+    SKImage? TakeMadeAhead(in Key key)
     {
-        if ((isAwaited ? aside.AwaitMadeAhead(key) : aside.TakeMadeAhead(key)) is not var (image, pixels))
+        if (aside.TakeMadeAhead(key) is not var (image, pixels))
             return null;
         kept.Keep(key, new Copy(image, pixels, LastUse: 0, IsShown: true, DrawnIn: frames));
         FrameStages.Count(FrameStages.Event.Came);

@@ -21,25 +21,12 @@ public sealed partial class GUIScreenManager
             image.SetSprite(resname, (_, _) => Complete?.Invoke(), isWait: true);
     }
 
-    /// <param name="isCopiedAhead">Its copy is begun at once (<see cref="CopyBGSpriteAhead"/>).</param>
-    public static void ShowBGSprite(bool isCopiedAhead = false)
+    public static void ShowBGSprite()
     {
         BGSprite?.SceneObject.GetOrAddComponent<AssetCount>().UseAsset(null);
 
         // Until its first picture it would be a white rectangle.
         BGSprite?.Enabled = BGSprite.Picture is not null;
-        if (isCopiedAhead)
-            CopyBGSpriteAhead();
-    }
-
-    /// <summary>
-    /// Begins on another thread the copy that the backdrop is drawn from, where a frame drew none yet: the frame that shows
-    /// it first, which would sample it whole while the copy is made, draws from the copy if it has come by then.
-    /// </summary>
-    static void CopyBGSpriteAhead()
-    {
-        if (BGSprite is { Enabled: true, Picture: not null } image && image.SceneObject.ActiveInHierarchy)
-            image.CopyAhead();
     }
 
     public static void SetBGMask(Color mask)
