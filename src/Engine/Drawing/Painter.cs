@@ -29,6 +29,9 @@ public sealed class Painter
     /// </summary>
     internal bool IsCopyingAhead { get; init; }
 
+    /// <summary>With <see cref="IsCopyingAhead"/>: a backdrop over the screen is copied too, as a glow is.</summary>
+    internal bool IsCopyingBackdrop { get; init; }
+
     /// <summary>
     /// Draws one band of an area's rows on a kept thread or beside them (<see cref="Renderer"/>): what only the frame's own
     /// drawing notes, times or makes, it leaves to the judging that came before.
@@ -110,7 +113,7 @@ public sealed class Painter
         if (IsCopyingAhead)
         {
             if (sheet.Halved(HalvingsFor(shrink)) is null)
-                Stretched.CopyAhead(Canvas, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint);
+                Stretched.CopyAhead(Canvas, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint, IsCopyingBackdrop);
             return;
         }
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)

@@ -217,6 +217,9 @@ static partial class Renderer
     /// <summary>Draws pictures nowhere, only beginning the copies that drawing them would keep.</summary>
     static readonly Painter Ahead = new() { IsCopyingAhead = true };
 
+    /// <summary>As <see cref="Ahead"/>, copying a backdrop over the screen too.</summary>
+    static readonly Painter AheadWithBackdrop = new() { IsCopyingAhead = true, IsCopyingBackdrop = true };
+
     /// <summary>Ends once the copies begun by <see cref="CopyAhead"/>, and being made now, are made.</summary>
     internal static Task CopiesAhead => Painter.Stretched.MakingAhead;
 
@@ -227,13 +230,15 @@ static partial class Renderer
     /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, for the next frame
     /// to draw them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
     /// </summary>
-    internal static void CopyAhead(Graphic graphic)
+    /// <param name="isBackdrop">A picture over the screen, as a backdrop, is copied too (<see cref="Image.CopyBackdropAhead"/>).</param>
+    internal static void CopyAhead(Graphic graphic, bool isBackdrop = false)
     {
         if (ViewOf(graphic) is not { } seen)
             return;
         using var nowhere = new SKNoDrawCanvas(window.Width, window.Height);
-        Ahead.Begin(nowhere, seen.Viewer, seen.View);
-        graphic.Draw(Ahead, alpha: 1);
+        var painter = isBackdrop ? AheadWithBackdrop : Ahead;
+        painter.Begin(nowhere, seen.Viewer, seen.View);
+        graphic.Draw(painter, alpha: 1);
     }
 
     /// <summary>

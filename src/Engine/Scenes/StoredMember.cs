@@ -32,6 +32,9 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
     public static void LearnAhead<T>() =>
         LearnAhead(() => StoredTypes.Assemblies, type => type.IsAssignableTo(typeof(T)) && !type.ContainsGenericParameters);
 
+    /// <summary>The same for one class, which the start reads before the components of its assembly are learnt.</summary>
+    public static void LearnAhead(Type type) => Task.Run(() => Of(type));
+
     static void LearnAhead(Func<IReadOnlyList<Assembly>> assemblies, Func<Type, bool> isLearnt) => Task.Run(() =>
     {
         foreach (var assembly in assemblies())

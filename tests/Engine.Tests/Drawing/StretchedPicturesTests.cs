@@ -92,6 +92,48 @@ public class StretchedPicturesTests : UI.UITest
         }
     }
 
+    /// <summary>
+    /// A screen's backdrop over the whole window, copied ahead as it is shown, is drawn from that copy in the first frame
+    /// that shows it, rather than sampled whole there while it is copied aside; that frame shows the very pixels of the
+    /// next. Copied ahead as a glow is, it is not: a backdrop is copied ahead only where it is asked for as one.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_backdrop_copied_ahead_is_drawn_from_its_copy_in_its_first_frame(bool isAskedAsBackdrop)
+    {
+        var backdrop = Add<Image>(Screen.Width, Screen.Height);
+        backdrop.Picture = SoftPictures.Backdrop();
+        backdrop.Enabled = false;
+        Host.Step();
+        Host.Render().Dispose();
+
+        backdrop.Enabled = true;
+        if (isAskedAsBackdrop)
+            backdrop.CopyBackdropAhead();
+        else
+            backdrop.CopyAhead();
+        await Painter.Stretched.MakingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        Host.Step();
+        FrameStages.IsOn = true;
+        try
+        {
+            FrameStages.BeginFrame();
+            using var first = Host.Render();
+            var counted = (FrameStages.Counted(FrameStages.Event.Came), FrameStages.Counted(FrameStages.Event.MadeNow));
+            FrameStages.IsOn = false;
+            Host.Step();
+            using var next = Host.Render();
+
+            Assert.Equal((isAskedAsBackdrop ? 1 : 0, 0), counted);
+            Assert.Equal(next.Pixels, first.Pixels);
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+    }
+
     /// <summary>A figure's glow, a small sheet stretched over much of the window, looks the same from its kept copy.</summary>
     [Theory]
     [InlineData(true)]

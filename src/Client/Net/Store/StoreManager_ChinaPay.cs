@@ -2,22 +2,35 @@ namespace Zerith.Client.Net;
 
 public enum ChinaPayType { AliPay, WePay }
 
-/// <summary>Owns both mainland stores, and forwards to the one that the player has chosen.</summary>
+/// <summary>
+/// Owns both mainland stores, and forwards to the one that the player has chosen. They are made when first asked for: the
+/// store is made as the game starts, on its way to the login gate, and its stores and their plug-ins' bridges took some
+/// milliseconds there that nothing before a purchase needs.
+/// </summary>
 public sealed class StoreManager_ChinaPay : IStoreManager
 {
     StoreManager_AliPay? AliPayManager;
     StoreManager_WePay? WePayManager;
+    bool isDestroyed;
 
     public ChinaPayType PayType => GamePlayerInfomation.Instance.ChinaPayType;
 
     public override bool IsBillingSupported => Chosen?.IsBillingSupported ?? false;
 
-    IStoreManager? Chosen => PayType == ChinaPayType.WePay ? WePayManager : AliPayManager;
+    IStoreManager? Chosen
+    {
+        get
+        {
+            MakeStores();
+            return PayType == ChinaPayType.WePay ? WePayManager : AliPayManager;
+        }
+    }
 
     IEnumerable<IStoreManager> InnerStores => new IStoreManager?[] { AliPayManager, WePayManager }.OfType<IStoreManager>();
 
     public override void LoadStore()
     {
+        MakeStores();
         foreach (var store in InnerStores)
             store.LoadStore();
     }
@@ -31,8 +44,10 @@ public sealed class StoreManager_ChinaPay : IStoreManager
 
     public override void PurchaseProduct(string productId) => Chosen?.PurchaseProduct(productId);
 
-    protected override void Wake()
+    void MakeStores()
     {
+        if (AliPayManager is not null || isDestroyed)
+            return;
         AliPayManager = StoreManager.Instance.MakeIStore<StoreManager_AliPay>();
         WePayManager = StoreManager.Instance.MakeIStore<StoreManager_WePay>();
         foreach (var store in InnerStores)
@@ -44,6 +59,7 @@ public sealed class StoreManager_ChinaPay : IStoreManager
 
     protected override void OnDestroy()
     {
+        isDestroyed = true;
         foreach (var store in InnerStores)
         {
             store.OnPurchaseProductFailed -= HandlePurchaseProductFailed;

@@ -27,6 +27,9 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     // read its class's attributes.
     public override string BackgroundName => Backdrop;
 
+    // On the start's way to the login gate, its first frame would sample the backdrop whole.
+    protected override bool IsBackdropCopiedAhead => true;
+
     public string DownLoadingDescription => Zer.inst.Word(
         DownloadingWord,
         $"{Service.downloadedCount}/{Service.AllNeedDownloadCount}",

@@ -39,10 +39,16 @@ public partial class GUIScreenBaseMono : GUIScreen
 
     public void ResetBackGround() => SetBackGround();
 
+    /// <summary>
+    /// Whether the backdrop's copy is begun as soon as it is shown, for the screen's first frame to draw from: where that
+    /// frame lies on the way to something the player waits for, as the start's first screen does.
+    /// </summary>
+    protected virtual bool IsBackdropCopiedAhead => false;
+
     public void ShowBackgroundAndMask()
     {
         if (!string.IsNullOrEmpty(BackgroundName))
-            GUIScreenManager.ShowBGSprite();
+            GUIScreenManager.ShowBGSprite(IsBackdropCopiedAhead);
         GUIScreenManager.SetBGEffBGVisible(!string.IsNullOrEmpty(BGEffName));
         GUIScreenManager.SetBGMask(BackgroundColorMask);
     }

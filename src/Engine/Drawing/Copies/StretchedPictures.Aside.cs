@@ -51,7 +51,7 @@ sealed partial class StretchedPictures
                 isShownWhole &= asked.IsShownWhole;
                 if (asked.Copy.IsCompleted)
                     return asked.Copy.Result is { } made ? (made, isShownWhole) : null;
-                making[key] = asked with { AskedIn = frame, IsShownWhole = isShownWhole, IsAhead = false };
+                making[key] = asked with { AskedIn = frame, IsShownWhole = isShownWhole, IsAhead = false, IsBackdrop = false };
                 return null;
             }
             ForgetUnused(frame);
@@ -65,10 +65,12 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>Begins the copy of a picture that the frame given will draw, from its part of the sheet coloured.</summary>
-        public void BeginAhead(Key key, SKRectI pixels, int frame)
+        /// <param name="isBackdrop">Taken only by the frame that draws it (<see cref="AwaitBackdrop"/>), not as one begins.</param>
+        public void BeginAhead(Key key, SKRectI pixels, int frame, bool isBackdrop)
         {
             PrepareAddingCode();
-            making[key] = new(Task.Run(() => RenderColouredGuarded(key)), frame, pixels, IsShownWhole: false, IsAhead: true);
+            making[key] = new(
+                Task.Run(() => RenderColouredGuarded(key)), frame, pixels, IsShownWhole: false, IsAhead: true, isBackdrop);
         }
 
         /// <summary>
@@ -81,8 +83,11 @@ sealed partial class StretchedPictures
         {
             foreach (var (key, asked) in making)
             {
-                if (!asked.Copy.IsCompleted || (asked.AskedIn != frame - 1 && !(asked.IsAhead && asked.AskedIn <= frame)))
+                if (!asked.Copy.IsCompleted || asked.IsBackdrop
+                    || (asked.AskedIn != frame - 1 && !(asked.IsAhead && asked.AskedIn <= frame)))
+                {
                     continue;
+                }
                 making.Remove(key);
                 if (asked.Copy.Result is { } image)
                     arrived[key] = new(image, asked.Pixels, LastUse: 0, asked.IsShownWhole || asked.IsAhead);
@@ -92,7 +97,21 @@ sealed partial class StretchedPictures
         /// <summary>The copy of the picture made ahead, if it is made, taken from those being made; null else.</summary>
         public (SKImage Image, SKRectI Pixels)? TakeMadeAhead(in Key key)
         {
-            if (!making.TryGetValue(key, out var asked) || !asked.IsAhead || !asked.Copy.IsCompleted
+            if (!making.TryGetValue(key, out var asked) || !asked.IsAhead || asked.IsBackdrop || !asked.Copy.IsCompleted
+                || asked.Copy.Result is not { } image)
+                return null;
+            making.Remove(key);
+            return (image, asked.Pixels);
+        }
+
+        /// <summary>
+        /// The copy of a backdrop made ahead, once it is made, waited for at most that long where it is being made already:
+        /// one still waiting for a thread would keep the frame for all of its making. Null where it is not there by then.
+        /// </summary>
+        public (SKImage Image, SKRectI Pixels)? AwaitBackdrop(in Key key, TimeSpan most)
+        {
+            if (!making.TryGetValue(key, out var asked) || !asked.IsBackdrop
+                || (!asked.Copy.IsCompleted && (asked.Copy.Status == TaskStatus.WaitingToRun || !asked.Copy.Wait(most)))
                 || asked.Copy.Result is not { } image)
                 return null;
             making.Remove(key);
@@ -195,7 +214,12 @@ sealed partial class StretchedPictures
         /// Made ahead where a screen will show the picture, which the window does not show there yet: it is taken by the
         /// first frame to begin once it is made, however many frames were drawn since, and its place need not be drawn again.
         /// </param>
-        readonly record struct Making(Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false);
+        /// <param name="IsBackdrop">
+        /// A screen's backdrop made ahead, which only a frame that draws its whole place on the window takes: the window may
+        /// show something else there, which a frame drawing it in part, or on the underlay alone, would leave.
+        /// </param>
+        readonly record struct Making(
+            Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false, bool IsBackdrop = false);
     }
 
     /// <summary>As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.</summary>

@@ -36,6 +36,12 @@ sealed partial class StretchedPictures
     /// </summary>
     const float LeastExactShrink = 1;
 
+    /// <summary>
+    /// How long the frame that first shows a backdrop copied ahead waits for its copy, begun already: less than sampling
+    /// the backdrop whole beside it takes, which that frame would do else (ten milliseconds or more over the window).
+    /// </summary>
+    static readonly TimeSpan MostBackdropWait = TimeSpan.FromMilliseconds(8);
+
     readonly KeptCopies kept = new();
 
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
@@ -263,22 +269,30 @@ sealed partial class StretchedPictures
     /// blended in the screen's first frame, rather than copied in it.
     /// </summary>
     /// <returns>False where it would be copied but the copies being made leave no room for it now.</returns>
-    public bool CopyAhead(SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
+    /// <param name="isBackdrop">
+    /// A screen's backdrop, over the screen and drawn at its pixels or smaller, is copied too: the frame that first shows it
+    /// waits a little for the copy rather than sample it whole beside it (<see cref="MostBackdropWait"/>).
+    /// </param>
+    public bool CopyAhead(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint,
+        bool isBackdrop = false)
     {
         if (IsPeeking || CopiedAs(canvas.TotalMatrix, image, source, place, shrink, sampling, paint) is not { } copied)
             return true;
-        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow: any
-        // other it draws straight, or from a copy made aside.
+        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow, or a
+        // backdrop asked for as one: any other it draws straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
-        if (!isLarge || shrink >= LeastExactShrink || IsOverScreen(shown) || kept.Contains(key) || arrived.ContainsKey(key)
-            || aside.IsMaking(key))
+        bool isOverScreen = IsOverScreen(shown);
+        isBackdrop &= isOverScreen && shrink >= LeastExactShrink;
+        if (!isLarge || (!isBackdrop && (shrink >= LeastExactShrink || isOverScreen)) || kept.Contains(key)
+            || arrived.ContainsKey(key) || aside.IsMaking(key))
         {
             return true;
         }
         if (!aside.HasRoom)
             return false;
-        // Asked for by the coming frame, which takes it as it begins once it is made.
-        aside.BeginAhead(key, pixels, frames + 1);
+        // Asked for by the coming frame, which takes it as it begins once it is made; a backdrop, by the frame that draws it.
+        aside.BeginAhead(key, pixels, frames + 1, isBackdrop);
         return true;
     }
 
@@ -310,6 +324,8 @@ sealed partial class StretchedPictures
             return used;
         if (DrawnInBands is not null && !IsPeeking && TakeMadeAhead(key) is { } ahead)
             return ahead;
+        if (DrawnInBands is null && !IsPeeking && IsShownWholeOnWindow(canvas, pixels) && TakeBackdrop(key) is { } backdrop)
+            return backdrop;
         // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
         // backdrop or a large picture that has just come into view from the first, as a screen that has just opened is drawn
         // whole until its copies are drawn from. One that moves or grows was drawn in the last frame, and not over the
@@ -344,6 +360,28 @@ sealed partial class StretchedPictures
         FrameStages.Count(FrameStages.Event.Came);
         return image;
     }
+
+    /// <summary>
+    /// A backdrop's copy made ahead (<see cref="CopyAhead"/>), made by now or within <see cref="MostBackdropWait"/> where it
+    /// is being made already; null else, and the frame draws it straight as it would have, the copy then coming as one
+    /// asked for by that frame. Taken only by a frame that draws its whole place on the window, which then shows the
+    /// copy's very pixels there, as nothing drew the backdrop there before.
+    /// </summary>
+    SKImage? TakeBackdrop(in Key key)
+    {
+        if (aside.AwaitBackdrop(key, MostBackdropWait) is not var (image, pixels))
+            return null;
+        kept.Keep(key, new Copy(image, pixels, LastUse: 0, IsShown: true, DrawnIn: frames));
+        FrameStages.Count(FrameStages.Event.Came);
+        return image;
+    }
+
+    /// <summary>
+    /// Whether the frame draws the whole of a picture's place on the window: not only on the underlay, where the window is
+    /// drawn over it only where the frame changed.
+    /// </summary>
+    bool IsShownWholeOnWindow(SKCanvas canvas, SKRectI pixels) =>
+        (!IsDrawingUnderlay || IsWindowDrawnWhole) && IsDrawnWhole(canvas, pixels);
 
     /// <summary>Whether the frame draws the whole of a picture's place.</summary>
     bool IsDrawnWhole(SKCanvas canvas, SKRectI pixels) => (DrawnInBands ?? canvas.DeviceClipBounds).Contains(pixels);

@@ -86,6 +86,12 @@ public class Image : Graphic, ILayoutElement
     /// </summary>
     public void CopyAhead() => Renderer.CopyAhead(this);
 
+    /// <summary>
+    /// As <see cref="CopyAhead"/>, for a screen's backdrop over the whole screen, drawn at its pixels or smaller: the frame
+    /// that first shows it waits a little for its copy, rather than sample it whole beside it being made.
+    /// </summary>
+    public void CopyBackdropAhead() => Renderer.CopyAhead(this, isBackdrop: true);
+
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
     {
         var picture = StatePicture ?? Picture;

@@ -21,12 +21,25 @@ public sealed partial class GUIScreenManager
             image.SetSprite(resname, (_, _) => Complete?.Invoke(), isWait: true);
     }
 
-    public static void ShowBGSprite()
+    /// <param name="isCopiedAhead">Its copy is begun at once (<see cref="CopyBGSpriteAhead"/>).</param>
+    public static void ShowBGSprite(bool isCopiedAhead = false)
     {
         BGSprite?.SceneObject.GetOrAddComponent<AssetCount>().UseAsset(null);
 
         // Until its first picture it would be a white rectangle.
         BGSprite?.Enabled = BGSprite.Picture is not null;
+        if (isCopiedAhead)
+            CopyBGSpriteAhead();
+    }
+
+    /// <summary>
+    /// Begins on another thread the copy that the backdrop is drawn from, where a frame drew none yet: the frame that shows
+    /// it first, which would sample it whole while the copy is made, draws from the copy, made by then or waited for a little.
+    /// </summary>
+    static void CopyBGSpriteAhead()
+    {
+        if (BGSprite is { Enabled: true, Picture: not null } image && image.SceneObject.ActiveInHierarchy)
+            image.CopyBackdropAhead();
     }
 
     public static void SetBGMask(Color mask)
