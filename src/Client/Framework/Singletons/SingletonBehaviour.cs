@@ -1,6 +1,10 @@
 namespace Zerith.Client.Framework;
 
-/// <summary>A component of which there is one, found in the scene or created when first asked for.</summary>
+/// <summary>
+/// A component of which there is one, made when first asked for. No scene holds one: the services are made by the start
+/// (<see cref="ZerithEngineInitialize"/>) or by whoever first needs them, so asking neither searches the world nor warns.
+/// One added to an object by hand becomes the instance when it wakes, unless there is one already.
+/// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : Component
 {
     protected static bool isQuiting { get; private set; }
@@ -11,7 +15,7 @@ public abstract class SingletonBehaviour<T> : Component where T : Component
     /// Nothing is created while the application quits, and then this may be null after all: clean-up code asks
     /// <see cref="hasInstance"/> first.
     /// </summary>
-    public static T Instance => instance.IsAlive() ? instance : (instance = World.FindComponent<T>() ?? Create())!;
+    public static T Instance => instance.IsAlive() ? instance : (instance = Create())!;
 
     public static bool hasInstance => instance.IsAlive();
 
@@ -49,7 +53,6 @@ public abstract class SingletonBehaviour<T> : Component where T : Component
     {
         if (isQuiting)
             return null;
-        Log.Warning($"An instance of {typeof(T)} is needed in the scene, but there is none. Generated automatically.");
         return new SceneObject($"Singleton_{typeof(T)}").AddComponent<T>();
     }
 }
