@@ -1,23 +1,36 @@
+using SkiaSharp;
 using Zerith.Engine.Skeletons;
 
 namespace Zerith.Engine.Drawing;
 
 // Figures drawn one after another, as a team idling side by side, lay their sampled parts together once anything else is
-// drawn or the pass ends: on each row in the order drawn, so that each pixel is blended as it is figure by figure.
+// drawn or the pass ends: on each row in the order drawn, so that each pixel is blended as it is figure by figure. A plain
+// picture between them, as the bar over a fighter's head, is drawn while they wait where none of their parts is to be laid.
 static partial class Renderer
 {
+    /// <summary>Whether the reaches that the sketch noted are those of the frame being drawn, as they are until it ends.</summary>
+    static bool areReachesDrawn;
+
     /// <summary>The last figure drawn whose parts may be still to be laid; null when none are.</summary>
     static Figure? gathered;
 
     /// <summary>Whether the figures drawn are left gathered as a pass ends, to be laid with those of the frame's other areas.</summary>
     static bool isLeavingFigures;
 
-    /// <summary>Leaves a figure's parts gathered for the next drawable to join; anything else first has them laid.</summary>
-    static void JoinFigures(Drawable drawable)
+    /// <summary>
+    /// Leaves a figure's parts gathered for the next drawable to join; a plain picture drawn where they will lay nothing
+    /// leaves them gathered too, and anything else first has them laid.
+    /// </summary>
+    /// <param name="reach">Where the drawable draws on the window, as the frame's sketch noted it; null where that is not known.</param>
+    static void JoinFigures(Drawable drawable, SKRectI? reach)
     {
         if (drawable is not Figure figure)
         {
-            LayFigures();
+            if (gathered is not null && (drawable is not (Sprite or ParticleEmitter) || reach is not { } within
+                || SkeletonPainter.Main.MayLayWithin(within)))
+            {
+                LayFigures();
+            }
             return;
         }
         gathered = figure;

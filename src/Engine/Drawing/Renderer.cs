@@ -40,6 +40,7 @@ static partial class Renderer
         window = new(width, height);
         long began = FrameBegan(Stopwatch.GetTimestamp());
         bool isOver = isKept && canvas == lastCanvas;
+        areReachesDrawn = false;
         if (GoOnHeld(canvas, width, height, ref isOver, began, out bool inBands, out var drawn))
             return drawn;
         if (IsHolding(isOver))
@@ -47,6 +48,7 @@ static partial class Renderer
         var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
         long start = FrameStages.Begin();
         SketchFrame(frame, SKRectI.Create(width, height), isOver);
+        areReachesDrawn = true;
         FrameStages.Spent(FrameStages.Drawing.Sketch, start);
         int? split = Underlay.SplitIn(Order);
         // Its copies are let go for room as any other's once no underlay shows them.
@@ -201,6 +203,7 @@ static partial class Renderer
     public static void DrawWhole(SKCanvas canvas, int width, int height)
     {
         Painter.Stretched.IsPeeking = true;
+        areReachesDrawn = false;
         try
         {
             DrawRange(canvas, new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All), within: null, 0, int.MaxValue);
@@ -360,7 +363,7 @@ static partial class Renderer
         var shown = drawable is Canvas ? null : Occluders.RowsShown(place, reach, span.From, span.To);
         if (shown is not { } rows || (rows.Top <= reach.Top && rows.Bottom >= reach.Bottom))
         {
-            DrawGuarded(painter, drawable);
+            DrawGuarded(painter, drawable, reach);
             return;
         }
         if (rows.Top >= rows.Bottom)
@@ -375,20 +378,20 @@ static partial class Renderer
         // Judged alike in bands, its pictures are drawn from no copy, which alone reads this.
         if (painter == Painter)
             Painter.Stretched.ShownWithin = clip;
-        DrawGuarded(painter, drawable);
+        DrawGuarded(painter, drawable, reach);
         if (painter == Painter)
             Painter.Stretched.ShownWithin = null;
         canvas.RestoreToCount(saved);
     }
 
-    static void DrawGuarded(Painter painter, Drawable drawable)
+    static void DrawGuarded(Painter painter, Drawable drawable, SKRectI reach)
     {
         if (painter != Painter)
         {
             DrawApart(painter, drawable);
             return;
         }
-        JoinFigures(drawable);
+        JoinFigures(drawable, areReachesDrawn ? reach : null);
         int clips = Painter.Canvas.SaveCount;
         long start = FrameStages.Begin();
         try

@@ -44,6 +44,9 @@ public sealed class SkeletonPainter
     /// <summary>Lays the sampled parts left gathered, before anything else is drawn on their canvas.</summary>
     internal void LayGathered() => sampledParts.Flush();
 
+    /// <inheritdoc cref="SampledTriangles.MayLayWithin"/>
+    internal bool MayLayWithin(SKRectI area) => sampledParts.MayLayWithin(area);
+
     /// <summary>
     /// Leaves the underlay to be copied within the canvas's clip by the laying of the parts gathered next, band by band;
     /// false, having copied nothing, where it cannot be (<see cref="SampledTriangles.CopiesUnderFirst"/>).

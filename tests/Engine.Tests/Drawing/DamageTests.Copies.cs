@@ -80,13 +80,16 @@ public sealed partial class DamageTests
     /// A backdrop drawn whole on the underlay in the frames that ask for its copy, as a battle's far layer is once its
     /// camera comes to rest after the speed lines: the window, drawn over the underlay only where the frame changed, may
     /// still show it as earlier frames drew it, cut by their areas a shade apart from the copy, so its place is drawn again
-    /// as the copy comes; not where the window too was drawn whole over the underlay.
+    /// as the copy comes; not where the window too was drawn whole over the underlay. A backdrop copied ahead as it is shown
+    /// is taken as shown by that frame only where the window was drawn whole, and else comes as one asked for.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
     public async Task A_copy_of_a_picture_drawn_on_the_underlay_draws_its_place_again_unless_the_window_was_drawn_whole(
-        bool isWindowDrawnWhole)
+        bool isWindowDrawnWhole, bool isCopiedAhead)
     {
         var stretched = new StretchedPictures { IsDrawingUnderlay = true, IsWindowDrawnWhole = isWindowDrawnWhole };
         var backdrop = SoftPictures.Backdrop().Sheet.Image;
@@ -95,6 +98,12 @@ public sealed partial class DamageTests
         using var paint = new SKPaint();
         var (source, place) = (SKRect.Create(backdrop.Width, backdrop.Height), SKRect.Create(Width, Height));
         float shrink = backdrop.Width / (float)Width;
+        if (isCopiedAhead)
+        {
+            stretched.BeginFrame(Width, Height);
+            Assert.True(stretched.CopyAhead(canvas, backdrop, source, place, shrink, new(SKFilterMode.Linear), paint, isBackdrop: true));
+            await stretched.MakingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        }
 
         for (int frame = 0; frame < 4; frame++)
         {
@@ -105,7 +114,8 @@ public sealed partial class DamageTests
             await stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
         }
 
-        Assert.Equal(1, stretched.Came);
+        // Taken by the first frame that drew it, the copy came in none.
+        Assert.Equal(isWindowDrawnWhole && isCopiedAhead ? 0 : 1, stretched.Came);
         Assert.Equal(isWindowDrawnWhole ? [] : [SKRectI.Create(Width, Height)], stretched.Changed);
         Assert.Equal(stretched.Changed, stretched.ChangedUnder);
     }

@@ -18,14 +18,7 @@ public sealed partial class DamageTests
         var over = AddSprite(Color.Red, new(-0.8f, 0));
         over.Size = new(0.4f, 0.4f);
         (earlier.SortingOrder, between.SortingOrder, later.SortingOrder, over.SortingOrder) = (0, 1, 2, 3);
-        // Decoded ahead, as in the game, the figures' sheets have texels for the game to sample them from itself.
-        DecodedSheets.KeepForSoftware();
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            Host.Step();
-            DrawnWholeInSoftware().Dispose();
-            return earlier.Data!.Sheet.Texels(0) is not null && later.Data!.Sheet.Texels(0) is not null;
-        }, SheetsDecoded));
+        DecodeForSoftware(earlier, later);
 
         using var alone = DrawnWholeInSoftware();
         between.SceneObject.SetActive(false);
@@ -38,6 +31,34 @@ public sealed partial class DamageTests
         Assert.Equal(0, Differing(together, alone));
         Assert.True(Differing(together, without) > 1000, "the figures drew too little to tell");
         Assert.Equal(SKColors.Red, together.GetPixel(Width / 2 - (int)(0.8f * PixelsPerUnit), Height / 2));
+    }
+
+    /// <summary>
+    /// A plain picture drawn between two figures, as the bar over a fighter's head, and clear of the earlier one's parts is
+    /// drawn while they wait to be laid with the later one's, which lie over it; one drawn after both, over the earlier
+    /// figure, has them laid first. The frame is the very bytes of the same frame drawn with the figures laid before each
+    /// picture.
+    /// </summary>
+    [SampledFact]
+    public void Pictures_between_figures_are_drawn_in_their_place_among_the_parts_gathered()
+    {
+        var (earlier, later) = (AddFigure(at: -3), AddFigure(FramedCheckers, at: 2));
+        // Small, within the later figure's body, clear of the earlier, and within the earlier's.
+        var beside = AddSprite(Color.Blue, new(2.2f, 0));
+        var over = AddSprite(Color.Red, new(-2.8f, 0));
+        over.Size = beside.Size = new(0.4f, 0.4f);
+        (earlier.SortingOrder, beside.SortingOrder, later.SortingOrder, over.SortingOrder) = (0, 1, 2, 3);
+        DecodeForSoftware(earlier, later);
+
+        using var window = SoftwarePixels.CanvasOver(kept);
+        GameLoop.Draw(window, Width, Height, isKept: false);
+        using var laidFirst = DrawnWholeInSoftware();
+        beside.SceneObject.SetActive(false);
+        using var without = DrawnWholeInSoftware();
+
+        Assert.Equal(laidFirst.Pixels, kept.Pixels);
+        Assert.True(Differing(laidFirst, without) > 20, "the later figure hid the picture under it whole");
+        Assert.Equal(SKColors.Red, kept.GetPixel(Width / 2 - (int)(2.8f * PixelsPerUnit), Height / 2));
     }
 
     /// <summary>
@@ -61,13 +82,7 @@ public sealed partial class DamageTests
             (figure.SortingOrder, figure.Color) = (1, Color.White.WithAlpha(0.6f));
         if (isSeenByOwnCamera)
             SeeByOwnCamera(figures, background: new Color(0.6f, 0.1f, 0.1f, 0.5f));
-        DecodedSheets.KeepForSoftware();
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            Host.Step();
-            DrawnWholeInSoftware().Dispose();
-            return figures.All(figure => figure.Data!.Sheet.Texels(0) is not null);
-        }, SheetsDecoded));
+        DecodeForSoftware(figures);
         using var window = SoftwarePixels.CanvasOver(kept);
         GameLoop.Draw(window, Width, Height, isKept: false);
 
@@ -84,6 +99,18 @@ public sealed partial class DamageTests
             Assert.Equal(whole.Pixels, kept.Pixels);
         }
         Assert.True(inAreas > 0, "no frame was drawn in several areas");
+    }
+
+    /// <summary>Decodes the figures' sheets ahead, as in the game: their texels are then there for the game to sample.</summary>
+    void DecodeForSoftware(params Figure[] figures)
+    {
+        DecodedSheets.KeepForSoftware();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            Host.Step();
+            DrawnWholeInSoftware().Dispose();
+            return figures.All(figure => figure.Data!.Sheet.Texels(0) is not null);
+        }, SheetsDecoded));
     }
 
     /// <summary>Moves the figures to a layer that only a camera of their own sees, drawn after the fixture's.</summary>

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+// A battle's figures each carry a bar of small pictures over their heads, drawn after them: one that lies where none of
+// the parts gathered will be laid may be drawn while they wait, and the figures drawn after it join them, so that a whole
+// team is laid in one banded drawing rather than each figure on its own. Each pixel is still blended in the same order.
+sealed partial class SampledTriangles
+{
+    /// <summary>How far, in pixels, a part's rows may yet reach beyond the corners and areas it was gathered with.</summary>
+    const int LayingSlack = 1;
+
+    /// <summary>
+    /// Whether laying what is gathered may change a pixel of the area, or the underlay is still to be copied there: what is
+    /// drawn there must wait for them.
+    /// </summary>
+    public bool MayLayWithin(SKRectI area)
+    {
+        if (underAreaCount > 0)
+            return true;
+        var near = SKRectI.Inflate(area, LayingSlack, LayingSlack);
+        if (!HasGathered || bottom <= near.Top || top >= near.Bottom || right <= near.Left || left >= near.Right)
+            return false;
+        for (int i = 0; i < laidCount; i++)
+        {
+            ref readonly var part = ref laid[i];
+            if (part.Bottom <= near.Top || part.Top >= near.Bottom)
+                continue;
+            float leftmost = MathF.Min(part.A.X, MathF.Min(part.B.X, part.C.X)), rightmost = MathF.Max(part.A.X, MathF.Max(part.B.X, part.C.X));
+            if (FirstCentreFrom(rightmost) > near.Left && FirstCentreFrom(leftmost) < near.Right)
+                return true;
+        }
+        for (int i = 0; i < squareCount; i++)
+        {
+            var square = squares[i];
+            if ((square.IsFaded ? faded[square.Index].Area : stretched[square.Index].Area).IntersectsWith(near))
+                return true;
+        }
+        return false;
+    }
+}
