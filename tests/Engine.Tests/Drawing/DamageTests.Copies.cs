@@ -81,15 +81,17 @@ public sealed partial class DamageTests
     /// camera comes to rest after the speed lines: the window, drawn over the underlay only where the frame changed, may
     /// still show it as earlier frames drew it, cut by their areas a shade apart from the copy, so its place is drawn again
     /// as the copy comes; not where the window too was drawn whole over the underlay. A backdrop copied ahead as it is shown
-    /// is taken as shown by that frame only where the window was drawn whole, and else comes as one asked for.
+    /// is taken as shown only by a frame that draws its whole place with the window drawn whole; else it comes as one asked
+    /// for.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
+    [InlineData(true, true, true)]
     public async Task A_copy_of_a_picture_drawn_on_the_underlay_draws_its_place_again_unless_the_window_was_drawn_whole(
-        bool isWindowDrawnWhole, bool isCopiedAhead)
+        bool isWindowDrawnWhole, bool isCopiedAhead, bool isDrawnInPart = false)
     {
         var stretched = new StretchedPictures { IsDrawingUnderlay = true, IsWindowDrawnWhole = isWindowDrawnWhole };
         var backdrop = SoftPictures.Backdrop().Sheet.Image;
@@ -104,6 +106,8 @@ public sealed partial class DamageTests
             Assert.True(stretched.CopyAhead(canvas, backdrop, source, place, shrink, new(SKFilterMode.Linear), paint, isBackdrop: true));
             await stretched.MakingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         }
+        if (isDrawnInPart)
+            canvas.ClipRect(SKRect.Create(Width / 2, Height));
 
         for (int frame = 0; frame < 4; frame++)
         {
@@ -115,8 +119,9 @@ public sealed partial class DamageTests
         }
 
         // Taken by the first frame that drew it, the copy came in none.
-        Assert.Equal(isWindowDrawnWhole && isCopiedAhead ? 0 : 1, stretched.Came);
-        Assert.Equal(isWindowDrawnWhole ? [] : [SKRectI.Create(Width, Height)], stretched.Changed);
+        bool isShownWhole = isWindowDrawnWhole && !isDrawnInPart;
+        Assert.Equal(isShownWhole && isCopiedAhead ? 0 : 1, stretched.Came);
+        Assert.Equal(isShownWhole ? [] : [SKRectI.Create(Width, Height)], stretched.Changed);
         Assert.Equal(stretched.Changed, stretched.ChangedUnder);
     }
 

@@ -64,12 +64,14 @@ public sealed partial class ExamPanelMono
 
     /// <summary>
     /// Makes the versus screen's copy, which the join's frame that builds the screen would otherwise make, a third of a
-    /// millisecond and 130 KB of it: made here, before the collections, what it allocates is collected with the rest.
+    /// millisecond and 130 KB of it: made here, before the collections, what it allocates is collected with the rest. Its
+    /// elements are found in it here too, some fifty searches of its tree that the screen's first step made as it began,
+    /// a tenth to a quarter of a millisecond there.
     /// </summary>
     void CopyVersusAhead()
     {
         if (VersusTemplate is { CopiesAhead: 0 } versus)
-            versus.CopyAhead();
+            versus.CopyAhead().AddComponent<ExamloadingpanelNode>().Init();
     }
 
     /// <summary>The copy made ahead goes with the lobby where the versus screen has not taken it.</summary>

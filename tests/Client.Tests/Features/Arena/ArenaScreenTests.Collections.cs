@@ -76,6 +76,9 @@ public partial class ArenaScreenTests
             lobby.OnClickJoinCVC(null);
             Receive(new OpInfo { OpCode = OperationCode.CreateBatle4Exam, Rival = ExamPanelMono.RivalShape });
             var versus = Await<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
+            // Taken from the copy made ahead, the screen has its elements found once, and they are its own.
+            var elements = Assert.Single(versus.SceneObject.GetComponents<Zerith.Client.Views.ExamloadingpanelNode>());
+            Assert.Same(Find(versus, "lbl_selfName").Required<Label>(), elements.lbl_selfName);
             Until(() => !lobby.IsAlive());
             Assert.True(isCollectionFree);
             Assert.Equal(0, VersusCopiesAhead());
