@@ -8,7 +8,10 @@ namespace Zerith.Engine.Drawing;
 // picture between them, as the bar over a fighter's head, is drawn while they wait where none of their parts is to be laid.
 static partial class Renderer
 {
-    /// <summary>Whether the reaches that the sketch noted are those of the frame being drawn, as they are until it ends.</summary>
+    /// <summary>
+    /// Whether the reaches that the sketch noted are those of what is being drawn: set once a frame is sketched, and cleared
+    /// as the next frame or a whole drawing begins, which a held frame's later bands and a peek draw without a sketch.
+    /// </summary>
     static bool areReachesDrawn;
 
     /// <summary>The last figure drawn whose parts may be still to be laid; null when none are.</summary>
