@@ -21,6 +21,7 @@ public static partial class BattleCode
         UseLayout();
         LoadUnitsTypes();
         LoadViewsTypes();
+        UseQueriesOverValues();
     }
 
     /// <summary>
