@@ -6,7 +6,7 @@ public static partial class BattleCode
     /// Runs once, in the shapes that the battle's own code uses them, the library's queries and collections over the
     /// battle's values that the native image lacks: the first round's move ranges and paths, the first computer player's
     /// choice of cells, the first blows' hit shares, the parts that they hit and the digits that show them. The frames that
-    /// first ran each compiled it, bound the code that it calls and loaded its types, each 4 to 5 ms of a frame mid-battle.
+    /// first ran each compiled it, bound the code that it calls and loaded its types: 1 to 7 ms of a frame mid-battle.
     /// They make only the library's own statics.
     /// </summary>
     static void UseQueriesOverValues()
@@ -25,6 +25,16 @@ public static partial class BattleCode
         // A path's next cells, made from the array of steps, and whether each cell of the range is reached.
         Vector2[] steps = [Vector2.UnitX, Vector2.UnitY];
         List<object> next = [.. steps.Select(step => (object)step).Where(point => point is Vector2)];
+        // Cells walked as a sequence, from an array, empty or not, and from a set, into what stands on them.
+        foreach (var _ in (IEnumerable<Vector2>)steps)
+        {
+        }
+        foreach (var _ in (IEnumerable<Vector2>)Array.Empty<Vector2>())
+        {
+        }
+        foreach (object _ in offsets.Select(offset => (object)offset))
+        {
+        }
         var reached = new Dictionary<Vector2, int>();
         foreach (var cell in range)
             reached[cell] = next.Count;
@@ -46,6 +56,8 @@ public static partial class BattleCode
         // The distances to a place's targets, added up.
         List<string> targets = [Namespace];
         _ = targets.Sum(target => (float)target.Length);
+        // The nearest target first.
+        _ = targets.OrderBy(target => (float)target.Length).FirstOrDefault();
     }
 
     static void UseBlows()
@@ -63,7 +75,12 @@ public static partial class BattleCode
         HashSet<string> names = [Namespace];
         _ = names.Where(name => name.Length > 0).Select(name => name.Length).ToList();
         var byKind = new Dictionary<(bool, int), object> { [(true, 1)] = names };
-        _ = byKind.ContainsKey((false, 0));
+        _ = byKind.ContainsKey((false, 0)) || byKind.TryGetValue((true, 1), out _);
+        // The lists of pairs that the blows' numbers and passives' names are placed from.
+        List<(int, int)> kills = [(0, 0)];
+        List<(int, int)> drained = [.. kills];
+        _ = new List<(int, Vector2)>();
+        _ = drained.ConvertAll(kill => kill.Item1).Contains(1);
         foreach (var (_, _) in ((IEnumerable<int>)[1, 2]).Index())
         {
         }
