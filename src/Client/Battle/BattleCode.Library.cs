@@ -21,7 +21,6 @@ public static partial class BattleCode
         UseLayout();
         LoadUnitsTypes();
         LoadViewsTypes();
-        UseQueriesOverValues();
     }
 
     /// <summary>
