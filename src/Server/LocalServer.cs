@@ -17,6 +17,9 @@ public sealed class LocalServer : IDisposable
     readonly Stack<IDisposable> parts = [];
     readonly GameTables tables;
 
+    /// <summary>Whether a battle's player waits for <see cref="LoadTablesAhead"/> to be written ahead, as the tables do.</summary>
+    readonly bool isBattleWrittenLater;
+
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
     public LocalServer(ServerOptions options)
     {
@@ -42,7 +45,10 @@ public sealed class LocalServer : IDisposable
             new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
             Address = web.Start();
             web.WarmUp(ServerConst.API_Allin1);
-            _ = PlayerStore.WriteBattleAhead();
+            if (options.LoadsTablesAtOnce)
+                _ = PlayerStore.WriteBattleAhead();
+            else
+                isBattleWrittenLater = true;
         }
         catch (Exception error)
         {
@@ -63,8 +69,16 @@ public sealed class LocalServer : IDisposable
     /// <summary>What a client that plays here sends as the guests' password.</summary>
     public string GuestPassword { get; }
 
-    /// <summary>Begins to load the tables, where <see cref="ServerOptions.LoadsTablesAtOnce"/> had them wait.</summary>
-    public void LoadTablesAhead() => tables.LoadAhead();
+    /// <summary>
+    /// Begins to load the tables, where <see cref="ServerOptions.LoadsTablesAtOnce"/> had them wait, and to write a battle's
+    /// player ahead, which waited with them.
+    /// </summary>
+    public void LoadTablesAhead()
+    {
+        tables.LoadAhead();
+        if (isBattleWrittenLater)
+            _ = PlayerStore.WriteBattleAhead();
+    }
 
     public static string GuestPasswordOf(ServerOptions options) =>
         options.GuestPassword ?? GuestPasswordFile.Keep(options.DataFolder);

@@ -22,7 +22,8 @@ public sealed record ServerOptions
 
     /// <summary>
     /// Whether the tables begin to load as the server starts. Otherwise they wait for <see cref="LocalServer.LoadTablesAhead"/>
-    /// or for the first request that reads them, as no request before a login does.
+    /// or for the first request that reads them, as no request before a login does, and a battle's player is written ahead
+    /// only then too.
     /// </summary>
     public bool LoadsTablesAtOnce { get; init; } = true;
 

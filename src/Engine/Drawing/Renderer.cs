@@ -271,7 +271,7 @@ static partial class Renderer
     static void DrawRange(SKCanvas canvas, in Frame frame, SKRectI? within, int from, int to, Painter? painter = null)
     {
         painter ??= Painter;
-        if (from == 0 && !painter.IsJudging)
+        if (from == 0 && !painter.IsJudging && !IsHiddenWhole(canvas, frame, to))
             canvas.Clear(SKColors.Black);
         int place = 0;
         for (int i = 0; i < frame.Cameras.Count; i++)
@@ -288,6 +288,15 @@ static partial class Renderer
         }
         DrawPass(painter, canvas, frame, camera: null, new(within, from, to), ref place);
     }
+
+    /// <summary>
+    /// Whether a picture drawn before <paramref name="to"/> hides all of the canvas's clip, so that the black it would be
+    /// cleared to first is drawn over: clearing a sixth of the window's rows under the versus screen's backdrop took 0.03
+    /// to 0.1 ms of each band of its first frame. Not through a camera's image effect, which may let it show.
+    /// </summary>
+    static bool IsHiddenWhole(SKCanvas canvas, in Frame frame, int to) =>
+        Occluders.PassHidingAll(canvas.DeviceClipBounds, 0, to) is { } pass
+        && (pass >= frame.Cameras.Count || EffectOf(frame.Cameras[pass]) is null);
 
     static void DrawPass(Painter painter, SKCanvas canvas, in Frame frame, Camera? camera, in Span span, ref int place)
     {

@@ -99,6 +99,37 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
+    /// A frame drawn from nothing under a screen's opaque picture over the whole window is not cleared to black first, as
+    /// the picture draws over all of it; where the picture leaves any of the window in sight, nothing of what the canvas
+    /// held before shows there either.
+    /// </summary>
+    [Theory]
+    [InlineData(Width, Height)]
+    [InlineData(1000, 600)]
+    public void A_frame_drawn_from_nothing_under_a_screen_picture_shows_nothing_that_was_there_before(float width, float height)
+    {
+        camera.Background = Color.Clear;
+        var screen = UIObjects.Create("screen", null).AddComponent<Canvas>();
+        Add<Image>(width, height, screen.SceneObject).Picture = Picture.Of(CheckersImage(32));
+        // The first sight of the picture finds that it is opaque; the frames drawn whole after it draw by that.
+        Host.Step();
+        DrawKept();
+
+        using var black = DrawnWholeOver(SKColors.Black);
+        using var stale = DrawnWholeOver(SKColors.Magenta);
+        Assert.True(black.GetPixelSpan().SequenceEqual(stale.GetPixelSpan()));
+    }
+
+    SKBitmap DrawnWholeOver(SKColor before)
+    {
+        var pixels = new SKBitmap(kept.Info);
+        using var canvas = new SKCanvas(pixels);
+        canvas.Clear(before);
+        GameLoop.Draw(canvas, Width, Height);
+        return pixels;
+    }
+
+    /// <summary>
     /// A veil over the whole window fades, as a battle's entrance begins under the screen that covered its world: black
     /// over nothing but a camera's clear background, it stays black and nothing is drawn again; in another colour, or over
     /// a camera's coloured background or a plate drawn over the clear one, the frame is drawn again.

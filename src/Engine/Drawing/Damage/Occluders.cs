@@ -52,6 +52,21 @@ sealed class Occluders
     }
 
     /// <summary>
+    /// The pass of a picture drawn among those from place <paramref name="from"/> up to <paramref name="to"/> that hides
+    /// every pixel of the area, as a screen's backdrop hides each band of the window's rows: whatever lies there before
+    /// it, the black that a drawing from nothing begins with too, is drawn over. Null where none does.
+    /// </summary>
+    public int? PassHidingAll(SKRectI area, int from, int to)
+    {
+        foreach (var (at, pass, hidden) in hiding)
+        {
+            if (at >= from && at < to && hidden.Contains(area))
+                return pass;
+        }
+        return null;
+    }
+
+    /// <summary>
     /// The rows of the window in which the drawable at the place, drawn within <paramref name="reach"/>, may still show
     /// among those drawn from place <paramref name="from"/> up to <paramref name="to"/>: later ones in the same pass may
     /// cover its top or bottom across its whole width. Empty where they cover it all; null where nothing is known to.

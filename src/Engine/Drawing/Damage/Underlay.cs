@@ -107,6 +107,13 @@ sealed partial class Underlay
         (split, streak, mendedRunning, aheadFor) = (order[at], 0, 0, null);
     }
 
+    /// <summary>
+    /// The fewest pixels of a copy shared out in bands: a sixth of the window's rows, as a frame held back draws in each of
+    /// its frames, took 0.05 ms on the frame's thread alone, where waking the kept threads for it took 0.07 to 0.2, and
+    /// once 1.4 as one of them lost its core.
+    /// </summary>
+    const long LeastBandedCopy = 512 * 512;
+
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     /// <param name="isInBand">
     /// Drawn within a band of an area drawn in bands: copied at once on the band's thread, as the bands of a wide area,
@@ -118,7 +125,8 @@ sealed partial class Underlay
         if (kept is null)
             return;
         var whole = SKRect.Create(kept.Image.Width, kept.Image.Height);
-        if (isInBand)
+        var clip = target.DeviceClipBounds;
+        if (isInBand || (long)clip.Width * clip.Height < LeastBandedCopy)
             target.DrawImage(kept.Image, whole, whole, Nearest, Copy);
         else
             SkiaBands.DrawImage(target, kept.Image, whole, whole, Nearest, Copy);
