@@ -202,7 +202,8 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// With loops: the queries over the units, first run in the step that asks for the first wave's views, took that step
+    /// Asks for the view of each live unit, and counts those that will stand, for the last of them to open the wave
+    /// (<see cref="RoleMonoInitEnd"/>). In loops: queries over the units, first run in this step of the first wave, took it
     /// 0.6 to 0.7 milliseconds, half a millisecond of it in their count alone.
     /// </summary>
     public void InitSencePrefab()
