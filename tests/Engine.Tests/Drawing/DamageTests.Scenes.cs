@@ -158,12 +158,15 @@ public sealed partial class DamageTests
     }
 
     /// <summary>Checkers in the middle half of the side, clear around them.</summary>
-    static SKData FramedCheckers(int side)
+    static SKData FramedCheckers(int side) => FramedCheckers(side, side / 4);
+
+    /// <summary>Checkers half the side wide from that many pixels in, clear around them.</summary>
+    static SKData FramedCheckers(int side, int at)
     {
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         using var checkers = CheckersImage(side / 2);
         surface.Canvas.Clear(SKColors.Transparent);
-        surface.Canvas.DrawImage(checkers, side / 4, side / 4, SKSamplingOptions.Default);
+        surface.Canvas.DrawImage(checkers, at, at, SKSamplingOptions.Default);
         using var image = surface.Snapshot();
         return image.Encode(SKEncodedImageFormat.Png, 100);
     }

@@ -128,7 +128,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
 
     /// <summary>
     /// A picture at rest whose clear margins are found only after it has been drawn, as on the decoding lane, is not drawn
-    /// again for them, though drawn again it is drawn by its part; and drawn either way, whole or only its part, it looks the
+    /// again for them, though moved it is drawn by its part; and drawn either way, whole or only its part, it looks the
     /// same.
     /// </summary>
     [Fact]
@@ -171,6 +171,44 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Assert.InRange(drawn.Max(area => area.Right) - drawn.Min(area => area.Left), 1, 200 * 0.75f);
         using (whole)
             Assert.Equal(0, kept.Pixels.Zip(whole.Pixels).Count(pair => pair.First != pair.Second));
+    }
+
+    /// <summary>
+    /// A picture at rest shown far smaller than its pixels, as a hero's pose on its card, whose clear margins are found only
+    /// after it was drawn whole, is drawn again where something over a part of it changes as the window shows the rest of it:
+    /// its part alone, from its smaller copy, is sampled a shade apart from the whole.
+    /// </summary>
+    [Fact]
+    public async Task A_picture_at_rest_drawn_again_in_part_after_its_margins_are_found_matches_the_rest_of_it()
+    {
+        DecodedSheets.KeepForSoftware();
+        using var framedPixels = FramedCheckers(1000, at: 251);
+        var picture = Picture.Decode(framedPixels.AsSpan())!;
+        await picture.Sheet.DecodeAhead().WaitAsync(TimeSpan.FromSeconds(20));
+        var framed = Add<Image>(150, 150);
+        var over = Add<Image>(20, 20);
+        (over.Color, over.Rect.AnchoredPosition) = (Color.Red, new(110.5f, 20));
+        using var lane = new ManualResetEventSlim();
+        try
+        {
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                _ = DecodedSheets.Pictures.Run(lane.Wait);
+            (framed.Picture, framed.Rect.AnchoredPosition) = (picture, new(100.3f, 20.6f));
+            await framed.HalvePictureAhead().WaitAsync(TimeSpan.FromSeconds(20));
+            Host.Step();
+            DrawKept();
+        }
+        finally
+        {
+            lane.Set();
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+        Assert.True(SpinWait.SpinUntil(() => picture.Margins.Part != Rect.Unit, TimeSpan.FromSeconds(20)));
+
+        over.Color = Color.Blue;
+        Host.Step();
+        Assert.NotEmpty(DrawKept()!);
+        AssertKeptIsWhole();
     }
 
     [Fact]

@@ -38,10 +38,10 @@ public class Image : Graphic, ILayoutElement
     SKPath? sector;
 
     /// <summary>
-    /// The picture that the last frame noted, the part of it inside its clear margins that it noted, where on the window it
-    /// noted it, and whether it is shown large enough there for its margins to spare drawing.
+    /// The picture that the last frame noted, the part of it inside its clear margins that it noted and draws, and where on
+    /// the window it noted it.
     /// </summary>
-    (Picture? Picture, Rect Part, Matrix3x2 Transform, Rect Place, bool IsTrimmed) shown;
+    (Picture? Picture, Rect Part, Matrix3x2 Transform, Rect Place) shown;
 
     [Stored] public Picture? Picture { get; set; }
     [Stored] public ImageMode Mode { get; set; }
@@ -101,8 +101,7 @@ public class Image : Graphic, ILayoutElement
         // what has been laid down under it meanwhile.
         if (shown.Picture != picture || shown.Transform != onWindow || shown.Place != place || Mode != ImageMode.Simple)
         {
-            shown = IsTrimmed(picture, onWindow, place)
-                ? (picture, MarginsOf(picture), onWindow, place, true) : (picture, Whole, onWindow, place, false);
+            shown = (picture, IsTrimmed(picture, onWindow, place) ? MarginsOf(picture) : Whole, onWindow, place);
         }
         bool isBlack = picture is null && tint is { R: 0, G: 0, B: 0 };
         // Black over black is black however faded, as a veil coming off a window whose world is not yet drawn: noted at
@@ -132,8 +131,10 @@ public class Image : Graphic, ILayoutElement
             painter.FillRect(place, StyleOf(tint));
         else if (Mode == ImageMode.Simple || picture.Border == Vector4.Zero)
         {
-            // Margins found since the part was noted are drawn by at once: inside what was noted, they draw the same pixels.
-            var part = shown.Picture == picture && shown.IsTrimmed ? picture.Margins.Part : Whole;
+            // The part noted, not margins found since: the part drawn alone is sampled a shade apart from the whole picture
+            // drawn there, so margins found on their lane between a frame's areas, or its bands, or since the window last
+            // drew it, would show the two side by side.
+            var part = shown.Picture == picture ? shown.Part : Whole;
             painter.DrawPicture(picture, part, Within(place, part), StyleOf(tint));
         }
         else
