@@ -120,6 +120,32 @@ public sealed partial class DamageTests
         Assert.True(black.GetPixelSpan().SequenceEqual(stale.GetPixelSpan()));
     }
 
+    /// <summary>
+    /// Nor where the picture hiding the window is seen through a camera's image effect, which may let what lies under it
+    /// show: here it shows nothing of what its camera saw.
+    /// </summary>
+    [Fact]
+    public void A_frame_drawn_from_nothing_through_a_camera_effect_shows_nothing_that_was_there_before()
+    {
+        camera.SceneObject.AddComponent<ShowingNothing>();
+        var ground = AddSprite(Color.White, new(0, 0));
+        (ground.Picture, ground.Size) = (Picture.Of(CheckersImage(32)), new(15, 9));
+        Host.Step();
+        DrawKept();
+
+        using var black = DrawnWholeOver(SKColors.Black);
+        using var stale = DrawnWholeOver(SKColors.Magenta);
+        Assert.True(black.GetPixelSpan().SequenceEqual(stale.GetPixelSpan()));
+    }
+
+    /// <summary>An image effect that draws nothing of what its camera saw.</summary>
+    sealed class ShowingNothing : Component, IImageEffect
+    {
+        public void RenderImage(SKImage source, SKCanvas destination, SKRect area)
+        {
+        }
+    }
+
     SKBitmap DrawnWholeOver(SKColor before)
     {
         var pixels = new SKBitmap(kept.Info);

@@ -17,14 +17,14 @@ public static partial class ZerithExtensions
     /// cameras, as a battle's backdrop layers and its cutscenes' do, so they are drawn straight in every frame.
     /// </remarks>
     public static Task DecodePicturesAhead(
-        this SceneObject root, IReadOnlySet<Image>? drawnFromCopies = null, bool isShownNext = false)
+        this SceneObject root, Image[]? drawnFromCopies = null, bool isShownNext = false)
     {
         // In loops rather than queries, whose iterators and delegates over the images and pictures cost the step that sets the
         // versus screen's teams about a tenth of a millisecond more.
         List<Task> decodings = [];
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
-            if (image.Picture is { } picture && drawnFromCopies?.Contains(image) != true)
+            if (image.Picture is { } picture && !IsAmong(image, drawnFromCopies))
                 decodings.Add(picture.Sheet.DecodeAhead(isShownNext: isShownNext));
         }
         foreach (var sprite in root.GetComponentsInChildren<Sprite>(includeInactive: true))
@@ -33,6 +33,19 @@ public static partial class ZerithExtensions
                 decodings.Add(picture.Sheet.DecodeAhead(isSampledByGame: true, isShownNext));
         }
         return Task.WhenAll(decodings);
+    }
+
+    /// <summary>By reference, in a loop: a few images, which a set's generic code would be bound for in the caller's frame.</summary>
+    static bool IsAmong(Image image, Image[]? images)
+    {
+        if (images is null)
+            return false;
+        foreach (var other in images)
+        {
+            if (ReferenceEquals(other, image))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Begins decoding, on another thread, the pictures that copies of a template will show.</summary>

@@ -90,11 +90,15 @@ public sealed partial class ExamLoadingPanelMono
         }
     }
 
-    HashSet<Image> Cards()
+    /// <summary>
+    /// In an array: a set of images, the first in a run, and the decoding's lookups through its interface took the step that
+    /// sets the teams a quarter of a millisecond or more, binding their generic code there.
+    /// </summary>
+    Image[] Cards()
     {
-        var cards = new HashSet<Image>();
-        for (int slot = 0; slot < RivalSlots + DataCache.TeamSize; slot++)
-            cards.Add(Child("spr_playerSkillCard", slot).Required<Image>());
+        var cards = new Image[RivalSlots + DataCache.TeamSize];
+        for (int slot = 0; slot < cards.Length; slot++)
+            cards[slot] = Child("spr_playerSkillCard", slot).Required<Image>();
         return cards;
     }
 
