@@ -31,9 +31,6 @@ public static partial class BattleCode
     {
         // First, as it is quick: what it allocates is then made well before a join's collection ahead of its battle.
         Wire.Rehearse(ReportShape);
-        // Next, as it compiles: run last, it was still compiling as a battle chosen at once drew its first frames, whose
-        // own first calls then waited for it.
-        UseQueriesOverValues();
         int prepared = CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
         prepared += Cutscene.PrepareOptionalsAhead();

@@ -61,33 +61,6 @@ public sealed class BattleCodeTests
         Assert.Equal(0, compiled);
     }
 
-    // The first round's move ranges and paths, the first computer player's choice and the first blows use these mid-battle,
-    // where each frame that compiled them was the battle's slowest.
-    [Fact]
-    public async Task The_library_code_that_the_first_round_and_its_blows_use_compiles_nothing_once_prepared()
-    {
-        await BattleCode.PrepareAhead();
-        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
-
-        var reached = new Dictionary<Vector2, int> { [Vector2.One] = 1 };
-        List<Vector2> range = [Vector2.Zero, Vector2.One];
-        bool isReached = reached.TryGetValue(Vector2.One, out int state) && range.Contains(Vector2.One);
-        int unknown = reached.GetValueOrDefault(Vector2.UnitY, 0);
-        HashSet<Vector2> shape = [Vector2.Zero];
-        bool isOwnCell = shape.SetEquals(new HashSet<Vector2>(shape));
-        int walked = 0;
-        foreach (var _ in (IEnumerable<Vector2>)range)
-            walked++;
-        int indexes = 0;
-        foreach (var (index, _) in new[] { 4, 5 }.Index())
-            indexes += index;
-        bool isKeyed = new Dictionary<(bool, int), object> { [(true, 2)] = shape }.ContainsKey((false, 2));
-        long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
-
-        Assert.Equal((true, 1, 0, true, 2, 1, false), (isReached, state, unknown, isOwnCell, walked, indexes, isKeyed));
-        Assert.Equal(0, compiled);
-    }
-
     // The entrance's copy binds its roles' places, sizes and orders in an idle frame under the versus screen.
     [Fact]
     public async Task The_clips_optional_values_are_set_and_read_compiling_nothing_once_prepared()

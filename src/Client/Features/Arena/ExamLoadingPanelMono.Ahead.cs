@@ -91,8 +91,9 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// In an array: a set of images, the first in a run, and the decoding's lookups through its interface took the step that
-    /// sets the teams a quarter of a millisecond or more, binding their generic code there.
+    /// The images of every slot's card, the rival's too, which are drawn from their small copies. In an array: a set of
+    /// images, the first in a run, and the decoding's lookups through its interface took the step that sets the teams a
+    /// quarter of a millisecond or more, binding their generic code there.
     /// </summary>
     Image[] Cards()
     {
