@@ -30,13 +30,16 @@ static class SkiaBands
     static ConditionalWeakTable<SKBitmap, SKCanvas>? canvases;
 
     /// <summary>Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.</summary>
-    public static void DrawImage(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    /// <param name="leastPixels">The fewest pixels covered for bands, where a caller's drawing is cheaper than most.</param>
+    public static void DrawImage(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint, int leastPixels = 0)
     {
         // A blur or an image filter reaches across rows, and a turned picture's edges are walked from its top down.
         if (RowBands.Threads < 2 || paint.MaskFilter is not null || paint.ImageFilter is not null
             || !canvas.TotalMatrix.IsSquare()
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect
-            || RowsOf(canvas, place, pixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels) is not { } rows)
+            || RowsOf(canvas, place, pixels, Math.Max(leastPixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels))
+                is not { } rows)
         {
             canvas.DrawImage(image, source, place, sampling, paint);
             return;

@@ -112,7 +112,7 @@ sealed partial class Underlay
     /// its frames, took 0.05 ms on the frame's thread alone, where waking the kept threads for it took 0.07 to 0.2, and
     /// once 1.4 as one of them lost its core.
     /// </summary>
-    const long LeastBandedCopy = 512 * 512;
+    const int LeastBandedCopy = 512 * 512;
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     /// <param name="isInBand">
@@ -125,11 +125,10 @@ sealed partial class Underlay
         if (kept is null)
             return;
         var whole = SKRect.Create(kept.Image.Width, kept.Image.Height);
-        var clip = target.DeviceClipBounds;
-        if (isInBand || (long)clip.Width * clip.Height < LeastBandedCopy)
+        if (isInBand)
             target.DrawImage(kept.Image, whole, whole, Nearest, Copy);
         else
-            SkiaBands.DrawImage(target, kept.Image, whole, whole, Nearest, Copy);
+            SkiaBands.DrawImage(target, kept.Image, whole, whole, Nearest, Copy, LeastBandedCopy);
     }
 
     /// <summary>The pixels of an underlay, and what draws on them and copies them.</summary>
