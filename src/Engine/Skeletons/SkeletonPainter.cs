@@ -237,11 +237,13 @@ public sealed class SkeletonPainter
         if (!pose.IsBent && matrix.IsSquare())
         {
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
-            // One that the game samples joins the sampled parts gathered; what Skia draws lays those first.
+            // One that the game samples joins the sampled parts gathered, as does one that Skia draws from a size decoded.
             var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
+            // A decoded size is let go only once neither this frame nor the last drew it, so it outlasts the gathering.
+            bool isHeld = sheet.IsDecoded(level);
             float shrink = source.Width / (bounds.Width * shown);
             if (!Painter.Stretched.TryDraw(canvas, image, source, place, shrink, Sheet.Sampling, paint, isFigurePart: true))
-                AddedLight.DrawImage(canvas, image, source, place, Sheet.Sampling, paint);
+                AddedLight.DrawImage(canvas, image, source, place, Sheet.Sampling, paint, mayGather: isHeld);
             return;
         }
 

@@ -244,6 +244,52 @@ public sealed partial class SampledTrianglesTests
         }
     }
 
+    /// <summary>
+    /// A figure's square part that only Skia draws, tinted through a colour filter as a team's shoes are, gathered among its
+    /// triangles rather than having them laid first, is drawn in its turn among them, band by band: the very pixels of the
+    /// parts before it laid, it drawn by Skia over them, and the parts after it laid over it; in bands or on one thread alike.
+    /// </summary>
+    [SampledTheory]
+    [InlineData(0L)]
+    [InlineData(long.MaxValue)]
+    public void A_square_part_that_Skia_draws_is_drawn_in_its_turn_among_the_parts_gathered(long leastBandedPixels)
+    {
+        var (positions, textures, triangles) = Mesh(isBent: true);
+        var shifted = positions.Select(place => place + new SKPoint(23, 31)).ToArray();
+        using var picture = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
+        using var tint = SKColorFilter.CreateBlendMode(Warm, SKBlendMode.Modulate);
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(200), ColorFilter = tint };
+        var (part, place, texels) = (SKRect.Create(4, 3, 70, 60), SKRect.Create(30.3f, 20.6f, 70, 60), Texels());
+        var matrix = SKMatrix.CreateScale(1.3f, 1.3f);
+        var faded = new SampledPaint(170);
+        using var inTurn = Drawn(canvas =>
+        {
+            Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
+            DrawSquare(canvas, matrix, () => canvas.DrawImage(picture, part, place, Painter.Linear, paint));
+            Assert.True(Lay(canvas, texels, shifted, textures, triangles, faded));
+        });
+        var together = new SampledTriangles(leastBandedPixels);
+        using var gathered = Drawn(canvas =>
+        {
+            var outer = together.GatherOn(canvas);
+            Assert.True(together.TryAdd(canvas, canvas.TotalMatrix, texels, positions, textures, triangles, Opaque));
+            DrawSquare(canvas, matrix, () => AddedLight.DrawImage(canvas, picture, part, place, Painter.Linear, paint, mayGather: true));
+            // Gathered too: nothing is laid until the flush.
+            Assert.Equal(ground.Pixels, SoftwarePixels.PixelsOf(canvas)!.Pixels);
+            Assert.True(together.TryAdd(canvas, canvas.TotalMatrix, texels, shifted, textures, triangles, faded));
+            together.Flush();
+            together.EndGathering(outer);
+        });
+        using var trianglesOnly = Drawn(canvas =>
+        {
+            Assert.True(Lay(canvas, texels, positions, textures, triangles, Opaque));
+            Assert.True(Lay(canvas, texels, shifted, textures, triangles, faded));
+        });
+
+        Assert.NotEqual(trianglesOnly.Pixels, inTurn.Pixels);
+        Assert.Equal(inTurn.Pixels, gathered.Pixels);
+    }
+
     static void DrawSquare(SKCanvas canvas, SKMatrix matrix, Action draw)
     {
         canvas.Save();

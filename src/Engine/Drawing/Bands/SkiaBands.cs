@@ -79,7 +79,7 @@ static class SkiaBands
         return isWorth ? new SKRectI(clip.Left, top, clip.Right, bottom) : null;
     }
 
-    static SKCanvas CanvasOver(SKBitmap pixels)
+    internal static SKCanvas CanvasOver(SKBitmap pixels)
     {
         var own = canvases ??= [];
         if (!own.TryGetValue(pixels, out var canvas))

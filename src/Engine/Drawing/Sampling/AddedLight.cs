@@ -36,11 +36,18 @@ sealed class AddedLight
     /// does: sampled by the game where it lies square and its texels are known, else added through the scratch when the paint
     /// adds and the canvas allows it.
     /// </summary>
-    public static void DrawImage(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    /// <param name="mayGather">
+    /// Whether what Skia would draw may join the figure gathered on the canvas (<see cref="SampledTriangles.TryGather"/>): a
+    /// paint that sets no more than its colour, blending and colour filter, and a picture that lasts the frame.
+    /// </param>
+    public static void DrawImage(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint, bool mayGather = false)
     {
         if (SquarePictures.TryDraw(canvas, image, source, place, sampling, paint))
             return;
         if (paint.BlendMode == SKBlendMode.Plus && (forThread ??= new()).TryDraw(canvas, image, source, place, sampling, paint))
+            return;
+        if (mayGather && SampledTriangles.TryGather(canvas, image, source, place, sampling, paint))
             return;
         SampledTriangles.FlushOn(canvas);
         SkiaBands.DrawImage(canvas, image, source, place, sampling, paint);

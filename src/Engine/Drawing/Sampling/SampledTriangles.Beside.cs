@@ -32,8 +32,7 @@ sealed partial class SampledTriangles
         }
         for (int i = 0; i < squareCount; i++)
         {
-            var square = squares[i];
-            if ((square.IsFaded ? faded[square.Index].Area : stretched[square.Index].Area).IntersectsWith(near))
+            if (AreaOf(squares[i]).IntersectsWith(near))
                 return true;
         }
         return false;

@@ -31,7 +31,7 @@ sealed partial class SampledTriangles
         RowBands.CopyOut(gathered.Window.First, onCopy, gathered.Window.Stride, reach);
     }
 
-    Gathered Snapshot() => new(laid, laidCount, inks, squares, squareCount, stretched, faded, window);
+    Gathered Snapshot() => new(laid, laidCount, inks, squares, squareCount, stretched, faded, drawn, window);
 
     /// <summary>Gathers the next drawing in arrays other than these, which a kept thread may still read.</summary>
     void Abandon()
@@ -73,7 +73,7 @@ sealed partial class SampledTriangles
     /// <summary>The parts gathered for a drawing, in their order, and the pixels they are laid on.</summary>
     readonly record struct Gathered(
         Laid[] Triangles, int Count, Ink[] Inks, Square[] Squares, int SquareCount, SquarePictures.Rows[] Stretched, AddedLight.FadedRows[] Faded,
-        WindowRows Window)
+        DrawnSquare[] Drawn, WindowRows Window)
     {
         /// <summary>Lays rows of every part, each over pixels laid out as the window's whose first row begins at <paramref name="first"/>.</summary>
         public void Lay(int from, int to, nint first)
@@ -165,10 +165,12 @@ sealed partial class SampledTriangles
             for (; i < SquareCount && Squares[i].BeforeTriangle == before; i++)
             {
                 var part = Squares[i];
-                if (part.IsFaded)
-                    LayRows(Faded[part.Index], from, to, first);
-                else
-                    LayRows(Stretched[part.Index], from, to, first);
+                switch (part.Kind)
+                {
+                    case SquareKind.Faded: LayRows(Faded[part.Index], from, to, first); break;
+                    case SquareKind.Drawn: Drawn[part.Index].Draw(from, to); break;
+                    default: LayRows(Stretched[part.Index], from, to, first); break;
+                }
             }
             return i;
         }

@@ -19,6 +19,7 @@ sealed partial class SampledTriangles
     Square[] squares = new Square[8];
     SquarePictures.Rows[] stretched = new SquarePictures.Rows[4];
     AddedLight.FadedRows[] faded = new AddedLight.FadedRows[4];
+    DrawnSquare[] drawn = new DrawnSquare[4];
     /// <summary>
     /// The columns of the square parts gathered, each as long as the picture's own width across, so that a figure's parts
     /// growing on the window, as a light's, are stepped without allocating.
@@ -26,7 +27,7 @@ sealed partial class SampledTriangles
     SquareColumns[] columns = [new(ColumnsEach), new(ColumnsEach), new(ColumnsEach), new(ColumnsEach)];
 
     const int ColumnsEach = 1336;
-    int squareCount, stretchedCount, fadedCount;
+    int squareCount, stretchedCount, fadedCount, drawnCount;
 
     /// <summary>
     /// Gathers the square parts drawn on the canvas on this thread until <see cref="EndGathering"/>, which is given what
@@ -91,7 +92,7 @@ sealed partial class SampledTriangles
         if (stretchedCount == stretched.Length)
             Array.Resize(ref stretched, stretched.Length * 2);
         stretched[stretchedCount] = rows;
-        AddSquare(new(laidCount, IsFaded: false, stretchedCount++), rows.Area);
+        AddSquare(new(laidCount, SquareKind.Stretched, stretchedCount++), rows.Area);
     }
 
     public void Add(in AddedLight.FadedRows rows)
@@ -101,7 +102,45 @@ sealed partial class SampledTriangles
         if (fadedCount == faded.Length)
             Array.Resize(ref faded, faded.Length * 2);
         faded[fadedCount] = rows;
-        AddSquare(new(laidCount, IsFaded: true, fadedCount++), rows.Area);
+        AddSquare(new(laidCount, SquareKind.Faded, fadedCount++), rows.Area);
+    }
+
+    /// <summary>
+    /// Gathers a square part that Skia draws, as one tinted through a colour filter, where a figure is gathered on the canvas:
+    /// laid in its place among the parts by a canvas of the laying thread's own over the same pixels, within the rows of its
+    /// band, as <see cref="SkiaBands"/> draws a picture; so the figure's parts are not laid before it. False, and nothing
+    /// gathered, where it cannot be.
+    /// </summary>
+    /// <param name="image">Held until the frame ends, as a figure's decoded sheet is, and not drawn from its file.</param>
+    public static bool TryGather(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    {
+        if (open is not { } gathering || gathering.openOn != canvas || image.IsLazyGenerated
+            || paint is not { Shader: null, MaskFilter: null, ImageFilter: null })
+        {
+            return false;
+        }
+        var matrix = canvas.TotalMatrix;
+        if (!matrix.IsSquare() || gathering.SurfaceOf(canvas) is not { IsClipRect: true } surface)
+            return false;
+        gathering.Join(surface);
+        var clip = gathering.window.Clip;
+        var shown = matrix.MapRect(place);
+        var area = SKRectI.Intersect(clip, new SKRectI(
+            (int)MathF.Floor(shown.Left) - 1, (int)MathF.Floor(shown.Top) - 1, (int)MathF.Ceiling(shown.Right) + 1, (int)MathF.Ceiling(shown.Bottom) + 1));
+        if (area.IsEmpty)
+            return true;
+        gathering.Add(new DrawnSquare(surface.Pixels, image, source, place, sampling, paint.Color, paint.BlendMode, paint.ColorFilter, matrix, clip, area));
+        return true;
+    }
+
+    void Add(in DrawnSquare part)
+    {
+        // Skia draws it on the window's own pixels, not on a band's copy.
+        hasUnheldSquares = true;
+        if (drawnCount == drawn.Length)
+            Array.Resize(ref drawn, drawn.Length * 2);
+        drawn[drawnCount] = part;
+        AddSquare(new(laidCount, SquareKind.Drawn, drawnCount++), part.Area);
     }
 
     void AddSquare(in Square square, SKRectI area)
@@ -119,8 +158,23 @@ sealed partial class SampledTriangles
     /// </summary>
     bool hasUnheldSquares;
 
-    void ForgetSquares() => (squareCount, stretchedCount, fadedCount, hasUnheldSquares) = (0, 0, 0, false);
+    void ForgetSquares()
+    {
+        // A part that Skia draws holds its picture and filter, which are not to be kept from the collector once laid.
+        Array.Clear(drawn, 0, drawnCount);
+        (squareCount, stretchedCount, fadedCount, drawnCount, hasUnheldSquares) = (0, 0, 0, 0, false);
+    }
+
+    /// <summary>The rows of the window that a square part gathered may lay.</summary>
+    SKRectI AreaOf(in Square square) => square.Kind switch
+    {
+        SquareKind.Faded => faded[square.Index].Area,
+        SquareKind.Drawn => drawn[square.Index].Area,
+        _ => stretched[square.Index].Area,
+    };
+
+    enum SquareKind { Stretched, Faded, Drawn }
 
     /// <summary>A square part's rows gathered, laid before the triangle gathered after it, from its kind's list.</summary>
-    readonly record struct Square(int BeforeTriangle, bool IsFaded, int Index);
+    readonly record struct Square(int BeforeTriangle, SquareKind Kind, int Index);
 }
