@@ -61,6 +61,24 @@ public sealed class RowBandsTests : IDisposable
         Assert.All(onThreadOfBand, Assert.True);
     }
 
+    /// <summary>
+    /// A drawing with a band for each thread has every kept thread woken for it: each band waits until every thread holds
+    /// one, so a thread left asleep leaves the bands to fewer threads, which then each draw more than one.
+    /// </summary>
+    [BandedFact]
+    public void Every_kept_thread_is_woken_for_a_drawing_with_a_band_for_each()
+    {
+        var threads = new HashSet<int>();
+        RowBands.Draw(RowBands.Threads, _ =>
+        {
+            lock (threads)
+                threads.Add(Environment.CurrentManagedThreadId);
+            SpinWait.SpinUntil(() => { lock (threads) return threads.Count == RowBands.Threads; }, TimeSpan.FromSeconds(30));
+        });
+
+        Assert.Equal(RowBands.Threads, threads.Count);
+    }
+
     /// <returns>Whether the drawing took a band back, and whether the held thread had gone on by the time it ended.</returns>
     static async Task<(bool IsTakenBack, bool WasResumed)> DrawWithOneHeld(bool copies)
     {

@@ -9,7 +9,7 @@ public sealed partial class AIUnit
     public bool isCanMove => RoleNews.isCanMoveble();
     public bool isCanOnlyStand => RoleNews.isCanOnlyStand();
 
-    public bool isInMoveRange(Vector2 pos) => RoleNews.RoundMoveRange.Contains(pos);
+    public bool isInMoveRange(Vector2 pos) => RoleNews.RoundMoveRange.HoldsCell(pos);
 
     public bool isCanMoveTo(Vector2 pos) => RoleNews.IsCanMoveTo(pos);
 
@@ -31,7 +31,7 @@ public sealed partial class AIUnit
 
     Vector2 NearestStop(Vector2 target)
     {
-        if (m_MovableIndexs.Contains(target))
+        if (m_MovableIndexs.HoldsCell(target))
             return target;
         var cell = GetPathFindingCanMovePosition(target);
         Trace.Info($"Target beyond the skill's range, approaching: {target} to : {cell}");

@@ -41,7 +41,7 @@ public static class RoleNewsExt
     /// </summary>
     public static List<Vector2> GetOutMovableIndexs(this RoleNews rn)
     {
-        var cells = NearestFirst(rn, Zer.Battle.GetCanGoto(rn).FindAll(cell => !rn.m_MovablesAndSelf.Contains(cell)));
+        var cells = NearestFirst(rn, Zer.Battle.GetCanGoto(rn).FindAll(cell => !rn.m_MovablesAndSelf.HoldsCell(cell)));
         cells.ForEach(cell => Trace.Info($"Beyond the move range : {cell}"));
         return cells;
     }

@@ -18,11 +18,16 @@ public sealed class RangeScan
         Candidates.Clear();
     }
 
-    public void Evaluate(Vector2 anchor, int group, SkilleffData row, IEnumerable<Vector2> offsets)
+    // A loop over the offsets rather than the library's query over cells, code that the native image lacks and that the
+    // first choice of a skill compiled in its frame.
+    public void Evaluate(Vector2 anchor, int group, SkilleffData row, HashSet<Vector2> offsets)
     {
         Clear();
-        foreach (Vector2 cell in offsets.Select(offset => anchor + offset).Where(cell => cell.IsValidPlace()))
+        foreach (Vector2 offset in offsets)
         {
+            Vector2 cell = anchor + offset;
+            if (!cell.IsValidPlace())
+                continue;
             Cells[cell] = SkillTools.inst.CheckPlace(group, anchor, cell, row.speciality1);
             if (Cells[cell] && BattleCache.Inst.GetTerrainNews(cell)?.role is { isLive: true } unit && CanTouch(row, unit))
             {

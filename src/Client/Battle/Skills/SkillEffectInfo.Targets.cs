@@ -48,7 +48,13 @@ public sealed partial class SkillEffectInfo
     public void ShowSkillEffRange()
     {
         scan.ShowTips(m_skillEff);
-        List<int> lit = [.. m_targetList.OfType<RoleNews>().Where(unit => unit.m_roleMono != null).Select(unit => unit.newsID)];
+        // A loop: the library's query from units to numbers is code that the native image lacks.
+        List<int> lit = [];
+        foreach (RoleNews unit in m_targetList.OfType<RoleNews>())
+        {
+            if (unit.m_roleMono != null)
+                lit.Add(unit.newsID);
+        }
         if (m_raiderRole != null)
             lit.Add(m_raiderRole.newsID);
         Zer.Battle.SetDarker(lit);

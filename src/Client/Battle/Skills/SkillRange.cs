@@ -44,9 +44,14 @@ public sealed class SkillRange(RoleNews role)
         int markKind = row.actionType == 1 ? 1 : 0;
         foreach (RoleNews unit in m_targetList.OfType<RoleNews>())
         {
-            IEnumerable<Vector2> marks = unit.isHavePart ? GetTargetBody(unit).Select(hit => hit + unit.m_place) : [Vector2.Zero];
-            foreach (Vector2 mark in marks)
-                unit.m_roleMono?.SignEffManager(markKind, mark, row.breakType);
+            // In a loop over the body's set: the library's query over cells is code that the native image lacks.
+            if (!unit.isHavePart)
+            {
+                unit.m_roleMono?.SignEffManager(markKind, Vector2.Zero, row.breakType);
+                continue;
+            }
+            foreach (Vector2 hit in GetTargetBody(unit))
+                unit.m_roleMono?.SignEffManager(markKind, hit + unit.m_place, row.breakType);
         }
     }
 

@@ -12,6 +12,20 @@ public static partial class ZerithExtensions
 
     public static bool IsValidPlace(this Vector2 place) => place is { X: >= 0 and <= LastColumn, Y: >= 0 and <= LastRow };
 
+    /// <summary>
+    /// Whether the cells hold that one. Looked through here rather than by the list's own search, which goes through the
+    /// comparer over cells, code that the native image lacks and that the first round compiled in its frame.
+    /// </summary>
+    public static bool HoldsCell(this List<Vector2> cells, Vector2 cell)
+    {
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] == cell)
+                return true;
+        }
+        return false;
+    }
+
     public static HashSet<Vector2> StrToHashSetRangeV2(this string? range, bool _currentToRight = true) =>
         [.. Offsets(range, _currentToRight)];
 
@@ -31,7 +45,21 @@ public static partial class ZerithExtensions
 
     /// <summary>Whether the effect's area changes when the unit turns round.</summary>
     public static bool IsCanTurnSkill(this SkilleffData effect) =>
-        !effect.SkillEffRangeV2(true).SetEquals(effect.SkillEffRangeV2(false));
+        !SameCells(effect.SkillEffRangeV2(true), effect.SkillEffRangeV2(false));
+
+    // Two sets of cells made alike, compared without the set's own comparison, which compares their comparers through
+    // code that the native image lacks.
+    static bool SameCells(HashSet<Vector2> some, HashSet<Vector2> others)
+    {
+        if (some.Count != others.Count)
+            return false;
+        foreach (Vector2 cell in some)
+        {
+            if (!others.Contains(cell))
+                return false;
+        }
+        return true;
+    }
 
     public static void AddSetting(this List<string[]> list, string? range) =>
         list.AddRange(TableCell.Entries(range).Select(entry => entry.Split('*')));

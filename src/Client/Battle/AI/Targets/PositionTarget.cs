@@ -23,8 +23,22 @@ public sealed class PositionTarget(Vector2 pos, List<Vector2> targets, FaceDirec
     }
 
     /// <summary>The units on the target cells, as they stood when this was first asked.</summary>
-    public List<RoleNews> AllRoleTargetList =>
-        field ??= [.. VectorTargetList.Select(cell => Zer.Battle.GetTerrain(cell)?.role).OfType<RoleNews>().Distinct()];
+    public List<RoleNews> AllRoleTargetList => field ??= UnitsOn(VectorTargetList);
+
+    /// <summary>
+    /// Each unit once, in the order of the first cell that it stands on. In a loop over the cells: the library's query over
+    /// them is code that the native image lacks, which the first choice of a target compiled in its frame.
+    /// </summary>
+    static List<RoleNews> UnitsOn(List<Vector2> cells)
+    {
+        List<RoleNews> units = [];
+        for (int i = 0; i < cells.Count; i++)
+        {
+            if (Zer.Battle.GetTerrain(cells[i])?.role is { } unit && !units.Contains(unit))
+                units.Add(unit);
+        }
+        return units;
+    }
 
     /// <summary>The target units without the neutral ones, unless there are no others.</summary>
     public List<RoleNews> RoleTargetList =>

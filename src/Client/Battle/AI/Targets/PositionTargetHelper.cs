@@ -25,7 +25,7 @@ public static class PositionTargetHelper
             return here;
         }
 
-        var reachable = list.FindAll(pt => roleNew.m_MovablesAndSelf.Contains(pt.pos));
+        var reachable = list.FindAll(pt => roleNew.m_MovablesAndSelf.HoldsCell(pt.pos));
         if (AIManager.GetBattleRandom(reachable.Count > 0 ? reachable : list) is { } picked)
         {
             Trace.Info($"Moves to : {picked.pos}");
@@ -36,12 +36,31 @@ public static class PositionTargetHelper
         return PositionTarget.StayAt(roleNew.m_place);
     }
 
-    public static float DistanceTotal(PositionTarget pt) => pt.RoleTargetList.Sum(unit => Vector2.Distance(unit.m_place, pt.pos));
+    /// <summary>
+    /// Added up in a loop, in double precision as the library's sum of single ones does, whose generic code over them the
+    /// native image lacks: the first choice by distance compiled it in its frame.
+    /// </summary>
+    public static float DistanceTotal(PositionTarget pt)
+    {
+        double total = 0;
+        foreach (RoleNews unit in pt.RoleTargetList)
+            total += Vector2.Distance(unit.m_place, pt.pos);
+        return (float)total;
+    }
 
     public static List<PositionTarget> GetPtListHasRole(List<PositionTarget> list, RoleNews TargetRole) =>
         list.FindAll(pt => pt.RoleTargetList.Contains(TargetRole));
 
     /// <summary>The free cells from which the unit is reached.</summary>
-    public static List<Vector2> GetPositionsForTargetATKRole(List<PositionTarget> list, RoleNews TargetRole) =>
-        [.. GetPtListHasRole(list, TargetRole).Select(pt => pt.pos).Where(cell => Zer.Battle.GetTerrain(cell)?.role is null)];
+    public static List<Vector2> GetPositionsForTargetATKRole(List<PositionTarget> list, RoleNews TargetRole)
+    {
+        // A loop: the library's query over the cells is code that the native image lacks.
+        List<Vector2> free = [];
+        foreach (PositionTarget pt in GetPtListHasRole(list, TargetRole))
+        {
+            if (Zer.Battle.GetTerrain(pt.pos)?.role is null)
+                free.Add(pt.pos);
+        }
+        return free;
+    }
 }

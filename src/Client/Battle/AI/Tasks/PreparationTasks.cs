@@ -10,6 +10,9 @@ public abstract class Action_Unit_Task : ActionTask<AIUnit>
         Trace.Info(logLine);
         EndAction(true);
     }
+
+    /// <summary>As with a written line, whose text is made only if the computer players' channel passes it.</summary>
+    protected void Succeed(AILogMessage logLine) => Succeed(logLine.IsWritten ? logLine.ToStringAndClear() : "");
 }
 
 public sealed class Action_Unit_ReadyFor_NormalATK : Action_Unit_Task

@@ -10,7 +10,11 @@ public sealed class PathTools(RoleNews role)
     static readonly Vector2[] Steps = [new(-1, 0), new(1, 0), new(0, -1), new(0, 1)];
 
     public readonly RoleNews role = role;
-    public readonly Dictionary<Vector2, int> dic_moveState = [];
+    /// <summary>
+    /// The cells of the move range that the unit can reach. A set of cells, as the paths use, rather than a table of their
+    /// states, whose code over cells the native image lacks and which the first round bound and compiled in its frame.
+    /// </summary>
+    readonly HashSet<Vector2> reachable = [];
 
     /// <summary>
     /// A shortest path from the cell after <paramref name="start"/> to <paramref name="target"/>, empty when there is none.
@@ -40,11 +44,21 @@ public sealed class PathTools(RoleNews role)
 
     bool CanPass(Vector2 place) => role.IsAirborne() || BattleCache.Inst.GetTerrainNews(place)?.IsCanThrough() != false;
 
-    public bool IsValidPoint(Vector2 place, bool isNormal, ICollection<Vector2> closed) =>
-        place.IsValidPlace() && (!isNormal || role.RoundMoveRange.Contains(place)) && !closed.Contains(place);
+    public bool IsValidPoint(Vector2 place, bool isNormal, HashSet<Vector2> closed) =>
+        place.IsValidPlace() && (!isNormal || role.RoundMoveRange.HoldsCell(place)) && !closed.Contains(place);
 
-    public List<Point> SurroundPoints(Vector2 place, bool isNormal, ICollection<Vector2> closed) =>
-        [.. Steps.Select(step => new Point(place + step)).Where(next => IsValidPoint(next.place, isNormal, closed))];
+    // A loop over the steps rather than the library's query over cells, code that the native image lacks and that the first
+    // round compiled in its frame.
+    public List<Point> SurroundPoints(Vector2 place, bool isNormal, HashSet<Vector2> closed)
+    {
+        List<Point> points = [];
+        foreach (Vector2 step in Steps)
+        {
+            if (place + step is var next && IsValidPoint(next, isNormal, closed))
+                points.Add(new Point(next));
+        }
+        return points;
+    }
 
     public static List<Point> GetPath(Vector2 target, IEnumerable<Point> nodes)
     {
@@ -66,20 +80,20 @@ public sealed class PathTools(RoleNews role)
     /// <summary>Works out which cells of the unit's move range it can reach.</summary>
     public void CheckMoveRange()
     {
-        dic_moveState.Clear();
+        reachable.Clear();
         foreach (var place in role.RoundMoveRange)
         {
-            var reachable = place == role.m_place || (role.IsCanMove && (role.IsAirborne() || IsCanPathTo(role.m_place, place)));
-            dic_moveState[place] = reachable ? Reachable : Unreachable;
+            if (place == role.m_place || (role.IsCanMove && (role.IsAirborne() || IsCanPathTo(role.m_place, place))))
+                reachable.Add(place);
         }
     }
 
-    public int MoveState(Vector2 place) => dic_moveState.GetValueOrDefault(place, Unreachable);
+    public int MoveState(Vector2 place) => reachable.Contains(place) ? Reachable : Unreachable;
 
     /// <summary>Finds the first of <paramref name="points"/> on which the unit can stop this half-round.</summary>
     public bool isCanMoveToByPath(List<Point> points, out Vector2 place)
     {
-        var found = points.Find(point => role.RoundMoveRange.Contains(point.place) && role.IsCanMoveTo(point.place));
+        var found = points.Find(point => role.RoundMoveRange.HoldsCell(point.place) && role.IsCanMoveTo(point.place));
         place = found?.place ?? Vector2.Zero;
         return found is not null;
     }

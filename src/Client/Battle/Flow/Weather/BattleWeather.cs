@@ -9,10 +9,12 @@ public sealed class BattleWeather
     public void Play(IEnumerable<int> effectIds, Action<int, EffInfo>? shape = null)
     {
         Stop();
-        foreach (var (index, effectId) in effectIds.Index())
+        // Counted by hand: the library's numbering over numbers is code that the native image lacks.
+        int index = 0;
+        foreach (int effectId in effectIds)
         {
             var effect = new EffInfo(effectId, Zer.Presenter.mainCamera.SceneObject, null, null, Arrived);
-            shape?.Invoke(index, effect);
+            shape?.Invoke(index++, effect);
             Zer.Effects.PlayEff(effect);
         }
     }

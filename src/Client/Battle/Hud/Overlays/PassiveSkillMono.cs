@@ -11,8 +11,9 @@ public sealed class PassiveSkillMono : BaseMono
     /// <summary>The height of a banner, by the board's row.</summary>
     static readonly float[] m_uix = [-180, -60, 60, 180];
 
-    // The first banner of a lane is the one on screen.
-    readonly Dictionary<(bool IsLeft, int Row), Queue<SceneObject>> lanes = [];
+    // The first banner of a lane is the one on screen. The left side's rows come first. An array rather than a table by
+    // side and row, whose comparer over that pair is code that the native image lacks, compiled by the first banner.
+    readonly Queue<SceneObject>?[] lanes = new Queue<SceneObject>?[2 * m_uix.Length];
 
     PassivenameNode m_node => GetNode<PassivenameNode>();
 
@@ -30,8 +31,7 @@ public sealed class PassiveSkillMono : BaseMono
         banner.GetSelfChildComponent<Label>("lbl_skillType" + suffix)?.SetText(SkillSourceWords + seInfo.m_skillEff.skillSource);
         banner.GetSelfChildComponent<Image>("spr_head" + suffix)?.SetSprite(unit.actorShow.icon);
 
-        if (!lanes.TryGetValue((isLeft, row), out var lane))
-            lanes[(isLeft, row)] = lane = [];
+        var lane = lanes[(isLeft ? 0 : m_uix.Length) + row] ??= [];
         lane.Enqueue(banner);
         if (lane.Count == 1)
             StartRoutine(SortPlay(lane, isLeft ? -SlideDistance : SlideDistance));

@@ -108,13 +108,31 @@ public abstract partial class BaseEffectMono
             return Mismatch("\"noEventHit\" is 0 , Right is 1", []);
         if (shares.Length == 0)
             return hits == 1 ? [1] : Mismatch($"\"atkNum\" is null , Right is {hits}", [1]);
-        return shares.Length == hits ? [.. shares.Select(TableCell.Float)] : [.. Enumerable.Repeat(100 / hits * 0.01f, hits)];
+        return shares.Length == hits ? Read(shares) : Even(hits);
 
         List<float> Mismatch(string problem, List<float> fallback)
         {
             Log.Error($"{raider.actor.NameByWord}=== SkillShowId: {show.id}Error {problem}");
             return fallback;
         }
+    }
+
+    // Made in loops rather than by the library's queries over numbers, code that the native image lacks and that the first
+    // blow compiled in its frame.
+    static List<float> Read(string[] shares)
+    {
+        List<float> read = new(shares.Length);
+        foreach (string share in shares)
+            read.Add(TableCell.Float(share));
+        return read;
+    }
+
+    static List<float> Even(int hits)
+    {
+        List<float> even = new(hits);
+        for (int hit = 0; hit < hits; hit++)
+            even.Add(100 / hits * 0.01f);
+        return even;
     }
 
     // Shares round towards zero and the last hit takes the rest, so the hits always add up to the total.
@@ -160,13 +178,20 @@ public abstract partial class BaseEffectMono
         return absorbed;
     }
 
-    // Gives the bones of the parts that were hit, joined by "|".
-    string WearDownParts(RoleNews target, int value) => value < 0 && m_skillEff.breakType > 0
-        ? string.Join('|', list_targetPlace
-            .Select(hit => target.AttackPart(m_skillEff.breakType, value, hit))
-            .OfType<string>()
-            .Distinct())
-        : "";
+    // Gives the bones of the parts that were hit, each once, joined by "|". In a loop over the set: the library's query over
+    // cells is code that the native image lacks, which the first blow on a unit of parts compiled in its frame.
+    string WearDownParts(RoleNews target, int value)
+    {
+        if (value >= 0 || m_skillEff.breakType <= 0)
+            return "";
+        List<string> bones = [];
+        foreach (Vector2 hit in list_targetPlace)
+        {
+            if (target.AttackPart(m_skillEff.breakType, value, hit) is { } bone && !bones.Contains(bone))
+                bones.Add(bone);
+        }
+        return string.Join('|', bones);
+    }
 
     void CreditKill(RoleNews target)
     {

@@ -133,10 +133,16 @@ public sealed partial class RoleNews
     /// <summary>As <see cref="IsCanMoveTo"/>, but cells that allies stand on are part of the drawn range too.</summary>
     public bool IsMoveRange(Vector2 target) => ReachableCell(target)?.IsShowEnter(this) == true && IsValidPlace(target);
 
+    // A loop over the offsets rather than the library's query over cells, code that the native image lacks and that the
+    // first round compiled in its frame.
     public void CheckRoundMoveRange()
     {
         RoundMoveRange.Clear();
-        RoundMoveRange.AddRange(MoveOffsets().Select(offset => m_place + offset).Where(cell => cell.IsValidPlace()));
+        foreach (Vector2 offset in MoveOffsets())
+        {
+            if (m_place + offset is var cell && cell.IsValidPlace())
+                RoundMoveRange.Add(cell);
+        }
         path.RoundStart();
         CalMovableIndexs();
     }
@@ -144,7 +150,7 @@ public sealed partial class RoleNews
     public void CalMovableIndexs()
     {
         m_MovablesAndSelf = RoundMoveRange.FindAll(IsCanMoveTo);
-        if (!m_MovablesAndSelf.Contains(m_place))
+        if (!m_MovablesAndSelf.HoldsCell(m_place))
             m_MovablesAndSelf.Add(m_place);
         m_Movables = m_MovablesAndSelf.FindAll(cell => cell != m_place);
     }

@@ -35,12 +35,21 @@ public sealed partial class RoleNews
         return part != null;
     }
 
-    /// <summary>The effect bones of the parts at those hit positions.</summary>
-    public IEnumerable<string> BonesAt(IEnumerable<Vector2> hitPositions) =>
-        from position in hitPositions
-        from part in GetPartInfo()
-        where part.isPart(position)
-        select part.m_bossPart.effBone;
+    /// <summary>
+    /// The effect bones of the parts at those hit positions. In loops over the set itself: the library's query over
+    /// positions is code that the native image lacks, which the first blow on a unit of parts compiled in its frame.
+    /// </summary>
+    public IEnumerable<string> BonesAt(HashSet<Vector2> hitPositions)
+    {
+        foreach (Vector2 position in hitPositions)
+        {
+            foreach (PartNews part in GetPartInfo())
+            {
+                if (part.isPart(position))
+                    yield return part.m_bossPart.effBone;
+            }
+        }
+    }
 
     /// <summary>Wears down the part at a hit position, and gives the bone at which the hit shows.</summary>
     public string? AttackPart(int breakType, int breakValue, Vector2 place)

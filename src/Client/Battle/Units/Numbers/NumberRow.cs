@@ -9,10 +9,7 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
 
     const float CountSeconds = 0.5f;
 
-    readonly Image[] cells =
-    [
-        .. Enumerable.Range(0, grid.ChildCount).Select(i => grid.Find($"{cellPrefix}{i}")?.GetComponent<Image>()).OfType<Image>(),
-    ];
+    readonly Image[] cells = CellsOf(grid, cellPrefix);
 
     // The family of sprites that the digits are drawn from.
     string numJoinPart = Physical;
@@ -27,6 +24,18 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
     public static readonly string[] AllSprites = SpritesOfEveryFamily();
 
     public SceneObject Grid => grid;
+
+    /// <summary>The grid's digit cells that are there, in order. In a loop for the same reason as the sprites below.</summary>
+    static Image[] CellsOf(SceneObject grid, string cellPrefix)
+    {
+        List<Image> cells = [];
+        for (int i = 0; i < grid.ChildCount; i++)
+        {
+            if (grid.Find($"{cellPrefix}{i}")?.GetComponent<Image>() is { } cell)
+                cells.Add(cell);
+        }
+        return [.. cells];
+    }
 
     static string[] SpritesOfEveryFamily()
     {

@@ -121,7 +121,7 @@ public sealed partial class RoleMono : BaseMono
 
     void RefreshMoveState(object?[] args)
     {
-        if (args is [Vector2 cell, ..] && news.RoundMoveRange.Contains(cell))
+        if (args is [Vector2 cell, ..] && news.RoundMoveRange.HoldsCell(cell))
             news.path.CheckTerrainState();
     }
 
