@@ -20,10 +20,10 @@ public sealed partial class SkillTools
             TargetKind.All => [.. candidates],
             TargetKind.Own => [.. own],
             TargetKind.Other => [.. other],
-            TargetKind.WeakestOwn => One(own.OrderBy(unit => unit.HPPercent).FirstOrDefault()),
-            TargetKind.StrongestOwn => One(own.OrderByDescending(unit => unit.HPPercent).FirstOrDefault()),
-            TargetKind.WeakestOther => One(other.OrderBy(unit => unit.HPPercent).FirstOrDefault()),
-            TargetKind.StrongestOther => One(other.OrderByDescending(unit => unit.HPPercent).FirstOrDefault()),
+            TargetKind.WeakestOwn => One(Extreme(own, strongest: false)),
+            TargetKind.StrongestOwn => One(Extreme(own, strongest: true)),
+            TargetKind.WeakestOther => One(Extreme(other, strongest: false)),
+            TargetKind.StrongestOther => One(Extreme(other, strongest: true)),
             TargetKind.OwnClass0 => OfClass(own, 0),
             TargetKind.OwnClass1 => OfClass(own, 1),
             TargetKind.OwnClass2 => OfClass(own, 2),
@@ -76,6 +76,23 @@ public sealed partial class SkillTools
     }
 
     static List<object> One(object? target) => target == null ? [] : [target];
+
+    /// <summary>
+    /// The first of the units with the least or the most health for their maximum, as the first of them sorted would be.
+    /// A loop rather than a sort, whose comparer over the fractions the native image lacks: the first such skill compiled
+    /// it in its frame.
+    /// </summary>
+    static RoleNews? Extreme(IEnumerable<RoleNews> units, bool strongest)
+    {
+        RoleNews? found = null;
+        foreach (RoleNews unit in units)
+        {
+            int order = found is null ? 0 : unit.HPPercent.CompareTo(found.HPPercent);
+            if (found is null || (strongest ? order > 0 : order < 0))
+                found = unit;
+        }
+        return found;
+    }
 
     static List<object> OfClass(IEnumerable<RoleNews> units, int kind) => [.. units.Where(unit => unit.actor.property == kind)];
 

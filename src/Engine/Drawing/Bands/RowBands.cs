@@ -98,6 +98,15 @@ static partial class RowBands
     static readonly Semaphore finished = new(0, 1);
     static Action<int> band = static _ => { };
     static int count, left;
+
+    /// <summary>
+    /// The kept threads still to be woken for the drawing, each by the one woken before it (<see cref="Help"/>). Woken all
+    /// at once, two of them were often put on the same idle core, which looked idle to each as neither had come to it yet:
+    /// the second then waited for the first to end its bands, and the drawing had a thread fewer. One that wakes another
+    /// runs on its core by then, so the next goes to a core still idle.
+    /// </summary>
+    static int toWake;
+
     static bool inCopies;
     static Exception? failure;
 
@@ -170,7 +179,8 @@ static partial class RowBands
             (band, count, left, failure) = (drawBand, bands, bands, null);
             inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
             Volatile.Write(ref next, number << 32);
-            wake.Release(Math.Min(Threads - 1, bands - 1));
+            Volatile.Write(ref toWake, Math.Min(Threads - 1, bands - 1) - 1);
+            wake.Release();
             long ownBand = TakeOwn(number);
             long waiting = FrameStages.Begin();
             bool isLost = AwaitTheOthers(number, ownBand);
@@ -192,6 +202,9 @@ static partial class RowBands
         while (true)
         {
             wake.WaitOne();
+            // Woken late, for a drawing already done, it may wake one for the next: who then finds nothing, or some bands.
+            if (Interlocked.Decrement(ref toWake) >= 0)
+                wake.Release();
             TakeKept();
         }
     }
