@@ -64,6 +64,12 @@ static partial class RowBands
     static readonly long BusyAfter = TakenBackAfter * 2;
 
     /// <summary>
+    /// The least time, in <see cref="Stopwatch"/> ticks, that the drawing thread watches the others' bands before it sleeps:
+    /// about what being woken again takes it on an idle machine, 30 to 60 microseconds here.
+    /// </summary>
+    static readonly long LeastWatched = Stopwatch.Frequency / 20000;
+
+    /// <summary>
     /// How long, in <see cref="Stopwatch"/> ticks, drawings that can be are drawn in copies once a band has been late:
     /// a machine that puts a kept thread off its core is busy for a while, and copying costs every band a little.
     /// </summary>
@@ -205,15 +211,19 @@ static partial class RowBands
 
     /// <summary>
     /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
-    /// for them for about as long as its own last band took, and sleeps only if they take longer. Woken from sleep, it would
-    /// come back some tens of microseconds after them, which is much of a small figure's drawing. Drawing in copies, it
-    /// watches for half a millisecond, and takes back the bands still being drawn then, and draws them itself.
+    /// for them for about as long as the longest of its own bands took, and sleeps only if they take longer. Woken from
+    /// sleep, it would come back some tens of microseconds after them, which is much of a small figure's drawing, and
+    /// milliseconds after where other threads keep every core busy: so it watches for at least as long as a wake takes.
+    /// Its last band alone was no measure, as the last is often a drawing's few rows left over: the versus screen's light,
+    /// whose bands took 7 to 15 microseconds, had the frame's thread sleep after a last band of one, and its first frame
+    /// wait 1.6 ms to be woken for a band that ended 4 microseconds later. Drawing in copies, it watches for half a
+    /// millisecond, and takes back the bands still being drawn then, and draws them itself.
     /// </summary>
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
     {
         long watched = Stopwatch.GetTimestamp();
-        long until = watched + (inCopies ? TakenBackAfter : bandTicks);
+        long until = watched + (inCopies ? TakenBackAfter : Math.Max(bandTicks, LeastWatched));
         while (Volatile.Read(ref left) > 0 && Stopwatch.GetTimestamp() < until)
             Thread.SpinWait(WatchedSpins);
         bool isTakingBack = inCopies && Volatile.Read(ref left) > 0;
@@ -250,19 +260,19 @@ static partial class RowBands
     }
 
     /// <summary>Draws bands on the drawing thread until none is left to take.</summary>
-    /// <returns>How long, in <see cref="Stopwatch"/> ticks, the last of them took.</returns>
+    /// <returns>How long, in <see cref="Stopwatch"/> ticks, the longest of them took.</returns>
     static long TakeOwn(long drawing)
     {
-        long lastBand = 0;
+        long longest = 0;
         int taken;
         while ((taken = (int)(Interlocked.Increment(ref next) & uint.MaxValue) - 1) < count)
         {
             Volatile.Write(ref held[taken], HeldIn(drawing, Hold.Own));
             long start = Stopwatch.GetTimestamp();
             DrawAndCount(taken);
-            lastBand = Stopwatch.GetTimestamp() - start;
+            longest = Math.Max(longest, Stopwatch.GetTimestamp() - start);
         }
-        return lastBand;
+        return longest;
     }
 
     static void DrawAndCount(int taken)
