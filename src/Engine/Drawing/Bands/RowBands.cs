@@ -214,10 +214,10 @@ static partial class RowBands
     /// for them for about as long as the longest of its own bands took, and sleeps only if they take longer. Woken from
     /// sleep, it would come back some tens of microseconds after them, which is much of a small figure's drawing, and
     /// milliseconds after where other threads keep every core busy: so it watches for at least as long as a wake takes.
-    /// Its last band alone was no measure, as the last is often a drawing's few rows left over: the versus screen's light,
-    /// whose bands took 7 to 15 microseconds, had the frame's thread sleep after a last band of one, and its first frame
-    /// wait 1.6 ms to be woken for a band that ended 4 microseconds later. Drawing in copies, it watches for half a
-    /// millisecond, and takes back the bands still being drawn then, and draws them itself.
+    /// Its last band alone was no measure, as the last is often a drawing's few rows left over: the versus screen's
+    /// light, whose bands took 7 to 15 microseconds, had the frame's thread sleep after a last band of one microsecond,
+    /// and its first frame wait 1.6 ms to be woken for a band that ended 4 microseconds later. Drawing in copies, it
+    /// watches for half a millisecond, and takes back the bands still being drawn then, and draws them itself.
     /// </summary>
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
