@@ -79,7 +79,22 @@ static class SkiaBands
         return isWorth ? new SKRectI(clip.Left, top, clip.Right, bottom) : null;
     }
 
-    internal static SKCanvas CanvasOver(SKBitmap pixels)
+    /// <summary>
+    /// Draws the picture's part within <paramref name="rows"/> of the pixels, by this thread's own canvas over them, as the
+    /// canvas it was asked of would draw those rows: Skia works each row of a square picture alone.
+    /// </summary>
+    internal static void DrawRows(
+        SKBitmap pixels, SKRectI rows, SKMatrix matrix, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    {
+        var canvas = CanvasOver(pixels);
+        int saved = canvas.Save();
+        canvas.ClipRect(rows);
+        canvas.SetMatrix(matrix);
+        canvas.DrawImage(image, source, place, sampling, paint);
+        canvas.RestoreToCount(saved);
+    }
+
+    static SKCanvas CanvasOver(SKBitmap pixels)
     {
         var own = canvases ??= [];
         if (!own.TryGetValue(pixels, out var canvas))
@@ -100,12 +115,7 @@ static class SkiaBands
         public void Draw(int band)
         {
             int top = Rows.Top + (band * BandRows);
-            var canvas = CanvasOver(Pixels);
-            int saved = canvas.Save();
-            canvas.ClipRect(new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows)));
-            canvas.SetMatrix(Matrix);
-            canvas.DrawImage(Image, Source, Place, Sampling, Paint);
-            canvas.RestoreToCount(saved);
+            DrawRows(Pixels, new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows)), Matrix, Image, Source, Place, Sampling, Paint);
         }
     }
 }

@@ -21,14 +21,9 @@ readonly record struct DrawnSquare(
         (from, to) = (Math.Max(from, Area.Top), Math.Min(to, Area.Bottom));
         if (from >= to)
             return;
-        var canvas = SkiaBands.CanvasOver(Pixels);
         var own = paint ??= new SKPaint();
         (own.Color, own.BlendMode, own.ColorFilter) = (Color, Blend, Filter);
-        int saved = canvas.Save();
-        canvas.ClipRect(new SKRectI(Clip.Left, from, Clip.Right, to));
-        canvas.SetMatrix(Matrix);
-        canvas.DrawImage(Image, Source, Place, Sampling, own);
-        canvas.RestoreToCount(saved);
+        SkiaBands.DrawRows(Pixels, new SKRectI(Clip.Left, from, Clip.Right, to), Matrix, Image, Source, Place, Sampling, own);
         own.ColorFilter = null;
     }
 }
