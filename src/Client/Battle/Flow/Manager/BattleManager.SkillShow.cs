@@ -10,8 +10,12 @@ public sealed partial class BattleManager
     const float PoseSeconds = 0.9f;
     const float SpeedLineScale = 1.3f;
 
-    /// <summary>The sources of effects that are announced with the passive-skill banner.</summary>
-    static readonly int[] PassiveSources = [1, 3, 4, 5, 6];
+    /// <summary>Whether effects of this source are announced with the passive-skill banner.</summary>
+    /// <remarks>
+    /// A pattern, not an array's Contains: that binds to the library's vectorised span search, which the ahead-of-time image
+    /// leaves to the JIT on a processor with wider vectors, compiled in the frame of the first play that asks.
+    /// </remarks>
+    static bool IsPassiveSource(int source) => source is 1 or 3 or 4 or 5 or 6;
 
     SceneObject? speedLine;
 
@@ -128,7 +132,7 @@ public sealed partial class BattleManager
         var effectSeconds = PlayTriggerEffect(show, view.effControl, info.m_raider);
 
         var nameId = info.m_skillEff.nameId;
-        if (nameId != 0 && nameId != caster.m_lastSkillNameId && PassiveSources.Contains(info.m_skillEff.skillSource))
+        if (nameId != 0 && nameId != caster.m_lastSkillNameId && IsPassiveSource(info.m_skillEff.skillSource))
             Center.m_battlePanelMono?.m_passiveSkillMono?.PlaySkillUI(info);
         caster.m_lastSkillNameId = nameId;
         return animationSeconds != 0 ? animationSeconds : effectSeconds;
