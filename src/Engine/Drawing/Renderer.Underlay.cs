@@ -65,17 +65,32 @@ static partial class Renderer
         return end;
     }
 
+    /// <summary>What a frame over a held split does about moving it up to the first drawable that changed.</summary>
+    enum SplitMove
+    {
+        /// <summary>It moves there only as any split is kept, drawing the underlay up to it, if it is to move at all.</summary>
+        AsKept,
+
+        /// <summary>It moved there over the underlay made ahead, before the frame is drawn over it.</summary>
+        Moved,
+
+        /// <summary>It is to move, but waits for the bands of the underlay ahead that are left, one made a frame.</summary>
+        Waits,
+    }
+
     /// <summary>
-    /// Makes the underlay that the split is to move up to, a band of rows a frame in the frames just before it moves, and
-    /// the bands left in the frame that moves it, which then takes it, as a screen's cards come to rest under a light that
-    /// goes on playing: drawn all in that frame, they would cost it as much again as the frame draws. The bands are the
-    /// same drawables drawn in rows across the whole window, as a frame drawn in bands is, over a copy of the underlay.
+    /// Makes the underlay that the split is to move up to, a band of rows a frame in the frames just before it moves, which
+    /// then takes it, as a screen's cards come to rest under a light that goes on playing: drawn all in that frame, they
+    /// would cost it as much again as the frame draws. The bands are the same drawables drawn in rows across the whole
+    /// window, as a frame drawn in bands is, over a copy of the underlay. Where they began late, as when the layer that they
+    /// are made on came from the pool a few frames after it was asked for, the move waits for those left, still one a frame:
+    /// the versus screen's move, drawing those left with its light, or the whole underlay where none had been made, took
+    /// 1.2 to 1.6 ms on three cores, where the frames around it took 0.5 to 0.8.
     /// </summary>
-    /// <returns>Whether the split moved up to the first drawable that changed, before the frame is drawn over it.</returns>
-    static bool MoveUpAhead(in Frame frame, int held, bool moves, bool isStill, int width, int height)
+    static SplitMove MoveUpAhead(in Frame frame, int held, bool moves, bool isStill, int width, int height)
     {
         var first = Sketch.FirstChanged;
-        while (Underlay.AheadBand(Order, first, width, height, moves, isStill) is { } band)
+        if (Underlay.AheadBand(Order, first, width, height, moves, isStill) is { } band)
         {
             var rows = new SKRectI(0, height * band / Underlay.AheadBands, width, height * (band + 1) / Underlay.AheadBands);
             long start = FrameStages.Begin();
@@ -83,10 +98,12 @@ static partial class Renderer
             FrameStages.Spent(FrameStages.Drawing.Underlay, start);
             DrawUnderlayRows(Underlay.AheadCanvas, frame, rows, held, first!.Value);
             Underlay.MadeAhead();
-            if (!moves)
-                break;
         }
-        return moves && Underlay.TakeAhead(Order, first!.Value);
+        if (!moves)
+            return SplitMove.AsKept;
+        if (Underlay.TakeAhead(Order, first!.Value))
+            return SplitMove.Moved;
+        return Underlay.IsMoveWaiting ? SplitMove.Waits : SplitMove.AsKept;
     }
 
     /// <summary>

@@ -91,8 +91,10 @@ static partial class Renderer
         bool splits = !damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged);
         if (split is { } at)
         {
-            if (MoveUpAhead(frame, at, splits, isStill: Sketch.BelowSplit.IsEmpty && copiesChanged.Count == 0, width, height))
-                (at, splits) = (Sketch.FirstChanged!.Value, false);
+            var move = MoveUpAhead(frame, at, splits, isStill: Sketch.BelowSplit.IsEmpty && copiesChanged.Count == 0, width, height);
+            if (move == SplitMove.Moved)
+                at = Sketch.FirstChanged!.Value;
+            splits &= move == SplitMove.AsKept;
             DrawOverUnderlay(canvas, frame, damage, at);
         }
         else

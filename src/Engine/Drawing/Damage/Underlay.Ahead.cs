@@ -38,9 +38,10 @@ sealed partial class Underlay
 
     /// <summary>
     /// The band of rows of the underlay ahead that this frame is to make, for the split to move up to the first drawable
-    /// that changed; null where it makes none. Called once <see cref="IsWorthSplitting"/> has told whether this frame
-    /// moves the split there: the bands are made one a frame in the frames just before, and the frame that moves it makes
-    /// those left, where the bands began before it.
+    /// that changed; null where it makes none. Called once <see cref="IsWorthSplitting"/> has told whether this frame is
+    /// to move the split there: the bands are made one a frame in the frames just before, and the last in the frame that
+    /// moves it. One that finds bands left, or the layer still being made, makes one if it can and has the move wait
+    /// (<see cref="IsMoveWaiting"/>).
     /// </summary>
     /// <param name="first">The place of the first drawable that changed in this frame; null where none did.</param>
     /// <param name="isStill">
@@ -49,6 +50,7 @@ sealed partial class Underlay
     /// </param>
     public int? AheadBand(IReadOnlyList<Drawable> order, int? first, int width, int height, bool moves, bool isStill)
     {
+        IsMoveWaiting = false;
         bool holds = aheadFor is not null && aheadNoted >= noted - 1
             && (first is not { } at || (at >= 0 && at < order.Count && order[at] == aheadFor));
         if (!holds || !isStill)
@@ -59,7 +61,7 @@ sealed partial class Underlay
             aheadNoted = noted;
             return null;
         }
-        bool isNear = moves ? aheadBands > 0 : streak > FramesToMove - AheadBands;
+        bool isNear = moves || streak > FramesToMove - AheadBands;
         bool mayMove = split is not null && below.Count > 0 && place > below.Count && place < order.Count
             && kept?.IsOfSize(width, height) == true;
         // It is made, and its pages written, on the pool in the frames before the first band, which then finds them written.
@@ -67,12 +69,21 @@ sealed partial class Underlay
             MakeAhead(width, height);
         if (!isStill || !isNear || !mayMove || Ahead is null)
         {
+            IsMoveWaiting = moves && isStill && mayMove && ahead is { IsCompleted: false };
             aheadFor = null;
             return null;
         }
+        IsMoveWaiting = moves;
         aheadFor = order[place];
         return aheadBands;
     }
+
+    /// <summary>
+    /// Whether the split that this frame was to move waits for its underlay ahead, as <see cref="AheadBand"/> found it: its
+    /// bands begun late, as where the layer that they are made on comes from the pool a few frames after it was asked for,
+    /// are made one a frame still, rather than those left all in the move's frame, or the whole underlay when none was.
+    /// </summary>
+    public bool IsMoveWaiting { get; private set; }
 
     /// <summary>Begins making the layer for the underlay ahead on the pool, unless one of the window's size is made or being made.</summary>
     void MakeAhead(int width, int height)
