@@ -28,6 +28,38 @@ public class StretchedPicturesTests : UI.UITest
     }
 
     /// <summary>
+    /// A glow that grows again through the sizes that it grew through a while ago, as the light of each card of a box's
+    /// reveal does, shows each size in one frame only: none is copied, as no frame would draw from the copy. One that
+    /// shows a size again a few frames after is copied, as a still one is from its second frame.
+    /// </summary>
+    [Theory]
+    [InlineData(StretchedPictures.MostFramesUnseen, false)]
+    [InlineData(2, true)]
+    public void A_glow_growing_again_through_sizes_shown_a_while_ago_is_not_copied_at_them(int framesHidden, bool isCopied)
+    {
+        var glow = Add<Image>(300, 300);
+        (glow.Picture, glow.Color) = (SoftPictures.Halo(), new Color(0.3f, 0.9f, 1, 0.35f));
+        for (int growth = 0; growth < 2; growth++)
+        {
+            foreach (float scale in (float[])[1, 1.1f, 1.2f])
+            {
+                glow.SceneObject.LocalScale = new Vector3(scale, scale, 1);
+                Host.Step();
+                Host.Render().Dispose();
+            }
+            glow.SceneObject.SetActive(false);
+            for (int frame = 0; frame < framesHidden; frame++)
+            {
+                Host.Step();
+                Host.Render().Dispose();
+            }
+            glow.SceneObject.SetActive(true);
+        }
+
+        Assert.Equal(isCopied, Painter.Stretched.Bytes > 0);
+    }
+
+    /// <summary>
     /// A glow copied ahead while its screen waits out of view, where the screen will show it, is drawn from that copy in the
     /// screen's first frame, which copies nothing itself, and shows the very pixels of the frames after it, once what
     /// <see cref="OpeningWhole.CopiesAhead"/> gave as the copy was begun has ended. A frame drawn in

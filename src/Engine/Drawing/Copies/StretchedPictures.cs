@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -31,6 +32,14 @@ sealed partial class StretchedPictures
     const int MostSeen = 256;
 
     /// <summary>
+    /// Frames that may pass without a picture after which it is seen afresh: the light that grows as each card of a box's
+    /// reveal breaks open shows the same sizes as the card before, a second and more earlier, but each size in one frame
+    /// only, and a copy made for it then was never drawn from again, while it pushed out the copies of the backdrop and the
+    /// lights in use.
+    /// </summary>
+    internal const int MostFramesUnseen = 30;
+
+    /// <summary>
     /// Drawn at this many of its pixels to a window pixel or more, a picture drawn straight over the whole of its place gives
     /// the very pixels of its copy; magnified, only within a shade or two.
     /// </summary>
@@ -47,7 +56,8 @@ sealed partial class StretchedPictures
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
-    readonly Dictionary<Key, int> seen = [];
+    /// <summary>Pictures seen lately: the frame that began the frames showing each alike, and the last of them.</summary>
+    readonly Dictionary<Key, (int Since, int Last)> seen = [];
 
     /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
     HashSet<Shown> shownBefore = [], shownNow = [];
@@ -394,12 +404,14 @@ sealed partial class StretchedPictures
     {
         if (seen.Count >= MostSeen)
             seen.Clear();
+        ref var sight = ref CollectionsMarshal.GetValueRefOrAddDefault(seen, key, out bool isKnown);
+        if (!isKnown || frames - sight.Last > MostFramesUnseen)
+            sight.Since = frames;
+        sight.Last = frames;
         // A frame drawn in several areas or bands sees a picture across two of them for the first time in both, as one
         // drawn at once does: else a figure's glow growing in every frame, drawn in two areas, would be copied aside anew in
         // each frame for a size that the next no longer shows.
-        if (seen.TryAdd(key, frames))
-            return true;
-        return seen[key] == frames;
+        return sight.Since == frames;
     }
 
     /// <summary>
