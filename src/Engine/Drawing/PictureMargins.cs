@@ -45,7 +45,9 @@ sealed class PictureMargins : PictureReading
         return found.Width * found.Height <= MostShare ? found : Rect.Unit;
     }
 
-    /// <summary>The smallest rectangle of the area that holds every pixel not wholly clear; null where none is, or it cannot be read.</summary>
+    /// <summary>
+    /// The smallest rectangle of the area that holds every pixel not wholly clear; null where none is, or it cannot be read.
+    /// </summary>
     static SKRectI? ShownWithin(SKImage image, SKRectI area)
     {
         if (area.IsEmpty)

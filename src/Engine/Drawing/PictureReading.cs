@@ -54,7 +54,8 @@ abstract class PictureReading
     /// <returns>False where the pixels cannot be read.</returns>
     protected static bool ReadRows(SKImage image, SKRectI area, Func<ReadOnlySpan<uint>, int, bool> read)
     {
-        using var strip = new SKBitmap(new SKImageInfo(area.Width, Math.Min(StripRows, area.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var strip = new SKBitmap(
+            new SKImageInfo(area.Width, Math.Min(StripRows, area.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
         for (int top = area.Top; top < area.Bottom; top += StripRows)
         {
             int rows = Math.Min(StripRows, area.Bottom - top);

@@ -244,7 +244,8 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>Whether drawing the picture through the matrix would draw it from a copy, or begin one.</summary>
-    public bool IsCopied(SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint) =>
+    public bool IsCopied(
+        SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint) =>
         CopiedAs(matrix, image, source, place, shrink, sampling, paint) is not null;
 
     /// <summary>

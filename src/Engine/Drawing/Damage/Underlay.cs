@@ -97,7 +97,9 @@ sealed partial class Underlay
         return firstChanged is not null && streak >= needed;
     }
 
-    /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
+    /// <summary>
+    /// Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.
+    /// </summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
         kept = Layer.OfSize(kept, width, height);

@@ -49,7 +49,10 @@ public static class DecodedSheets
     /// <summary>The bytes of figures' sheets decoded ahead and kept now.</summary>
     public static long FigureBytes => KeptFigures.Bytes;
 
-    /// <summary>The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds them.</summary>
+    /// <summary>
+    /// The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds
+    /// them.
+    /// </summary>
     internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(48 << 20);
 
     /// <summary>
@@ -58,7 +61,10 @@ public static class DecodedSheets
     /// </summary>
     internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(32 << 20);
 
-    /// <summary>The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread asks.</summary>
+    /// <summary>
+    /// The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread
+    /// asks.
+    /// </summary>
     internal static HashSet<PictureSheet> Copied { get; } = [];
 
     /// <summary>

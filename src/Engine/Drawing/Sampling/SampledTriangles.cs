@@ -221,7 +221,8 @@ sealed partial class SampledTriangles
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
         laid[laidCount++] = new(a.Place, b.Place, c.Place, sampledThrough, from, to, clip.Left, clip.Right, inkCount - 1);
-        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)), rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
+        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)),
+            rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
         (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
         left = Math.Min(left, Math.Max(clip.Left, FirstCentreFrom(leftmost)));
         right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));

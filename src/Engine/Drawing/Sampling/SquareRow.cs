@@ -200,7 +200,10 @@ sealed class SquareColumns
         return from < to ? (from, to) : (0, 0);
     }
 
-    /// <summary>The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least so much; the count if none.</summary>
+    /// <summary>
+    /// The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least so much; the count if
+    /// none.
+    /// </summary>
     int FirstAtLeast(int least, int sign)
     {
         int low = 0, high = Pixels;
