@@ -73,14 +73,17 @@ public static class DecodedSheets
     /// </summary>
     internal static void LetGoSceneCopies() => Copied.RemoveWhere(sheet => sheet.LetGoAsSceneEnds());
 
-    /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
+    /// <summary>
+    /// Figures' sizes and pictures' copies decoded ahead are let go when that stops, as nothing would let them go later:
+    /// the copies a scene made and has not drawn too, which no room keeps.
+    /// </summary>
     static void DecodeAhead(bool isOn)
     {
         if (AreDecodedAhead && !isOn)
         {
             KeptFigures.Clear();
             KeptPictures.Clear();
-            Copied.Clear();
+            LetGoSceneCopies();
         }
         AreDecodedAhead = isOn;
     }
