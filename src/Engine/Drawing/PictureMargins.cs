@@ -30,7 +30,9 @@ sealed class PictureMargins : PictureReading
 
     protected override void Settle(Picture picture) => part = PartOf(picture);
 
-    /// <summary>The part that shows, with the clear that drawing it reaches; the whole where that is most of it, or unknown.</summary>
+    /// <summary>
+    /// The part that shows, with the clear that drawing it reaches; the whole where that is most of it, or unknown.
+    /// </summary>
     internal static Rect PartOf(Picture picture)
     {
         var source = picture.Source;

@@ -23,7 +23,9 @@ abstract class PictureReading
     /// <summary>Whether what <see cref="Settle"/> found may be read, on any thread.</summary>
     protected bool IsFound => Volatile.Read(ref state) == Found;
 
-    /// <summary>Begins finding it, unless that has begun. Asked in every frame that notes the picture, and allocates only once.</summary>
+    /// <summary>
+    /// Begins finding it, unless that has begun. Asked in every frame that notes the picture, and allocates only once.
+    /// </summary>
     public void Find(Picture picture)
     {
         if (Interlocked.CompareExchange(ref state, Finding, Unknown) != Unknown)

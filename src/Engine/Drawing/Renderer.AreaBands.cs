@@ -114,7 +114,9 @@ static partial class Renderer
             DrawInBand(painter, drawable);
     }
 
-    /// <summary>Only a canvas may draw alike in bands; one that fails is left to the frame's own drawing, which logs it.</summary>
+    /// <summary>
+    /// Only a canvas may draw alike in bands; one that fails is left to the frame's own drawing, which logs it.
+    /// </summary>
     static void Judge(Painter painter, Drawable drawable)
     {
         judgedLast = drawable;
@@ -135,7 +137,9 @@ static partial class Renderer
         }
     }
 
-    /// <summary>What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.</summary>
+    /// <summary>
+    /// What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.
+    /// </summary>
     static void DrawInBand(Painter painter, Drawable drawable)
     {
         int clips = painter.Canvas.SaveCount;

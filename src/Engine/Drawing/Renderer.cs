@@ -193,7 +193,9 @@ static partial class Renderer
         return order;
     }
 
-    /// <summary>More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.</summary>
+    /// <summary>
+    /// More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.
+    /// </summary>
     const long AwaitedLast = 1L << 40;
 
     static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;

@@ -62,7 +62,9 @@ sealed partial class Underlay
         LetGoAhead();
     }
 
-    /// <summary>Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.</summary>
+    /// <summary>
+    /// Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.
+    /// </summary>
     public void Drawn(DamagedArea drawn, DamagedArea mended) =>
         mendedRunning = IsMostlyWithin(drawn, mended) ? mendedRunning + 1 : 0;
 

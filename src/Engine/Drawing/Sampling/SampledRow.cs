@@ -16,7 +16,9 @@ readonly record struct SheetTexels(nint Address, int Stride, int Width, int Heig
 /// </summary>
 readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
 
-/// <summary>A row's pixels from <paramref name="Left"/> to before <paramref name="Right"/>, split where a second map takes over.</summary>
+/// <summary>
+/// A row's pixels from <paramref name="Left"/> to before <paramref name="Right"/>, split where a second map takes over.
+/// </summary>
 readonly record struct RowPieces(int Left, int Split, int Right);
 
 /// <summary>
@@ -66,7 +68,9 @@ static class SampledRow
 
     static readonly Vector256<int> PairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
 
-    /// <summary>Each of the first four lanes, and then the last four, four times over: a pixel's for each of its channels.</summary>
+    /// <summary>
+    /// Each of the first four lanes, and then the last four, four times over: a pixel's for each of its channels.
+    /// </summary>
     static readonly Vector512<int> FirstFour = Vector512.Create(0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3),
         LastFour = Vector512.Create(4, 4, 4, 4, 5, 5, 5, 5, 6, 6, 6, 6, 7, 7, 7, 7);
 
@@ -240,7 +244,9 @@ static class SampledRow
         return true;
     }
 
-    /// <summary>The texels <paramref name="picks"/> from <paramref name="first"/> along a row, and those just right of them.</summary>
+    /// <summary>
+    /// The texels <paramref name="picks"/> from <paramref name="first"/> along a row, and those just right of them.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe (Vector256<int> Left, Vector256<int> Right) PickedAlong(int* first, Vector256<int> picks) =>
         (Avx2.PermuteVar8x32(Avx.LoadVector256(first), picks), Avx2.PermuteVar8x32(Avx.LoadVector256(first + 1), picks));
@@ -321,7 +327,9 @@ static class SampledRow
         return Vector256.Create((ReadOnlySpan<byte>)picks);
     }
 
-    /// <summary>The paint's alpha and its tint's factor for each colour, whether they change anything, and whether it adds.</summary>
+    /// <summary>
+    /// The paint's alpha and its tint's factor for each colour, whether they change anything, and whether it adds.
+    /// </summary>
     public readonly ref struct Factors(in SampledPaint paint)
     {
         public readonly bool Adds = paint.Adds;

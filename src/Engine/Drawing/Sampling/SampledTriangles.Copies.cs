@@ -152,7 +152,9 @@ sealed partial class SampledTriangles
             }
         }
 
-        /// <summary>The pixels of a row whose centres lie within the triangle, within its clip; none for a row outside it.</summary>
+        /// <summary>
+        /// The pixels of a row whose centres lie within the triangle, within its clip; none for a row outside it.
+        /// </summary>
         (int Left, int Right) RowOf(in Laid triangle, int y)
         {
             if (y < triangle.Top || y >= triangle.Bottom)

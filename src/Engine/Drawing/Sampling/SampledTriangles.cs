@@ -229,13 +229,17 @@ sealed partial class SampledTriangles
         return sampledThrough;
     }
 
-    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.</summary>
+    /// <summary>
+    /// Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.
+    /// </summary>
     void Draw(int from, int to) => Snapshot().Lay(from, to, window.First);
 
     /// <summary>The first pixel whose centre lies at or past a place across or down.</summary>
     static int FirstCentreFrom(float place) => (int)MathF.Ceiling(place - 0.5f);
 
-    /// <summary>Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.</summary>
+    /// <summary>
+    /// Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float XAt(SKPoint upper, SKPoint lower, float y) => upper.X + ((lower.X - upper.X) * (y - upper.Y) / (lower.Y - upper.Y));
 
@@ -286,7 +290,9 @@ sealed partial class SampledTriangles
     /// <summary>The window's pixels, and the part of them that may be drawn on.</summary>
     readonly record struct WindowRows(nint First, int Stride, SKRectI Clip)
     {
-        /// <summary>Row <paramref name="y"/> of pixels laid out as these, whose first row begins at <paramref name="first"/>.</summary>
+        /// <summary>
+        /// Row <paramref name="y"/> of pixels laid out as these, whose first row begins at <paramref name="first"/>.
+        /// </summary>
         public unsafe uint* Row(nint first, int y) => (uint*)first + ((long)y * Stride);
     }
 }

@@ -22,7 +22,10 @@ static class SquarePictures
     [ThreadStatic]
     static Scratch? forThread;
 
-    /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
+    /// <summary>
+    /// Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it
+    /// lives.
+    /// </summary>
     /// <param name="isHeld">
     /// Whether its texels are held for bands that may still be read once their drawing has ended (<see cref="SheetTexels.Holder"/>),
     /// as a figure's sheet's are.
@@ -168,7 +171,9 @@ static class SquarePictures
 
         public long StepAcross => (long)((double)ScaleX * FixedOne);
 
-        /// <summary>The two sheet rows that a row of pixels samples, and the lower one's weight, in 16.16 less half a texel.</summary>
+        /// <summary>
+        /// The two sheet rows that a row of pixels samples, and the lower one's weight, in 16.16 less half a texel.
+        /// </summary>
         public (int Top, int Bottom, int Down) RowsAt(int y, int sheetHeight)
         {
             int place = (int)((long)((double)(((y + 0.5f) * ScaleY) + OffsetY) * 65536.0) - 32768);

@@ -14,7 +14,9 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 static class TintedSquares
 {
-    /// <summary>The most texels of a picture copied to be sampled: a tinted icon or a slice of a button, not a backdrop.</summary>
+    /// <summary>
+    /// The most texels of a picture copied to be sampled: a tinted icon or a slice of a button, not a backdrop.
+    /// </summary>
     const int MostCopiedTexels = 128 * 128;
 
     /// <summary>
