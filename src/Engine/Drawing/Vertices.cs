@@ -16,7 +16,9 @@ static partial class Vertices
     /// Draws textured triangles, the texture being the paint's shader, as
     /// <see cref="SKCanvas.DrawVertices(SKVertices, SKBlendMode, SKPaint)"/> does.
     /// </summary>
-    public static void Draw(SKCanvas canvas, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, SKPaint paint)
+    public static void Draw(
+        SKCanvas canvas, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles,
+        SKPaint paint)
     {
         if (triangles.IsEmpty)
             return;

@@ -124,7 +124,8 @@ static class SquareRow
     {
         var first = Pair(blended, indices[0], indices[1]) * Avx.LoadVector256((ushort*)weights);
         var second = Pair(blended, indices[2], indices[3]) * Avx.LoadVector256((ushort*)(weights + 4));
-        var sum = Avx2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16() + Avx2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
+        var sum = Avx2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16()
+            + Avx2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
         return faded.Of(Avx2.ShiftRightLogical(sum, 8));
     }
 
