@@ -78,6 +78,7 @@ public sealed class FrameLog
         // so that a journey goes the same way every time; in the game the server has a thread of its own and the loop steps
         // on without waiting, so neither is any part of the frame.
         (asideBefore, frameStart) = (TimeAside, Stopwatch.GetTimestamp());
+        var (serverBefore, serverBytesBefore) = (LockstepNetwork.ServerTime, LockstepNetwork.ServerBytes);
         window.PumpEvents();
         var workClock = Engine.Routines.Time.WorkClock;
         Engine.Routines.Time.WorkClock = TimeProvider.System;
@@ -97,6 +98,7 @@ public sealed class FrameLog
         Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.Last.TotalMilliseconds,
             FrameCost.MeasuredStages(), FrameCost.MeasuredDrawing(), FrameCost.CountedEvents(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated,
+            (LockstepNetwork.ServerTime - serverBefore).TotalMilliseconds, LockstepNetwork.ServerBytes - serverBytesBefore,
             (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
             (JitInfo.GetCompilationTime(currentThread: true) - jitTime).TotalMilliseconds,
             [.. FrameStages.SlowestDrawn()], [.. FrameStages.SlowestRun()]));
@@ -123,11 +125,13 @@ public sealed class FrameLog
 
 /// <summary>
 /// One frame's time: logic stage by stage, drawing, and what else befell it, among that the methods compiled on the frame's
-/// own thread (those that ahead-of-time compiling did not cover) and the time that took.
+/// own thread (those that ahead-of-time compiling did not cover) and the time that took, and what stepping the local server
+/// on that thread took and allocated: it is no part of the frame's time, but the stage and routine that sent the request
+/// count it, and the bytes allocated on the thread hold it.
 /// </summary>
 public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds,
     double[] DrawingMilliseconds, int[] DrawingEvents, int SheetsDecoded,
-    int Collected, double PausedMilliseconds, long Allocated, int Compiled, double CompilingMilliseconds,
+    int Collected, double PausedMilliseconds, long Allocated, double ServerMilliseconds, long ServerBytes, int Compiled, double CompilingMilliseconds,
     FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
 {
     /// <summary>Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.</summary>
@@ -155,7 +159,7 @@ public sealed record FrameCost(int Frame, double Whole, double Logic, double Dra
         .Select(stage => FormattableString.Invariant($"{stage}={StageMilliseconds[(int)stage]:0.0}")));
 
     public override string ToString() => FormattableString.Invariant(
-        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} [{DrawingShown}] present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated} compiled {Compiled} in {CompilingMilliseconds:0.0}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
+        $"#{Frame} {Whole:0.0} ms: logic {Logic:0.0} [{StagesShown}] draw {Drawing:0.0} [{DrawingShown}] present {Whole - Logic - Drawing:0.0} sheets {SheetsDecoded} gc {Collected} paused {PausedMilliseconds:0.0} bytes {Allocated - ServerBytes} server {ServerMilliseconds:0.0} ms {ServerBytes} bytes compiled {Compiled} in {CompilingMilliseconds:0.0}; slowest run {Shown(SlowestLogic)}; slowest drawn {Shown(SlowestDrawing)}");
 }
 
 static class Percentiles

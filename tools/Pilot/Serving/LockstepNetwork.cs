@@ -27,6 +27,9 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
     /// </summary>
     public static TimeSpan ServerTime { get; private set; }
 
+    /// <summary>The bytes that stepping the local server has allocated on the game's thread, all told.</summary>
+    public static long ServerBytes { get; private set; }
+
     public bool IsReachable => real.IsReachable;
 
     public HttpClient Http => real.Http;
@@ -114,7 +117,9 @@ sealed class LockstepNetwork(GameServer? server) : INetwork
         static void Step(GameServer server, TimeSpan wait)
         {
             long start = Stopwatch.GetTimestamp();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             server.Step(wait);
+            ServerBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
             ServerTime += Stopwatch.GetElapsedTime(start);
         }
 
