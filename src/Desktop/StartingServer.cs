@@ -56,10 +56,15 @@ sealed class StartingServer : IDisposable
             TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Stops the local server once its start has ended, waiting before it looks: a start still under way as the game
+    /// leaves, as when the window could not open, may yet fail, and that must not be thrown over what the game leaves with.
+    /// </summary>
     public void Dispose()
     {
-        if (!starting.IsFaulted)
-            starting.GetAwaiter().GetResult().Local?.Dispose();
+        ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+        if (starting.IsCompletedSuccessfully)
+            starting.Result.Local?.Dispose();
     }
 
     IReadOnlyDictionary<string, string> WithServer()

@@ -36,6 +36,8 @@ public static class OpeningWhole
     /// </summary>
     public static Task CopiesAhead => Renderer.CopiesAhead;
 
-    /// <summary>Whether the window shows a picture other than the game as it stands: one held, or the next being drawn in bands.</summary>
+    /// <summary>
+    /// Whether the window shows a picture other than the game as it stands: one held, or the next being drawn in bands.
+    /// </summary>
     public static bool IsPictureHeld => Renderer.IsPictureHeld;
 }

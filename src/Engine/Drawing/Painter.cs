@@ -47,7 +47,9 @@ public sealed class Painter
     /// <summary>Whether all that was judged since <see cref="Judge"/> draws alike in bands.</summary>
     internal bool IsAlikeInBands { get; private set; }
 
-    /// <summary>The pixels that the pictures judged would draw on the frame's thread alone, each too small to be banded.</summary>
+    /// <summary>
+    /// The pixels that the pictures judged would draw on the frame's thread alone, each too small to be banded.
+    /// </summary>
     internal long PixelsDrawnAlone { get; private set; }
 
     /// <summary>The graphics that the judging walked past, each of which every band walks past again.</summary>

@@ -30,7 +30,9 @@ sealed class PictureMargins : PictureReading
 
     protected override void Settle(Picture picture) => part = PartOf(picture);
 
-    /// <summary>The part that shows, with the clear that drawing it reaches; the whole where that is most of it, or unknown.</summary>
+    /// <summary>
+    /// The part that shows, with the clear that drawing it reaches; the whole where that is most of it, or unknown.
+    /// </summary>
     internal static Rect PartOf(Picture picture)
     {
         var source = picture.Source;
@@ -45,7 +47,9 @@ sealed class PictureMargins : PictureReading
         return found.Width * found.Height <= MostShare ? found : Rect.Unit;
     }
 
-    /// <summary>The smallest rectangle of the area that holds every pixel not wholly clear; null where none is, or it cannot be read.</summary>
+    /// <summary>
+    /// The smallest rectangle of the area that holds every pixel not wholly clear; null where none is, or it cannot be read.
+    /// </summary>
     static SKRectI? ShownWithin(SKImage image, SKRectI area)
     {
         if (area.IsEmpty)

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-/// <summary>Whether a picture is opaque in every pixel that drawing it may sample, so that whatever it covers need not be drawn.</summary>
+/// <summary>
+/// Whether a picture is opaque in every pixel that drawing it may sample, so that whatever it covers need not be drawn.
+/// </summary>
 sealed class PictureOpacity : PictureReading
 {
     bool isOpaque;

@@ -23,7 +23,9 @@ abstract class PictureReading
     /// <summary>Whether what <see cref="Settle"/> found may be read, on any thread.</summary>
     protected bool IsFound => Volatile.Read(ref state) == Found;
 
-    /// <summary>Begins finding it, unless that has begun. Asked in every frame that notes the picture, and allocates only once.</summary>
+    /// <summary>
+    /// Begins finding it, unless that has begun. Asked in every frame that notes the picture, and allocates only once.
+    /// </summary>
     public void Find(Picture picture)
     {
         if (Interlocked.CompareExchange(ref state, Finding, Unknown) != Unknown)
@@ -54,7 +56,8 @@ abstract class PictureReading
     /// <returns>False where the pixels cannot be read.</returns>
     protected static bool ReadRows(SKImage image, SKRectI area, Func<ReadOnlySpan<uint>, int, bool> read)
     {
-        using var strip = new SKBitmap(new SKImageInfo(area.Width, Math.Min(StripRows, area.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var strip = new SKBitmap(
+            new SKImageInfo(area.Width, Math.Min(StripRows, area.Height), SKColorType.Bgra8888, SKAlphaType.Premul));
         for (int top = area.Top; top < area.Bottom; top += StripRows)
         {
             int rows = Math.Min(StripRows, area.Bottom - top);

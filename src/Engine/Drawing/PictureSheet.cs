@@ -23,7 +23,10 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     readonly Task?[] halving = new Task?[MostHalvings];
     SKImage? image;
 
-    /// <summary>The pixels decoded ahead into memory of the game's own, while <see cref="DecodedSheets.KeptPictures"/> keeps them.</summary>
+    /// <summary>
+    /// The pixels decoded ahead into memory of the game's own, while <see cref="DecodedSheets.KeptPictures"/> keeps
+    /// them.
+    /// </summary>
     SKImage? copy;
 
     bool isKept;
@@ -62,7 +65,9 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
 
     long IKeptPixels.Bytes => copy?.Info.BytesSize64 ?? 0;
 
-    /// <summary>The pixels to draw in this frame, as <see cref="Image"/>; only the main thread asks, and a copy drawn is kept.</summary>
+    /// <summary>
+    /// The pixels to draw in this frame, as <see cref="Image"/>; only the main thread asks, and a copy drawn is kept.
+    /// </summary>
     internal SKImage ToDraw()
     {
         var drawn = Image;

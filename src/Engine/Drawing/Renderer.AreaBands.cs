@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -49,10 +48,6 @@ static partial class Renderer
     /// <summary>Each thread's painter for the bands it draws.</summary>
     [ThreadStatic]
     static Painter? bandPainter;
-
-    /// <summary>Each thread's canvases over the pixels it has drawn bands on, made once for each.</summary>
-    [ThreadStatic]
-    static ConditionalWeakTable<SKBitmap, SKCanvas>? bandCanvases;
 
     /// <summary>
     /// Draws the drawables from <paramref name="from"/> on in the area in bands of rows, over the underlay copied in first
@@ -119,7 +114,9 @@ static partial class Renderer
             DrawInBand(painter, drawable);
     }
 
-    /// <summary>Only a canvas may draw alike in bands; one that fails is left to the frame's own drawing, which logs it.</summary>
+    /// <summary>
+    /// Only a canvas may draw alike in bands; one that fails is left to the frame's own drawing, which logs it.
+    /// </summary>
     static void Judge(Painter painter, Drawable drawable)
     {
         judgedLast = drawable;
@@ -140,7 +137,9 @@ static partial class Renderer
         }
     }
 
-    /// <summary>What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.</summary>
+    /// <summary>
+    /// What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.
+    /// </summary>
     static void DrawInBand(Painter painter, Drawable drawable)
     {
         int clips = painter.Canvas.SaveCount;
@@ -156,17 +155,6 @@ static partial class Renderer
         }
     }
 
-    static SKCanvas BandCanvasOver(SKBitmap pixels)
-    {
-        var own = bandCanvases ??= [];
-        if (!own.TryGetValue(pixels, out var canvas))
-        {
-            canvas = SoftwarePixels.CanvasOver(pixels);
-            own.Add(pixels, canvas);
-        }
-        return canvas;
-    }
-
     /// <param name="BandRows">The rows of each band, fewer for an area of few rows, so that every thread finds some.</param>
     readonly record struct BandedArea(Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
     {
@@ -174,7 +162,7 @@ static partial class Renderer
         {
             int top = Area.Top + (band * BandRows);
             var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
-            var canvas = BandCanvasOver(Pixels);
+            var canvas = BandCanvases.Over(Pixels);
             var painter = bandPainter ??= new() { IsInBand = true };
             int saved = canvas.Save();
             canvas.ResetMatrix();

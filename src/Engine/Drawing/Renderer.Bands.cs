@@ -233,7 +233,9 @@ static partial class Renderer
         canvas.RestoreToCount(saved);
     }
 
-    /// <summary>Draws the rows of an underlay begun with this frame, or made ahead, from the place where what it holds ends.</summary>
+    /// <summary>
+    /// Draws the rows of an underlay begun with this frame, or made ahead, from the place where what it holds ends.
+    /// </summary>
     static void DrawUnderlayRows(SKCanvas canvas, in Frame frame, SKRectI rows, int from, int split)
     {
         Painter.Stretched.IsDrawingUnderlay = true;

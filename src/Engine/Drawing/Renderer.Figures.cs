@@ -17,7 +17,9 @@ static partial class Renderer
     /// <summary>The last figure drawn whose parts may be still to be laid; null when none are.</summary>
     static Figure? gathered;
 
-    /// <summary>Whether the figures drawn are left gathered as a pass ends, to be laid with those of the frame's other areas.</summary>
+    /// <summary>
+    /// Whether the figures drawn are left gathered as a pass ends, to be laid with those of the frame's other areas.
+    /// </summary>
     static bool isLeavingFigures;
 
     /// <summary>

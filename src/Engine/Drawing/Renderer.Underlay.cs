@@ -9,7 +9,9 @@ static partial class Renderer
     /// <summary>The areas drawn in a frame drawn whole over the underlay, which may be stale where the underlay is.</summary>
     static readonly SKRectI[] WholeWindow = [default];
 
-    /// <summary>Whether a layer of the window's size is held for an underlay made ahead, which only a split about to move needs.</summary>
+    /// <summary>
+    /// Whether a layer of the window's size is held for an underlay made ahead, which only a split about to move needs.
+    /// </summary>
     internal static bool HoldsUnderlayAhead => Underlay.HoldsAhead;
 
     /// <summary>Ends once the layer for an underlay ahead, made on the pool, is made.</summary>
@@ -42,7 +44,9 @@ static partial class Renderer
         DrawWithin(canvas, frame, damage, figuresEnd, int.MaxValue);
     }
 
-    /// <summary>Whether a camera's pass begins at the place in the order, its background painted before the drawable there.</summary>
+    /// <summary>
+    /// Whether a camera's pass begins at the place in the order, its background painted before the drawable there.
+    /// </summary>
     static bool IsBackgroundAt(int place, int cameras)
     {
         for (int i = 0; i < cameras && i < PassStarts.Count; i++)

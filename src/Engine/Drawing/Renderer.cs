@@ -196,7 +196,9 @@ static partial class Renderer
         return order;
     }
 
-    /// <summary>More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.</summary>
+    /// <summary>
+    /// More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.
+    /// </summary>
     const long AwaitedLast = 1L << 40;
 
     static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
@@ -347,7 +349,9 @@ static partial class Renderer
         DrawPass(Painter, effectSurface.Canvas, frame, camera, new(null, 0, int.MaxValue), ref place);
         using var image = effectSurface.Snapshot();
         var corners = camera.ScreenRect;
-        var (from, to) = (Vector2.Transform(new Vector2(corners.X, corners.Top), frame.ToWindow), Vector2.Transform(new Vector2(corners.Right, corners.Y), frame.ToWindow));
+        var (from, to) = (
+            Vector2.Transform(new Vector2(corners.X, corners.Top), frame.ToWindow),
+            Vector2.Transform(new Vector2(corners.Right, corners.Y), frame.ToWindow));
         var area = SKRect.Create(Math.Min(from.X, to.X), Math.Min(from.Y, to.Y), Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
         int saved = canvas.Save();
         canvas.ResetMatrix();

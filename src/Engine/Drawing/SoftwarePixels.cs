@@ -33,7 +33,9 @@ public static class SoftwarePixels
     internal static SKBitmap? PixelsOf(SKCanvas canvas) =>
         Behind.TryGetValue(canvas, out var behind) && OpenLayers(canvas, behind).Count == 0 ? behind.Bitmap : null;
 
-    /// <summary>Begins a layer, which holds what is drawn until <see cref="RestoreLayer"/>, apart from the pixels below.</summary>
+    /// <summary>
+    /// Begins a layer, which holds what is drawn until <see cref="RestoreLayer"/>, apart from the pixels below.
+    /// </summary>
     public static void SaveLayer(SKCanvas canvas, SKPaint? paint = null)
     {
         int below = canvas.SaveLayer(paint);

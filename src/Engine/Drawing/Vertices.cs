@@ -12,8 +12,13 @@ static partial class Vertices
 {
     const string Skia = "libSkiaSharp";
 
-    /// <summary>Draws textured triangles, the texture being the paint's shader, as <see cref="SKCanvas.DrawVertices(SKVertices, SKBlendMode, SKPaint)"/> does.</summary>
-    public static void Draw(SKCanvas canvas, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, SKPaint paint)
+    /// <summary>
+    /// Draws textured triangles, the texture being the paint's shader, as
+    /// <see cref="SKCanvas.DrawVertices(SKVertices, SKBlendMode, SKPaint)"/> does.
+    /// </summary>
+    public static void Draw(
+        SKCanvas canvas, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles,
+        SKPaint paint)
     {
         if (triangles.IsEmpty)
             return;

@@ -208,11 +208,14 @@ public sealed partial class DecodingAheadTests
     }
 
     /// <summary>
-    /// The copies that a scene made, drawn or not, go as it ends, to Skia's decoding; a later scene that shows the picture
-    /// decodes it ahead again as a first decoding, whose copy its frames wait for rather than decoding it themselves.
+    /// The copies that a scene made, drawn or not, go as it ends, to Skia's decoding, and so they do when decoding ahead
+    /// stops, as drawing through OpenGL has it; a later scene that shows the picture decodes it ahead again as a first
+    /// decoding, whose copy its frames wait for rather than decoding it themselves.
     /// </summary>
-    [Fact]
-    public async Task A_scene_s_large_copies_are_let_go_as_it_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_scene_s_large_copies_are_let_go_as_it_ends_or_as_decoding_ahead_stops(bool stops)
     {
         DecodedSheets.KeepForSoftware();
         var (drawn, made) = (LargeSheet(SKColors.Teal), LargeSheet(SKColors.Olive));
@@ -221,12 +224,20 @@ public sealed partial class DecodingAheadTests
         await ShowCopied(sprite, drawn);
         await made.DecodeAhead(isSampledByGame: true).WaitAsync(Patience);
 
-        World.LoadScene("next", () => { });
-        host.Step();
+        if (stops)
+        {
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+        else
+        {
+            World.LoadScene("next", () => { });
+            host.Step();
+        }
 
         Assert.True(drawn.Image.IsLazyGenerated);
         Assert.True(made.Image.IsLazyGenerated);
         Assert.Equal(0, DecodedSheets.KeptPictures.Bytes);
+        DecodedSheets.KeepForSoftware();
         _ = drawn.DecodeAhead(isSampledByGame: true);
         Assert.False(drawn.Image.IsLazyGenerated);
     }

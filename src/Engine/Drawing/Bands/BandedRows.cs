@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-/// <summary>The rows of one drawing into the window's pixels, each row drawn alone, so that any rows may be drawn on any thread.</summary>
+/// <summary>
+/// The rows of one drawing into the window's pixels, each row drawn alone, so that any rows may be drawn on any thread.
+/// </summary>
 interface IBandedRows
 {
     SKRectI Area { get; }
@@ -10,7 +12,9 @@ interface IBandedRows
     /// <summary>Where the first row of the pixels that the rows are laid on begins.</summary>
     nint Window { get; }
 
-    /// <summary>Draws rows <paramref name="from"/> to before <paramref name="to"/> over pixels laid out as the window's.</summary>
+    /// <summary>
+    /// Draws rows <paramref name="from"/> to before <paramref name="to"/> over pixels laid out as the window's.
+    /// </summary>
     /// <param name="window">Where the first row of those pixels begins: the window's own, or a copy's.</param>
     void Draw(int from, int to, nint window);
 }

@@ -16,7 +16,9 @@ namespace Zerith.Engine.Drawing;
 /// </remarks>
 static partial class RowBands
 {
-    /// <summary>A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.</summary>
+    /// <summary>
+    /// A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.
+    /// </summary>
     public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>
@@ -25,7 +27,9 @@ static partial class RowBands
     /// </summary>
     public const int LeastPixels = 320 * 320;
 
-    /// <summary>The rows of a band, few enough that the threads share a drawing evenly, many enough to be worth handing one.</summary>
+    /// <summary>
+    /// The rows of a band, few enough that the threads share a drawing evenly, many enough to be worth handing one.
+    /// </summary>
     public const int BandRows = 48;
 
     /// <summary>
@@ -44,7 +48,9 @@ static partial class RowBands
     /// <summary>How many bands of so many rows each a drawing of so many rows has.</summary>
     public static int BandsOf(int rows, int bandRows) => (rows + bandRows - 1) / bandRows;
 
-    /// <summary>The rows of each band for a drawing so many rows high: at most <see cref="BandRows"/>, fewer for a small one.</summary>
+    /// <summary>
+    /// The rows of each band for a drawing so many rows high: at most <see cref="BandRows"/>, fewer for a small one.
+    /// </summary>
     public static int BandRowsFor(int rows) => Math.Clamp(rows / (Threads * BandsEachThread), LeastBandRows, BandRows);
 
     /// <summary>The pause between the drawing thread's looks at whether the others have ended.</summary>
@@ -78,7 +84,9 @@ static partial class RowBands
     /// <summary>Until when drawings are drawn in copies.</summary>
     static long busyUntil;
 
-    /// <summary>Whether a band was late a short while ago, as where the system puts a kept thread off its core mid-band.</summary>
+    /// <summary>
+    /// Whether a band was late a short while ago, as where the system puts a kept thread off its core mid-band.
+    /// </summary>
     public static bool IsBusy => Stopwatch.GetTimestamp() < busyUntil;
 
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
@@ -110,7 +118,9 @@ static partial class RowBands
     static bool inCopies;
     static Exception? failure;
 
-    /// <summary>The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's below.</summary>
+    /// <summary>
+    /// The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's below.
+    /// </summary>
     static long next = Spent;
     static long drawings;
 
@@ -235,7 +245,9 @@ static partial class RowBands
         return isLost;
     }
 
-    /// <summary>Draws on this thread the bands that kept threads have taken and not begun, or are laying on their copies.</summary>
+    /// <summary>
+    /// Draws on this thread the bands that kept threads have taken and not begun, or are laying on their copies.
+    /// </summary>
     static bool TakeBack(long drawing)
     {
         bool isLost = false;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -24,10 +23,6 @@ static class SkiaBands
     static readonly Lock bandedDrawing = new();
 
     static readonly Action<int> DrawBand = static band => banded.Draw(banded.FirstShared + band);
-
-    /// <summary>Each thread's canvases over the pixels it has drawn bands on, made once for each.</summary>
-    [ThreadStatic]
-    static ConditionalWeakTable<SKBitmap, SKCanvas>? canvases;
 
     /// <summary>Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.</summary>
     /// <param name="leastPixels">The fewest pixels covered for bands, where a caller's drawing is cheaper than most.</param>
@@ -86,23 +81,12 @@ static class SkiaBands
     internal static void DrawRows(
         SKBitmap pixels, SKRectI rows, SKMatrix matrix, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
-        var canvas = CanvasOver(pixels);
+        var canvas = BandCanvases.Over(pixels);
         int saved = canvas.Save();
         canvas.ClipRect(rows);
         canvas.SetMatrix(matrix);
         canvas.DrawImage(image, source, place, sampling, paint);
         canvas.RestoreToCount(saved);
-    }
-
-    static SKCanvas CanvasOver(SKBitmap pixels)
-    {
-        var own = canvases ??= [];
-        if (!own.TryGetValue(pixels, out var canvas))
-        {
-            canvas = new SKCanvas(pixels);
-            own.Add(pixels, canvas);
-        }
-        return canvas;
     }
 
     /// <param name="Rows">The clip, down to the rows that the picture may cover.</param>
@@ -115,7 +99,8 @@ static class SkiaBands
         public void Draw(int band)
         {
             int top = Rows.Top + (band * BandRows);
-            DrawRows(Pixels, new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows)), Matrix, Image, Source, Place, Sampling, Paint);
+            var rows = new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows));
+            DrawRows(Pixels, rows, Matrix, Image, Source, Place, Sampling, Paint);
         }
     }
 }

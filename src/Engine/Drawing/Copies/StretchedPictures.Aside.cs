@@ -222,7 +222,9 @@ sealed partial class StretchedPictures
             Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false, bool IsBackdrop = false);
     }
 
-    /// <summary>As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.</summary>
+    /// <summary>
+    /// As <see cref="RenderGuarded"/>, from the part of the sheet coloured on this thread, as a copy made ahead is.
+    /// </summary>
     static SKImage? RenderColouredGuarded(in Key key)
     {
         if (key.Filter is null)

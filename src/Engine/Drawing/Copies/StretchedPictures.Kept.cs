@@ -12,10 +12,14 @@ sealed partial class StretchedPictures
     {
         readonly Dictionary<Key, Copy> kept = [];
 
-        /// <summary>The pictures drawn on the underlay since it was last drawn whole: only their copies' changes mend it.</summary>
+        /// <summary>
+        /// The pictures drawn on the underlay since it was last drawn whole: only their copies' changes mend it.
+        /// </summary>
         readonly HashSet<Key> under = [];
 
-        /// <summary>The copies taken as the last frame began, with their use then: one that frame did not draw is let go.</summary>
+        /// <summary>
+        /// The copies taken as the last frame began, with their use then: one that frame did not draw is let go.
+        /// </summary>
         readonly List<(Key Key, long LastUse)> taken = [];
         long lastUse;
 
@@ -33,7 +37,9 @@ sealed partial class StretchedPictures
         /// <inheritdoc cref="StretchedPictures.ForgetUnderlay"/>
         public void ForgetUnderlay() => under.Clear();
 
-        /// <summary>The copy kept of a picture, drawn from in that frame unless only peeked at; null where none is kept.</summary>
+        /// <summary>
+        /// The copy kept of a picture, drawn from in that frame unless only peeked at; null where none is kept.
+        /// </summary>
         public SKImage? Use(in Key key, int frame, bool isPeeking)
         {
             if (!kept.TryGetValue(key, out var copy))
@@ -80,7 +86,9 @@ sealed partial class StretchedPictures
             taken.Clear();
         }
 
-        /// <summary>Lets go the copy least needed, where the copies take more than so many bytes; false once they do not.</summary>
+        /// <summary>
+        /// Lets go the copy least needed, where the copies take more than so many bytes; false once they do not.
+        /// </summary>
         public bool LetGoLeastNeeded(long mostBytes, out Key oldest, out Copy copy)
         {
             if (Bytes <= mostBytes || kept.Count == 0)

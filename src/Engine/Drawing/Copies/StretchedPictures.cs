@@ -88,7 +88,9 @@ sealed partial class StretchedPictures
     /// </summary>
     public bool IsPeeking { get; set; }
 
-    /// <summary>While set, what is drawn goes on the underlay, the frame as drawn below the first drawable that keeps changing.</summary>
+    /// <summary>
+    /// While set, what is drawn goes on the underlay, the frame as drawn below the first drawable that keeps changing.
+    /// </summary>
     public bool IsDrawingUnderlay { get; set; }
 
     /// <summary>
@@ -244,7 +246,8 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>Whether drawing the picture through the matrix would draw it from a copy, or begin one.</summary>
-    public bool IsCopied(SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint) =>
+    public bool IsCopied(
+        SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint) =>
         CopiedAs(matrix, image, source, place, shrink, sampling, paint) is not null;
 
     /// <summary>
@@ -318,7 +321,9 @@ sealed partial class StretchedPictures
         return !shownBefore.Contains(new(image, source));
     }
 
-    /// <summary>Whether a picture is shown over the screen and no further, as a screen's backdrop is, which stays as it is.</summary>
+    /// <summary>
+    /// Whether a picture is shown over the screen and no further, as a screen's backdrop is, which stays as it is.
+    /// </summary>
     bool IsOverScreen(SKRect shown) =>
         MathF.Abs(shown.Left - screen.Left) < 1 && MathF.Abs(shown.Top - screen.Top) < 1
         && MathF.Abs(shown.Right - screen.Right) < 1 && MathF.Abs(shown.Bottom - screen.Bottom) < 1;
@@ -396,7 +401,9 @@ sealed partial class StretchedPictures
     /// <summary>Whether the frame draws the whole of a picture's place.</summary>
     bool IsDrawnWhole(SKCanvas canvas, SKRectI pixels) => (DrawnInBands ?? canvas.DeviceClipBounds).Contains(pixels);
 
-    /// <summary>The copy made in this frame: a small one always, a large one only where it has just come into view magnified.</summary>
+    /// <summary>
+    /// The copy made in this frame: a small one always, a large one only where it has just come into view magnified.
+    /// </summary>
     SKImage? MadeNow(in Key key, SKImage image, SKRect source, bool isLarge, bool isNewAndMagnified) =>
         !isLarge ? Render(key, image, source, copyPaint) : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint) : null;
 

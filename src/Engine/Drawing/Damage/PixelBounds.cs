@@ -35,7 +35,10 @@ static class PixelBounds
         return (int)(MathF.Abs(centre - nearest) < EdgeDoubt ? nearest : MathF.Floor(centre));
     }
 
-    /// <summary>The column or row after the last that such a rectangle covers up to this edge; where it cannot be told, one fewer.</summary>
+    /// <summary>
+    /// The column or row after the last that such a rectangle covers up to this edge; where it cannot be told, one
+    /// fewer.
+    /// </summary>
     public static int CoveredUpTo(float edge)
     {
         float centre = edge + 0.5f;

@@ -78,7 +78,9 @@ public sealed partial class Sketch
         mark.Drawable?.ChangedIn = frame;
     }
 
-    /// <summary>Where a mark of the last frame's drawable lies in this frame's order; before all when it is not drawn now.</summary>
+    /// <summary>
+    /// Where a mark of the last frame's drawable lies in this frame's order; before all when it is not drawn now.
+    /// </summary>
     int PlaceNow(in Mark mark) => mark.Drawable is { } drawable && drawable.Sketched.Frame == frame ? drawable.Sketched.Index : -1;
 
     /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>

@@ -17,7 +17,9 @@ public sealed partial class Sketch
     /// <summary>Below this, a picture's pixels hiding what lies under them spare too little drawing to be worth noting.</summary>
     const float LeastOpaquePixels = 200 * 200;
 
-    /// <summary>The share of the window that a screen's picture must cover to be looked at as hiding what lies under it.</summary>
+    /// <summary>
+    /// The share of the window that a screen's picture must cover to be looked at as hiding what lies under it.
+    /// </summary>
     const float LeastCoverShare = 0.5f;
 
     /// <summary>Sampled from smaller copies, a picture may fade at its edges into what lies beside it in its sheet.</summary>
@@ -226,7 +228,9 @@ public sealed partial class Sketch
         return reach;
     }
 
-    /// <summary>The largest part of the window in which the drawable's sprites hide what was drawn before it; empty for none.</summary>
+    /// <summary>
+    /// The largest part of the window in which the drawable's sprites hide what was drawn before it; empty for none.
+    /// </summary>
     internal SKRectI Opaque => opaque;
 
     /// <summary>As <see cref="Opaque"/>, or a screen's picture over most of the window, whichever is larger.</summary>

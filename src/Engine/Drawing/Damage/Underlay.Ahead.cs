@@ -7,7 +7,9 @@ namespace Zerith.Engine.Drawing;
 // as much again as it draws.
 sealed partial class Underlay
 {
-    /// <summary>The bands of rows that an underlay made ahead is cut into, one made in each of the last frames before the move.</summary>
+    /// <summary>
+    /// The bands of rows that an underlay made ahead is cut into, one made in each of the last frames before the move.
+    /// </summary>
     public const int AheadBands = FramesToMove - 2;
 
     /// <summary>
@@ -25,7 +27,9 @@ sealed partial class Underlay
     Drawable? aheadFor;
     int aheadBands;
 
-    /// <summary>Frames noted, and the one that made the last band ahead: the bands hold only while made frame after frame.</summary>
+    /// <summary>
+    /// Frames noted, and the one that made the last band ahead: the bands hold only while made frame after frame.
+    /// </summary>
     int noted, aheadNoted;
 
     /// <summary>Whether the layer for an underlay ahead is held.</summary>
@@ -85,7 +89,10 @@ sealed partial class Underlay
     /// </summary>
     public bool IsMoveWaiting { get; private set; }
 
-    /// <summary>Begins making the layer for the underlay ahead on the pool, unless one of the window's size is made or being made.</summary>
+    /// <summary>
+    /// Begins making the layer for the underlay ahead on the pool, unless one of the window's size is made or being
+    /// made.
+    /// </summary>
     void MakeAhead(int width, int height)
     {
         if (Ahead is { } made && !made.IsOfSize(width, height))
@@ -93,7 +100,9 @@ sealed partial class Underlay
         ahead ??= Task.Run(() => Layer.Written(width, height));
     }
 
-    /// <summary>Copies the rows of the underlay onto the underlay ahead, for what lies above them to be drawn over them there.</summary>
+    /// <summary>
+    /// Copies the rows of the underlay onto the underlay ahead, for what lies above them to be drawn over them there.
+    /// </summary>
     public unsafe void CopyAhead(SKRectI rows)
     {
         var (from, to) = (kept!.Pixels, Ahead!.Pixels);

@@ -62,7 +62,9 @@ sealed partial class Underlay
         LetGoAhead();
     }
 
-    /// <summary>Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.</summary>
+    /// <summary>
+    /// Notes, for a frame drawn over the underlay, the area drawn again and what of it was mended below the split.
+    /// </summary>
     public void Drawn(DamagedArea drawn, DamagedArea mended) =>
         mendedRunning = IsMostlyWithin(drawn, mended) ? mendedRunning + 1 : 0;
 
@@ -97,7 +99,9 @@ sealed partial class Underlay
         return firstChanged is not null && streak >= needed;
     }
 
-    /// <summary>Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.</summary>
+    /// <summary>
+    /// Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.
+    /// </summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
         kept = Layer.OfSize(kept, width, height);

@@ -49,7 +49,10 @@ public static class DecodedSheets
     /// <summary>The bytes of figures' sheets decoded ahead and kept now.</summary>
     public static long FigureBytes => KeptFigures.Bytes;
 
-    /// <summary>The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds them.</summary>
+    /// <summary>
+    /// The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds
+    /// them.
+    /// </summary>
     internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(48 << 20);
 
     /// <summary>
@@ -58,7 +61,10 @@ public static class DecodedSheets
     /// </summary>
     internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(32 << 20);
 
-    /// <summary>The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread asks.</summary>
+    /// <summary>
+    /// The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread
+    /// asks.
+    /// </summary>
     internal static HashSet<PictureSheet> Copied { get; } = [];
 
     /// <summary>
@@ -67,14 +73,17 @@ public static class DecodedSheets
     /// </summary>
     internal static void LetGoSceneCopies() => Copied.RemoveWhere(sheet => sheet.LetGoAsSceneEnds());
 
-    /// <summary>Figures' sizes decoded ahead are let go when that stops, as nothing would let them go later.</summary>
+    /// <summary>
+    /// Figures' sizes and pictures' copies decoded ahead are let go when that stops, as nothing would let them go later:
+    /// the copies a scene made and has not drawn too, which no room keeps.
+    /// </summary>
     static void DecodeAhead(bool isOn)
     {
         if (AreDecodedAhead && !isOn)
         {
             KeptFigures.Clear();
             KeptPictures.Clear();
-            Copied.Clear();
+            LetGoSceneCopies();
         }
         AreDecodedAhead = isOn;
     }

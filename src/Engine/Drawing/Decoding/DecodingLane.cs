@@ -13,7 +13,9 @@ namespace Zerith.Engine.Drawing;
 /// </param>
 sealed class DecodingLane(int threads = 1)
 {
-    /// <summary>Guards the queues, the widening and what is begun, and is waited on by threads finding no work they may take.</summary>
+    /// <summary>
+    /// Guards the queues, the widening and what is begun, and is waited on by threads finding no work they may take.
+    /// </summary>
     readonly object gate = new();
 
     readonly Queue<Job> ahead = [];
@@ -39,7 +41,9 @@ sealed class DecodingLane(int threads = 1)
     /// <summary>The most that decode at once.</summary>
     public int Threads => threads;
 
-    /// <summary>Widens the lane until <paramref name="decodings"/> have ended, and on while others asked for so have not.</summary>
+    /// <summary>
+    /// Widens the lane until <paramref name="decodings"/> have ended, and on while others asked for so have not.
+    /// </summary>
     /// <returns>The lane's narrowing, once the last of them has ended.</returns>
     public Task WideUntil(Task decodings)
     {

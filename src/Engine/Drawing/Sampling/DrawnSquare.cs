@@ -15,7 +15,9 @@ readonly record struct DrawnSquare(
     [ThreadStatic]
     static SKPaint? paint;
 
-    /// <summary>Draws what of rows <paramref name="from"/> to before <paramref name="to"/> it reaches; always on the window's own pixels.</summary>
+    /// <summary>
+    /// Draws what of rows <paramref name="from"/> to before <paramref name="to"/> it reaches; always on the window's own pixels.
+    /// </summary>
     public void Draw(int from, int to)
     {
         (from, to) = (Math.Max(from, Area.Top), Math.Min(to, Area.Bottom));

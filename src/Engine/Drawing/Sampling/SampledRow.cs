@@ -16,7 +16,9 @@ readonly record struct SheetTexels(nint Address, int Stride, int Width, int Heig
 /// </summary>
 readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
 
-/// <summary>A row's pixels from <paramref name="Left"/> to before <paramref name="Right"/>, split where a second map takes over.</summary>
+/// <summary>
+/// A row's pixels from <paramref name="Left"/> to before <paramref name="Right"/>, split where a second map takes over.
+/// </summary>
 readonly record struct RowPieces(int Left, int Split, int Right);
 
 /// <summary>
@@ -34,7 +36,8 @@ enum Blend
 /// How samples are laid on the window: each channel multiplied by a tint, as Skia's modulating colour filter does, then
 /// by the paint's alpha, and laid over or added.
 /// </summary>
-readonly record struct SampledPaint(byte Alpha, byte Red = byte.MaxValue, byte Green = byte.MaxValue, byte Blue = byte.MaxValue, bool Adds = false)
+readonly record struct SampledPaint(
+    byte Alpha, byte Red = byte.MaxValue, byte Green = byte.MaxValue, byte Blue = byte.MaxValue, bool Adds = false)
 {
     public bool IsTinted => (Red & Green & Blue) != byte.MaxValue;
 }
@@ -56,7 +59,8 @@ static class SampledRow
     static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1), Red = ChannelOfEach(2), Alpha = ChannelOfEach(3);
 
     /// <summary>Spreads the low byte of each 32-bit lane over all four of its bytes.</summary>
-    static readonly Vector256<byte> EachChannel = Vector256.Create((byte)0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12, 0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12);
+    static readonly Vector256<byte> EachChannel = Vector256.Create(
+        (byte)0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12, 0, 0, 0, 0, 4, 4, 4, 4, 8, 8, 8, 8, 12, 12, 12, 12);
 
     static readonly Vector256<float> Centres = Vector256.Create(0.5f, 1.5f, 2.5f, 3.5f, 4.5f, 5.5f, 6.5f, 7.5f);
 
@@ -64,7 +68,9 @@ static class SampledRow
 
     static readonly Vector256<int> PairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
 
-    /// <summary>Each of the first four lanes, and then the last four, four times over: a pixel's for each of its channels.</summary>
+    /// <summary>
+    /// Each of the first four lanes, and then the last four, four times over: a pixel's for each of its channels.
+    /// </summary>
     static readonly Vector512<int> FirstFour = Vector512.Create(0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3),
         LastFour = Vector512.Create(4, 4, 4, 4, 5, 5, 5, 5, 6, 6, 6, 6, 7, 7, 7, 7);
 
@@ -88,7 +94,8 @@ static class SampledRow
     /// side on the row are laid as one, with eight pixels at a time across their meeting, rather than each ending on a few.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void Draw(uint* row, RowPieces pieces, int y, in TextureMap map, in TextureMap rightMap, in SheetTexels sheet, in Factors factors)
+    public static unsafe void Draw(
+        uint* row, RowPieces pieces, int y, in TextureMap map, in TextureMap rightMap, in SheetTexels sheet, in Factors factors)
     {
         var (left, split, right) = pieces;
         float centreY = y + 0.5f;
@@ -108,17 +115,22 @@ static class SampledRow
             var u = Fma.MultiplyAdd(a, centreX, rowU);
             var v = Fma.MultiplyAdd(d, centreX, rowV);
             if (x + Lanes > switchAt)
-                (u, v) = TakenOver(u, v, centreX, Vector256.GreaterThanOrEqual(Vector256.Create(x) + LaneIndices, Vector256.Create(switchAt)), rightMap, centreY);
+                (u, v) = TakenOver(
+                    u, v, centreX, Vector256.GreaterThanOrEqual(Vector256.Create(x) + LaneIndices, Vector256.Create(switchAt)),
+                    rightMap, centreY);
             AskAhead(texels, sheet, u.ToScalar(), v.ToScalar(), ahead);
             var (above, below) = (u + Vector256.Create(0.5f), v + Vector256.Create(0.5f));
             var (across, down) = (above - Avx.Floor(above), below - Avx.Floor(below));
             var (x0, x1) = (Index(u - Vector256.Create(0.5f), lastX), Index(above, lastX));
-            var (y0, y1) = (Avx2.MultiplyLow(Index(v - Vector256.Create(0.5f), lastY), stride), Avx2.MultiplyLow(Index(below, lastY), stride));
+            var (y0, y1) = (
+                Avx2.MultiplyLow(Index(v - Vector256.Create(0.5f), lastY), stride),
+                Avx2.MultiplyLow(Index(below, lastY), stride));
             Vector256<int> topLeft, topRight, bottomLeft, bottomRight;
             if (x1 == x0 + Vector256<int>.One)
             {
                 // Away from the sheet's left and right edges each sample's two texels across lie side by side, read as one.
-                if (!mayLieAlongRows || !TryAlongRows(texels, sheet.Width, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
+                if (!mayLieAlongRows
+                    || !TryAlongRows(texels, sheet.Width, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
                 {
                     (topLeft, topRight) = PairsAt(texels, y0 + x0);
                     (bottomLeft, bottomRight) = PairsAt(texels, y1 + x0);
@@ -126,8 +138,10 @@ static class SampledRow
             }
             else
             {
-                (topLeft, topRight) = (Avx2.GatherVector256(texels, y0 + x0, sizeof(int)), Avx2.GatherVector256(texels, y0 + x1, sizeof(int)));
-                (bottomLeft, bottomRight) = (Avx2.GatherVector256(texels, y1 + x0, sizeof(int)), Avx2.GatherVector256(texels, y1 + x1, sizeof(int)));
+                (topLeft, topRight) =
+                    (Avx2.GatherVector256(texels, y0 + x0, sizeof(int)), Avx2.GatherVector256(texels, y0 + x1, sizeof(int)));
+                (bottomLeft, bottomRight) =
+                    (Avx2.GatherVector256(texels, y1 + x0, sizeof(int)), Avx2.GatherVector256(texels, y1 + x1, sizeof(int)));
             }
             // Clear texels, of which a part's rows hold many, lay nothing over the window.
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
@@ -179,7 +193,8 @@ static class SampledRow
     /// <summary>How a map's places in the sheet change across a row, and where they would be at its left end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static (Vector256<float> A, Vector256<float> D, Vector256<float> RowU, Vector256<float> RowV) Along(in TextureMap map, float centreY) =>
-        (Vector256.Create(map.A), Vector256.Create(map.D), Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
+        (Vector256.Create(map.A), Vector256.Create(map.D),
+            Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
 
     /// <summary>
     /// The places in the sheet of the lanes that <paramref name="taken"/> marks as the right map's, as that map gives them,
@@ -229,7 +244,9 @@ static class SampledRow
         return true;
     }
 
-    /// <summary>The texels <paramref name="picks"/> from <paramref name="first"/> along a row, and those just right of them.</summary>
+    /// <summary>
+    /// The texels <paramref name="picks"/> from <paramref name="first"/> along a row, and those just right of them.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe (Vector256<int> Left, Vector256<int> Right) PickedAlong(int* first, Vector256<int> picks) =>
         (Avx2.PermuteVar8x32(Avx.LoadVector256(first), picks), Avx2.PermuteVar8x32(Avx.LoadVector256(first + 1), picks));
@@ -286,9 +303,14 @@ static class SampledRow
     static Vector256<byte> Left(Vector256<int> under, Vector256<int> sourceAlpha, Blend blend)
     {
         var rest = Avx2.Shuffle((Vector256.Create(MostChannel) - sourceAlpha).AsByte(), EachChannel);
-        var (low, high) = (Avx2.UnpackLow(under.AsByte(), Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(under.AsByte(), Vector256<byte>.Zero).AsUInt16());
-        var (restLow, restHigh) = (Avx2.UnpackLow(rest, Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(rest, Vector256<byte>.Zero).AsUInt16());
-        var (more, round) = blend == Blend.Square ? (Vector256<ushort>.One, Vector256<ushort>.Zero) : (Vector256<ushort>.Zero, Vector256.Create((ushort)MostChannel));
+        var (low, high) = (
+            Avx2.UnpackLow(under.AsByte(), Vector256<byte>.Zero).AsUInt16(),
+            Avx2.UnpackHigh(under.AsByte(), Vector256<byte>.Zero).AsUInt16());
+        var (restLow, restHigh) =
+            (Avx2.UnpackLow(rest, Vector256<byte>.Zero).AsUInt16(), Avx2.UnpackHigh(rest, Vector256<byte>.Zero).AsUInt16());
+        var (more, round) = blend == Blend.Square
+            ? (Vector256<ushort>.One, Vector256<ushort>.Zero)
+            : (Vector256<ushort>.Zero, Vector256.Create((ushort)MostChannel));
         low = Avx2.ShiftRightLogical(Avx2.MultiplyLow(low, restLow + more) + round, 8);
         high = Avx2.ShiftRightLogical(Avx2.MultiplyLow(high, restHigh + more) + round, 8);
         return Avx2.PackUnsignedSaturate(low.AsInt16(), high.AsInt16());
@@ -305,7 +327,9 @@ static class SampledRow
         return Vector256.Create((ReadOnlySpan<byte>)picks);
     }
 
-    /// <summary>The paint's alpha and its tint's factor for each colour, whether they change anything, and whether it adds.</summary>
+    /// <summary>
+    /// The paint's alpha and its tint's factor for each colour, whether they change anything, and whether it adds.
+    /// </summary>
     public readonly ref struct Factors(in SampledPaint paint)
     {
         public readonly bool Adds = paint.Adds;
@@ -317,9 +341,12 @@ static class SampledRow
         /// <summary>The tint's factor for each channel of four pixels, blue first, and none for their alpha.</summary>
         public readonly Vector512<int> EachTint = EachOfFour(Vector128.Create(paint.Blue, paint.Green, paint.Red, MostChannel));
 
-        static Vector512<int> EachOfFour(Vector128<int> channels) => Vector512.Create(Vector256.Create(channels, channels), Vector256.Create(channels, channels));
+        static Vector512<int> EachOfFour(Vector128<int> channels) =>
+            Vector512.Create(Vector256.Create(channels, channels), Vector256.Create(channels, channels));
 
-        /// <summary>Levels of a colour times its tint, each product divided by 255 and rounded to the nearest, as Skia's filter does.</summary>
+        /// <summary>
+        /// Levels of a colour times its tint, each product divided by 255 and rounded to the nearest, as Skia's filter does.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Tinted(Vector256<int> levels, Vector256<int> tint)
         {
@@ -373,7 +400,8 @@ static class SampledRow
         /// <summary>Four of the samples, those whose weights <paramref name="pixels"/> spreads over their channels.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector128<byte> Sampled(
-            Vector128<int> topLeft, Vector128<int> topRight, Vector128<int> bottomLeft, Vector128<int> bottomRight, Vector512<int> pixels, in Factors factors)
+            Vector128<int> topLeft, Vector128<int> topRight, Vector128<int> bottomLeft, Vector128<int> bottomRight,
+            Vector512<int> pixels, in Factors factors)
         {
             var sum = Levels(topLeft) * Spread(ofTopLeft, pixels);
             sum = Avx512F.FusedMultiplyAdd(Levels(topRight), Spread(ofTopRight, pixels), sum);
@@ -381,7 +409,9 @@ static class SampledRow
             sum = Avx512F.FusedMultiplyAdd(Levels(bottomRight), Spread(ofBottomRight, pixels), sum);
             var levels = Avx512F.ConvertToVector512Int32WithTruncation(sum + Vector512.Create(0.5f));
             if (factors.IsFaded)
-                levels = Avx512F.ShiftRightLogical(Avx512F.MultiplyLow(levels, Vector512.Create(factors.Alpha, factors.Alpha)) + Vector512.Create(MostChannel), 8);
+                levels = Avx512F.ShiftRightLogical(
+                    Avx512F.MultiplyLow(levels, Vector512.Create(factors.Alpha, factors.Alpha)) + Vector512.Create(MostChannel),
+                    8);
             if (factors.IsTinted)
             {
                 var product = Avx512F.MultiplyLow(levels, factors.EachTint) + Vector512.Create(Half);
@@ -390,7 +420,8 @@ static class SampledRow
             return Avx512F.ConvertToVector128Byte(levels);
         }
 
-        static Vector512<float> Levels(Vector128<int> texels) => Avx512F.ConvertToVector512Single(Avx512F.ConvertToVector512Int32(texels.AsByte()));
+        static Vector512<float> Levels(Vector128<int> texels) =>
+            Avx512F.ConvertToVector512Single(Avx512F.ConvertToVector512Int32(texels.AsByte()));
 
         static Vector512<float> Spread(Vector256<float> weights, Vector512<int> pixels) =>
             Avx512F.PermuteVar16x32(weights.ToVector512Unsafe(), pixels);

@@ -26,7 +26,8 @@ sealed partial class SampledTriangles
             ref readonly var part = ref laid[i];
             if (part.Bottom <= near.Top || part.Top >= near.Bottom)
                 continue;
-            float leftmost = MathF.Min(part.A.X, MathF.Min(part.B.X, part.C.X)), rightmost = MathF.Max(part.A.X, MathF.Max(part.B.X, part.C.X));
+            float leftmost = MathF.Min(part.A.X, MathF.Min(part.B.X, part.C.X)),
+                rightmost = MathF.Max(part.A.X, MathF.Max(part.B.X, part.C.X));
             if (FirstCentreFrom(rightmost) > near.Left && FirstCentreFrom(leftmost) < near.Right)
                 return true;
         }

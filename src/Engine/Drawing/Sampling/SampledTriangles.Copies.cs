@@ -58,9 +58,13 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>What a drawing gathers into; its columns are stepped for the square parts laid from them.</summary>
-    sealed record Arrays(Laid[] Laid, Ink[] Inks, Square[] Squares, SquarePictures.Rows[] Stretched, AddedLight.FadedRows[] Faded, SquareColumns[] Columns)
+    sealed record Arrays(
+        Laid[] Laid, Ink[] Inks, Square[] Squares, SquarePictures.Rows[] Stretched, AddedLight.FadedRows[] Faded,
+        SquareColumns[] Columns)
     {
-        public static Arrays LikeThese(Laid[] laid, Ink[] inks, Square[] squares, SquarePictures.Rows[] stretched, AddedLight.FadedRows[] faded, SquareColumns[] columns)
+        public static Arrays LikeThese(
+            Laid[] laid, Ink[] inks, Square[] squares, SquarePictures.Rows[] stretched, AddedLight.FadedRows[] faded,
+            SquareColumns[] columns)
         {
             var fresh = new SquareColumns[columns.Length];
             for (int i = 0; i < fresh.Length; i++)
@@ -72,10 +76,14 @@ sealed partial class SampledTriangles
 
     /// <summary>The parts gathered for a drawing, in their order, and the pixels they are laid on.</summary>
     readonly record struct Gathered(
-        Laid[] Triangles, int Count, Ink[] Inks, Square[] Squares, int SquareCount, SquarePictures.Rows[] Stretched, AddedLight.FadedRows[] Faded,
+        Laid[] Triangles, int Count, Ink[] Inks, Square[] Squares, int SquareCount, SquarePictures.Rows[] Stretched,
+        AddedLight.FadedRows[] Faded,
         DrawnSquare[] Drawn, WindowRows Window)
     {
-        /// <summary>Lays rows of every part, each over pixels laid out as the window's whose first row begins at <paramref name="first"/>.</summary>
+        /// <summary>
+        /// Lays rows of every part, each over pixels laid out as the window's whose first row begins at
+        /// <paramref name="first"/>.
+        /// </summary>
         public void Lay(int from, int to, nint first)
         {
             int square = 0;
@@ -144,7 +152,9 @@ sealed partial class SampledTriangles
             }
         }
 
-        /// <summary>The pixels of a row whose centres lie within the triangle, within its clip; none for a row outside it.</summary>
+        /// <summary>
+        /// The pixels of a row whose centres lie within the triangle, within its clip; none for a row outside it.
+        /// </summary>
         (int Left, int Right) RowOf(in Laid triangle, int y)
         {
             if (y < triangle.Top || y >= triangle.Bottom)
@@ -153,7 +163,9 @@ sealed partial class SampledTriangles
             float centre = y + 0.5f;
             float along = XAt(a, c, centre);
             float shortSide = centre < b.Y ? XAt(a, b, centre) : XAt(b, c, centre);
-            return (Math.Max(triangle.Left, FirstCentreFrom(MathF.Min(along, shortSide))), Math.Min(triangle.Right, FirstCentreFrom(MathF.Max(along, shortSide))));
+            return (
+                Math.Max(triangle.Left, FirstCentreFrom(MathF.Min(along, shortSide))),
+                Math.Min(triangle.Right, FirstCentreFrom(MathF.Max(along, shortSide))));
         }
 
         /// <summary>Lays the rows of the square parts gathered before a triangle.</summary>

@@ -126,10 +126,12 @@ sealed partial class SampledTriangles
         var clip = gathering.window.Clip;
         var shown = matrix.MapRect(place);
         var area = SKRectI.Intersect(clip, new SKRectI(
-            (int)MathF.Floor(shown.Left) - 1, (int)MathF.Floor(shown.Top) - 1, (int)MathF.Ceiling(shown.Right) + 1, (int)MathF.Ceiling(shown.Bottom) + 1));
+            (int)MathF.Floor(shown.Left) - 1, (int)MathF.Floor(shown.Top) - 1,
+            (int)MathF.Ceiling(shown.Right) + 1, (int)MathF.Ceiling(shown.Bottom) + 1));
         if (area.IsEmpty)
             return true;
-        gathering.Add(new DrawnSquare(surface.Pixels, image, source, place, sampling, paint.Color, paint.BlendMode, paint.ColorFilter, matrix, clip, area));
+        gathering.Add(new DrawnSquare(
+            surface.Pixels, image, source, place, sampling, paint.Color, paint.BlendMode, paint.ColorFilter, matrix, clip, area));
         return true;
     }
 

@@ -14,7 +14,9 @@ sealed partial class SampledTriangles
     readonly SKRectI[] underAreas = new SKRectI[MostUnderAreas];
     int underAreaCount;
 
-    /// <summary>The underlay's first pixel, that of the window it is copied onto, and the pixels from one row to the next.</summary>
+    /// <summary>
+    /// The underlay's first pixel, that of the window it is copied onto, and the pixels from one row to the next.
+    /// </summary>
     nint underFirst, underOnto;
     int underStride;
 
@@ -51,7 +53,9 @@ sealed partial class SampledTriangles
     /// <summary>Whether the underlay left to copy goes onto the pixels that the parts gathered are laid on.</summary>
     bool IsUnderOnWindow => underAreaCount > 0 && underOnto == window.First && underStride == window.Stride;
 
-    /// <summary>Copies the underlay's rows <paramref name="from"/> to before <paramref name="to"/> within each area left.</summary>
+    /// <summary>
+    /// Copies the underlay's rows <paramref name="from"/> to before <paramref name="to"/> within each area left.
+    /// </summary>
     unsafe void CopyUnder(int from, int to)
     {
         long bytesEach = sizeof(uint);

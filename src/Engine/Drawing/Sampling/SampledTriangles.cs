@@ -221,20 +221,25 @@ sealed partial class SampledTriangles
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
         laid[laidCount++] = new(a.Place, b.Place, c.Place, sampledThrough, from, to, clip.Left, clip.Right, inkCount - 1);
-        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)), rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
+        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)),
+            rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
         (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
         left = Math.Min(left, Math.Max(clip.Left, FirstCentreFrom(leftmost)));
         right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));
         return sampledThrough;
     }
 
-    /// <summary>Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.</summary>
+    /// <summary>
+    /// Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.
+    /// </summary>
     void Draw(int from, int to) => Snapshot().Lay(from, to, window.First);
 
     /// <summary>The first pixel whose centre lies at or past a place across or down.</summary>
     static int FirstCentreFrom(float place) => (int)MathF.Ceiling(place - 0.5f);
 
-    /// <summary>Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.</summary>
+    /// <summary>
+    /// Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float XAt(SKPoint upper, SKPoint lower, float y) => upper.X + ((lower.X - upper.X) * (y - upper.Y) / (lower.Y - upper.Y));
 
@@ -285,7 +290,9 @@ sealed partial class SampledTriangles
     /// <summary>The window's pixels, and the part of them that may be drawn on.</summary>
     readonly record struct WindowRows(nint First, int Stride, SKRectI Clip)
     {
-        /// <summary>Row <paramref name="y"/> of pixels laid out as these, whose first row begins at <paramref name="first"/>.</summary>
+        /// <summary>
+        /// Row <paramref name="y"/> of pixels laid out as these, whose first row begins at <paramref name="first"/>.
+        /// </summary>
         public unsafe uint* Row(nint first, int y) => (uint*)first + ((long)y * Stride);
     }
 }

@@ -22,7 +22,10 @@ static class SquarePictures
     [ThreadStatic]
     static Scratch? forThread;
 
-    /// <summary>Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it lives.</summary>
+    /// <summary>
+    /// Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it
+    /// lives.
+    /// </summary>
     /// <param name="isHeld">
     /// Whether its texels are held for bands that may still be read once their drawing has ended (<see cref="SheetTexels.Holder"/>),
     /// as a figure's sheet's are.
@@ -31,7 +34,10 @@ static class SquarePictures
     {
         using var pixels = image.PeekPixels();
         if (pixels is { ColorType: SoftwarePixels.ColorType, AlphaType: SKAlphaType.Premul, Width: > 1, Height: > 1 })
-            Known.AddOrUpdate(image, new(new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height, isHeld ? image : null)));
+        {
+            Known.AddOrUpdate(image, new(new(
+                pixels.GetPixels(), pixels.RowBytes / sizeof(uint), pixels.Width, pixels.Height, isHeld ? image : null)));
+        }
     }
 
     /// <summary>The texels of an image that the game reads, if it is one.</summary>
@@ -67,7 +73,9 @@ static class SquarePictures
         return true;
     }
 
-    /// <summary>Draws the rows at once, or, for a figure's part, gathers them with its other parts (<see cref="SampledTriangles"/>).</summary>
+    /// <summary>
+    /// Draws the rows at once, or, for a figure's part, gathers them with its other parts (<see cref="SampledTriangles"/>).
+    /// </summary>
     static void Draw(SKCanvas canvas, SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
     {
         var gathering = SampledTriangles.JoinedOn(canvas, pixels);
@@ -84,7 +92,8 @@ static class SquarePictures
     /// The rows of one drawing, each sampled alone from the columns stepped once for them all: so a large drawing's rows are
     /// sampled in bands on several threads at once, each band with the blended sheet rows of its own thread.
     /// </summary>
-    internal readonly record struct Rows(nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
+    internal readonly record struct Rows(
+        nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
         : IBandedRows
     {
         public unsafe void Draw(int from, int to, nint first)
@@ -97,7 +106,9 @@ static class SquarePictures
                 for (int y = from; y < to; y++)
                 {
                     var (top, bottom, down) = Map.RowsAt(y, Sheet.Height);
-                    SquareRow.BlendRows(texels + ((long)top * Sheet.Stride) + Columns.First, texels + ((long)bottom * Sheet.Stride) + Columns.First,
+                    SquareRow.BlendRows(
+                        texels + ((long)top * Sheet.Stride) + Columns.First,
+                        texels + ((long)bottom * Sheet.Stride) + Columns.First,
                         Columns.Count, down, rows);
                     // A light's rows lie clear towards its sides, and a ring's across its middle: the pixels that sample
                     // only those texels are left.
@@ -160,7 +171,9 @@ static class SquarePictures
 
         public long StepAcross => (long)((double)ScaleX * FixedOne);
 
-        /// <summary>The two sheet rows that a row of pixels samples, and the lower one's weight, in 16.16 less half a texel.</summary>
+        /// <summary>
+        /// The two sheet rows that a row of pixels samples, and the lower one's weight, in 16.16 less half a texel.
+        /// </summary>
         public (int Top, int Bottom, int Down) RowsAt(int y, int sheetHeight)
         {
             int place = (int)((long)((double)(((y + 0.5f) * ScaleY) + OffsetY) * 65536.0) - 32768);

@@ -124,7 +124,8 @@ static class SquareRow
     {
         var first = Pair(blended, indices[0], indices[1]) * Avx.LoadVector256((ushort*)weights);
         var second = Pair(blended, indices[2], indices[3]) * Avx.LoadVector256((ushort*)(weights + 4));
-        var sum = Avx2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16() + Avx2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
+        var sum = Avx2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16()
+            + Avx2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
         return faded.Of(Avx2.ShiftRightLogical(sum, 8));
     }
 
@@ -200,7 +201,10 @@ sealed class SquareColumns
         return from < to ? (from, to) : (0, 0);
     }
 
-    /// <summary>The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least so much; the count if none.</summary>
+    /// <summary>
+    /// The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least so much; the count if
+    /// none.
+    /// </summary>
     int FirstAtLeast(int least, int sign)
     {
         int low = 0, high = Pixels;

@@ -14,7 +14,9 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 static class TintedSquares
 {
-    /// <summary>The most texels of a picture copied to be sampled: a tinted icon or a slice of a button, not a backdrop.</summary>
+    /// <summary>
+    /// The most texels of a picture copied to be sampled: a tinted icon or a slice of a button, not a backdrop.
+    /// </summary>
     const int MostCopiedTexels = 128 * 128;
 
     /// <summary>
@@ -48,7 +50,8 @@ static class TintedSquares
             return false;
         }
         // Skia samples the part from its texels and one around them cut out of the sheet, in their own places.
-        var map = SquarePictures.SquareMap.Of(matrix, SKRect.Create(source.Left - corner.X, source.Top - corner.Y, source.Width, source.Height), place);
+        var map = SquarePictures.SquareMap.Of(
+            matrix, SKRect.Create(source.Left - corner.X, source.Top - corner.Y, source.Width, source.Height), place);
         var area = SKRectI.Intersect(SKRectI.Intersect(map.Pixels, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
         if (area.Width <= 0 || area.Height <= 0)
             return true;

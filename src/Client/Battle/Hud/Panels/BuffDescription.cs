@@ -11,8 +11,12 @@ static partial class BuffDescription
 {
     const int Placeholders = 10;
 
-    /// <summary>The kinds of effect that have a computed value.</summary>
-    static readonly int[] ComputedKinds = [4006, 1010, 1006];
+    /// <summary>Whether effects of this kind have a computed value.</summary>
+    /// <remarks>
+    /// A pattern, not an array's Contains: that binds to the library's vectorised span search, which the ahead-of-time image
+    /// leaves to the JIT on a processor with wider vectors, compiled in the frame that first describes such an effect.
+    /// </remarks>
+    static bool IsComputedKind(int kind) => kind is 4006 or 1010 or 1006;
 
     public static string GetBuffDesc(BaseEffectMono effect) =>
         Fill(effect.m_skillShow?.DescribeByWord ?? "", effect.m_skillEff, effect.m_overlying, () => effect.Computational_Int);
@@ -53,7 +57,7 @@ static partial class BuffDescription
 
     static string Computed(SkilleffData row, Func<int> computedValue)
     {
-        if (ComputedKinds.Contains(row.type))
+        if (IsComputedKind(row.type))
             return $"{Math.Abs(computedValue())}";
         Log.Error($"{row.id} computes no value");
         return "";

@@ -1,0 +1,26 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Zerith.Engine.Drawing;
+
+/// <summary>
+/// Each thread's canvases over the pixels it has drawn bands on, made once for each, so that a band allocates nothing.
+/// Whatever draws on one restores it to the saves it found.
+/// </summary>
+static class BandCanvases
+{
+    [ThreadStatic]
+    static ConditionalWeakTable<SKBitmap, SKCanvas>? own;
+
+    /// <summary>This thread's canvas over the pixels, which must be in <see cref="SoftwarePixels"/>' format.</summary>
+    public static SKCanvas Over(SKBitmap pixels)
+    {
+        var canvases = own ??= [];
+        if (!canvases.TryGetValue(pixels, out var canvas))
+        {
+            canvas = SoftwarePixels.CanvasOver(pixels);
+            canvases.Add(pixels, canvas);
+        }
+        return canvas;
+    }
+}
