@@ -26,7 +26,7 @@ sealed class ChangedPlaces
 
     public void Clear() => places.Clear();
 
-    /// <summary>Notes a place that changed, joined with those that it overlaps, so that none overlap and none is shown twice.</summary>
+    /// <summary>Notes a place that changed, joined with those that it overlaps: none overlap, and none is shown twice.</summary>
     public void Add(SKRectI place)
     {
         Join(place);
