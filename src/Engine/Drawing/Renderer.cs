@@ -29,10 +29,13 @@ static partial class Renderer
     // The canvas that holds the last frame, which only it can be drawn over in part.
     static SKCanvas? lastCanvas;
 
+    /// <summary>The rectangles that the last frame drawn in part drew again, of which it shows the places that changed.</summary>
+    internal static IReadOnlyList<SKRectI> DrawnInPart => Sketch.Drawn.Rectangles;
+
     /// <param name="isKept">The canvas still holds the last frame that was drawn on it.</param>
     /// <returns>
-    /// The areas drawn, in pixels, over what the canvas or the underlay kept; null for the whole window drawn from scratch,
-    /// and empty when nothing changed.
+    /// The areas to show, in pixels: those drawn over what the canvas or the underlay kept, or only the places in them that
+    /// changed (<see cref="ChangedPlaces"/>); null for the whole window drawn from scratch, and empty when nothing changed.
     /// </returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
@@ -101,7 +104,7 @@ static partial class Renderer
             DrawWithin(canvas, frame, damage, 0, int.MaxValue);
         if (splits)
             SplitAt(frame, Sketch.FirstChanged!.Value, split, width, height);
-        return damage.Rectangles;
+        return damage.Shown;
     }
 
     /// <summary>

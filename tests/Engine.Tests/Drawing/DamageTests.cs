@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Drawing;
@@ -11,6 +12,9 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     // In the window's own format, as are the layers that the renderer keeps.
     readonly SKBitmap kept = new(SoftwarePixels.Info(Width, Height));
     readonly SKCanvas keptCanvas;
+
+    // What a display shows of the kept canvas: all of a frame drawn whole, and of one drawn in part what it says to show.
+    readonly SKBitmap screen = new(SoftwarePixels.Info(Width, Height));
     readonly Camera camera = new SceneObject { LocalPosition = new(0, 0, -20) }.AddComponent<Camera>();
 
     public DamageTests()
@@ -228,12 +232,17 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
 
         (onPanel.Text, onBoard.Text) = ("2", "2");
         Host.Step();
-        var drawn = DrawKept()!;
+        var shown = DrawKept()!;
+        var drawn = Renderer.DrawnInPart;
 
         int boardLeft = Width / 2 + 100 - 80;
         Assert.Equal(2, drawn.Count);
         Assert.Contains(drawn, area => area.Left > Width / 2 + 250);
         Assert.Contains(drawn, area => area.Left <= boardLeft && area.Left >= boardLeft - 4);
+        // What the board's rows drew again left of its label is what the window shows already: only the labels are shown.
+        Assert.Equal(2, shown.Count);
+        Assert.All(shown, place => Assert.Contains(drawn, area => area.Contains(place)));
+        Assert.Contains(shown, place => place.Left > boardLeft + 40 && place.Right < Width / 2 + 250);
         AssertKeptIsWhole();
     }
 
@@ -327,6 +336,7 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     void IDisposable.Dispose()
     {
         keptCanvas.Dispose();
+        screen.Dispose();
         kept.Dispose();
         Dispose();
     }
@@ -343,7 +353,21 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     {
         var drawn = GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
         Assert.True(Renderer.MakingUnderlayAhead.Wait(TimeSpan.FromSeconds(20)));
+        ShowOnScreen(drawn);
         return drawn;
+    }
+
+    void ShowOnScreen(IReadOnlyList<SKRectI>? areas)
+    {
+        var from = MemoryMarshal.Cast<byte, uint>(kept.GetPixelSpan());
+        var to = MemoryMarshal.Cast<byte, uint>(screen.GetPixelSpan());
+        // By its index, as a frame measured for what it allocates shows itself here.
+        for (int i = 0; i < (areas?.Count ?? 1); i++)
+        {
+            var area = areas?[i] ?? SKRectI.Create(Width, Height);
+            for (int row = area.Top; row < area.Bottom; row++)
+                from.Slice((row * Width) + area.Left, area.Width).CopyTo(to[((row * Width) + area.Left)..]);
+        }
     }
 
     void AssertDrawnInPartAsWhole()
@@ -365,12 +389,13 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Assert.Equal(0, kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second)));
     }
 
+    /// <summary>Both the kept canvas and what the screen shows of it are the frame drawn whole.</summary>
     void AssertKeptIsWhole()
     {
         using var whole = new SKBitmap(kept.Info);
         using (var canvas = new SKCanvas(whole))
             GameLoop.Draw(canvas, Width, Height);
-        int differing = kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second));
-        Assert.Equal(0, differing);
+        Assert.Equal(0, kept.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second)));
+        Assert.Equal(0, screen.Pixels.Zip(whole.Pixels).Count(pair => !IsSameShade(pair.First, pair.Second)));
     }
 }

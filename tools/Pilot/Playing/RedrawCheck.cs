@@ -5,9 +5,10 @@ using Zerith.Desktop.Window;
 namespace Zerith.Pilot.Playing;
 
 /// <summary>
-/// Shows the frames in a window drawn in software, over the last one where it changed, and now and then compares what the
-/// window's own surface holds with the same frame drawn whole in the same format: a drawable that leaves out of what it
-/// notes something that changes its look leaves a stale picture.
+/// Shows the frames in a window drawn in software, over the last one where it changed, and now and then compares what a
+/// display would show of it with the same frame drawn whole in the same format: a drawable that leaves out of what it notes
+/// something that changes its look leaves a stale picture. A display shows what each frame told it to of the window's own
+/// surface, over what it showed before, so the check keeps that picture (<see cref="screen"/>) too.
 /// </summary>
 sealed class RedrawCheck : IDisposable
 {
@@ -23,6 +24,7 @@ sealed class RedrawCheck : IDisposable
     readonly OffscreenWindow window;
     readonly DrawFrame drawKept;
     readonly SKBitmap kept;
+    readonly SKBitmap screen;
     readonly SKBitmap whole;
     readonly SKCanvas wholeCanvas;
     readonly int every;
@@ -42,6 +44,7 @@ sealed class RedrawCheck : IDisposable
         drawKept = (canvas, width, height, isKept) => drawn = GameLoop.Draw(canvas, width, height, isKept);
         // As the window's surface is read back, and as the window draws before it is shown.
         kept = new SKBitmap(width, height, SoftwarePixels.ColorType, SKAlphaType.Opaque);
+        screen = new SKBitmap(width, height, SoftwarePixels.ColorType, SKAlphaType.Opaque);
         whole = new SKBitmap(SoftwarePixels.Info(width, height));
         (wholeCanvas, this.every) = (SoftwarePixels.CanvasOver(whole), Math.Max(every, 1));
     }
@@ -57,17 +60,19 @@ sealed class RedrawCheck : IDisposable
     {
         DecodedSheets.KeepForSoftware();
         window.Show(drawKept);
+        // A picture held is shown by no display, and is not yet the game's frame.
+        if (drawn is { Count: 0 } && OpeningWhole.IsPictureHeld)
+            return;
+        ShowOnScreen(drawn);
         // A frame drawn whole cannot be stale.
         if (drawn is null)
             (drawnWhole, mended, isStale) = (drawnWhole + 1, mended + (isStale ? 1 : 0), false);
-        // A picture held is not yet the game's frame.
         if (++frames % every != 0 || drawn is not { } areas || OpeningWhole.IsPictureHeld)
             return;
         compared++;
-        ReadShown();
         GameLoop.DrawWhole(wholeCanvas, whole.Width, whole.Height);
-        bool isSame = FrameDifference.IsSame(Pixels(kept), Pixels(whole));
-        var stale = isSame ? [] : FrameDifference.StaleAreas(Pixels(kept), Pixels(whole), kept.Width);
+        bool isSame = FrameDifference.IsSame(Pixels(screen), Pixels(whole));
+        var stale = isSame ? [] : FrameDifference.StaleAreas(Pixels(screen), Pixels(whole), screen.Width);
         tolerated += !isSame && stale.Count == 0 ? 1 : 0;
         if (stale.Count > 0 && isStale)
             throw new JourneyException(Describe(stale, areas, shotPath));
@@ -87,29 +92,51 @@ sealed class RedrawCheck : IDisposable
     {
         wholeCanvas.Dispose();
         kept.Dispose();
+        screen.Dispose();
         whole.Dispose();
         window.Dispose();
     }
 
-    void ReadShown()
+    /// <summary>Copies onto the screen's picture what the frame shows of the window's surface: all of it, or its areas.</summary>
+    void ShowOnScreen(IReadOnlyList<SKRectI>? areas)
     {
         var pixels = Pixels(kept);
         window.ReadShown(pixels);
-        for (int i = 0; i < pixels.Length; i++)
-            pixels[i] |= Opaque;
+        var shown = Pixels(screen);
+        if (areas is null)
+        {
+            pixels.CopyTo(shown);
+            MakeOpaque(shown, 0, shown.Length);
+            return;
+        }
+        foreach (var area in areas)
+        {
+            for (int row = area.Top; row < area.Bottom; row++)
+            {
+                int start = (row * screen.Width) + area.Left;
+                pixels.Slice(start, area.Width).CopyTo(shown[start..]);
+                MakeOpaque(shown, start, area.Width);
+            }
+        }
+    }
+
+    static void MakeOpaque(Span<uint> pixels, int start, int count)
+    {
+        foreach (ref uint pixel in pixels.Slice(start, count))
+            pixel |= Opaque;
     }
 
     string Describe(List<(SKRectI Area, int Pixels)> stale, IReadOnlyList<SKRectI> drawn, Func<string, string> shotPath)
     {
         string name = $"redraw-{Time.Frame}";
-        Save(kept, shotPath($"{name}-kept"));
+        Save(screen, shotPath($"{name}-kept"));
         Save(whole, shotPath($"{name}-whole"));
         string difference = shotPath($"{name}-difference");
         SaveDifference(stale, difference);
 
         var lines = new List<string>
         {
-            $"frame {Time.Frame} drawn in part differs from it drawn whole; drawn again: {string.Join(" ", drawn.Select(Text))}",
+            $"frame {Time.Frame} drawn in part differs from it drawn whole; shown again: {string.Join(" ", drawn.Select(Text))}",
         };
         foreach (var (area, pixels) in stale)
         {
@@ -135,7 +162,7 @@ sealed class RedrawCheck : IDisposable
     void SaveDifference(List<(SKRectI Area, int Pixels)> stale, string path)
     {
         using var picture = whole.Copy();
-        Span<uint> a = Pixels(kept), b = Pixels(whole), shown = Pixels(picture);
+        Span<uint> a = Pixels(screen), b = Pixels(whole), shown = Pixels(picture);
         for (int i = 0; i < shown.Length; i++)
             shown[i] = FrameDifference.IsDifferent(a[i], b[i]) ? Red : (shown[i] >> 2 & 0x3F3F3Fu) | Opaque;
         using var canvas = new SKCanvas(picture);

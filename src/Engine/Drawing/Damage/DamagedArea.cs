@@ -34,10 +34,14 @@ sealed class DamagedArea
     readonly List<SKRectI> rectangles = [];
     readonly List<SKRectI> placing = [];
     readonly List<SKRectI> widened = [];
+    readonly ChangedPlaces changed = new();
     SKRectI window;
     int cuts;
 
     public IReadOnlyList<SKRectI> Rectangles => rectangles;
+
+    /// <summary>What the window need show of the rectangles once drawn: the places within them that changed.</summary>
+    public IReadOnlyList<SKRectI> Shown => changed.Within(rectangles);
 
     public bool IsEmpty => rectangles.Count == 0;
 
@@ -55,6 +59,7 @@ sealed class DamagedArea
     public void Clear(SKRectI windowRect)
     {
         rectangles.Clear();
+        changed.Clear();
         window = windowRect;
         cuts = 0;
     }
@@ -64,6 +69,7 @@ sealed class DamagedArea
         rectangle.Intersect(window);
         if (!HasArea(rectangle))
             return;
+        changed.Add(rectangle);
         Place(rectangle, isJoined: false);
         KeepFew();
     }
@@ -241,5 +247,5 @@ sealed class DamagedArea
     /// </summary>
     internal static bool HasArea(SKRectI rectangle) => rectangle.Width > 0 && rectangle.Height > 0;
 
-    static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
+    internal static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }

@@ -51,6 +51,9 @@ public sealed partial class Sketch
     /// <summary>From world units to the window's pixels in the pass being noted.</summary>
     internal Matrix3x2 View => view;
 
+    /// <summary>The area that changed in the last frame, as it was drawn.</summary>
+    internal DamagedArea Drawn => damage;
+
     /// <summary>Of the area that changed, what lies under the drawables before the split, in the order of drawing.</summary>
     internal DamagedArea BelowSplit => belowSplit;
 
