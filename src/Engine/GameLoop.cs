@@ -73,7 +73,10 @@ public static class GameLoop
     /// <param name="isKept">
     /// The canvas still holds the frame last drawn on it, so that only what has changed since need be drawn again.
     /// </param>
-    /// <returns>The areas drawn, in pixels: null for the whole canvas drawn from scratch, and empty when nothing changed.</returns>
+    /// <returns>
+    /// The areas to show, in pixels: within those drawn again, only the places that changed; null for the whole canvas
+    /// drawn from scratch, and empty when nothing changed.
+    /// </returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept = false)
     {
         var drawn = Renderer.Draw(canvas, width, height, isKept);
