@@ -76,17 +76,7 @@ sealed class ChangedPlaces
 
     void JoinClosest()
     {
-        var (first, second, least) = (0, 1, long.MaxValue);
-        for (int i = 0; i < places.Count; i++)
-        {
-            for (int j = i + 1; j < places.Count; j++)
-            {
-                long waste = DamagedArea.Area(SKRectI.Union(places[i], places[j])) - DamagedArea.Area(places[i])
-                    - DamagedArea.Area(places[j]);
-                if (waste < least)
-                    (first, second, least) = (i, j, waste);
-            }
-        }
+        var (first, second) = DamagedArea.ClosestPair(places);
         var joined = SKRectI.Union(places[first], places[second]);
         places.RemoveAt(second);
         places.RemoveAt(first);

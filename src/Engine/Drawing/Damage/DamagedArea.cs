@@ -224,21 +224,28 @@ sealed class DamagedArea
     {
         while (rectangles.Count > MostRectangles)
         {
-            var (first, second, least) = (0, 1, long.MaxValue);
-            for (int i = 0; i < rectangles.Count; i++)
-            {
-                for (int j = i + 1; j < rectangles.Count; j++)
-                {
-                    long waste = Area(SKRectI.Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
-                    if (waste < least)
-                        (first, second, least) = (i, j, waste);
-                }
-            }
+            var (first, second) = ClosestPair(rectangles);
             var joined = SKRectI.Union(rectangles[first], rectangles[second]);
             rectangles.RemoveAt(second);
             rectangles.RemoveAt(first);
             Place(joined, isJoined: true);
         }
+    }
+
+    /// <summary>The two rectangles, of two or more, whose join covers the fewest pixels beyond their own.</summary>
+    internal static (int First, int Second) ClosestPair(List<SKRectI> rectangles)
+    {
+        var (first, second, least) = (0, 1, long.MaxValue);
+        for (int i = 0; i < rectangles.Count; i++)
+        {
+            for (int j = i + 1; j < rectangles.Count; j++)
+            {
+                long waste = Area(SKRectI.Union(rectangles[i], rectangles[j])) - Area(rectangles[i]) - Area(rectangles[j]);
+                if (waste < least)
+                    (first, second, least) = (i, j, waste);
+            }
+        }
+        return (first, second);
     }
 
     /// <summary>
@@ -247,5 +254,5 @@ sealed class DamagedArea
     /// </summary>
     internal static bool HasArea(SKRectI rectangle) => rectangle.Width > 0 && rectangle.Height > 0;
 
-    internal static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
+    static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }
