@@ -60,7 +60,7 @@ static partial class Renderer
     /// </summary>
     static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, bool isOverUnderlay)
     {
-        if (RowBands.Threads < 2 || PixelsOf(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
+        if (RowBands.Threads < 2 || DamagedArea.Area(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || SampledTriangles.IsGatheringOn(canvas)
             || GlyphsAhead.IsAwaitedIn(area) || !IsJudgedAlike(frame, area, from, to, pixels))
         {

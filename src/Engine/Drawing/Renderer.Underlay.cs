@@ -203,7 +203,7 @@ static partial class Renderer
     {
         long covered = 0;
         for (int i = 0; i < split && i < Reaches.Count; i++)
-            covered += (long)Reaches[i].Width * Reaches[i].Height;
+            covered += DamagedArea.Area(Reaches[i]);
         return covered >= windowPixels;
     }
 

@@ -145,15 +145,7 @@ static partial class Renderer
     }
 
     /// <summary>The pixels of the area; null for the whole underlay.</summary>
-    static long PixelsOf(DamagedArea? area)
-    {
-        if (area is null)
-            return (long)Underlay.Canvas.DeviceClipBounds.Width * Underlay.Canvas.DeviceClipBounds.Height;
-        long pixels = 0;
-        for (int i = 0; i < area.Rectangles.Count; i++)
-            pixels += (long)area.Rectangles[i].Width * area.Rectangles[i].Height;
-        return pixels;
-    }
+    static long PixelsOf(DamagedArea? area) => area?.Pixels ?? DamagedArea.Area(Underlay.Canvas.DeviceClipBounds);
 
     /// <summary>Draws a range of the order of drawing in each of the areas.</summary>
     static void DrawWithin(SKCanvas canvas, in Frame frame, DamagedArea damage, int from, int to)
@@ -187,7 +179,7 @@ static partial class Renderer
         Span<long> ranks = stackalloc long[order.Length];
         for (int i = 0; i < order.Length; i++)
         {
-            ranks[i] = PixelsOf(areas[i]) - (GlyphsAhead.IsAwaitedIn(areas[i]) ? AwaitedLast : 0);
+            ranks[i] = DamagedArea.Area(areas[i]) - (GlyphsAhead.IsAwaitedIn(areas[i]) ? AwaitedLast : 0);
             int place = i;
             for (; place > 0 && ranks[order[place - 1]] < ranks[i]; place--)
                 order[place] = order[place - 1];
@@ -200,8 +192,6 @@ static partial class Renderer
     /// More than the pixels of any window, so that an area holding text still drawn ahead ranks below every other.
     /// </summary>
     const long AwaitedLast = 1L << 40;
-
-    static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
 
     /// <summary>
     /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that

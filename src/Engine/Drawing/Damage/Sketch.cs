@@ -104,7 +104,7 @@ public sealed partial class Sketch
             cover = place;
     }
 
-    static bool IsLarger(SKRectI place, SKRectI than) => (long)place.Width * place.Height > (long)than.Width * than.Height;
+    static bool IsLarger(SKRectI place, SKRectI than) => DamagedArea.Area(place) > DamagedArea.Area(than);
 
     /// <summary>The pixels in which the picture hides what was drawn before it; null where it is not known to hide any.</summary>
     SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture, float leastPixels)
