@@ -66,10 +66,10 @@ static class SkiaBands
     /// </summary>
     static SKRectI? RowsOf(SKCanvas canvas, SKRect place, SKBitmap pixels, int leastPixels)
     {
-        var shown = canvas.TotalMatrix.MapRect(place);
-        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
-        int top = Math.Max(clip.Top, (int)MathF.Floor(shown.Top)), bottom = Math.Min(clip.Bottom, (int)MathF.Ceiling(shown.Bottom));
-        int left = Math.Max(clip.Left, (int)MathF.Floor(shown.Left)), right = Math.Min(clip.Right, (int)MathF.Ceiling(shown.Right));
+        var shown = PixelBounds.Around(canvas.TotalMatrix.MapRect(place));
+        var clip = SoftwarePixels.ClipOf(canvas, pixels);
+        int top = Math.Max(clip.Top, shown.Top), bottom = Math.Min(clip.Bottom, shown.Bottom);
+        int left = Math.Max(clip.Left, shown.Left), right = Math.Min(clip.Right, shown.Right);
         bool isWorth = top < bottom && left < right && (long)(bottom - top) * (right - left) >= leastPixels;
         return isWorth ? new SKRectI(clip.Left, top, clip.Right, bottom) : null;
     }

@@ -262,8 +262,7 @@ sealed partial class StretchedPictures
         var shown = matrix.MapRect(place);
         // Only the part on the screen is kept. Its rows then begin where the screen's clip begins those of the picture drawn
         // straight, as Skia samples each row's pixels on from its first: a copy begun off the window would drift from them.
-        var pixels = new SKRectI(
-            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        var pixels = PixelBounds.Around(shown);
         pixels.Intersect(screen);
         long count = pixels.IsEmpty ? 0 : (long)pixels.Width * pixels.Height;
         bool isLarge = count >= LargeShareOfWindow * Screen.Width * Screen.Height * Screen.WindowScale * Screen.WindowScale;

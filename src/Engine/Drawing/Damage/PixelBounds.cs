@@ -24,6 +24,11 @@ static class PixelBounds
             (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
     }
 
+    /// <summary>The whole pixels, or texels of a sheet, that a rectangle touches, grown by the margin.</summary>
+    public static SKRectI Around(SKRect rect, int margin = 0) => new(
+        (int)MathF.Floor(rect.Left) - margin, (int)MathF.Floor(rect.Top) - margin,
+        (int)MathF.Ceiling(rect.Right) + margin, (int)MathF.Ceiling(rect.Bottom) + margin);
+
     /// <summary>
     /// The first column or row that a rectangle filled without smoothing covers from this edge, as Skia rounds an edge to
     /// the nearest pixel boundary; where the edge lies too near the middle of a pixel to tell, the one after.

@@ -61,9 +61,7 @@ sealed class AddedLight
         // Turned or skewed, a picture is sampled as slowly laid over as added.
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
             return false;
-        var shown = matrix.MapRect(place);
-        var area = new SKRectI(
-            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        var area = PixelBounds.Around(matrix.MapRect(place));
         // By its whole size, so that a picture drawn again in part is drawn as it was whole: Skia's adding differs by a shade.
         if ((long)area.Width * area.Height < LeastPixels)
             return false;

@@ -125,9 +125,7 @@ sealed partial class SampledTriangles
         gathering.Join(surface);
         var clip = gathering.window.Clip;
         var shown = matrix.MapRect(place);
-        var area = SKRectI.Intersect(clip, new SKRectI(
-            (int)MathF.Floor(shown.Left) - 1, (int)MathF.Floor(shown.Top) - 1,
-            (int)MathF.Ceiling(shown.Right) + 1, (int)MathF.Ceiling(shown.Bottom) + 1));
+        var area = SKRectI.Intersect(clip, PixelBounds.Around(shown, margin: 1));
         if (area.IsEmpty)
             return true;
         gathering.Add(new DrawnSquare(

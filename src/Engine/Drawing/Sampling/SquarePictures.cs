@@ -65,7 +65,7 @@ static class SquarePictures
         // A figure's small part joins the parts gathered with it, rather than have them laid before Skia draws it alone.
         if ((long)shown.Width * shown.Height < LeastPixels && !SampledTriangles.IsGatheringOn(canvas))
             return false;
-        var clip = SKRectI.Intersect(SKRectI.Intersect(shown, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var clip = SKRectI.Intersect(shown, SoftwarePixels.ClipOf(canvas, pixels));
         // Skia's empty rectangle is only the one of zeros.
         if (clip.Width <= 0 || clip.Height <= 0)
             return true;

@@ -52,7 +52,7 @@ static class TintedSquares
         // Skia samples the part from its texels and one around them cut out of the sheet, in their own places.
         var map = SquarePictures.SquareMap.Of(
             matrix, SKRect.Create(source.Left - corner.X, source.Top - corner.Y, source.Width, source.Height), place);
-        var area = SKRectI.Intersect(SKRectI.Intersect(map.Pixels, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var area = SKRectI.Intersect(map.Pixels, SoftwarePixels.ClipOf(canvas, pixels));
         if (area.Width <= 0 || area.Height <= 0)
             return true;
         // What a figure gathered on this canvas lies below.
