@@ -156,7 +156,8 @@ static partial class Renderer
     }
 
     /// <param name="BandRows">The rows of each band, fewer for an area of few rows, so that every thread finds some.</param>
-    readonly record struct BandedArea(Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
+    readonly record struct BandedArea(
+        Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
     {
         public void Draw(int band)
         {

@@ -351,7 +351,8 @@ sealed partial class StretchedPictures
         // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice. Not
         // one magnified that has just come into view, as a glow, where memory is ready for it: drawn straight, it differs
         // from its copy by a shade, and its copy made aside would have its place drawn again in the next frame.
-        if (IsDrawnWhole(canvas, pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
+        if (IsDrawnWhole(canvas, pixels)
+            && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
             FrameStages.Count(FrameStages.Event.MadeNow);
             kept.Keep(key, new Copy(copied, pixels, LastUse: 0, DrawnIn: frames));
@@ -404,7 +405,9 @@ sealed partial class StretchedPictures
     /// The copy made in this frame: a small one always, a large one only where it has just come into view magnified.
     /// </summary>
     SKImage? MadeNow(in Key key, SKImage image, SKRect source, bool isLarge, bool isNewAndMagnified) =>
-        !isLarge ? Render(key, image, source, copyPaint) : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint) : null;
+        !isLarge ? Render(key, image, source, copyPaint)
+        : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint)
+        : null;
 
     bool IsFirstSight(in Key key)
     {

@@ -20,8 +20,10 @@ static class PixelBounds
         if (!float.IsFinite(min.X + min.Y + max.X + max.Y))
             return new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
         return new(
-            (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)), (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
-            (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
+            (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)),
+            (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
+            (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)),
+            (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
     }
 
     /// <summary>The whole pixels, or texels of a sheet, that a rectangle touches, grown by the margin.</summary>

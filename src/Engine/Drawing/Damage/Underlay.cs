@@ -90,7 +90,8 @@ sealed partial class Underlay
     /// </param>
     public bool IsWorthSplitting(IReadOnlyList<Drawable> order, int? at, bool isDrawnWhole = false)
     {
-        var firstChanged = at is { } place && place > (split is null ? 0 : below.Count) && place < order.Count ? order[place] : null;
+        var firstChanged =
+            at is { } place && place > (split is null ? 0 : below.Count) && place < order.Count ? order[place] : null;
         streak = firstChanged is not null && firstChanged == lastFirstChanged ? streak + 1 : 1;
         lastFirstChanged = firstChanged;
         int needed = split is not null ? FramesToMove : isDrawnWhole ? 1 : FramesToSplit;

@@ -112,7 +112,8 @@ sealed partial class SampledTriangles
     /// gathered, where it cannot be.
     /// </summary>
     /// <param name="image">Held until the frame ends, as a figure's decoded sheet is, and not drawn from its file.</param>
-    public static bool TryGather(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    public static bool TryGather(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
         if (open is not { } gathering || gathering.openOn != canvas || image.IsLazyGenerated
             || paint is not { Shader: null, MaskFilter: null, ImageFilter: null })
