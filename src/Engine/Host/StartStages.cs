@@ -41,7 +41,9 @@ public static class StartStages
         return 0;
     });
 
-    /// <summary>Logs a moment of the start, with the code compiled at run time until then: most of a start is compiling.</summary>
+    /// <summary>
+    /// Logs a moment of the start, with the code compiled at run time until then: most of a start is compiling.
+    /// </summary>
     public static void Reached(string moment)
     {
         if (IsOn)

@@ -28,12 +28,16 @@ sealed class PartMesh
     /// <summary>Indices are 16 bits: rows, split, by pieces across, stay below that.</summary>
     const int MostRows = 128;
 
-    /// <summary>How far beyond a texel its sampling reaches: the other texel of a bilinear pair, and one more for rounding.</summary>
+    /// <summary>
+    /// How far beyond a texel its sampling reaches: the other texel of a bilinear pair, and one more for rounding.
+    /// </summary>
     const int ReachTexels = 2;
 
     readonly SKRect source;
 
-    /// <summary>For each row, top to bottom, how far across it shows anything, as shares of the part's width; null for none.</summary>
+    /// <summary>
+    /// For each row, top to bottom, how far across it shows anything, as shares of the part's width; null for none.
+    /// </summary>
     readonly (float Left, float Right)?[] rows;
 
     /// <summary>The box of the rows that show anything, in shares of the part's width and height from its top left.</summary>
@@ -56,7 +60,9 @@ sealed class PartMesh
     /// </summary>
     const float LeastFilled = 0.8f;
 
-    /// <summary>From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.</summary>
+    /// <summary>
+    /// From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.
+    /// </summary>
     const int LeastBoxRows = 4;
 
     /// <summary>Whether the part shows anything in several rows, and they reach across most of their box.</summary>
@@ -179,7 +185,9 @@ sealed class PartMesh
         return true;
     }
 
-    /// <summary>All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.</summary>
+    /// <summary>
+    /// All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.
+    /// </summary>
     readonly record struct FilledFor(Rect Bounds, float Curl, Vector2 Tip, float Tolerance);
 
     /// <summary>

@@ -81,7 +81,9 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         print.Add(new Vector2(Alpha, Curl));
     }
 
-    /// <summary>The cubic, as its four control points in the bone's space, that passes through four points of the bent edge.</summary>
+    /// <summary>
+    /// The cubic, as its four control points in the bone's space, that passes through four points of the bent edge.
+    /// </summary>
     public (Vector2 Start, Vector2 First, Vector2 Second, Vector2 End) BentEdge(Vector2 from, Vector2 to)
     {
         Vector2 a = Bend(from), b = Bend(Vector2.Lerp(from, to, 1 / 3f)), c = Bend(Vector2.Lerp(from, to, 2 / 3f)), d = Bend(to);

@@ -104,7 +104,9 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         return IsReady();
     }
 
-    /// <summary>Lets the decoded copy go; called on the main thread, for a size drawn in neither this frame nor the last.</summary>
+    /// <summary>
+    /// Lets the decoded copy go; called on the main thread, for a size drawn in neither this frame nor the last.
+    /// </summary>
     public void Release()
     {
         if (decoded is not null)

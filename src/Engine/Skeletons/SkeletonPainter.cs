@@ -8,7 +8,9 @@ public sealed class SkeletonPainter
     /// <summary>Too little to see; it spares a squash or a slight close-up the decoding of a far larger sheet.</summary>
     const float MostStretch = 1.2f;
 
-    /// <summary>A turn so slight that drawing may yet find the part square, its matrix being multiplied in another order.</summary>
+    /// <summary>
+    /// A turn so slight that drawing may yet find the part square, its matrix being multiplied in another order.
+    /// </summary>
     const float LeastTurn = 1e-4f;
 
     /// <summary>How far, in pixels, a bent part's triangles may stray from the bend: too little to see.</summary>
@@ -25,7 +27,9 @@ public sealed class SkeletonPainter
 
     readonly SampledTriangles sampledParts = new(LeastBandedPixels);
 
-    /// <summary>Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.</summary>
+    /// <summary>
+    /// Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.
+    /// </summary>
     readonly MeshBuffers afresh = new();
     PartPose[] posed = [];
 
@@ -66,7 +70,9 @@ public sealed class SkeletonPainter
         Draw(canvas, skeleton.Data, posed.AsSpan(0, count), skeleton.Color, scale, style);
     }
 
-    /// <summary>Draws the parts of a skeleton as they were posed, one for each slot; <paramref name="color"/> is the skeleton's.</summary>
+    /// <summary>
+    /// Draws the parts of a skeleton as they were posed, one for each slot; <paramref name="color"/> is the skeleton's.
+    /// </summary>
     public void Draw(SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, Color color, float scale, in DrawStyle style)
     {
         var tint = style.Tint * color;

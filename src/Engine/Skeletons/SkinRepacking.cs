@@ -2,10 +2,14 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>Copies the parts of a skin into an atlas of their own, so that a skin put together at run time draws from one sheet.</summary>
+/// <summary>
+/// Copies the parts of a skin into an atlas of their own, so that a skin put together at run time draws from one sheet.
+/// </summary>
 public static class SkinRepacking
 {
-    /// <summary>A skin like <paramref name="skin"/> whose attachments lie in the new sheet, packed in rows, tallest first.</summary>
+    /// <summary>
+    /// A skin like <paramref name="skin"/> whose attachments lie in the new sheet, packed in rows, tallest first.
+    /// </summary>
     public static (Skin Skin, Sheet Atlas) GetRepackedSkin(this Skin skin, string newName, Sheet source, int maxAtlasSize = 4096, int padding = 2)
     {
         var parts = skin.Attachments.OrderByDescending(entry => entry.Value.Source.Height).ThenBy(entry => entry.Key).ToList();

@@ -82,7 +82,9 @@ static class GlyphsAhead
         Fills.TakeBack(owner, isLettingGo: false);
     }
 
-    /// <summary>Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.</summary>
+    /// <summary>
+    /// Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.
+    /// </summary>
     public static void LetGo(object owner)
     {
         foreach (var lane in Silhouettes)

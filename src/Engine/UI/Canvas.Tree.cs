@@ -54,7 +54,9 @@ public sealed partial class Canvas
 
     bool LeavesOut(Canvas? nested) => nested is not null && nested != this && (nested.OverrideSorting || !nested.Enabled);
 
-    /// <param name="margin">Under a mask that leaves out the unseen, how far its elements may reach outside their rectangles.</param>
+    /// <param name="margin">
+    /// Under a mask that leaves out the unseen, how far its elements may reach outside their rectangles.
+    /// </param>
     SceneObject? Hit(SceneObject node, Vector2 point, float? margin = null)
     {
         var (canvas, group, graphic, mask) = PartsOf(node);

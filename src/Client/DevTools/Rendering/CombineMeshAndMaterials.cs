@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Client.DevTools;
 
-/// <summary>Merges the meshes below it into one mesh on its own object, with one material whose texture is an atlas of theirs.</summary>
+/// <summary>
+/// Merges the meshes below it into one mesh on its own object, with one material whose texture is an atlas of theirs.
+/// </summary>
 public sealed class CombineMeshAndMaterials : Component
 {
     const int AtlasSize = 4096;

@@ -46,7 +46,9 @@ public static class Graphics3D
             Queued.Add((mesh, matrices[i], material.color, material.mainTexture));
     }
 
-    /// <summary>Instances whose place and size are the records of "positionBuffer" and whose colours are those of "colorBuffer".</summary>
+    /// <summary>
+    /// Instances whose place and size are the records of "positionBuffer" and whose colours are those of "colorBuffer".
+    /// </summary>
     public static void DrawMeshInstancedIndirect(Mesh mesh, int submesh, MeshMaterial material, ComputeBuffer args)
     {
         BeginQueue();

@@ -2,7 +2,10 @@ namespace Zerith.Client.Framework;
 
 public static partial class SceneObjectExtensions
 {
-    /// <summary>With <paramref name="copyName"/>, a copy named exactly as the source, beside it; without, the engine's plain copy.</summary>
+    /// <summary>
+    /// With <paramref name="copyName"/>, a copy named exactly as the source, beside it; without, the engine's plain
+    /// copy.
+    /// </summary>
     public static SceneObject Clone(this SceneObject source, bool copyName = true) =>
         copyName ? source.Clone(source.Name) : source.Clone();
 

@@ -94,7 +94,9 @@ public static partial class ObjSerializer
 
     static InvalidOperationException Required(FieldEntry entry, Type requested) => new($"{entry.Key} is required for: {requested}");
 
-    /// <summary>For a family's base, the member that the map's label names; the first member's class when it names none.</summary>
+    /// <summary>
+    /// For a family's base, the member that the map's label names; the first member's class when it names none.
+    /// </summary>
     static Type? ConcreteClass(Type t, IDictionary<string, object?> map)
     {
         if (t.GetCustomAttribute<SuperClassAttribute>() is not { } super)

@@ -18,7 +18,9 @@ internal interface ITextFrame
 
 public partial class Label
 {
-    /// <summary>The outline's and shadow's paint, one for each thread, as bands of an area draw text on several at once.</summary>
+    /// <summary>
+    /// The outline's and shadow's paint, one for each thread, as bands of an area draw text on several at once.
+    /// </summary>
     [ThreadStatic]
     static SKPaint? stroke;
 

@@ -112,7 +112,9 @@ sealed class LabelRaster : IDisposable
         return new LabelRaster(SKImage.FromBitmap(pixels), InkOf(pixels), toPixels, tint);
     }
 
-    /// <summary>The pixels that the runs covered, and the margin round them, within the picture; empty where they covered none.</summary>
+    /// <summary>
+    /// The pixels that the runs covered, and the margin round them, within the picture; empty where they covered none.
+    /// </summary>
     static SKRectI InkOf(SKBitmap pixels)
     {
         var texels = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
@@ -133,7 +135,9 @@ sealed class LabelRaster : IDisposable
         return SKRectI.Intersect(new SKRectI(left - margin, top - margin, right + margin, bottom + margin), SKRectI.Create(pixels.Width, pixels.Height));
     }
 
-    /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
+    /// <summary>
+    /// Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.
+    /// </summary>
     public bool Serves(in Matrix3x2 toWindow)
     {
         var (least, most) = StretchesOf(toWindow, toPixels);

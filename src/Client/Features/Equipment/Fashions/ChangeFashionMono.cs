@@ -32,7 +32,9 @@ public sealed partial class ChangeFashionMono : HeroScreenMono
 
     ChangefashionpanelNode p_node => GetNode<ChangefashionpanelNode>();
 
-    /// <summary>Taken when the screen starts: its outfits and figures are this hero's, whoever becomes current meanwhile.</summary>
+    /// <summary>
+    /// Taken when the screen starts: its outfits and figures are this hero's, whoever becomes current meanwhile.
+    /// </summary>
     int heroId;
 
     HeroInfo p_hero => DataCenter.Instance.Heros[heroId];
