@@ -52,7 +52,8 @@ public static class StartStages
     }
 
     static string Compiled(bool isThisThread) =>
-        $"{JitInfo.GetCompiledMethodCount(isThisThread)} methods compiled in {Milliseconds(JitInfo.GetCompilationTime(isThisThread))} ms";
+        $"{JitInfo.GetCompiledMethodCount(isThisThread)} methods compiled in "
+        + $"{Milliseconds(JitInfo.GetCompilationTime(isThisThread))} ms";
 
     static void Told(string stage, long began)
     {

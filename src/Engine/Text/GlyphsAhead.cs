@@ -242,7 +242,8 @@ static class GlyphsAhead
                 var size = job.Place.Size;
                 if (pixels is null || pixels.Width < size.Width || pixels.Height < size.Height)
                 {
-                    var grown = new SKBitmap(Math.Max(size.Width, pixels?.Width ?? 0), Math.Max(size.Height, pixels?.Height ?? 0));
+                    var grown = new SKBitmap(
+                        Math.Max(size.Width, pixels?.Width ?? 0), Math.Max(size.Height, pixels?.Height ?? 0));
                     canvas?.Dispose();
                     pixels?.Dispose();
                     (pixels, canvas) = (grown, new SKCanvas(grown));
@@ -274,7 +275,8 @@ static class GlyphsAhead
         public SKRectI Place;
         public long Handed;
 
-        public void Set(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, long handed)
+        public void Set(
+            object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, long handed)
         {
             (Owner, Blob, At, Matrix, Place, Handed) = (owner, blob, at, matrix, place, handed);
             paint.ApplyTo(Paint);

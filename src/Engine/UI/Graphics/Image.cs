@@ -163,7 +163,9 @@ public class Image : Graphic, ILayoutElement
     }
 
     static Rect Within(Rect place, Rect part) => part == Whole ? place
-        : new(place.X + part.X * place.Width, place.Y + part.Y * place.Height, part.Width * place.Width, part.Height * place.Height);
+        : new(
+            place.X + part.X * place.Width, place.Y + part.Y * place.Height,
+            part.Width * place.Width, part.Height * place.Height);
 
     static void PaintSlices(Painter painter, Picture picture, Rect place, in DrawStyle style)
     {

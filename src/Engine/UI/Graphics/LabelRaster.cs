@@ -132,7 +132,8 @@ sealed class LabelRaster : IDisposable
         if (right <= left)
             return SKRectI.Empty;
         int margin = (int)Margin;
-        return SKRectI.Intersect(new SKRectI(left - margin, top - margin, right + margin, bottom + margin), SKRectI.Create(pixels.Width, pixels.Height));
+        var grown = new SKRectI(left - margin, top - margin, right + margin, bottom + margin);
+        return SKRectI.Intersect(grown, SKRectI.Create(pixels.Width, pixels.Height));
     }
 
     /// <summary>
@@ -158,8 +159,12 @@ sealed class LabelRaster : IDisposable
     /// <summary>What the pixels given cover in the space that the matrix takes them to, turned or not.</summary>
     static Rect BoundsOf(SKRectI pixels, in Matrix3x2 fromPixels)
     {
-        var (a, b) = (Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
-        var (c, d) = (Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
+        var (a, b) = (
+            Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels),
+            Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
+        var (c, d) = (
+            Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels),
+            Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         return new(min, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min);
     }
