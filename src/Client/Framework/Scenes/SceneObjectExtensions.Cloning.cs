@@ -21,7 +21,8 @@ public static partial class SceneObjectExtensions
     public static SceneObject Clone(this SceneObject source, SceneObject? parent, bool worldPositionStays = false) =>
         source.Clone(source.Position, source.Rotation, source.Name, parent, worldPositionStays);
 
-    public static SceneObject Clone(this SceneObject source, Vector3 position, SceneObject? parent, bool worldPositionStays = false) =>
+    public static SceneObject Clone(
+        this SceneObject source, Vector3 position, SceneObject? parent, bool worldPositionStays = false) =>
         source.Clone(position, source.Rotation, source.Name, parent, worldPositionStays);
 
     public static SceneObject Clone(this SceneObject source, string name, SceneObject? parent, bool worldPositionStays = false) =>

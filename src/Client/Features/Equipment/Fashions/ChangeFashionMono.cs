@@ -157,7 +157,8 @@ public sealed partial class ChangeFashionMono : HeroScreenMono
     static bool IsOwned(FashionData fashion) => DataCenter.Instance.Fashions.ContainsKey(fashion.id);
 
     /// <summary>The tickets of the first entry for them; 0 when the price asks for none.</summary>
-    static int TicketPrice(FashionData fashion) => BaseData.SplitToInt32Dict(fashion.exchange).GetValueOrDefault(Zer.OutfitTicketId);
+    static int TicketPrice(FashionData fashion) =>
+        BaseData.SplitToInt32Dict(fashion.exchange).GetValueOrDefault(Zer.OutfitTicketId);
 
     void OnClickFashionItem(SceneObject item)
     {

@@ -107,7 +107,8 @@ public sealed partial class WareHousePanelMono
     /// </summary>
     void FillWindow()
     {
-        window = SlotWindow.Of(shownEntries.Count, GridLayout.Columns, Grid.ChildCount, RowStep, Grid.RequireRect().AnchoredPosition.Y);
+        window = SlotWindow.Of(
+            shownEntries.Count, GridLayout.Columns, Grid.ChildCount, RowStep, Grid.RequireRect().AnchoredPosition.Y);
         int end = window.First + window.Count;
         var (keptFirst, keptLast) = KeepInView(end);
         int free = 0;
