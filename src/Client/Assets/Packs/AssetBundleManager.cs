@@ -176,8 +176,8 @@ public sealed partial class AssetBundleManager : Component
 
         string url = GetAssetBundleDownloadingURL(name);
         if (isHasLocalVersionAssetBundle(name))
-            Log(LogType.Info,
-                $"In the build's packs, read from there : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
+            Log(LogType.Info, $"In the build's packs, read from there : {StreamingAssetBaseURL}"
+                + $" assetBundle name : {name} ver: {GetVersion(name)}");
         logger.Log(logtag, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
         Begin<AssetBundleDownloadOperation>(
             isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url), isInBackground)

@@ -68,7 +68,9 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
             return (task.dialog1Id, new PlotAction(GoWord, null), "");
         if (m_quest is not { } quest)
             return (
-                task.dialog1Id, task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null), $"(0/{count})".Color(TextColours.Short));
+                task.dialog1Id,
+                task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null),
+                $"(0/{count})".Color(TextColours.Short));
 
         string progress = TaskList.IsReached(quest, task) ? $"({count}/{count})".Color(TextColours.Met)
             : $"({quest.Process}/{count})".Color(TextColours.Short);

@@ -103,8 +103,9 @@ public sealed partial class ShopNewPanelMono
                 RefreshTimeout();
                 yield break;
             }
-            text.SetText(
-                span.TotalHours > HoursInDay ? Zer.inst.Word(DaysWord, (int)Math.Ceiling(span.TotalDays)) : span.ToStringFormat());
+            text.SetText(span.TotalHours > HoursInDay
+                ? Zer.inst.Word(DaysWord, (int)Math.Ceiling(span.TotalDays))
+                : span.ToStringFormat());
             yield return Wait.Seconds(1);
         }
     }
