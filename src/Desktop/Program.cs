@@ -9,7 +9,8 @@ var language = Valued<string>("--language", "NAME", "The language of the game").
 var server = Valued<string>("--server", "URL", "Play against this account server, not the local one");
 var port = Valued<ushort>("--port", "N", "The local server's port, for HTTP and UDP [default: free ones]");
 var editor = Valued<string>("--editor", "DIR", "Open the stage editor, which saves each tollgate as a file in this folder");
-var scene = Valued<string>("--scene", "NAME", "Open the test scene of this behaviour of the engine's test kit, in place of the game");
+var scene = Valued<string>(
+    "--scene", "NAME", "Open the test scene of this behaviour of the engine's test kit, in place of the game");
 var serve = new Option<bool>("--serve") { Description = "Run only the local server, with no window" };
 var verbose = new Option<bool>("--verbose") { Description = "Log how long each stage of the start takes" };
 var readRenderer = new Option<bool>(RendererAside.Option) { Hidden = true };

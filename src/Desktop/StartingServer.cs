@@ -105,7 +105,8 @@ sealed class StartingServer : IDisposable
 
         IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-        IReadOnlyDictionary<string, string> Source(string key) => key is Servers.AccountServerSetting or Servers.GuestPasswordSetting
+        IReadOnlyDictionary<string, string> Source(string key) =>
+            key is Servers.AccountServerSetting or Servers.GuestPasswordSetting
             ? withServer.Value
             : installed.GetAwaiter().GetResult();
     }

@@ -17,7 +17,9 @@ public sealed class LocalServer : IDisposable
     readonly Stack<IDisposable> parts = [];
     readonly GameTables tables;
 
-    /// <summary>Whether a battle's player waits for <see cref="LoadTablesAhead"/> to be written ahead, as the tables do.</summary>
+    /// <summary>
+    /// Whether a battle's player waits for <see cref="LoadTablesAhead"/> to be written ahead, as the tables do.
+    /// </summary>
     readonly bool isBattleWrittenLater;
 
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>

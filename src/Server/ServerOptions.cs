@@ -15,7 +15,9 @@ public sealed record ServerOptions
     /// <summary>The loopback port of both HTTP and the game's UDP; 0 takes free ones.</summary>
     public int Port { get; init; }
 
-    /// <summary>The game's UDP port where it is not <see cref="Port"/>, as for a server started again on both old ports.</summary>
+    /// <summary>
+    /// The game's UDP port where it is not <see cref="Port"/>, as for a server started again on both old ports.
+    /// </summary>
     public int? GamePort { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;

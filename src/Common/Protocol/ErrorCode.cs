@@ -76,7 +76,9 @@ public enum ErrorCode
     HasBeenCleared = 80150065,
     DoesNotExist = 80150072,
 
-    /// <summary>The player's saved state could not be read; the server has kept it aside, and the next login starts anew.</summary>
+    /// <summary>
+    /// The player's saved state could not be read; the server has kept it aside, and the next login starts anew.
+    /// </summary>
     RecordSetAside = 80150090,
     WarehouseFull = 80170010,
     RenovationHighest = 80190016,

@@ -3,7 +3,9 @@ using Zerith.Common.Protocol;
 
 namespace Zerith.Common.Tables;
 
-/// <summary>Rates written as each language writes a percentage: "12.5%", or "12,5 %" where a comma and a space are usual.</summary>
+/// <summary>
+/// Rates written as each language writes a percentage: "12.5%", or "12,5 %" where a comma and a space are usual.
+/// </summary>
 public static class Percentages
 {
     const string Digits = "#0.#";

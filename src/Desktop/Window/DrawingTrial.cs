@@ -34,7 +34,9 @@ static class DrawingTrial
                 : null;
     }
 
-    /// <summary>What the program does when started with <see cref="Option"/>: an empty line where OpenGL cannot be started.</summary>
+    /// <summary>
+    /// What the program does when started with <see cref="Option"/>: an empty line where OpenGL cannot be started.
+    /// </summary>
     public static int Print()
     {
         // Skia reads a picture only from what it can seek in.

@@ -12,7 +12,9 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     const uint Rgba8 = 0x8058;
     const uint RendererName = 0x1F01, VersionName = 0x1F02;
 
-    /// <summary>Words in the names of renderers that draw on the processor: Mesa's, SwiftShader, Windows' and Apple's own.</summary>
+    /// <summary>
+    /// Words in the names of renderers that draw on the processor: Mesa's, SwiftShader, Windows' and Apple's own.
+    /// </summary>
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic"];
 
     /// <summary>
@@ -97,7 +99,9 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
 
     public void Show(DrawFrame draw, int width, int height) => Show(draw, width, height, waitForDrawing: false);
 
-    /// <param name="waitForDrawing">Returns only when the frame has been drawn, which a software renderer does on other threads.</param>
+    /// <param name="waitForDrawing">
+    /// Returns only when the frame has been drawn, which a software renderer does on other threads.
+    /// </param>
     public void Show(DrawFrame draw, int width, int height, bool waitForDrawing)
     {
         if (canvas is null || (target?.Width, target?.Height) != (width, height))
@@ -113,7 +117,9 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     {
     }
 
-    /// <summary>Keeps only what is in use resident: with software OpenGL every texture lies in the process's own memory.</summary>
+    /// <summary>
+    /// Keeps only what is in use resident: with software OpenGL every texture lies in the process's own memory.
+    /// </summary>
     void DropUnusedSheets()
     {
         if (--framesToSweep > 0)

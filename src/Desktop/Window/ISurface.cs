@@ -3,7 +3,9 @@ using SkiaSharp;
 namespace Zerith.Desktop.Window;
 
 /// <summary>Paints a frame of the given size in pixels.</summary>
-/// <param name="isKept">The canvas still holds the frame that this last painted on it, and only what changed need be painted.</param>
+/// <param name="isKept">
+/// The canvas still holds the frame that this last painted on it, and only what changed need be painted.
+/// </param>
 /// <returns>
 /// The areas to show, which may be fewer pixels than were painted: null for the whole canvas, and empty when nothing
 /// changed.

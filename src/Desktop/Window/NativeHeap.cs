@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Zerith.Desktop.Window;
 
-/// <summary>How the C library's allocator, which Skia, SDL and the runtime allocate from, keeps the memory that they free.</summary>
+/// <summary>
+/// How the C library's allocator, which Skia, SDL and the runtime allocate from, keeps the memory that they free.
+/// </summary>
 public static partial class NativeHeap
 {
     const int MappingThreshold = -3;

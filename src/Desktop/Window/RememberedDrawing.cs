@@ -25,10 +25,14 @@ public sealed class RememberedDrawing(string file)
     /// <summary>Whether a choice is kept, under whatever conditions it was made.</summary>
     public bool IsRemembered() => IsRememberedRaster() is not null;
 
-    /// <summary>Whether the record, under whatever conditions it was made, chose Skia's raster; null where there is none.</summary>
+    /// <summary>
+    /// Whether the record, under whatever conditions it was made, chose Skia's raster; null where there is none.
+    /// </summary>
     public bool? IsRememberedRaster() => Read(record => record[RasterField]?.GetValue<bool>());
 
-    /// <summary>What <paramref name="take"/> finds in the record; default when it is missing, damaged or of another shape.</summary>
+    /// <summary>
+    /// What <paramref name="take"/> finds in the record; default when it is missing, damaged or of another shape.
+    /// </summary>
     T? Read<T>(Func<JsonNode, T?> take)
     {
         try

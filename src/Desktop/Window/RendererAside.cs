@@ -10,7 +10,9 @@ namespace Zerith.Desktop.Window;
 /// </summary>
 static class RendererAside
 {
-    /// <summary>Has the program print the renderer's identity, or an empty line where OpenGL cannot be started, and end.</summary>
+    /// <summary>
+    /// Has the program print the renderer's identity, or an empty line where OpenGL cannot be started, and end.
+    /// </summary>
     public const string Option = "--read-renderer";
 
     /// <summary>What the program does when started with <see cref="Option"/>.</summary>

@@ -20,7 +20,9 @@ static unsafe class SoftwareGlDrawing
             window, accelerated, isRasterCheaper => memory?.Remember(accelerated.Identity, isRasterCheaper));
     }
 
-    /// <summary>On a window made without OpenGL, since an earlier run under the same conditions found the raster cheaper.</summary>
+    /// <summary>
+    /// On a window made without OpenGL, since an earlier run under the same conditions found the raster cheaper.
+    /// </summary>
     public static ISurface RecalledRaster(SDL_Window* window, DrawingMemory memory, DrawingChoice choice)
     {
         Log.Info(choice.Renderer == ""

@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Audio;
 
-/// <summary>Where sounds are heard from: spatial sources grow quieter with their distance from the last listener enabled.</summary>
+/// <summary>
+/// Where sounds are heard from: spatial sources grow quieter with their distance from the last listener enabled.
+/// </summary>
 public sealed class AudioListener : Component
 {
     public static AudioListener? Current { get; private set; }

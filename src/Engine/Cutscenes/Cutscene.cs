@@ -139,7 +139,9 @@ public sealed class Cutscene : Component
             built ??= Build();
     }
 
-    /// <summary>Its clips, neither built nor bound yet, are still being rehearsed: built now, they would be built twice.</summary>
+    /// <summary>
+    /// Its clips, neither built nor bound yet, are still being rehearsed: built now, they would be built twice.
+    /// </summary>
     public bool IsRehearsing => groups is null && built is null && IsScriptRehearsing;
 
     bool IsScriptRehearsing => Script is { } script && BuiltAhead.TryGetValue(script, out var building) && !building.IsCompleted;

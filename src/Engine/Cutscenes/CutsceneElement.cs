@@ -47,7 +47,9 @@ public abstract class CutsceneElement : IScriptObject
         return all;
     }
 
-    /// <summary>In the same order, with plain loops: a cutscene's first play asks it, and iterators compile as it waits.</summary>
+    /// <summary>
+    /// In the same order, with plain loops: a cutscene's first play asks it, and iterators compile as it waits.
+    /// </summary>
     internal void AddSelfAndDescendants(List<CutsceneElement> all)
     {
         all.Add(this);

@@ -115,14 +115,16 @@ public sealed class Painter
         if (IsCopyingAhead)
         {
             if (sheet.Halved(HalvingsFor(shrink)) is null)
-                Stretched.CopyAhead(Canvas, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint, IsCopyingBackdrop);
+                Stretched.CopyAhead(
+                    Canvas, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint, IsCopyingBackdrop);
             return;
         }
         if (sheet.Halved(HalvingsFor(shrink)) is { } halved)
             AddedLight.DrawImage(Canvas, halved, sheet.InCopy(source, halved), destination, Linear, picturePaint);
         else if (IsInBand)
             AddedLight.DrawImage(Canvas, sheet.Image, source, destination, sampling, picturePaint);
-        else if (sheet.ToDraw() is var image && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))
+        else if (sheet.ToDraw() is var image
+            && !Stretched.TryDraw(Canvas, image, source, destination, shrink, sampling, picturePaint))
             DrawStraight(image, source, destination, sampling, style);
     }
 
@@ -139,7 +141,8 @@ public sealed class Painter
         var matrix = Canvas.TotalMatrix;
         if ((halvings > 0 && halved is null) || picturePaint is not { ColorFilter: null, BlendMode: SKBlendMode.SrcOver }
             || !matrix.IsSquare()
-            || (halved is null && Stretched.IsCopied(matrix, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint)))
+            || (halved is null
+                && Stretched.IsCopied(matrix, sheet.ToDraw(), source, destination, shrink, sampling, picturePaint)))
         {
             Differs();
             return;

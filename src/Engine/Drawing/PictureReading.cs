@@ -38,7 +38,8 @@ abstract class PictureReading
 
     // Apart from Find, whose every call would otherwise make the closure over the picture.
     void FindAfterDecoding(Picture picture) =>
-        _ = picture.Sheet.DecodeAhead().ContinueWith(_ => DecodedSheets.Pictures.Run(() => SettleNow(picture)), TaskScheduler.Default);
+        _ = picture.Sheet.DecodeAhead()
+            .ContinueWith(_ => DecodedSheets.Pictures.Run(() => SettleNow(picture)), TaskScheduler.Default);
 
     void SettleNow(Picture picture)
     {

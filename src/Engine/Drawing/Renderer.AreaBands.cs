@@ -60,7 +60,7 @@ static partial class Renderer
     /// </summary>
     static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, bool isOverUnderlay)
     {
-        if (RowBands.Threads < 2 || PixelsOf(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
+        if (RowBands.Threads < 2 || DamagedArea.Area(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || SampledTriangles.IsGatheringOn(canvas)
             || GlyphsAhead.IsAwaitedIn(area) || !IsJudgedAlike(frame, area, from, to, pixels))
         {
@@ -156,7 +156,8 @@ static partial class Renderer
     }
 
     /// <param name="BandRows">The rows of each band, fewer for an area of few rows, so that every thread finds some.</param>
-    readonly record struct BandedArea(Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
+    readonly record struct BandedArea(
+        Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
     {
         public void Draw(int band)
         {

@@ -109,7 +109,10 @@ static partial class Renderer
         {
             if (!isOver || !IsBandsAsked)
                 return false;
-            Stepping.held = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null) { IsWaiting = true };
+            Stepping.held = new(default, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null)
+            {
+                IsWaiting = true,
+            };
             drawn = Nothing;
             return true;
         }
@@ -260,7 +263,8 @@ static partial class Renderer
     /// <param name="Split">The place of the underlay's split, if it is drawn over one.</param>
     /// <param name="UnderlayFrom">Where the underlay begun with it is drawn from, if it is.</param>
     /// <param name="Drawn">What its drawing returns once whole.</param>
-    sealed record HeldFrame(Frame Frame, int Step, int Width, int Height, int? Split, int? UnderlayFrom, IReadOnlyList<SKRectI>? Drawn)
+    sealed record HeldFrame(
+        Frame Frame, int Step, int Width, int Height, int? Split, int? UnderlayFrom, IReadOnlyList<SKRectI>? Drawn)
     {
         /// <summary>The bands in the order drawn (<see cref="OrderBands"/>).</summary>
         public int[] Bands { get; } = new int[HeldBands];

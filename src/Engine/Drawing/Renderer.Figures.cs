@@ -26,7 +26,9 @@ static partial class Renderer
     /// Leaves a figure's parts gathered for the next drawable to join; a plain picture drawn where they will lay nothing
     /// leaves them gathered too, and anything else first has them laid.
     /// </summary>
-    /// <param name="reach">Where the drawable draws on the window, as the frame's sketch noted it; null where that is not known.</param>
+    /// <param name="reach">
+    /// Where the drawable draws on the window, as the frame's sketch noted it; null where that is not known.
+    /// </param>
     static void JoinFigures(Drawable drawable, SKRectI? reach)
     {
         if (drawable is not Figure figure)

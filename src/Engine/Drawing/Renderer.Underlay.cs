@@ -120,7 +120,8 @@ static partial class Renderer
     /// Where the frame began, when it is to be drawn in bands over several frames (<see cref="DrawHeld"/>); the underlay
     /// that it keeps is then only begun in it.
     /// </param>
-    static IReadOnlyList<SKRectI>? DrawMostOfWindow(SKCanvas canvas, in Frame frame, int? split, int width, int height, long? bandsFrom)
+    static IReadOnlyList<SKRectI>? DrawMostOfWindow(
+        SKCanvas canvas, in Frame frame, int? split, int width, int height, long? bandsFrom)
     {
         long window = (long)width * height;
         // One let go as what lies under it changed over most of the window, as under a moving camera, waits frames running
@@ -203,7 +204,7 @@ static partial class Renderer
     {
         long covered = 0;
         for (int i = 0; i < split && i < Reaches.Count; i++)
-            covered += (long)Reaches[i].Width * Reaches[i].Height;
+            covered += DamagedArea.Area(Reaches[i]);
         return covered >= windowPixels;
     }
 

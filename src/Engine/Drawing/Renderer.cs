@@ -72,7 +72,10 @@ static partial class Renderer
             Underlay.Forget();
             Painter.Stretched.DrawnAfresh();
             if (isOver && inBands)
-                return DrawHeld(canvas, new(frame, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null), began);
+            {
+                var held = new HeldFrame(frame, Time.Frame, width, height, Split: null, UnderlayFrom: null, Drawn: null);
+                return DrawHeld(canvas, held, began);
+            }
             DrawRange(canvas, frame, within: null, 0, int.MaxValue);
             return null;
         }
@@ -94,7 +97,8 @@ static partial class Renderer
         bool splits = !damage.IsEmpty && Underlay.IsWorthSplitting(Order, Sketch.FirstChanged);
         if (split is { } at)
         {
-            var move = MoveUpAhead(frame, at, splits, isStill: Sketch.BelowSplit.IsEmpty && copiesChanged.Count == 0, width, height);
+            bool isStill = Sketch.BelowSplit.IsEmpty && copiesChanged.Count == 0;
+            var move = MoveUpAhead(frame, at, splits, isStill, width, height);
             if (move == SplitMove.Moved)
                 at = Sketch.FirstChanged!.Value;
             splits &= move == SplitMove.AsKept;
@@ -145,15 +149,7 @@ static partial class Renderer
     }
 
     /// <summary>The pixels of the area; null for the whole underlay.</summary>
-    static long PixelsOf(DamagedArea? area)
-    {
-        if (area is null)
-            return (long)Underlay.Canvas.DeviceClipBounds.Width * Underlay.Canvas.DeviceClipBounds.Height;
-        long pixels = 0;
-        for (int i = 0; i < area.Rectangles.Count; i++)
-            pixels += (long)area.Rectangles[i].Width * area.Rectangles[i].Height;
-        return pixels;
-    }
+    static long PixelsOf(DamagedArea? area) => area?.Pixels ?? DamagedArea.Area(Underlay.Canvas.DeviceClipBounds);
 
     /// <summary>Draws a range of the order of drawing in each of the areas.</summary>
     static void DrawWithin(SKCanvas canvas, in Frame frame, DamagedArea damage, int from, int to)
@@ -187,7 +183,7 @@ static partial class Renderer
         Span<long> ranks = stackalloc long[order.Length];
         for (int i = 0; i < order.Length; i++)
         {
-            ranks[i] = PixelsOf(areas[i]) - (GlyphsAhead.IsAwaitedIn(areas[i]) ? AwaitedLast : 0);
+            ranks[i] = DamagedArea.Area(areas[i]) - (GlyphsAhead.IsAwaitedIn(areas[i]) ? AwaitedLast : 0);
             int place = i;
             for (; place > 0 && ranks[order[place - 1]] < ranks[i]; place--)
                 order[place] = order[place - 1];
@@ -201,8 +197,6 @@ static partial class Renderer
     /// </summary>
     const long AwaitedLast = 1L << 40;
 
-    static long PixelsOf(SKRectI area) => (long)area.Width * area.Height;
-
     /// <summary>
     /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that
     /// its drawing over a kept canvas can be checked against this.
@@ -213,7 +207,8 @@ static partial class Renderer
         areReachesDrawn = false;
         try
         {
-            DrawRange(canvas, new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All), within: null, 0, int.MaxValue);
+            var frame = new Frame(Screen.ToWindow(new(width, height)), Drawable.InOrder(), Camera.All);
+            DrawRange(canvas, frame, within: null, 0, int.MaxValue);
         }
         finally
         {
@@ -237,7 +232,9 @@ static partial class Renderer
     /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, for the next frame
     /// to draw them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
     /// </summary>
-    /// <param name="isBackdrop">A picture over the screen, as a backdrop, is copied too (<see cref="Image.CopyBackdropAhead"/>).</param>
+    /// <param name="isBackdrop">
+    /// A picture over the screen, as a backdrop, is copied too (<see cref="Image.CopyBackdropAhead"/>).
+    /// </param>
     internal static void CopyAhead(Graphic graphic, bool isBackdrop = false)
     {
         if (ViewOf(graphic) is not { } seen)
@@ -254,7 +251,8 @@ static partial class Renderer
     /// </summary>
     internal static (Camera? Viewer, Matrix3x2 View)? ViewOf(Graphic graphic)
     {
-        if (window.IsEmpty || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
+        if (window.IsEmpty
+            || graphic.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: not RenderMode.World } drawing)
             return null;
         var toWindow = Screen.ToWindow(new(window.Width, window.Height));
         var viewer = drawing.Viewer;
@@ -270,11 +268,14 @@ static partial class Renderer
     }
 
     /// <inheritdoc cref="Sketch.NotedWithin"/>
-    public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) => Sketch.NotedWithin(area);
+    public static IEnumerable<(object Owner, SKRectI Place, bool IsEarlier)> NotedWithin(SKRectI area) =>
+        Sketch.NotedWithin(area);
 
     /// <summary>Draws the drawables from place <paramref name="from"/> in the order up to <paramref name="to"/>.</summary>
     /// <param name="within">The area being drawn again; null for the whole window.</param>
-    /// <param name="painter">The frame's own painter, unless one draws a band of an area or judges it (<see cref="DrawInBands"/>).</param>
+    /// <param name="painter">
+    /// The frame's own painter, unless one draws a band of an area or judges it (<see cref="DrawInBands"/>).
+    /// </param>
     static void DrawRange(SKCanvas canvas, in Frame frame, SKRectI? within, int from, int to, Painter? painter = null)
     {
         painter ??= Painter;
@@ -352,7 +353,8 @@ static partial class Renderer
         var (from, to) = (
             Vector2.Transform(new Vector2(corners.X, corners.Top), frame.ToWindow),
             Vector2.Transform(new Vector2(corners.Right, corners.Y), frame.ToWindow));
-        var area = SKRect.Create(Math.Min(from.X, to.X), Math.Min(from.Y, to.Y), Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
+        var area = SKRect.Create(
+            Math.Min(from.X, to.X), Math.Min(from.Y, to.Y), Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
         int saved = canvas.Save();
         canvas.ResetMatrix();
         try

@@ -33,6 +33,10 @@ public static class SoftwarePixels
     internal static SKBitmap? PixelsOf(SKCanvas canvas) =>
         Behind.TryGetValue(canvas, out var behind) && OpenLayers(canvas, behind).Count == 0 ? behind.Bitmap : null;
 
+    /// <summary>The canvas's clip, within the pixels that it draws on.</summary>
+    internal static SKRectI ClipOf(SKCanvas canvas, SKBitmap pixels) =>
+        SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+
     /// <summary>
     /// Begins a layer, which holds what is drawn until <see cref="RestoreLayer"/>, apart from the pixels below.
     /// </summary>

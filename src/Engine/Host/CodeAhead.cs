@@ -20,7 +20,9 @@ public static class CodeAhead
 {
     const MethodImplAttributes WithoutBody = MethodImplAttributes.Runtime | MethodImplAttributes.InternalCall;
 
-    /// <summary>Prepares every concrete method and constructor that the types declare themselves, and gives their number.</summary>
+    /// <summary>
+    /// Prepares every concrete method and constructor that the types declare themselves, and gives their number.
+    /// </summary>
     public static int Prepare(IEnumerable<Type> types)
     {
         int prepared = 0;
@@ -54,7 +56,9 @@ public static class CodeAhead
         return prepared;
     }
 
-    /// <summary>A type and those nested in it, as its closures, at any depth, but the generic, which name no code alone.</summary>
+    /// <summary>
+    /// A type and those nested in it, as its closures, at any depth, but the generic, which name no code alone.
+    /// </summary>
     public static IEnumerable<Type> WithNested(Type type) =>
         type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)
             .Where(nested => !nested.ContainsGenericParameters)

@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 
 namespace Zerith.Engine.Host;
 
-/// <summary>Small values that outlast the run. Changes reach the file from the end of the frame, written on another thread.</summary>
+/// <summary>
+/// Small values that outlast the run. Changes reach the file from the end of the frame, written on another thread.
+/// </summary>
 public static class Preferences
 {
     public const string FileName = "preferences.json";

@@ -41,7 +41,9 @@ public static class StartStages
         return 0;
     });
 
-    /// <summary>Logs a moment of the start, with the code compiled at run time until then: most of a start is compiling.</summary>
+    /// <summary>
+    /// Logs a moment of the start, with the code compiled at run time until then: most of a start is compiling.
+    /// </summary>
     public static void Reached(string moment)
     {
         if (IsOn)
@@ -50,7 +52,8 @@ public static class StartStages
     }
 
     static string Compiled(bool isThisThread) =>
-        $"{JitInfo.GetCompiledMethodCount(isThisThread)} methods compiled in {Milliseconds(JitInfo.GetCompilationTime(isThisThread))} ms";
+        $"{JitInfo.GetCompiledMethodCount(isThisThread)} methods compiled in "
+        + $"{Milliseconds(JitInfo.GetCompilationTime(isThisThread))} ms";
 
     static void Told(string stage, long began)
     {

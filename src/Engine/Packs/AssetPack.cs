@@ -30,7 +30,9 @@ public sealed partial class AssetPack : IDisposable
     readonly Dictionary<string, string> types = [];
     readonly Dictionary<string, Asset> loaded = [];
 
-    /// <summary>The pack's file mapped into memory; null for a pack read from bytes, or where the file cannot be mapped.</summary>
+    /// <summary>
+    /// The pack's file mapped into memory; null for a pack read from bytes, or where the file cannot be mapped.
+    /// </summary>
     SKData? file;
 
     /// <summary>Opened for one reading on any thread: it is none of the open packs, and shares nothing with them.</summary>
@@ -311,6 +313,8 @@ public sealed partial class AssetPack : IDisposable
         return pack?.Load(name);
     }
 
-    /// <summary>A heavy asset as its pack's file holds it: a reopened pack's asset of the same name and CRC is the same.</summary>
+    /// <summary>
+    /// A heavy asset as its pack's file holds it: a reopened pack's asset of the same name and CRC is the same.
+    /// </summary>
     internal readonly record struct SheetKey(string Name, uint Crc);
 }

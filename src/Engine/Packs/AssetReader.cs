@@ -11,7 +11,9 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     /// <summary>The asset's bytes where they lie in its pack's file mapped into memory, when they are read from there.</summary>
     readonly SKData? mapped;
 
-    /// <summary>A buffer of <see cref="Unpacked"/> that holds the asset's unpacked bytes, given back as the reader is disposed.</summary>
+    /// <summary>
+    /// A buffer of <see cref="Unpacked"/> that holds the asset's unpacked bytes, given back as the reader is disposed.
+    /// </summary>
     byte[]? rented;
 
     /// <summary>
@@ -24,11 +26,16 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     /// <summary>The buffers of each size that the pools of readings keep.</summary>
     internal const int KeptOfEachSize = 4;
 
-    /// <summary>Reads an asset's bytes in its pack's file mapped into memory, which the reader holds until it is disposed.</summary>
+    /// <summary>
+    /// Reads an asset's bytes in its pack's file mapped into memory, which the reader holds until it is disposed.
+    /// </summary>
     internal AssetReader(SKData mapped, Func<string, Asset?> findAsset) : this(StreamOver(mapped), findAsset) =>
         this.mapped = mapped;
 
-    /// <summary>Reads an asset's unpacked bytes, the first of the buffer, which the reader gives back to the pool if it is rented.</summary>
+    /// <summary>
+    /// Reads an asset's unpacked bytes, the first of the buffer, which the reader gives back to the pool if it is
+    /// rented.
+    /// </summary>
     internal AssetReader(byte[] unpacked, int length, bool isRented, Func<string, Asset?> findAsset)
         : this(new MemoryStream(unpacked, 0, length, writable: false, publiclyVisible: true), findAsset) =>
         rented = isRented ? unpacked : null;

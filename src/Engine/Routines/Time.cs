@@ -68,7 +68,9 @@ public static class Time
         (Frame, Scale, TargetFrameRate) = (0, 1, DefaultFrameRate);
     }
 
-    /// <summary>A step in which the game does nothing: neither clock moves on, and the next frame comes a frame after it.</summary>
+    /// <summary>
+    /// A step in which the game does nothing: neither clock moves on, and the next frame comes a frame after it.
+    /// </summary>
     internal static void StandStill()
     {
         RealClock = Elapsed.TotalSeconds;

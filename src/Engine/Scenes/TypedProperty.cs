@@ -49,7 +49,9 @@ static class TypedProperty
         .GetMethod(nameof(TypedProperty<,>.Make), BindingFlags.Public | BindingFlags.Static)!
         .CreateDelegate<Func<PropertyInfo, StoredMember>>();
 
-    /// <summary>A value of another type than the property's, converted as reflection converts it, or refused as it refuses.</summary>
+    /// <summary>
+    /// A value of another type than the property's, converted as reflection converts it, or refused as it refuses.
+    /// </summary>
     internal static void SetConverted(PropertyInfo property, object target, object value) =>
         property.SetMethod!.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [value], null);
 }

@@ -119,7 +119,8 @@ sealed class FigurePlayer
             // bounds begin, which a row drawn again must begin left of.
             bool isMeshed = SkeletonPainter.IsSurelyMeshed(shown[i], toWindow);
             var bounds = isMeshed ? shown[i].BoundsOf(SkeletonPainter.ShownBox(Skeleton.Data, part, level)) : shown[i].Bounds;
-            sketch.Note(owner, transform, Rect.Between(bounds.Min * scale, bounds.Max * scale), new Look(part, print), piece: i, isSampled: !isMeshed);
+            var scaled = Rect.Between(bounds.Min * scale, bounds.Max * scale);
+            sketch.Note(owner, transform, scaled, new Look(part, print), piece: i, isSampled: !isMeshed);
         }
         isShown = true;
     }
@@ -153,7 +154,8 @@ sealed class FigurePlayer
             ahead.SetToRestPose();
             playing.Animation.Sample(ahead.Pose, time, playing.Loop);
             PartPose.Take(ahead, now);
-            isCopied &= SkeletonPainter.Main.CopyAhead(painter.Canvas, ahead.Data, now, before, shownNow, ahead.Color, scale, style);
+            isCopied &= SkeletonPainter.Main.CopyAhead(
+                painter.Canvas, ahead.Data, now, before, shownNow, ahead.Color, scale, style);
             (before, now) = (now, before);
         }
         return isCopied;

@@ -28,12 +28,16 @@ sealed class PartMesh
     /// <summary>Indices are 16 bits: rows, split, by pieces across, stay below that.</summary>
     const int MostRows = 128;
 
-    /// <summary>How far beyond a texel its sampling reaches: the other texel of a bilinear pair, and one more for rounding.</summary>
+    /// <summary>
+    /// How far beyond a texel its sampling reaches: the other texel of a bilinear pair, and one more for rounding.
+    /// </summary>
     const int ReachTexels = 2;
 
     readonly SKRect source;
 
-    /// <summary>For each row, top to bottom, how far across it shows anything, as shares of the part's width; null for none.</summary>
+    /// <summary>
+    /// For each row, top to bottom, how far across it shows anything, as shares of the part's width; null for none.
+    /// </summary>
     readonly (float Left, float Right)?[] rows;
 
     /// <summary>The box of the rows that show anything, in shares of the part's width and height from its top left.</summary>
@@ -56,7 +60,9 @@ sealed class PartMesh
     /// </summary>
     const float LeastFilled = 0.8f;
 
-    /// <summary>From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.</summary>
+    /// <summary>
+    /// From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.
+    /// </summary>
     const int LeastBoxRows = 4;
 
     /// <summary>Whether the part shows anything in several rows, and they reach across most of their box.</summary>
@@ -112,7 +118,8 @@ sealed class PartMesh
             int bottom = (int)MathF.Ceiling(source.Top + (source.Height * (row + 1) / rows)) + ReachTexels;
             reaches[row] = texels is null ? (0, 1)
                 : texels.ShownBetween(top, bottom) is var (left, right)
-                    ? (Math.Max((left - ReachTexels - source.Left) / source.Width, 0), Math.Min((right + ReachTexels - source.Left) / source.Width, 1))
+                    ? (Math.Max((left - ReachTexels - source.Left) / source.Width, 0),
+                        Math.Min((right + ReachTexels - source.Left) / source.Width, 1))
                     : null;
         }
         return new(source, reaches);
@@ -136,7 +143,8 @@ sealed class PartMesh
             for (int split = 1; above is { } reach && split < splits; split++)
                 last = AddLine(pose, bounds, (line - 1 + ((float)split / splits)) / Rows, reach, columns, buffers, last);
             var across = Union(above, line < Rows ? rows[line] : null);
-            last = across is { } both ? AddLine(pose, bounds, (float)line / Rows, both, columns, buffers, above is null ? default : last)
+            last = across is { } both
+                ? AddLine(pose, bounds, (float)line / Rows, both, columns, buffers, above is null ? default : last)
                 : default;
         }
     }
@@ -179,7 +187,9 @@ sealed class PartMesh
         return true;
     }
 
-    /// <summary>All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.</summary>
+    /// <summary>
+    /// All that a mesh filled depends on besides the part itself; a straight part's is neither curled nor tolerant.
+    /// </summary>
     readonly record struct FilledFor(Rect Bounds, float Curl, Vector2 Tip, float Tolerance);
 
     /// <summary>
@@ -187,7 +197,9 @@ sealed class PartMesh
     /// triangles if it has any.
     /// </summary>
     /// <param name="down">From the part's top, as a share of its height.</param>
-    (int Start, int End) AddLine(in PartPose pose, Rect bounds, float down, (float Left, float Right) reach, int columns, MeshBuffers buffers, (int Start, int End) last)
+    (int Start, int End) AddLine(
+        in PartPose pose, Rect bounds, float down, (float Left, float Right) reach, int columns, MeshBuffers buffers,
+        (int Start, int End) last)
     {
         int start = buffers.VertexCount;
         AddVertex(pose, bounds, reach.Left, down, buffers);
@@ -241,7 +253,8 @@ sealed class PartMesh
     int PiecesFor(in PartPose pose, Rect bounds, bool across, float tolerance)
     {
         int pieces = 1;
-        while (pose.IsBent && pieces < (across ? MostColumns : MostSplits) && !IsFlatEnough(pose, bounds, across, across ? pieces : Rows * pieces, tolerance))
+        while (pose.IsBent && pieces < (across ? MostColumns : MostSplits)
+            && !IsFlatEnough(pose, bounds, across, across ? pieces : Rows * pieces, tolerance))
             pieces *= 2;
         return pieces;
     }
@@ -277,6 +290,7 @@ sealed class PartMesh
         var point = new Vector2(bounds.X + (bounds.Width * across), bounds.Top - (bounds.Height * down));
         if (pose.IsBent)
             point = Bend(pose, point);
-        buffers.AddVertex(new(point.X, -point.Y), new(source.Left + (source.Width * across), source.Top + (source.Height * down)));
+        buffers.AddVertex(
+            new(point.X, -point.Y), new(source.Left + (source.Width * across), source.Top + (source.Height * down)));
     }
 }

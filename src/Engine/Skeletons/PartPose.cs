@@ -40,7 +40,9 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         for (int i = 0; i < slots.Length; i++)
         {
             int bone = slots[i].Bone;
-            parts[i] = new(skeleton.AttachmentOf(i), skeleton.MatrixOf(bone), skeleton.AlphaOf(bone), skeleton.Pose[bone, Channel.Curl], bones[bone].Tip);
+            parts[i] = new(
+                skeleton.AttachmentOf(i), skeleton.MatrixOf(bone), skeleton.AlphaOf(bone), skeleton.Pose[bone, Channel.Curl],
+                bones[bone].Tip);
         }
     }
 
@@ -67,7 +69,9 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
             var to = outline[(side + 1) % outline.Length];
             var (start, first, second, _) = BentEdge(outline[side], to);
             var (otherStart, otherFirst, otherSecond, _) = other.BentEdge(outline[side], to);
-            largest = MathF.Max(largest, MathF.Max(Distance(other, start, otherStart), MathF.Max(Distance(other, first, otherFirst), Distance(other, second, otherSecond))));
+            largest = MathF.Max(largest, MathF.Max(
+                Distance(other, start, otherStart),
+                MathF.Max(Distance(other, first, otherFirst), Distance(other, second, otherSecond))));
         }
         return largest;
     }
@@ -81,7 +85,9 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         print.Add(new Vector2(Alpha, Curl));
     }
 
-    /// <summary>The cubic, as its four control points in the bone's space, that passes through four points of the bent edge.</summary>
+    /// <summary>
+    /// The cubic, as its four control points in the bone's space, that passes through four points of the bent edge.
+    /// </summary>
     public (Vector2 Start, Vector2 First, Vector2 Second, Vector2 End) BentEdge(Vector2 from, Vector2 to)
     {
         Vector2 a = Bend(from), b = Bend(Vector2.Lerp(from, to, 1 / 3f)), c = Bend(Vector2.Lerp(from, to, 2 / 3f)), d = Bend(to);
@@ -105,8 +111,10 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         for (int side = 0; side < outline.Length; side++)
         {
             var (a, b, c, d) = BentEdge(outline[side], outline[(side + 1) % outline.Length]);
-            (min, max) = (Vector2.Min(Vector2.Min(min, a), Vector2.Min(b, c)), Vector2.Max(Vector2.Max(max, a), Vector2.Max(b, c)));
-            stray[side] = MathF.Max(Vector2.Distance(b, Vector2.Lerp(a, d, 1 / 3f)), Vector2.Distance(c, Vector2.Lerp(a, d, 2 / 3f)));
+            min = Vector2.Min(Vector2.Min(min, a), Vector2.Min(b, c));
+            max = Vector2.Max(Vector2.Max(max, a), Vector2.Max(b, c));
+            stray[side] = MathF.Max(
+                Vector2.Distance(b, Vector2.Lerp(a, d, 1 / 3f)), Vector2.Distance(c, Vector2.Lerp(a, d, 2 / 3f)));
         }
         float grow = MathF.Max(stray[0], stray[2]) + MathF.Max(stray[1], stray[3]);
         return Rect.Between(min - new Vector2(grow), max + new Vector2(grow));

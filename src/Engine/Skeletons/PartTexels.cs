@@ -17,10 +17,7 @@ sealed class PartTexels : IDisposable
     /// <summary>The texels of the rectangle and a margin around it, within the sheet; null if they cannot be read.</summary>
     public static PartTexels? Around(SKImage sheet, SKRect source, int margin)
     {
-        var area = SKRectI.Intersect(
-            new SKRectI((int)MathF.Floor(source.Left) - margin, (int)MathF.Floor(source.Top) - margin,
-                (int)MathF.Ceiling(source.Right) + margin, (int)MathF.Ceiling(source.Bottom) + margin),
-            new SKRectI(0, 0, sheet.Width, sheet.Height));
+        var area = SKRectI.Intersect(PixelBounds.Around(source, margin), new SKRectI(0, 0, sheet.Width, sheet.Height));
         if (area.IsEmpty)
             return null;
         // Premultiplied, a wholly clear texel is zero whatever its order of channels.

@@ -4,8 +4,9 @@ namespace Zerith.Engine.Skeletons;
 
 /// <summary>
 /// One size of a sheet. Drawn straight from its file, its pixels live in Skia's caches, as a picture's do. Decoded ahead,
-/// on another thread, they are a copy of its own, kept within the room that <see cref="DecodedSheets.KeptFigures"/> gives figures: what
-/// it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame that draws it.
+/// on another thread, they are a copy of its own, kept within the room that <see cref="DecodedSheets.KeptFigures"/> gives
+/// figures: what it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame
+/// that draws it.
 /// </summary>
 /// <param name="isMapped">Whether the encoded data lies in a file mapped into memory, whose pages go once it is decoded.</param>
 /// <param name="cutMeshes">Cuts the meshes of the sheet's parts from this size decoded ahead, before it is published.</param>
@@ -104,7 +105,9 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         return IsReady();
     }
 
-    /// <summary>Lets the decoded copy go; called on the main thread, for a size drawn in neither this frame nor the last.</summary>
+    /// <summary>
+    /// Lets the decoded copy go; called on the main thread, for a size drawn in neither this frame nor the last.
+    /// </summary>
     public void Release()
     {
         if (decoded is not null)

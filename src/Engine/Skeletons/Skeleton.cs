@@ -93,7 +93,8 @@ public sealed class Skeleton
     /// <summary>Turns a point of a bone's space the more, the farther it lies towards the tip: by the curl at the tip.</summary>
     public static Vector2 Bend(Vector2 point, Vector2 tip, float curl) =>
         curl == 0 || tip == Vector2.Zero ? point
-            : Vector2.Transform(point, Matrix3x2.CreateRotation(float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared()));
+            : Vector2.Transform(
+                point, Matrix3x2.CreateRotation(float.DegreesToRadians(curl) * Vector2.Dot(point, tip) / tip.LengthSquared()));
 
     // Lazy, so that figures which nobody draws or follows cost only their keys.
     void PlaceBones()

@@ -8,7 +8,9 @@ public sealed class SkeletonPainter
     /// <summary>Too little to see; it spares a squash or a slight close-up the decoding of a far larger sheet.</summary>
     const float MostStretch = 1.2f;
 
-    /// <summary>A turn so slight that drawing may yet find the part square, its matrix being multiplied in another order.</summary>
+    /// <summary>
+    /// A turn so slight that drawing may yet find the part square, its matrix being multiplied in another order.
+    /// </summary>
     const float LeastTurn = 1e-4f;
 
     /// <summary>How far, in pixels, a bent part's triangles may stray from the bend: too little to see.</summary>
@@ -25,7 +27,9 @@ public sealed class SkeletonPainter
 
     readonly SampledTriangles sampledParts = new(LeastBandedPixels);
 
-    /// <summary>Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.</summary>
+    /// <summary>
+    /// Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.
+    /// </summary>
     readonly MeshBuffers afresh = new();
     PartPose[] posed = [];
 
@@ -66,8 +70,11 @@ public sealed class SkeletonPainter
         Draw(canvas, skeleton.Data, posed.AsSpan(0, count), skeleton.Color, scale, style);
     }
 
-    /// <summary>Draws the parts of a skeleton as they were posed, one for each slot; <paramref name="color"/> is the skeleton's.</summary>
-    public void Draw(SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, Color color, float scale, in DrawStyle style)
+    /// <summary>
+    /// Draws the parts of a skeleton as they were posed, one for each slot; <paramref name="color"/> is the skeleton's.
+    /// </summary>
+    public void Draw(
+        SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, Color color, float scale, in DrawStyle style)
     {
         var tint = style.Tint * color;
         var view = canvas.TotalMatrix;
@@ -91,7 +98,9 @@ public sealed class SkeletonPainter
         }
     }
 
-    void DrawParts(SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, float alphaOfAll, in SKMatrix scaled, bool isAdditive, SKColor? plainTint)
+    void DrawParts(
+        SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, float alphaOfAll, in SKMatrix scaled, bool isAdditive,
+        SKColor? plainTint)
     {
         var slots = data.Slots;
         for (int i = 0; i < slots.Length; i++)
@@ -127,8 +136,8 @@ public sealed class SkeletonPainter
     /// room for its own: its copy is not begun.
     /// </returns>
     internal bool CopyAhead(
-        SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, ReadOnlySpan<PartPose> before, ReadOnlySpan<PartPose> shownNow,
-        Color color, float scale, in DrawStyle style)
+        SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, ReadOnlySpan<PartPose> before,
+        ReadOnlySpan<PartPose> shownNow, Color color, float scale, in DrawStyle style)
     {
         bool isCopied = true;
         var tint = style.Tint * color;
@@ -161,7 +170,8 @@ public sealed class SkeletonPainter
             canvas.SetMatrix(matrix);
             var source = SourceAt(part, level);
             float shrink = source.Width / (part.Bounds.Width * shown);
-            isCopied &= Painter.Stretched.CopyAhead(canvas, sheet.Image(level), source, Painter.ToSkia(part.Bounds), shrink, Sheet.Sampling, paint);
+            isCopied &= Painter.Stretched.CopyAhead(
+                canvas, sheet.Image(level), source, Painter.ToSkia(part.Bounds), shrink, Sheet.Sampling, paint);
         }
         canvas.SetMatrix(view);
         return isCopied;
@@ -225,7 +235,8 @@ public sealed class SkeletonPainter
 
     /// <param name="matrix">The canvas's matrix, set for the part: read back from Skia, it would cost a call each time.</param>
     /// <param name="shown">Pixels of the canvas in one of the part's units.</param>
-    void DrawPart(SKCanvas canvas, in SKMatrix matrix, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
+    void DrawPart(
+        SKCanvas canvas, in SKMatrix matrix, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
     {
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
         level = sheet.DrawnLevel(level);
@@ -257,7 +268,8 @@ public sealed class SkeletonPainter
             // one piece a row.
             bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(matrix) && cut.FillShownBox(pose, bounds, box);
             var laid = isBox ? box : mesh = MeshOf(cut, pose, bounds, MostStray / shown);
-            if (sampledParts.TryAdd(canvas, matrix, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
+            if (sampledParts.TryAdd(
+                canvas, matrix, texels, laid.Positions, laid.Textures, laid.Triangles, sampledPaint, isOneMap: isBox))
                 return;
         }
         mesh ??= MeshOf(cut, pose, bounds, MostStray / shown);

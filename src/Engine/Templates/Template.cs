@@ -34,7 +34,9 @@ public sealed class Template : Asset, IPackedAsset
     /// objects and components of a copy, and the first copy of a template in a run besides learning their classes, is most
     /// of what a copy costs, and a frame that asks for many copies at once cannot spare it. Nothing runs in it until taken.
     /// </summary>
-    /// <returns>The copy, for its maker to prepare what its first use would otherwise make, such as a figure's skeleton.</returns>
+    /// <returns>
+    /// The copy, for its maker to prepare what its first use would otherwise make, such as a figure's skeleton.
+    /// </returns>
     public SceneObject CopyAhead()
     {
         var copy = InstantiateDormant();
@@ -97,7 +99,9 @@ public sealed class Template : Asset, IPackedAsset
         return copy.Instance;
     }
 
-    /// <summary>The assets that its components refer to, such as a figure's skeleton, to prepare before a copy is shown.</summary>
+    /// <summary>
+    /// The assets that its components refer to, such as a figure's skeleton, to prepare before a copy is shown.
+    /// </summary>
     public IReadOnlyList<T> ReferencedAssets<T>() where T : Asset => AssetsOf<T>(kind: null);
 
     /// <summary>The assets that its components of one kind refer to, such as its sprites' pictures.</summary>

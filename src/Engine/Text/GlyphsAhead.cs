@@ -82,7 +82,9 @@ static class GlyphsAhead
         Fills.TakeBack(owner, isLettingGo: false);
     }
 
-    /// <summary>Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.</summary>
+    /// <summary>
+    /// Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.
+    /// </summary>
     public static void LetGo(object owner)
     {
         foreach (var lane in Silhouettes)
@@ -240,7 +242,8 @@ static class GlyphsAhead
                 var size = job.Place.Size;
                 if (pixels is null || pixels.Width < size.Width || pixels.Height < size.Height)
                 {
-                    var grown = new SKBitmap(Math.Max(size.Width, pixels?.Width ?? 0), Math.Max(size.Height, pixels?.Height ?? 0));
+                    var grown = new SKBitmap(
+                        Math.Max(size.Width, pixels?.Width ?? 0), Math.Max(size.Height, pixels?.Height ?? 0));
                     canvas?.Dispose();
                     pixels?.Dispose();
                     (pixels, canvas) = (grown, new SKCanvas(grown));
@@ -272,7 +275,8 @@ static class GlyphsAhead
         public SKRectI Place;
         public long Handed;
 
-        public void Set(object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, long handed)
+        public void Set(
+            object owner, SKTextBlob blob, SKPoint at, in GlyphPaint paint, in SKMatrix matrix, SKRectI place, long handed)
         {
             (Owner, Blob, At, Matrix, Place, Handed) = (owner, blob, at, matrix, place, handed);
             paint.ApplyTo(Paint);

@@ -54,7 +54,9 @@ public sealed partial class Canvas
 
     bool LeavesOut(Canvas? nested) => nested is not null && nested != this && (nested.OverrideSorting || !nested.Enabled);
 
-    /// <param name="margin">Under a mask that leaves out the unseen, how far its elements may reach outside their rectangles.</param>
+    /// <param name="margin">
+    /// Under a mask that leaves out the unseen, how far its elements may reach outside their rectangles.
+    /// </param>
     SceneObject? Hit(SceneObject node, Vector2 point, float? margin = null)
     {
         var (canvas, group, graphic, mask) = PartsOf(node);
@@ -62,7 +64,8 @@ public sealed partial class Canvas
             return null;
         if (mask is not null && !Covers(node, point))
             return null;
-        if (margin is { } reach && node.Rect is { Local: { Width: > 0, Height: > 0 } } rect && !Inflated(WorldBox(rect), reach).Contains(point))
+        if (margin is { } reach && node.Rect is { Local: { Width: > 0, Height: > 0 } } rect
+            && !Inflated(WorldBox(rect), reach).Contains(point))
             return null;
 
         if (mask is { LeavesOutUnseen: true })
@@ -180,9 +183,11 @@ public sealed partial class Canvas
         var local = rect.Local;
         var node = rect.SceneObject;
         var (a, b) = (node.LocalToWorld(local.Min.WithZ()).XY, node.LocalToWorld(local.Max.WithZ()).XY);
-        var (c, d) = (node.LocalToWorld(new Vector3(local.X, local.Top, 0)).XY, node.LocalToWorld(new Vector3(local.Right, local.Y, 0)).XY);
+        var (c, d) = (
+            node.LocalToWorld(new Vector3(local.X, local.Top, 0)).XY, node.LocalToWorld(new Vector3(local.Right, local.Y, 0)).XY);
         return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
-    static Rect Inflated(Rect box, float margin) => new(box.X - margin, box.Y - margin, box.Width + 2 * margin, box.Height + 2 * margin);
+    static Rect Inflated(Rect box, float margin) =>
+        new(box.X - margin, box.Y - margin, box.Width + 2 * margin, box.Height + 2 * margin);
 }

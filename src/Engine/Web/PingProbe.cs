@@ -21,7 +21,8 @@ public sealed class PingProbe : IDisposable
     public bool IsDone => reply.IsCompleted;
 
     /// <summary>The reply time in milliseconds; -1 until an answer came, and for an address that did not answer.</summary>
-    public int Time => reply is { IsCompletedSuccessfully: true, Result.Status: IPStatus.Success } ? (int)reply.Result.RoundtripTime : -1;
+    public int Time =>
+        reply is { IsCompletedSuccessfully: true, Result.Status: IPStatus.Success } ? (int)reply.Result.RoundtripTime : -1;
 
     public void Dispose() => ping.Dispose();
 }

@@ -38,7 +38,8 @@ sealed partial class AccountPages(AccountStore accounts, GameTables tables)
             // A refusal waits as a refused login does, so that the password page is no quicker way to guess.
             if (error != ErrorCode.OK)
                 return new DelayedResult(
-                    Page(path, form, error == ErrorCode.Input ? NameOrPasswordUnfitWord : (int)error), LoginThrottle.FailureDelay);
+                    Page(path, form, error == ErrorCode.Input ? NameOrPasswordUnfitWord : (int)error),
+                    LoginThrottle.FailureDelay);
 
             return MessageToGame(new Response_WebBinding
             {

@@ -27,7 +27,10 @@ sealed class RatesPage(GameTables tables)
             return html.ToString();
 
         html.Append($"<h1>{Text(shop.nameId, language)}</h1>\n");
-        var boxes = Shops.GoodsOf(tables, shop).Select(good => tables.Find<ItemData>(good.itemId)).OfType<ItemData>().DistinctBy(box => box.id);
+        var boxes = Shops.GoodsOf(tables, shop)
+            .Select(good => tables.Find<ItemData>(good.itemId))
+            .OfType<ItemData>()
+            .DistinctBy(box => box.id);
         foreach (var box in boxes)
         {
             if (Drops.TableOfBox(tables, box) is not { } table)

@@ -2,7 +2,8 @@ namespace Zerith.Server.Game;
 
 /// <summary>
 /// Runs each request in one transaction with its reply, which is committed before it is sent. So a request that comes again,
-/// even after a restart, gets the same reply and changes nothing. Between requests, players stay read (<see cref="KeptPlayers"/>).
+/// even after a restart, gets the same reply and changes nothing. Between requests, players stay read
+/// (<see cref="KeptPlayers"/>).
 /// </summary>
 sealed class RequestRunner
 {

@@ -34,7 +34,8 @@ public sealed partial class Community(Database database, KeptPlayers? kept = nul
     public List<long> Accounts() => database.Query("SELECT account FROM players ORDER BY account", row => row.GetInt64(0));
 
     public List<ArenaRecord> ArenaRecords() => database.Query(
-        "SELECT state FROM arena ORDER BY id", row => JsonSerializer.Deserialize(row.GetString(0), ArenaJson.Default.ArenaRecord)!);
+        "SELECT state FROM arena ORDER BY id",
+        row => JsonSerializer.Deserialize(row.GetString(0), ArenaJson.Default.ArenaRecord)!);
 
     public ArenaRecord? ArenaRecord(long id) => database.Query(
         "SELECT state FROM arena WHERE id = $1",

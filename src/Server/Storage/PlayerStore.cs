@@ -38,7 +38,9 @@ public sealed partial class PlayerStore(Database database)
 
     public void Save(long account, string state) => database.Execute("REPLACE INTO players VALUES ($1, $2)", account, state);
 
-    /// <summary>The player's state as <see cref="Save(Player)"/> stores it, in UTF-8, written over what the buffer held.</summary>
+    /// <summary>
+    /// The player's state as <see cref="Save(Player)"/> stores it, in UTF-8, written over what the buffer held.
+    /// </summary>
     public static ReadOnlySpan<byte> Serialize(Player player, ArrayBufferWriter<byte> buffer)
     {
         buffer.ResetWrittenCount();

@@ -79,7 +79,9 @@ public sealed partial class AssetInfoManager : SingletonBehaviour<AssetInfoManag
         return LoadAsset(location, callback);
     }
 
-    /// <summary>The pack's file on this computer that the asset of that name would be read from now; null for any other source.</summary>
+    /// <summary>
+    /// The pack's file on this computer that the asset of that name would be read from now; null for any other source.
+    /// </summary>
     public string? PackFileOf(string name) => PackInfoOf(name) is { } info ? FileOfPack(info.assetBundlename) : null;
 
     /// <summary>The pack's file on this computer that it would be opened from now; null for any other source.</summary>

@@ -73,7 +73,9 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
         return context;
     }
 
-    /// <summary>Logs a load of what was read from the location's pack apart from the loader, as the loader logs its own.</summary>
+    /// <summary>
+    /// Logs a load of what was read from the location's pack apart from the loader, as the loader logs its own.
+    /// </summary>
     public static void LogTaken(AssetLocation location)
     {
         LogManager.AssetLogger.Log(logtag, $"LoadAsset {location.cachePath}");

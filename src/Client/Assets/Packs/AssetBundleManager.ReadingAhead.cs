@@ -71,7 +71,9 @@ public sealed partial class AssetBundleManager
         }
     }
 
-    /// <summary>Gives back the reference taken on a pack, with all that it depends on, once none of them is being fetched.</summary>
+    /// <summary>
+    /// Gives back the reference taken on a pack, with all that it depends on, once none of them is being fetched.
+    /// </summary>
     static IEnumerator GiveBackOnceFetched(string name)
     {
         while (IsBeingFetched(name))

@@ -64,8 +64,8 @@ public sealed partial class AssetBundleManager : Component
         }
 
         bool isAlreadyProcessed = LoadAssetBundleInternal(assetBundleName, isLoadingAssetBundleManifest, isInBackground);
-        logger.Log(logtag, $"isAlreadyProcessed :{isAlreadyProcessed}isLoadingAssetBundleManifest : {isLoadingAssetBundleManifest}"
-            + $" assetBundleName: {assetBundleName.Yellow()}");
+        logger.Log(logtag, $"isAlreadyProcessed :{isAlreadyProcessed}"
+            + $"isLoadingAssetBundleManifest : {isLoadingAssetBundleManifest} assetBundleName: {assetBundleName.Yellow()}");
         if (isLoadingAssetBundleManifest)
             return;
         foreach (string dependency in DependenciesOf(assetBundleName))
@@ -176,7 +176,8 @@ public sealed partial class AssetBundleManager : Component
 
         string url = GetAssetBundleDownloadingURL(name);
         if (isHasLocalVersionAssetBundle(name))
-            Log(LogType.Info, $"In the build's packs, read from there : {StreamingAssetBaseURL} assetBundle name : {name} ver: {GetVersion(name)}");
+            Log(LogType.Info, $"In the build's packs, read from there : {StreamingAssetBaseURL}"
+                + $" assetBundle name : {name} ver: {GetVersion(name)}");
         logger.Log(logtag, $"LoadAssetBundleInternal assetbundle : {name} url :{url}");
         Begin<AssetBundleDownloadOperation>(
             isLocalAsset(url) ? new AssetBundleDownloadFileOperation(name, LocalPathOf(url), isInBackground)

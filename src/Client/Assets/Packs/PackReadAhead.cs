@@ -22,7 +22,9 @@ public sealed class PackReadAhead
     public static PackReadAhead? Begin(string[] names, Func<string, string?> packFileOf) =>
         PackFile.Holding(names, packFileOf) is { } read ? new(names, read) : null;
 
-    /// <summary>An asset as read, whether or not the update goes on to change it; waits for the reading if it has not ended.</summary>
+    /// <summary>
+    /// An asset as read, whether or not the update goes on to change it; waits for the reading if it has not ended.
+    /// </summary>
     /// <returns>Null where it could not be read.</returns>
     public Asset? Peek(string name)
     {

@@ -10,7 +10,9 @@ public static partial class ZerithExtensions
     /// Images shown far smaller than their pictures, which are drawn from smaller copies made ahead: decoding their whole
     /// pictures too would only hold up the rest.
     /// </param>
-    /// <param name="isShownNext">Whether they go ahead of the pictures asked for earlier: see <see cref="PictureSheet.DecodeAhead"/>.</param>
+    /// <param name="isShownNext">
+    /// Whether they go ahead of the pictures asked for earlier: see <see cref="PictureSheet.DecodeAhead"/>.
+    /// </param>
     /// <returns>The decodings, all of which have ended where there were none to do.</returns>
     /// <remarks>
     /// Sprites' sheets are sampled by the game where they are large: sprites lie in the world, and move or grow with its
@@ -35,7 +37,9 @@ public static partial class ZerithExtensions
         return Task.WhenAll(decodings);
     }
 
-    /// <summary>By reference, in a loop: a few images, which a set's generic code would be bound for in the caller's frame.</summary>
+    /// <summary>
+    /// By reference, in a loop: a few images, which a set's generic code would be bound for in the caller's frame.
+    /// </summary>
     static bool IsAmong(Image image, Image[]? images)
     {
         if (images is null)

@@ -105,7 +105,8 @@ public static class LocalReminders
         {
             var next = DateTimeUtils.GetNextWeekday(earliest, (DayOfWeek)weekday);
             Remind(row, row.id * 10 + weekday, next);
-            Log.Info($"Reminds weekly : {row.id}, weekday : {weekday}, at : {next}, every {TimeSpan.FromDays(7).TotalSeconds} seconds");
+            Log.Info($"Reminds weekly : {row.id}, weekday : {weekday}, at : {next},"
+                + $" every {TimeSpan.FromDays(7).TotalSeconds} seconds");
         }
     }
 

@@ -23,7 +23,8 @@ public static partial class PluralForms
         string[] forms = match.Groups[3].Value.Split('|');
         int index = int.Parse(match.Groups[1].ValueSpan, CultureInfo.InvariantCulture);
         long? count = index < values.Length
-            && long.TryParse(Convert.ToString(values[index], CultureInfo.InvariantCulture), CultureInfo.InvariantCulture, out long number)
+            && long.TryParse(
+                Convert.ToString(values[index], CultureInfo.InvariantCulture), CultureInfo.InvariantCulture, out long number)
                 ? Math.Abs(number)
                 : null;
         int form = count is { } n ? FormOf(n, language) : forms.Length - 1;

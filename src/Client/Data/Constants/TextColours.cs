@@ -15,7 +15,9 @@ public static class TextColours
     /// <summary>What cannot be had or used yet.</summary>
     public const string Unavailable = "#ababab";
 
-    /// <summary>What is done or open: a day signed in, a quest's goal met, an offer within reach, an open socket's sigil.</summary>
+    /// <summary>
+    /// What is done or open: a day signed in, a quest's goal met, an offer within reach, an open socket's sigil.
+    /// </summary>
     public const string Met = "#00fcff";
 
     /// <summary>A bonus that the hero has or gains.</summary>

@@ -5,7 +5,10 @@ public static class EditorBoard
 {
     /// <summary>The random-place cell, then the board's cells row by row.</summary>
     public static IReadOnlyList<Vector2> Places { get; } =
-        [Board.NoPlace, .. from y in Enumerable.Range(0, Board.Rows) from x in Enumerable.Range(0, Board.Columns) select new Vector2(x, y)];
+    [
+        Board.NoPlace,
+        .. from y in Enumerable.Range(0, Board.Rows) from x in Enumerable.Range(0, Board.Columns) select new Vector2(x, y),
+    ];
 
     public static bool IsBoardCell(Vector2 place) =>
         place.X is >= 0 and < Board.Columns && place.Y is >= 0 and < Board.Rows

@@ -25,7 +25,8 @@ public abstract class BaseEventBinderPair<TEvent, TListener>(TListener _obj, boo
         ReferenceEquals(_event, other) && (listener is null || Equals(_obj, listener));
 }
 
-public sealed class EventBinderPair(Action _obj, bool _flag, Event _event) : BaseEventBinderPair<Event, Action>(_obj, _flag, _event)
+public sealed class EventBinderPair(Action _obj, bool _flag, Event _event)
+    : BaseEventBinderPair<Event, Action>(_obj, _flag, _event)
 {
     public override void Bind() => Event.AddListener(Listener, SingleCall);
 

@@ -11,7 +11,8 @@ public sealed class EventBinder
         _BinderPairs.Add(pair);
     }
 
-    public void Bind(Event _event, Action listener, bool singleCall = false) => _Bind(new EventBinderPair(listener, singleCall, _event));
+    public void Bind(Event _event, Action listener, bool singleCall = false) =>
+        _Bind(new EventBinderPair(listener, singleCall, _event));
 
     public void Bind<T>(Event<T> _event, Action<T> listener, bool singleCall = false) =>
         _Bind(new EventBinderPair<T>(listener, singleCall, _event));
@@ -23,7 +24,8 @@ public sealed class EventBinder
         _Bind(new EventBinderPair<T0, T1, T2>(listener, singleCall, _event));
 
     // A listener without arguments is bound through a wrapper, which only UnBind() and UnBind(event) can find again.
-    public void Bind<T>(Event<T> _event, Action listener, bool singleCall = false) => Bind(_event, (T _) => listener(), singleCall);
+    public void Bind<T>(Event<T> _event, Action listener, bool singleCall = false) =>
+        Bind(_event, (T _) => listener(), singleCall);
 
     public void Bind<T0, T1>(Event<T0, T1> _event, Action listener, bool singleCall = false) =>
         Bind(_event, (T0 _, T1 _) => listener(), singleCall);
@@ -31,7 +33,8 @@ public sealed class EventBinder
     public void Bind<T0, T1, T2>(Event<T0, T1, T2> _event, Action listener, bool singleCall = false) =>
         Bind(_event, (T0 _, T1 _, T2 _) => listener(), singleCall);
 
-    public void Bind<T>(DelegateRef<Action<T>> actionRef, Action<T> listener) => _Bind(new DelegateBinderPair<T>(listener, actionRef));
+    public void Bind<T>(DelegateRef<Action<T>> actionRef, Action<T> listener) =>
+        _Bind(new DelegateBinderPair<T>(listener, actionRef));
 
     public void Bind<T0, T1>(DelegateRef<Action<T0, T1>> actionRef, Action<T0, T1> listener) =>
         _Bind(new DelegateBinderPair<T0, T1>(listener, actionRef));

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Client.DevTools;
 
-/// <summary>Merges the meshes below it into one mesh on its own object, with one material whose texture is an atlas of theirs.</summary>
+/// <summary>
+/// Merges the meshes below it into one mesh on its own object, with one material whose texture is an atlas of theirs.
+/// </summary>
 public sealed class CombineMeshAndMaterials : Component
 {
     const int AtlasSize = 4096;
@@ -17,7 +19,8 @@ public sealed class CombineMeshAndMaterials : Component
         var ownFilter = SceneObject.AddComponent<MeshFilter>();
 
         var copies = renderers.ConvertAll(renderer => Copy(renderer.sharedMaterial.mainTexture!));
-        var places = AtlasPacker.Place(copies.ConvertAll(copy => new Vector2(copy.Width, copy.Height)), AtlasSize, Padding, out _);
+        var sizes = copies.ConvertAll(copy => new Vector2(copy.Width, copy.Height));
+        var places = AtlasPacker.Place(sizes, AtlasSize, Padding, out _);
         ownRenderer.sharedMaterial = new MeshMaterial(renderers[0].sharedMaterial) { mainTexture = Pack(copies, places) };
 
         var combined = new List<(Mesh Mesh, Matrix4x4 Transform)>();
@@ -25,8 +28,15 @@ public sealed class CombineMeshAndMaterials : Component
         {
             if (filters[j].SceneObject == SceneObject || filters[j].sharedMesh is not { } mesh)
                 continue;
-            var area = new Rect(places[j].X / AtlasSize, 1 - (places[j].Y + copies[j].Height) / AtlasSize, copies[j].Width / (float)AtlasSize, copies[j].Height / (float)AtlasSize);
-            var moved = new Mesh { Vertices = mesh.Vertices, Triangles = mesh.Triangles, UV = Array.ConvertAll(mesh.UV, uv => new Vector2(area.X + uv.X * area.Width, area.Y + uv.Y * area.Height)) };
+            var area = new Rect(
+                places[j].X / AtlasSize, 1 - (places[j].Y + copies[j].Height) / AtlasSize,
+                copies[j].Width / (float)AtlasSize, copies[j].Height / (float)AtlasSize);
+            var moved = new Mesh
+            {
+                Vertices = mesh.Vertices,
+                Triangles = mesh.Triangles,
+                UV = Array.ConvertAll(mesh.UV, uv => new Vector2(area.X + uv.X * area.Width, area.Y + uv.Y * area.Height)),
+            };
             combined.Add((moved, filters[j].SceneObject.WorldMatrix));
             filters[j].SceneObject.SetActive(false);
         }

@@ -15,7 +15,8 @@ public static class Graphics3D
     static readonly Vector3 Eye = new(0, 70, 190);
     static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 1, 0.6f));
     static readonly Matrix4x4 View = Matrix4x4.CreateLookAt(Eye, Vector3.Zero, Vector3.UnitY);
-    static readonly Matrix4x4 Projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3.5f, Screen.Width / (float)Screen.Height, 1, 1000);
+    static readonly Matrix4x4 Projection =
+        Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3.5f, Screen.Width / (float)Screen.Height, 1, 1000);
 
     internal static readonly List<(Mesh Mesh, Matrix4x4 Transform, Color Color, SKImage? Texture)> Queued = [];
     static int queuedFrame = -1;
@@ -46,18 +47,23 @@ public static class Graphics3D
             Queued.Add((mesh, matrices[i], material.color, material.mainTexture));
     }
 
-    /// <summary>Instances whose place and size are the records of "positionBuffer" and whose colours are those of "colorBuffer".</summary>
+    /// <summary>
+    /// Instances whose place and size are the records of "positionBuffer" and whose colours are those of "colorBuffer".
+    /// </summary>
     public static void DrawMeshInstancedIndirect(Mesh mesh, int submesh, MeshMaterial material, ComputeBuffer args)
     {
         BeginQueue();
-        if (args.Data is not uint[] { Length: >= 2 } arguments || material.GetBuffer("positionBuffer")?.Data is not Vector4[] places)
+        if (args.Data is not uint[] { Length: >= 2 } arguments
+            || material.GetBuffer("positionBuffer")?.Data is not Vector4[] places)
             return;
         var colours = material.GetBuffer("colorBuffer")?.Data as Vector4[];
         int count = (int)Math.Min(arguments[1], (uint)places.Length);
         for (int i = 0; i < count && Queued.Count < MostInstances; i++)
         {
             var (place, size) = (new Vector3(places[i].X, places[i].Y, places[i].Z), places[i].W);
-            var tint = colours is { } known && i < known.Length ? new Color(known[i].X, known[i].Y, known[i].Z, known[i].W) : material.color;
+            var tint = colours is { } known && i < known.Length
+                ? new Color(known[i].X, known[i].Y, known[i].Z, known[i].W)
+                : material.color;
             Queued.Add((mesh, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(place), tint, null));
         }
     }
@@ -104,7 +110,8 @@ public static class Graphics3D
         if (at == 0)
             return;
         // The vertices' colours are multiplied by the paint's (or the texture's), which is therefore white.
-        using var shader = texture?.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var shader =
+            texture?.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         using var paint = new SKPaint { Color = SKColors.White, Shader = shader };
         if (texture is null)
             canvas.DrawVertices(SKVertexMode.Triangles, points[..at], colors[..at], paint);
@@ -122,14 +129,18 @@ public static class Graphics3D
         bool mirrors = toWorld.GetDeterminant() < 0;
         for (int t = 0; t + 2 < indices.Length; t += 3)
         {
-            var (a, b, c) = (Vector3.Transform(corners[indices[t]], toWorld), Vector3.Transform(corners[indices[t + 1]], toWorld), Vector3.Transform(corners[indices[t + 2]], toWorld));
+            var (a, b, c) = (
+                Vector3.Transform(corners[indices[t]], toWorld),
+                Vector3.Transform(corners[indices[t + 1]], toWorld),
+                Vector3.Transform(corners[indices[t + 2]], toWorld));
             // A mirroring transform turns the winding round, and so the face's outward side.
             var normal = Vector3.Cross(b - a, c - a) * (mirrors ? -1 : 1);
             // Faces turned away from the eye are not drawn.
             if (Vector3.Dot(normal, a - Eye) >= 0 || normal.LengthSquared() == 0)
                 continue;
             float lit = 0.35f + 0.65f * Math.Max(Vector3.Dot(Vector3.Normalize(normal), Light), 0);
-            var shade = new SKColor((byte)(tint.R * lit * 255), (byte)(tint.G * lit * 255), (byte)(tint.B * lit * 255), (byte)(tint.A * 255));
+            var shade = new SKColor(
+                (byte)(tint.R * lit * 255), (byte)(tint.G * lit * 255), (byte)(tint.B * lit * 255), (byte)(tint.A * 255));
             var (p, q, r) = (Clip(indices[t]), Clip(indices[t + 1]), Clip(indices[t + 2]));
             // A triangle that reaches behind the eye is left out whole.
             if (p.W <= NearestW || q.W <= NearestW || r.W <= NearestW)
@@ -185,8 +196,13 @@ public static class Graphics3D
     /// <summary>A cube of side one round its centre, its triangles wound to face outwards.</summary>
     public static Mesh Cube()
     {
-        Vector3[] corners = [new(-.5f, -.5f, -.5f), new(.5f, -.5f, -.5f), new(.5f, .5f, -.5f), new(-.5f, .5f, -.5f), new(-.5f, -.5f, .5f), new(.5f, -.5f, .5f), new(.5f, .5f, .5f), new(-.5f, .5f, .5f)];
-        int[] faces = [0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 3, 6, 2, 3, 7, 6, 0, 4, 7, 0, 7, 3, 1, 2, 6, 1, 6, 5];
+        Vector3[] corners =
+        [
+            new(-.5f, -.5f, -.5f), new(.5f, -.5f, -.5f), new(.5f, .5f, -.5f), new(-.5f, .5f, -.5f),
+            new(-.5f, -.5f, .5f), new(.5f, -.5f, .5f), new(.5f, .5f, .5f), new(-.5f, .5f, .5f),
+        ];
+        int[] faces =
+            [0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 3, 6, 2, 3, 7, 6, 0, 4, 7, 0, 7, 3, 1, 2, 6, 1, 6, 5];
         return new Mesh { Vertices = corners, Triangles = faces };
     }
 }

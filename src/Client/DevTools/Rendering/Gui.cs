@@ -63,7 +63,10 @@ public static class Gui
         painter.SetTransform(Matrix3x2.Identity);
         var canvas = painter.Canvas;
         using var box = new SKPaint { Color = new SKColor(20, 28, 44, 220), IsAntialias = true };
-        using var edge = new SKPaint { Color = new SKColor(110, 220, 240), IsStroke = true, StrokeWidth = 1.5f, IsAntialias = true };
+        using var edge = new SKPaint
+        {
+            Color = new SKColor(110, 220, 240), IsStroke = true, StrokeWidth = 1.5f, IsAntialias = true,
+        };
         using var ink = new SKPaint { Color = SKColors.White, IsAntialias = true };
         using var font = new SKFont(SKTypeface.Default, TextSize);
         foreach (var (place, text, share) in Controls)
@@ -78,7 +81,8 @@ public static class Gui
             }
 
             // A label that is wider than its box is set smaller, down to a size that still reads.
-            font.Size = share is null ? TextSize : Math.Max(SmallestTextSize, Math.Min(TextSize, TextSize * (area.Width - Padding) / Math.Max(1, WidthAt(font, text))));
+            float fitted = TextSize * (area.Width - Padding) / Math.Max(1, WidthAt(font, text));
+            font.Size = share is null ? TextSize : Math.Max(SmallestTextSize, Math.Min(TextSize, fitted));
             float x = share is null ? area.Left : area.MidX - font.MeasureText(text) / 2;
             canvas.DrawText(text, x, area.MidY + font.Size * 0.36f, SKTextAlign.Left, font, ink);
         }

@@ -1,6 +1,8 @@
 namespace Zerith.Client.DevTools;
 
-/// <summary>Buttons that play the test movie in each way the full-screen movie player offers, and as the game plays its movies.</summary>
+/// <summary>
+/// Buttons that play the test movie in each way the full-screen movie player offers, and as the game plays its movies.
+/// </summary>
 public sealed class TestFullScreenMovie : Component
 {
     const string Movie = "test.mp4";

@@ -40,7 +40,8 @@ public sealed class EngineTimeTest : Component
 
     public static void LogTime(string prefix) => LogValues(prefix,
         ("time", Time.Seconds), ("unscaledTime", Time.UnscaledSeconds), ("deltaTime", Time.Delta),
-        ("fixedUnscaledDeltaTime", Time.FixedStep), ("timeSinceLevelLoad", Time.Seconds), ("realtimeSinceStartup", Time.RealSeconds),
+        ("fixedUnscaledDeltaTime", Time.FixedStep), ("timeSinceLevelLoad", Time.Seconds),
+        ("realtimeSinceStartup", Time.RealSeconds),
         ("timeScale", Time.Scale));
 
     public static void LogFixedTime(string prefix) => LogValues(prefix,

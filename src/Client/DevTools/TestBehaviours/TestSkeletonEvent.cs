@@ -52,7 +52,8 @@ public sealed class TestSkeletonEvent : Component
     {
         if (entry.Name != AnimationName)
             return;
-        Log.Info($"We are completed{Number(FixedTime)}_Complete events count{events.Count}_Complete events Dumped{events.Dumped()}");
+        Log.Info($"We are completed{Number(FixedTime)}_Complete events count{events.Count}"
+            + $"_Complete events Dumped{events.Dumped()}");
         skeletonAnimation!.Animator.Play(0, NextAnimationName, loop: false);
     }
 

@@ -1,6 +1,9 @@
 namespace Zerith.Client.DevTools;
 
-/// <summary>A second after it starts, puts a skin made of the default skin and a template skin on a figure, repacked into one atlas.</summary>
+/// <summary>
+/// A second after it starts, puts a skin made of the default skin and a template skin on a figure, repacked into one
+/// atlas.
+/// </summary>
 public sealed class TestSkeletonRepack : Component
 {
     const string CustomSkinName = "custom skin";

@@ -1,6 +1,8 @@
 namespace Zerith.Client.DevTools;
 
-/// <summary>A button of the immediate-mode GUI that a test scene offers, to start what its behaviour leaves to a developer.</summary>
+/// <summary>
+/// A button of the immediate-mode GUI that a test scene offers, to start what its behaviour leaves to a developer.
+/// </summary>
 public sealed class GuiButton : Component
 {
     Rect place;

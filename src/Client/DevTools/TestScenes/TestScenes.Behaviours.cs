@@ -26,7 +26,8 @@ public static partial class TestScenes
         {
             var test = figure.SceneObject.AddComponent<TestSkeletonEvent>();
             (test.skeletonAnimation, test.AnimationName, test.NextAnimationName) = (figure, EventfulAnimation, IdleAnimation);
-            figure.SceneObject.AddComponent<GuiButton>().Set(new Rect(25, 20, 200, 40), nameof(TestSkeletonEvent.TestRun), test.TestRun);
+            figure.SceneObject.AddComponent<GuiButton>()
+                .Set(new Rect(25, 20, 200, 40), nameof(TestSkeletonEvent.TestRun), test.TestRun);
         });
     }
 
@@ -59,7 +60,8 @@ public static partial class TestScenes
         {
             using var surface = SKSurface.Create(new SKImageInfo(atlas.Width + 2 * Margin, atlas.Height + 2 * Margin));
             using var panel = new SKPaint { Color = new SKColor(12, 16, 28, 220), IsAntialias = true };
-            surface.Canvas.DrawRoundRect(new SKRect(0, 0, atlas.Width + 2 * Margin, atlas.Height + 2 * Margin), Margin, Margin, panel);
+            var framed = new SKRect(0, 0, atlas.Width + 2 * Margin, atlas.Height + 2 * Margin);
+            surface.Canvas.DrawRoundRect(framed, Margin, Margin, panel);
             surface.Canvas.DrawImage(atlas, Margin, Margin, new SKSamplingOptions(SKFilterMode.Nearest));
             return Picture.Of(surface.Snapshot());
         }
@@ -76,7 +78,8 @@ public static partial class TestScenes
     {
         var template = new SceneObject("cube");
         template.AddComponent<MeshFilter>().sharedMesh = Scaled(Graphics3D.TexturedCube(), 5);
-        template.AddComponent<MeshRenderer>().sharedMaterial = new MeshMaterial { mainTexture = Tile(new SKColor(70, 150, 230), 7) };
+        template.AddComponent<MeshRenderer>().sharedMaterial =
+            new MeshMaterial { mainTexture = Tile(new SKColor(70, 150, 230), 7) };
         var scatter = new SceneObject(nameof(NormalTest)).AddComponent<NormalTest>();
         (scatter.template, scatter.instanceCount, scatter.range) = (template, 150, 70);
     }

@@ -31,7 +31,9 @@ public static partial class TestScenes
         var test = new SceneObject(nameof(DrawMeshInstancedIndirectTest)).AddComponent<DrawMeshInstancedIndirectTest>();
         test.instanceMesh = Graphics3D.Cube();
         test.AddComponent<GuiReadout>().Set(new Rect(265, 42, 400, 30), static () =>
-            string.Create(CultureInfo.InvariantCulture, $"Drawn: {Graphics3D.DrawnLastFrame:N0} (at most {Graphics3D.MostInstances:N0} a frame)"));
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"Drawn: {Graphics3D.DrawnLastFrame:N0} (at most {Graphics3D.MostInstances:N0} a frame)"));
     }
 
     /// <summary>Five textured cubes in a row, and a button that merges them into one mesh with one atlas.</summary>
@@ -51,7 +53,8 @@ public static partial class TestScenes
             part.AddComponent<MeshRenderer>().sharedMaterial = new MeshMaterial { mainTexture = Tile(hues[i], i + 1) };
         }
 
-        holder.AddComponent<GuiButton>().Set(new Rect(25, 20, 200, 40), nameof(CombineMeshAndMaterials.CombineMesh), combiner.CombineMesh, once: true);
+        holder.AddComponent<GuiButton>().Set(
+            new Rect(25, 20, 200, 40), nameof(CombineMeshAndMaterials.CombineMesh), combiner.CombineMesh, once: true);
     }
 
     static void Movies()

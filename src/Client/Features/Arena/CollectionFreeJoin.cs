@@ -26,7 +26,9 @@ static class CollectionFreeJoin
     /// <summary>Whether the stretch begun here still holds.</summary>
     public static bool IsOn => isBegun && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
 
-    /// <summary>Begins the stretch unless one holds already, and tells whether this one holds now; a test counts instead.</summary>
+    /// <summary>
+    /// Begins the stretch unless one holds already, and tells whether this one holds now; a test counts instead.
+    /// </summary>
     internal static Func<bool> Begin { get; set; } = BeginNow;
 
     /// <summary>Lets collections run again, where this stretch holds; a test counts instead.</summary>

@@ -4,10 +4,14 @@ namespace Zerith.Client.Features;
 // light's sizes, the laid-out text, the cards' small copies, the names' pictures, and the battle's map and models read ahead.
 public sealed partial class ExamLoadingPanelMono
 {
-    /// <summary>How far into the names' scale-in their resting glyphs are asked for: past the light's impact, before they rest.</summary>
+    /// <summary>
+    /// How far into the names' scale-in their resting glyphs are asked for: past the light's impact, before they rest.
+    /// </summary>
     const float RestingAheadAt = 0.75f;
 
-    /// <summary>The frames before each name's picture is asked for, from the one that opens the screen: not in that dear one.</summary>
+    /// <summary>
+    /// The frames before each name's picture is asked for, from the one that opens the screen: not in that dear one.
+    /// </summary>
     const int FramesBeforeName = 2;
 
     /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>

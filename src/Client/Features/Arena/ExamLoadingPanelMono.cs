@@ -18,10 +18,14 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
-    /// <summary>Seconds into the light's show that its glow's copy is asked for: half the flares' flight before the impact.</summary>
+    /// <summary>
+    /// Seconds into the light's show that its glow's copy is asked for: half the flares' flight before the impact.
+    /// </summary>
     const float CopyLightAheadAfter = 0.15f;
 
-    /// <summary>The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.</summary>
+    /// <summary>
+    /// The teams are drawn just above the screen's backdrop, in the same layer, and the light and the words over them.
+    /// </summary>
     const int TeamsAboveScreen = 1;
     const int LightAboveScreen = 2;
 
@@ -45,7 +49,9 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     /// <summary>The cards' pictures, each made small for the size shown once it has come.</summary>
     readonly List<Task> m_cards = [];
 
-    /// <summary>The cards' sheets whose small copies this screen holds while it lives: the lobby that made them may close first.</summary>
+    /// <summary>
+    /// The cards' sheets whose small copies this screen holds while it lives: the lobby that made them may close first.
+    /// </summary>
     readonly HashSet<PictureSheet> m_halvedHeld = [];
     Routine? m_covering;
 

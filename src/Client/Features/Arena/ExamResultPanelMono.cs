@@ -20,7 +20,9 @@ public sealed class ExamResultPanelMono : GUIScreenBaseMono
 
     public float m_playTime = 0.2f;
 
-    /// <summary>The slot of the current belt: 1 for a fall, 2 when it was kept, 3 for a rise; 0 for a code it does not know.</summary>
+    /// <summary>
+    /// The slot of the current belt: 1 for a fall, 2 when it was kept, 3 for a rise; 0 for a code it does not know.
+    /// </summary>
     public int m_finalBelt;
 
     /// <summary>The belt of slot 0.</summary>

@@ -38,7 +38,9 @@ sealed class WorldCover
         }
     }
 
-    /// <summary>Switches back on the cameras that are still there, and shows the backdrop again unless a new scene has chosen.</summary>
+    /// <summary>
+    /// Switches back on the cameras that are still there, and shows the backdrop again unless a new scene has chosen.
+    /// </summary>
     public void Uncover()
     {
         foreach (var camera in covered)

@@ -58,7 +58,8 @@ public sealed partial class HeroBreakMono : BaseMono
             ShowStats(rank, hero.Level, "");
             Text("lbl_lv").SetText($"{level}");
             br = DataTool.Parser(rank.cost) ?? br;
-            Text("lbl_money").SetText($"{br.Coins}".Color(DataCenter.Instance.GetXCount(Zer.GoldId) < br.Coins ? TextColours.Short : TextColours.Plain));
+            var colour = DataCenter.Instance.GetXCount(Zer.GoldId) < br.Coins ? TextColours.Short : TextColours.Plain;
+            Text("lbl_money").SetText($"{br.Coins}".Color(colour));
             canbreak = hero.Level == level;
             ShowMaterials();
         }

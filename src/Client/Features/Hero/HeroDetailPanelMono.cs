@@ -1,6 +1,8 @@
 namespace Zerith.Client.Features;
 
-/// <summary>All about the current hero on one page: portrait, stats, profile, movement and the two skills with their reach.</summary>
+/// <summary>
+/// All about the current hero on one page: portrait, stats, profile, movement and the two skills with their reach.
+/// </summary>
 [SharedBackground("uibg_homebackground1")]
 public sealed class HeroDetailPanelMono : GUIScreenBaseMono
 {

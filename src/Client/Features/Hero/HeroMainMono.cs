@@ -30,7 +30,8 @@ public sealed class HeroMainMono : GUIScreenBaseMono
     public void GuideCondition(SceneObject panel)
     {
         var step = Zer.Cache.m_guideNoviceData;
-        int.TryParse(step?.clickName.Split(BaseData.EntrySeparator).ElementAtOrDefault(1), CultureInfo.InvariantCulture, out int wanted);
+        string? wantedCard = step?.clickName.Split(BaseData.EntrySeparator).ElementAtOrDefault(1);
+        int.TryParse(wantedCard, CultureInfo.InvariantCulture, out int wanted);
         foreach (var (index, card) in m_node.obj_charhbgrid.SceneObject.Children.Index())
         {
             if (GetUIData(card).data is HeroInfo hero && hero.Id == wanted)

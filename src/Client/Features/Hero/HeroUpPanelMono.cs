@@ -99,7 +99,8 @@ public sealed partial class HeroUpPanelMono : GUIScreenBaseMono
     {
         var hero = Hero;
         if (hero.Level != b4lv)
-            GUIScreenManager.ShowScreen(RoleLvUpPanelMono.ScreenName, screen => (screen as RoleLvUpPanelMono)?.Init(hero.Id, null));
+            GUIScreenManager.ShowScreen(
+                RoleLvUpPanelMono.ScreenName, screen => (screen as RoleLvUpPanelMono)?.Init(hero.Id, null));
         t_maxexp = GetMaxLvExp();
         foreach (int item in eatdict.Keys)
             eatdict[item] = 0;

@@ -26,7 +26,10 @@ static class LevelPreview
         return (total - hero.Exp, cap);
     }
 
-    /// <summary>The level that <paramref name="fed"/> more experience reaches; experience that exactly ends a level reaches the next.</summary>
+    /// <summary>
+    /// The level that <paramref name="fed"/> more experience reaches; experience that exactly ends a level reaches the
+    /// next.
+    /// </summary>
     public static int Level(HeroInfo hero, int fed, int cap)
     {
         int exp = hero.Exp + fed;

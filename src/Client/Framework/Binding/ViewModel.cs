@@ -43,7 +43,9 @@ public class ViewModel : IDisposable
 
     public void SetParent(ViewModel? parent) => m_parent = parent;
 
-    /// <summary>Counts the change here and in every ancestor; this one's handlers hear it first, then the nearest ancestor's.</summary>
+    /// <summary>
+    /// Counts the change here and in every ancestor; this one's handlers hear it first, then the nearest ancestor's.
+    /// </summary>
     public void SetDirty()
     {
         version++;

@@ -34,7 +34,9 @@ public interface IObserver<T>
     void Unsubscribe();
 }
 
-/// <summary>Publishes a notification. Subscribing from several threads loses none, since the chain is swapped atomically.</summary>
+/// <summary>
+/// Publishes a notification. Subscribing from several threads loses none, since the chain is swapped atomically.
+/// </summary>
 public class Observable : IObservable
 {
     Action? notify;

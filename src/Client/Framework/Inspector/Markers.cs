@@ -30,7 +30,8 @@ public sealed class AngleAttribute : FieldDrawingAttribute
     public AngleAttribute(float min, float max, string unit, Color backgroundColor, Color activeColor, bool showValue)
         : this(min, max, unit, backgroundColor, activeColor) => this.showValue = showValue;
 
-    public AngleAttribute(float min, float max, string unit, Color backgroundColor, Color activeColor, bool showValue, float knobSize)
+    public AngleAttribute(
+        float min, float max, string unit, Color backgroundColor, Color activeColor, bool showValue, float knobSize)
         : this(min, max, unit, backgroundColor, activeColor, showValue) => this.knobSize = knobSize;
 }
 

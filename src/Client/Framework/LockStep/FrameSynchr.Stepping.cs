@@ -13,7 +13,9 @@ public sealed partial class FrameSynchr
         ExecuteCommands(static _ => true);
     }
 
-    /// <summary>Catches up with the server's key frames a part at a time, so that a late packet does not make the game jump.</summary>
+    /// <summary>
+    /// Catches up with the server's key frames a part at a time, so that a late packet does not make the game jump.
+    /// </summary>
     void StepFrames()
     {
         tryCount = Math.Clamp((int)((long)EndFrameNum - CurFrameNum) / nDriftFactor, 1, MostFramesAtOnce);

@@ -44,7 +44,8 @@ public struct Vector2Range(Vector2 min, Vector2 max)
 
     public Vector2Range() : this(Vector2.Zero, Vector2.Zero) { }
 
-    public Vector2Range(float minX, float minY, float maxX, float maxY) : this(new Vector2(minX, minY), new Vector2(maxX, maxY)) { }
+    public Vector2Range(float minX, float minY, float maxX, float maxY)
+        : this(new Vector2(minX, minY), new Vector2(maxX, maxY)) { }
 
     public readonly Vector2 GetValue(float t) => Vector2.Lerp(min, max, Math.Clamp(t, 0, 1));
 

@@ -20,7 +20,8 @@ public static partial class BehaviourExtensions
         return copy;
     }
 
-    public static SceneObject Instantiate(this SceneObject source, SceneObject root, Vector3 localPosition, Quaternion localRotation)
+    public static SceneObject Instantiate(
+        this SceneObject source, SceneObject root, Vector3 localPosition, Quaternion localRotation)
     {
         var copy = source.Clone();
         copy.SetParent(root, keepWorld: true);
@@ -34,9 +35,11 @@ public static partial class BehaviourExtensions
     public static T Instantiate<T>(this T source, Vector3 position, Quaternion rotation) where T : Component =>
         Same(source, source.SceneObject.Instantiate(position, rotation));
 
-    public static T Instantiate<T>(this T source, SceneObject root) where T : Component => Same(source, source.SceneObject.Instantiate(root));
+    public static T Instantiate<T>(this T source, SceneObject root) where T : Component =>
+        Same(source, source.SceneObject.Instantiate(root));
 
-    public static T Instantiate<T>(this T source, SceneObject root, Vector3 localPosition, Quaternion localRotation) where T : Component =>
+    public static T Instantiate<T>(this T source, SceneObject root, Vector3 localPosition, Quaternion localRotation)
+        where T : Component =>
         Same(source, source.SceneObject.Instantiate(root, localPosition, localRotation));
 
     public static T Clone<T>(this T source) where T : Component => source.Instantiate();

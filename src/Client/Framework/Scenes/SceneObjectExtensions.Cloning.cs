@@ -2,7 +2,10 @@ namespace Zerith.Client.Framework;
 
 public static partial class SceneObjectExtensions
 {
-    /// <summary>With <paramref name="copyName"/>, a copy named exactly as the source, beside it; without, the engine's plain copy.</summary>
+    /// <summary>
+    /// With <paramref name="copyName"/>, a copy named exactly as the source, beside it; without, the engine's plain
+    /// copy.
+    /// </summary>
     public static SceneObject Clone(this SceneObject source, bool copyName = true) =>
         copyName ? source.Clone(source.Name) : source.Clone();
 
@@ -18,7 +21,8 @@ public static partial class SceneObjectExtensions
     public static SceneObject Clone(this SceneObject source, SceneObject? parent, bool worldPositionStays = false) =>
         source.Clone(source.Position, source.Rotation, source.Name, parent, worldPositionStays);
 
-    public static SceneObject Clone(this SceneObject source, Vector3 position, SceneObject? parent, bool worldPositionStays = false) =>
+    public static SceneObject Clone(
+        this SceneObject source, Vector3 position, SceneObject? parent, bool worldPositionStays = false) =>
         source.Clone(position, source.Rotation, source.Name, parent, worldPositionStays);
 
     public static SceneObject Clone(this SceneObject source, string name, SceneObject? parent, bool worldPositionStays = false) =>

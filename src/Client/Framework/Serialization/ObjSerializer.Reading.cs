@@ -16,8 +16,10 @@ public static partial class ObjSerializer
     static object? Read(Type t, object? o) => t switch
     {
         { IsEnum: true } => ReadEnum(t, o),
-        _ when t == typeof(string) => o is IDictionary<string, object?> ? ((TranslateModel)Read(typeof(TranslateModel), o)!).Value : o,
-        _ when t == typeof(DateTime) => DateTimeUtils.ConvertFromUnixTimestamp(Convert.ToInt64(o ?? 0L, CultureInfo.InvariantCulture)),
+        _ when t == typeof(string) =>
+            o is IDictionary<string, object?> ? ((TranslateModel)Read(typeof(TranslateModel), o)!).Value : o,
+        _ when t == typeof(DateTime) =>
+            DateTimeUtils.ConvertFromUnixTimestamp(Convert.ToInt64(o ?? 0L, CultureInfo.InvariantCulture)),
         _ when t == typeof(TimeSpan) => TimeSpan.FromSeconds(Convert.ToDouble(o ?? 0L, CultureInfo.InvariantCulture)),
         _ when IsNumber(t) => Convert.ChangeType(o, t, CultureInfo.InvariantCulture),
         { IsArray: true } => o is null ? null : ReadArray(t.GetElementType()!, AsList(o)),
@@ -26,8 +28,9 @@ public static partial class ObjSerializer
         _ => ReadObject(t, o),
     };
 
-    static bool IsNumber(Type t) => Type.GetTypeCode(t) is TypeCode.Boolean or TypeCode.SByte or TypeCode.Byte or TypeCode.Int16
-        or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64 or TypeCode.Single or TypeCode.Double;
+    static bool IsNumber(Type t) => Type.GetTypeCode(t) is TypeCode.Boolean or TypeCode.SByte or TypeCode.Byte
+        or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64
+        or TypeCode.Single or TypeCode.Double;
 
     /// <summary>A text names a member, the first when none has that name; a number is converted.</summary>
     static object ReadEnum(Type t, object? o) => o is string name
@@ -92,9 +95,12 @@ public static partial class ObjSerializer
             entry.Field.SetValue(made, Activator.CreateInstance(entry.Field.FieldType));
     }
 
-    static InvalidOperationException Required(FieldEntry entry, Type requested) => new($"{entry.Key} is required for: {requested}");
+    static InvalidOperationException Required(FieldEntry entry, Type requested) =>
+        new($"{entry.Key} is required for: {requested}");
 
-    /// <summary>For a family's base, the member that the map's label names; the first member's class when it names none.</summary>
+    /// <summary>
+    /// For a family's base, the member that the map's label names; the first member's class when it names none.
+    /// </summary>
     static Type? ConcreteClass(Type t, IDictionary<string, object?> map)
     {
         if (t.GetCustomAttribute<SuperClassAttribute>() is not { } super)

@@ -18,7 +18,8 @@ public sealed class SerializationContext : IDisposable
     /// <summary>Writes also the fields marked not to be serialised.</summary>
     public bool isFull { get; }
 
-    public static SerializationContext current => stack.Count > 0 ? stack.Peek() : s_defaultContext = new SerializationContext(false);
+    public static SerializationContext current =>
+        stack.Count > 0 ? stack.Peek() : s_defaultContext = new SerializationContext(false);
 
     public void Dispose() => stack.Pop();
 }

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Framework;
 
-/// <summary>A queue that any number of threads use at once without a lock. It recycles its nodes, so steady use allocates none.</summary>
+/// <summary>
+/// A queue that any number of threads use at once without a lock. It recycles its nodes, so steady use allocates none.
+/// </summary>
 public sealed class LockFreeQueue<T>
 {
     readonly QuiescenceClock clock = new();

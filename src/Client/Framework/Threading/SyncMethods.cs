@@ -2,7 +2,10 @@ namespace Zerith.Client.Framework;
 
 public static class SyncMethods
 {
-    /// <summary>Stores <paramref name="newValue"/> when <paramref name="location"/> holds that very <paramref name="comparand"/>.</summary>
+    /// <summary>
+    /// Stores <paramref name="newValue"/> when <paramref name="location"/> holds that very <paramref
+    /// name="comparand"/>.
+    /// </summary>
     public static bool CAS<T>(ref T location, T comparand, T newValue) where T : class? =>
         ReferenceEquals(Interlocked.CompareExchange(ref location, newValue, comparand), comparand);
 }

@@ -1,6 +1,9 @@
 namespace Zerith.Client.Net;
 
-/// <summary>A <see cref="ServiceStore{TOrder}"/> whose plug-in answers through the payment bridge <typeparamref name="TBridge"/>.</summary>
+/// <summary>
+/// A <see cref="ServiceStore{TOrder}"/> whose plug-in answers through the payment bridge <typeparamref
+/// name="TBridge"/>.
+/// </summary>
 public abstract class BridgedStore<TOrder, TBridge, TCode>(string orderPath) : ServiceStore<TOrder>(orderPath)
     where TOrder : class
     where TBridge : PaymentBridge<TBridge, TCode>

@@ -127,7 +127,8 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
         if (newStep == UpdateStep.Finish)
             ProgressBar.Value = 1;
         // The servers have answered, and nothing else draws by chance before the wait overlay opens.
-        if (newStep == UpdateStep.DownloadAssetBundleMainfest && EntryPoint.LeadsToGate && Zer.Resources.SettingsAhead() is { } settings)
+        if (newStep == UpdateStep.DownloadAssetBundleMainfest && EntryPoint.LeadsToGate
+            && Zer.Resources.SettingsAhead() is { } settings)
             WaitPanelMono.ChooseFirstPictureAhead(settings, IsOnThisComputer);
         int? word = newStep switch
         {

@@ -100,7 +100,8 @@ public sealed partial class TavScrollSnap : Component
     {
         for (int i = 0; i < ElementCount && _center is not null; i++)
         {
-            float away = Vector3.Distance(SceneObject.WorldToLocal(_arrayOfElements[i].Position), SceneObject.WorldToLocal(_center.Position));
+            float away = Vector3.Distance(
+                SceneObject.WorldToLocal(_arrayOfElements[i].Position), SceneObject.WorldToLocal(_center.Position));
             var scale = new Vector3(ElementCount == 1 ? 1 : scaleCurve.Evaluate(away));
             if (_arrayOfElements[i].LocalScale != scale)
                 _arrayOfElements[i].LocalScale = scale;

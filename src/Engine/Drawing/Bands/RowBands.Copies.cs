@@ -59,7 +59,8 @@ static partial class RowBands
         for (int y = reach.Top; y < reach.Bottom; y++)
         {
             long at = (((long)y * stride) + reach.Left) * sizeof(uint);
-            new ReadOnlySpan<uint>((void*)(from + (nint)at), reach.Width).CopyTo(new Span<uint>((void*)(to + (nint)at), reach.Width));
+            var row = new ReadOnlySpan<uint>((void*)(from + (nint)at), reach.Width);
+            row.CopyTo(new Span<uint>((void*)(to + (nint)at), reach.Width));
         }
     }
 }

@@ -27,14 +27,14 @@ static class SkiaBands
     /// <summary>Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.</summary>
     /// <param name="leastPixels">The fewest pixels covered for bands, where a caller's drawing is cheaper than most.</param>
     public static void DrawImage(
-        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint, int leastPixels = 0)
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint,
+        int leastPixels = 0)
     {
         // A blur or an image filter reaches across rows, and a turned picture's edges are walked from its top down.
         if (RowBands.Threads < 2 || paint.MaskFilter is not null || paint.ImageFilter is not null
             || !canvas.TotalMatrix.IsSquare()
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect
-            || RowsOf(canvas, place, pixels, Math.Max(leastPixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels))
-                is not { } rows)
+            || RowsOf(canvas, place, pixels, LeastPixelsFor(paint, leastPixels)) is not { } rows)
         {
             canvas.DrawImage(image, source, place, sampling, paint);
             return;
@@ -60,16 +60,19 @@ static class SkiaBands
         }
     }
 
+    static int LeastPixelsFor(SKPaint paint, int leastPixels) =>
+        Math.Max(leastPixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels);
+
     /// <summary>
     /// The clip, down to the rows that the picture may cover, where the picture covers pixels enough to be worth bands; null
     /// else. It keeps the clip's columns, which each row's work begins from.
     /// </summary>
     static SKRectI? RowsOf(SKCanvas canvas, SKRect place, SKBitmap pixels, int leastPixels)
     {
-        var shown = canvas.TotalMatrix.MapRect(place);
-        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
-        int top = Math.Max(clip.Top, (int)MathF.Floor(shown.Top)), bottom = Math.Min(clip.Bottom, (int)MathF.Ceiling(shown.Bottom));
-        int left = Math.Max(clip.Left, (int)MathF.Floor(shown.Left)), right = Math.Min(clip.Right, (int)MathF.Ceiling(shown.Right));
+        var shown = PixelBounds.Around(canvas.TotalMatrix.MapRect(place));
+        var clip = SoftwarePixels.ClipOf(canvas, pixels);
+        int top = Math.Max(clip.Top, shown.Top), bottom = Math.Min(clip.Bottom, shown.Bottom);
+        int left = Math.Max(clip.Left, shown.Left), right = Math.Min(clip.Right, shown.Right);
         bool isWorth = top < bottom && left < right && (long)(bottom - top) * (right - left) >= leastPixels;
         return isWorth ? new SKRectI(clip.Left, top, clip.Right, bottom) : null;
     }
@@ -79,7 +82,8 @@ static class SkiaBands
     /// canvas it was asked of would draw those rows: Skia works each row of a square picture alone.
     /// </summary>
     internal static void DrawRows(
-        SKBitmap pixels, SKRectI rows, SKMatrix matrix, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+        SKBitmap pixels, SKRectI rows, SKMatrix matrix, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling,
+        SKPaint paint)
     {
         var canvas = BandCanvases.Over(pixels);
         int saved = canvas.Save();
@@ -93,8 +97,8 @@ static class SkiaBands
     /// <param name="BandRows">The rows of each band, fewer for a drawing of few rows, so that every thread finds some.</param>
     /// <param name="FirstShared">The first band that the threads share, those before it drawn already.</param>
     readonly record struct Drawing(
-        SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix, SKRectI Rows,
-        int BandRows, int FirstShared)
+        SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix,
+        SKRectI Rows, int BandRows, int FirstShared)
     {
         public void Draw(int band)
         {

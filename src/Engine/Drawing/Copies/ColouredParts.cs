@@ -51,7 +51,8 @@ sealed class ColouredParts
     /// </summary>
     public static SKImage Coloured(SKImage image, SKRect source, SKColorFilter filter, SKPaint paint)
     {
-        using var surface = SKSurface.Create(SoftwarePixels.Info((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height)));
+        using var surface = SKSurface.Create(
+            SoftwarePixels.Info((int)MathF.Ceiling(source.Width), (int)MathF.Ceiling(source.Height)));
         paint.ColorFilter = filter;
         surface.Canvas.Clear(SKColors.Transparent);
         surface.Canvas.DrawImage(image, source, SKRect.Create(source.Width, source.Height), SKSamplingOptions.Default, paint);

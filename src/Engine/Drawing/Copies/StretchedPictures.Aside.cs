@@ -44,7 +44,8 @@ sealed partial class StretchedPictures
         /// draws the window over it only where that changed, and elsewhere the window keeps what an earlier frame drew,
         /// cut by its clip, a shade apart from the copy.
         /// </remarks>
-        public (SKImage Image, bool IsShownWhole)? Ask(in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole, int frame)
+        public (SKImage Image, bool IsShownWhole)? Ask(
+            in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole, int frame)
         {
             if (making.Remove(key, out var asked))
             {
@@ -65,7 +66,9 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>Begins the copy of a picture that the frame given will draw, from its part of the sheet coloured.</summary>
-        /// <param name="isBackdrop">Taken only by the frame that draws it (<see cref="AwaitBackdrop"/>), not as one begins.</param>
+        /// <param name="isBackdrop">
+        /// Taken only by the frame that draws it (<see cref="AwaitBackdrop"/>), not as one begins.
+        /// </param>
         public void BeginAhead(Key key, SKRectI pixels, int frame, bool isBackdrop)
         {
             PrepareAddingCode();

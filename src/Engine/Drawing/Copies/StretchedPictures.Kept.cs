@@ -77,7 +77,8 @@ sealed partial class StretchedPictures
         {
             foreach (var (key, use) in taken)
             {
-                if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use || !shownBefore.Contains(new(key.Image, key.Source)))
+                if (!kept.TryGetValue(key, out var copy) || copy.LastUse != use
+                    || !shownBefore.Contains(new(key.Image, key.Source)))
                     continue;
                 kept.Remove(key);
                 copy.Image.Dispose();

@@ -262,8 +262,7 @@ sealed partial class StretchedPictures
         var shown = matrix.MapRect(place);
         // Only the part on the screen is kept. Its rows then begin where the screen's clip begins those of the picture drawn
         // straight, as Skia samples each row's pixels on from its first: a copy begun off the window would drift from them.
-        var pixels = new SKRectI(
-            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        var pixels = PixelBounds.Around(shown);
         pixels.Intersect(screen);
         long count = pixels.IsEmpty ? 0 : (long)pixels.Width * pixels.Height;
         bool isLarge = count >= LargeShareOfWindow * Screen.Width * Screen.Height * Screen.WindowScale * Screen.WindowScale;
@@ -352,7 +351,8 @@ sealed partial class StretchedPictures
         // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice. Not
         // one magnified that has just come into view, as a glow, where memory is ready for it: drawn straight, it differs
         // from its copy by a shade, and its copy made aside would have its place drawn again in the next frame.
-        if (IsDrawnWhole(canvas, pixels) && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
+        if (IsDrawnWhole(canvas, pixels)
+            && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
             FrameStages.Count(FrameStages.Event.MadeNow);
             kept.Keep(key, new Copy(copied, pixels, LastUse: 0, DrawnIn: frames));
@@ -405,7 +405,9 @@ sealed partial class StretchedPictures
     /// The copy made in this frame: a small one always, a large one only where it has just come into view magnified.
     /// </summary>
     SKImage? MadeNow(in Key key, SKImage image, SKRect source, bool isLarge, bool isNewAndMagnified) =>
-        !isLarge ? Render(key, image, source, copyPaint) : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint) : null;
+        !isLarge ? Render(key, image, source, copyPaint)
+        : isNewAndMagnified ? RenderOnReady(key, image, source, copyPaint)
+        : null;
 
     bool IsFirstSight(in Key key)
     {

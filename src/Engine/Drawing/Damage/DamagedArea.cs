@@ -45,14 +45,17 @@ sealed class DamagedArea
 
     public bool IsEmpty => rectangles.Count == 0;
 
-    public bool IsMostOfWindow
+    public bool IsMostOfWindow => Pixels > MostShare * window.Width * window.Height;
+
+    /// <summary>The pixels that the rectangles hold between them.</summary>
+    public long Pixels
     {
         get
         {
             long pixels = 0;
             foreach (var rectangle in rectangles)
-                pixels += (long)rectangle.Width * rectangle.Height;
-            return pixels > MostShare * window.Width * window.Height;
+                pixels += Area(rectangle);
+            return pixels;
         }
     }
 
@@ -254,5 +257,6 @@ sealed class DamagedArea
     /// </summary>
     internal static bool HasArea(SKRectI rectangle) => rectangle.Width > 0 && rectangle.Height > 0;
 
-    static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
+    /// <summary>The pixels that a rectangle holds.</summary>
+    internal static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }

@@ -20,7 +20,8 @@ public struct Fingerprint
 
     public void Add(float value) => Add((ulong)BitConverter.SingleToUInt32Bits(value));
 
-    public void Add(Vector2 value) => Add(((ulong)BitConverter.SingleToUInt32Bits(value.X) << 32) | BitConverter.SingleToUInt32Bits(value.Y));
+    public void Add(Vector2 value) =>
+        Add(((ulong)BitConverter.SingleToUInt32Bits(value.X) << 32) | BitConverter.SingleToUInt32Bits(value.Y));
 
     public void Add(Rect value)
     {

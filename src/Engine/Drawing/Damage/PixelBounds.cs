@@ -20,9 +20,16 @@ static class PixelBounds
         if (!float.IsFinite(min.X + min.Y + max.X + max.Y))
             return new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
         return new(
-            (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)), (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
-            (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)), (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
+            (int)MathF.Floor(Math.Max(min.X - margin, int.MinValue / 2)),
+            (int)MathF.Floor(Math.Max(min.Y - margin, int.MinValue / 2)),
+            (int)MathF.Ceiling(Math.Min(max.X + margin, int.MaxValue / 2)),
+            (int)MathF.Ceiling(Math.Min(max.Y + margin, int.MaxValue / 2)));
     }
+
+    /// <summary>The whole pixels, or texels of a sheet, that a rectangle touches, grown by the margin.</summary>
+    public static SKRectI Around(SKRect rect, int margin = 0) => new(
+        (int)MathF.Floor(rect.Left) - margin, (int)MathF.Floor(rect.Top) - margin,
+        (int)MathF.Ceiling(rect.Right) + margin, (int)MathF.Ceiling(rect.Bottom) + margin);
 
     /// <summary>
     /// The first column or row that a rectangle filled without smoothing covers from this edge, as Skia rounds an edge to

@@ -81,7 +81,8 @@ public sealed partial class Sketch
     /// <summary>
     /// Where a mark of the last frame's drawable lies in this frame's order; before all when it is not drawn now.
     /// </summary>
-    int PlaceNow(in Mark mark) => mark.Drawable is { } drawable && drawable.Sketched.Frame == frame ? drawable.Sketched.Index : -1;
+    int PlaceNow(in Mark mark) =>
+        mark.Drawable is { } drawable && drawable.Sketched.Frame == frame ? drawable.Sketched.Index : -1;
 
     /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>
     /// <param name="Index">The drawable's place in the order of drawing in the mark's frame.</param>
@@ -92,7 +93,8 @@ public sealed partial class Sketch
     {
         public (object Owner, int Pass, int Piece) Key => (Owner, Pass, Piece);
 
-        public bool IsSameOwner(in Mark other) => ReferenceEquals(Owner, other.Owner) && Pass == other.Pass && Piece == other.Piece;
+        public bool IsSameOwner(in Mark other) =>
+            ReferenceEquals(Owner, other.Owner) && Pass == other.Pass && Piece == other.Piece;
 
         public bool LooksLike(in Mark other) => Look.IsSameAs(other.Look) && Transform == other.Transform && Place == other.Place;
     }

@@ -44,7 +44,8 @@ public sealed partial class Sketch
     {
         foreach (var cover in earlierCovers)
         {
-            if (cover.Drawable == drawable && cover.Opaque.Contains(change.Place) && (!change.IsEarlier || cover.Place > change.Index))
+            if (cover.Drawable == drawable && cover.Opaque.Contains(change.Place)
+                && (!change.IsEarlier || cover.Place > change.Index))
                 return true;
         }
         return false;
@@ -53,7 +54,9 @@ public sealed partial class Sketch
     /// <summary>The largest part of the window in which a drawable hides all that was drawn before it.</summary>
     readonly record struct Cover(Drawable Drawable, int Place, SKRectI Opaque);
 
-    /// <param name="PlaceNow">Where the drawable that noted it lies in this frame's order; before all when it is not drawn now.</param>
+    /// <param name="PlaceNow">
+    /// Where the drawable that noted it lies in this frame's order; before all when it is not drawn now.
+    /// </param>
     /// <param name="Index">Its place in the order of the frame that noted it.</param>
     /// <param name="IsEarlier">Noted by the last frame.</param>
     readonly record struct Change(SKRectI Place, int PlaceNow, int Index, bool IsEarlier);

@@ -68,7 +68,8 @@ public sealed partial class Sketch
     /// and a picture turned or bent as a mesh is sampled alike for each pixel from wherever its row begins.
     /// </param>
     public void Note(
-        object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0, bool isSampled = true)
+        object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0,
+        bool isSampled = true)
     {
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
@@ -104,7 +105,7 @@ public sealed partial class Sketch
             cover = place;
     }
 
-    static bool IsLarger(SKRectI place, SKRectI than) => (long)place.Width * place.Height > (long)than.Width * than.Height;
+    static bool IsLarger(SKRectI place, SKRectI than) => DamagedArea.Area(place) > DamagedArea.Area(than);
 
     /// <summary>The pixels in which the picture hides what was drawn before it; null where it is not known to hide any.</summary>
     SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture, float leastPixels)
@@ -200,7 +201,9 @@ public sealed partial class Sketch
     }
 
     /// <summary>Begins a camera's pass, or the overlay's, in screen units until <see cref="LookThrough"/>.</summary>
-    /// <param name="place">Where the pass begins in the order of drawing: what it paints first comes before that drawable.</param>
+    /// <param name="place">
+    /// Where the pass begins in the order of drawing: what it paints first comes before that drawable.
+    /// </param>
     internal void BeginPass(Rect screenClip, Matrix3x2 screenToWindow, int place)
     {
         (view, clipDepth, clips[0]) = (screenToWindow, 0, window);
@@ -240,7 +243,9 @@ public sealed partial class Sketch
     /// The area to draw again, which may be most of the window; null when the frame cannot be held against the last, and
     /// is drawn whole.
     /// </summary>
-    /// <param name="splitAt">The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.</param>
+    /// <param name="splitAt">
+    /// The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.
+    /// </param>
     /// <param name="redrawn">Places to draw again though nothing there noted a change.</param>
     /// <param name="redrawnUnder">Those of them to draw again below the split too.</param>
     internal DamagedArea? EndFrame(int splitAt, IReadOnlyList<SKRectI> redrawn, IReadOnlyList<SKRectI> redrawnUnder)

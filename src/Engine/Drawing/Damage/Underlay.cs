@@ -75,14 +75,12 @@ sealed partial class Underlay
         (long pixels, long within) = (0, 0);
         for (int i = 0; i < area.Rectangles.Count; i++)
         {
-            pixels += Area(area.Rectangles[i]);
+            pixels += DamagedArea.Area(area.Rectangles[i]);
             for (int j = 0; j < other.Rectangles.Count; j++)
-                within += Area(SKRectI.Intersect(area.Rectangles[i], other.Rectangles[j]));
+                within += DamagedArea.Area(SKRectI.Intersect(area.Rectangles[i], other.Rectangles[j]));
         }
         return pixels > 0 && within * 2 >= pixels;
     }
-
-    static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 
     /// <summary>Whether to split at the drawable that came first among those that changed, given the frames before.</summary>
     /// <param name="at">Its place in the order; at or before the present split there is nothing to gain.</param>
@@ -92,7 +90,8 @@ sealed partial class Underlay
     /// </param>
     public bool IsWorthSplitting(IReadOnlyList<Drawable> order, int? at, bool isDrawnWhole = false)
     {
-        var firstChanged = at is { } place && place > (split is null ? 0 : below.Count) && place < order.Count ? order[place] : null;
+        var firstChanged =
+            at is { } place && place > (split is null ? 0 : below.Count) && place < order.Count ? order[place] : null;
         streak = firstChanged is not null && firstChanged == lastFirstChanged ? streak + 1 : 1;
         lastFirstChanged = firstChanged;
         int needed = split is not null ? FramesToMove : isDrawnWhole ? 1 : FramesToSplit;

@@ -41,7 +41,8 @@ sealed class AddedLight
     /// paint that sets no more than its colour, blending and colour filter, and a picture that lasts the frame.
     /// </param>
     public static void DrawImage(
-        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint, bool mayGather = false)
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint,
+        bool mayGather = false)
     {
         if (SquarePictures.TryDraw(canvas, image, source, place, sampling, paint))
             return;
@@ -61,9 +62,7 @@ sealed class AddedLight
         // Turned or skewed, a picture is sampled as slowly laid over as added.
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
             return false;
-        var shown = matrix.MapRect(place);
-        var area = new SKRectI(
-            (int)MathF.Floor(shown.Left), (int)MathF.Floor(shown.Top), (int)MathF.Ceiling(shown.Right), (int)MathF.Ceiling(shown.Bottom));
+        var area = PixelBounds.Around(matrix.MapRect(place));
         // By its whole size, so that a picture drawn again in part is drawn as it was whole: Skia's adding differs by a shade.
         if ((long)area.Width * area.Height < LeastPixels)
             return false;
@@ -96,7 +95,8 @@ sealed class AddedLight
     /// sampled at the texels' centres, and is only faded: Skia then lays each texel over its pixel scaled by the paint's
     /// alpha and nothing else.
     /// </summary>
-    static bool IsTexelForPixel(SKImage image, SKRect source, SKRect place, in SKMatrix matrix, SKSamplingOptions sampling, SKPaint paint) =>
+    static bool IsTexelForPixel(
+        SKImage image, SKRect source, SKRect place, in SKMatrix matrix, SKSamplingOptions sampling, SKPaint paint) =>
         SampledRow.IsSupported && sampling == SKSamplingOptions.Default && matrix is { ScaleX: 1, ScaleY: 1 }
         && paint is { ColorFilter: null, Shader: null, MaskFilter: null, ImageFilter: null }
         && source == SKRect.Create(image.Width, image.Height) && place.Width == image.Width && place.Height == image.Height
@@ -120,8 +120,8 @@ sealed class AddedLight
     }
 
     /// <summary>The rows of one faded light added to the window's pixels, each row alone.</summary>
-    internal readonly record struct FadedRows(nint Window, int Stride, SKRectI Area, SheetTexels Light, SKPointI Corner, byte Alpha)
-        : IBandedRows
+    internal readonly record struct FadedRows(
+        nint Window, int Stride, SKRectI Area, SheetTexels Light, SKPointI Corner, byte Alpha) : IBandedRows
     {
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public unsafe void Draw(int from, int to, nint first)
@@ -141,7 +141,8 @@ sealed class AddedLight
                     if (light == Vector256<byte>.Zero)
                         continue;
                     var (low, high) = Vector256.Widen(light);
-                    var faded = Vector256.Narrow(Vector256.ShiftRightLogical(low * scales, 8), Vector256.ShiftRightLogical(high * scales, 8));
+                    var faded = Vector256.Narrow(
+                        Vector256.ShiftRightLogical(low * scales, 8), Vector256.ShiftRightLogical(high * scales, 8));
                     Vector256.AddSaturate(Vector256.Load(onto + i), faded).Store(onto + i);
                 }
                 for (; i < bytes; i++)
@@ -155,7 +156,8 @@ sealed class AddedLight
     {
         if (scratch is null || scratch.Width < size.Width || scratch.Height < size.Height)
         {
-            var info = SoftwarePixels.Info(Math.Max(size.Width, scratch?.Width ?? 0), Math.Max(size.Height, scratch?.Height ?? 0));
+            var info = SoftwarePixels.Info(
+                Math.Max(size.Width, scratch?.Width ?? 0), Math.Max(size.Height, scratch?.Height ?? 0));
             scratchCanvas?.Dispose();
             scratch?.Dispose();
             scratch = new SKBitmap(info);
@@ -192,12 +194,14 @@ sealed class AddedLight
         int i = 0;
         for (; i <= onto.Length - Vector256<byte>.Count; i += Vector256<byte>.Count)
         {
-            var sum = Vector256.AddSaturate(Vector256.LoadUnsafe(ref target, (nuint)i), Vector256.LoadUnsafe(ref added, (nuint)i));
+            var sum = Vector256.AddSaturate(
+                Vector256.LoadUnsafe(ref target, (nuint)i), Vector256.LoadUnsafe(ref added, (nuint)i));
             sum.StoreUnsafe(ref target, (nuint)i);
         }
         for (; i <= onto.Length - Vector128<byte>.Count; i += Vector128<byte>.Count)
         {
-            var sum = Vector128.AddSaturate(Vector128.LoadUnsafe(ref target, (nuint)i), Vector128.LoadUnsafe(ref added, (nuint)i));
+            var sum = Vector128.AddSaturate(
+                Vector128.LoadUnsafe(ref target, (nuint)i), Vector128.LoadUnsafe(ref added, (nuint)i));
             sum.StoreUnsafe(ref target, (nuint)i);
         }
         for (; i < onto.Length; i++)

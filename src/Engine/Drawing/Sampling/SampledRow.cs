@@ -56,7 +56,8 @@ static class SampledRow
     /// <summary>Added to a product of two levels before it is divided by 255, so that it rounds to the nearest.</summary>
     const int Half = 128;
 
-    static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1), Red = ChannelOfEach(2), Alpha = ChannelOfEach(3);
+    static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1);
+    static readonly Vector256<byte> Red = ChannelOfEach(2), Alpha = ChannelOfEach(3);
 
     /// <summary>Spreads the low byte of each 32-bit lane over all four of its bytes.</summary>
     static readonly Vector256<byte> EachChannel = Vector256.Create(
@@ -85,7 +86,8 @@ static class SampledRow
     /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
     /// <param name="factors">The paint's, made once for all the rows laid with it.</param>
-    public static unsafe void Draw(uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in Factors factors) =>
+    public static unsafe void Draw(
+        uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in Factors factors) =>
         Draw(row, new(left, right, right), y, map, map, sheet, factors);
 
     /// <summary>
@@ -192,7 +194,8 @@ static class SampledRow
 
     /// <summary>How a map's places in the sheet change across a row, and where they would be at its left end.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static (Vector256<float> A, Vector256<float> D, Vector256<float> RowU, Vector256<float> RowV) Along(in TextureMap map, float centreY) =>
+    static (Vector256<float> A, Vector256<float> D, Vector256<float> RowU, Vector256<float> RowV) Along(
+        in TextureMap map, float centreY) =>
         (Vector256.Create(map.A), Vector256.Create(map.D),
             Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
 
@@ -392,8 +395,10 @@ static class SampledRow
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Sampled(in Factors factors)
         {
-            var first = Sampled(topLeft.GetLower(), topRight.GetLower(), bottomLeft.GetLower(), bottomRight.GetLower(), FirstFour, factors);
-            var last = Sampled(topLeft.GetUpper(), topRight.GetUpper(), bottomLeft.GetUpper(), bottomRight.GetUpper(), LastFour, factors);
+            var first = Sampled(
+                topLeft.GetLower(), topRight.GetLower(), bottomLeft.GetLower(), bottomRight.GetLower(), FirstFour, factors);
+            var last = Sampled(
+                topLeft.GetUpper(), topRight.GetUpper(), bottomLeft.GetUpper(), bottomRight.GetUpper(), LastFour, factors);
             return Vector256.Create(first, last).AsInt32();
         }
 

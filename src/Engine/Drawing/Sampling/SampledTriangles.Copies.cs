@@ -39,8 +39,11 @@ sealed partial class SampledTriangles
         if (!RowBands.AreBandsLost)
             return;
         leftToKept.Push(new(laid, inks, squares, stretched, faded, columns));
-        var next = gatheredAgain.TryPop(out var arrays) ? arrays : Arrays.LikeThese(laid, inks, squares, stretched, faded, columns);
-        (laid, inks, squares, stretched, faded, columns) = (next.Laid, next.Inks, next.Squares, next.Stretched, next.Faded, next.Columns);
+        var next = gatheredAgain.TryPop(out var arrays)
+            ? arrays
+            : Arrays.LikeThese(laid, inks, squares, stretched, faded, columns);
+        (laid, inks, squares, stretched, faded, columns) =
+            (next.Laid, next.Inks, next.Squares, next.Stretched, next.Faded, next.Columns);
         // Nothing is gathered in these yet: what the counts say is in the arrays left.
         (laidCount, inkCount, squareCount, stretchedCount, fadedCount) = (0, 0, 0, 0, 0);
     }

@@ -112,7 +112,8 @@ sealed partial class SampledTriangles
     /// gathered, where it cannot be.
     /// </summary>
     /// <param name="image">Held until the frame ends, as a figure's decoded sheet is, and not drawn from its file.</param>
-    public static bool TryGather(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    public static bool TryGather(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
         if (open is not { } gathering || gathering.openOn != canvas || image.IsLazyGenerated
             || paint is not { Shader: null, MaskFilter: null, ImageFilter: null })
@@ -125,9 +126,7 @@ sealed partial class SampledTriangles
         gathering.Join(surface);
         var clip = gathering.window.Clip;
         var shown = matrix.MapRect(place);
-        var area = SKRectI.Intersect(clip, new SKRectI(
-            (int)MathF.Floor(shown.Left) - 1, (int)MathF.Floor(shown.Top) - 1,
-            (int)MathF.Ceiling(shown.Right) + 1, (int)MathF.Ceiling(shown.Bottom) + 1));
+        var area = SKRectI.Intersect(clip, PixelBounds.Around(shown, margin: 1));
         if (area.IsEmpty)
             return true;
         gathering.Add(new DrawnSquare(

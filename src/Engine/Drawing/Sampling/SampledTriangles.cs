@@ -37,7 +37,9 @@ sealed partial class SampledTriangles
     /// <summary>The clips that the parts gathered so far were gathered within, together.</summary>
     SKRectI clips;
 
-    /// <param name="leastBandedPixels">From how many pixels of the window that the gathered triangles span their rows are banded.</param>
+    /// <param name="leastBandedPixels">
+    /// From how many pixels of the window that the gathered triangles span their rows are banded.
+    /// </param>
     public SampledTriangles(long leastBandedPixels = RowBands.LeastPixels)
     {
         this.leastBandedPixels = leastBandedPixels;
@@ -57,8 +59,8 @@ sealed partial class SampledTriangles
     /// so that two that meet on a row are laid as one piece.
     /// </param>
     public unsafe bool TryAdd(
-        SKCanvas canvas, in SKMatrix matrix, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures,
-        ReadOnlySpan<ushort> triangles, in SampledPaint paint, bool isOneMap = false)
+        SKCanvas canvas, in SKMatrix matrix, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions,
+        ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint, bool isOneMap = false)
     {
         if (!SampledRow.IsSupported || SurfaceOf(canvas) is not { IsClipRect: true } surface)
             return false;
@@ -166,7 +168,8 @@ sealed partial class SampledTriangles
                     }
                     else
                         CopyUnderLeft();
-                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies: !hasUnheldSquares && !isCopyingUnder))
+                    bool copies = !hasUnheldSquares && !isCopyingUnder;
+                    if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies))
                         Abandon();
                     if (isCopyingUnder)
                         (underAreaCount, isCopyingUnder) = (0, false);
@@ -241,7 +244,8 @@ sealed partial class SampledTriangles
     /// Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static float XAt(SKPoint upper, SKPoint lower, float y) => upper.X + ((lower.X - upper.X) * (y - upper.Y) / (lower.Y - upper.Y));
+    static float XAt(SKPoint upper, SKPoint lower, float y) =>
+        upper.X + ((lower.X - upper.X) * (y - upper.Y) / (lower.Y - upper.Y));
 
     /// <summary>The map from the canvas's pixels to the sheet's texels that takes each corner to its own.</summary>
     static bool TryMap(Corner a, Corner b, Corner c, out TextureMap map)
@@ -279,7 +283,8 @@ sealed partial class SampledTriangles
     /// A triangle gathered: its corners on the window from the top down, its map, its rows within the clip, the columns of
     /// the clip, and its ink.
     /// </summary>
-    readonly record struct Laid(SKPoint A, SKPoint B, SKPoint C, TextureMap Map, int Top, int Bottom, int Left, int Right, int Ink);
+    readonly record struct Laid(
+        SKPoint A, SKPoint B, SKPoint C, TextureMap Map, int Top, int Bottom, int Left, int Right, int Ink);
 
     /// <summary>What a part's triangles are sampled from, and how they are laid.</summary>
     readonly record struct Ink(SheetTexels Sheet, SampledPaint Paint);

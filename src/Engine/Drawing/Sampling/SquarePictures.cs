@@ -27,8 +27,8 @@ static class SquarePictures
     /// lives.
     /// </summary>
     /// <param name="isHeld">
-    /// Whether its texels are held for bands that may still be read once their drawing has ended (<see cref="SheetTexels.Holder"/>),
-    /// as a figure's sheet's are.
+    /// Whether its texels are held for bands that may still be read once their drawing has ended
+    /// (<see cref="SheetTexels.Holder"/>), as a figure's sheet's are.
     /// </param>
     public static void Remember(SKImage image, bool isHeld = false)
     {
@@ -48,7 +48,8 @@ static class SquarePictures
     /// or added, sampled bilinearly without smaller sizes, its place given from its top left, and its texels are known; false,
     /// having drawn nothing, otherwise.
     /// </summary>
-    public static unsafe bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
+    public static unsafe bool TryDraw(
+        SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
         if (!SampledRow.IsSupported || sampling != Painter.Linear || paint.ColorFilter is not null || paint.Shader is not null
             || paint.BlendMode is not (SKBlendMode.SrcOver or SKBlendMode.Plus) || !Known.TryGetValue(image, out var known)
@@ -65,18 +66,20 @@ static class SquarePictures
         // A figure's small part joins the parts gathered with it, rather than have them laid before Skia draws it alone.
         if ((long)shown.Width * shown.Height < LeastPixels && !SampledTriangles.IsGatheringOn(canvas))
             return false;
-        var clip = SKRectI.Intersect(SKRectI.Intersect(shown, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var clip = SKRectI.Intersect(shown, SoftwarePixels.ClipOf(canvas, pixels));
         // Skia's empty rectangle is only the one of zeros.
         if (clip.Width <= 0 || clip.Height <= 0)
             return true;
-        Draw(canvas, pixels, clip, map, known.Sheet, new SampledPaint(paint.Color.Alpha, Adds: paint.BlendMode == SKBlendMode.Plus));
+        var drawn = new SampledPaint(paint.Color.Alpha, Adds: paint.BlendMode == SKBlendMode.Plus);
+        Draw(canvas, pixels, clip, map, known.Sheet, drawn);
         return true;
     }
 
     /// <summary>
     /// Draws the rows at once, or, for a figure's part, gathers them with its other parts (<see cref="SampledTriangles"/>).
     /// </summary>
-    static void Draw(SKCanvas canvas, SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
+    static void Draw(
+        SKCanvas canvas, SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
     {
         var gathering = SampledTriangles.JoinedOn(canvas, pixels);
         var columns = gathering?.NextColumns() ?? (forThread ??= new()).Columns;
@@ -159,8 +162,10 @@ static class SquarePictures
             float offsetX = place.Left - (source.Left * partX), offsetY = place.Top - (source.Top * partY);
             float scaleX = matrix.ScaleX * partX, scaleY = matrix.ScaleY * partY;
             float moveX = (matrix.ScaleX * offsetX) + matrix.TransX, moveY = (matrix.ScaleY * offsetY) + matrix.TransY;
-            var (left, right) = Ordered((matrix.ScaleX * place.Left) + matrix.TransX, (matrix.ScaleX * place.Right) + matrix.TransX);
-            var (top, bottom) = Ordered((matrix.ScaleY * place.Top) + matrix.TransY, (matrix.ScaleY * place.Bottom) + matrix.TransY);
+            var (left, right) = Ordered(
+                (matrix.ScaleX * place.Left) + matrix.TransX, (matrix.ScaleX * place.Right) + matrix.TransX);
+            var (top, bottom) = Ordered(
+                (matrix.ScaleY * place.Top) + matrix.TransY, (matrix.ScaleY * place.Bottom) + matrix.TransY);
             var shown = new SKRectI(Round(left), Round(top), Round(right), Round(bottom));
             float inverseX = 1 / scaleX, inverseY = 1 / scaleY;
             return new(inverseX, -moveX * inverseX, inverseY, -moveY * inverseY, shown);
@@ -178,7 +183,9 @@ static class SquarePictures
         {
             int place = (int)((long)((double)(((y + 0.5f) * ScaleY) + OffsetY) * 65536.0) - 32768);
             int whole = place >> 16;
-            return (Math.Clamp(whole, 0, sheetHeight - 1), Math.Clamp(whole + 1, 0, sheetHeight - 1), (place >> 12) & (SquareRow.Whole - 1));
+            return (
+                Math.Clamp(whole, 0, sheetHeight - 1), Math.Clamp(whole + 1, 0, sheetHeight - 1),
+                (place >> 12) & (SquareRow.Whole - 1));
         }
 
         static (float Low, float High) Ordered(float a, float b) => a <= b ? (a, b) : (b, a);

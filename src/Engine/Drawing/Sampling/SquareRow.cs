@@ -34,7 +34,8 @@ static class SquareRow
             for (int channel = 0; channel < 4; channel++)
             {
                 int shift = channel * 8;
-                blended[(i * 4) + channel] = (ushort)((((top[i] >> shift) & 0xFF) * (Whole - down)) + (((bottom[i] >> shift) & 0xFF) * down));
+                blended[(i * 4) + channel] =
+                    (ushort)((((top[i] >> shift) & 0xFF) * (Whole - down)) + (((bottom[i] >> shift) & 0xFF) * down));
             }
         }
     }
@@ -91,7 +92,8 @@ static class SquareRow
     /// </summary>
     /// <param name="blended">The row's two sheet rows, as <see cref="BlendRows"/> left them.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void Draw(uint* row, int pixels, int from, int to, SquareColumns columns, ushort* blended, in SampledPaint paint)
+    public static unsafe void Draw(
+        uint* row, int pixels, int from, int to, SquareColumns columns, ushort* blended, in SampledPaint paint)
     {
         var faded = new Fade(paint.Alpha);
         bool adds = paint.Adds;

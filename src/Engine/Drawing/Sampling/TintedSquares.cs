@@ -52,13 +52,14 @@ static class TintedSquares
         // Skia samples the part from its texels and one around them cut out of the sheet, in their own places.
         var map = SquarePictures.SquareMap.Of(
             matrix, SKRect.Create(source.Left - corner.X, source.Top - corner.Y, source.Width, source.Height), place);
-        var area = SKRectI.Intersect(SKRectI.Intersect(map.Pixels, canvas.DeviceClipBounds), new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var area = SKRectI.Intersect(map.Pixels, SoftwarePixels.ClipOf(canvas, pixels));
         if (area.Width <= 0 || area.Height <= 0)
             return true;
         // What a figure gathered on this canvas lies below.
         SampledTriangles.FlushOn(canvas);
         var texels = new TextureMap(map.ScaleX, 0, map.OffsetX, 0, map.ScaleY, map.OffsetY);
-        var drawn = new SampledPaint(paint.Color.Alpha, tint.Red, tint.Green, tint.Blue, Adds: paint.BlendMode == SKBlendMode.Plus);
+        var drawn = new SampledPaint(
+            paint.Color.Alpha, tint.Red, tint.Green, tint.Blue, Adds: paint.BlendMode == SKBlendMode.Plus);
         BandedRows<Rows>.Draw(new Rows(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), area, texels, sheet, drawn));
         return true;
     }
@@ -70,7 +71,9 @@ static class TintedSquares
     /// </summary>
     static (SheetTexels Sheet, SKPointI Corner)? TexelsOf(SKImage image, SKRect source)
     {
-        if (source != SKRect.Create(MathF.Round(source.Left), MathF.Round(source.Top), MathF.Round(source.Width), MathF.Round(source.Height)))
+        var whole = SKRect.Create(
+            MathF.Round(source.Left), MathF.Round(source.Top), MathF.Round(source.Width), MathF.Round(source.Height));
+        if (source != whole)
             return null;
         var area = SKRectI.Intersect(SKRectI.Inflate(SKRectI.Round(source), 1, 1), new SKRectI(0, 0, image.Width, image.Height));
         if (area.IsEmpty)
@@ -148,7 +151,8 @@ static class TintedSquares
         public int LastDrawn { get; set; }
     }
 
-    readonly record struct Rows(nint Window, int Stride, SKRectI Area, TextureMap Map, SheetTexels Sheet, SampledPaint Paint) : IBandedRows
+    readonly record struct Rows(
+        nint Window, int Stride, SKRectI Area, TextureMap Map, SheetTexels Sheet, SampledPaint Paint) : IBandedRows
     {
         public unsafe void Draw(int from, int to, nint window)
         {

@@ -4,7 +4,9 @@ namespace Zerith.Engine.UI;
 /// The track of a scroll view's thumb, which a player drags as the list's bar: the thumb stays under the pointer where it
 /// was taken, and the list follows. A press beside the thumb brings the thumb's middle there first.
 /// </summary>
-/// <remarks>It answers the pointer wherever a graphic of its own takes it: a bar thinner than a finger has a wider grip.</remarks>
+/// <remarks>
+/// It answers the pointer wherever a graphic of its own takes it: a bar thinner than a finger has a wider grip.
+/// </remarks>
 public sealed class ScrollThumbTrack : UIComponent, IPointerDownHandler, IDragHandler
 {
     /// <summary>Where the thumb is held, as a share of the track from the thumb's start.</summary>

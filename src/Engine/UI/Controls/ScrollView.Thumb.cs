@@ -6,7 +6,9 @@ public sealed partial class ScrollView
     /// <summary>The least share of its parent that the thumb spans, so that a list of a thousand rows still shows one.</summary>
     public const float LeastThumbShare = 0.08f;
 
-    /// <summary>Where along its track the thumb begins and how much of it the thumb spans, as shares; null while all is in view.</summary>
+    /// <summary>
+    /// Where along its track the thumb begins and how much of it the thumb spans, as shares; null while all is in view.
+    /// </summary>
     internal (float Start, float Length)? ThumbSpan
     {
         get

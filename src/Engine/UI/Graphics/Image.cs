@@ -29,7 +29,9 @@ public enum FillKind
 /// <summary>A picture stretched over the rectangle; without a picture, the rectangle in plain colour.</summary>
 public class Image : Graphic, ILayoutElement
 {
-    /// <summary>Shown over fewer of the window's pixels, a picture's clear margins spare too little to read its pixels for.</summary>
+    /// <summary>
+    /// Shown over fewer of the window's pixels, a picture's clear margins spare too little to read its pixels for.
+    /// </summary>
     const float LeastTrimmedPixels = 100 * 100;
 
     /// <summary>The whole picture, as a part of it.</summary>
@@ -161,7 +163,9 @@ public class Image : Graphic, ILayoutElement
     }
 
     static Rect Within(Rect place, Rect part) => part == Whole ? place
-        : new(place.X + part.X * place.Width, place.Y + part.Y * place.Height, part.Width * place.Width, part.Height * place.Height);
+        : new(
+            place.X + part.X * place.Width, place.Y + part.Y * place.Height,
+            part.Width * place.Width, part.Height * place.Height);
 
     static void PaintSlices(Painter painter, Picture picture, Rect place, in DrawStyle style)
     {

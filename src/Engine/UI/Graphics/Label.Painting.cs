@@ -18,7 +18,9 @@ internal interface ITextFrame
 
 public partial class Label
 {
-    /// <summary>The outline's and shadow's paint, one for each thread, as bands of an area draw text on several at once.</summary>
+    /// <summary>
+    /// The outline's and shadow's paint, one for each thread, as bands of an area draw text on several at once.
+    /// </summary>
     [ThreadStatic]
     static SKPaint? stroke;
 
@@ -97,7 +99,8 @@ public partial class Label
         {
             print.Add(shadow.Color);
             print.Add(shadow.Offset);
-            bounds = Maths.Rect.Between(Vector2.Min(bounds.Min, bounds.Min + shadow.Offset), Vector2.Max(bounds.Max, bounds.Max + shadow.Offset));
+            bounds = Maths.Rect.Between(
+                Vector2.Min(bounds.Min, bounds.Min + shadow.Offset), Vector2.Max(bounds.Max, bounds.Max + shadow.Offset));
         }
         float spread = outline?.Width ?? 0;
         return (print, new(bounds.Min - new Vector2(spread), bounds.Size + new Vector2(2 * spread)), outline);

@@ -28,7 +28,9 @@ public partial class Label
     /// <summary>The picture drawn in place of the glyphs while the text scales; null while it rests.</summary>
     LabelRaster? raster;
 
-    /// <summary>The picture asked for in this frame, handed aside once the frame has drawn the glyphs that it is made of.</summary>
+    /// <summary>
+    /// The picture asked for in this frame, handed aside once the frame has drawn the glyphs that it is made of.
+    /// </summary>
     RasterAsk? asked;
 
     /// <summary>The picture being made aside, and the frame that handed it.</summary>
@@ -196,7 +198,9 @@ public partial class Label
         LetRasterGo();
     }
 
-    /// <summary>Lets the picture go, and the one being made once it is, as that reads the runs that the label may let go.</summary>
+    /// <summary>
+    /// Lets the picture go, and the one being made once it is, as that reads the runs that the label may let go.
+    /// </summary>
     void LetRasterGo()
     {
         (asked, aheadPrint, restingAhead) = (null, null, null);

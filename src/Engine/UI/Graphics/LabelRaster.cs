@@ -112,7 +112,9 @@ sealed class LabelRaster : IDisposable
         return new LabelRaster(SKImage.FromBitmap(pixels), InkOf(pixels), toPixels, tint);
     }
 
-    /// <summary>The pixels that the runs covered, and the margin round them, within the picture; empty where they covered none.</summary>
+    /// <summary>
+    /// The pixels that the runs covered, and the margin round them, within the picture; empty where they covered none.
+    /// </summary>
     static SKRectI InkOf(SKBitmap pixels)
     {
         var texels = MemoryMarshal.Cast<byte, uint>(pixels.GetPixelSpan());
@@ -130,10 +132,13 @@ sealed class LabelRaster : IDisposable
         if (right <= left)
             return SKRectI.Empty;
         int margin = (int)Margin;
-        return SKRectI.Intersect(new SKRectI(left - margin, top - margin, right + margin, bottom + margin), SKRectI.Create(pixels.Width, pixels.Height));
+        var grown = new SKRectI(left - margin, top - margin, right + margin, bottom + margin);
+        return SKRectI.Intersect(grown, SKRectI.Create(pixels.Width, pixels.Height));
     }
 
-    /// <summary>Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.</summary>
+    /// <summary>
+    /// Whether drawn under this matrix it is shrunk by no more than half and grown not at all, in any direction.
+    /// </summary>
     public bool Serves(in Matrix3x2 toWindow)
     {
         var (least, most) = StretchesOf(toWindow, toPixels);
@@ -154,8 +159,12 @@ sealed class LabelRaster : IDisposable
     /// <summary>What the pixels given cover in the space that the matrix takes them to, turned or not.</summary>
     static Rect BoundsOf(SKRectI pixels, in Matrix3x2 fromPixels)
     {
-        var (a, b) = (Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
-        var (c, d) = (Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels), Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
+        var (a, b) = (
+            Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels),
+            Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
+        var (c, d) = (
+            Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels),
+            Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         return new(min, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min);
     }

@@ -49,13 +49,16 @@ static class RivalPopulation
     /// <summary>The heroes are made as a new player gets them, so their fashions and weapons are valid rows.</summary>
     static void Recruit(Exchange exchange, ArenaRecord rival, IEnumerable<int> heroes, int level)
     {
-        var scratch = new Exchange(new Player { User = new ProtoUser() }, new OpInfo(), exchange.Tables, exchange.Orders, exchange.Now);
+        var scratch = new Exchange(
+            new Player { User = new ProtoUser() }, new OpInfo(), exchange.Tables, exchange.Orders, exchange.Now);
         foreach (int id in heroes)
         {
             scratch.Give(id, 1);
             if (!scratch.Player.Heroes.TryGetValue(id, out var hero))
                 continue;
-            var ranks = exchange.Tables.Rows<ActorbreachData>().Where(rank => rank.actorId == id).OrderBy(rank => rank.breachLevel);
+            var ranks = exchange.Tables.Rows<ActorbreachData>()
+                .Where(rank => rank.actorId == id)
+                .OrderBy(rank => rank.breachLevel);
             hero.Star = (ranks.FirstOrDefault(rank => rank.maxLevel > level) ?? ranks.LastOrDefault())?.breachLevel ?? hero.Star;
             hero.Level = Math.Min(level, scratch.LevelCapOf(hero));
             scratch.Player.Weapons[hero.Weapon].Level = Math.Min(level, scratch.WeaponLevelCap);

@@ -13,9 +13,11 @@ static class Equip
             return ErrorCode.HeroNotExists;
 
         List<(ProtoEquipment Piece, EquipmentType Slot)> changes = [];
-        foreach (string instance in new[] { request.S_0, request.S_1, request.S_2 }.OfType<string>().Where(id => id != "").Distinct())
+        var instances = new[] { request.S_0, request.S_1, request.S_2 }.OfType<string>().Where(id => id != "").Distinct();
+        foreach (string instance in instances)
         {
-            if (exchange.Piece(instance) is not { } piece || exchange.Tables.Find<EquipmentData>(piece.EquipmentId) is not { } row)
+            if (exchange.Piece(instance) is not { } piece
+                || exchange.Tables.Find<EquipmentData>(piece.EquipmentId) is not { } row)
                 return ErrorCode.EquipmentNotExists;
             if (hero.Level < row.demandLevel)
                 return ErrorCode.LimitedByHeroLevel;

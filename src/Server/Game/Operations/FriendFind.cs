@@ -6,7 +6,8 @@ static class FriendFind
     public static ErrorCode Handle(Exchange exchange)
     {
         string typed = (exchange.Request.S_0 ?? "").Trim();
-        if (!long.TryParse(typed, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id)
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (!long.TryParse(typed, System.Globalization.NumberStyles.None, culture, out long id)
             || (id == exchange.Player.User.Id ? exchange.Player : exchange.Others.LoadPlayer(id)) is not { } found)
         {
             return ErrorCode.NoPlayer;

@@ -17,7 +17,13 @@ public static class NewPlayer
             Level = 1,
             HeadIcon = tables.Number(DefaultHeadIconSetting) ?? 0,
         };
-        var player = new Player { User = user, EnergyCountedAt = now, LastLogin = now, Luck = (int)(account ^ now.ToUnixTimeSeconds()) };
+        var player = new Player
+        {
+            User = user,
+            EnergyCountedAt = now,
+            LastLogin = now,
+            Luck = (int)(account ^ now.ToUnixTimeSeconds()),
+        };
         var exchange = new Exchange(player, new OpInfo(), tables, orders, now);
         exchange.Give(Inventory.Energy, exchange.EnergyCap);
         exchange.Give(user.HeadIcon, 1);

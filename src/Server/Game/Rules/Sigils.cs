@@ -18,7 +18,9 @@ public static class Sigils
         }
     }
 
-    /// <summary>The first "item*count" of a cell, the count times <paramref name="times"/>; null when the cell has none.</summary>
+    /// <summary>
+    /// The first "item*count" of a cell, the count times <paramref name="times"/>; null when the cell has none.
+    /// </summary>
     public static (int Item, int Count)? FirstEntry(string cell, int times)
     {
         foreach (var (item, count) in BaseData.SplitToInt32Dict(cell))

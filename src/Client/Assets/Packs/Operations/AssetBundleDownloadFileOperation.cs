@@ -12,7 +12,8 @@ public sealed class AssetBundleDownloadFileOperation(string name, string path, b
     protected override bool downloadIsDone => opening?.IsCompleted ?? true;
 
     protected override void FinishDownload() =>
-        TryOpen(() => opening is null ? AssetPack.FromFile(GetSourceURL(), assetBundleName) : opening.GetAwaiter().GetResult().Join(),
+        TryOpen(
+            () => opening is null ? AssetPack.FromFile(GetSourceURL(), assetBundleName) : opening.GetAwaiter().GetResult().Join(),
             $"failed to load assetBundle {assetBundleName}.");
 
     /// <summary>Closes a pack opened on another thread once it has opened, as the manager stops before taking it.</summary>

@@ -10,6 +10,8 @@ public abstract class AssetBundleLoadOperation : IKeepWaiting
 
     public abstract bool IsDone();
 
-    /// <summary>Whether it is done for a load in the background, and so goes on only within the background's share of a frame.</summary>
+    /// <summary>
+    /// Whether it is done for a load in the background, and so goes on only within the background's share of a frame.
+    /// </summary>
     public virtual bool IsInBackground => false;
 }

@@ -22,7 +22,8 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
     public bool isCanTurn() => m_SkillData?.Main()?.IsCanTurnSkill() == true;
 
     /// <summary>Whether the skill covers nothing but its user's own cell.</summary>
-    public bool CanUseNotNeedMove() => m_SkillData?.Main()?.SkillEffRangeV2(true) is { Count: 1 } range && range.Contains(Vector2.Zero);
+    public bool CanUseNotNeedMove() =>
+        m_SkillData?.Main()?.SkillEffRangeV2(true) is { Count: 1 } range && range.Contains(Vector2.Zero);
 
     public List<PositionTarget> CalPostionTargetsInRange(bool calAll) => CalPostionTargets(m_roleNews.m_MovablesAndSelf, calAll);
 

@@ -34,7 +34,8 @@ public sealed class Condition_Unit_CanNormalATK : Unit_Condition_Task
 
 public sealed class Condition_Unit_HasEnoughActionTimes : Unit_Condition_Task
 {
-    protected override bool OnCheck() => Logged(" Actions to spare : ", agent.ActionTimes > 1, $"ActionTimes: {agent.ActionTimes}");
+    protected override bool OnCheck() =>
+        Logged(" Actions to spare : ", agent.ActionTimes > 1, $"ActionTimes: {agent.ActionTimes}");
 }
 
 public sealed class Condition_Unit_Has_AI_Tendency : Unit_Condition_Task

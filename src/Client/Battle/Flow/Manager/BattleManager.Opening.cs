@@ -17,7 +17,8 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The first wave opens with the team's entrance, as it tells no story; known once the wave is laid out.</summary>
-    bool IsEnteredByTeam => !m_isLoad && (!m_isPlayAniOrDialog || !MissionStory.IsTold(m_mission.openDialogId, m_mission.openShow));
+    bool IsEnteredByTeam =>
+        !m_isLoad && (!m_isPlayAniOrDialog || !MissionStory.IsTold(m_mission.openDialogId, m_mission.openShow));
 
     void FlyIn()
     {

@@ -30,7 +30,9 @@ public sealed partial class BattleManager : BaseMono
         entrance = new TeamEntrance(this, RevealBoard, SkipPresentation);
     }
 
-    /// <summary>The battle has been set up and its first wave asked for; until then it is readied under the loading screen.</summary>
+    /// <summary>
+    /// The battle has been set up and its first wave asked for; until then it is readied under the loading screen.
+    /// </summary>
     public bool IsUnderway { get; private set; }
 
     public ProtoCampaign m_protoCampaign => protoCampaign ??= TakeCampaign();

@@ -206,7 +206,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         }
     }
 
-    /// <summary>The cutscene's clips are still being rehearsed on another thread, which binding it now would build again.</summary>
+    /// <summary>
+    /// The cutscene's clips are still being rehearsed on another thread, which binding it now would build again.
+    /// </summary>
     public bool IsRehearsing => startcs?.GetComponent<Cutscene>() is { IsRehearsing: true };
 
     void CountLoaded()

@@ -26,7 +26,9 @@ public sealed partial class RoleNews
         return ModelName(show, FashionAs(body), WeaponCodeAs(show, WeaponAs(body)));
     }
 
-    /// <summary>The model that a hero's unit is built with, as <see cref="NormalRoleInit"/> sets it up: to be read ahead.</summary>
+    /// <summary>
+    /// The model that a hero's unit is built with, as <see cref="NormalRoleInit"/> sets it up: to be read ahead.
+    /// </summary>
     public static string ModelOf(HeroInfo hero) =>
         ModelName(Zer.Row<ActorshowData>(hero.Prototype.actorShowId), hero.FashionId, HeldWeapon(hero)?.code ?? 0);
 

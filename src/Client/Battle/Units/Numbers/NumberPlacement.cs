@@ -77,7 +77,8 @@ static class NumberPlacement
     static Rect Taken(BattleHitNum other)
     {
         var box = NumberExtent.At(other.Extent, other.SceneObject.LocalPosition);
-        return other.IsRising ? box with { Height = box.Height + Math.Max(0, other.RiseGoal - other.SceneObject.LocalPosition.Y) } : box;
+        float risen = Math.Max(0, other.RiseGoal - other.SceneObject.LocalPosition.Y);
+        return other.IsRising ? box with { Height = box.Height + risen } : box;
     }
 
     static float Covered(Rect box, Rect other)

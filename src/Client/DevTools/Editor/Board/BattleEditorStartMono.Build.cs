@@ -73,7 +73,8 @@ public sealed partial class BattleEditorStartMono
         return view;
     }
 
-    public void ChangeTerrain(int id, Vector2 place) => m_terrainDic[place].Init(new BattleElement(ELEMENTTYPE.TERRAIN, id, place, 0));
+    public void ChangeTerrain(int id, Vector2 place) =>
+        m_terrainDic[place].Init(new BattleElement(ELEMENTTYPE.TERRAIN, id, place, 0));
 
     public void WaitInit()
     {

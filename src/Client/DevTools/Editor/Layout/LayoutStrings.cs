@@ -28,7 +28,9 @@ public static class LayoutStrings
         [.. Records(text, 3, "enemy").Select(fields =>
             new BattleElement(ELEMENTTYPE.ENEMY, Int(fields[0], "enemy id"), CellPlace(fields[1], fields[2]), 0))];
 
-    /// <summary>The props in record order; an empty text has none. A place off the board stays, to be shown as an error.</summary>
+    /// <summary>
+    /// The props in record order; an empty text has none. A place off the board stays, to be shown as an error.
+    /// </summary>
     public static List<BattleElement> ReadProps(string text) =>
         [.. Records(text, 4, "prop").Select(fields => new BattleElement(
             ELEMENTTYPE.PROP, Int(fields[0], "prop id"), Place(fields[2], fields[3]), Float(fields[1], "prop round")))];

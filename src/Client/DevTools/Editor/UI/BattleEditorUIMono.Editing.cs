@@ -45,7 +45,9 @@ public sealed partial class BattleEditorUIMono
         Log.Info($"OnPointerDrag called. original :{source.SceneObject.Name} Target :{target.SceneObject.Name} iscopy: {copy}");
         if (m_EditorMono is not { } board)
             return;
-        var moved = board.GetPlaceAllInfo(source.m_bElement.m_place).Where(element => isElementTypeShow(element.m_eType)).ToList();
+        var moved = board.GetPlaceAllInfo(source.m_bElement.m_place)
+            .Where(element => isElementTypeShow(element.m_eType))
+            .ToList();
         if (moved.Count > 0)
             isEditDirty = true;
         var clones = moved.ConvertAll(element => element.Clone());

@@ -27,7 +27,11 @@ public sealed partial class BattleEditorUIMono
         m_BattleElementList_Select?.AddButton?.Clicked = CloseSelectGUI;
         CloseSelectGUI();
 
-        foreach (var (type, name) in new[] { (ELEMENTTYPE.PROP, "Toggle_Prop"), (ELEMENTTYPE.TERRAIN, "Toggle_Terrain"), (ELEMENTTYPE.ENEMY, "Toggle_Role") })
+        var toggles = new[]
+        {
+            (ELEMENTTYPE.PROP, "Toggle_Prop"), (ELEMENTTYPE.TERRAIN, "Toggle_Terrain"), (ELEMENTTYPE.ENEMY, "Toggle_Role"),
+        };
+        foreach (var (type, name) in toggles)
         {
             if (GetSelfChildComponent<Toggle>(name) is not { } toggle)
                 continue;

@@ -49,7 +49,10 @@ public sealed class BattleEditorUI_Element : GUIElement_Field
         SaveTo_Element();
     }
 
-    /// <summary>Takes the typed id and, for a prop, the trigger round (a decimal with a point); text that is no number keeps the value.</summary>
+    /// <summary>
+    /// Takes the typed id and, for a prop, the trigger round (a decimal with a point); text that is no number keeps the
+    /// value.
+    /// </summary>
     public void SaveTo_Element()
     {
         if (m_Element is not { } element)

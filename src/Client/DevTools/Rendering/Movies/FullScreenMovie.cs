@@ -37,12 +37,15 @@ public sealed class FullScreenMovie : Drawable
     public static string PathOf(string filename) => Path.Combine(Platform.ContentFolder, MoviesFolder, filename);
 
     /// <summary>Starts a movie of the content's folder of movies; false when it cannot be played here.</summary>
-    public static bool Play(string filename, Color background, MovieControlMode control, MovieScalingMode scaling = MovieScalingMode.AspectFit)
+    public static bool Play(
+        string filename, Color background, MovieControlMode control, MovieScalingMode scaling = MovieScalingMode.AspectFit)
     {
         if (MovieDecoder.Open(PathOf(filename)) is not { } decoder)
         {
-            Log.Warning($"The movie {filename} cannot be played: "
-                + (MovieDecoder.IsAvailable ? "it is not there, or holds no picture." : "this system has no ffmpeg to decode it."));
+            string why = MovieDecoder.IsAvailable
+                ? "it is not there, or holds no picture."
+                : "this system has no ffmpeg to decode it.";
+            Log.Warning($"The movie {filename} cannot be played: {why}");
             return false;
         }
 
@@ -88,7 +91,10 @@ public sealed class FullScreenMovie : Drawable
         painter.SetTransform(Matrix3x2.Identity);
         var canvas = painter.Canvas;
         var screen = new SKRect(0, -Screen.Height, Screen.Width, 0);
-        using var cover = new SKPaint { Color = new SKColor((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255)) };
+        using var cover = new SKPaint
+        {
+            Color = new SKColor((byte)(background.R * 255), (byte)(background.G * 255), (byte)(background.B * 255)),
+        };
         canvas.DrawRect(screen, cover);
         if (shown is not null)
             canvas.DrawImage(shown, Fit(shown.Width, shown.Height, screen), new SKSamplingOptions(SKFilterMode.Linear));
@@ -98,7 +104,8 @@ public sealed class FullScreenMovie : Drawable
 
     SKRect Fit(float width, float height, SKRect screen)
     {
-        float fit = Math.Min(screen.Width / width, screen.Height / height), fill = Math.Max(screen.Width / width, screen.Height / height);
+        float fit = Math.Min(screen.Width / width, screen.Height / height);
+        float fill = Math.Max(screen.Width / width, screen.Height / height);
         var (w, h) = scaling switch
         {
             MovieScalingMode.AspectFit => (width * fit, height * fit),
@@ -112,11 +119,13 @@ public sealed class FullScreenMovie : Drawable
     /// <summary>A bar of how far the movie has come; the full controls add the time.</summary>
     void DrawProgress(SKCanvas canvas, SKRect screen, float share)
     {
-        var bar = new SKRect(screen.Left + BarMargin, screen.Bottom - BarMargin, screen.Right - BarMargin, screen.Bottom - BarMargin + BarHeight);
+        var bar = new SKRect(
+            screen.Left + BarMargin, screen.Bottom - BarMargin, screen.Right - BarMargin, screen.Bottom - BarMargin + BarHeight);
         using var track = new SKPaint { Color = new SKColor(255, 255, 255, 70), IsAntialias = true };
         using var done = new SKPaint { Color = new SKColor(110, 220, 240), IsAntialias = true };
         canvas.DrawRoundRect(bar, 3, 3, track);
-        canvas.DrawRoundRect(new SKRect(bar.Left, bar.Top, bar.Left + bar.Width * Math.Clamp(share, 0, 1), bar.Bottom), 3, 3, done);
+        var played = new SKRect(bar.Left, bar.Top, bar.Left + bar.Width * Math.Clamp(share, 0, 1), bar.Bottom);
+        canvas.DrawRoundRect(played, 3, 3, done);
         if (control != MovieControlMode.Full)
             return;
         using var font = new SKFont(SKTypeface.Default, 16);
@@ -125,7 +134,8 @@ public sealed class FullScreenMovie : Drawable
         canvas.DrawText($"{Clock(seconds)} / {Clock(decoder!.Seconds)}", bar.Left, bar.Top - 12, SKTextAlign.Left, font, ink);
     }
 
-    static string Clock(float seconds) => string.Create(CultureInfo.InvariantCulture, $"{(int)seconds / 60}:{(int)seconds % 60:00}");
+    static string Clock(float seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{(int)seconds / 60}:{(int)seconds % 60:00}");
 
     protected override void OnDestroy()
     {

@@ -24,7 +24,8 @@ public sealed class MovieDecoder : IDisposable
     MovieDecoder(string path, int width, int height, float seconds)
     {
         (Width, Height, Seconds) = (width, height, seconds);
-        process = Start(Decoder, "-v", "error", "-nostdin", "-i", path, "-an", "-r", FramesPerSecond.ToString(CultureInfo.InvariantCulture),
+        process = Start(
+            Decoder, "-v", "error", "-nostdin", "-i", path, "-an", "-r", FramesPerSecond.ToString(CultureInfo.InvariantCulture),
             "-f", "rawvideo", "-pix_fmt", "rgba", "-");
         new Thread(ReadFrames) { IsBackground = true, Name = nameof(MovieDecoder) }.Start();
     }
@@ -68,10 +69,14 @@ public sealed class MovieDecoder : IDisposable
     {
         if (!IsAvailable || !File.Exists(path))
             return null;
-        using var probe = Start(Prober, "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=width,height:format=duration",
+        using var probe = Start(
+            Prober, "-v", "error", "-select_streams", "v:0", "-show_entries", "stream=width,height:format=duration",
             "-of", "default=noprint_wrappers=1", path);
-        var facts = probe.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(line => line.Split('=', 2)).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1]);
+        var facts = probe.StandardOutput.ReadToEnd()
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('=', 2))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => pair[1]);
         probe.WaitForExit();
         if (!int.TryParse(facts.GetValueOrDefault("width"), CultureInfo.InvariantCulture, out int width) || width <= 0
             || !int.TryParse(facts.GetValueOrDefault("height"), CultureInfo.InvariantCulture, out int height) || height <= 0)

@@ -83,7 +83,8 @@ public sealed partial class ReadyMono : GUIScreenBaseMono
     void RefreshBtnState(object?[] args)
     {
         int cost = sectiondata.consume;
-        m_node.lbl_battlecost.Text.SetText($"{cost}".Color(DataCenter.Player.Energy < cost ? TextColours.Short : TextColours.Plain));
+        var colour = DataCenter.Player.Energy < cost ? TextColours.Short : TextColours.Plain;
+        m_node.lbl_battlecost.Text.SetText($"{cost}".Color(colour));
     }
 
     /// <summary>The energy is the server's to check.</summary>

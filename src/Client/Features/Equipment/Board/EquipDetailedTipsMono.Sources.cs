@@ -29,7 +29,8 @@ public sealed partial class EquipDetailedTipsMono
 
         m_node.lbl_otherName.Text.SetText(GetQualityColorText(row.NameByWord, row.quality));
         m_node.lbl_desc.Text.SetText(row.DescribeByWord);
-        bool hasSources = Zer.inst.dataManager.IsTypeOf(_id, DataEnum.Item) || Zer.inst.dataManager.IsTypeOf(_id, DataEnum.Stigmata);
+        var data = Zer.inst.dataManager;
+        bool hasSources = data.IsTypeOf(_id, DataEnum.Item) || data.IsTypeOf(_id, DataEnum.Stigmata);
         m_node.obj_sources.SetActive(hasSources);
         if (hasSources)
             ShowGetAddress(_id);
@@ -48,7 +49,8 @@ public sealed partial class EquipDetailedTipsMono
             .OrderBy(stage => stage.id)
             .ToList();
         // A sigil that no stage drops is made from shards, which the general word would leave unsaid.
-        m_node.lbl_noSource.Text.SetText(Zer.inst.dataManager.IsTypeOf(_itemId, DataEnum.Stigmata) ? NoSigilSourceWord : NoSourceWord);
+        bool isSigil = Zer.inst.dataManager.IsTypeOf(_itemId, DataEnum.Stigmata);
+        m_node.lbl_noSource.Text.SetText(isSigil ? NoSigilSourceWord : NoSourceWord);
         ShowSourceButtons(kept);
     }
 

@@ -44,8 +44,10 @@ public sealed partial class EquipDetailedTipsMono : BaseMono
     public static void ShowProperty(BaseNode view, EquipInfo piece, int slot, float factor = 0)
     {
         bool isSet = piece.PropertyIndex(slot, out var bonus, factor);
-        view.GetUINode($"lbl_propertyName_{slot}")?.Text.SetText(isSet ? Zer.inst.Word(PropertyWordBase + (int)bonus.Key) : Blank.Grey());
-        view.GetUINode($"lbl_propertyValue_{slot}")?.Text.SetText(isSet ? DataTool.GetPropPCT(bonus.Key, bonus.Value) : Blank.Grey());
+        view.GetUINode($"lbl_propertyName_{slot}")?.Text
+            .SetText(isSet ? Zer.inst.Word(PropertyWordBase + (int)bonus.Key) : Blank.Grey());
+        view.GetUINode($"lbl_propertyValue_{slot}")?.Text
+            .SetText(isSet ? DataTool.GetPropPCT(bonus.Key, bonus.Value) : Blank.Grey());
         view.GetUINode($"spr_propertyName_{slot}")?.Image.SetSprite(GetPropertyUI(isSet ? bonus.Key : PROPERTY.NONE));
     }
 

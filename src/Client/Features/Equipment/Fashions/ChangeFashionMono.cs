@@ -32,7 +32,9 @@ public sealed partial class ChangeFashionMono : HeroScreenMono
 
     ChangefashionpanelNode p_node => GetNode<ChangefashionpanelNode>();
 
-    /// <summary>Taken when the screen starts: its outfits and figures are this hero's, whoever becomes current meanwhile.</summary>
+    /// <summary>
+    /// Taken when the screen starts: its outfits and figures are this hero's, whoever becomes current meanwhile.
+    /// </summary>
     int heroId;
 
     HeroInfo p_hero => DataCenter.Instance.Heros[heroId];
@@ -155,7 +157,8 @@ public sealed partial class ChangeFashionMono : HeroScreenMono
     static bool IsOwned(FashionData fashion) => DataCenter.Instance.Fashions.ContainsKey(fashion.id);
 
     /// <summary>The tickets of the first entry for them; 0 when the price asks for none.</summary>
-    static int TicketPrice(FashionData fashion) => BaseData.SplitToInt32Dict(fashion.exchange).GetValueOrDefault(Zer.OutfitTicketId);
+    static int TicketPrice(FashionData fashion) =>
+        BaseData.SplitToInt32Dict(fashion.exchange).GetValueOrDefault(Zer.OutfitTicketId);
 
     void OnClickFashionItem(SceneObject item)
     {

@@ -41,7 +41,8 @@ public sealed partial class EquipDevMono
         if (m_itemShowNormal is { } card)
             Reveal(card, forged);
         else
-            AddChild("ItemShow_Normal", mask, loaded => Reveal(m_itemShowNormal = loaded.GetOrAddComponent<ItemShowNormalMono>(), forged));
+            AddChild("ItemShow_Normal", mask,
+                loaded => Reveal(m_itemShowNormal = loaded.GetOrAddComponent<ItemShowNormalMono>(), forged));
         GetUIData(mask).data = _req;
         UIEventListener.Get(mask, false).onClick = OnClickResult;
     }

@@ -176,7 +176,8 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
 
     void OnClickCollect()
     {
-        if (Selected is { } recipe && RecipeProgress.Materials(recipe).Select(cost => cost.Key).FirstOrDefault() is > 0 and var item)
+        if (Selected is { } recipe
+            && RecipeProgress.Materials(recipe).Select(cost => cost.Key).FirstOrDefault() is > 0 and var item)
             Notify(NotifyConst.TIPS_NORMAL_SHOW, item, true);
     }
 }

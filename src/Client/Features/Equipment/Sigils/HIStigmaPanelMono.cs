@@ -99,7 +99,8 @@ public sealed partial class HIStigmaPanelMono : HeroScreenMono
         const int EmptyNameWord = 80180004, LockedWord = 80180005, EmptyBonusWord = 80180006;
         var sigil = held > 0 ? Zer.inst.GetExcelData<StigmataData>(held) : null;
         if (isOpen)
-            Sockets.ShowLine(p_node, hole, sigil, TextColours.Met, TextColours.Bonus, EmptyNameWord, EmptyBonusWord, isOpen: true);
+            Sockets.ShowLine(
+                p_node, hole, sigil, TextColours.Met, TextColours.Bonus, EmptyNameWord, EmptyBonusWord, isOpen: true);
         else
             Sockets.ShowLine(p_node, hole, null, Sockets.Dimmed, Sockets.Dimmed, EmptyNameWord, LockedWord, isOpen: false);
     }

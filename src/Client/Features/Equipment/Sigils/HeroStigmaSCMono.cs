@@ -67,7 +67,8 @@ public sealed partial class HeroStigmaSCMono : HeroScreenMono
 
     void RefreshShards()
     {
-        fragcount = DataCenter.Instance.ItemCache.GetValueOrDefault(ItemGroup.Item)?.GetValueOrDefault(Zer.SigilShardsId)?.Count ?? 0;
+        fragcount =
+            DataCenter.Instance.ItemCache.GetValueOrDefault(ItemGroup.Item)?.GetValueOrDefault(Zer.SigilShardsId)?.Count ?? 0;
         p_node.lbl_fragnumber.Text.SetText($"{fragcount}");
     }
 
@@ -90,7 +91,9 @@ public sealed partial class HeroStigmaSCMono : HeroScreenMono
     }
 
     static List<StigmataData> HeldSigils() =>
-        [.. Zer.Rows<StigmataData>().Where(sigil => DataCenter.Instance.GetXCount(sigil.id) > 0).OrderByDescending(sigil => sigil.seqencing)];
+        [.. Zer.Rows<StigmataData>()
+            .Where(sigil => DataCenter.Instance.GetXCount(sigil.id) > 0)
+            .OrderByDescending(sigil => sigil.seqencing)];
 
     void ShowTag(bool compound)
     {
@@ -167,7 +170,10 @@ public sealed partial class HeroStigmaSCMono : HeroScreenMono
             return;
         }
         if (sctype != 0)
-            p_node.lbl_costfrag.Text.SetText($"{Price(sigil) * donum}".Color(fragcount >= Price(sigil) ? TextColours.Plain : TextColours.Short));
+        {
+            var colour = fragcount >= Price(sigil) ? TextColours.Plain : TextColours.Short;
+            p_node.lbl_costfrag.Text.SetText($"{Price(sigil) * donum}".Color(colour));
+        }
         else
             p_node.lbl_getfrag.Text.SetText($"{Yield(sigil) * donum}");
         p_node.lbl_donum.Text.SetText($"{donum}");

@@ -48,7 +48,8 @@ public sealed partial class WearStiChainMono
 
             var (id, isTaken) = (picks[slot][0], picks[slot][1] == 1);
             var sigil = Zer.inst.GetExcelData<StigmataData>(id);
-            Sockets.ShowLine(p_node, slot, sigil, isTaken ? TextColours.Met : Sockets.Dimmed, isTaken ? TextColours.Bonus : Sockets.Dimmed,
+            Sockets.ShowLine(
+                p_node, slot, sigil, isTaken ? TextColours.Met : Sockets.Dimmed, isTaken ? TextColours.Bonus : Sockets.Dimmed,
                 NoSlotWord, NoSlotWord, isOpen: true);
         }
     }

@@ -40,7 +40,9 @@ public sealed partial class WareHousePanelMono
     void OnClickOpenBox()
     {
         Zer.Cache.ReturnScreenResName = "WarehousePanel";
-        int box = m_currentItem is { } item && Zer.inst.GetExcelData<ItemData>(item.Id) is { } row && row.isBoxItem() ? item.Id : 0;
+        int box = m_currentItem is { } item && Zer.inst.GetExcelData<ItemData>(item.Id) is { } row && row.isBoxItem()
+            ? item.Id
+            : 0;
         GUIScreenManager.ShowScreen(OpenBoxMono.ScreenName, screen =>
         {
             if (box > 0 && screen is OpenBoxMono boxes)

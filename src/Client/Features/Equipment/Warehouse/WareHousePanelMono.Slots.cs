@@ -25,7 +25,9 @@ public sealed partial class WareHousePanelMono
 
     readonly List<SceneObject> freeSlots = [];
 
-    /// <summary>The entries of the menu that the filter lets through, in the list's order: slot k shows entry First + k.</summary>
+    /// <summary>
+    /// The entries of the menu that the filter lets through, in the list's order: slot k shows entry First + k.
+    /// </summary>
     readonly List<object> shownEntries = [];
 
     /// <summary>Entries whose "new" mark was found when they came into view: it stays while this list is shown.</summary>
@@ -105,7 +107,8 @@ public sealed partial class WareHousePanelMono
     /// </summary>
     void FillWindow()
     {
-        window = SlotWindow.Of(shownEntries.Count, GridLayout.Columns, Grid.ChildCount, RowStep, Grid.RequireRect().AnchoredPosition.Y);
+        window = SlotWindow.Of(
+            shownEntries.Count, GridLayout.Columns, Grid.ChildCount, RowStep, Grid.RequireRect().AnchoredPosition.Y);
         int end = window.First + window.Count;
         var (keptFirst, keptLast) = KeepInView(end);
         int free = 0;

@@ -104,7 +104,9 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
         m_menuType = menu;
         ResetOtherShow();
         bool isEquip = menu == menuType.equip;
-        foreach (var node in (UINode[])[p_node.lbl_currentNum, p_node.btn_equip_active, p_node.btn_resolve, p_node.btn_resolveMore, p_node.btn_equipUp])
+        UINode[] equipOnly =
+            [p_node.lbl_currentNum, p_node.btn_equip_active, p_node.btn_resolve, p_node.btn_resolveMore, p_node.btn_equipUp];
+        foreach (var node in equipOnly)
             node.SetActive(isEquip);
         p_node.lbl_currentNum.SceneObject.Parent?.SetActive(isEquip);
         p_node.btn_prop_active.SetActive(menu == menuType.prop);

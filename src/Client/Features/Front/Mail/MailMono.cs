@@ -36,7 +36,8 @@ public sealed class MailMono : GUIScreenBaseMono
     ];
 
     /// <summary>The date of a mail's time; a shorter text than a date is shown whole.</summary>
-    public static string DateOf(string? createAt) => createAt is { Length: > DateLength } ? createAt[..DateLength] : createAt ?? "";
+    public static string DateOf(string? createAt) =>
+        createAt is { Length: > DateLength } ? createAt[..DateLength] : createAt ?? "";
 
     void SortMails()
     {

@@ -8,7 +8,8 @@ public sealed partial class UserInfoPanelMono : GUIScreenBaseMono
 {
     const int LevelWord = 80250044;
 
-    static readonly int[] Supplies = [Zer.GoldId, Zer.CrystalID, Zer.HonourId, Zer.ColorCoinId, Zer.SigilShardsId, Zer.OutfitTicketId];
+    static readonly int[] Supplies =
+        [Zer.GoldId, Zer.CrystalID, Zer.HonourId, Zer.ColorCoinId, Zer.SigilShardsId, Zer.OutfitTicketId];
 
     public override GUILayerType LayerType => GUILayerType.Popup;
 

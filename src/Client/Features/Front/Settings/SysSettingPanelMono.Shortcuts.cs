@@ -9,7 +9,8 @@ public sealed partial class SysSettingPanelMono
         m_node.btn_turn2.OnTap(() => TurnToHero(HeroPanelMono.ScreenName, StrengthenChoice.CanWearBetter));
         m_node.btn_turn3.OnTap(() => TurnToHero(HeroPanelMono.ScreenName, StrengthenChoice.CanInsertStigma));
         m_node.btn_turn4.OnTap(() => TurnToHero(WeaponPanelMono.ScreenName, StrengthenChoice.CanRaiseWeaponSkill));
-        m_node.btn_turn5.OnTap(() => TurnTo(WareHousePanelMono.ScreenName, screen => screen.DemandOpen(WareHousePanelMono.EquipmentMenu)));
+        m_node.btn_turn5.OnTap(
+            () => TurnTo(WareHousePanelMono.ScreenName, screen => screen.DemandOpen(WareHousePanelMono.EquipmentMenu)));
         m_node.btn_turn6.OnTap(() => TurnTo(EquipDevMono.ScreenName));
         m_node.btn_turn7.OnTap(() => TurnTo(BoxShopMono.ScreenName));
     }

@@ -67,7 +67,10 @@ public sealed class PlotPanelMono : GUIScreenBaseMono
         if (task.target.Length == 0 && m_quest is null)
             return (task.dialog1Id, new PlotAction(GoWord, null), "");
         if (m_quest is not { } quest)
-            return (task.dialog1Id, task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null), $"(0/{count})".Color(TextColours.Short));
+            return (
+                task.dialog1Id,
+                task.turnTo.Length > 0 ? go : new PlotAction(ClaimWord, null),
+                $"(0/{count})".Color(TextColours.Short));
 
         string progress = TaskList.IsReached(quest, task) ? $"({count}/{count})".Color(TextColours.Met)
             : $"({quest.Process}/{count})".Color(TextColours.Short);

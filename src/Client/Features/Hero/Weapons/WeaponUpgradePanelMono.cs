@@ -93,7 +93,8 @@ public sealed class WeaponUpgradePanelMono : GUIScreenBaseMono
 
         int needed = m_upLv[wi.SkillLevel - 1];
         string level = $"{wi.Level}";
-        p_node.lbl_requiredLevel.Text.SetText(RequiredLevelWord, wi.Level < needed ? level.Color(TextColours.Short) : level, needed);
+        p_node.lbl_requiredLevel.Text.SetText(
+            RequiredLevelWord, wi.Level < needed ? level.Color(TextColours.Short) : level, needed);
         ItemGrid.Show(p_node.materialGrid.SceneObject, "EquipItem", [.. cost.Items], RefreshMaterial, ItemGrid.Surplus.Hide);
     }
 

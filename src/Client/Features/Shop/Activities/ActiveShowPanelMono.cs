@@ -54,7 +54,9 @@ public sealed partial class ActiveShowPanelMono : GUIScreenBaseMono
         {
             if (i == 0 && m_firstId == 0)
                 m_firstId = row.id;
-            var button = i == 0 ? m_node.BtnGroupItem.SceneObject : AddChild(m_node.BtnGroupItem.SceneObject, m_node.Content.SceneObject);
+            var button = i == 0
+                ? m_node.BtnGroupItem.SceneObject
+                : AddChild(m_node.BtnGroupItem.SceneObject, m_node.Content.SceneObject);
             RefreshBtnItem(button, row);
         }
     }
@@ -85,8 +87,10 @@ public sealed partial class ActiveShowPanelMono : GUIScreenBaseMono
         if (row.publicityIcon.Length > 0)
             m_node.spr_activeShow.Image.SetSprite(row.publicityIcon);
 
-        LayOutAction(m_node.btn_active_left, m_node.lbl_active_left, m_node.btn_gray_left, row.button1, row.function1, row.Jump1);
-        LayOutAction(m_node.btn_active_right, m_node.lbl_active_right, m_node.btn_gray_right, row.button2, row.function2, row.Jump2);
+        LayOutAction(
+            m_node.btn_active_left, m_node.lbl_active_left, m_node.btn_gray_left, row.button1, row.function1, row.Jump1);
+        LayOutAction(
+            m_node.btn_active_right, m_node.lbl_active_right, m_node.btn_gray_right, row.button2, row.function2, row.Jump2);
         ShowDates(row);
         m_activityDetailId = 0;
         ShowDetails();

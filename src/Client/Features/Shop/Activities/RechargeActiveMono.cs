@@ -114,7 +114,8 @@ public sealed class RechargeActiveMono : BaseMono
     void OnClickTurnTo(SceneObject button)
     {
         if (GetUIData(button).data is ActivitydetailsData { turnTo.Length: > 0 } task)
-            Zer.inst.m_extensions.TurnToOption(task.turnTo, null, GUIScreenManager.GetScreenFromName(ActiveShowPanelMono.ScreenName));
+            Zer.inst.m_extensions.TurnToOption(
+                task.turnTo, null, GUIScreenManager.GetScreenFromName(ActiveShowPanelMono.ScreenName));
     }
 
     void GetActivitySubRewardBack(Request request)

@@ -132,7 +132,8 @@ public sealed partial class OpenBoxMono
         var shown = finishlist;
         Zer.inst.ShowReward(shown, () =>
         {
-            if (Zer.Cache.HeroStateQueue.Count > 0 && shown.Exists(item => Zer.inst.dataManager.IsTypeOf(item.Id, DataEnum.Weapon)))
+            if (Zer.Cache.HeroStateQueue.Count > 0
+                && shown.Exists(item => Zer.inst.dataManager.IsTypeOf(item.Id, DataEnum.Weapon)))
                 GUIScreenManager.ShowScreen(CallPanelMono.ScreenName);
         });
     }

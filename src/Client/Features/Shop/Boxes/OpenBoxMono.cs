@@ -43,7 +43,8 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
         Refresh();
 
         RegisterDataProccessCallBack(OperationCode.OpenBox, OnOpenBoxBack);
-        RegisterDataProccessCallBack(OperationCode.GetShop4Box, _ => GUIScreenManager.ShowScreen(BoxShopMono.ScreenName, Close: this));
+        RegisterDataProccessCallBack(
+            OperationCode.GetShop4Box, _ => GUIScreenManager.ShowScreen(BoxShopMono.ScreenName, Close: this));
         WireControls();
         LoadCards();
     }

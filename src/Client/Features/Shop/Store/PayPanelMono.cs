@@ -16,7 +16,9 @@ public sealed class PayPanelMono : GUIScreenBaseMono
     public override void DemandOpen(string _param)
     {
         base.DemandOpen(_param);
-        ChargeData = int.TryParse(_param, CultureInfo.InvariantCulture, out int id) ? Zer.inst.GetExcelData<RechargeData>(id) : null;
+        ChargeData = int.TryParse(_param, CultureInfo.InvariantCulture, out int id)
+            ? Zer.inst.GetExcelData<RechargeData>(id)
+            : null;
         m_node.lbl_btnContent.Text.SetText(PayWord, ChargeData?.rice);
     }
 

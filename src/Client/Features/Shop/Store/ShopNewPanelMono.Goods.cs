@@ -70,7 +70,8 @@ public sealed partial class ShopNewPanelMono
         }
         cell.lbl_goldCost.Text.Color = DataCenter.Instance.GetXCount(data.costId) < data.costNum ? ShortColour : Color.White;
         cell.lbl_progress.Text.Color = LimitColour;
-        cell.lbl_progress.Text.SetText(data.upperLimit < 1 ? Zer.inst.Word(NoLimitWord) : Zer.inst.Word(LeftToBuyWord, detail.LimitNum));
+        cell.lbl_progress.Text.SetText(
+            data.upperLimit < 1 ? Zer.inst.Word(NoLimitWord) : Zer.inst.Word(LeftToBuyWord, detail.LimitNum));
 
         var parent = cell.equipItemParent.SceneObject;
         if (parent.ChildCount == 0)
@@ -121,7 +122,8 @@ public sealed partial class ShopNewPanelMono
             return;
 
         if (DataCenter.Instance.GetXCount(data.costId) >= data.costNum)
-            GUIScreenManager.ShowScreen("ShopConfirmTips", dialog => ((ShopConfirmTipsMono)dialog).SetDetails(shop.id, data, detail.LimitNum));
+            GUIScreenManager.ShowScreen(
+                "ShopConfirmTips", dialog => ((ShopConfirmTipsMono)dialog).SetDetails(shop.id, data, detail.LimitNum));
         else if (data.costId == Zer.CrystalID)
             Zer.inst.SayCrystalsAreShort();
         else if (ShortWordOf(data.costId) is { } shortWord)

@@ -36,7 +36,8 @@ public sealed partial class ShopNewPanelMono
         }
 
         var parts = cell.Split(BaseData.FieldSeparator);
-        int priced = Zer.Rows<CostData>().Count(price => (row.shopType == HonourShopType ? price.honorCost : price.exchangeCost) != "");
+        int priced = Zer.Rows<CostData>()
+            .Count(price => (row.shopType == HonourShopType ? price.honorCost : price.exchangeCost) != "");
         string itemName = BaseData.TryParse(parts[0], out int itemId) ? Zer.inst.GetBaseData(itemId)?.NameByWord ?? "" : "";
         TextTips(word, 0, ConfirmOKRefresh, 0, 0, parts.ElementAtOrDefault(1), itemName, row.NameByWord, shop.Times, priced);
     }
@@ -102,7 +103,9 @@ public sealed partial class ShopNewPanelMono
                 RefreshTimeout();
                 yield break;
             }
-            text.SetText(span.TotalHours > HoursInDay ? Zer.inst.Word(DaysWord, (int)Math.Ceiling(span.TotalDays)) : span.ToStringFormat());
+            text.SetText(span.TotalHours > HoursInDay
+                ? Zer.inst.Word(DaysWord, (int)Math.Ceiling(span.TotalDays))
+                : span.ToStringFormat());
             yield return Wait.Seconds(1);
         }
     }

@@ -59,14 +59,17 @@ public sealed class GateSoundSet : Component
         return true;
     }
 
-    public SoundSource? Play(string groupName, SceneObject? sourceObject) => Play(groupName, sourceObject, MainSoundVolume, false, true);
+    public SoundSource? Play(string groupName, SceneObject? sourceObject) =>
+        Play(groupName, sourceObject, MainSoundVolume, false, true);
 
     public SoundSource? Play(string groupName, SceneObject? sourceObject, bool attachToObject) =>
         Play(groupName, sourceObject, MainSoundVolume, false, attachToObject);
 
-    public SoundSource? Play(string groupName, SceneObject? sourceObject, float volume) => Play(groupName, sourceObject, volume, false, true);
+    public SoundSource? Play(string groupName, SceneObject? sourceObject, float volume) =>
+        Play(groupName, sourceObject, volume, false, true);
 
-    public SoundSource? PlayLoop(string groupName, SceneObject? sourceObject) => Play(groupName, sourceObject, MainSoundVolume, true, true);
+    public SoundSource? PlayLoop(string groupName, SceneObject? sourceObject) =>
+        Play(groupName, sourceObject, MainSoundVolume, true, true);
 
     public SoundSource? Play(string groupName, Vector3 position) => Play(groupName, position, MainSoundVolume, false);
 

@@ -3,7 +3,17 @@ namespace Zerith.Client.Framework;
 /// <summary>Plays one music clip on its object's source, with timed fades, by a small state machine.</summary>
 public sealed class MusicLayer : Component
 {
-    public enum State { None = 0, WaitingToPlay = 1, FadingIn = 2, Playing = 3, FadingOutToStop = 4, FadingOutToPause = 5, FadingOutToDuck = 6, Muted = 7 }
+    public enum State
+    {
+        None = 0,
+        WaitingToPlay = 1,
+        FadingIn = 2,
+        Playing = 3,
+        FadingOutToStop = 4,
+        FadingOutToPause = 5,
+        FadingOutToDuck = 6,
+        Muted = 7,
+    }
 
     float m_volume;
     float m_startVolume;
@@ -96,7 +106,8 @@ public sealed class MusicLayer : Component
     public bool IsFadingInOrPlaying() => m_state is State.FadingIn or State.Playing;
 
     /// <summary>A layer that is fading out already counts as stopped; one waiting to play does not.</summary>
-    public bool IsStopped() => m_state is State.None or State.FadingOutToStop or State.FadingOutToPause or State.FadingOutToDuck or State.Muted;
+    public bool IsStopped() =>
+        m_state is State.None or State.FadingOutToStop or State.FadingOutToPause or State.FadingOutToDuck or State.Muted;
 
     protected override void Update()
     {

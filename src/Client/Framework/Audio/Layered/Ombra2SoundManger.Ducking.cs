@@ -44,7 +44,8 @@ public sealed partial class Ombra2SoundManger
             if (instance.currentVolume == instance.targetVolume)
                 continue;
             instance.currentVolume = MoveTowards(instance.currentVolume, instance.targetVolume, deltaTime / duckDuration);
-            SetMixerParameter(instance.config.volumeParameter, 20 * MathF.Log10(Math.Clamp(instance.currentVolume, QuietestShare, 1)));
+            float decibels = 20 * MathF.Log10(Math.Clamp(instance.currentVolume, QuietestShare, 1));
+            SetMixerParameter(instance.config.volumeParameter, decibels);
         }
     }
 

@@ -43,9 +43,11 @@ public sealed class AudioSourceSettings : Asset
     public void ApplySettings(SoundSource audio)
     {
         (audio.PlayOnEnable, audio.Loop, audio.OutputGroup) = (false, false, audioMixerGroup);
-        (audio.RolloffMode, audio.MinDistance, audio.MaxDistance, audio.DopplerLevel) = (rolloffMode, minDistance, maxDistance, 0);
+        (audio.RolloffMode, audio.MinDistance, audio.MaxDistance, audio.DopplerLevel) =
+            (rolloffMode, minDistance, maxDistance, 0);
         audio.SpatialBlend = use3DAttenuation ? 1 : 0;
-        (audio.BypassEffects, audio.BypassListenerEffects, audio.BypassReverbZones) = (bypassEffects, bypassListenerEffects, bypassReverbZones);
+        (audio.BypassEffects, audio.BypassListenerEffects, audio.BypassReverbZones) =
+            (bypassEffects, bypassListenerEffects, bypassReverbZones);
         (audio.ReverbZoneMix, audio.Volume) = (reverbZoneMix, audioSourceVolume);
     }
 }

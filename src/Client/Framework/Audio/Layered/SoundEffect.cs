@@ -81,7 +81,8 @@ public sealed class SoundEffect : Component
         {
             if (++attempts >= MostAttempts)
             {
-                Log.Warning($"[Audio] Could not play sound [{sound?.Name}] in frame unique group [{frameUniqueGroup}], ran out of attempts");
+                Log.Warning($"[Audio] Could not play sound [{sound?.Name}] in frame unique group [{frameUniqueGroup}],"
+                    + " ran out of attempts");
                 yield break;
             }
 
@@ -91,7 +92,8 @@ public sealed class SoundEffect : Component
         var audio = m_audio!;
         if (audio.Loop || audio.IsPlaying)
         {
-            Log.Warning($"[Audio] Sound effect [{sound?.Name}] in frame unique group [{frameUniqueGroup}] was already looping or playing");
+            Log.Warning($"[Audio] Sound effect [{sound?.Name}] in frame unique group [{frameUniqueGroup}]"
+                + " was already looping or playing");
             audio.Loop = false;
             audio.Stop();
         }

@@ -60,7 +60,10 @@ public sealed partial class FasterList<T> : IList<T>, IFasterList
         _buffer[_count++] = item;
     }
 
-    /// <summary>An empty list whose array holds <paramref name="initialSize"/> new objects, to be taken back with <see cref="Reuse{U}"/>.</summary>
+    /// <summary>
+    /// An empty list whose array holds <paramref name="initialSize"/> new objects, to be taken back with <see
+    /// cref="Reuse{U}"/>.
+    /// </summary>
     public static FasterList<T> PreFill<U>(int initialSize) where U : T, new()
     {
         var list = new FasterList<T>(initialSize);
@@ -144,7 +147,9 @@ public sealed partial class FasterList<T> : IList<T>, IFasterList
         _buffer[_count] = default!;
     }
 
-    /// <summary>Makes the array exactly <paramref name="newSize"/> long (at least <see cref="MIN_SIZE"/>) and the count as much.</summary>
+    /// <summary>
+    /// Makes the array exactly <paramref name="newSize"/> long (at least <see cref="MIN_SIZE"/>) and the count as much.
+    /// </summary>
     public void Resize(int newSize)
     {
         newSize = Math.Max(newSize, MIN_SIZE);

@@ -64,7 +64,8 @@ public sealed partial class TipsTextPanelMono
 
     void RefreshCondition(int index, string tips, bool isSucc)
     {
-        m_node.GetUINode($"lbl_condition_desc_{index}")?.Text.SetText(tips.Color(isSucc ? MetConditionColour : UnmetConditionColour));
+        m_node.GetUINode($"lbl_condition_desc_{index}")?.Text
+            .SetText(tips.Color(isSucc ? MetConditionColour : UnmetConditionColour));
         m_node.GetUINode($"spr_condition_judge_{index}")?.Image.SetSprite(isSucc ? "common_spr_checkinmark" : "common_spr_x_red");
     }
 }
