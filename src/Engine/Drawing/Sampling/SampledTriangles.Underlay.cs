@@ -52,7 +52,7 @@ sealed partial class SampledTriangles
         for (int i = 0; i < underAreaCount; i++)
         {
             var rows = new UnderRows(underFirst, underOnto, underStride, underAreas[i]);
-            if ((long)rows.Area.Width * rows.Area.Height < Underlay.LeastBandedCopy)
+            if (DamagedArea.Area(rows.Area) < Underlay.LeastBandedCopy)
                 rows.Draw(rows.Area.Top, rows.Area.Bottom, rows.Window);
             else
                 BandedRows<UnderRows>.Draw(rows);
