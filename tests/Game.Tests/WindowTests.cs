@@ -11,7 +11,9 @@ public sealed class WindowTests : IDisposable
     /// <summary>The lantern's flame on the title screen, which the login dialog covers.</summary>
     const int FlameX = 667, FlameY = 170;
 
-    /// <summary>Generous: under a heavy load the first start, which draws 360 frames both ways to choose, takes minutes.</summary>
+    /// <summary>
+    /// Generous: under a heavy load the first start, which draws 360 frames both ways to choose, takes minutes.
+    /// </summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(4);
 
     readonly DirectoryInfo data = Directory.CreateTempSubdirectory("zerith-window-");

@@ -253,7 +253,9 @@ public sealed class LoaderTests : PackTest
         Assert.Null(first.ReadingAheadOf("a"));
     }
 
-    /// <summary>Spends each frame's share for loads in the background, before the routines started after it, while told to.</summary>
+    /// <summary>
+    /// Spends each frame's share for loads in the background, before the routines started after it, while told to.
+    /// </summary>
     IEnumerator SpendShares(Func<bool> isSpent)
     {
         while (true)

@@ -62,7 +62,9 @@ public class FacadeTests : ClientTest
         Assert.Equal([warning], warnings);
     }
 
-    /// <summary>Adds the handler under a key of the registry, removes it, or delivers to the key: an HTTP request unsent.</summary>
+    /// <summary>
+    /// Adds the handler under a key of the registry, removes it, or delivers to the key: an HTTP request unsent.
+    /// </summary>
     static (Action Add, Action Remove, Action Deliver) Registry(string registry, Action<object?> handler) => registry switch
     {
         "notify" => (() => Zer.inst.AddNotifyListener("ping", handler.Invoke), () => Zer.inst.RemoveNotifyListener("ping", handler.Invoke),

@@ -60,7 +60,9 @@ public class ResourceTests : ClientTest
         Assert.Equal(("last", 1f, new Vector2(8, 4)), (image.Picture?.Name, image.Color.A, image.SceneObject.Rect!.Size));
     }
 
-    /// <summary>The update unloads every asset, the click sounds too; loaded again by the next click, they are kept again.</summary>
+    /// <summary>
+    /// The update unloads every asset, the click sounds too; loaded again by the next click, they are kept again.
+    /// </summary>
     [Fact]
     public void The_click_sounds_are_kept_again_once_loaded_after_every_asset_was_unloaded()
     {

@@ -120,7 +120,9 @@ public class AddedLightTests : UI.UITest
         Assert.True(first < 0, $"byte {first} is {(first < 0 ? 0 : got[first])}, not {(first < 0 ? 0 : want[first])}");
     }
 
-    /// <summary>Clears each row towards its ends by a different width, as a glow's corners are clear, some rows throughout.</summary>
+    /// <summary>
+    /// Clears each row towards its ends by a different width, as a glow's corners are clear, some rows throughout.
+    /// </summary>
     static void ClearCorners(SKBitmap light)
     {
         var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(light.GetPixelSpan());

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Drawing;
 
-/// <summary>The tint that the game's own sampling multiplies by is the one that Skia's filter for the style multiplies by.</summary>
+/// <summary>
+/// The tint that the game's own sampling multiplies by is the one that Skia's filter for the style multiplies by.
+/// </summary>
 public sealed class ColorFiltersTests
 {
     public static TheoryData<float, float, float, float, bool> Styles => new()

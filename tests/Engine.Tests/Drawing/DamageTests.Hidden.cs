@@ -5,7 +5,9 @@ namespace Zerith.Engine.Tests.Drawing;
 // What opaque pictures drawn later hide: left out of the frame, or not drawn again while it stays hidden.
 public sealed partial class DamageTests
 {
-    /// <summary>The ground's pieces, from the left: their centres and widths, and whether they hide the layer behind them.</summary>
+    /// <summary>
+    /// The ground's pieces, from the left: their centres and widths, and whether they hide the layer behind them.
+    /// </summary>
     public static TheoryData<string, float[], bool> Grounds => new()
     {
         { "one piece across the window", [0, 14], true },

@@ -6,7 +6,9 @@ namespace Zerith.Engine.Tests.Drawing;
 // in bands over several frames, the game standing still, and shown once whole.
 public sealed partial class DamageTests
 {
-    /// <summary>A screen over the whole window, with a card sliding in over its still plate, as the versus screen opens.</summary>
+    /// <summary>
+    /// A screen over the whole window, with a card sliding in over its still plate, as the versus screen opens.
+    /// </summary>
     (Sprite Card, CountedPlate Plate) OpenScreenOverLast()
     {
         var gone = AddSprite(Color.Red, new(0, 0));
@@ -152,7 +154,9 @@ public sealed partial class DamageTests
         }
     }
 
-    /// <summary>No share of a frame for bands but the one that each frame draws: as many frames as bands, whatever the machine.</summary>
+    /// <summary>
+    /// No share of a frame for bands but the one that each frame draws: as many frames as bands, whatever the machine.
+    /// </summary>
     static Restored OneBandAFrame()
     {
         Renderer.BandShare = 0;

@@ -126,7 +126,9 @@ public sealed partial class DamageTests
         return sprite;
     }
 
-    /// <summary>A bone that sways, and one on it that curls, each showing a part: of checkers, or of a sheet given by its side.</summary>
+    /// <summary>
+    /// A bone that sways, and one on it that curls, each showing a part: of checkers, or of a sheet given by its side.
+    /// </summary>
     static Figure AddFigure(Func<int, SKData>? pattern = null, float at = -1)
     {
         var figure = new SceneObject { LocalPosition = new(at, 0, 0) }.AddComponent<Figure>();

@@ -116,7 +116,9 @@ public sealed partial class DamageTests
         AssertKeptIsWhole();
     }
 
-    /// <summary>The first frame in which lines sweep over still layers is drawn whole, and keeps the layers for the next.</summary>
+    /// <summary>
+    /// The first frame in which lines sweep over still layers is drawn whole, and keeps the layers for the next.
+    /// </summary>
     [Fact]
     public void Still_layers_are_kept_from_the_first_frame_that_changes_most_of_the_window_over_them()
     {
@@ -229,7 +231,10 @@ public sealed partial class DamageTests
         AssertKeptIsWhole();
     }
 
-    /// <summary>Draws the first frame, and the cards moving a little in each of the next few, which keeps the underlay below them.</summary>
+    /// <summary>
+    /// Draws the first frame, and the cards moving a little in each of the next few, which keeps the underlay below
+    /// them.
+    /// </summary>
     void SlideIn(CountedPlate cards)
     {
         Host.Step();

@@ -341,7 +341,9 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Dispose();
     }
 
-    /// <summary>A picture kept as it is shown is rounded once more than one drawn straight, as the check of the pilot allows.</summary>
+    /// <summary>
+    /// A picture kept as it is shown is rounded once more than one drawn straight, as the check of the pilot allows.
+    /// </summary>
     static bool IsSameShade(SKColor a, SKColor b) =>
         Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2 && Math.Abs(a.Alpha - b.Alpha) <= 2;
 

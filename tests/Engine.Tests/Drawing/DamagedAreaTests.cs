@@ -21,7 +21,9 @@ public class DamagedAreaTests
         Assert.Contains(area.Rectangles, band => band.Left == 40 && band.Right == 1300 && band.Top == 640 && band.Bottom == 710);
     }
 
-    /// <summary>Parts of one light that overlap, whose join draws little more: one walk over the light, not one for each band.</summary>
+    /// <summary>
+    /// Parts of one light that overlap, whose join draws little more: one walk over the light, not one for each band.
+    /// </summary>
     [Fact]
     public void Rectangles_whose_join_draws_little_more_than_their_own_are_joined()
     {
@@ -84,7 +86,9 @@ public class DamagedAreaTests
             Assert.True(!rectangle.IntersectsWith(picture) || rectangle.Left <= Math.Max(picture.Left, 0), $"{rectangle} begins right of {picture}");
     }
 
-    /// <summary>A layer is drawn again whole or not at all: one that the area meets lies whole in one of its rectangles.</summary>
+    /// <summary>
+    /// A layer is drawn again whole or not at all: one that the area meets lies whole in one of its rectangles.
+    /// </summary>
     [Fact]
     public void A_layer_that_the_area_meets_lies_whole_in_one_rectangle()
     {

@@ -50,7 +50,9 @@ public sealed class HalvedPicturesTests : IDisposable
         Assert.InRange(LargestDifference(straight, halved), 0, Tolerance);
     }
 
-    /// <summary>Held by two screens, the small copies stay until both have let go, and are made again when asked for again.</summary>
+    /// <summary>
+    /// Held by two screens, the small copies stay until both have let go, and are made again when asked for again.
+    /// </summary>
     [Fact]
     public async Task Small_copies_go_once_every_screen_that_held_them_has_let_go()
     {

@@ -5,13 +5,20 @@ namespace Zerith.Engine.Tests.Drawing;
 /// <summary>The part of a picture inside its clear margins, which an image draws alone.</summary>
 public sealed class PictureMarginsTests
 {
-    /// <summary>The picture's square within its sheet, whose pixels around it are opaque: they are none of the picture's.</summary>
+    /// <summary>
+    /// The picture's square within its sheet, whose pixels around it are opaque: they are none of the picture's.
+    /// </summary>
     static readonly SKRectI Square = SKRectI.Create(100, 50, 200, 200);
 
-    /// <summary>Sheet pixels of clear that the part may keep beyond what shows: as far as its smoothing from a small copy reaches.</summary>
+    /// <summary>
+    /// Sheet pixels of clear that the part may keep beyond what shows: as far as its smoothing from a small copy
+    /// reaches.
+    /// </summary>
     const int MostKeptClear = (1 << PictureSheet.MostHalvings) + 1;
 
-    /// <summary>What shows, as a rectangle of the square from its top left, and the part expected, from the bottom left.</summary>
+    /// <summary>
+    /// What shows, as a rectangle of the square from its top left, and the part expected, from the bottom left.
+    /// </summary>
     [Theory]
     [InlineData(10, 20, 60, 40, true)]
     [InlineData(120, 130, 70, 60, true)]

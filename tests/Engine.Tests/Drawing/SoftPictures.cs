@@ -37,7 +37,9 @@ static class SoftPictures
         Math.Abs(a.Red - b.Red) <= mostStep && Math.Abs(a.Green - b.Green) <= mostStep
         && Math.Abs(a.Blue - b.Blue) <= mostStep && Math.Abs(a.Alpha - b.Alpha) <= mostStep;
 
-    /// <summary>Premultiplied texels of every colour and clarity, opaque in some columns and, where asked, clear in others.</summary>
+    /// <summary>
+    /// Premultiplied texels of every colour and clarity, opaque in some columns and, where asked, clear in others.
+    /// </summary>
     public static SKBitmap Noisy(int width, int height, int seed, int clearEvery)
     {
         var random = new Random(seed);

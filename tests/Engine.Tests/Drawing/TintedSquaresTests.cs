@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Drawing;
 
-/// <summary>Pictures lying square in a plain tint sampled by the game, against Skia drawing the same through its filter.</summary>
+/// <summary>
+/// Pictures lying square in a plain tint sampled by the game, against Skia drawing the same through its filter.
+/// </summary>
 public sealed class TintedSquaresTests : IDisposable
 {
     const int Width = 400, Height = 300;
@@ -94,7 +96,9 @@ public sealed class TintedSquaresTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>Stamped with the frames of the game's loop, the copies go as it stops: the next counts its frames afresh.</summary>
+    /// <summary>
+    /// Stamped with the frames of the game's loop, the copies go as it stops: the next counts its frames afresh.
+    /// </summary>
     [SampledFact]
     public void The_copies_go_as_the_game_loop_stops()
     {

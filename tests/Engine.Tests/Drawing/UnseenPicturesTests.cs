@@ -5,7 +5,9 @@ namespace Zerith.Engine.Tests.Drawing;
 /// <summary>Pictures whose sheets are still decoding on another thread, drawn where the window shows them or not.</summary>
 public sealed class UnseenPicturesTests : UI.UITest
 {
-    /// <summary>How long every thread of the decoding lane is kept busy, so that the picture's own decoding waits behind.</summary>
+    /// <summary>
+    /// How long every thread of the decoding lane is kept busy, so that the picture's own decoding waits behind.
+    /// </summary>
     static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
 
     /// <summary>

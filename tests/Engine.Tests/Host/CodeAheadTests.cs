@@ -7,8 +7,12 @@ public sealed class CodeAheadTests
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.DeclaredOnly;
 
-    /// <summary>The engine's own types: delegates, interfaces, imported functions, generic methods and class constructors.</summary>
-    /// <remarks>With a generic type made over a value, whose code is its own, and one over a class, whose code is shared.</remarks>
+    /// <summary>
+    /// The engine's own types: delegates, interfaces, imported functions, generic methods and class constructors.
+    /// </summary>
+    /// <remarks>
+    /// With a generic type made over a value, whose code is its own, and one over a class, whose code is shared.
+    /// </remarks>
     static readonly Type[] Types =
         [.. typeof(CodeAhead).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters), typeof(List<Vector2>), typeof(List<string>)];
 

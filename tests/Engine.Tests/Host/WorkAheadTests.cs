@@ -8,7 +8,10 @@ sealed class LinuxFactAttribute : FactAttribute
     public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Linux.";
 }
 
-/// <summary>The threads kept for work done ahead of the frames that need it, which never take the core of a thread running as they wake.</summary>
+/// <summary>
+/// The threads kept for work done ahead of the frames that need it, which never take the core of a thread running as
+/// they wake.
+/// </summary>
 public sealed class WorkAheadTests
 {
     /// <summary>Linux's policy for threads that wait their turn on waking.</summary>
@@ -16,7 +19,10 @@ public sealed class WorkAheadTests
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
-    /// <summary>On three busy cores, those woken with the versus screen's light took the game's thread off its own for milliseconds.</summary>
+    /// <summary>
+    /// On three busy cores, those woken with the versus screen's light took the game's thread off its own for
+    /// milliseconds.
+    /// </summary>
     [LinuxFact]
     public async Task The_decoding_lanes_threads_wait_their_turn()
     {
@@ -27,7 +33,9 @@ public sealed class WorkAheadTests
         Assert.Equal((Batch, Batch), (figures, pictures));
     }
 
-    /// <summary>The step before the versus screen's first frame hands them its text, which woke them off the game's thread so.</summary>
+    /// <summary>
+    /// The step before the versus screen's first frame hands them its text, which woke them off the game's thread so.
+    /// </summary>
     [LinuxFact]
     public void The_glyph_lanes_threads_wait_their_turn()
     {
@@ -56,7 +64,10 @@ public sealed class WorkAheadTests
         }
     }
 
-    /// <summary>The 41st field of a thread's status: those after its name, which is in brackets and may hold spaces, begin at the 3rd.</summary>
+    /// <summary>
+    /// The 41st field of a thread's status: those after its name, which is in brackets and may hold spaces, begin at
+    /// the 3rd.
+    /// </summary>
     static int PolicyIn(string thread)
     {
         string status = File.ReadAllText(Path.Combine(thread, "stat"));

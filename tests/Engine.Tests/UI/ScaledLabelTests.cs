@@ -266,7 +266,10 @@ public sealed class ScaledLabelTests : UITest
         Dispose(shown, asEver);
     }
 
-    /// <summary>Told once it shows, as a screen would where a busy machine's frames came too slowly for it, a name is left as it was.</summary>
+    /// <summary>
+    /// Told once it shows, as a screen would where a busy machine's frames came too slowly for it, a name is left as it
+    /// was.
+    /// </summary>
     [Fact]
     public void A_name_told_that_it_scales_in_once_it_shows_is_left_as_it_was()
     {

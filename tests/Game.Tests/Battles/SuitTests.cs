@@ -34,7 +34,9 @@ public sealed class SuitTests(BattleRig rig) : BattleTest(rig)
         return Unit(Kestrel).Property(property) - hero[property];
     }
 
-    /// <summary>Kestrel as the player state holds her after the server's reply: her pieces worn and her suits worked out.</summary>
+    /// <summary>
+    /// Kestrel as the player state holds her after the server's reply: her pieces worn and her suits worked out.
+    /// </summary>
     static HeroInfo Dressed(params int[] pieces)
     {
         var hero = new HeroInfo(Zer.Row<ActorData>(Kestrel)) { Level = Level, State = HeroState.Opened };

@@ -134,7 +134,9 @@ public sealed record FrameCost(int Frame, double Whole, double Logic, double Dra
     int Collected, double PausedMilliseconds, long Allocated, double ServerMilliseconds, long ServerBytes, int Compiled, double CompilingMilliseconds,
     FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
 {
-    /// <summary>Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.</summary>
+    /// <summary>
+    /// Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.
+    /// </summary>
     public static int CollectionCount() => GC.CollectionCount(0) + (100 * GC.CollectionCount(1)) + (10_000 * GC.CollectionCount(2));
 
     /// <summary>The slowest, by their kind and place in the world, and a routine by its steps.</summary>

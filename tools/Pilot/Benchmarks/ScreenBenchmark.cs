@@ -91,7 +91,9 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
             }),
     ];
 
-    /// <summary>Times the screens named, or all, against the floor, without the battle: the quick look of BENCH=screens.</summary>
+    /// <summary>
+    /// Times the screens named, or all, against the floor, without the battle: the quick look of BENCH=screens.
+    /// </summary>
     [Step("screen-benchmark")]
     public static void Run(Player player, string names = "")
     {
@@ -111,7 +113,9 @@ sealed record ScreenBenchmark(string Name, Action<Player> WayIn, Action<Player> 
         screen.WayOut(player);
     }
 
-    /// <summary>Opens the screen and times it from its first frame with what is done on it, then the floor, and goes back home.</summary>
+    /// <summary>
+    /// Opens the screen and times it from its first frame with what is done on it, then the floor, and goes back home.
+    /// </summary>
     public ScreenTimes Measure(Player player)
     {
         WayIn(player);

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Pilot.Playing;
 
-/// <summary>Where a frame drawn in part differs from the same frame drawn whole, by more than rounding and stray pixels.</summary>
+/// <summary>
+/// Where a frame drawn in part differs from the same frame drawn whole, by more than rounding and stray pixels.
+/// </summary>
 static class FrameDifference
 {
     /// <summary>

@@ -19,7 +19,9 @@ static class Admirers
     const int HighestLevel = 60;
     const int LongestAbsenceMinutes = 4 * 24 * 60;
 
-    /// <summary>New players ask the guest of <paramref name="device"/>, within its limit of requests; tells how many did.</summary>
+    /// <summary>
+    /// New players ask the guest of <paramref name="device"/>, within its limit of requests; tells how many did.
+    /// </summary>
     public static int Ask(ServerOptions options, string device, int count)
     {
         using var database = Database.Open(options.DataFolder);

@@ -37,7 +37,9 @@ static class SeasonedPlayer
     /// <summary>Echoes to level heroes with, shards to compound sigils from, and star glass.</summary>
     const string Hoard = "43020001*40|43020002*20|43020003*40|43230000*120|43100001*40";
 
-    /// <summary>Thread and embers to forge and upgrade with, and a few pieces of the lower qualities to wear and dismantle.</summary>
+    /// <summary>
+    /// Thread and embers to forge and upgrade with, and a few pieces of the lower qualities to wear and dismantle.
+    /// </summary>
     const string Gear = "43110001*12|43110002*8|48010001*2|48020001*1|48030001*1|48010101*1|48030101*1|48020201*1";
 
     /// <summary>How many pieces a collector holds besides, so that the warehouse is about full.</summary>
@@ -45,7 +47,9 @@ static class SeasonedPlayer
 
     /// <summary>Puts the guest of <paramref name="device"/> into the server's store, unless it has played already.</summary>
     /// <param name="isCollector">Also fills the warehouse with pieces of every kind and many levels.</param>
-    /// <param name="isHoarder">Fills it to its last place, and leaves no energy: every way to more pieces meets its limit.</param>
+    /// <param name="isHoarder">
+    /// Fills it to its last place, and leaves no energy: every way to more pieces meets its limit.
+    /// </param>
     public static void Seed(ServerOptions options, string device, bool isCollector = false, bool isHoarder = false)
     {
         using var database = Database.Open(options.DataFolder);

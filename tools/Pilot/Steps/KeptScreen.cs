@@ -15,7 +15,9 @@ sealed class KeptScreen(string name)
     /// <summary>For how many steps after the kept screen has gone a way out is taken, which mostly leads back to it.</summary>
     const int WayBackSteps = 10;
 
-    /// <summary>The share of steps away from the kept screen, after the first few, in which a known way into it is taken.</summary>
+    /// <summary>
+    /// The share of steps away from the kept screen, after the first few, in which a known way into it is taken.
+    /// </summary>
     const double HomesickChance = 0.5;
 
     /// <summary>The controls that opened the screen, by the monkey's key of each.</summary>

@@ -119,7 +119,9 @@ public partial class ArenaScreenTests
         Host.Step();
     }
 
-    /// <summary>Steps that the versus screen waits for a card in, a few more than it takes to be ready once they have come.</summary>
+    /// <summary>
+    /// Steps that the versus screen waits for a card in, a few more than it takes to be ready once they have come.
+    /// </summary>
     const int WaitingSteps = 3;
 
     [Fact]

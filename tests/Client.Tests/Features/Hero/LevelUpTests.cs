@@ -45,7 +45,9 @@ public sealed class LevelUpTests : HeroTest
         Assert.Equal(AtCapWord, (int)Assert.Single(tips)[0]!);
     }
 
-    /// <summary>Level up with nothing chosen says why nothing happens: choose first, or, holding no echo, where to get one.</summary>
+    /// <summary>
+    /// Level up with nothing chosen says why nothing happens: choose first, or, holding no echo, where to get one.
+    /// </summary>
     [Theory]
     [InlineData(true, ChooseItemsWord)]
     [InlineData(false, NoItemsWord)]
