@@ -220,22 +220,52 @@ static partial class Renderer
             canvas.ClipRect(area);
         long start = FrameStages.Begin();
         isLeavingFigures = figuresEnd > split;
-        // Under figures left gathered, the bands that lay them copy it (SampledTriangles.CopiesUnderFirst); not where a
-        // camera's background is painted over it first.
-        if (!isLeavingFigures || IsBackgroundAt(split, frame.Cameras.Count) || Underlay.Pixels is not { } under
-            || !SkeletonPainter.Main.CopiesUnderlayFirst(canvas, under))
-        {
+        bool isCanvasFirst = !isLeavingFigures && split < Order.Count && Order[split] is Canvas;
+        // Under figures left gathered, or a canvas's figures drawn first in it, as the versus screen's light, the bands that
+        // lay them copy it (SampledTriangles.CopiesUnderFirst); not where a camera's background is painted over it first.
+        bool isCopiedByFigures = (isLeavingFigures || isCanvasFirst) && !IsBackgroundAt(split, frame.Cameras.Count)
+            && Underlay.Pixels is { } under && SkeletonPainter.Main.CopiesUnderlayFirst(canvas, under);
+        if (!isCopiedByFigures)
             Underlay.DrawOn(canvas);
-        }
         FrameStages.Spent(FrameStages.Drawing.Copied, start);
         try
         {
-            DrawRange(canvas, frame, within, split, isLeavingFigures ? figuresEnd : int.MaxValue);
+            if (isCopiedByFigures && isCanvasFirst)
+                DrawOverCanvasFirst(canvas, frame, within, split);
+            else
+                DrawRange(canvas, frame, within, split, isLeavingFigures ? figuresEnd : int.MaxValue);
         }
         finally
         {
             isLeavingFigures = false;
         }
         canvas.RestoreToCount(saved);
+    }
+
+    /// <summary>
+    /// Copies, where the painter is the window's, what of the underlay was left to be copied by the laying of the figures
+    /// drawn first over it (<see cref="SampledTriangles.CopiesUnderFirst"/>), before anything else is drawn.
+    /// </summary>
+    internal static void CopyUnderlayLeft(Painter painter)
+    {
+        if (painter == Painter)
+            SkeletonPainter.Main.CopyUnderlayLeft();
+    }
+
+    /// <summary>
+    /// Draws the canvas at the split, which copies what of the underlay its figures' laying has not before anything else
+    /// in it is drawn, and then copies what is left, as where it drew nothing in the area, before what comes after it.
+    /// </summary>
+    static void DrawOverCanvasFirst(SKCanvas canvas, in Frame frame, SKRectI? within, int split)
+    {
+        try
+        {
+            DrawRange(canvas, frame, within, split, split + 1);
+        }
+        finally
+        {
+            SkeletonPainter.Main.CopyUnderlayLeft();
+        }
+        DrawRange(canvas, frame, within, split + 1, int.MaxValue);
     }
 }

@@ -123,6 +123,10 @@ public sealed partial class Canvas
                 graphic.Draw(painter, alpha);
                 return;
             }
+            // What of the underlay the canvas's figures were to copy as they are laid is copied before anything else in it
+            // is drawn: a figure not drawn in the area, as one not yet shown, has copied nothing.
+            if (graphic is not UIFigure)
+                Renderer.CopyUnderlayLeft(painter);
             long start = FrameStages.Begin();
             graphic.Draw(painter, alpha);
             FrameStages.Drawn(graphic, start);
@@ -147,7 +151,10 @@ public sealed partial class Canvas
             if (painter.IsJudging)
                 painter.Differs();
             else
+            {
+                Renderer.CopyUnderlayLeft(painter);
                 mask.Begin(painter);
+            }
         }
 
         public void EndMask(Mask mask)

@@ -98,9 +98,7 @@ public sealed partial class DamageTests
     [InlineData(true)]
     public void Figures_laid_in_bands_over_the_underlay_in_several_areas_are_the_frame_drawn_whole(bool isSeenByOwnCamera)
     {
-        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
-        var board = AddSprite(Color.White, new(-1, 0));
-        (board.Size, board.Picture) = (new(1.6f, 1.6f), Picture.Of(CheckersImage(32)));
+        AddStillLayers();
         var figures = new[] { AddFigure(at: -4), AddFigure(FramedCheckers, at: 3) };
         // Faded, so that a part laid over what the last frame left there, rather than over the underlay, would show.
         foreach (var figure in figures)
@@ -108,14 +106,63 @@ public sealed partial class DamageTests
         if (isSeenByOwnCamera)
             SeeByOwnCamera(figures, background: new Color(0.6f, 0.1f, 0.1f, 0.5f));
         DecodeForSoftware(figures);
+        AssertFramesInAreasAreDrawnWhole();
+    }
+
+    /// <summary>
+    /// A canvas first over the underlay that opens with a figure, as a screen's light with the names over it, has the
+    /// underlay copied into each area by the bands that lay the figure's parts; where the figure is not drawn in an area,
+    /// not yet shown or clear of it, the copy is still made before the names are drawn over it. Every frame is the very
+    /// bytes of the same frame drawn whole.
+    /// </summary>
+    [BandedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_canvas_that_opens_with_a_figure_over_the_underlay_is_drawn_in_areas_as_drawn_whole(bool isFigureShown)
+    {
+        AddStillLayers();
+        var light = Add<UIFigure>(0, 0);
+        // Faded, so that a part laid over what the last frame left there, rather than over the underlay, would show.
+        (light.Data, light.AnimationName, light.Scale, light.Color) = (FigureData(), "sway", 3, Color.White.WithAlpha(0.6f));
+        light.Rect.AnchoredPosition = new(-180, 0);
+        light.SceneObject.SetActive(isFigureShown);
+        // One name over the figure and one clear of it, each drawn again in every frame.
+        var names = new[] { Add<Label>(240, 60), Add<Label>(240, 60) };
+        (names[0].Rect.AnchoredPosition, names[1].Rect.AnchoredPosition) = (new(-180, -20), new(400, 200));
+        foreach (var name in names)
+            (name.Text, name.Color) = ("Ruins 0", Color.Yellow.WithAlpha(0.7f));
+        DecodeForSoftware(isFigureShown ? [light] : []);
+        int frames = 0;
+        AssertFramesInAreasAreDrawnWhole(() =>
+        {
+            frames++;
+            foreach (var name in names)
+                name.Text = $"Ruins {frames}";
+        });
+    }
+
+    /// <summary>A still backdrop, and a board of checkers over it, for the underlay to hold.</summary>
+    static void AddStillLayers()
+    {
+        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var board = AddSprite(Color.White, new(-1, 0));
+        (board.Size, board.Picture) = (new(1.6f, 1.6f), Picture.Of(CheckersImage(32)));
+    }
+
+    /// <summary>
+    /// Draws eight frames on the window's own pixels, each after the change and three steps, and asserts that each is the
+    /// very bytes of the same frame drawn whole, and that some were drawn in several areas.
+    /// </summary>
+    void AssertFramesInAreasAreDrawnWhole(Action? change = null)
+    {
         using var window = SoftwarePixels.CanvasOver(kept);
         GameLoop.Draw(window, Width, Height, isKept: false);
-
         int inAreas = 0;
         for (int frame = 0; frame < 8; frame++)
         {
             // A band late of late has the next drawings laid in copies, which copy the underlay first on this thread.
             Assert.True(SpinWait.SpinUntil(() => !RowBands.IsBusy, SheetsDecoded));
+            change?.Invoke();
             Host.Step(3);
             var drawn = GameLoop.Draw(window, Width, Height, isKept: true);
             Assert.True(Renderer.MakingUnderlayAhead.Wait(TimeSpan.FromSeconds(20)));
@@ -127,14 +174,14 @@ public sealed partial class DamageTests
     }
 
     /// <summary>Decodes the figures' sheets ahead, as in the game: their texels are then there for the game to sample.</summary>
-    void DecodeForSoftware(params Figure[] figures)
+    void DecodeForSoftware(params IFigure[] figures)
     {
         DecodedSheets.KeepForSoftware();
         Assert.True(SpinWait.SpinUntil(() =>
         {
             Host.Step();
             DrawnWholeInSoftware().Dispose();
-            return figures.All(figure => figure.Data!.Sheet.Texels(0) is not null);
+            return figures.All(figure => figure.Skeleton.Data.Sheet.Texels(0) is not null);
         }, SheetsDecoded));
     }
 

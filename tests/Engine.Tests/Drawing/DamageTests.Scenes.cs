@@ -131,6 +131,14 @@ public sealed partial class DamageTests
     /// </summary>
     static Figure AddFigure(Func<int, SKData>? pattern = null, float at = -1)
     {
+        var figure = new SceneObject { LocalPosition = new(at, 0, 0) }.AddComponent<Figure>();
+        (figure.Data, figure.AnimationName, figure.Scale) = (FigureData(pattern), "sway", 1.5f);
+        return figure;
+    }
+
+    /// <summary>A body with a tail that sways and curls, and drifts in another animation.</summary>
+    static SkeletonData FigureData(Func<int, SKData>? pattern = null)
+    {
         var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => (pattern ?? Checkers)(64 >> level))]);
         var data = new SkeletonData(
             [new("root", -1, default, default, 1), new("tail", 0, new(0, 40), new(0, 80), 1)],
@@ -148,9 +156,7 @@ public sealed partial class DamageTests
         };
         data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-30, -30, 60, 60));
         data.DefaultSkin.Attachments[(1, "tail")] = new(new(0, 0, 64, 64), new(-10, 0, 20, 80));
-        var figure = new SceneObject { LocalPosition = new(at, 0, 0) }.AddComponent<Figure>();
-        (figure.Data, figure.AnimationName, figure.Scale) = (data, "sway", 1.5f);
-        return figure;
+        return data;
     }
 
     static SKData Checkers(int side)

@@ -115,7 +115,7 @@ sealed partial class Underlay
     /// its frames, took 0.05 ms on the frame's thread alone, where waking the kept threads for it took 0.07 to 0.2, and
     /// once 1.4 as one of them lost its core.
     /// </summary>
-    const int LeastBandedCopy = 512 * 512;
+    internal const int LeastBandedCopy = 512 * 512;
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     /// <param name="isInBand">

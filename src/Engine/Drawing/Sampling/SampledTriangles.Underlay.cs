@@ -43,10 +43,20 @@ sealed partial class SampledTriangles
         return true;
     }
 
-    /// <summary>Copies on this thread what of the underlay is still to be copied.</summary>
+    /// <summary>
+    /// Copies what of the underlay is still to be copied, as where the parts were too few to be laid in bands, or none was
+    /// laid in the area: an area over hundreds of rows is shared out in bands, as the underlay's own copy is.
+    /// </summary>
     public void CopyUnderLeft()
     {
-        CopyUnder(int.MinValue, int.MaxValue);
+        for (int i = 0; i < underAreaCount; i++)
+        {
+            var rows = new UnderRows(underFirst, underOnto, underStride, underAreas[i]);
+            if (DamagedArea.Area(rows.Area) < Underlay.LeastBandedCopy)
+                rows.Draw(rows.Area.Top, rows.Area.Bottom, rows.Window);
+            else
+                BandedRows<UnderRows>.Draw(rows);
+        }
         underAreaCount = 0;
     }
 
@@ -56,17 +66,25 @@ sealed partial class SampledTriangles
     /// <summary>
     /// Copies the underlay's rows <paramref name="from"/> to before <paramref name="to"/> within each area left.
     /// </summary>
-    unsafe void CopyUnder(int from, int to)
+    void CopyUnder(int from, int to)
     {
-        long bytesEach = sizeof(uint);
         for (int i = 0; i < underAreaCount; i++)
         {
-            var area = underAreas[i];
-            long bytes = area.Width * bytesEach;
-            for (int y = Math.Max(from, area.Top); y < Math.Min(to, area.Bottom); y++)
+            var rows = new UnderRows(underFirst, underOnto, underStride, underAreas[i]);
+            rows.Draw(Math.Max(from, rows.Area.Top), Math.Min(to, rows.Area.Bottom), rows.Window);
+        }
+    }
+
+    /// <summary>The underlay's rows copied within an area onto the window's pixels, each row alone.</summary>
+    readonly record struct UnderRows(nint Under, nint Window, int Stride, SKRectI Area) : IBandedRows
+    {
+        public unsafe void Draw(int from, int to, nint window)
+        {
+            long bytes = (long)Area.Width * sizeof(uint);
+            for (int y = from; y < to; y++)
             {
-                long at = (((long)y * underStride) + area.Left) * bytesEach;
-                Buffer.MemoryCopy((byte*)underFirst + at, (byte*)underOnto + at, bytes, bytes);
+                long at = (((long)y * Stride) + Area.Left) * sizeof(uint);
+                Buffer.MemoryCopy((byte*)Under + at, (byte*)window + at, bytes, bytes);
             }
         }
     }
