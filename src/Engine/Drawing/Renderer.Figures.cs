@@ -44,7 +44,10 @@ static partial class Renderer
         SkeletonPainter.Main.LeavesGathered = true;
     }
 
-    /// <summary>Lays the parts of the figures drawn since anything else was, timed as the last of them.</summary>
+    /// <summary>
+    /// Lays the parts of the figures drawn since anything else was, timed apart from each figure's own drawing: charged to the
+    /// last of them, it named one figure of a team as the frame's slowest to draw, whichever came last in its areas.
+    /// </summary>
     static void LayFigures()
     {
         if (gathered is not { } last)
@@ -54,7 +57,7 @@ static partial class Renderer
         try
         {
             SkeletonPainter.Main.LayGathered();
-            FrameStages.Drawn(last, start);
+            FrameStages.Spent(FrameStages.Drawing.Laid, start);
         }
         catch (Exception exception)
         {

@@ -14,9 +14,10 @@ public static class FrameStages
     /// <remarks>
     /// Sketch: noting what each drawable draws; Settle: the area to draw again; Copies: which pictures are drawn from copies;
     /// Underlay: drawing or mending what lies below the split, its drawables' drawing included; Copied: copying it on;
-    /// Bands: waiting, its own bands of a banded drawing done, for the other threads' to end.
+    /// Bands: waiting, its own bands of a banded drawing done, for the other threads' to end; Laid: laying the parts of the
+    /// figures gathered together, which no one of them holds alone (a screen's idling team, laid at once for all its areas).
     /// </remarks>
-    public enum Drawing { Sketch, Settle, Copies, Underlay, Copied, Bands }
+    public enum Drawing { Sketch, Settle, Copies, Underlay, Copied, Bands, Laid }
 
     /// <summary>What befell a frame's drawing, counted.</summary>
     /// <remarks>

@@ -34,6 +34,31 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
+    /// The laying of the parts that figures drawn one after another gathered is timed as a part of the frame's drawing: it
+    /// is all the figures' work, and charged to the last of them, it named one figure of an idling team the frame's slowest.
+    /// </summary>
+    [SampledFact]
+    public void Figures_laid_together_are_timed_as_their_laying_and_not_as_the_last_figure()
+    {
+        var (earlier, later) = (AddFigure(at: -1), AddFigure(FramedCheckers, at: -0.6f));
+        (earlier.SortingOrder, later.SortingOrder) = (0, 1);
+        DecodeForSoftware(earlier, later);
+
+        using var window = SoftwarePixels.CanvasOver(kept);
+        FrameStages.IsOn = true;
+        try
+        {
+            FrameStages.BeginFrame();
+            GameLoop.Draw(window, Width, Height, isKept: false);
+            Assert.True(FrameStages.Milliseconds(FrameStages.Drawing.Laid) > 0, "the figures' laying was not timed");
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+    }
+
+    /// <summary>
     /// A plain picture drawn between two figures, as the bar over a fighter's head, and clear of the earlier one's parts is
     /// drawn while they wait to be laid with the later one's, which lie over it; one drawn after both, over the earlier
     /// figure, has them laid first. The frame is the very bytes of the same frame drawn with the figures laid before each
