@@ -22,8 +22,8 @@ public sealed class SquarePicturesTests : IDisposable
     /// <summary>
     /// Scales up and down, mirrored either way and cut by the window's edge, off the window, faded and added, over the whole
     /// sheet and a part of it (at ×7.9 over the whole window, whose rows are sampled in bands on several threads); and the
-    /// columns that may be off. At ×2.75 across one column's place lands exactly on a sixteenth of a texel, and Skia's stepping lands
-    /// a hair below it there and weighs its texels a sixteenth apart.
+    /// columns that may be off. At ×2.75 across one column's place lands exactly on a sixteenth of a texel, and Skia's
+    /// stepping lands a hair below it there and weighs its texels a sixteenth apart.
     /// </summary>
     public static TheoryData<float, float, float, float, bool, byte, bool, int> Cases => new()
     {

@@ -10,7 +10,8 @@ namespace Zerith.Pilot.Serving;
 
 /// <summary>
 /// Players of the local server who ask one player for friendship: guests with a game of their own, of many levels, last
-/// seen minutes to days ago, each with a record in the arena, whose requests the server records on both sides as it does for any other.
+/// seen minutes to days ago, each with a record in the arena, whose requests the server records on both sides as it does
+/// for any other.
 /// </summary>
 static class Admirers
 {

@@ -37,7 +37,7 @@ sealed partial class SampledTriangles
             return false;
         }
         (underFirst, underOnto, underStride) = (underlay.GetPixels(), pixels.GetPixels(), pixels.RowBytes / sizeof(uint));
-        var area = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var area = SoftwarePixels.ClipOf(canvas, pixels);
         if (!area.IsEmpty)
             underAreas[underAreaCount++] = area;
         return true;

@@ -133,7 +133,7 @@ sealed partial class SampledTriangles
     {
         if (canvas == openOn && openSurface is { } kept && kept.Pixels == pixels)
             return kept;
-        var clip = SKRectI.Intersect(canvas.DeviceClipBounds, new SKRectI(0, 0, pixels.Width, pixels.Height));
+        var clip = SoftwarePixels.ClipOf(canvas, pixels);
         var surface = new Surface(pixels, new(pixels.GetPixels(), pixels.RowBytes / sizeof(uint), clip), canvas.IsClipRect);
         if (canvas == openOn)
             openSurface = surface;
