@@ -17,9 +17,13 @@ namespace Zerith.Engine.Drawing;
 static partial class RowBands
 {
     /// <summary>
-    /// A few threads at most: the window waits for the slowest band, and the rest of the game shares the processor.
+    /// The drawing's thread and those kept, half the processors and a few at most: the window waits for the slowest band,
+    /// and the rest of the game shares the processor. Where there are many cores, the frames that lay the most (breathing
+    /// figures, a light over the window) are what more threads shorten.
     /// </summary>
-    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads);
+
+    const int MostThreads = 8;
 
     /// <summary>
     /// From this many pixels of the window a drawing's rows are shared out, the frame waiting for them all: a picture over
