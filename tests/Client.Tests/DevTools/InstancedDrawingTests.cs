@@ -14,7 +14,8 @@ public class InstancedDrawingTests : ClientTest
         Host.Step();
         Host.Render().Dispose();
 
-        Assert.Equal((100_000, 1, Graphics3D.MostInstances), (test.cachedInstanceCount, test.Rebuilds, Graphics3D.DrawnLastFrame));
+        Assert.Equal(
+            (100_000, 1, Graphics3D.MostInstances), (test.cachedInstanceCount, test.Rebuilds, Graphics3D.DrawnLastFrame));
 
         Input.Post(new InputEvent.Move(Pointer(25, 35)));
         Input.Post(new InputEvent.Press(Pointer(25, 35)));

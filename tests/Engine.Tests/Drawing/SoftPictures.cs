@@ -11,7 +11,8 @@ static class SoftPictures
         using var surface = SKSurface.Create(new SKImageInfo(64, 64));
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
+            Shader =
+                SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
         };
         surface.Canvas.DrawCircle(32, 32, 32, paint);
         return Picture.Of(surface.Snapshot());
@@ -23,7 +24,8 @@ static class SoftPictures
         using var surface = SKSurface.Create(new SKImageInfo(1500, 840, SKColorType.Bgra8888, SKAlphaType.Premul));
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new(0, 0), new(1500, 840), [SKColors.Navy, SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(
+                new(0, 0), new(1500, 840), [SKColors.Navy, SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp),
         };
         surface.Canvas.DrawRect(0, 0, 1500, 840, paint);
         using var lines = new SKPaint { Color = SKColors.White, StrokeWidth = 1 };
