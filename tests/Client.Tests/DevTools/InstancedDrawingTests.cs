@@ -4,8 +4,6 @@ namespace Zerith.Client.Tests;
 
 public class InstancedDrawingTests : ClientTest
 {
-    static Vector2 Pointer(float xFromLeft, float yFromTop) => new(xFromLeft, Screen.Height - yFromTop);
-
     [Fact]
     public void The_slider_sets_the_count_and_each_new_count_rebuilds_the_buffers_once()
     {

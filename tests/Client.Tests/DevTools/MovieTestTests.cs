@@ -8,8 +8,6 @@ public class MovieTestTests : ClientTest
 
     public MovieTestTests() => Log.Written += (_, line) => lines.Add(line);
 
-    static Vector2 Pointer(float xFromLeft, float yFromTop) => new(xFromLeft, Screen.Height - yFromTop);
-
     void Tap(float x, float y)
     {
         Input.Post(new InputEvent.Move(Pointer(x, y)));

@@ -55,7 +55,7 @@ public sealed class SquarePicturesTests : IDisposable
             : (PartOfSheet, SKRect.Create(-3.1f, 20.2f, 122, 83));
         using var skia = WithSkia(matrix, source, place, alpha, adds, clip: null);
         using var own = Drawn(matrix, clip: null, canvas =>
-            Assert.True(SquarePictures.TryDraw(canvas, image, source, place, Painter.Linear, Paint(alpha, adds))));
+            Assert.True(SquarePictures.TryDraw(canvas, image, source, place, Painter.Linear, SoftPictures.Paint(alpha, adds))));
 
         var (changed, off) = Compare(skia, own);
         Assert.True(changed > 2000, $"only {changed} pixels drawn");
@@ -108,7 +108,8 @@ public sealed class SquarePicturesTests : IDisposable
         var place = SKRect.Create(10.3f, 5.7f, 105.6f, 80);
         using var skia = WithSkia(matrix, WholeSheet, place, alpha, adds, clip: null, picture);
         using var own = Drawn(matrix, clip: null, canvas =>
-            Assert.True(SquarePictures.TryDraw(canvas, picture, WholeSheet, place, Painter.Linear, Paint(alpha, adds))));
+            Assert.True(
+                SquarePictures.TryDraw(canvas, picture, WholeSheet, place, Painter.Linear, SoftPictures.Paint(alpha, adds))));
 
         var (changed, off) = Compare(skia, own);
         Assert.True(changed > 1000, $"only {changed} pixels drawn");
@@ -124,7 +125,8 @@ public sealed class SquarePicturesTests : IDisposable
         var place = SKRect.Create(10.3f, 5.7f, 105.6f, 80);
         using var skia = WithSkia(matrix, WholeSheet, place, 200, adds: false, clip);
         using var own = Drawn(matrix, clip, canvas =>
-            Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, place, Painter.Linear, Paint(200, false))));
+            Assert.True(
+                SquarePictures.TryDraw(canvas, image, WholeSheet, place, Painter.Linear, SoftPictures.Paint(200, false))));
 
         var (changed, off) = Compare(skia, own);
         Assert.True(changed > clip.Width * clip.Height / 2, $"only {changed} pixels drawn");
@@ -138,9 +140,9 @@ public sealed class SquarePicturesTests : IDisposable
         var matrix = SKMatrix.CreateScale(2, 2);
         using var own = Drawn(matrix, new SKRectI(0, 0, 20, Height), canvas =>
             Assert.True(SquarePictures.TryDraw(
-                canvas, image, WholeSheet, SKRect.Create(10, 10, 96, 80), Painter.Linear, Paint(255, false))));
+                canvas, image, WholeSheet, SKRect.Create(10, 10, 96, 80), Painter.Linear, SoftPictures.Paint(255, false))));
 
-        Assert.Equal(Texels(ground), Texels(own));
+        Assert.Equal(SoftPictures.Texels(ground), SoftPictures.Texels(own));
     }
 
     /// <summary>
@@ -155,7 +157,7 @@ public sealed class SquarePicturesTests : IDisposable
         using var pixels = ground.Copy();
         using var canvas = SoftwarePixels.CanvasOver(pixels);
         canvas.SetMatrix(SKMatrix.CreateScale(scale, scale));
-        using var paint = Paint(255, adds: false);
+        using var paint = SoftPictures.Paint(255, adds: false);
         Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, WholeSheet, Painter.Linear, paint));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -175,7 +177,7 @@ public sealed class SquarePicturesTests : IDisposable
             : SKMatrix.CreateScale(2, 2);
         using var unknown = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
         using var filter = SKColorFilter.CreateBlendMode(new SKColor(200, 120, 40), SKBlendMode.Modulate);
-        var paint = Paint(byte.MaxValue, adds: false);
+        var paint = SoftPictures.Paint(byte.MaxValue, adds: false);
         paint.ColorFilter = kind == "tinted" ? filter : null;
         var sampling = kind == "smaller sizes" ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest)
             : Painter.Linear;
@@ -196,9 +198,6 @@ public sealed class SquarePicturesTests : IDisposable
         ground.Dispose();
     }
 
-    static SKPaint Paint(byte alpha, bool adds) =>
-        new() { Color = SKColors.White.WithAlpha(alpha), BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
-
     /// <summary>
     /// Skia's drawing, laid over; added as the game adds a large picture: laid over a clear scratch, which gives what adding
     /// would bring, then added with saturation.
@@ -213,7 +212,7 @@ public sealed class SquarePicturesTests : IDisposable
             if (clip is { } rect)
                 canvas.ClipRect(rect);
             canvas.SetMatrix(matrix);
-            using var paint = Paint(alpha, adds: false);
+            using var paint = SoftPictures.Paint(alpha, adds: false);
             canvas.DrawImage(picture ?? image, source, place, Painter.Linear, paint);
         }
         if (!adds)
@@ -237,7 +236,7 @@ public sealed class SquarePicturesTests : IDisposable
     /// <summary>The pixels that either drawing changed, and those of them that the two do not share.</summary>
     (int Changed, int Off) Compare(SKBitmap skia, SKBitmap own)
     {
-        var (expected, actual, under) = (Texels(skia), Texels(own), Texels(ground));
+        var (expected, actual, under) = (SoftPictures.Texels(skia), SoftPictures.Texels(own), SoftPictures.Texels(ground));
         int changed = 0, off = 0;
         for (int i = 0; i < under.Length; i++)
         {
@@ -246,7 +245,4 @@ public sealed class SquarePicturesTests : IDisposable
         }
         return (changed, off);
     }
-
-    static uint[] Texels(SKBitmap bitmap) =>
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
 }

@@ -53,13 +53,13 @@ public sealed class TintedSquaresTests : IDisposable
         var matrix = new SKMatrix(scaleX, 0, moveX, 0, scaleY, moveY, 0, 0, 1);
         var (image, source, place) =
             (isHeld ? held : unheld, SKRect.Create(left, top, 52, 50), SKRect.Create(10.3f, 5.7f, 105.6f, 80));
-        using var paint = Paint(alpha, adds);
-        using var filtered = Paint(alpha, adds);
+        using var paint = SoftPictures.Paint(alpha, adds);
+        using var filtered = SoftPictures.Paint(alpha, adds);
         filtered.ColorFilter = filter;
         using var skia = Drawn(matrix, canvas => canvas.DrawImage(image, source, place, Painter.Linear, filtered));
         using var own = Drawn(matrix, canvas => Assert.True(TintedSquares.TryDraw(canvas, image, source, place, paint, Tint)));
 
-        var (expected, actual, under) = (Texels(skia), Texels(own), Texels(ground));
+        var (expected, actual, under) = (SoftPictures.Texels(skia), SoftPictures.Texels(own), SoftPictures.Texels(ground));
         int changed = 0, mostStep = 0;
         for (int i = 0; i < under.Length; i++)
         {
@@ -83,7 +83,7 @@ public sealed class TintedSquaresTests : IDisposable
         using var many = SKImage.FromPixelCopy(parts.Info, parts.GetPixels(), parts.RowBytes);
         using var pixels = ground.Copy();
         using var canvas = SoftwarePixels.CanvasOver(pixels);
-        using var paint = Paint(255, adds: false);
+        using var paint = SoftPictures.Paint(255, adds: false);
         void DrawAll()
         {
             for (int i = 0; i < Across * Down; i++)
@@ -109,7 +109,7 @@ public sealed class TintedSquaresTests : IDisposable
         {
             using var pixels = ground.Copy();
             using var canvas = SoftwarePixels.CanvasOver(pixels);
-            using var paint = Paint(255, adds: false);
+            using var paint = SoftPictures.Paint(255, adds: false);
             Assert.True(
                 TintedSquares.TryDraw(canvas, unheld, SKRect.Create(10, 8, 40, 30), SKRect.Create(0, 0, 80, 60), paint, Tint));
             Assert.NotEqual(0, TintedSquares.CopiedBytes);
@@ -142,10 +142,10 @@ public sealed class TintedSquaresTests : IDisposable
         using var canvas = kind == "not the window's pixels" ? new SKCanvas(pixels) : SoftwarePixels.CanvasOver(pixels);
         canvas.SetMatrix(kind == "turned" ? SKMatrix.CreateRotationDegrees(10).PostConcat(SKMatrix.CreateScale(2, 2))
             : SKMatrix.CreateScale(2, 2));
-        using var paint = Paint(255, adds: false);
+        using var paint = SoftPictures.Paint(255, adds: false);
 
         Assert.False(TintedSquares.TryDraw(canvas, image, source, SKRect.Create(0, 0, 80, 60), paint, Tint));
-        Assert.Equal(Texels(ground), Texels(pixels));
+        Assert.Equal(SoftPictures.Texels(ground), SoftPictures.Texels(pixels));
     }
 
     public void Dispose()
@@ -157,9 +157,6 @@ public sealed class TintedSquaresTests : IDisposable
         ground.Dispose();
         filter.Dispose();
     }
-
-    static SKPaint Paint(byte alpha, bool adds) =>
-        new() { Color = SKColors.White.WithAlpha(alpha), BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
 
     SKBitmap Drawn(SKMatrix matrix, Action<SKCanvas> draw)
     {
@@ -191,7 +188,4 @@ public sealed class TintedSquaresTests : IDisposable
             most = Math.Max(most, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
         return most;
     }
-
-    static uint[] Texels(SKBitmap bitmap) =>
-        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
 }

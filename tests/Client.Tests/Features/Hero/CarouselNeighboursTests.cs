@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Zerith.Client.Tests;
 
 public sealed class CarouselNeighboursTests : ClientTest
@@ -37,6 +35,4 @@ public sealed class CarouselNeighboursTests : ClientTest
         Assert.Equal(decoded, CarouselNeighbours.SizesToDecode(atRest, seen));
 
     static Dictionary<string, int> Sizes(params string[] names) => names.ToDictionary(name => name, _ => 1);
-
-    static Picture NewPicture() => Picture.Of(SKImage.Create(new SKImageInfo(4, 2)));
 }
