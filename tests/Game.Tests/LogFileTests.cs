@@ -31,7 +31,8 @@ public sealed class LogFileTests : IDisposable
         var kept = Marked(folder.PathOf("game.previous.log"), marker);
         Assert.Equal(Enumerable.Range(0, Lines).Select(i => $"{(i % 2 == 0 ? "WARN" : "INFO")} {marker} {i}"),
             kept.Select(line => line[(TimeFormat.Length + 1)..]));
-        var times = kept.Select(line => DateTime.ParseExact(line[..TimeFormat.Length], TimeFormat, CultureInfo.InvariantCulture)).ToList();
+        var times = kept.Select(line => DateTime.ParseExact(line[..TimeFormat.Length], TimeFormat, CultureInfo.InvariantCulture))
+            .ToList();
         Assert.All(times, time => Assert.InRange(time, before, after));
         Assert.Equal(times.Order(), times);
         Assert.EndsWith($"WARN {marker} next", Assert.Single(Marked(folder.PathOf("game.log"), marker)));

@@ -45,12 +45,15 @@ public sealed partial class SecrecyTests : IDisposable
     public async Task No_password_or_token_is_in_the_log_or_the_preferences(string journey, params string[] passwords)
     {
         string path = Path.Combine(Repository.Journeys, journey);
-        var clients = OtherPlayer.Matches(File.ReadAllText(path)).Select(other => Path.Combine(data.FullName, "players", other.Groups[1].Value));
+        var clients = OtherPlayer.Matches(File.ReadAllText(path))
+            .Select(other => Path.Combine(data.FullName, "players", other.Groups[1].Value));
         var switches = Enumerable.Range(0, LogChannels).ToDictionary(channel => $"LOGGER_ENABLE_SAVE_{channel}", _ => 1);
         foreach (string client in clients.Prepend(data.FullName))
-            File.WriteAllText(Path.Combine(Directory.CreateDirectory(client).FullName, Preferences.FileName), JsonSerializer.Serialize(switches));
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(client).FullName, Preferences.FileName),
+                JsonSerializer.Serialize(switches));
 
-        var (exitCode, output, errors) = await Running.Pilot(path, "--verbose", "--data", data.FullName, "--shots", data.FullName);
+        var (exitCode, output, errors) =
+            await Running.Pilot(path, "--verbose", "--data", data.FullName, "--shots", data.FullName);
         Assert.True(exitCode == 0, errors);
 
         string log = string.Join('\n', output.Split('\n').Where(line => !PilotLine.IsMatch(line)));

@@ -14,7 +14,8 @@ public sealed class PilotOptions(ParseResult given)
     static readonly Option<string> SizeOption = Text("--size", "The size of the picture, such as 1920x1080");
     static readonly Option<string> LanguageOption =
         Text("--language", "The language").AcceptOnlyFromAmong(StartingChoices.Languages);
-    static readonly Option<string> PlayerOption = Text("--player", "Who plays").AcceptOnlyFromAmong("new", "seasoned", "collector", "hoarder");
+    static readonly Option<string> PlayerOption = Text("--player", "Who plays")
+        .AcceptOnlyFromAmong("new", "seasoned", "collector", "hoarder");
     static readonly Option<string> ContentOption = Text("--content", "Built content to use in place of the game's");
     static readonly Option<string> ServerOption = Text("--server", "An account server to use in place of the local one");
     static readonly Option<string> SeedOption = Text("--seed", "Seeds the game's unseeded chances");
@@ -23,10 +24,12 @@ public sealed class PilotOptions(ParseResult given)
     {
         Description = "Draw each frame only where it changed, and fail where that differs from the frame drawn whole",
     };
-    static readonly Option<string> CheckEveryOption = Text("--check-every", "With --check-redraw, compare one frame in N [default: 1]");
+    static readonly Option<string> CheckEveryOption =
+        Text("--check-every", "With --check-redraw, compare one frame in N [default: 1]");
     static readonly Option<bool> VerboseOption = new("--verbose") { Description = "Print every step and the whole log" };
     static readonly Option<string> ResumeOption = Text("--resume", "STEP@TICKS, after a restart", isHidden: true);
-    static readonly Option<string> AsOption = Text("--as", "Who plays after a restart: another player on the same server", isHidden: true);
+    static readonly Option<string> AsOption =
+        Text("--as", "Who plays after a restart: another player on the same server", isHidden: true);
     static readonly Option<bool> AfreshOption = new("--afresh")
     {
         Description = "A new player, after an afresh step",

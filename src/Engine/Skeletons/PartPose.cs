@@ -24,12 +24,7 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
     {
         if (IsBent)
             box = BentBounds(box);
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var corner in (ReadOnlySpan<Vector2>)[box.Min, box.Max, new(box.X, box.Top), new(box.Right, box.Y)])
-        {
-            var point = Vector2.Transform(corner, Matrix);
-            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
-        }
+        var (min, max) = box.CornersThrough(Matrix);
         return Rect.Between(min, max);
     }
 

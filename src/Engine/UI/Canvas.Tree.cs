@@ -180,12 +180,8 @@ public sealed partial class Canvas
     /// <summary>The upright box around a rectangle, in world units; without allocating, as it is asked every frame.</summary>
     static Rect WorldBox(UIRect rect)
     {
-        var local = rect.Local;
-        var node = rect.SceneObject;
-        var (a, b) = (node.LocalToWorld(local.Min.WithZ()).XY, node.LocalToWorld(local.Max.WithZ()).XY);
-        var (c, d) = (
-            node.LocalToWorld(new Vector3(local.X, local.Top, 0)).XY, node.LocalToWorld(new Vector3(local.Right, local.Y, 0)).XY);
-        return Rect.Between(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        var (min, max) = rect.Local.CornersThrough(rect.SceneObject.WorldMatrix);
+        return Rect.Between(min, max);
     }
 
     static Rect Inflated(Rect box, float margin) =>

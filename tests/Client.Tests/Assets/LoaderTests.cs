@@ -159,11 +159,13 @@ public sealed class LoaderTests : PackTest
         var reading = Assets.StartRoutine(AssetBundleManager.ReadAheadOpening("second", "c", null, () => true, () => false));
         Assert.True(AssetBundleManager.IsBeingFetched("second"));
         if (hasCome)
-            Await(() => AssetBundleManager.IsAssetBundleDownloaded("second") && AssetBundleManager.IsAssetBundleDownloaded("first"));
+            Await(() => AssetBundleManager.IsAssetBundleDownloaded("second")
+                && AssetBundleManager.IsAssetBundleDownloaded("first"));
         reading.Stop();
 
         Await(() => !AssetBundleManager.IsBeingFetched("second"));
-        Await(() => !AssetBundleManager.IsAssetBundleDownloaded("second") && !AssetBundleManager.IsAssetBundleDownloaded("first"));
+        Await(() => !AssetBundleManager.IsAssetBundleDownloaded("second")
+            && !AssetBundleManager.IsAssetBundleDownloaded("first"));
     }
 
     /// <summary>

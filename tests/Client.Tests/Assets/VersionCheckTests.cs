@@ -45,6 +45,7 @@ public sealed class VersionCheckTests() : ClientTest(new HeadlessHost
 
         // "1.0.0" would be lower than the "1.0.0.0" that an update saves.
         Assert.Equal(typeof(Platform).Assembly.GetName().Version, version);
-        Assert.Equal(BuildVersionBindings.GetBuildVersion(), $"{AssetVersionManager.ParseLocal(BuildVersionBindings.GetBuildVersion())}");
+        Assert.Equal(
+            BuildVersionBindings.GetBuildVersion(), $"{AssetVersionManager.ParseLocal(BuildVersionBindings.GetBuildVersion())}");
     }
 }

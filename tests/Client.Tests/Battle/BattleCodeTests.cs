@@ -97,7 +97,8 @@ public sealed class BattleCodeTests
         long compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
         Assert.True(isRead);
-        Assert.Equal((false, 7, 2), (read!.BattleReslut!.State, read.BattleReslut.ChallengeIdList![0], read.BattleReslut.DestoryInfo![3]));
+        Assert.Equal(
+            (false, 7, 2), (read!.BattleReslut!.State, read.BattleReslut.ChallengeIdList![0], read.BattleReslut.DestoryInfo![3]));
         Assert.Equal(0, compiled);
     }
 }

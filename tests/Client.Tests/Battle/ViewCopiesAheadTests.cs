@@ -10,7 +10,8 @@ public sealed class ViewCopiesAheadTests
 
     static Template Model()
     {
-        BoneData[] bones = [new("root", -1, default, default, 1), .. Enumerable.Range(1, Bones - 1).Select(i => new BoneData($"bone{i}", 0, default, default, 1))];
+        BoneData[] bones = [new("root", -1, default, default, 1),
+            .. Enumerable.Range(1, Bones - 1).Select(i => new BoneData($"bone{i}", 0, default, default, 1))];
         var data = new SkeletonData(bones, [new("body", 0, "body", false)], [new Skin(Skin.DefaultName)], new Sheet([]));
         var figure = new TemplateComponent(nameof(Figure), [new StoredField(nameof(Figure.Data), new StoredAsset(data))]);
         return new Template(new TemplateNode("m_hero") { Children = [new("body") { Components = [figure] }] });

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Zerith.Client.Tests;
 
 public class AssetsAheadTests : ClientTest
@@ -9,8 +7,6 @@ public class AssetsAheadTests : ClientTest
     public enum Before { Nothing, KeyLetGo, OwnerGone, AllLetGo }
 
     sealed class Owner : Component;
-
-    static Picture NewPicture() => Picture.Of(SKImage.Create(new SKImageInfo(4, 2)));
 
     /// <summary>An asset that comes is held once, however often its key was asked for, unless it is no longer wanted.</summary>
     [Theory]

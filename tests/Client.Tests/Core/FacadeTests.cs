@@ -67,12 +67,14 @@ public class FacadeTests : ClientTest
     /// </summary>
     static (Action Add, Action Remove, Action Deliver) Registry(string registry, Action<object?> handler) => registry switch
     {
-        "notify" => (() => Zer.inst.AddNotifyListener("ping", handler.Invoke), () => Zer.inst.RemoveNotifyListener("ping", handler.Invoke),
+        "notify" => (() => Zer.inst.AddNotifyListener("ping", handler.Invoke),
+            () => Zer.inst.RemoveNotifyListener("ping", handler.Invoke),
             () => Zer.inst.Notify("ping")),
         "reply" => (() => Zer.inst.RegisterDataProccessCallBack(OperationCode.SignIn, handler.Invoke),
             () => Zer.inst.UnRegisterDataProccessCallBack(OperationCode.SignIn, handler.Invoke),
             () => Receive(new OpInfo { OpCode = OperationCode.SignIn })),
-        _ => (() => Zer.inst.RegisterHttpCallBack("/mail", handler.Invoke), () => Zer.inst.UnRegisterHttpCallBack("/mail", handler.Invoke),
+        _ => (() => Zer.inst.RegisterHttpCallBack("/mail", handler.Invoke),
+            () => Zer.inst.UnRegisterHttpCallBack("/mail", handler.Invoke),
             () => Zer.inst.DoHttpCallBack(new HttpRequest(new SceneObject("mail").AddComponent<Image>(), "http://mail.test")
             {
                 RequestCode = "/mail",
@@ -134,7 +136,8 @@ public class FacadeTests : ClientTest
     [InlineData(LanguageType.fr, "Recharge : {0} tour|tours", "2", "Recharge : 2 tours")]
     [InlineData(LanguageType.fr, "{0}re|e place", "1", "1re place")]
     [InlineData(LanguageType.fr, "{0}re|e place", "13", "13e place")]
-    public void A_word_takes_the_form_that_the_value_filled_in_asks_for(LanguageType language, string text, string value, string expected)
+    public void A_word_takes_the_form_that_the_value_filled_in_asks_for(
+        LanguageType language, string text, string value, string expected)
     {
         AddRows(new WordData { id = 1, cn = text, en = text, kr = text, ru = text, fr = text });
         Zer.inst.language = language;

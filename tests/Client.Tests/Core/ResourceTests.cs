@@ -1,12 +1,8 @@
-using SkiaSharp;
-
 namespace Zerith.Client.Tests;
 
 public class ResourceTests : ClientTest
 {
     public ResourceTests() => StartManagers();
-
-    static Picture NewPicture() => Picture.Of(SKImage.Create(new SKImageInfo(4, 2)));
 
     static Image NewImage() => new SceneObject().RequireRect().AddComponent<Image>();
 

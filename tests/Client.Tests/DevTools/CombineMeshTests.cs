@@ -27,7 +27,10 @@ public class CombineMeshTests : ClientTest
         var parts = new List<SceneObject>();
         for (int i = 0; i < colours.Length; i++)
         {
-            var part = new SceneObject($"part{i}", holder) { LocalPosition = new Vector3(i * 30 - 30, 0, 0), LocalScale = new Vector3(20) };
+            var part = new SceneObject($"part{i}", holder)
+            {
+                LocalPosition = new Vector3(i * 30 - 30, 0, 0), LocalScale = new Vector3(20)
+            };
             part.AddComponent<MeshFilter>().sharedMesh = TexturedCube();
             part.AddComponent<MeshRenderer>().sharedMaterial = new MeshMaterial { mainTexture = Solid(colours[i]) };
             parts.Add(part);

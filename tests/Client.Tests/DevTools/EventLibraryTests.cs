@@ -158,7 +158,8 @@ public class EventLibraryTests
         var scores = new Dictionary<string, int> { ["Iris"] = 3 };
         var view = new ReadOnlyDictionary<string, int>(scores);
         var refusals = new Action[] { () => view.Add("x", 1), () => view.Remove("Iris"), () => view["Iris"] = 9, view.Clear };
-        Assert.All(refusals, change => Assert.Equal("This dictionary is read-only", Assert.Throws<NotSupportedException>(change).Message));
+        Assert.All(refusals, change =>
+            Assert.Equal("This dictionary is read-only", Assert.Throws<NotSupportedException>(change).Message));
         scores["Wick"] = 5;
         Assert.Equal((2, 3), (view.Count, view["Iris"]));
     }

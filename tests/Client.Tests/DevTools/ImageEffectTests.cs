@@ -10,7 +10,8 @@ public class ImageEffectTests : ClientTest
     {
         using var surface = SKSurface.Create(new SKImageInfo(667, 375));
         var canvas = surface.Canvas;
-        using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 260), [new SKColor(40, 200, 230), new SKColor(30, 60, 140)], SKShaderTileMode.Clamp) };
+        using var sky = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 260),
+            [new SKColor(40, 200, 230), new SKColor(30, 60, 140)], SKShaderTileMode.Clamp) };
         canvas.DrawRect(0, 0, 667, 260, sky);
         using var ground = new SKPaint { Color = new SKColor(200, 60, 110) };
         canvas.DrawRect(0, 260, 667, 115, ground);

@@ -4,8 +4,6 @@ namespace Zerith.Client.Tests;
 
 public class InstancedDrawingTests : ClientTest
 {
-    static Vector2 Pointer(float xFromLeft, float yFromTop) => new(xFromLeft, Screen.Height - yFromTop);
-
     [Fact]
     public void The_slider_sets_the_count_and_each_new_count_rebuilds_the_buffers_once()
     {
@@ -14,7 +12,8 @@ public class InstancedDrawingTests : ClientTest
         Host.Step();
         Host.Render().Dispose();
 
-        Assert.Equal((100_000, 1, Graphics3D.MostInstances), (test.cachedInstanceCount, test.Rebuilds, Graphics3D.DrawnLastFrame));
+        Assert.Equal(
+            (100_000, 1, Graphics3D.MostInstances), (test.cachedInstanceCount, test.Rebuilds, Graphics3D.DrawnLastFrame));
 
         Input.Post(new InputEvent.Move(Pointer(25, 35)));
         Input.Post(new InputEvent.Press(Pointer(25, 35)));

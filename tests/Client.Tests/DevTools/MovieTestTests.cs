@@ -8,8 +8,6 @@ public class MovieTestTests : ClientTest
 
     public MovieTestTests() => Log.Written += (_, line) => lines.Add(line);
 
-    static Vector2 Pointer(float xFromLeft, float yFromTop) => new(xFromLeft, Screen.Height - yFromTop);
-
     void Tap(float x, float y)
     {
         Input.Post(new InputEvent.Move(Pointer(x, y)));
@@ -40,13 +38,15 @@ public class MovieTestTests : ClientTest
 
         // Four seconds at thirty frames a second, faded in from black.
         Assert.Equal(4 * MovieDecoder.FramesPerSecond, brightness.Count);
-        Assert.True(brightness[0] < 40 && brightness[60] > 120, $"the first frame is {brightness[0]} bright, the middle one {brightness[60]}");
+        Assert.True(brightness[0] < 40 && brightness[60] > 120,
+            $"the first frame is {brightness[0]} bright, the middle one {brightness[60]}");
     }
 
     [Theory]
     [InlineData(120, 35, false)]
     [InlineData(120, 182, true)]
-    public void A_player_button_plays_the_movie_over_the_screen_and_a_tap_ends_it_unless_the_controls_are_hidden(float x, float y, bool hidden)
+    public void A_player_button_plays_the_movie_over_the_screen_and_a_tap_ends_it_unless_the_controls_are_hidden(
+        float x, float y, bool hidden)
     {
         new SceneObject("movies").AddComponent<TestFullScreenMovie>();
         Host.Step();

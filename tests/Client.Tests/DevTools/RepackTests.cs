@@ -23,7 +23,8 @@ public class RepackTests : ClientTest
         var skins = new[] { new Skin(Skin.DefaultName), new Skin("base") };
         skins[0].Attachments[(0, "body")] = new Attachment(Left, shown);
         skins[1].Attachments[(1, "hat")] = new Attachment(Right, shown);
-        return new SkeletonData([new("root", -1, default, default, 1)], [new("body", 0, "body", false), new("hat", 0, "hat", false)], skins, new Sheet(levels));
+        return new SkeletonData([new("root", -1, default, default, 1)],
+            [new("body", 0, "body", false), new("hat", 0, "hat", false)], skins, new Sheet(levels));
     }
 
     [Theory]

@@ -15,24 +15,28 @@ public class TestBehaviourTests : ClientTest
         ping.ip = "127.0.0.1";
         Assert.True(StepInRealTimeUntil(
             () => lines.Count(line => line.StartsWith("Ping : isDone : True", StringComparison.Ordinal)) >= 2, seconds: 10));
-        Assert.Contains(lines, line => line.StartsWith("Ping : isDone : True Time: ", StringComparison.Ordinal) && !line.EndsWith("-1", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.StartsWith("Ping : isDone : True Time: ", StringComparison.Ordinal)
+            && !line.EndsWith("-1", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_skeleton_test_lists_events_as_errors_and_follows_one_animation_into_the_next()
     {
         var figure = new SceneObject("figure").AddComponent<Figure>();
-        Animation Made(string name, params EventKey[] keys) => new(name, 1, [new(0, Channel.X, [new(0, 0), new(1, 10)])], [], keys);
+        Animation Made(string name, params EventKey[] keys) =>
+            new(name, 1, [new(0, Channel.X, [new(0, 0), new(1, 10)])], [], keys);
         var withEvents = Made("attack", new("atk", 0.3f), new("hit", 0.6f));
         figure.Data = new SkeletonData([new("root", -1, default, default, 1)], [], [new Skin(Skin.DefaultName)], new Sheet([]))
         {
             Animations = [withEvents, Made("idle1")],
         };
         var test = figure.SceneObject.AddComponent<TestSkeletonEvent>();
-        (test.skeletonAnimation, test.AnimationName, test.NextAnimationName, test.timeScale) = (figure, withEvents.Name, "idle1", 2);
+        (test.skeletonAnimation, test.AnimationName, test.NextAnimationName, test.timeScale) =
+            (figure, withEvents.Name, "idle1", 2);
         Host.Step();
         string[] errors = Host.TakeErrors();
-        Assert.Contains(errors, line => line.Contains($"{withEvents.Name}---", StringComparison.Ordinal) && line.Contains(">>>> Total Count", StringComparison.Ordinal));
+        Assert.Contains(errors, line => line.Contains($"{withEvents.Name}---", StringComparison.Ordinal)
+            && line.Contains(">>>> Total Count", StringComparison.Ordinal));
         Assert.Equal(2, Time.Scale);
 
         test.timeScale = 1;
@@ -48,8 +52,10 @@ public class TestBehaviourTests : ClientTest
     {
         new SceneObject("clocks").AddComponent<EngineTimeTest>();
         Host.Run(0.1f);
-        Assert.Contains(lines, line => line.StartsWith("[Normal Update]  Update realTime: <color=red>", StringComparison.Ordinal));
-        Assert.Contains(lines, line => line.StartsWith("[Normal FixedUpdate] FixedUpdate fixedTime: <color=green>", StringComparison.Ordinal));
+        Assert.Contains(
+            lines, line => line.StartsWith("[Normal Update]  Update realTime: <color=red>", StringComparison.Ordinal));
+        Assert.Contains(lines, line =>
+            line.StartsWith("[Normal FixedUpdate] FixedUpdate fixedTime: <color=green>", StringComparison.Ordinal));
         EngineTimeTest.LogFrame("now");
         Assert.Contains(lines, line => line.StartsWith("now Time.frameCount: ", StringComparison.Ordinal));
     }

@@ -2,7 +2,8 @@ namespace Zerith.Client.Tests;
 
 public class CloningTests : ClientTest
 {
-    static SceneObject Placed(string name, Vector3 position, SceneObject? parent = null) => new(name, parent) { Position = position };
+    static SceneObject Placed(string name, Vector3 position, SceneObject? parent = null) =>
+        new(name, parent) { Position = position };
 
     [Fact]
     public void A_named_clone_takes_the_sources_world_pose_as_its_own_under_the_same_parent()
@@ -38,7 +39,8 @@ public class CloningTests : ClientTest
         Assert.Equal((parent, Vector3.Zero, Vector3.One), (placed.Parent, placed.LocalPosition, placed.LocalScale));
         Assert.Null(template.CreateInstance((SceneObject?)null)!.Parent);
         Assert.Null(((SceneObject?)null).CreateInstance(parent));
-        Assert.Equal("Prefab not found: no_such_thing", Assert.Throws<InvalidOperationException>(() => TemplateExtensions.CreateInstance("no_such_thing")).Message);
+        Assert.Equal("Prefab not found: no_such_thing",
+            Assert.Throws<InvalidOperationException>(() => TemplateExtensions.CreateInstance("no_such_thing")).Message);
     }
 
     [Fact]

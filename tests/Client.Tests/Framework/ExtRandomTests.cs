@@ -6,7 +6,8 @@ public class ExtRandomTests : ClientTest
     [InlineData(new[] { 0, 5, 0 }, 1)]
     [InlineData(new[] { 0, 0, 0 }, 0)]
     [InlineData(new[] { 0, 0, 7, 100 }, 2)]
-    public void A_weighted_choice_never_takes_a_weight_of_zero_and_ignores_weights_beyond_the_elements(int[] weights, int expected)
+    public void A_weighted_choice_never_takes_a_weight_of_zero_and_ignores_weights_beyond_the_elements(
+        int[] weights, int expected)
     {
         string[] elements = ["a", "b", "c"];
         for (int i = 0; i < 200; i++)

@@ -11,7 +11,8 @@ public class GateSoundManagerTests : ClientTest
         var holder = new SceneObject("gate");
         holder.SetActive(false);
         var set = holder.AddComponent<GateSoundSet>();
-        set.m_audioGroups = [new GateSoundGroup { groupName = "ButtonClick", m_audioClips = [Tone("a"), Tone("b")], Volume = 0.5f }];
+        set.m_audioGroups =
+            [new GateSoundGroup { groupName = "ButtonClick", m_audioClips = [Tone("a"), Tone("b")], Volume = 0.5f }];
         var gate = holder.AddComponent<GateSoundManager>();
         holder.SetActive(true);
         Assert.Equal((0f, 1f), (gate.MainMusicVolume, gate.MainSoundVolume));
@@ -30,7 +31,8 @@ public class GateSoundManagerTests : ClientTest
 
         gate.PlayButtonClick(holder);
         Assert.Equal(0.5f * Full, Heard().Tone, 0.01f);
-        Assert.Contains(holder.Children, child => child.Name is "AudioSource: Clip[a] Spawned from gate" or "AudioSource: Clip[b] Spawned from gate");
+        Assert.Contains(holder.Children, child =>
+            child.Name is "AudioSource: Clip[a] Spawned from gate" or "AudioSource: Clip[b] Spawned from gate");
 
         var picked = Enumerable.Range(0, 4).Select(_ => set.Play("ButtonClick", Vector3.Zero)!.Clip!.Name).ToList();
         Assert.Single(picked.Where((_, i) => i % 2 == 0).Distinct());

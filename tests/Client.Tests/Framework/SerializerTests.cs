@@ -15,7 +15,8 @@ public class SerializerTests : ClientTest
 
         public readonly object? Serialize() => $"{x};{y}";
 
-        public void Deserialize(object? o) => (x, y) = (int.Parse(((string)o!).Split(';')[0], null), int.Parse(((string)o!).Split(';')[1], null));
+        public void Deserialize(object? o) =>
+            (x, y) = (int.Parse(((string)o!).Split(';')[0], null), int.Parse(((string)o!).Split(';')[1], null));
     }
 
     public sealed class Lamp : SerializableAsset<Lamp, Lamp.Paths>
@@ -99,13 +100,15 @@ public class SerializerTests : ClientTest
         var read = json.Deserialize<Everything>(json.Serialize(Sample()))!;
         var expected = Sample();
         Assert.Equal(
-            (expected.flag, expected.small, expected.shortNumber, expected.number, expected.big, expected.unsignedNumber, expected.single, expected.precise),
+            (expected.flag, expected.small, expected.shortNumber, expected.number, expected.big, expected.unsignedNumber,
+                expected.single, expected.precise),
             (read.flag, read.small, read.shortNumber, read.number, read.big, read.unsignedNumber, read.single, read.precise));
         Assert.Equal((expected.text, expected.mood, expected.when, expected.span), (read.text, read.mood, read.when, read.span));
         Assert.Equal(expected.array, read.array);
         Assert.Equal(expected.list, read.list);
         Assert.Equal(("inner", "Lamp", "등"), (read.nested!.text, read.name.Value, read.name.kr));
-        Assert.Equal((expected.tiny, expected.unsignedShort, expected.huge, expected.spot), (read.tiny, read.unsignedShort, read.huge, read.spot));
+        Assert.Equal((expected.tiny, expected.unsignedShort, expected.huge, expected.spot),
+            (read.tiny, read.unsignedShort, read.huge, read.spot));
         Assert.Equal(("hall", 9), (read.lamp!.name, read.inherited));
         Assert.Equal([1, 2], read.children!.Select(child => child.number));
         // A base's private field is not its heir's to write: it keeps what the constructor gave.
@@ -131,22 +134,26 @@ public class SerializerTests : ClientTest
         Assert.IsType<SquareFigure>(json.Deserialize<Figure>(written));
         Assert.IsType<SquareFigure>(json.Deserialize<Figure>("{\"shape\":\"Square\",\"size\":1}"));
         // A label that names no member, or that cannot be read at all, counts as the first.
-        Assert.All(["\"Hexagon\"", "[]"], label => Assert.IsType<CircleFigure>(json.Deserialize<Figure>($"{{\"shape\":{label},\"size\":1}}")));
+        Assert.All(["\"Hexagon\"", "[]"], label =>
+            Assert.IsType<CircleFigure>(json.Deserialize<Figure>($"{{\"shape\":{label},\"size\":1}}")));
         Assert.Null(Lamp.Get(""));
         Assert.False(Lamp.Contains("hall"));
 
         var plain = json.Deserialize<TranslateModel>("\"hello\"")!;
         Assert.Equal(("hello", "\"hello\""), (plain.ja, json.Serialize(plain)));
-        Assert.Equal("Lamp", ObjSerializer.Deserialize<string>(new Dictionary<string, object?> { ["ja"] = "灯", ["en"] = "Lamp" }));
+        Assert.Equal(
+            "Lamp", ObjSerializer.Deserialize<string>(new Dictionary<string, object?> { ["ja"] = "灯", ["en"] = "Lamp" }));
         Assert.Equal(Mood.Calm, ObjSerializer.Deserialize<Mood>("Sulky"));
     }
 
     [Fact]
     public void A_required_field_missing_or_null_fails_the_read_and_an_optional_one_may_be_made()
     {
-        var missing = Assert.Throws<InvalidOperationException>(() => ObjSerializer.Deserialize<Strict>(new Dictionary<string, object?>()));
+        var missing =
+            Assert.Throws<InvalidOperationException>(() => ObjSerializer.Deserialize<Strict>(new Dictionary<string, object?>()));
         Assert.StartsWith("needed is required for: ", missing.Message, StringComparison.Ordinal);
-        Assert.Throws<InvalidOperationException>(() => ObjSerializer.Deserialize<Strict>(new Dictionary<string, object?> { ["needed"] = null }));
+        Assert.Throws<InvalidOperationException>(
+            () => ObjSerializer.Deserialize<Strict>(new Dictionary<string, object?> { ["needed"] = null }));
 
         var made = ObjSerializer.Deserialize<Strict>(new Dictionary<string, object?> { ["needed"] = "yes" })!;
         Assert.Equal(("yes", 0), (made.needed, made.later!.Count));
@@ -160,7 +167,8 @@ public class SerializerTests : ClientTest
         Log.Written += (_, line) => lines.Add(line);
         new SceneObject().AddComponent<SampleSerialization>();
         Host.Run(1);
-        Assert.Contains(lines, line => line.StartsWith("Json Derialize", StringComparison.Ordinal) && line.Contains("teststr", StringComparison.Ordinal));
+        Assert.Contains(lines, line => line.StartsWith("Json Derialize", StringComparison.Ordinal)
+            && line.Contains("teststr", StringComparison.Ordinal));
         Assert.Contains("sub2 reads as Sub2", lines);
     }
 }

@@ -32,7 +32,8 @@ public class SoundManagerKitTests : ClientTest
         var manager = holder.AddComponent<Ombra2SoundManger>();
         manager.audioMixer = mixer;
         manager.layerTemplate = layer.AddComponent<MusicLayer>();
-        manager.allAudioSourceSettings = [new AudioSourceSettings { soundGroup = SoundGroup.UI, audioMixerGroup = ui, use3DAttenuation = false }];
+        manager.allAudioSourceSettings =
+            [new AudioSourceSettings { soundGroup = SoundGroup.UI, audioMixerGroup = ui, use3DAttenuation = false }];
         manager.duckGroupConfigs = [new(DuckGroup.UI, "UiVolume"), new(DuckGroup.Music, "MusicVolume")];
         manager.duckDuration = duckDuration;
         manager.enableSfxSound = SoundOf(Tone("chime"));
@@ -178,7 +179,8 @@ public class SoundManagerKitTests : ClientTest
         Host.Run(0.3f);
         Assert.False(manager.IsPlayingSting());
         AssertHeard(steady: 0.7f * Full, tone: 0);
-        Assert.InRange(manager.GetCurrentMusicLayer().SceneObject.GetComponent<SoundSource>()!.TimeSamples, 0, Mixer.SampleRate / 5);
+        Assert.InRange(
+            manager.GetCurrentMusicLayer().SceneObject.GetComponent<SoundSource>()!.TimeSamples, 0, Mixer.SampleRate / 5);
     }
 
     [Fact]

@@ -32,7 +32,8 @@ public class WeakEventTests : ClientTest
     public void A_removal_during_a_pass_waits_for_its_end_and_an_addition_is_heard_in_it()
     {
         var source = new WeakEvent();
-        var (a, b, c, late) = (new Listener(calls, "a"), new Listener(calls, "b"), new Listener(calls, "c"), new Listener(calls, "late"));
+        var (a, b, c, late) =
+            (new Listener(calls, "a"), new Listener(calls, "b"), new Listener(calls, "c"), new Listener(calls, "late"));
         a.Source = source;
         a.ToRemove = c;
         a.ToAdd = late;
@@ -68,7 +69,8 @@ public class WeakEventTests : ClientTest
     [Fact]
     public void Static_methods_and_closures_are_refused_and_removing_takes_one_copy()
     {
-        Assert.Equal("Cannot create weak event to a static method", Assert.Throws<ArgumentException>(() => new WeakEvent().Add(Console.WriteLine)).Message);
+        Assert.Equal("Cannot create weak event to a static method",
+            Assert.Throws<ArgumentException>(() => new WeakEvent().Add(Console.WriteLine)).Message);
         int count = 0;
         var closure = Assert.Throws<ArgumentException>(() => new WeakEvent().Add(() => count++));
         Assert.Equal("Cannot create weak event to anonymous method with closure.", closure.Message);

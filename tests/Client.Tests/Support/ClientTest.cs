@@ -1,4 +1,5 @@
 using System.Reflection;
+using SkiaSharp;
 
 namespace Zerith.Client.Tests;
 
@@ -34,6 +35,12 @@ public abstract class ClientTest : IDisposable
     /// </summary>
     protected bool StepInRealTimeUntil(Func<bool> condition, double seconds = 20) =>
         HeadlessHost.StepInRealTimeUntil(condition, seconds, () => Host.Step(), RealTimePause);
+
+    /// <summary>A small picture of no content, for what holds pictures or asks for them.</summary>
+    protected static Picture NewPicture() => Picture.Of(SKImage.Create(new SKImageInfo(4, 2)));
+
+    /// <summary>A point of the screen measured from its top left, as a picture of it is.</summary>
+    protected static Vector2 Pointer(float xFromLeft, float yFromTop) => new(xFromLeft, Screen.Height - yFromTop);
 
     /// <summary>Adds rows to a table, or replaces those with the same ids.</summary>
     protected static void AddRows<T>(params T[] rows) where T : BaseData

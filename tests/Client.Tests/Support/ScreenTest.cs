@@ -45,6 +45,23 @@ public abstract class ScreenTest : ClientTest
 
     protected static string TextOf(Component screen, string label) => Find(screen, label).GetComponent<Label>()!.Text;
 
+    protected static string TextOf(SceneObject owner, string label) => owner.Element<Label>(label).Text;
+
+    /// <summary>A hero with the weapon and the first outfit that the content gives it.</summary>
+    protected static ProtoHero Hero(int id, int level, int star = 1, int exp = 0) => new()
+    {
+        Id = id, Level = level, Exp = exp, Star = star, Weapon = WeaponOf(id), FashionId = 17000001 + (id % 10 * 10),
+    };
+
+    protected static int WeaponOf(int heroId) => 44000001 + (heroId % 10 * 100);
+
+    /// <summary>Until every request has been answered, and a little after, for what the answers start.</summary>
+    protected void Settle()
+    {
+        Until(() => Zer.inst.num == 0);
+        Host.Run(0.5f);
+    }
+
     /// <summary>Clicks the middle of an element, through real hit testing.</summary>
     protected void Tap(SceneObject element) => Press(element, () => Host.Step(2));
 

@@ -8,10 +8,12 @@ public static class TestSounds
 
     /// <summary>A square wave with no mean, of <paramref name="period"/> samples.</summary>
     public static SoundClip Tone(string name, int frames = 3200, int period = 16) =>
-        new(channels: 1, [.. Enumerable.Range(0, frames).Select(i => (short)(i * 2 / period % 2 == 0 ? 8000 : -8000))]) { Name = name };
+        new(channels: 1,
+            [.. Enumerable.Range(0, frames).Select(i => (short)(i * 2 / period % 2 == 0 ? 8000 : -8000))]) { Name = name };
 
     /// <summary>A steady level: heard in the mixer's output as its mean, apart from any tone over it.</summary>
-    public static SoundClip Steady(string name, int frames = 64000) => new(channels: 1, [.. Enumerable.Repeat((short)8000, frames)]) { Name = name };
+    public static SoundClip Steady(string name, int frames = 64000) =>
+        new(channels: 1, [.. Enumerable.Repeat((short)8000, frames)]) { Name = name };
 
     public static Sound SoundOf(SoundClip clip) => new() { clip = clip };
 

@@ -87,7 +87,8 @@ public sealed partial class ScreenManagerTests
 
             Assert.Equal(["load named"], events);
             Assert.False(Named.IsMade);
-            Assert.NotNull(typeof(PictureSheet).GetField("decoding", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(sky.Sheet));
+            Assert.NotNull(
+                typeof(PictureSheet).GetField("decoding", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(sky.Sheet));
             Settle();
             Assert.Equal(usersAfter, holder.m_refRealCount);
             if (layoutLoads)

@@ -46,9 +46,11 @@ public class TableCompilerTests
     [InlineData("Equipment.csv", "id,attribute1\n5,3001*1.5", 2, "must have the form")]
     [InlineData("Equipment.csv", "id,attribute1\n5,3003*1.5", 2, "no Word \"80103003\"")]
     [InlineData("Sysconf.csv", "id,key\n5,A\n6,A", 3, "the key \"A\" is taken")]
-    [InlineData("Word/b.csv", $"{Eight}\n5,Oh,哦,哦,おお,오,Oh,Ох,Oh\n6,Hello,,,,,,,", 3, "word 6 lacks a text in cn, tw, jp, kr, de, ru, fr")]
+    [InlineData(
+        "Word/b.csv", $"{Eight}\n5,Oh,哦,哦,おお,오,Oh,Ох,Oh\n6,Hello,,,,,,,", 3, "word 6 lacks a text in cn, tw, jp, kr, de, ru, fr")]
     [InlineData("Word/b.csv", $"{Eight}\n5,{{1}} of {{0}},{{0}}的{{1}},{{0}}的{{1}},{{0}}の{{1}},{{0}}의 {{1}},{{1}} von {{0}},{{1}} из {{0}},{{1}} de {{0}}\n6,{{0}} of {{1}},{{0}},{{0}},{{0}},{{0}},{{0}},{{0}},{{0}}", 3, "placeholders of word 6 differ")]
-    [InlineData("Word/b.csv", $"{Eight}\n5,<color=red>Go</color>,<color=red>走</color>,走,行け,가,Los,Вперёд,Allez", 2, "tags of word 5 differ")]
+    [InlineData("Word/b.csv", $"{Eight}\n5,<color=red>Go</color>,<color=red>走</color>,走,行け,가,Los,Вперёд,Allez", 2,
+        "tags of word 5 differ")]
     [InlineData("Word/b.csv", $"{Eight}\n5,Oh {{,啊,啊,あ,아,Oh,Ой,Oh", 2, "stray brace")]
     public void AMistakeIsReportedWithItsLine(string file, string text, int line, string message)
     {
@@ -90,7 +92,8 @@ public class TableCompilerTests
         var options = new BuildOptions { AllowMissing = true, CacheFolder = Path.Combine(Root, "artifacts", "content-cache") };
         var compiled = Compilation.Run(SourceTree.FromFolders(Path.Combine(Root, "content")), options);
 
-        Assert.Equal(NamesCommand.NamesSource(compiled.Assets.Values), File.ReadAllText(Path.Combine(Root, NamesCommand.NamesFile)));
+        Assert.Equal(
+            NamesCommand.NamesSource(compiled.Assets.Values), File.ReadAllText(Path.Combine(Root, NamesCommand.NamesFile)));
     }
 
     static string Root

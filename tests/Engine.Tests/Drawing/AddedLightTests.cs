@@ -91,7 +91,8 @@ public class AddedLightTests : UI.UITest
         ClearCorners(texels);
         using var light = SKImage.FromPixelCopy(texels.Info, texels.GetPixels(), texels.RowBytes);
         SquarePictures.Remember(light);
-        var (source, place) = (SKRect.Create(texels.Width, texels.Height), SKRect.Create(150 * times, 90 * times, texels.Width, texels.Height));
+        var (source, place) =
+            (SKRect.Create(texels.Width, texels.Height), SKRect.Create(150 * times, 90 * times, texels.Width, texels.Height));
         var clip = new SKRectI(20, 10, width - 10, height - 10);
         using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), BlendMode = SKBlendMode.Plus };
 
@@ -139,7 +140,8 @@ public class AddedLightTests : UI.UITest
     {
         GameLoop.DrawWhole(straightOn, Screen.Width, Screen.Height);
         var (expected, actual) = (straight.Pixels, added.Pixels);
-        Assert.All(Enumerable.Range(0, expected.Length), i => Assert.True(SoftPictures.Near(expected[i], actual[i], MostChannelStep), $"pixel {i}: {expected[i]} {actual[i]}"));
+        Assert.All(Enumerable.Range(0, expected.Length), i =>
+            Assert.True(SoftPictures.Near(expected[i], actual[i], MostChannelStep), $"pixel {i}: {expected[i]} {actual[i]}"));
         // The glow brightened the ground where it lies.
         var lit = added.GetPixel(glowCentre.X, glowCentre.Y);
         Assert.True(lit.Red > 200, $"the glow's middle is {lit}");

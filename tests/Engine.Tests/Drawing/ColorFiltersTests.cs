@@ -30,7 +30,8 @@ public sealed class ColorFiltersTests
         canvas.DrawRect(0, 0, 1, 1, paint);
 
         static byte Times(byte level, byte by) => (byte)Math.Round(level * by / 255.0);
-        Assert.Equal(new SKColor(Times(ground.Red, by.Red), Times(ground.Green, by.Green), Times(ground.Blue, by.Blue)), pixel.GetPixel(0, 0));
+        Assert.Equal(new SKColor(Times(ground.Red, by.Red), Times(ground.Green, by.Green), Times(ground.Blue, by.Blue)),
+            pixel.GetPixel(0, 0));
     }
 
     /// <summary>A hovered button's brighter tint leaves its colours as they are, so it is drawn with no filter at all.</summary>

@@ -103,7 +103,8 @@ public sealed partial class DamageTests
         if (isCopiedAhead)
         {
             stretched.BeginFrame(Width, Height);
-            Assert.True(stretched.CopyAhead(canvas, backdrop, source, place, shrink, new(SKFilterMode.Linear), paint, isBackdrop: true));
+            Assert.True(
+                stretched.CopyAhead(canvas, backdrop, source, place, shrink, new(SKFilterMode.Linear), paint, isBackdrop: true));
             await stretched.MakingAhead.WaitAsync(TimeSpan.FromSeconds(10));
         }
         if (isDrawnInPart)

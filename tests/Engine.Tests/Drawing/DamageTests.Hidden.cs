@@ -210,7 +210,8 @@ public sealed partial class DamageTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Grounds))]
-    public void A_layer_is_drawn_only_in_the_rows_that_opaque_pictures_after_it_leave_in_sight(string name, float[] pieces, bool hides)
+    public void A_layer_is_drawn_only_in_the_rows_that_opaque_pictures_after_it_leave_in_sight(
+        string name, float[] pieces, bool hides)
     {
         var far = new SceneObject().AddComponent<CountedPlate>();
         List<Sprite> ground = [];
@@ -226,7 +227,8 @@ public sealed partial class DamageTests
         GameLoop.Draw(keptCanvas, Width, Height);
 
         int groundTop = Height / 2;
-        Assert.True(hides == (far.LastClip.Bottom <= groundTop), $"{name}: the layer was drawn down to row {far.LastClip.Bottom}");
+        Assert.True(
+            hides == (far.LastClip.Bottom <= groundTop), $"{name}: the layer was drawn down to row {far.LastClip.Bottom}");
         ground.ForEach(piece => piece.Color = Color.White.WithAlpha(0.9999f));
         using var unhidden = new SKBitmap(kept.Info);
         using (var canvas = new SKCanvas(unhidden))

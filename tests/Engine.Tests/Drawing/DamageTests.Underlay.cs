@@ -152,7 +152,8 @@ public sealed partial class DamageTests
         var cardsDrawn = Brighten(light, frames: 16, cards);
 
         Assert.Equal(backdropDrawn, backdrop.Draws);
-        Assert.True(cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
+        Assert.True(
+            cardsDrawn[^1] == cardsDrawn[^4], $"the cards were still drawn with the light: {string.Join(", ", cardsDrawn)}");
         AssertKeptIsWhole();
     }
 
@@ -195,7 +196,8 @@ public sealed partial class DamageTests
             AssertKeptIsDrawnWhole();
         }
 
-        Assert.True(drawn[^3..].All(draws => draws == 0), $"the cards were still drawn with the light: {string.Join(", ", drawn)}");
+        Assert.True(
+            drawn[^3..].All(draws => draws == 0), $"the cards were still drawn with the light: {string.Join(", ", drawn)}");
         Assert.True(largest < Width * Height / 2, $"the cards were drawn over {largest} pixels at once");
         Assert.False(Renderer.HoldsUnderlayAhead, "the layer ahead was still held once taken");
     }

@@ -30,7 +30,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     [
         "a sprite moves", "a label's text changes", "a figure animates", "one appears and another goes",
         "the lower of two overlapping changes colour", "two overlapping swap places in the order",
-        "a list scrolls under its mask", "a list scrolls under a shaped mask", "the camera moves", "a group fades", "a mask shrinks over what it holds",
+        "a list scrolls under its mask", "a list scrolls under a shaped mask", "the camera moves", "a group fades",
+        "a mask shrinks over what it holds",
         "an image turns grey", "a figure changes its skin", "particles age",
         "a picture stretched far beyond its pixels stays while a label changes",
         "a picture five times its size is drawn again from the middle, under a label that changes",
@@ -101,7 +102,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Host.Step(5);
         var drawn = DrawKept()!;
         int WidthOf(IEnumerable<SKRectI> areas) => areas.Max(area => area.Right) - areas.Min(area => area.Left);
-        var (solid, framed) = (WidthOf(drawn.Where(area => area.Right < Width / 2)), WidthOf(drawn.Where(area => area.Left > Width / 2)));
+        var (solid, framed) =
+            (WidthOf(drawn.Where(area => area.Right < Width / 2)), WidthOf(drawn.Where(area => area.Left > Width / 2)));
         Assert.InRange(framed, solid * 0.3f, solid * 0.75f);
         AssertKeptIsWhole();
     }
@@ -125,7 +127,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         Host.Step();
         var drawn = DrawKept()!;
         int WidthOf(IEnumerable<SKRectI> areas) => areas.Max(area => area.Right) - areas.Min(area => area.Left);
-        var (solidWidth, framedWidth) = (WidthOf(drawn.Where(area => area.Right < Width / 2)), WidthOf(drawn.Where(area => area.Left > Width / 2)));
+        var (solidWidth, framedWidth) =
+            (WidthOf(drawn.Where(area => area.Right < Width / 2)), WidthOf(drawn.Where(area => area.Left > Width / 2)));
         Assert.InRange(framedWidth, solidWidth * 0.4f, solidWidth * 0.75f);
         AssertKeptIsWhole();
     }
@@ -345,7 +348,8 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     /// A picture kept as it is shown is rounded once more than one drawn straight, as the check of the pilot allows.
     /// </summary>
     static bool IsSameShade(SKColor a, SKColor b) =>
-        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2 && Math.Abs(a.Alpha - b.Alpha) <= 2;
+        Math.Abs(a.Red - b.Red) <= 2 && Math.Abs(a.Green - b.Green) <= 2 && Math.Abs(a.Blue - b.Blue) <= 2
+            && Math.Abs(a.Alpha - b.Alpha) <= 2;
 
     /// <summary>
     /// Draws the frame over the one kept, and waits for the layer of an underlay ahead that it began making on the pool,

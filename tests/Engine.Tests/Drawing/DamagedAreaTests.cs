@@ -82,8 +82,10 @@ public class DamagedAreaTests
         AssertNoneOverlap(area);
         foreach (var rectangle in added)
             Assert.True(Covered(area, rectangle), $"{rectangle} is not held");
-        foreach (var (rectangle, picture) in area.Rectangles.SelectMany(rectangle => pictures.Select(picture => (rectangle, picture))))
-            Assert.True(!rectangle.IntersectsWith(picture) || rectangle.Left <= Math.Max(picture.Left, 0), $"{rectangle} begins right of {picture}");
+        foreach (var (rectangle, picture) in
+            area.Rectangles.SelectMany(rectangle => pictures.Select(picture => (rectangle, picture))))
+            Assert.True(!rectangle.IntersectsWith(picture) || rectangle.Left <= Math.Max(picture.Left, 0),
+                $"{rectangle} begins right of {picture}");
     }
 
     /// <summary>

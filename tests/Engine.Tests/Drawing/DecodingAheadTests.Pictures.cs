@@ -12,7 +12,8 @@ public sealed partial class DecodingAheadTests
         DecodedSheets.KeepForSoftware();
         var sheet = new PictureSheet(SKImage.FromEncodedData(Solid(64, SKColors.Teal)));
         var sprite = new SceneObject { LocalPosition = new(0, 0, -1) }.AddComponent<Sprite>();
-        (sprite.Picture, sprite.Size, sprite.SortingOrder) = (new() { Sheet = sheet, Source = SKRect.Create(64, 64), Size = new(64, 64) }, new(4, 4), 1);
+        (sprite.Picture, sprite.Size, sprite.SortingOrder) =
+            (new() { Sheet = sheet, Source = SKRect.Create(64, 64), Size = new(64, 64) }, new(4, 4), 1);
 
         sheet.DecodeAhead();
         Assert.Equal(SKColors.Teal, Middle());
@@ -258,5 +259,6 @@ public sealed partial class DecodingAheadTests
 
     static PictureSheet LargeSheet(SKColor colour) => new(SKImage.FromEncodedData(Solid(1000, colour)));
 
-    static Picture PictureOf(PictureSheet sheet) => new() { Sheet = sheet, Source = SKRect.Create(1000, 1000), Size = new(1000, 1000) };
+    static Picture PictureOf(PictureSheet sheet) =>
+        new() { Sheet = sheet, Source = SKRect.Create(1000, 1000), Size = new(1000, 1000) };
 }

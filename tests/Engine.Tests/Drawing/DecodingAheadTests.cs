@@ -65,7 +65,8 @@ public sealed partial class DecodingAheadTests : IDisposable
     public void A_figure_whose_larger_sizes_cannot_be_decoded_shows_the_largest_that_can(int broken)
     {
         DecodedSheets.KeepForSoftware();
-        SKData[] levels = [.. LevelColours.Select((colour, level) => level < broken ? SKData.CreateCopy([1, 2, 3]) : Solid(64 >> level, colour))];
+        SKData[] levels = [.. LevelColours.Select(
+            (colour, level) => level < broken ? SKData.CreateCopy([1, 2, 3]) : Solid(64 >> level, colour))];
         figure.Data = Square(new Sheet(levels));
 
         for (int frame = 0; frame < 30; frame++)
@@ -114,7 +115,8 @@ public sealed partial class DecodingAheadTests : IDisposable
         figure.SceneObject.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
         if (isTinted)
             figure.Color = new Color(0.5f, 1, 1);
-        Assert.True(SpinWait.SpinUntil(() => { host.Step(); Middle(); return figure.Data!.Sheet.Texels(0) is not null; }, Patience));
+        Assert.True(
+            SpinWait.SpinUntil(() => { host.Step(); Middle(); return figure.Data!.Sheet.Texels(0) is not null; }, Patience));
         host.Step();
 
         using var window = new SKBitmap(SoftwarePixels.Info(Screen.Width, Screen.Height));
@@ -152,7 +154,8 @@ public sealed partial class DecodingAheadTests : IDisposable
         var like = Colours();
         like.DecodeAheadAll(wanted);
         Assert.True(SpinWait.SpinUntil(
-            () => Enumerable.Range(0, Sheet.LevelCount).All(level => (like.Texels(level) is not null) == ((wanted & (1 << level)) != 0)),
+            () => Enumerable.Range(0, Sheet.LevelCount)
+                .All(level => (like.Texels(level) is not null) == ((wanted & (1 << level)) != 0)),
             Patience));
     }
 
@@ -238,7 +241,8 @@ public sealed partial class DecodingAheadTests : IDisposable
     /// </summary>
     static SkeletonData Square(Sheet sheet, bool smallPart = false)
     {
-        SlotData[] slots = smallPart ? [new("body", 0, "body", false), new("badge", 0, "badge", false)] : [new("body", 0, "body", false)];
+        SlotData[] slots = smallPart ? [new("body", 0, "body", false), new("badge", 0, "badge", false)]
+            : [new("body", 0, "body", false)];
         var data = new SkeletonData([new("root", -1, default, default, 1)], slots, [new(Skin.DefaultName)], sheet);
         data.DefaultSkin.Attachments[(0, "body")] = new(new(0, 0, 64, 64), new(-100, -100, 200, 200));
         if (smallPart)

@@ -40,7 +40,8 @@ public sealed class HalvedPicturesTests : IDisposable
         var sheet = new PictureSheet(SKImage.FromEncodedData(Noise()));
         var sprite = new SceneObject { LocalPosition = new(0, 0, -1) }.AddComponent<Sprite>();
         float side = Side / shrink / PixelsPerUnit;
-        (sprite.Picture, sprite.Size) = (new() { Sheet = sheet, Source = SKRect.Create(Side, Side), Size = new(Side, Side) }, new(side, side));
+        (sprite.Picture, sprite.Size) =
+            (new() { Sheet = sheet, Source = SKRect.Create(Side, Side), Size = new(Side, Side) }, new(side, side));
         host.Step();
         using var straight = Drawn();
 

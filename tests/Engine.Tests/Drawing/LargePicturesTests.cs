@@ -10,7 +10,8 @@ public class LargePicturesTests : UI.UITest
     [InlineData(0.3f, 0.6f, 1f)]
     [InlineData(0.3f, 1f, 1.44f)]
     [InlineData(0.3f, 0.6f, 0.9f)]
-    public async Task A_large_picture_drawn_from_its_copy_is_the_picture_drawn_straight(float offset, float opacity, float windowScale)
+    public async Task A_large_picture_drawn_from_its_copy_is_the_picture_drawn_straight(
+        float offset, float opacity, float windowScale)
     {
         var backdrop = Add<Image>(1000, 560);
         (backdrop.Picture, backdrop.Color) = (SoftPictures.Backdrop(), Color.White.WithAlpha(opacity));
@@ -134,7 +135,8 @@ public class LargePicturesTests : UI.UITest
         using var surface = SKSurface.Create(new SKImageInfo(64, 64, SKColorType.Bgra8888, SKAlphaType.Premul));
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
+            Shader =
+                SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
         };
         surface.Canvas.DrawCircle(32, 32, 32, paint);
         var image = surface.Snapshot();

@@ -25,7 +25,8 @@ public sealed class SampledRowTests
         var factors = new SampledRow.Factors(new SampledPaint(alpha, red, green, blue));
         for (int i = 0; i < 4000; i++)
         {
-            var corners = new SampledRow.Corners(Texels(random), Texels(random), Texels(random), Texels(random), Places(random), Places(random));
+            var corners = new SampledRow.Corners(
+                Texels(random), Texels(random), Texels(random), Texels(random), Places(random), Places(random));
             Assert.Equal(corners.SampledByChannel(factors), corners.Sampled(factors));
         }
     }

@@ -164,24 +164,28 @@ public sealed partial class SampledTrianglesTests
         {
             Assert.True(lay(Opaque, positions));
             DrawSquare(canvas, SKMatrix.CreateScale(1.7f, 1.7f), () =>
-                Assert.True(SquarePictures.TryDraw(canvas, picture, whole, SKRect.Create(82.4f, 35.3f, sheet.Width, sheet.Height), Painter.Linear, stretched)));
+                Assert.True(SquarePictures.TryDraw(
+                    canvas, picture, whole, SKRect.Create(82.4f, 35.3f, sheet.Width, sheet.Height), Painter.Linear, stretched)));
             Assert.True(lay(new SampledPaint(170), shifted));
             if (addsCopy)
             {
                 DrawSquare(canvas, SKMatrix.Identity, () =>
-                    AddedLight.DrawImage(canvas, picture, whole, SKRect.Create(170, 90, sheet.Width, sheet.Height), SKSamplingOptions.Default, added));
+                    AddedLight.DrawImage(canvas, picture, whole, SKRect.Create(170, 90, sheet.Width, sheet.Height),
+                        SKSamplingOptions.Default, added));
             }
         }
         bool wasUsed = StretchedPictures.IsUsed;
         StretchedPictures.IsUsed = true;
         try
         {
-            using var inTurn = Drawn(canvas => DrawParts(canvas, (paint, at) => Lay(canvas, texels, at, textures, triangles, paint)));
+            using var inTurn =
+                Drawn(canvas => DrawParts(canvas, (paint, at) => Lay(canvas, texels, at, textures, triangles, paint)));
             var together = new SampledTriangles(leastBandedPixels: 0);
             using var gathered = Drawn(canvas =>
             {
                 var outer = together.GatherOn(canvas);
-                DrawParts(canvas, (paint, at) => together.TryAdd(canvas, canvas.TotalMatrix, texels, at, textures, triangles, paint));
+                DrawParts(
+                    canvas, (paint, at) => together.TryAdd(canvas, canvas.TotalMatrix, texels, at, textures, triangles, paint));
                 together.Flush();
                 together.EndGathering(outer);
             });
@@ -231,7 +235,8 @@ public sealed partial class SampledTrianglesTests
             {
                 var outer = together.GatherOn(canvas);
                 Assert.True(together.TryAdd(canvas, canvas.TotalMatrix, texels, positions, textures, triangles, Opaque));
-                DrawSquare(canvas, matrix, () => Assert.True(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint)));
+                DrawSquare(canvas, matrix, () =>
+                    Assert.True(SquarePictures.TryDraw(canvas, picture, part, place, Painter.Linear, paint)));
                 together.Flush();
                 together.EndGathering(outer);
             });
@@ -273,7 +278,8 @@ public sealed partial class SampledTrianglesTests
         {
             var outer = together.GatherOn(canvas);
             Assert.True(together.TryAdd(canvas, canvas.TotalMatrix, texels, positions, textures, triangles, Opaque));
-            DrawSquare(canvas, matrix, () => AddedLight.DrawImage(canvas, picture, part, place, Painter.Linear, paint, mayGather: true));
+            DrawSquare(
+                canvas, matrix, () => AddedLight.DrawImage(canvas, picture, part, place, Painter.Linear, paint, mayGather: true));
             // Gathered too: nothing is laid until the flush.
             Assert.Equal(ground.Pixels, SoftwarePixels.PixelsOf(canvas)!.Pixels);
             Assert.True(together.TryAdd(canvas, canvas.TotalMatrix, texels, shifted, textures, triangles, faded));

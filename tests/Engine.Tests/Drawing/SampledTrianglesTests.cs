@@ -98,7 +98,8 @@ public sealed partial class SampledTrianglesTests : IDisposable
     {
         using var edgeToEdge = NoisySheet(40, 30, clearMargin: 0);
         using var edgeImage = SKImage.FromBitmap(edgeToEdge);
-        using var edgeShader = edgeImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var edgeShader =
+            edgeImage.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         SKPoint[] positions = [new(0, 0), new(60, 0), new(0, 48), new(60, 48)];
         SKPoint[] textures = [new(-4, -4), new(44, -4), new(-4, 34), new(44, 34)];
         ushort[] triangles = [0, 1, 2, 1, 3, 2];
@@ -139,7 +140,8 @@ public sealed partial class SampledTrianglesTests : IDisposable
         {
             var matrix = (i % 4) switch
             {
-                0 => SKMatrix.CreateRotationDegrees(Any(180)).PostConcat(SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800))),
+                0 => SKMatrix.CreateRotationDegrees(Any(180))
+                    .PostConcat(SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800))),
                 1 => SKMatrix.CreateScaleTranslation(Any(3), Any(3), Any(1400), Any(800)),
                 2 => SKMatrix.CreateTranslation(Any(1400), Any(800)),
                 _ => new SKMatrix(Any(2), Any(2), Any(1400), Any(2), Any(2), Any(800), 0, 0, 1),
@@ -154,7 +156,8 @@ public sealed partial class SampledTrianglesTests : IDisposable
     public void Only_a_processor_that_samples_eight_pixels_at_once_draws_here()
     {
         var (positions, textures, triangles) = Mesh(isBent: false);
-        using var drawn = Drawn(canvas => Assert.Equal(SampledRow.IsSupported, Lay(canvas, Texels(), positions, textures, triangles, Opaque)));
+        using var drawn =
+            Drawn(canvas => Assert.Equal(SampledRow.IsSupported, Lay(canvas, Texels(), positions, textures, triangles, Opaque)));
 
         Assert.Equal(SampledRow.IsSupported, !drawn.Pixels.SequenceEqual(ground.Pixels));
     }
@@ -186,7 +189,8 @@ public sealed partial class SampledTrianglesTests : IDisposable
     }
 
     /// <summary>Lays one part's triangles on one thread.</summary>
-    static bool Lay(SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures, ReadOnlySpan<ushort> triangles, in SampledPaint paint)
+    static bool Lay(SKCanvas canvas, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions, ReadOnlySpan<SKPoint> textures,
+        ReadOnlySpan<ushort> triangles, in SampledPaint paint)
     {
         var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
         bool isLaid = oneThread.TryAdd(canvas, canvas.TotalMatrix, sheet, positions, textures, triangles, paint);
@@ -212,7 +216,8 @@ public sealed partial class SampledTrianglesTests : IDisposable
 
     /// <summary>Moved, turned and scaled, as a figure's part is drawn.</summary>
     static readonly SKMatrix Placed =
-        SKMatrix.CreateTranslation(150.3f, 20.6f).PreConcat(SKMatrix.CreateRotationDegrees(17)).PreConcat(SKMatrix.CreateScale(1.6f, 1.6f));
+        SKMatrix.CreateTranslation(150.3f, 20.6f).PreConcat(SKMatrix.CreateRotationDegrees(17))
+            .PreConcat(SKMatrix.CreateScale(1.6f, 1.6f));
 
     SKBitmap Drawn(Action<SKCanvas> draw) => Drawn(draw, Placed);
 
@@ -225,7 +230,8 @@ public sealed partial class SampledTrianglesTests : IDisposable
         return pixels;
     }
 
-    static void DrawWithSkia(SKCanvas canvas, SKShader shader, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, in SampledPaint sampled)
+    static void DrawWithSkia(
+        SKCanvas canvas, SKShader shader, SKPoint[] positions, SKPoint[] textures, ushort[] triangles, in SampledPaint sampled)
     {
         var tint = new SKColor(sampled.Red, sampled.Green, sampled.Blue);
         using var filter = sampled.IsTinted ? SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate) : null;

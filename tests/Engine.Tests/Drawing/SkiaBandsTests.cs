@@ -31,7 +31,8 @@ public sealed class SkiaBandsTests
         float x, float y, float scale, byte alpha, bool isTinted, bool adds, bool hasSmallerSizes, bool isClipped)
     {
         using var filter = isTinted ? SKColorFilter.CreateBlendMode(new SKColor(255, 190, 64), SKBlendMode.Modulate) : null;
-        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), ColorFilter = filter, BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
+        using var paint = new SKPaint { Color = SKColors.White.WithAlpha(alpha), ColorFilter = filter,
+            BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, hasSmallerSizes ? SKMipmapMode.Linear : SKMipmapMode.None);
         var (source, place) = (SKRect.Create(11.5f, 7, 850, 660), SKRect.Create(0, 0, 560, 430));
         void Draw(SKCanvas canvas, bool isBanded)
@@ -99,7 +100,8 @@ public sealed class SkiaBandsTests
             using var pixels = ground.Copy();
             using var canvas = SoftwarePixels.CanvasOver(pixels);
             using var paint = new SKPaint();
-            var (source, place, sampling) = (SKRect.Create(900, 700), SKRect.Create(Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
+            var (source, place, sampling) =
+                (SKRect.Create(900, 700), SKRect.Create(Width, Height), new SKSamplingOptions(SKFilterMode.Linear));
             var watch = Stopwatch.StartNew();
             if (isBanded)
                 SkiaBands.DrawImage(canvas, image, source, place, sampling, paint);
@@ -125,7 +127,8 @@ public sealed class SkiaBandsTests
             for (int column = 0; column < width; column++)
             {
                 byte opacity = (byte)(column % 7 == 0 ? 255 : random.Next(256));
-                bitmap.SetPixel(column, row, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), opacity));
+                bitmap.SetPixel(
+                    column, row, new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), opacity));
             }
         }
         return bitmap;

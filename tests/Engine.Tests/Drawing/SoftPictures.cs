@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Tests.Drawing;
 
-/// <summary>The pictures and the likeness that tests of stretched and added pictures share.</summary>
+/// <summary>The pictures, paints and likeness that the drawing's tests share.</summary>
 static class SoftPictures
 {
     /// <summary>A small soft disc, as the game's glows are, which images stretch many times over.</summary>
@@ -11,7 +11,8 @@ static class SoftPictures
         using var surface = SKSurface.Create(new SKImageInfo(64, 64));
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
+            Shader =
+                SKShader.CreateRadialGradient(new(32, 32), 32, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
         };
         surface.Canvas.DrawCircle(32, 32, 32, paint);
         return Picture.Of(surface.Snapshot());
@@ -23,7 +24,8 @@ static class SoftPictures
         using var surface = SKSurface.Create(new SKImageInfo(1500, 840, SKColorType.Bgra8888, SKAlphaType.Premul));
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreateLinearGradient(new(0, 0), new(1500, 840), [SKColors.Navy, SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(
+                new(0, 0), new(1500, 840), [SKColors.Navy, SKColors.Orange, SKColors.Teal], SKShaderTileMode.Clamp),
         };
         surface.Canvas.DrawRect(0, 0, 1500, 840, paint);
         using var lines = new SKPaint { Color = SKColors.White, StrokeWidth = 1 };
@@ -31,6 +33,14 @@ static class SoftPictures
             surface.Canvas.DrawLine(x, 0, x + 400, 840, lines);
         return Picture.Of(surface.Snapshot());
     }
+
+    /// <summary>White paint of that opacity, laid over what is there or added to it.</summary>
+    public static SKPaint Paint(byte alpha, bool adds) =>
+        new() { Color = SKColors.White.WithAlpha(alpha), BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
+
+    /// <summary>A copy of the bitmap's pixels, one to a number.</summary>
+    public static uint[] Texels(SKBitmap bitmap) =>
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
 
     /// <summary>Whether no channel of the two is more than so many steps from the other's.</summary>
     public static bool Near(SKColor a, SKColor b, int mostStep) =>

@@ -47,12 +47,15 @@ public sealed class SquarePicturesTests : IDisposable
 
     [SampledTheory]
     [MemberData(nameof(Cases))]
-    public void A_square_picture_looks_as_skia_draws_it(float scaleX, float scaleY, float moveX, float moveY, bool isWhole, byte alpha, bool adds, int columnsOff)
+    public void A_square_picture_looks_as_skia_draws_it(
+        float scaleX, float scaleY, float moveX, float moveY, bool isWhole, byte alpha, bool adds, int columnsOff)
     {
         var matrix = new SKMatrix(scaleX, 0, moveX, 0, scaleY, moveY, 0, 0, 1);
-        var (source, place) = isWhole ? (WholeSheet, SKRect.Create(10.3f, 5.7f, 105.6f, 80)) : (PartOfSheet, SKRect.Create(-3.1f, 20.2f, 122, 83));
+        var (source, place) = isWhole ? (WholeSheet, SKRect.Create(10.3f, 5.7f, 105.6f, 80))
+            : (PartOfSheet, SKRect.Create(-3.1f, 20.2f, 122, 83));
         using var skia = WithSkia(matrix, source, place, alpha, adds, clip: null);
-        using var own = Drawn(matrix, clip: null, canvas => Assert.True(SquarePictures.TryDraw(canvas, image, source, place, Painter.Linear, Paint(alpha, adds))));
+        using var own = Drawn(matrix, clip: null, canvas =>
+            Assert.True(SquarePictures.TryDraw(canvas, image, source, place, Painter.Linear, SoftPictures.Paint(alpha, adds))));
 
         var (changed, off) = Compare(skia, own);
         Assert.True(changed > 2000, $"only {changed} pixels drawn");
@@ -76,7 +79,8 @@ public sealed class SquarePicturesTests : IDisposable
     /// </summary>
     [SampledTheory]
     [MemberData(nameof(ClearSides))]
-    public void A_picture_with_clear_sides_and_middle_looks_as_skia_draws_it(float scaleX, float scaleY, float moveX, byte alpha, bool adds)
+    public void A_picture_with_clear_sides_and_middle_looks_as_skia_draws_it(
+        float scaleX, float scaleY, float moveX, byte alpha, bool adds)
     {
         using var sides = SoftPictures.Noisy(96, 80, seed: 31, clearEvery: 0);
         var texels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(sides.GetPixelSpan());
@@ -103,7 +107,9 @@ public sealed class SquarePicturesTests : IDisposable
         var matrix = new SKMatrix(scaleX, 0, moveX, 0, scaleY, 7.61f, 0, 0, 1);
         var place = SKRect.Create(10.3f, 5.7f, 105.6f, 80);
         using var skia = WithSkia(matrix, WholeSheet, place, alpha, adds, clip: null, picture);
-        using var own = Drawn(matrix, clip: null, canvas => Assert.True(SquarePictures.TryDraw(canvas, picture, WholeSheet, place, Painter.Linear, Paint(alpha, adds))));
+        using var own = Drawn(matrix, clip: null, canvas =>
+            Assert.True(
+                SquarePictures.TryDraw(canvas, picture, WholeSheet, place, Painter.Linear, SoftPictures.Paint(alpha, adds))));
 
         var (changed, off) = Compare(skia, own);
         Assert.True(changed > 1000, $"only {changed} pixels drawn");
@@ -118,7 +124,9 @@ public sealed class SquarePicturesTests : IDisposable
         var clip = new SKRectI(77, 40, 251, 171);
         var place = SKRect.Create(10.3f, 5.7f, 105.6f, 80);
         using var skia = WithSkia(matrix, WholeSheet, place, 200, adds: false, clip);
-        using var own = Drawn(matrix, clip, canvas => Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, place, Painter.Linear, Paint(200, false))));
+        using var own = Drawn(matrix, clip, canvas =>
+            Assert.True(
+                SquarePictures.TryDraw(canvas, image, WholeSheet, place, Painter.Linear, SoftPictures.Paint(200, false))));
 
         var (changed, off) = Compare(skia, own);
         Assert.True(changed > clip.Width * clip.Height / 2, $"only {changed} pixels drawn");
@@ -131,9 +139,10 @@ public sealed class SquarePicturesTests : IDisposable
     {
         var matrix = SKMatrix.CreateScale(2, 2);
         using var own = Drawn(matrix, new SKRectI(0, 0, 20, Height), canvas =>
-            Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, SKRect.Create(10, 10, 96, 80), Painter.Linear, Paint(255, false))));
+            Assert.True(SquarePictures.TryDraw(
+                canvas, image, WholeSheet, SKRect.Create(10, 10, 96, 80), Painter.Linear, SoftPictures.Paint(255, false))));
 
-        Assert.Equal(Texels(ground), Texels(own));
+        Assert.Equal(SoftPictures.Texels(ground), SoftPictures.Texels(own));
     }
 
     /// <summary>
@@ -148,7 +157,7 @@ public sealed class SquarePicturesTests : IDisposable
         using var pixels = ground.Copy();
         using var canvas = SoftwarePixels.CanvasOver(pixels);
         canvas.SetMatrix(SKMatrix.CreateScale(scale, scale));
-        using var paint = Paint(255, adds: false);
+        using var paint = SoftPictures.Paint(255, adds: false);
         Assert.True(SquarePictures.TryDraw(canvas, image, WholeSheet, WholeSheet, Painter.Linear, paint));
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -164,18 +173,21 @@ public sealed class SquarePicturesTests : IDisposable
     [MemberData(nameof(Refusals))]
     public void Skia_is_left_what_the_game_does_not_sample_alike(string kind)
     {
-        var matrix = kind == "turned" ? SKMatrix.CreateRotationDegrees(10).PostConcat(SKMatrix.CreateScale(2, 2)) : SKMatrix.CreateScale(2, 2);
+        var matrix = kind == "turned" ? SKMatrix.CreateRotationDegrees(10).PostConcat(SKMatrix.CreateScale(2, 2))
+            : SKMatrix.CreateScale(2, 2);
         using var unknown = SKImage.FromPixelCopy(sheet.Info, sheet.GetPixels(), sheet.RowBytes);
         using var filter = SKColorFilter.CreateBlendMode(new SKColor(200, 120, 40), SKBlendMode.Modulate);
-        var paint = Paint(byte.MaxValue, adds: false);
+        var paint = SoftPictures.Paint(byte.MaxValue, adds: false);
         paint.ColorFilter = kind == "tinted" ? filter : null;
-        var sampling = kind == "smaller sizes" ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest) : Painter.Linear;
+        var sampling = kind == "smaller sizes" ? new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest)
+            : Painter.Linear;
         using var pixels = ground.Copy();
         using var canvas = kind == "not the window's pixels" ? new SKCanvas(pixels) : SoftwarePixels.CanvasOver(pixels);
         canvas.SetMatrix(matrix);
 
         var place = kind == "place right to left" ? new SKRect(WholeSheet.Right, 0, 0, WholeSheet.Bottom) : WholeSheet;
-        Assert.False(SquarePictures.TryDraw(canvas, kind == "unknown texels" ? unknown : image, WholeSheet, place, sampling, paint));
+        Assert.False(
+            SquarePictures.TryDraw(canvas, kind == "unknown texels" ? unknown : image, WholeSheet, place, sampling, paint));
         Assert.Equal(ground.GetPixelSpan().ToArray(), pixels.GetPixelSpan().ToArray());
     }
 
@@ -185,9 +197,6 @@ public sealed class SquarePicturesTests : IDisposable
         sheet.Dispose();
         ground.Dispose();
     }
-
-    static SKPaint Paint(byte alpha, bool adds) =>
-        new() { Color = SKColors.White.WithAlpha(alpha), BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
 
     /// <summary>
     /// Skia's drawing, laid over; added as the game adds a large picture: laid over a clear scratch, which gives what adding
@@ -203,7 +212,7 @@ public sealed class SquarePicturesTests : IDisposable
             if (clip is { } rect)
                 canvas.ClipRect(rect);
             canvas.SetMatrix(matrix);
-            using var paint = Paint(alpha, adds: false);
+            using var paint = SoftPictures.Paint(alpha, adds: false);
             canvas.DrawImage(picture ?? image, source, place, Painter.Linear, paint);
         }
         if (!adds)
@@ -227,7 +236,7 @@ public sealed class SquarePicturesTests : IDisposable
     /// <summary>The pixels that either drawing changed, and those of them that the two do not share.</summary>
     (int Changed, int Off) Compare(SKBitmap skia, SKBitmap own)
     {
-        var (expected, actual, under) = (Texels(skia), Texels(own), Texels(ground));
+        var (expected, actual, under) = (SoftPictures.Texels(skia), SoftPictures.Texels(own), SoftPictures.Texels(ground));
         int changed = 0, off = 0;
         for (int i = 0; i < under.Length; i++)
         {
@@ -236,6 +245,4 @@ public sealed class SquarePicturesTests : IDisposable
         }
         return (changed, off);
     }
-
-    static uint[] Texels(SKBitmap bitmap) => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
 }

@@ -79,7 +79,8 @@ public class StretchedPicturesTests : UI.UITest
     {
         var screen = UIObjects.Create("screen", Root);
         var glow = Add<Image>(900, 700, screen);
-        (glow.Picture, glow.Color, glow.Rect.AnchoredPosition) = (SoftPictures.Halo(), new Color(0.3f, 0.9f, 1, 0.35f), new(-300.4f, 10.3f));
+        (glow.Picture, glow.Color, glow.Rect.AnchoredPosition) =
+            (SoftPictures.Halo(), new Color(0.3f, 0.9f, 1, 0.35f), new(-300.4f, 10.3f));
         var outOfView = new Vector3(0, 5000, 0);
         screen.LocalPosition = outOfView;
         Host.Step();
@@ -198,7 +199,8 @@ public class StretchedPicturesTests : UI.UITest
         var data = Glow(isAdditive: true);
         // Over a quarter of the window: a copy that only such a picture has ahead.
         data.DefaultSkin.Attachments[(0, "glow")] = new(new(0, 0, 64, 64), new(-400, -250, 800, 500));
-        data.Animations = [new("in", 1, [new(0, Channel.Alpha, [new(0, 1), new(1, 0.4f)])], [new(0, 0, null), new(0.5f, 0, "glow")], [])];
+        data.Animations =
+            [new("in", 1, [new(0, Channel.Alpha, [new(0, 1), new(1, 0.4f)])], [new(0, 0, null), new(0.5f, 0, "glow")], [])];
         figure.Data = data;
         figure.Animator.Play(0, "in", loop: false);
         Host.Step();
@@ -256,7 +258,8 @@ public class StretchedPicturesTests : UI.UITest
     static SkeletonData Glow(bool isAdditive)
     {
         var sheet = new Sheet([.. Enumerable.Range(0, Sheet.LevelCount).Select(level => Halo(64 >> level))]);
-        var data = new SkeletonData([new("root", -1, default, default, 1)], [new("glow", 0, "glow", isAdditive)], [new(Skin.DefaultName)], sheet);
+        var data = new SkeletonData(
+            [new("root", -1, default, default, 1)], [new("glow", 0, "glow", isAdditive)], [new(Skin.DefaultName)], sheet);
         data.DefaultSkin.Attachments[(0, "glow")] = new(new(0, 0, 64, 64), new(-280, -168, 560, 336));
         return data;
     }
@@ -266,7 +269,8 @@ public class StretchedPicturesTests : UI.UITest
         using var surface = SKSurface.Create(new SKImageInfo(side, side));
         using var paint = new SKPaint
         {
-            Shader = SKShader.CreateRadialGradient(new(side / 2f, side / 2f), side / 2f, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateRadialGradient(
+                new(side / 2f, side / 2f), side / 2f, [SKColors.White, SKColors.Transparent], SKShaderTileMode.Clamp),
         };
         surface.Canvas.DrawCircle(side / 2f, side / 2f, side / 2f, paint);
         using var image = surface.Snapshot();

@@ -51,14 +51,15 @@ public sealed class TintedSquaresTests : IDisposable
         float scaleX, float scaleY, float moveX, float moveY, int left, int top, byte alpha, bool adds, bool isHeld)
     {
         var matrix = new SKMatrix(scaleX, 0, moveX, 0, scaleY, moveY, 0, 0, 1);
-        var (image, source, place) = (isHeld ? held : unheld, SKRect.Create(left, top, 52, 50), SKRect.Create(10.3f, 5.7f, 105.6f, 80));
-        using var paint = Paint(alpha, adds);
-        using var filtered = Paint(alpha, adds);
+        var (image, source, place) =
+            (isHeld ? held : unheld, SKRect.Create(left, top, 52, 50), SKRect.Create(10.3f, 5.7f, 105.6f, 80));
+        using var paint = SoftPictures.Paint(alpha, adds);
+        using var filtered = SoftPictures.Paint(alpha, adds);
         filtered.ColorFilter = filter;
         using var skia = Drawn(matrix, canvas => canvas.DrawImage(image, source, place, Painter.Linear, filtered));
         using var own = Drawn(matrix, canvas => Assert.True(TintedSquares.TryDraw(canvas, image, source, place, paint, Tint)));
 
-        var (expected, actual, under) = (Texels(skia), Texels(own), Texels(ground));
+        var (expected, actual, under) = (SoftPictures.Texels(skia), SoftPictures.Texels(own), SoftPictures.Texels(ground));
         int changed = 0, mostStep = 0;
         for (int i = 0; i < under.Length; i++)
         {
@@ -82,11 +83,12 @@ public sealed class TintedSquaresTests : IDisposable
         using var many = SKImage.FromPixelCopy(parts.Info, parts.GetPixels(), parts.RowBytes);
         using var pixels = ground.Copy();
         using var canvas = SoftwarePixels.CanvasOver(pixels);
-        using var paint = Paint(255, adds: false);
+        using var paint = SoftPictures.Paint(255, adds: false);
         void DrawAll()
         {
             for (int i = 0; i < Across * Down; i++)
-                TintedSquares.TryDraw(canvas, many, SKRect.Create(i % Across * Side, i / Across * Side, Side, Side), SKRect.Create(0, 0, 40, 40), paint, Tint);
+                TintedSquares.TryDraw(canvas, many, SKRect.Create(i % Across * Side, i / Across * Side, Side, Side),
+                    SKRect.Create(0, 0, 40, 40), paint, Tint);
         }
 
         DrawAll();
@@ -107,8 +109,9 @@ public sealed class TintedSquaresTests : IDisposable
         {
             using var pixels = ground.Copy();
             using var canvas = SoftwarePixels.CanvasOver(pixels);
-            using var paint = Paint(255, adds: false);
-            Assert.True(TintedSquares.TryDraw(canvas, unheld, SKRect.Create(10, 8, 40, 30), SKRect.Create(0, 0, 80, 60), paint, Tint));
+            using var paint = SoftPictures.Paint(255, adds: false);
+            Assert.True(
+                TintedSquares.TryDraw(canvas, unheld, SKRect.Create(10, 8, 40, 30), SKRect.Create(0, 0, 80, 60), paint, Tint));
             Assert.NotEqual(0, TintedSquares.CopiedBytes);
         }
         finally
@@ -119,7 +122,8 @@ public sealed class TintedSquaresTests : IDisposable
         Assert.Equal(0, TintedSquares.CopiedBytes);
     }
 
-    public static TheoryData<string> Refusals => ["turned", "not on whole texels", "too large to copy", "not the window's pixels"];
+    public static TheoryData<string> Refusals =>
+        ["turned", "not on whole texels", "too large to copy", "not the window's pixels"];
 
     /// <summary>What the game does not sample as Skia does is left to Skia, and nothing is drawn.</summary>
     [Theory]
@@ -136,11 +140,12 @@ public sealed class TintedSquaresTests : IDisposable
         };
         using var pixels = ground.Copy();
         using var canvas = kind == "not the window's pixels" ? new SKCanvas(pixels) : SoftwarePixels.CanvasOver(pixels);
-        canvas.SetMatrix(kind == "turned" ? SKMatrix.CreateRotationDegrees(10).PostConcat(SKMatrix.CreateScale(2, 2)) : SKMatrix.CreateScale(2, 2));
-        using var paint = Paint(255, adds: false);
+        canvas.SetMatrix(kind == "turned" ? SKMatrix.CreateRotationDegrees(10).PostConcat(SKMatrix.CreateScale(2, 2))
+            : SKMatrix.CreateScale(2, 2));
+        using var paint = SoftPictures.Paint(255, adds: false);
 
         Assert.False(TintedSquares.TryDraw(canvas, image, source, SKRect.Create(0, 0, 80, 60), paint, Tint));
-        Assert.Equal(Texels(ground), Texels(pixels));
+        Assert.Equal(SoftPictures.Texels(ground), SoftPictures.Texels(pixels));
     }
 
     public void Dispose()
@@ -152,9 +157,6 @@ public sealed class TintedSquaresTests : IDisposable
         ground.Dispose();
         filter.Dispose();
     }
-
-    static SKPaint Paint(byte alpha, bool adds) =>
-        new() { Color = SKColors.White.WithAlpha(alpha), BlendMode = adds ? SKBlendMode.Plus : SKBlendMode.SrcOver };
 
     SKBitmap Drawn(SKMatrix matrix, Action<SKCanvas> draw)
     {
@@ -172,7 +174,8 @@ public sealed class TintedSquaresTests : IDisposable
         for (int i = 0; i < under.Length; i++)
         {
             if (drawn[i] != under[i])
-                bounds = bounds.IsEmpty ? SKRectI.Create(i % Width, i / Width, 1, 1) : SKRectI.Union(bounds, SKRectI.Create(i % Width, i / Width, 1, 1));
+                bounds = bounds.IsEmpty ? SKRectI.Create(i % Width, i / Width, 1, 1)
+                    : SKRectI.Union(bounds, SKRectI.Create(i % Width, i / Width, 1, 1));
         }
         return bounds;
     }
@@ -185,6 +188,4 @@ public sealed class TintedSquaresTests : IDisposable
             most = Math.Max(most, Math.Abs((int)((a >> shift) & 0xFF) - (int)((b >> shift) & 0xFF)));
         return most;
     }
-
-    static uint[] Texels(SKBitmap bitmap) => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).ToArray();
 }

@@ -14,13 +14,15 @@ public sealed class CodeAheadTests
     /// With a generic type made over a value, whose code is its own, and one over a class, whose code is shared.
     /// </remarks>
     static readonly Type[] Types =
-        [.. typeof(CodeAhead).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters), typeof(List<Vector2>), typeof(List<string>)];
+        [.. typeof(CodeAhead).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters), typeof(List<Vector2>),
+            typeof(List<string>)];
 
     [Fact]
     public void Every_method_and_constructor_with_code_of_its_own_that_the_types_declare_is_prepared()
     {
         int withCode = Types.SelectMany(type => type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
-            .Count(method => !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
+            .Count(method => !method.IsAbstract && !method.ContainsGenericParameters
+                && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
                 && (method.MethodImplementationFlags & (MethodImplAttributes.Runtime | MethodImplAttributes.InternalCall)) == 0);
 
         Assert.Equal(withCode, CodeAhead.Prepare(Types));

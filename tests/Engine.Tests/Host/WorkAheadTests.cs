@@ -41,14 +41,16 @@ public sealed class WorkAheadTests
     {
         // Their threads start with the lanes, and each tells the system as it begins.
         GlyphsAhead.Finish();
-        Assert.True(SpinWait.SpinUntil(() => GlyphLanesPolicies() is [_, _, _] policies && policies.All(policy => policy == Batch), Patience));
+        Assert.True(SpinWait.SpinUntil(
+            () => GlyphLanesPolicies() is [_, _, _] policies && policies.All(policy => policy == Batch), Patience));
     }
 
     /// <summary>The policies of the glyph lanes' threads, found by their names, which the system cuts to 15 characters.</summary>
     static int[] GlyphLanesPolicies() =>
         [.. Directory.GetDirectories("/proc/self/task")
             .Where(task => NameOf(task) is { } name
-                && (name.StartsWith("Fills ahead", StringComparison.Ordinal) || name.StartsWith("Outlines ahead", StringComparison.Ordinal)))
+                && (name.StartsWith("Fills ahead", StringComparison.Ordinal)
+                    || name.StartsWith("Outlines ahead", StringComparison.Ordinal)))
             .Select(PolicyIn)];
 
     /// <summary>Null for a thread that has ended since the threads were listed, as the pool's idle ones do.</summary>

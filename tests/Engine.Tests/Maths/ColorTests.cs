@@ -9,7 +9,8 @@ public sealed class ColorTests
     [InlineData("#0f08", 0, 1, 0, 8 / 15f)]
     [InlineData("#336699", 0.2f, 0.4f, 0.6f, 1)]
     [InlineData("#33669980", 0.2f, 0.4f, 0.6f, 128 / 255f)]
-    public void A_colour_is_read_from_its_digits_opaque_unless_they_give_its_alpha(string text, float r, float g, float b, float a)
+    public void A_colour_is_read_from_its_digits_opaque_unless_they_give_its_alpha(
+        string text, float r, float g, float b, float a)
     {
         Assert.True(Color.TryParse(text, out var color));
         Assert.Equal(new Color(r, g, b, a), color);

@@ -63,7 +63,8 @@ public sealed class PackTests : IDisposable
         using var bitmap = Noise(512);
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         byte[] sheet = Block(png.ToArray());
-        var pack = Open(PackFormat.Write([new("small", nameof(TextAsset), [1, 2, 3]), new("sheet", nameof(PictureSheet), sheet)]), isInFile: true);
+        var pack = Open(PackFormat.Write([new("small", nameof(TextAsset), [1, 2, 3]), new("sheet", nameof(PictureSheet), sheet)]),
+            isInFile: true);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var image = pack.Load<PictureSheet>("sheet")!.Image;
@@ -112,7 +113,8 @@ public sealed class PackTests : IDisposable
         // Read after it, through the buffer that the sound's bytes were unpacked into, if that was lent on.
         byte[] sound = stream.ToArray(), other = new byte[sound.Length];
         new Random(3).NextBytes(other);
-        var pack = Open(PackFormat.Write([new("beep", nameof(SoundClip), sound), new("other", nameof(TextAsset), other)]), isInFile);
+        var pack =
+            Open(PackFormat.Write([new("beep", nameof(SoundClip), sound), new("other", nameof(TextAsset), other)]), isInFile);
         var clip = pack.Load<SoundClip>("beep")!;
         Assert.Equal(other, pack.Load<TextAsset>("other")!.Bytes);
         pack.Unload();
@@ -179,7 +181,8 @@ public sealed class PackTests : IDisposable
     public async Task An_asset_read_ahead_is_taken_whole_by_its_load_with_what_it_refers_to(bool isInFile)
     {
         using var others = Open(PackFormat.Write([Long("far")]), isInFile);
-        var pack = Open(PackFormat.Write([Sheet("sheet"), PictureOf("picture", "sheet"), TemplateOf("outside", "far"), Long("long")]),
+        var pack =
+            Open(PackFormat.Write([Sheet("sheet"), PictureOf("picture", "sheet"), TemplateOf("outside", "far"), Long("long")]),
             isInFile);
 
         await Task.WhenAll(pack.ReadAhead("picture"), pack.ReadAhead("outside"), pack.ReadAhead("long"));

@@ -42,9 +42,11 @@ public sealed class PartMeshTests
         var pose = new PartPose(null, Matrix3x2.Identity, 1, curl, new(0, 32));
         var cut = PartMesh.Cut(Source, image);
         var whole = PartMesh.Cut(Source, sheet: null);
-        var matrix = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateRotationDegrees(turn)).PostConcat(SKMatrix.CreateTranslation(160.3f, 170.6f));
+        var matrix = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateRotationDegrees(turn))
+            .PostConcat(SKMatrix.CreateTranslation(160.3f, 170.6f));
 
-        using var texture = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var texture =
+            image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         using var fromCut = Draw(cut, pose, matrix, texture);
         using var fromWhole = Draw(whole, pose, matrix, texture);
         // Bent, the rows' ends are other vertices of the bend, which the triangles follow within a fraction of a pixel.
@@ -79,7 +81,8 @@ public sealed class PartMeshTests
         var tip = new Vector2(-12, 30);
         var mesh = PartMesh.Cut(Source, image);
         var pose = new PartPose(null, Matrix3x2.Identity, 1, curl, tip);
-        var matrix = SKMatrix.CreateScale(5, 5).PostConcat(SKMatrix.CreateRotationDegrees(turn)).PostConcat(SKMatrix.CreateTranslation(300.4f, 420.2f));
+        var matrix = SKMatrix.CreateScale(5, 5).PostConcat(SKMatrix.CreateRotationDegrees(turn))
+            .PostConcat(SKMatrix.CreateTranslation(300.4f, 420.2f));
         using var texture = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);
         using var drawn = Draw(mesh, pose, matrix, texture);
 
@@ -104,7 +107,8 @@ public sealed class PartMeshTests
         ushort[] triangles = [0, 1, 2, 1, 3, 2];
         using var sheet = Sheet();
         using var image = SKImage.FromBitmap(sheet);
-        using var paint = new SKPaint { Shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear)) };
+        using var paint = new SKPaint { Shader = image.ToShader(
+            SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear)) };
         using var ours = new SKBitmap(SoftwarePixels.Info(200, 200));
         using var skia = new SKBitmap(SoftwarePixels.Info(200, 200));
         using (var canvas = new SKCanvas(skia))
@@ -130,7 +134,8 @@ public sealed class PartMeshTests
     {
         using var sheet = Sheet();
         using var image = SKImage.FromBitmap(sheet);
-        using var texture = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        using var texture =
+            image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         var mesh = PartMesh.Cut(Source, image);
         var pose = new PartPose(null, Matrix3x2.Identity, 1, 40, new(20, 0));
         var matrix = SKMatrix.CreateScale(4, 4).PostConcat(SKMatrix.CreateTranslation(300, 300));
@@ -196,7 +201,8 @@ public sealed class PartMeshTests
         var (mesh, box) = (new MeshBuffers(), new MeshBuffers());
         cut.Fill(pose, Bounds, 0.05f, mesh);
         Assert.True(cut.FillShownBox(pose, Bounds, box));
-        var matrix = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateRotationDegrees(turn)).PostConcat(SKMatrix.CreateTranslation(300.3f, 290.6f));
+        var matrix = SKMatrix.CreateScale(scale, scale).PostConcat(SKMatrix.CreateRotationDegrees(turn))
+            .PostConcat(SKMatrix.CreateTranslation(300.3f, 290.6f));
         var paint = new SampledPaint(170, Adds: adds);
 
         using var ground = Drawing.SoftPictures.Noisy(600, 600, seed: 7, clearEvery: 0);
@@ -205,7 +211,8 @@ public sealed class PartMeshTests
         var (under, meshes, boxes) = (ground.Pixels, fromMesh.Pixels, fromBox.Pixels);
         int changed = Enumerable.Range(0, under.Length).Count(i => meshes[i] != under[i]);
         Assert.True(changed > 1500, $"only {changed} pixels laid");
-        Assert.All(Enumerable.Range(0, under.Length), i => Assert.True(Drawing.SoftPictures.Near(meshes[i], boxes[i], 1), $"pixel {i}: {meshes[i]} laid as {boxes[i]}"));
+        Assert.All(Enumerable.Range(0, under.Length), i =>
+            Assert.True(Drawing.SoftPictures.Near(meshes[i], boxes[i], 1), $"pixel {i}: {meshes[i]} laid as {boxes[i]}"));
     }
 
     /// <summary>
@@ -240,7 +247,8 @@ public sealed class PartMeshTests
         using var texels = sheet.PeekPixels();
         var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
         Assert.True(oneThread.TryAdd(
-            canvas, matrix, new(texels.GetPixels(), texels.RowBytes / sizeof(uint), sheet.Width, sheet.Height), mesh.Positions, mesh.Textures, mesh.Triangles, paint, isOneMap));
+            canvas, matrix, new(texels.GetPixels(), texels.RowBytes / sizeof(uint), sheet.Width, sheet.Height), mesh.Positions,
+            mesh.Textures, mesh.Triangles, paint, isOneMap));
         oneThread.Flush();
         return pixels;
     }

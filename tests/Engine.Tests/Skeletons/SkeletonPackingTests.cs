@@ -49,13 +49,15 @@ public sealed class SkeletonPackingTests : IDisposable
         var written = new SkeletonData([new("root", -1, default, default, 1), new("arm", 0, default, default, 1)], [],
             [new(Skin.DefaultName)], new Sheet([]))
         {
-            Animations = [new("walk", 1, [.. Moving(0), .. Moving(1)], [], []), new("wave", 1, [.. Moving(0), .. Moving(1)], [], [])],
+            Animations =
+                [new("walk", 1, [.. Moving(0), .. Moving(1)], [], []), new("wave", 1, [.. Moving(0), .. Moving(1)], [], [])],
         };
 
         var read = ReadBack(written).Animations;
 
         // The large objects' heap is collected only with the oldest generation, whose number it is given.
-        Assert.All(read.SelectMany(animation => animation.Timelines), timeline => Assert.Equal(2, GC.GetGeneration(KeysOf(timeline))));
+        Assert.All(
+            read.SelectMany(animation => animation.Timelines), timeline => Assert.Equal(2, GC.GetGeneration(KeysOf(timeline))));
         Assert.Equal(1, read[1].Timelines[1].ValueAt(HerosKeys / 8));
     }
 

@@ -16,7 +16,8 @@ public sealed class TemplateTests
             Components = [Holding(nameof(Sprite), second)],
             Children =
             [
-                new("left") { Components = [Holding(nameof(Image), first, second)], Children = [new("deep") { Components = [Holding(nameof(Sprite), third)] }] },
+                new("left") { Components = [Holding(nameof(Image), first, second)],
+                    Children = [new("deep") { Components = [Holding(nameof(Sprite), third)] }] },
                 new("right") { Components = [Holding(nameof(Sprite), first)] },
             ],
         };

@@ -19,12 +19,14 @@ public sealed class GlyphsAheadTests
 
     [Theory]
     [MemberData(nameof(Paints))]
-    public void Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(bool isFill, int strike, float turn, float fraction)
+    public void Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(
+        bool isFill, int strike, float turn, float fraction)
     {
         using var runs = RunsOf("Glass Ruins");
         var paint = new GlyphPaint(new SKColor(90, 200, 240), isFill, 8, null, SKBlendMode.SrcOver, strike);
         // A scale that no other test draws at, so that its glyphs are not in the cache yet.
-        var toWindow = Matrix3x2.CreateScale(1.3719f + turn) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(400.25f + fraction, 300 + fraction);
+        var toWindow = Matrix3x2.CreateScale(1.3719f + turn) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(
+            400.25f + fraction, 300 + fraction);
         var matrix = Painter.ToCanvas(toWindow);
         var place = PixelBounds.Of(toWindow, runs.Bounds, 16);
         // Nothing else frees glyphs while they are counted: a frame drawn by an earlier test may have asked for room.

@@ -13,7 +13,8 @@ public sealed class StrikeRoomTests
     [InlineData(FontFace.MostStrikes + 2, true)]
     [InlineData(FontFace.MostStrikes - 2, false)]
     [InlineData(FontFace.MostStrikes / 4, false)]
-    public void A_frame_drawn_with_more_strikes_than_are_kept_has_some_freed_on_the_kept_thread_and_keeps_the_limit(int strikes, bool isFreed)
+    public void A_frame_drawn_with_more_strikes_than_are_kept_has_some_freed_on_the_kept_thread_and_keeps_the_limit(
+        int strikes, bool isFreed)
     {
         // A frame drawn by an earlier test may have asked for room.
         StrikeRoom.Finish();

@@ -152,7 +152,8 @@ public sealed class TextTests
     public void Text_is_shaped_with_the_faces_kerning_and_marks_and_a_character_no_face_has_is_left_out()
     {
         var dejaVu = new TextSettings(new FontAsset { Families = ["DejaVu Sans"] }, 20);
-        using var font = new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), 20) { Hinting = SKFontHinting.None, LinearMetrics = true };
+        using var font =
+            new SKFont(SKTypeface.FromFamilyName("DejaVu Sans"), 20) { Hinting = SKFontHinting.None, LinearMetrics = true };
 
         Assert.Equal(font.MeasureText("M"), layout.Measure("M", dejaVu).X, 0.01f);
         Assert.True(layout.Measure("AV", dejaVu).X < 2 * layout.Measure("A", dejaVu).X - 1);

@@ -242,7 +242,8 @@ public sealed class ScaledLabelTests : UITest
         return runs;
     }
 
-    public static TheoryData<string> ShownOtherwise => ["with other text", "larger", "smaller than it shrinks to", "without a tween"];
+    public static TheoryData<string> ShownOtherwise =>
+        ["with other text", "larger", "smaller than it shrinks to", "without a tween"];
 
     [Theory]
     [MemberData(nameof(ShownOtherwise))]

@@ -40,7 +40,8 @@ public class BoardGuideTests(BattleRig rig) : BattleTest(rig)
     static Rect CellOnInterface(int x, int y)
     {
         var frame = Frame(x, y);
-        return Around([WorldToInterface(frame.SceneObject, frame.Bounds.Min), WorldToInterface(frame.SceneObject, frame.Bounds.Max)]);
+        return Around(
+            [WorldToInterface(frame.SceneObject, frame.Bounds.Min), WorldToInterface(frame.SceneObject, frame.Bounds.Max)]);
     }
 
     /// <summary>The board's outline on the interface: from the frame of its first cell to that of its last.</summary>

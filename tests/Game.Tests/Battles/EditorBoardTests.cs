@@ -17,7 +17,8 @@ public sealed class EditorBoardTests(BattleRig rig) : BattleTest(rig)
     [Fact]
     public void An_element_equal_to_one_on_the_board_replaces_it_and_a_deleted_terrain_leaves_id_0()
     {
-        Open(new Wave("......../......../...h..../#.......") { Props = $"{Draught}*1.5*2*2|{Bomb}*2*-1*-1" }, enemies: 1, props: 2);
+        Open(new Wave("......../......../...h..../#.......") { Props = $"{Draught}*1.5*2*2|{Bomb}*2*-1*-1" }, enemies: 1,
+            props: 2);
 
         Board.AddElement(ELEMENTTYPE.ENEMY, Hound, At(3, 1), 0, null);
         Board.AddElement(ELEMENTTYPE.PROP, Draught, At(2, 2), 1.5f, null);
@@ -95,7 +96,8 @@ public sealed class EditorBoardTests(BattleRig rig) : BattleTest(rig)
     public void A_props_trigger_round_is_read_as_a_decimal_and_the_search_ignores_case()
     {
         const string Name = "Glass Draught";
-        Put(new WordData { id = 80999999, en = Name, cn = Name, tw = Name, jp = Name, kr = Name, de = Name, ru = Name, fr = Name });
+        Put(new WordData { id = 80999999, en = Name, cn = Name, tw = Name, jp = Name, kr = Name, de = Name, ru = Name,
+            fr = Name });
         Put(new PropData { id = Draught, nameId = 80999999, effId = Zer.Row<PropData>(Draught).effId });
         Open(new Wave("......../......../......../........") { Props = $"{Draught}*1*2*2" }, enemies: 0, props: 1);
         Interface.OnClickTerrainPosition(At(2, 2));

@@ -21,11 +21,16 @@ public sealed class EditorLayoutTests(BattleRig rig) : BattleTest(rig)
             LayoutStrings.EnemyToString(enemies), LayoutStrings.PropToString(props)));
         var saved = TollgateFile.Read(folder, 1)!;
 
-        Fight(new Wave("......../......../K......./........") { Terrain = saved.Terrain, MoreEnemies = saved.Enemy, Props = saved.Prop });
+        Fight(new Wave("......../......../K......./........")
+        {
+            Terrain = saved.Terrain, MoreEnemies = saved.Enemy, Props = saved.Prop
+        });
 
-        Assert.All(Board.Places, place => Assert.Equal(terrain.GetValueOrDefault(place), Cell((int)place.X, (int)place.Y).m_terrainData?.id ?? 0));
+        Assert.All(Board.Places, place =>
+            Assert.Equal(terrain.GetValueOrDefault(place), Cell((int)place.X, (int)place.Y).m_terrainData?.id ?? 0));
         Assert.Equal([(Hound, At(5, 2)), (Shade, At(6, 0))],
-            Battle.roleDic.Values.Where(unit => unit.group == Groups.Enemy).Select(unit => (unit.actor.id, unit.m_place)).Order());
+            Battle.roleDic.Values.Where(unit => unit.group == Groups.Enemy)
+                .Select(unit => (unit.actor.id, unit.m_place)).Order());
         Assert.Equal([(Draught, Board.NoPlace), (Bomb, At(4, 1))], Battle.propRefreshDic[2]);
 
         EndTurn();

@@ -13,7 +13,8 @@ public sealed class GrowthBalanceTests(BattleRig rig, ITestOutputHelper output) 
     [Fact]
     public void Ten_levels_and_a_forged_weapon_win_a_hard_stage_of_the_third_chapter_more_often()
     {
-        var stages = Zer.Rows<MissionData>().Where(stage => stage.chapter > 0 && Zer.Row<ChapterData>(stage.chapter).grouping == 1)
+        var stages = Zer.Rows<MissionData>()
+            .Where(stage => stage.chapter > 0 && Zer.Row<ChapterData>(stage.chapter).grouping == 1)
             .ToList();
         var party = new Party();
         foreach (var earlier in stages.TakeWhile(stage => stage.subtitleId != HardStage))

@@ -35,7 +35,8 @@ public class AccountTests : ServerTest
 
         Assert.Equal(drawn, Server.GuestPassword);
         Assert.NotEqual(GuestPassword, drawn);
-        Assert.Equal((0, guest.UserId), (LogIn($"{guest.UserId}", drawn).Status, LogIn("device", drawn, ServerConst.API_account_anon).UserId));
+        Assert.Equal((0, guest.UserId),
+            (LogIn($"{guest.UserId}", drawn).Status, LogIn("device", drawn, ServerConst.API_account_anon).UserId));
         Assert.Equal((int)ErrorCode.PasswordError, LogIn($"{guest.UserId}", GuestPassword).Status);
         Assert.Equal((int)ErrorCode.PasswordError, Guest().Status);
         if (!OperatingSystem.IsWindows())

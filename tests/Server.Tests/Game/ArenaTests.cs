@@ -20,7 +20,8 @@ public class ArenaTests : ServerTest
     OpInfo Fight(bool won)
     {
         client.Ask(OperationCode.CreateBatle4Exam);
-        return client.Ask(new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new ProtoBattleResult { State = won } });
+        return client.Ask(
+            new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new ProtoBattleResult { State = won } });
     }
 
     [Fact]
@@ -49,7 +50,8 @@ public class ArenaTests : ServerTest
     {
         var start = client.Ask(OperationCode.CreateBatle4Exam);
         Assert.Equal((ArenaStage, 4, DailyBattles - 1), (start.Int32_1, start.Rival!.HeroLocs!.Count, start.DictI32![-18]));
-        var won = client.Ask(new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new ProtoBattleResult { State = true } });
+        var won =
+            client.Ask(new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new ProtoBattleResult { State = true } });
         Assert.Equal([1, 12, 1], new[] { -18, -17, -19 }.Select(key => won.DictI32![key]));
         Assert.Equal(10, won.Items![Honour].Count);
 

@@ -30,7 +30,8 @@ public class ConnectionTests : ServerTest
     {
         var reply = Play().Ask(OperationCode.TalentReset);
 
-        Assert.Equal((OperationCode.TalentReset, 1u, ErrorCode.UnSupported), (reply.OpCode, reply.SerialNumber, reply.ReturnCode));
+        Assert.Equal(
+            (OperationCode.TalentReset, 1u, ErrorCode.UnSupported), (reply.OpCode, reply.SerialNumber, reply.ReturnCode));
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public class EquipmentTests : StockedPlayerTest
         {
             player.Heroes[Mage] = new ProtoHero { Id = Mage, Level = 2, Armor = Mages };
             player.Heroes[Knight].Belt = Knights;
-            foreach (var (id, row, hero) in new[] { (Knights, Belt, Knight), (Spare, Coat, 0), (Mages, Coat, Mage), (Loose, Badge, 0) })
+            foreach (var (id, row, hero) in
+                new[] { (Knights, Belt, Knight), (Spare, Coat, 0), (Mages, Coat, Mage), (Loose, Badge, 0) })
                 player.Equipment[id] = new ProtoEquipment { Id = id, EquipmentId = row, HeroId = hero };
             (player.Items[Inventory.Coins], player.Items[Gem]) = (400, 3);
         });
@@ -40,7 +41,8 @@ public class EquipmentTests : StockedPlayerTest
     {
         var swap = client.Ask(new OpInfo { OpCode = OperationCode.Equip, Int32_0 = Mage, S_0 = Spare });
         Assert.Equal(Spare, swap.Heros![Mage].Armor);
-        Assert.Equal(new() { [Mages] = 0, [Spare] = Mage }, swap.Equiments!.ToDictionary(entry => entry.Key, entry => entry.Value.HeroId));
+        Assert.Equal(
+            new() { [Mages] = 0, [Spare] = Mage }, swap.Equiments!.ToDictionary(entry => entry.Key, entry => entry.Value.HeroId));
 
         var off = client.Ask(new OpInfo { OpCode = OperationCode.Equip, Int32_0 = Mage, S_0 = Spare });
         Assert.Equal((null, 0), (off.Heros![Mage].Armor, off.Equiments![Spare].HeroId));
@@ -79,7 +81,8 @@ public class EquipmentTests : StockedPlayerTest
     [Fact]
     public void AFullWarehouseRefusesTheForgeUntilAPieceIsDismantled()
     {
-        Assert.Equal([ErrorCode.OK, ErrorCode.OK], new[] { 1, 2 }.Select(_ => client.Ask(OperationCode.EquipForge, CoatRecipe).ReturnCode));
+        Assert.Equal([ErrorCode.OK, ErrorCode.OK],
+            new[] { 1, 2 }.Select(_ => client.Ask(OperationCode.EquipForge, CoatRecipe).ReturnCode));
         Assert.Equal(ErrorCode.WarehouseFull, client.Ask(OperationCode.EquipForge, CoatRecipe).ReturnCode);
 
         client.Ask(new OpInfo { OpCode = OperationCode.EquipSplit, S_0 = Loose });

@@ -79,13 +79,15 @@ public class FriendTests : ServerTest
     {
         var own = About(ann, OperationCode.FriendChallenge, annId);
         Assert.Equal((annId, "10*20|30*-40"), (own.Int64_0, own.FC!.Position));
-        Assert.Equal([(1, SupportStageA), (2, SupportStageB)], own.FC.Carnivals!.Select(entry => (entry.Key, entry.Value.SectionId)));
+        Assert.Equal(
+            [(1, SupportStageA), (2, SupportStageB)], own.FC.Carnivals!.Select(entry => (entry.Key, entry.Value.SectionId)));
         Assert.Equal(ErrorCode.NoPlayer, About(bea, OperationCode.FriendChallenge, annId).ReturnCode);
         Assert.Equal(ErrorCode.NoPlayer, About(bea, OperationCode.CreateBattle4FC, annId, slot: 1).ReturnCode);
 
         Befriend();
         Assert.Equal(ErrorCode.OK, About(bea, OperationCode.CreateBattle4FC, annId, slot: 1).ReturnCode);
-        var won = bea.Ask(new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new ProtoBattleResult { State = true } });
+        var won =
+            bea.Ask(new OpInfo { OpCode = OperationCode.CloseBattle, BattleReslut = new ProtoBattleResult { State = true } });
         Assert.Equal((1, 7), (won.DictI32![(int)VaryType.FCTimes], won.DictI32[(int)VaryType.Coins]));
 
         var cleared = About(ann, OperationCode.FriendChallenge, annId).FC!.Carnivals![1];

@@ -13,9 +13,11 @@ public class ShopTests : ServerTest
         var client = Play();
         var bought = client.Ask(OperationCode.Shopping, Store, 1, 2);
 
-        Assert.Equal((30 - 10, 4, 2), (bought.Items![Inventory.Crystals].Count, bought.Items[Gem].Count, bought.Shops![Store].Records![Priced]));
+        Assert.Equal((30 - 10, 4, 2),
+            (bought.Items![Inventory.Crystals].Count, bought.Items[Gem].Count, bought.Shops![Store].Records![Priced]));
         Assert.Equal([ErrorCode.PurchaseTimes, ErrorCode.Input, ErrorCode.Input, ErrorCode.OK, ErrorCode.PurchaseTimes],
-            new[] { (1, 2), (1, 0), (1, 100), (2, 1), (2, 1) }.Select(ask => client.Ask(OperationCode.Shopping, Store, ask.Item1, ask.Item2).ReturnCode));
+            new[] { (1, 2), (1, 0), (1, 100), (2, 1), (2, 1) }.Select(
+                ask => client.Ask(OperationCode.Shopping, Store, ask.Item1, ask.Item2).ReturnCode));
         Assert.Equal(20, client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count);
 
         Clock.Now += TimeSpan.FromDays(1);
@@ -32,10 +34,12 @@ public class ShopTests : ServerTest
         var refreshed = client.Ask(OperationCode.ShopRefresh, Bazaar);
 
         Assert.Equal((2, 0, DateTime.MinValue < first.ClosingDate), (first.Records!.Count, first.Times, true));
-        Assert.Equal((2, 1, 26), (refreshed.Shops![Bazaar].Records!.Count, refreshed.Shops[Bazaar].Times, refreshed.Items![Inventory.Crystals].Count));
+        Assert.Equal((2, 1, 26),
+            (refreshed.Shops![Bazaar].Records!.Count, refreshed.Shops[Bazaar].Times, refreshed.Items![Inventory.Crystals].Count));
         Assert.Equal(ErrorCode.RefreshError, client.Ask(OperationCode.ShopRefresh, Bazaar).ReturnCode);
         Assert.Equal(ErrorCode.Input, client.Ask(OperationCode.ShopRefresh, Store).ReturnCode);
-        Assert.Equal([ErrorCode.Input, ErrorCode.OK], new[] { Crystals, Store }.Select(shop => client.Ask(OperationCode.Shopping, shop, 1, 1).ReturnCode));
+        Assert.Equal([ErrorCode.Input, ErrorCode.OK],
+            new[] { Crystals, Store }.Select(shop => client.Ask(OperationCode.Shopping, shop, 1, 1).ReturnCode));
     }
 
     [Fact]
@@ -44,7 +48,8 @@ public class ShopTests : ServerTest
         var client = Play();
         var shops = client.Ask(OperationCode.GetShops).Shops!;
         Assert.Equal((true, new DateTime(2030, 1, 1), new DateTime(2030, 1, 20, 23, 59, 0), false),
-            (shops[Festival].IsTimeLimited, shops[Festival].OpeningDate, shops[Festival].ClosingDate, shops[Summons].IsTimeLimited));
+            (shops[Festival].IsTimeLimited, shops[Festival].OpeningDate, shops[Festival].ClosingDate,
+                shops[Summons].IsTimeLimited));
         Assert.Equal(ErrorCode.OK, client.Ask(OperationCode.Shopping, Festival, 1, 1).ReturnCode);
 
         Clock.Now = new DateTimeOffset(2030, 1, 21, 0, 0, 1, TimeSpan.Zero);
@@ -63,10 +68,13 @@ public class ShopTests : ServerTest
         Assert.Equal([(Mage, 1, OriginType.HeroStarUp), (Staff, 1, OriginType.Box)], Entries(shown[0]));
         Assert.Equal([(Mage, 2, OriginType.HeroStarUp), (Staff, 1, OriginType.Box)], Entries(shown[1]));
         Assert.Equal([(Battery, 4, OriginType.Box)], Entries(shown[2]));
-        Assert.Equal((0, 27, 2), (shown[2].Items![MageBox].Count, client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count, shown[1].Heros![Mage].Star));
+        Assert.Equal((0, 27, 2), (shown[2].Items![MageBox].Count,
+            client.Ask(OperationCode.Login).Items![Inventory.Crystals].Count, shown[1].Heros![Mage].Star));
         Assert.Equal([ErrorCode.ItemNotEnough, ErrorCode.Input, ErrorCode.Input],
-            new[] { (KnightBox, 5), (KnightBox, 2), (Gem, 1) }.Select(ask => client.Ask(OperationCode.OpenBox, ask.Item1, ask.Item2).ReturnCode));
-        Assert.Equal([(Knight, 2, OriginType.HeroStarUp), (Sword, 1, OriginType.Box)], Entries(client.Ask(OperationCode.OpenBox, KnightBox, 1)));
+            new[] { (KnightBox, 5), (KnightBox, 2), (Gem, 1) }.Select(
+                ask => client.Ask(OperationCode.OpenBox, ask.Item1, ask.Item2).ReturnCode));
+        Assert.Equal([(Knight, 2, OriginType.HeroStarUp), (Sword, 1, OriginType.Box)],
+            Entries(client.Ask(OperationCode.OpenBox, KnightBox, 1)));
     }
 
     [Fact]
@@ -83,9 +91,11 @@ public class ShopTests : ServerTest
     {
         var client = Play();
         Assert.Equal(new() { [Lantern1] = 2, [Lantern2] = 0 }, States(client.Ask(OperationCode.GetActivities), SignInDays));
-        Assert.Equal(new() { [Lantern1] = 4, [Lantern2] = 0 }, States(client.Ask(OperationCode.SignInHolidays, Lantern1), SignInDays));
+        Assert.Equal(
+            new() { [Lantern1] = 4, [Lantern2] = 0 }, States(client.Ask(OperationCode.SignInHolidays, Lantern1), SignInDays));
         Assert.Equal([ErrorCode.RewardIsReceived, ErrorCode.NotReached, ErrorCode.Input],
-            new[] { (OperationCode.SignInHolidays, Lantern1), (OperationCode.SignInHolidays, Lantern2), (OperationCode.GetActivitySubReward, Lantern2) }
+            new[] { (OperationCode.SignInHolidays, Lantern1), (OperationCode.SignInHolidays, Lantern2),
+                (OperationCode.GetActivitySubReward, Lantern2) }
                 .Select(ask => client.Ask(ask.Item1, ask.Item2).ReturnCode));
 
         Clock.Now = new DateTimeOffset(2030, 1, 21, 0, 0, 1, TimeSpan.Zero);
@@ -99,7 +109,8 @@ public class ShopTests : ServerTest
         var (guest, client) = (Guest(), Play());
         Settle(Order(guest.UserId, guest.Token, Card));
         var credit = client.Ask(OperationCode.Ping);
-        Assert.Equal((30 + 50 + 10, new DateTime(2030, 1, 9)), (credit.Items![Inventory.Crystals].Count, credit.Charges![Card].Timeout));
+        Assert.Equal(
+            (30 + 50 + 10, new DateTime(2030, 1, 9)), (credit.Items![Inventory.Crystals].Count, credit.Charges![Card].Timeout));
 
         Assert.Equal([100, 100], new[] { 0, 1 }.Select(_ => CrystalsNextDay()));
         Assert.Null(Play().Ask(OperationCode.Ping).Items);
@@ -119,7 +130,8 @@ public class ShopTests : ServerTest
         Assert.Equal(new() { [Task60] = 2, [Task200] = 1 }, States(activity));
         Assert.Equal(5, client.Ask(OperationCode.GetActivitySubReward, Task60).Items![Gem].Count);
         Assert.Equal([ErrorCode.RewardIsReceived, ErrorCode.NotReached, ErrorCode.Input],
-            new[] { (OperationCode.GetActivitySubReward, Task60), (OperationCode.GetActivitySubReward, Task200), (OperationCode.SignInHolidays, Task60) }
+            new[] { (OperationCode.GetActivitySubReward, Task60), (OperationCode.GetActivitySubReward, Task200),
+                (OperationCode.SignInHolidays, Task60) }
                 .Select(ask => client.Ask(ask.Item1, ask.Item2).ReturnCode));
     }
 

@@ -10,7 +10,8 @@ public static class ArenaWorld
     [
         new ItemData { id = Honour },
         new ChapterData { id = Zerith.Server.Game.Arena.Chapter, chapterType = (int)ChapterType.Exam, team = ArenaTeam },
-        new ChapterData { id = Zerith.Server.Game.Support.Chapter, chapterType = (int)ChapterType.FriendChallenge, team = SmallWorld.Team },
+        new ChapterData { id = Zerith.Server.Game.Support.Chapter, chapterType = (int)ChapterType.FriendChallenge,
+            team = SmallWorld.Team },
         new MissionData { id = ArenaStage, chapter = Zerith.Server.Game.Arena.Chapter },
         new MissionData { id = SupportStageA, chapter = Zerith.Server.Game.Support.Chapter, gold = 7 },
         new MissionData { id = SupportStageB, chapter = Zerith.Server.Game.Support.Chapter },
@@ -24,7 +25,8 @@ public static class ArenaWorld
         new UsernameData { id = 3781, F = "Ash", M = "", L = "wick" },
         new FriendschallengeData
         {
-            id = 3791, range = "1*99", position = "10*20|30*-40", missionId1 = $"{SupportStageA}", missionId2 = $"{SupportStageB}",
+            id = 3791, range = "1*99", position = "10*20|30*-40", missionId1 = $"{SupportStageA}",
+            missionId2 = $"{SupportStageB}",
         },
         new SysconfData { id = 3811, key = "ArenaDailyBattles", value = $"{DailyBattles}" },
         new SysconfData { id = 3812, key = "ArenaWinScore", value = "10" },

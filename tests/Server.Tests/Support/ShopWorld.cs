@@ -5,24 +5,31 @@ namespace Zerith.Server.Tests.Support;
 /// <summary>A store, a refreshable shop, two boxes and two activities, on top of the small world.</summary>
 public static class ShopWorld
 {
-    public const int Store = 2001, Bazaar = 2002, Crystals = 2003, Summons = 2004, Festival = 2005, Priced = 2011, Free = 2012, BoxGood = 2013;
+    public const int Store = 2001, Bazaar = 2002, Crystals = 2003, Summons = 2004, Festival = 2005, Priced = 2011, Free = 2012,
+        BoxGood = 2013;
     public const int MageBox = 2101, KnightBox = 2102, Card = 2401;
     public const int SignInDays = 3001, Lantern1 = 3011, Lantern2 = 3012, Tasks = 3002, Task60 = 3021, Task200 = 3022;
 
     public static readonly BaseData[] Rows =
     [
         new ShopData { id = Store, shopType = 10, group = 20, refreshCycle = 1 },
-        new ShopcommodityData { id = Priced, group = 20, seqencing = 1, itemId = SmallWorld.Gem, itemNum = 2, costId = Inventory.Crystals, costNum = 5, upperLimit = 3 },
-        new ShopcommodityData { id = Free, group = 20, seqencing = 2, itemId = SmallWorld.Gem, itemNum = 1, costId = Inventory.Crystals, upperLimit = 1 },
-        new ShopcommodityData { id = BoxGood, group = 20, seqencing = 3, itemId = MageBox, itemNum = 1, item1Id = $"{KnightBox}*1", costId = Inventory.Crystals, costNum = 1 },
+        new ShopcommodityData { id = Priced, group = 20, seqencing = 1, itemId = SmallWorld.Gem, itemNum = 2,
+            costId = Inventory.Crystals, costNum = 5, upperLimit = 3 },
+        new ShopcommodityData { id = Free, group = 20, seqencing = 2, itemId = SmallWorld.Gem, itemNum = 1,
+            costId = Inventory.Crystals, upperLimit = 1 },
+        new ShopcommodityData { id = BoxGood, group = 20, seqencing = 3, itemId = MageBox, itemNum = 1,
+            item1Id = $"{KnightBox}*1", costId = Inventory.Crystals, costNum = 1 },
         new ShopData { id = Bazaar, shopType = 4, group = 21, refreshCycle = 1 },
         new ShopData { id = Crystals, shopType = 1, showType = 1, group = 20 },
         new ShopData { id = Summons, bookmark = 1, group = 22 },
-        new ShopcommodityData { id = 2041, group = 22, seqencing = 1, itemId = 2105, itemNum = 1, costId = Inventory.Crystals, costNum = 1 },
+        new ShopcommodityData { id = 2041, group = 22, seqencing = 1, itemId = 2105, itemNum = 1, costId = Inventory.Crystals,
+            costNum = 1 },
         new ShopData { id = Festival, bookmark = 1, group = 23, openDate = "2030-01-01", closeDate = "2030-01-20 23:59" },
-        new ShopcommodityData { id = 2042, group = 23, seqencing = 1, itemId = SmallWorld.Gem, itemNum = 1, costId = Inventory.Crystals, costNum = 1 },
+        new ShopcommodityData { id = 2042, group = 23, seqencing = 1, itemId = SmallWorld.Gem, itemNum = 1,
+            costId = Inventory.Crystals, costNum = 1 },
         .. Enumerable.Range(1, 4).Select(n => new ShopcommodityData
-            { id = 2020 + n, group = 21, seqencing = n, weight = 1, itemId = SmallWorld.Gem, itemNum = n, costId = Inventory.Crystals, costNum = 1 }),
+            { id = 2020 + n, group = 21, seqencing = n, weight = 1, itemId = SmallWorld.Gem, itemNum = n,
+                costId = Inventory.Crystals, costNum = 1 }),
         new CostData { id = 2031, times = 0, exchangeCost = $"{Inventory.Crystals}*4" },
         new CostData { id = 2032, times = 1 },
         new ItemData { id = MageBox, type = 1, itemPackageId = "2103" },

@@ -77,7 +77,9 @@ sealed class Expander(LayoutLibrary library, bool withSamples)
     }
 
     Node RootOf(XElement widget, Scope scope) =>
-        Children(widget, scope, []) is [var root] ? root : throw new ContentException(widget, "a Widget must hold exactly one element");
+        Children(widget, scope, []) is [var root]
+            ? root
+            : throw new ContentException(widget, "a Widget must hold exactly one element");
 
     static Parameters Arguments(XElement widget, Attributes given)
     {

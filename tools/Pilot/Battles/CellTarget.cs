@@ -11,7 +11,8 @@ sealed class CellTarget(string text, Vector2 place) : Target(text)
     public override SceneObject? Find() => EditorBoardCell
         ?? (Zer.inst.battleManager?.currentMap is null ? null : Zer.Board.GetTerrain(place));
 
-    public override Vector2? FindCenter() => Find() is { } cell && Camera?.WorldToScreen(cell.Position).XY is { } point ? point : null;
+    public override Vector2? FindCenter() =>
+        Find() is { } cell && Camera?.WorldToScreen(cell.Position).XY is { } point ? point : null;
 
     public override Vector2? FindPressPoint() =>
         (EditorBoardCell is not null || Referee.IsPlayersMove) && FindCenter() is { } point
@@ -24,5 +25,7 @@ sealed class CellTarget(string text, Vector2 place) : Target(text)
 
     Camera? Camera => EditorBoardCell is not null ? Camera.Main : Zer.Presenter.mainCamera;
 
-    bool IsOpen(Vector2 point) => EditorBoardCell is not null ? UIInput.HitTest(point) is null : Zer.Battle.IsBattleGuide() || UIInput.HitTest(point)?.Name == "terrainCanClick";
+    bool IsOpen(Vector2 point) => EditorBoardCell is not null
+        ? UIInput.HitTest(point) is null
+        : Zer.Battle.IsBattleGuide() || UIInput.HitTest(point)?.Name == "terrainCanClick";
 }

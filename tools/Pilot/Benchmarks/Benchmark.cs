@@ -63,9 +63,11 @@ sealed class Benchmark(Player player, GameWindow window, int missionId)
     }
 
     /// <summary>The window that a benchmark draws in; a journey without one cannot be timed.</summary>
-    public static GameWindow WindowOf(Player player) => player.Window ?? throw new JourneyException("the benchmark needs --window");
+    public static GameWindow WindowOf(Player player) =>
+        player.Window ?? throw new JourneyException("the benchmark needs --window");
 
-    public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
+    public static void Print(string name, double value) =>
+        Console.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
 
     [Step("idle-benchmark")]
     public static void MeasureIdle(Player player)

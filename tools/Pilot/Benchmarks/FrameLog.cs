@@ -73,7 +73,8 @@ public sealed class FrameLog
         var collections = FrameCost.CollectionCount();
         var paused = GC.GetTotalPauseDuration();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var (jitted, jitTime) = (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
+        var (jitted, jitTime) =
+            (JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true));
         // The local server is stepped on this thread, and each step first waits for the input and output in flight to end,
         // so that a journey goes the same way every time; in the game the server has a thread of its own and the loop steps
         // on without waiting, so neither is any part of the frame.
@@ -96,7 +97,8 @@ public sealed class FrameLog
         LogicMilliseconds.Add(logic.TotalMilliseconds);
         WholeMilliseconds.Add(whole.TotalMilliseconds);
         Costs.Add(new(Costs.Count, whole.TotalMilliseconds, logic.TotalMilliseconds, drawing.Last.TotalMilliseconds,
-            FrameCost.MeasuredStages(), FrameCost.MeasuredDrawing(), FrameCost.CountedEvents(), FrameStages.SheetsDecoded, FrameCost.CollectionCount() - collections,
+            FrameCost.MeasuredStages(), FrameCost.MeasuredDrawing(), FrameCost.CountedEvents(), FrameStages.SheetsDecoded,
+            FrameCost.CollectionCount() - collections,
             (GC.GetTotalPauseDuration() - paused).TotalMilliseconds, allocated,
             (LockstepNetwork.ServerTime - serverBefore).TotalMilliseconds, LockstepNetwork.ServerBytes - serverBytesBefore,
             (int)(JitInfo.GetCompiledMethodCount(currentThread: true) - jitted),
@@ -131,13 +133,15 @@ public sealed class FrameLog
 /// </summary>
 public sealed record FrameCost(int Frame, double Whole, double Logic, double Drawing, double[] StageMilliseconds,
     double[] DrawingMilliseconds, int[] DrawingEvents, int SheetsDecoded,
-    int Collected, double PausedMilliseconds, long Allocated, double ServerMilliseconds, long ServerBytes, int Compiled, double CompilingMilliseconds,
+    int Collected, double PausedMilliseconds, long Allocated, double ServerMilliseconds, long ServerBytes, int Compiled,
+    double CompilingMilliseconds,
     FrameStages.Slow[] SlowestDrawing, FrameStages.Slow[] SlowestLogic)
 {
     /// <summary>
     /// Collections of every generation, each weighted apart so that a frame tells which: 1 for the young, 100, 10,000.
     /// </summary>
-    public static int CollectionCount() => GC.CollectionCount(0) + (100 * GC.CollectionCount(1)) + (10_000 * GC.CollectionCount(2));
+    public static int CollectionCount() =>
+        GC.CollectionCount(0) + (100 * GC.CollectionCount(1)) + (10_000 * GC.CollectionCount(2));
 
     /// <summary>The slowest, by their kind and place in the world, and a routine by its steps.</summary>
     static string Shown(FrameStages.Slow[] slowest) => string.Join(" ", slowest.Select(slow => FormattableString.Invariant(

@@ -40,7 +40,8 @@ static class InstancingBenchmark
         }
 
         using var scene = new FloorScene();
-        Print("floor_ms", FrameLog.Record(window, () => { }, scene.Draw, frames => frames < SampleFrames).WholeMilliseconds.Median());
+        Print("floor_ms",
+            FrameLog.Record(window, () => { }, scene.Draw, frames => frames < SampleFrames).WholeMilliseconds.Median());
     }
 
     static List<double> Frames(Player player, Desktop.Window.GameWindow window) =>

@@ -34,7 +34,8 @@ static class WarehouseBenchmark
 
         // Once the screen has started, as a menu chosen before that would be overruled by its first menu.
         var opening = Settle(player, window, () => StepBook.Perform(player, "tap HomePanel/btn_wareHouse"),
-            () => GUIScreenManager.GetScreenFromName("WarehousePanel") is WareHousePanelMono { m_menuType: not WareHousePanelMono.menuType.none });
+            () => GUIScreenManager.GetScreenFromName("WarehousePanel")
+                is WareHousePanelMono { m_menuType: not WareHousePanelMono.menuType.none });
         var warehouse = (WareHousePanelMono)GUIScreenManager.GetScreenFromName("WarehousePanel")!;
         var equipment = Settle(player, window, () => warehouse.ChangeBtnState(WareHousePanelMono.menuType.equip),
             () => warehouse.IsListReady);

@@ -41,7 +41,8 @@ public sealed class Player : IDisposable
         if (options.HasWindow && options.CheckRedraw > 0)
             throw new JourneyException("--check-redraw draws frames of its own, and cannot be shown in a window");
         window = options.HasWindow ? new GameWindow(options.Size.Width, options.Size.Height) : null;
-        redrawCheck = options.CheckRedraw > 0 ? new RedrawCheck(options.Size.Width, options.Size.Height, options.CheckRedraw) : null;
+        redrawCheck = options.CheckRedraw > 0 ? new RedrawCheck(options.Size.Width, options.Size.Height, options.CheckRedraw)
+            : null;
 
         var settings = InstalledFiles.ReadSettings();
         string? remote = Servers.Remote(options.Server, settings);

@@ -17,8 +17,9 @@ static class EditorSteps
     {
         var place = new Vector2(float.Parse(cell.Split(',')[0], CultureInfo.InvariantCulture),
             float.Parse(cell.Split(',')[1], CultureInfo.InvariantCulture));
-        if (!player.WaitFor(() => BattleEditorStartMono.Instance?.GetPlaceAllInfo(place).Exists(element => element.m_id == id) == true,
-            player.Patience))
+        if (!player.WaitFor(
+                () => BattleEditorStartMono.Instance?.GetPlaceAllInfo(place).Exists(element => element.m_id == id) == true,
+                player.Patience))
             throw new JourneyException($"the editor's board shows no {id} on {cell}");
     }
 

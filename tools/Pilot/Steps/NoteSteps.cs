@@ -16,7 +16,8 @@ static partial class NoteSteps
     public static void Note(Player player, Target target, string name)
     {
         string? text = null;
-        if (!player.WaitFor(() => (text = target.Find()?.GetComponentsInChildren<Label>().FirstOrDefault()?.Text) is { Length: > 0 },
+        if (!player.WaitFor(
+                () => (text = target.Find()?.GetComponentsInChildren<Label>().FirstOrDefault()?.Text) is { Length: > 0 },
                 player.Patience))
         {
             throw new JourneyException($"{target} shows no text to note");

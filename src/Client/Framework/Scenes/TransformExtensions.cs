@@ -32,9 +32,7 @@ public static class TransformExtensions
     /// <summary>The upright world rectangle around a rectangle of the object's own space.</summary>
     public static Rect ToWorld(this SceneObject transform, Rect local)
     {
-        return Rect.Between(Corner(local.X, local.Y), Corner(local.Right, local.Top))
-            .Enclose(Rect.Between(Corner(local.X, local.Top), Corner(local.Right, local.Y)));
-
-        Vector2 Corner(float x, float y) => transform.LocalToWorld(new Vector3(x, y, 0)).XY;
+        var (min, max) = local.CornersThrough(transform.WorldMatrix);
+        return Rect.Between(min, max);
     }
 }

@@ -14,9 +14,7 @@ static class PixelBounds
     /// </summary>
     public static SKRectI Of(in Matrix3x2 transform, Rect rect, float margin)
     {
-        var (a, b) = (Vector2.Transform(rect.Min, transform), Vector2.Transform(rect.Max, transform));
-        var (c, d) = (Vector2.Transform(new(rect.X, rect.Top), transform), Vector2.Transform(new(rect.Right, rect.Y), transform));
-        var (min, max) = (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        var (min, max) = rect.CornersThrough(transform);
         if (!float.IsFinite(min.X + min.Y + max.X + max.Y))
             return new(int.MinValue / 2, int.MinValue / 2, int.MaxValue / 2, int.MaxValue / 2);
         return new(

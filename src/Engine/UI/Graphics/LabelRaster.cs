@@ -159,14 +159,8 @@ sealed class LabelRaster : IDisposable
     /// <summary>What the pixels given cover in the space that the matrix takes them to, turned or not.</summary>
     static Rect BoundsOf(SKRectI pixels, in Matrix3x2 fromPixels)
     {
-        var (a, b) = (
-            Vector2.Transform(new(pixels.Left, pixels.Top), fromPixels),
-            Vector2.Transform(new(pixels.Right, pixels.Bottom), fromPixels));
-        var (c, d) = (
-            Vector2.Transform(new(pixels.Right, pixels.Top), fromPixels),
-            Vector2.Transform(new(pixels.Left, pixels.Bottom), fromPixels));
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        return new(min, Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) - min);
+        var (min, max) = new Rect(pixels.Left, pixels.Top, pixels.Width, pixels.Height).CornersThrough(fromPixels);
+        return new(min, max - min);
     }
 
     /// <summary>How much the picture is stretched, least and most over all directions, drawn through the first matrix.</summary>

@@ -21,7 +21,8 @@ public partial class ArenaScreenTests
                 Enumerable.Range(1, PictureSheet.MostHalvings).Any(halvings => picture.Sheet.Halved(halvings) is not null),
                 TimeSpan.FromSeconds(5))));
 
-            var card = Zer.Resources.GetLoadedAssetHolder(DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
+            var card = Zer.Resources.GetLoadedAssetHolder(
+                DataCenter.Instance.Heros[Kestrel].Prototype.Looks.skillShow)?.asset as Picture;
             Assert.NotNull(card);
             Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
             var versus = Open<ExamLoadingPanelMono>(ExamLoadingPanelMono.ScreenName);
@@ -30,7 +31,8 @@ public partial class ArenaScreenTests
             Assert.True(Vector2.Distance(card.Size * VersusCards.ShownScale, shown.Rect.ScreenBounds().Size) < 0.01f);
 
             // The lobby closes before the versus screen does, which holds the small copies that it shows until it closes.
-            int halvings = Enumerable.Range(1, PictureSheet.MostHalvings).First(halvings => card.Sheet.Halved(halvings) is not null);
+            int halvings = Enumerable.Range(1, PictureSheet.MostHalvings)
+                .First(halvings => card.Sheet.Halved(halvings) is not null);
             lobby.SceneObject.Destroy();
             Host.Step();
             Assert.NotNull(card.Sheet.Halved(halvings));
@@ -101,7 +103,8 @@ public partial class ArenaScreenTests
     [Fact]
     public void The_versus_screen_asks_for_both_names_scale_in_pictures_before_the_light_shows_them()
     {
-        (Zer.Cache.m_myTeam[0], Zer.Cache.m_enemyTeam[0]) = (DataCenter.Instance.Heros[Kestrel], DataCenter.Instance.Heros[Kestrel]);
+        (Zer.Cache.m_myTeam[0], Zer.Cache.m_enemyTeam[0]) =
+            (DataCenter.Instance.Heros[Kestrel], DataCenter.Instance.Heros[Kestrel]);
         GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName);
         Assert.True(Host.RunUntil(() => GUIScreenManager.GetScreenFromName(ExamLoadingPanelMono.ScreenName) is { IsOpen: true }));
         var versus = Assert.IsType<ExamLoadingPanelMono>(GUIScreenManager.GetScreenFromName(ExamLoadingPanelMono.ScreenName));

@@ -84,7 +84,8 @@ public partial class ArenaScreenTests : CampaignTest
         {
             OpCode = OperationCode.GetExam,
             Exam = new ProtoRank { PlayerId = Rival, Belt = 1, MaxBelt = 1 },
-            Rival = new ProtoRival { Name = "Ashwick", HeroLocs = [Iris, 0, 404, Kestrel], Heros = new() { [Iris] = Hero(Iris, 9) } },
+            Rival = new ProtoRival { Name = "Ashwick", HeroLocs = [Iris, 0, 404, Kestrel],
+                Heros = new() { [Iris] = Hero(Iris, 9) } },
         });
         return Open<ExamPanelMono>(ExamPanelMono.ScreenName);
     }
@@ -141,11 +142,14 @@ public partial class ArenaScreenTests : CampaignTest
     public void An_empty_group_or_a_belt_without_its_row_has_no_marks_and_rewards_go_by_band()
     {
         Assert.Equal(RankGroup.Empty, RankGroup.Of([]));
-        Assert.Equal((0, 0), RankGroup.Of([new ProtoRank { Belt = 42, Rank = 1 }]) is var none ? (none.UpIndex, none.DownIndex) : default);
+        Assert.Equal(
+            (0, 0), RankGroup.Of([new ProtoRank { Belt = 42, Rank = 1 }]) is var none ? (none.UpIndex, none.DownIndex) : default);
 
-        var bands = new[] { 1, 2, 4, 11 }.Select(first => new ExaminationrewardData { rewardRange = first, reward = $"{first}" }).ToList();
+        var bands = new[] { 1, 2, 4, 11 }.Select(first => new ExaminationrewardData { rewardRange = first, reward = $"{first}" })
+            .ToList();
         var group = new RankGroup(0, 0, bands);
-        Assert.Equal(["1", "2", "4", "11", ""], new[] { 1, 3, 10, 40 }.Select(group.RewardOf).Append(new RankGroup(0, 0, []).RewardOf(1)));
+        Assert.Equal(
+            ["1", "2", "4", "11", ""], new[] { 1, 3, 10, 40 }.Select(group.RewardOf).Append(new RankGroup(0, 0, []).RewardOf(1)));
     }
 
     [Fact]
@@ -160,14 +164,17 @@ public partial class ArenaScreenTests : CampaignTest
         Receive(new OpInfo
         {
             OpCode = OperationCode.GetExamFriendRank,
-            Ranks = new[] { 12, 5, 9 }.ToDictionary(rank => (long)rank, rank => new ProtoRank { PlayerId = rank, Rank = rank, Belt = 2 }),
+            Ranks = new[] { 12, 5, 9 }.ToDictionary(
+                rank => (long)rank, rank => new ProtoRank { PlayerId = rank, Rank = rank, Belt = 2 }),
         });
         var grid = Find(rankings, "ContentGrid");
         Until(() => grid.ChildCount == 3);
         Settle();
         Assert.Equal([5L, 9L, 12L], grid.Children.Select(row => ItemGrid.EntryOf<(ProtoRank Rank, bool)>(row).Rank.PlayerId));
-        Assert.Equal(["rank_spr_icon_1", "rank_spr_icon_2", "rank_spr_icon_3"], grid.Children.Select(row => PictureOf(row, "spr_rankIcon")));
-        Assert.Equal(["rank_spr_cell_bg2", "rank_spr_cell_bg1", "rank_spr_cell_bg2"], grid.Children.Select(row => PictureOf(row, "spr_bg_ray")));
+        Assert.Equal(["rank_spr_icon_1", "rank_spr_icon_2", "rank_spr_icon_3"],
+            grid.Children.Select(row => PictureOf(row, "spr_rankIcon")));
+        Assert.Equal(["rank_spr_cell_bg2", "rank_spr_cell_bg1", "rank_spr_cell_bg2"],
+            grid.Children.Select(row => PictureOf(row, "spr_bg_ray")));
         Assert.False(Find(rankings, "obj_nofriends").ActiveSelf);
     }
 
@@ -179,7 +186,8 @@ public partial class ArenaScreenTests : CampaignTest
         int said)
     {
         if (hasFriend)
-            Receive(new OpInfo { Friends = new() { [77] = new ProtoFriend { Id = 77, Name = "Bea", State = FriendState.Friend } } });
+            Receive(
+                new OpInfo { Friends = new() { [77] = new ProtoFriend { Id = 77, Name = "Bea", State = FriendState.Friend } } });
         Zer.Cache.KeepExam(OwnRecord());
         Zer.Cache.m_myGroupRankReq = Receive(new OpInfo { OpCode = OperationCode.GetExamMyGroupRank });
         var rankings = Open<RankCVCPanelMono>(RankCVCPanelMono.ScreenName);

@@ -17,20 +17,9 @@ public abstract class CampaignTest : ScreenTest
         Chapters = new() { [FirstChapter] = new() { Id = FirstChapter }, [SecondChapter] = new() { Id = SecondChapter } },
     });
 
-    protected static ProtoHero Hero(int id, int level) =>
-        new() { Id = id, Level = level, Star = 1, Weapon = WeaponOf(id), FashionId = 17000001 + (id % 10 * 10) };
-
     /// <summary>The name of an element's picture; null while it is hidden.</summary>
     protected static string? PictureOf(SceneObject owner, string name) =>
         owner.FindDescendant(name) is { ActiveInHierarchy: true } element ? element.GetComponent<Image>()?.Picture?.Name : null;
-
-    protected static string TextOf(SceneObject owner, string label) => owner.Element<Label>(label).Text;
-
-    protected void Settle()
-    {
-        Until(() => Zer.inst.num == 0);
-        Host.Run(0.5f);
-    }
 
     protected GoToBattleMono Launcher()
     {
@@ -38,6 +27,4 @@ public abstract class CampaignTest : ScreenTest
         Host.Step(2);
         return launcher;
     }
-
-    protected static int WeaponOf(int heroId) => 44000001 + (heroId % 10 * 100);
 }

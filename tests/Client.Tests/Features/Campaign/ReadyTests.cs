@@ -71,7 +71,8 @@ public sealed class ReadyTests : CampaignTest
     {
         var cache = Zer.Cache;
         // Only this row, so that the shipped belts' stages do not answer first.
-        Zer.inst.dataManager.AddList([new ExaminationData { id = 1, group = 3, missonId = $"{SecondStage}" }], DataEnum.Examination);
+        Zer.inst.dataManager.AddList(
+            [new ExaminationData { id = 1, group = 3, missonId = $"{SecondStage}" }], DataEnum.Examination);
         cache.m_examReq = Receive(new OpInfo { Exam = new ProtoRank { Belt = belt } });
         for (int slot = 0; slot < DataCache.TeamSize; slot++)
             cache.m_enemyTeam[slot] = DataCenter.Instance.Heros[Kestrel];

@@ -13,7 +13,8 @@ public sealed class DetailBoardSourceTests : GrowthScreenTest
 
         string[] labels = [.. Enumerable.Range(1, 3).Select(i => TextOf(board.SceneObject, $"lbl_gotoName{i}").Split(' ')[0])];
         Assert.Equal(["T-1", "T-2", "T-5"], labels);
-        var answers = Enumerable.Range(1, 3).Select(i => UIEventListener.Get(board.SceneObject.FindDescendant($"btn_goto{i}")!).onClick is not null);
+        var answers = Enumerable.Range(1, 3)
+            .Select(i => UIEventListener.Get(board.SceneObject.FindDescendant($"btn_goto{i}")!).onClick is not null);
         Assert.Equal([false, true, true], answers);
     }
 

@@ -66,9 +66,11 @@ public sealed partial class EquipmentScreenTests
             new ForginglistData { id = 42099902, group = 0, order = 0, equipmentId = RopeGirdle, cost = $"{Whetstone}*8" });
         var forge = OpenForge();
         var grid = Find(forge, "EquipDevGrid");
-        var items = Enumerable.Range(0, forge.l_showEquipIdStr.Count).ToDictionary(i => forge.l_showEquipIdStr[i].id, grid.GetChild);
+        var items = Enumerable.Range(0, forge.l_showEquipIdStr.Count)
+            .ToDictionary(i => forge.l_showEquipIdStr[i].id, grid.GetChild);
 
-        Assert.Equal(("", 1f), (items[42099901].Element<Label>("lbl_progress").Text, items[42099901].Element<Image>("spr_progress").Fill));
+        Assert.Equal(
+            ("", 1f), (items[42099901].Element<Label>("lbl_progress").Text, items[42099901].Element<Image>("spr_progress").Fill));
         Assert.Equal(0.25f, items[42099902].Element<Image>("spr_progress").Fill);
     }
 

@@ -148,7 +148,8 @@ public sealed partial class EquipmentScreenTests
     [InlineData(OperationCode.EquipBatchSplit, ErrorCode.NothingHappened)]
     public void A_refused_dismantling_keeps_the_pieces_the_list_and_the_selection(OperationCode operation, ErrorCode refusal)
     {
-        Receive(new OpInfo { Equiments = new() { ["worn"] = Piece("worn", RopeGirdle, Kestrel), ["loose"] = Piece("loose", RopeGirdle) } });
+        Receive(new OpInfo { Equiments = new() { ["worn"] = Piece("worn", RopeGirdle, Kestrel),
+            ["loose"] = Piece("loose", RopeGirdle) } });
         GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
         var warehouse = Await<WareHousePanelMono>("WarehousePanel");
         Tap(Find(warehouse, "goodsGrid").GetChild(1));
@@ -167,7 +168,8 @@ public sealed partial class EquipmentScreenTests
     {
         Receive(new OpInfo
         {
-            Equiments = Enumerable.Range(0, pieces).ToDictionary(i => $"p{i}", i => Piece($"p{i}", RopeGirdle, level: pieces - i)),
+            Equiments = Enumerable.Range(0, pieces)
+                .ToDictionary(i => $"p{i}", i => Piece($"p{i}", RopeGirdle, level: pieces - i)),
         });
         GUIScreenManager.ShowScreen("WarehousePanel", screen => screen.DemandOpen("4"));
         var warehouse = Await<WareHousePanelMono>("WarehousePanel");

@@ -14,7 +14,8 @@ public sealed partial class EquipmentScreenTests : CampaignTest
         const int Ring = 48099901;
         AddRows(new EquipmentData
         {
-            id = Ring, type = 0, quality = 1, icon = "equip_belt_1", attribute1 = "3003*20", strengthenValue = "1|1.1|1.25", strengthenCost = "45950000|45950001",
+            id = Ring, type = 0, quality = 1, icon = "equip_belt_1", attribute1 = "3003*20", strengthenValue = "1|1.1|1.25",
+            strengthenCost = "45950000|45950001",
         });
         Receive(new OpInfo { Equiments = new() { ["ring"] = Piece("ring", Ring, level: level) } });
         Zer.Cache.equipId = "ring";

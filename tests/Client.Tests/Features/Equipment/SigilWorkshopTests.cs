@@ -26,7 +26,8 @@ public sealed class SigilWorkshopTests : HeroTest
         var words = Record(NotifyConst.TIPS_UI_FEED_BACK);
         var screen = Open<HeroStigmaSCMono>("HeroStigmaSCPanel");
 
-        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit, Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 1 } } });
+        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit,
+            Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 1 } } });
         Host.Run(2);
         Assert.Equal([SplitDoneWord], words.Select(payload => (int)payload[0]!));
         Assert.False(IsOpen("rewardPanel"));
@@ -52,13 +53,15 @@ public sealed class SigilWorkshopTests : HeroTest
         Tap(screen, "btn_splitaddone");
         Assert.Equal("2", TextOf(screen, "lbl_donum"));
 
-        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit, Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 1 } } });
+        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit,
+            Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 1 } } });
         Host.Run(2);
         Assert.Equal("1", TextOf(screen, "lbl_donum"));
         Assert.True(RowOf(screen, Flame).Element("spr_selectline").ActiveSelf);
         Assert.NotEqual("", TextOf(screen, "lbl_getfrag"));
 
-        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit, Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 0 } } });
+        Receive(new OpInfo { OpCode = OperationCode.StigmataSplit,
+            Items = new() { [Flame] = new ProtoItem { Id = Flame, Count = 0 } } });
         Host.Run(2);
         Assert.Equal(("", ""), (TextOf(screen, "lbl_donum"), TextOf(screen, "lbl_getfrag")));
     }

@@ -227,7 +227,8 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
         Receive(new OpInfo
         {
             OpCode = OperationCode.StigmataLoadAndUnload,
-            Heros = new() { [Kestrel] = KestrelWith(hero => (hero.Star, hero.Hole1StigmataId, hero.Hole2StigmataId) = (2, FlameSigil, HawkSigil)) },
+            Heros = new() { [Kestrel] = KestrelWith(
+                hero => (hero.Star, hero.Hole1StigmataId, hero.Hole2StigmataId) = (2, FlameSigil, HawkSigil)) },
             Items = Stock((HawkSigil, 0)),
         });
         Assert.Equal((0, null), (screen.clickloc, screen.clickstiitem));
@@ -240,7 +241,8 @@ public sealed class WardrobeScreenTests : GrowthScreenTest
     [Fact]
     public void A_socket_s_frame_is_its_sigil_s_quality_on_the_sigil_screen_its_level_on_the_second_board_else_the_empty_one()
     {
-        Receive(new OpInfo { Heros = new() { [Kestrel] = KestrelWith(hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) } });
+        Receive(new OpInfo { Heros = new() { [Kestrel] = KestrelWith(
+            hero => (hero.Star, hero.Hole1StigmataId) = (2, FlameSigil)) } });
         IEnumerable<string?> Frames(Component screen) =>
             Enumerable.Range(0, 2).Select(hole => PictureOf(screen.SceneObject, $"spr_stigmalvmark_ray_dic_{hole}"));
 

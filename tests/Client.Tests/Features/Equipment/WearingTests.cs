@@ -30,7 +30,8 @@ public sealed class WearingTests : GrowthScreenTest
 
         Assert.Equal(["sash3", "sash1"], panel.equiplist.Select(piece => piece.Id));
         var grid = Find(panel, "obj_equipgrid");
-        Assert.Equal([true, true, false, false, false], Enumerable.Range(0, grid.ChildCount).Select(i => grid.GetChild(i).ActiveSelf));
+        Assert.Equal(
+            [true, true, false, false, false], Enumerable.Range(0, grid.ChildCount).Select(i => grid.GetChild(i).ActiveSelf));
         Assert.Equal("sash3", panel.m_currentEquipId);
     }
 

@@ -2,7 +2,8 @@ namespace Zerith.Client.Tests;
 
 public class FriendScreenTests : CampaignTest
 {
-    static ProtoFriend Friend(long id, FriendState state, long loginAt) => new() { Id = id, Name = $"P{id}", State = state, LoginAt = loginAt };
+    static ProtoFriend Friend(long id, FriendState state, long loginAt) =>
+        new() { Id = id, Name = $"P{id}", State = state, LoginAt = loginAt };
 
     [Fact]
     public void The_lists_hold_one_state_each_latest_seen_first_keeping_the_mirrors_order_on_ties()

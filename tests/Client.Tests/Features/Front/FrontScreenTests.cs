@@ -24,7 +24,8 @@ public class FrontScreenTests : ScreenTest
         Tap(Head(Aldric).Element("btn_choose"));
         Answer(new OpInfo { OpCode = OperationCode.SetHeadIcon, Int32_0 = Kestrel });
         Assert.Equal(Kestrel, DataCenter.Instance.User!.HeadIcon);
-        Assert.Equal([true, false, false], new[] { Kestrel, Wick, Aldric }.Select(id => Head(id).Element("obj_useed").ActiveSelf));
+        Assert.Equal(
+            [true, false, false], new[] { Kestrel, Wick, Aldric }.Select(id => Head(id).Element("obj_useed").ActiveSelf));
 
         Tap(card, "btn_close");
         Tap(card, "btn_rename");

@@ -74,7 +74,8 @@ public sealed class BreakBoardTests : HeroTest
 
     /// <summary>What stands over the hero but the hero's figure.</summary>
     static List<SceneObject> FlyingCells(HeroBreakMono board) =>
-        [.. board.SceneObject.FindDescendant("obj_breakspine")!.Children.Where(child => !child.Name.StartsWith("m_", StringComparison.Ordinal))];
+        [.. board.SceneObject.FindDescendant("obj_breakspine")!.Children.Where(
+            child => !child.Name.StartsWith("m_", StringComparison.Ordinal))];
 
     static Dictionary<int, ProtoItem> Held(params (int Item, int Count)[] items) =>
         items.ToDictionary(item => item.Item, item => new ProtoItem { Id = item.Item, Count = item.Count });

@@ -1,5 +1,3 @@
-using SkiaSharp;
-
 namespace Zerith.Client.Tests;
 
 public sealed class CarouselNeighboursTests : ClientTest
@@ -32,10 +30,9 @@ public sealed class CarouselNeighboursTests : ClientTest
     [InlineData(0b0011, 0b1111, 0b1111)]
     [InlineData(0b0010, 0b1101, 0b1110)]
     [InlineData(0, 0b0111, 0)]
-    public void A_neighbour_is_decoded_at_the_sizes_drawn_at_rest_and_every_smaller_one_drawn_before(int atRest, int seen, int decoded) =>
+    public void A_neighbour_is_decoded_at_the_sizes_drawn_at_rest_and_every_smaller_one_drawn_before(
+        int atRest, int seen, int decoded) =>
         Assert.Equal(decoded, CarouselNeighbours.SizesToDecode(atRest, seen));
 
     static Dictionary<string, int> Sizes(params string[] names) => names.ToDictionary(name => name, _ => 1);
-
-    static Picture NewPicture() => Picture.Of(SKImage.Create(new SKImageInfo(4, 2)));
 }

@@ -16,25 +16,10 @@ public abstract class HeroTest : ScreenTest
             .ToDictionary(item => item.Item1, item => new ProtoItem { Id = item.Item1, Count = item.Item2 }),
     });
 
-    protected static ProtoHero Hero(int id, int level, int star = 1, int exp = 0) => new()
-    {
-        Id = id, Level = level, Exp = exp, Star = star, Weapon = WeaponOf(id), FashionId = 17000001 + (id % 10 * 10),
-    };
-
-    protected static int WeaponOf(int heroId) => 44000001 + (heroId % 10 * 100);
-
-    protected static string TextOf(SceneObject owner, string label) => owner.Element<Label>(label).Text;
-
     /// <summary>The hero screens show the hero of <see cref="DataCache.m_currentHeroId"/>.</summary>
     protected T OpenFor<T>(string screen, int hero) where T : GUIScreen
     {
         Zer.Cache.m_currentHeroId = hero;
         return Open<T>(screen);
-    }
-
-    protected void Settle()
-    {
-        Until(() => Zer.inst.num == 0);
-        Host.Run(0.5f);
     }
 }

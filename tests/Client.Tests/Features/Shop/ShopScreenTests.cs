@@ -53,7 +53,8 @@ public class ShopScreenTests : ScreenTest
     {
         OpenScreen("BoxShopPanel", new ProtoShop { Id = Lanterns, Records = new() { [Oath] = 0 } });
         var screen = Await<BoxShopMono>("BoxShopPanel");
-        Receive(new OpInfo { OpCode = OperationCode.Shopping, Shops = new() { [Lanterns] = new ProtoShop { Id = Lanterns, Records = new() { [Oath] = 1 } } } });
+        Receive(new OpInfo { OpCode = OperationCode.Shopping,
+            Shops = new() { [Lanterns] = new ProtoShop { Id = Lanterns, Records = new() { [Oath] = 1 } } } });
         Host.Run(0.5f);
         var tips = Record(NotifyConst.TIPS_TEXT_BIG_SHOW);
 
@@ -67,7 +68,8 @@ public class ShopScreenTests : ScreenTest
     public void Only_a_time_limited_box_shop_shows_its_dates()
     {
         OpenScreen("BoxShopPanel",
-            new ProtoShop { Id = Lanterns, IsTimeLimited = true, OpeningDate = new(2026, 12, 20), ClosingDate = new(2030, 3, 1, 23, 59, 0) },
+            new ProtoShop { Id = Lanterns, IsTimeLimited = true, OpeningDate = new(2026, 12, 20),
+                ClosingDate = new(2030, 3, 1, 23, 59, 0) },
             new ProtoShop { Id = Forge, ClosingDate = Time.Now.AddHours(5) });
         var screen = Await<BoxShopMono>("BoxShopPanel");
         Host.Run(0.5f);
