@@ -31,17 +31,51 @@ static partial class Renderer
         var areas = damage.Rectangles;
         var order = LargestFirst(areas, stackalloc int[MostOrdered]);
         int figuresEnd = areas.Count > 1 ? FiguresFrom(split) : split;
+        bool? isCopiedTogether = figuresEnd > split ? false : null;
         for (int k = 0; k < areas.Count; k++)
         {
             var area = areas[k < order.Length ? order[k] : k];
-            if (figuresEnd > split || !DrawInBands(canvas, frame, area, split, int.MaxValue, isOverUnderlay: true))
-                DrawAboveSplit(canvas, frame, area, split, figuresEnd);
+            bool isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
+            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, isOverUnderlay: !isCopied))
+                continue;
+            // The first area not drawn in bands, whose bands would have copied the underlay each its own rows, has it copied
+            // with those left to draw.
+            isCopiedTogether ??= CopiesUnderlayTogether(canvas, frame, areas, order, k, split);
+            isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
+            DrawAboveSplit(canvas, frame, area, split, figuresEnd, isCopied);
         }
         if (figuresEnd == split)
             return;
         LayFigures();
         SkeletonPainter.Main.CopyUnderlayLeft();
         DrawWithin(canvas, frame, damage, figuresEnd, int.MaxValue);
+    }
+
+    /// <summary>The areas left to draw, copied together (<see cref="CopiesUnderlayTogether"/>).</summary>
+    static readonly SKRectI[] AreasLeft = new SKRectI[MostOrdered];
+
+    /// <summary>
+    /// Copies the underlay within the small areas left to draw, from the <paramref name="next"/> in their order on,
+    /// together, in one banded copy, where a canvas comes first above the split, as the versus screen's light over its card
+    /// strips and name plates: each area's copy, too small to be shared out alone, would otherwise be made on the frame's
+    /// thread, one after another, unless the light's own bands laid it.
+    /// </summary>
+    static bool CopiesUnderlayTogether(
+        SKCanvas canvas, in Frame frame, IReadOnlyList<SKRectI> areas, ReadOnlySpan<int> order, int next, int split)
+    {
+        if (areas.Count - next < 2 || areas.Count > MostOrdered || split >= Order.Count || Order[split] is not Canvas
+            || IsBackgroundAt(split, frame.Cameras.Count) || RowBands.Threads < 2 || RowBands.IsBusy
+            || SoftwarePixels.PixelsOf(canvas) is not { } pixels)
+        {
+            return false;
+        }
+        int count = 0;
+        for (int k = next; k < areas.Count; k++)
+            AreasLeft[count++] = areas[k < order.Length ? order[k] : k];
+        long start = FrameStages.Begin();
+        bool copied = Underlay.CopyTogether(pixels, SoftwarePixels.ClipOf(canvas, pixels), AreasLeft.AsSpan(0, count));
+        FrameStages.Spent(FrameStages.Drawing.Copied, start);
+        return copied;
     }
 
     /// <summary>
@@ -212,7 +246,11 @@ static partial class Renderer
     /// Copies the underlay within the area, or the whole window, and draws over it what comes from the split on; only up to
     /// <paramref name="figuresEnd"/>, where that lies past the split, and the figures there are left gathered.
     /// </summary>
-    static void DrawAboveSplit(SKCanvas canvas, in Frame frame, SKRectI? within, int split, int figuresEnd = 0)
+    /// <param name="isCopied">
+    /// Whether the underlay was copied within the area already, with others (<see cref="CopiesUnderlayTogether"/>).
+    /// </param>
+    static void DrawAboveSplit(
+        SKCanvas canvas, in Frame frame, SKRectI? within, int split, int figuresEnd = 0, bool isCopied = false)
     {
         int saved = canvas.Save();
         canvas.ResetMatrix();
@@ -223,9 +261,10 @@ static partial class Renderer
         bool isCanvasFirst = !isLeavingFigures && split < Order.Count && Order[split] is Canvas;
         // Under figures left gathered, or a canvas's figures drawn first in it, as the versus screen's light, the bands that
         // lay them copy it (SampledTriangles.CopiesUnderFirst); not where a camera's background is painted over it first.
-        bool isCopiedByFigures = (isLeavingFigures || isCanvasFirst) && !IsBackgroundAt(split, frame.Cameras.Count)
-            && Underlay.Pixels is { } under && SkeletonPainter.Main.CopiesUnderlayFirst(canvas, under);
-        if (!isCopiedByFigures)
+        bool isCopiedByFigures = !isCopied && (isLeavingFigures || isCanvasFirst)
+            && !IsBackgroundAt(split, frame.Cameras.Count) && Underlay.Pixels is { } under
+            && SkeletonPainter.Main.CopiesUnderlayFirst(canvas, under);
+        if (!isCopied && !isCopiedByFigures)
             Underlay.DrawOn(canvas);
         FrameStages.Spent(FrameStages.Drawing.Copied, start);
         try
