@@ -25,7 +25,9 @@ static partial class Renderer
     /// <summary>
     /// Kept of the share by the frame that draws the last band, which then shows the whole window: that took 0.6 to 0.9 ms
     /// at 1334 by 750 pixels, so that bands drawn quickly, as the black veil's over a battle's entrance, leave the last to a
-    /// frame of its own with the showing, rather than fill one frame with all of them and the showing too.
+    /// frame of its own with the showing, rather than fill one frame with all of them and the showing too. Where the last
+    /// band leaves less than this of the share, the window is shown in the next frame, which draws nothing: the versus
+    /// screen's last band took 1.2 ms on three cores and showing the whole window 1.1 to 1.5 more, twice its other frames.
     /// </summary>
     static readonly long ShowingShare = Stopwatch.Frequency * 9 / 10_000;
 
@@ -56,7 +58,8 @@ static partial class Renderer
     /// The most steps that the game stands still for bands not drawn, as where frames stop being drawn: the frame held
     /// is then given up, and the next is drawn afresh.
     /// </summary>
-    const int MostStillSteps = HeldBands;
+    /// <remarks>One more than the bands, for the frame that only shows them.</remarks>
+    const int MostStillSteps = HeldBands + 1;
 
     /// <summary>
     /// The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it; one made
@@ -150,9 +153,11 @@ static partial class Renderer
     /// Draws as many bands of the frame held back as fit in the frame's share, over the underlay first where it is begun
     /// with this frame, and then over the canvas.
     /// </summary>
-    /// <returns>What the frame returns once all its bands are drawn; nothing before.</returns>
+    /// <returns>What the frame returns once all its bands are drawn and it has room to show them; nothing before.</returns>
     static IReadOnlyList<SKRectI>? DrawHeld(SKCanvas canvas, HeldFrame frame, long start)
     {
+        if (frame.Next == HeldBands)
+            return frame.Drawn;
         if (frame.Next == 0)
             OrderBands(frame);
         long last = 0;
@@ -173,7 +178,7 @@ static partial class Renderer
         {
             Painter.Stretched.DrawnInBands = null;
         }
-        if (frame.Next < HeldBands)
+        if (frame.Next < HeldBands || Stopwatch.GetTimestamp() - start + ShowingShare > BandShare)
         {
             Stepping.held = frame;
             return Nothing;

@@ -24,10 +24,17 @@ public sealed partial class DamageTests
         return (card, plate);
     }
 
-    [Fact]
-    public void A_frame_drawn_in_bands_shows_nothing_until_whole_and_is_then_the_frame_drawn_at_once()
+    /// <summary>
+    /// With no share of a frame but the band that each draws, the last band leaves no room for showing the whole window,
+    /// which a frame of its own does; with share enough, one frame draws every band and shows them.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1 + 6 + 1)]
+    [InlineData(true, 1 + 1)]
+    public void A_frame_drawn_in_bands_shows_nothing_until_whole_and_is_then_the_frame_drawn_at_once(
+        bool isRoomy, int frames)
     {
-        using (OneBandAFrame())
+        using (isRoomy ? AllBandsAFrame() : OneBandAFrame())
         {
             var (card, _) = OpenScreenOverLast();
             OpeningWhole.DrawNextInBands();
@@ -45,8 +52,8 @@ public sealed partial class DamageTests
                 drawn = DrawKept();
             }
 
-            // The frame of the step draws nothing, and then one band a frame, the game standing still.
-            Assert.Equal(1 + 6, held + 1);
+            // The frame of the step draws nothing, and then the bands, the game standing still.
+            Assert.Equal(frames, held + 1);
             Assert.Equal((frame, at), (Time.Frame, card.SceneObject.LocalPosition.X));
             Assert.Equal(SKRectI.Create(Width, Height), Assert.Single(drawn!));
             AssertKeptIsExactlyDrawnWhole();
@@ -160,6 +167,13 @@ public sealed partial class DamageTests
     static Restored OneBandAFrame()
     {
         Renderer.BandShare = 0;
+        return new();
+    }
+
+    /// <summary>Share enough of a frame for every band and the showing.</summary>
+    static Restored AllBandsAFrame()
+    {
+        Renderer.BandShare = long.MaxValue / 4;
         return new();
     }
 
