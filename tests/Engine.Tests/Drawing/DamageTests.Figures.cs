@@ -120,25 +120,61 @@ public sealed partial class DamageTests
     [InlineData(false)]
     public void A_canvas_that_opens_with_a_figure_over_the_underlay_is_drawn_in_areas_as_drawn_whole(bool isFigureShown)
     {
-        AddStillLayers();
-        var light = Add<UIFigure>(0, 0);
-        // Faded, so that a part laid over what the last frame left there, rather than over the underlay, would show.
-        (light.Data, light.AnimationName, light.Scale, light.Color) = (FigureData(), "sway", 3, Color.White.WithAlpha(0.6f));
-        light.Rect.AnchoredPosition = new(-180, 0);
-        light.SceneObject.SetActive(isFigureShown);
+        var light = AddLightOverStillLayers(isFigureShown);
         // One name over the figure and one clear of it, each drawn again in every frame.
         var names = new[] { Add<Label>(240, 60), Add<Label>(240, 60) };
         (names[0].Rect.AnchoredPosition, names[1].Rect.AnchoredPosition) = (new(-180, -20), new(400, 200));
         foreach (var name in names)
             (name.Text, name.Color) = ("Ruins 0", Color.Yellow.WithAlpha(0.7f));
         DecodeForSoftware(isFigureShown ? [light] : []);
-        int frames = 0;
-        AssertFramesInAreasAreDrawnWhole(() =>
+        AssertFramesInAreasAreDrawnWhole(frame =>
         {
-            frames++;
             foreach (var name in names)
-                name.Text = $"Ruins {frames}";
+                name.Text = $"Ruins {frame}";
         });
+    }
+
+    /// <summary>
+    /// A canvas first over the underlay that changes in several small areas, as the versus screen's light over its card
+    /// strips and name plates, has the underlay copied into them together, in one banded copy, before the first of them is
+    /// drawn: translucent plates that change colour in every frame, with the figure among them shown or not, make each
+    /// frame the very bytes of the same frame drawn whole.
+    /// </summary>
+    [BandedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Small_areas_under_a_canvas_first_over_the_underlay_are_copied_together_as_drawn_whole(bool isFigureShown)
+    {
+        var light = AddLightOverStillLayers(isFigureShown);
+        // Clear of one another and of the figure, each far under 512 by 512 pixels, and over 320 by 320 between them.
+        Vector2[] places = [new(450, 240), new(450, -240), new(-450, -240)];
+        var plates = places.Select(at =>
+        {
+            var plate = Add<Image>(300, 160);
+            plate.Rect.AnchoredPosition = at;
+            return plate;
+        }).ToArray();
+        DecodeForSoftware(isFigureShown ? [light] : []);
+        // Translucent, so that a plate laid over what the last frame left there, rather than over the underlay, would show.
+        AssertFramesInAreasAreDrawnWhole(frame =>
+        {
+            foreach (var plate in plates)
+                plate.Color = new Color(0.1f * frame, 0.5f, 0.9f, 0.7f);
+        });
+    }
+
+    /// <summary>
+    /// The still layers, and a figure on the canvas over them that sways, shown or not, as a screen's light: faded, so that
+    /// a part laid over what the last frame left there, rather than over the underlay, would show.
+    /// </summary>
+    UIFigure AddLightOverStillLayers(bool isShown)
+    {
+        AddStillLayers();
+        var light = Add<UIFigure>(0, 0);
+        (light.Data, light.AnimationName, light.Scale, light.Color) = (FigureData(), "sway", 3, Color.White.WithAlpha(0.6f));
+        light.Rect.AnchoredPosition = new(-180, 0);
+        light.SceneObject.SetActive(isShown);
+        return light;
     }
 
     /// <summary>A still backdrop, and a board of checkers over it, for the underlay to hold.</summary>
@@ -150,10 +186,11 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
-    /// Draws eight frames on the window's own pixels, each after the change and three steps, and asserts that each is the
-    /// very bytes of the same frame drawn whole, and that some were drawn in several areas.
+    /// Draws eight frames on the window's own pixels, each after the change (given the frame's number, from 1) and three
+    /// steps, and asserts that each is the very bytes of the same frame drawn whole, and that some were drawn in several
+    /// areas.
     /// </summary>
-    void AssertFramesInAreasAreDrawnWhole(Action? change = null)
+    void AssertFramesInAreasAreDrawnWhole(Action<int>? change = null)
     {
         using var window = SoftwarePixels.CanvasOver(kept);
         GameLoop.Draw(window, Width, Height, isKept: false);
@@ -162,7 +199,7 @@ public sealed partial class DamageTests
         {
             // A band late of late has the next drawings laid in copies, which copy the underlay first on this thread.
             Assert.True(SpinWait.SpinUntil(() => !RowBands.IsBusy, SheetsDecoded));
-            change?.Invoke();
+            change?.Invoke(frame + 1);
             Host.Step(3);
             var drawn = GameLoop.Draw(window, Width, Height, isKept: true);
             Assert.True(Renderer.MakingUnderlayAhead.Wait(TimeSpan.FromSeconds(20)));
