@@ -56,18 +56,10 @@ sealed partial class Underlay
     readonly record struct AreasRows(nint Under, nint Window, int Stride, SKRectI[] Areas, int Count, SKRectI Area)
         : IBandedRows
     {
-        public unsafe void Draw(int from, int to, nint window)
+        public void Draw(int from, int to, nint window)
         {
             for (int i = 0; i < Count; i++)
-            {
-                var area = Areas[i];
-                long bytes = (long)area.Width * sizeof(uint);
-                for (int y = Math.Max(from, area.Top); y < Math.Min(to, area.Bottom); y++)
-                {
-                    long at = (((long)y * Stride) + area.Left) * sizeof(uint);
-                    Buffer.MemoryCopy((byte*)Under + at, (byte*)window + at, bytes, bytes);
-                }
-            }
+                CopyRows(Under, window, Stride, Areas[i], from, to);
         }
     }
 }

@@ -117,6 +117,20 @@ sealed partial class Underlay
     /// </summary>
     internal const int LeastBandedCopy = 512 * 512;
 
+    /// <summary>
+    /// Copies the underlay's rows <paramref name="from"/> to before <paramref name="to"/> within the area, pixel for pixel,
+    /// from pixels laid out as the window's onto it, each row alone.
+    /// </summary>
+    internal static unsafe void CopyRows(nint under, nint window, int stride, SKRectI area, int from, int to)
+    {
+        long bytes = (long)area.Width * sizeof(uint);
+        for (int y = Math.Max(from, area.Top); y < Math.Min(to, area.Bottom); y++)
+        {
+            long at = (((long)y * stride) + area.Left) * sizeof(uint);
+            Buffer.MemoryCopy((byte*)under + at, (byte*)window + at, bytes, bytes);
+        }
+    }
+
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     /// <param name="isInBand">
     /// Drawn within a band of an area drawn in bands: copied at once on the band's thread, as the bands of a wide area,

@@ -78,14 +78,6 @@ sealed partial class SampledTriangles
     /// <summary>The underlay's rows copied within an area onto the window's pixels, each row alone.</summary>
     readonly record struct UnderRows(nint Under, nint Window, int Stride, SKRectI Area) : IBandedRows
     {
-        public unsafe void Draw(int from, int to, nint window)
-        {
-            long bytes = (long)Area.Width * sizeof(uint);
-            for (int y = from; y < to; y++)
-            {
-                long at = (((long)y * Stride) + Area.Left) * sizeof(uint);
-                Buffer.MemoryCopy((byte*)Under + at, (byte*)window + at, bytes, bytes);
-            }
-        }
+        public void Draw(int from, int to, nint window) => Underlay.CopyRows(Under, window, Stride, Area, from, to);
     }
 }
