@@ -62,17 +62,16 @@ static class LaunchTimes
 
         // A start draws at once the way that is remembered, and forgets it where it no longer holds.
         var choicesAtGate = new List<bool?>();
-        double median = Measure(PublishedProgram("Desktop", typeof(StartingChoices)), ["--data", data.FullName], _ =>
+        double median;
+        using (var gateLine = new LogLineWatch(log))
         {
-            var waited = Stopwatch.StartNew();
-            while (!File.Exists(log)
-                || !File.ReadLines(log).Any(line => line.EndsWith(EntranceScript.GateShown, StringComparison.Ordinal)))
-                Thread.Sleep(waited.Elapsed < Patience
-                    ? 10
-                    : throw new JourneyException("the game did not reach its login gate"));
-            File.Delete(log);
-            choicesAtGate.Add(choice.IsRememberedRaster());
-        }, choice.IsRemembered);
+            median = Measure(PublishedProgram("Desktop", typeof(StartingChoices)), ["--data", data.FullName], _ =>
+            {
+                gateLine.Await(EntranceScript.GateShown, Patience, "the game did not reach its login gate");
+                File.Delete(log);
+                choicesAtGate.Add(choice.IsRememberedRaster());
+            }, choice.IsRemembered);
+        }
         data.Delete(recursive: true);
         var timed = choicesAtGate[1..];
         return timed.Distinct().ToList() is [bool isRaster]
