@@ -31,6 +31,11 @@ sealed partial class Underlay
 
     readonly List<Drawable> below = [];
     Layer? kept;
+
+    /// <summary>The layer for the first underlay, made ahead (<see cref="MakeFirstAhead"/>), and whether it was taken.</summary>
+    Task<Layer>? first;
+    bool made;
+
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
@@ -99,11 +104,44 @@ sealed partial class Underlay
     }
 
     /// <summary>
+    /// Begins making on the pool, once in a run, the layer that the first underlay will be drawn on, its pages written: in
+    /// fresh memory, the first write to each page costs the frame that first splits many times what drawing over it does,
+    /// as the start's update screen's first split, whose backdrop drawn on it from its copy took 11 to 19 ms on three cores.
+    /// </summary>
+    public void MakeFirstAhead(int width, int height)
+    {
+        if (first is null && kept is null)
+            first = Written(width, height);
+    }
+
+    // Apart from the method that every frame calls: the arguments that a lambda holds are boxed as its method begins.
+    static Task<Layer> Written(int width, int height) => Task.Run(() => Layer.Written(width, height));
+
+    /// <summary>
+    /// The layer made ahead for the first underlay, once made; null, letting it go once made, while it is still being made:
+    /// the frame writes a layer of its own rather than wait for a thread of the pool.
+    /// </summary>
+    Layer? TakeFirst()
+    {
+        if (first is not { } making || made)
+            return null;
+        made = true;
+        if (making.IsCompletedSuccessfully)
+            return making.Result;
+        making.ContinueWith(static late =>
+        {
+            if (late.IsCompletedSuccessfully)
+                late.Result.Dispose();
+        }, TaskScheduler.Default);
+        return null;
+    }
+
+    /// <summary>
     /// Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.
     /// </summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
-        kept = Layer.OfSize(kept, width, height);
+        kept = Layer.OfSize(kept ?? TakeFirst(), width, height);
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);
