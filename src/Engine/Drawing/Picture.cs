@@ -36,7 +36,7 @@ public sealed class Picture : Asset, IPackedAsset
     /// <summary>
     /// Begins making, on another thread, the smaller copy of the pixels that drawing the picture <paramref name="shown"/>
     /// screen units large in the window would sample, where it has far more pixels than that: the frame that first draws it
-    /// finds the copy made. Its clear margins are found in the pixels that the copy is made from.
+    /// finds the copy made. Where this begins the copy, its clear margins are found in the pixels that it is made from.
     /// </summary>
     /// <returns>The making, which has ended where there is none to do.</returns>
     public Task HalveAhead(Vector2 shown)

@@ -144,7 +144,8 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// </summary>
     /// <param name="shown">
     /// The picture of the sheet to be shown small, whose clear margins (<see cref="PictureMargins"/>) are found in the
-    /// pixels read for the copy, where they are not being found.
+    /// pixels read for the copy, where this begins it and they are not being found: another picture of the sheet halved
+    /// as often later has them found once it is drawn, as any other.
     /// </param>
     /// <returns>The making, which has ended where there is none to do.</returns>
     public Task HalveAhead(int halvings, Picture? shown = null)

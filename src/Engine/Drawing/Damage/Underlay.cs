@@ -34,7 +34,7 @@ sealed partial class Underlay
 
     /// <summary>The layer for the first underlay, made ahead (<see cref="MakeFirstAhead"/>), and whether it was taken.</summary>
     Task<Layer>? first;
-    bool made;
+    bool isFirstTaken;
 
     Drawable? split;
     Drawable? lastFirstChanged;
@@ -114,8 +114,20 @@ sealed partial class Underlay
             first = Written(width, height);
     }
 
-    // Apart from the method that every frame calls: the arguments that a lambda holds are boxed as its method begins.
+    /// <summary>Begins making a layer on the pool, its pages written.</summary>
+    /// <remarks>
+    /// Apart from the methods that frames call: the arguments that a lambda holds are copied into an object of its own as
+    /// the method that makes it begins, whether or not it is then made.
+    /// </remarks>
     static Task<Layer> Written(int width, int height) => Task.Run(() => Layer.Written(width, height));
+
+    /// <summary>Frees a layer on the pool, where freeing a window's pixels costs no frame, once it is made.</summary>
+    static void LetGoOnceMade(Task<Layer> making) =>
+        making.ContinueWith(static made =>
+        {
+            if (made.IsCompletedSuccessfully)
+                made.Result.Dispose();
+        }, TaskScheduler.Default);
 
     /// <summary>
     /// The layer made ahead for the first underlay, once made; null, letting it go once made, while it is still being made:
@@ -123,16 +135,12 @@ sealed partial class Underlay
     /// </summary>
     Layer? TakeFirst()
     {
-        if (first is not { } making || made)
+        if (first is not { } making || isFirstTaken)
             return null;
-        made = true;
+        isFirstTaken = true;
         if (making.IsCompletedSuccessfully)
             return making.Result;
-        making.ContinueWith(static late =>
-        {
-            if (late.IsCompletedSuccessfully)
-                late.Result.Dispose();
-        }, TaskScheduler.Default);
+        LetGoOnceMade(making);
         return null;
     }
 
