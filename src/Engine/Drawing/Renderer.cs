@@ -159,7 +159,7 @@ static partial class Renderer
         for (int k = 0; k < areas.Count; k++)
         {
             var area = areas[k < order.Length ? order[k] : k];
-            if (DrawInBands(canvas, frame, area, from, to, isOverUnderlay: false))
+            if (DrawInBands(canvas, frame, area, from, to, BandsOver.Nothing))
                 continue;
             int saved = canvas.Save();
             canvas.ResetMatrix();
