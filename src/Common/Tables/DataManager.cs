@@ -20,14 +20,32 @@ public sealed class DataManager
 
     public void AddList<T>(IEnumerable<T> rows, DataEnum table) where T : BaseData
     {
-        Dictionary<int, T> byId = [];
+        List<T> all = [.. rows];
+        AddIndexed(all, typeof(T), Index(all, table));
+    }
+
+    /// <summary>
+    /// Marks the rows as the table's and indexes them by id, the last row of an id winning, for <see cref="AddIndexed"/>:
+    /// on any thread, before they are added.
+    /// </summary>
+    public static Dictionary<int, T> Index<T>(List<T> rows, DataEnum table) where T : BaseData
+    {
+        Dictionary<int, T> byId = new(rows.Count);
         foreach (T row in rows)
         {
             row.baseDataType = table;
-            DataCache[row.id] = row;
             byId[row.id] = row;
         }
-        DataDictCache[typeof(T)] = byId;
+        return byId;
+    }
+
+    /// <summary>Adds the rows of a table, indexed already by <see cref="Index"/>, as they are read.</summary>
+    /// <param name="byId">The rows by id, a <see cref="Dictionary{TKey, TValue}"/> of int to <paramref name="rowType"/>.</param>
+    public void AddIndexed(IReadOnlyList<BaseData> rows, Type rowType, IDictionary byId)
+    {
+        for (int i = 0; i < rows.Count; i++)
+            DataCache[rows[i].id] = rows[i];
+        DataDictCache[rowType] = byId;
         Revision++;
     }
 

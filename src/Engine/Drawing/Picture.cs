@@ -36,7 +36,7 @@ public sealed class Picture : Asset, IPackedAsset
     /// <summary>
     /// Begins making, on another thread, the smaller copy of the pixels that drawing the picture <paramref name="shown"/>
     /// screen units large in the window would sample, where it has far more pixels than that: the frame that first draws it
-    /// finds the copy made.
+    /// finds the copy made. Where this begins the copy, its clear margins are found in the pixels that it is made from.
     /// </summary>
     /// <returns>The making, which has ended where there is none to do.</returns>
     public Task HalveAhead(Vector2 shown)
@@ -45,7 +45,7 @@ public sealed class Picture : Asset, IPackedAsset
         if (shown.X <= 0 || shown.Y <= 0)
             return Task.CompletedTask;
         float shrink = MathF.Min(Source.Width / shown.X, Source.Height / shown.Y);
-        return Sheet.HalveAhead(Painter.HalvingsFor(shrink));
+        return Sheet.HalveAhead(Painter.HalvingsFor(shrink), this);
     }
 
     public static void Write(AssetWriter writer, string sheet, SKRect source, Vector2 size, Vector2 pivot, Vector4 border)

@@ -28,17 +28,20 @@ sealed class PictureMargins : PictureReading
     /// </summary>
     public Rect Part => IsFound ? part : Rect.Unit;
 
-    protected override void Settle(Picture picture) => part = PartOf(picture);
+    protected override void Settle(Picture picture, SKImage sheet) => part = PartOf(picture, sheet);
 
     /// <summary>
     /// The part that shows, with the clear that drawing it reaches; the whole where that is most of it, or unknown.
     /// </summary>
-    internal static Rect PartOf(Picture picture)
+    internal static Rect PartOf(Picture picture) => PartOf(picture, picture.Sheet.Image);
+
+    /// <param name="sheet">The pixels of the picture's sheet.</param>
+    static Rect PartOf(Picture picture, SKImage sheet)
     {
         var source = picture.Source;
         var area = SKRectI.Ceiling(source, outwards: true);
-        area.Intersect(SKRectI.Create(picture.Sheet.Image.Width, picture.Sheet.Image.Height));
-        if (ShownWithin(picture.Sheet.Image, area) is not { } shown)
+        area.Intersect(SKRectI.Create(sheet.Width, sheet.Height));
+        if (ShownWithin(sheet, area) is not { } shown)
             return Rect.Unit;
         var kept = SKRect.Intersect(SKRectI.Inflate(shown, KeptClear, KeptClear), source);
         var found = new Rect(

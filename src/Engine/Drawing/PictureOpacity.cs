@@ -12,13 +12,13 @@ sealed class PictureOpacity : PictureReading
     /// <summary>False too while it is being found.</summary>
     public bool IsOpaque => IsFound && isOpaque;
 
-    protected override void Settle(Picture picture) => isOpaque = IsOpaqueIn(picture.Sheet.Image, Sampled(picture));
+    protected override void Settle(Picture picture, SKImage sheet) => isOpaque = IsOpaqueIn(sheet, Sampled(picture, sheet));
 
     /// <summary>The picture's pixels and those around it that smoothing reaches.</summary>
-    static SKRectI Sampled(Picture picture)
+    static SKRectI Sampled(Picture picture, SKImage sheet)
     {
         var area = SKRectI.Inflate(SKRectI.Ceiling(picture.Source, outwards: true), 1, 1);
-        area.Intersect(SKRectI.Create(picture.Sheet.Image.Width, picture.Sheet.Image.Height));
+        area.Intersect(SKRectI.Create(sheet.Width, sheet.Height));
         return area;
     }
 

@@ -36,19 +36,33 @@ abstract class PictureReading
             SettleNow(picture);
     }
 
+    /// <summary>
+    /// Finds it in the sheet's pixels decoded at hand, unless finding it has begun: a picture halved ahead, as a card in the
+    /// arena's lobby, is found so as it is halved, rather than decoded whole again once a screen shows it, on a lane
+    /// that is then decoding that screen's other pictures.
+    /// </summary>
+    /// <param name="decoded">All of the sheet's pixels, in memory, as premultiplied pixels with alpha in their top bits.</param>
+    public void FindIn(Picture picture, SKImage decoded)
+    {
+        if (Interlocked.CompareExchange(ref state, Finding, Unknown) == Unknown)
+            SettleNow(picture, decoded);
+    }
+
     // Apart from Find, whose every call would otherwise make the closure over the picture.
     void FindAfterDecoding(Picture picture) =>
         _ = picture.Sheet.DecodeAhead()
             .ContinueWith(_ => DecodedSheets.Pictures.Run(() => SettleNow(picture)), TaskScheduler.Default);
 
-    void SettleNow(Picture picture)
+    void SettleNow(Picture picture) => SettleNow(picture, picture.Sheet.Image);
+
+    void SettleNow(Picture picture, SKImage sheet)
     {
-        Settle(picture);
+        Settle(picture, sheet);
         Volatile.Write(ref state, Found);
     }
 
-    /// <summary>Reads the picture's pixels and keeps what they tell, before it is marked found.</summary>
-    protected abstract void Settle(Picture picture);
+    /// <summary>Reads the picture's pixels in its sheet and keeps what they tell, before it is marked found.</summary>
+    protected abstract void Settle(Picture picture, SKImage sheet);
 
     /// <summary>
     /// Hands each row of an area of the image, as premultiplied pixels with alpha in their top bits, to

@@ -142,14 +142,20 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// be from those sizes, and its first frame builds none of them. Only where pictures are decoded ahead; the copy lives
     /// as long as the sheet.
     /// </summary>
+    /// <param name="shown">
+    /// The picture of the sheet to be shown small, whose clear margins (<see cref="PictureMargins"/>) are found in the
+    /// pixels read for the copy, where this begins it and they are not being found: another picture of the sheet halved
+    /// as often later has them found once it is drawn, as any other.
+    /// </param>
     /// <returns>The making, which has ended where there is none to do.</returns>
-    public Task HalveAhead(int halvings)
+    public Task HalveAhead(int halvings, Picture? shown = null)
     {
         if (!DecodedSheets.AreDecodedAhead || halvings is < 1 or > MostHalvings || image is not { } whole)
             return Task.CompletedTask;
         // Apart from the decoding lane, so that copies for a screen are made side by side, and not tracked as background
         // work: the game does not wait for what only its drawing needs.
-        return halving[halvings - 1] ??= Task.Run(() => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings, mapped)));
+        return halving[halvings - 1] ??= Task.Run(
+            () => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings, mapped, shown)));
     }
 
     /// <summary>
@@ -220,13 +226,19 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
         return copied;
     }
 
-    static SKImage Halve(SKImage whole, int halvings, SKData? mapped)
+    static SKImage Halve(SKImage whole, int halvings, SKData? mapped, Picture? shown)
     {
         // Read past Skia's caches, which keep what is drawn: the whole picture is not.
         var current = new SKBitmap(new SKImageInfo(whole.Width, whole.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        whole.ReadPixels(current.Info, current.GetPixels(), current.RowBytes, 0, 0, SKImageCachingHint.Disallow);
+        bool isRead = whole.ReadPixels(current.Info, current.GetPixels(), current.RowBytes, 0, 0, SKImageCachingHint.Disallow);
         if (mapped is not null)
             ResidentPages.Drop(mapped);
+        if (isRead && shown is not null)
+        {
+            using var pixels = current.PeekPixels();
+            using var decoded = SKImage.FromPixels(pixels);
+            shown.Margins.FindIn(shown, decoded);
+        }
         for (int time = 0; time < halvings; time++)
         {
             var half = current.Resize(new SKImageInfo(Math.Max(current.Width / 2, 1), Math.Max(current.Height / 2, 1),

@@ -43,6 +43,8 @@ static partial class Renderer
         window = new(width, height);
         long began = FrameBegan(Stopwatch.GetTimestamp());
         bool isOver = isKept && canvas == lastCanvas;
+        if (isKept)
+            Underlay.MakeFirstAhead(width, height);
         areReachesDrawn = false;
         if (GoOnHeld(canvas, width, height, ref isOver, began, out bool inBands, out var drawn))
             return drawn;

@@ -45,6 +45,22 @@ public sealed class PackReadAheadTests : IDisposable
         Assert.Null(PackReadAhead.Begin([Sounds, Items], _ => null));
     }
 
+    /// <summary>A table is indexed by id as it is read, off the main thread: stored, it is as one added whole.</summary>
+    [Fact]
+    public void A_table_read_is_stored_by_id_the_last_row_of_an_id_winning_and_marked_as_its_table()
+    {
+        string path = Path.Combine(folder.FullName, "items");
+        BaseData[] rows = [new ItemData { id = 2 }, new ItemData { id = 1 }, new ItemData { id = 2, star = 9 }];
+        File.WriteAllBytes(path, PackFormat.Write([new(Items, Items, TableFile.Write(DataEnum.Item, rows))]));
+        var store = new DataManager();
+
+        FileDataManager.InitDataManager(PackReadAhead.Begin([Items], _ => path)!.Peek(Items), store);
+
+        Assert.Equal([(2, 9), (1, 0)], store.Rows<ItemData>().Select(item => (item.id, item.star)));
+        Assert.Equal(9, store.Find<ItemData>(2)?.star);
+        Assert.True(store.IsTypeOf(1, DataEnum.Item));
+    }
+
     static float Volume(Asset? sounds)
     {
         var store = new DataManager();

@@ -162,7 +162,8 @@ public sealed partial class DamageTests
     /// underlay would show: the split moves up to the light over an underlay made ahead a band of rows a frame, and no
     /// frame draws the cards across the whole window again, yet each is the frame drawn whole. A stripe under them that
     /// changes while the bands are made, across all their rows, has them made anew. The layer that the bands are made on
-    /// is held only from the light's first change until the split has moved.
+    /// is held only from the light's first change until the split has moved, and once it is made, the frames that make
+    /// the bands on it allocate nothing.
     /// </summary>
     [Theory]
     [InlineData(-1)]
@@ -180,6 +181,7 @@ public sealed partial class DamageTests
         Assert.False(Renderer.HoldsUnderlayAhead, "a layer ahead was held for a split that no later change moves");
 
         var drawn = new List<int>();
+        var allocatedOverMade = new List<long>();
         long largest = 0;
         for (int frame = 0; frame < 16; frame++)
         {
@@ -188,7 +190,11 @@ public sealed partial class DamageTests
             light.Color = light.Color.WithAlpha(light.Color.A + 0.02f);
             int before = cards.Draws;
             Host.Step();
-            DrawKept();
+            // The frame before waited for the layer that it began making.
+            bool isMade = Renderer.HoldsUnderlayAhead;
+            DrawKept(out long allocated);
+            if (isMade && Renderer.HoldsUnderlayAhead)
+                allocatedOverMade.Add(allocated);
             drawn.Add(cards.Draws - before);
             if (cards.Draws > before)
                 largest = Math.Max(largest, (long)cards.LastClip.Width * cards.LastClip.Height);
@@ -200,6 +206,8 @@ public sealed partial class DamageTests
             drawn[^3..].All(draws => draws == 0), $"the cards were still drawn with the light: {string.Join(", ", drawn)}");
         Assert.True(largest < Width * Height / 2, $"the cards were drawn over {largest} pixels at once");
         Assert.False(Renderer.HoldsUnderlayAhead, "the layer ahead was still held once taken");
+        Assert.NotEmpty(allocatedOverMade);
+        Assert.All(allocatedOverMade, bytes => Assert.Equal(0, bytes));
     }
 
     /// <summary>

@@ -355,13 +355,19 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
     /// Draws the frame over the one kept, and waits for the layer of an underlay ahead that it began making on the pool,
     /// which the next frame then finds made, however busy the machine: made late, the split moves as it would without it.
     /// </summary>
-    IReadOnlyList<SKRectI>? DrawKept()
+    /// <param name="allocated">The bytes that drawing the frame allocated on this thread.</param>
+    IReadOnlyList<SKRectI>? DrawKept(out long allocated)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var drawn = GameLoop.Draw(keptCanvas, Width, Height, isKept: true);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(Renderer.MakingUnderlayAhead.Wait(TimeSpan.FromSeconds(20)));
         ShowOnScreen(drawn);
         return drawn;
     }
+
+    /// <inheritdoc cref="DrawKept(out long)"/>
+    IReadOnlyList<SKRectI>? DrawKept() => DrawKept(out _);
 
     void ShowOnScreen(IReadOnlyList<SKRectI>? areas)
     {

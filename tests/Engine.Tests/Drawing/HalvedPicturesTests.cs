@@ -45,7 +45,7 @@ public sealed class HalvedPicturesTests : IDisposable
         host.Step();
         using var straight = Drawn();
 
-        await Task.WhenAll(Enumerable.Range(1, PictureSheet.MostHalvings).Select(sheet.HalveAhead));
+        await Task.WhenAll(Enumerable.Range(1, PictureSheet.MostHalvings).Select(halvings => sheet.HalveAhead(halvings)));
         using var halved = Drawn();
 
         Assert.InRange(LargestDifference(straight, halved), 0, Tolerance);
@@ -68,6 +68,25 @@ public sealed class HalvedPicturesTests : IDisposable
         Assert.Null(sheet.Halved(2));
         await sheet.HalveAhead(2);
         Assert.NotNull(sheet.Halved(2));
+    }
+
+    /// <summary>
+    /// A picture halved ahead, as a card in the arena's lobby, has its clear margins found in the pixels read for its copy,
+    /// so that the first frame that shows it already draws only the part inside them.
+    /// </summary>
+    [Fact]
+    public async Task A_picture_halved_ahead_knows_its_clear_margins_before_it_is_shown()
+    {
+        using var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.Transparent);
+        bitmap.Erase(SKColors.Orange, SKRectI.Create(Side / 4, Side / 8, Side / 2, Side / 2));
+        var picture = Picture.Of(SKImage.FromEncodedData(bitmap.Encode(SKEncodedImageFormat.Png, 100)));
+
+        await picture.HalveAhead(picture.Size / 4 / Screen.WindowScale);
+
+        Assert.NotNull(picture.Sheet.Halved(2));
+        Assert.NotEqual(Rect.Unit, picture.Margins.Part);
+        Assert.Equal(PictureMargins.PartOf(picture), picture.Margins.Part);
     }
 
     [Fact]

@@ -8,11 +8,16 @@ public abstract class TableRecord : Asset
 
 /// <remarks>
 /// The rows are read on another thread from the moment the pack hands over the table's bytes: a start asks for every table
-/// at once, and they are then read side by side while the main thread goes on with the next.
+/// at once, and they are then read side by side while the main thread goes on with the next. Their index by id is made
+/// there too: a dictionary of each table's row class, whose first making in a run took the load that follows the start's
+/// update 10 to 16 ms of the main thread, on the way to the login gate.
 /// </remarks>
 public abstract class TableRecord<TRow> : TableRecord, IPackedAsset where TRow : BaseData
 {
     Task<List<TRow>> reading = Task.FromResult(new List<TRow>());
+
+    /// <summary>The rows by id, made with them as they are read; none before.</summary>
+    Dictionary<int, TRow> byId = [];
 
     /// <exception cref="InvalidDataException">The table is damaged, or is another table.</exception>
     protected List<TRow> Rows => reading.GetAwaiter().GetResult();
@@ -28,7 +33,9 @@ public abstract class TableRecord<TRow> : TableRecord, IPackedAsset where TRow :
     {
         try
         {
-            TableSchema.Of(typeof(TRow))?.Register(Rows, store);
+            // The index is made with the rows, so it is read once they are.
+            var rows = Rows;
+            store.AddIndexed(rows, typeof(TRow), byId);
         }
         catch (InvalidDataException damage)
         {
@@ -36,11 +43,13 @@ public abstract class TableRecord<TRow> : TableRecord, IPackedAsset where TRow :
         }
     }
 
-    static List<TRow> ReadRows(byte[] bytes)
+    List<TRow> ReadRows(byte[] bytes)
     {
         var (schema, rows) = TableFile.Read(bytes);
         if (schema.RowType != typeof(TRow))
             throw new InvalidDataException($"It holds the table {schema.Table}.");
-        return [.. rows.Cast<TRow>()];
+        List<TRow> read = [.. rows.Cast<TRow>()];
+        byId = DataManager.Index(read, schema.Table);
+        return read;
     }
 }

@@ -97,7 +97,7 @@ sealed partial class Underlay
     {
         if (Ahead is { } made && !made.IsOfSize(width, height))
             LetGoAhead();
-        ahead ??= Task.Run(() => Layer.Written(width, height));
+        ahead ??= Written(width, height);
     }
 
     /// <summary>
@@ -129,16 +129,12 @@ sealed partial class Underlay
         return true;
     }
 
-    /// <summary>Frees the underlay ahead on the pool, where freeing a window's pixels costs no frame, once it is made.</summary>
+    /// <summary>Frees the underlay ahead on the pool once it is made.</summary>
     void LetGoAhead()
     {
         if (ahead is not { } making)
             return;
         ahead = null;
-        making.ContinueWith(static made =>
-        {
-            if (made.IsCompletedSuccessfully)
-                made.Result.Dispose();
-        }, TaskScheduler.Default);
+        LetGoOnceMade(making);
     }
 }

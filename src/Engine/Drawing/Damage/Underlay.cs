@@ -31,6 +31,11 @@ sealed partial class Underlay
 
     readonly List<Drawable> below = [];
     Layer? kept;
+
+    /// <summary>The layer for the first underlay, made ahead (<see cref="MakeFirstAhead"/>), and whether it was taken.</summary>
+    Task<Layer>? first;
+    bool isFirstTaken;
+
     Drawable? split;
     Drawable? lastFirstChanged;
     int streak;
@@ -99,11 +104,52 @@ sealed partial class Underlay
     }
 
     /// <summary>
+    /// Begins making on the pool, once in a run, the layer that the first underlay will be drawn on, its pages written: in
+    /// fresh memory, the first write to each page costs the frame that first splits many times what drawing over it does,
+    /// as the start's update screen's first split, whose backdrop drawn on it from its copy took 11 to 19 ms on three cores.
+    /// </summary>
+    public void MakeFirstAhead(int width, int height)
+    {
+        if (first is null && kept is null)
+            first = Written(width, height);
+    }
+
+    /// <summary>Begins making a layer on the pool, its pages written.</summary>
+    /// <remarks>
+    /// Apart from the methods that frames call: the arguments that a lambda holds are copied into an object of its own as
+    /// the method that makes it begins, whether or not it is then made.
+    /// </remarks>
+    static Task<Layer> Written(int width, int height) => Task.Run(() => Layer.Written(width, height));
+
+    /// <summary>Frees a layer on the pool, where freeing a window's pixels costs no frame, once it is made.</summary>
+    static void LetGoOnceMade(Task<Layer> making) =>
+        making.ContinueWith(static made =>
+        {
+            if (made.IsCompletedSuccessfully)
+                made.Result.Dispose();
+        }, TaskScheduler.Default);
+
+    /// <summary>
+    /// The layer made ahead for the first underlay, once made; null, letting it go once made, while it is still being made:
+    /// the frame writes a layer of its own rather than wait for a thread of the pool.
+    /// </summary>
+    Layer? TakeFirst()
+    {
+        if (first is not { } making || isFirstTaken)
+            return null;
+        isFirstTaken = true;
+        if (making.IsCompletedSuccessfully)
+            return making.Result;
+        LetGoOnceMade(making);
+        return null;
+    }
+
+    /// <summary>
     /// Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.
     /// </summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
-        kept = Layer.OfSize(kept, width, height);
+        kept = Layer.OfSize(kept ?? TakeFirst(), width, height);
         below.Clear();
         for (int i = 0; i < at; i++)
             below.Add(order[i]);

@@ -169,6 +169,7 @@ sealed partial class SampledTriangles
                     else
                         CopyUnderLeft();
                     bool copies = !hasUnheldSquares && !isCopyingUnder;
+                    StreamedStores.Fence();
                     if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies))
                         Abandon();
                     if (isCopyingUnder)
@@ -223,7 +224,8 @@ sealed partial class SampledTriangles
         }
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
-        laid[laidCount++] = new(a.Place, b.Place, c.Place, sampledThrough, from, to, clip.Left, clip.Right, inkCount - 1);
+        StreamedStores.Write(
+            ref laid[laidCount++], new(a.Place, b.Place, c.Place, sampledThrough, from, to, clip.Left, clip.Right, inkCount - 1));
         float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)),
             rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
         (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
