@@ -187,7 +187,7 @@ static partial class Renderer
         {
             int top = Area.Top + (band * BandRows);
             var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
-            var canvas = BandCanvases.Over(Pixels);
+            var canvas = Over == BandsOver.UnderlayAhead ? Underlay.AheadBandCanvas(band) : BandCanvases.Over(Pixels);
             var painter = bandPainter ??= new() { IsInBand = true };
             int saved = canvas.Save();
             canvas.ResetMatrix();

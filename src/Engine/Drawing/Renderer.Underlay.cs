@@ -36,7 +36,8 @@ static partial class Renderer
         {
             var area = areas[k < order.Length ? order[k] : k];
             bool isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
-            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, isCopied ? BandsOver.Nothing : BandsOver.Underlay))
+            var over = isCopied ? BandsOver.Nothing : BandsOver.Underlay;
+            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, over))
                 continue;
             // The first area not drawn in bands, whose bands would have copied the underlay each its own rows, has it copied
             // with those left to draw.
