@@ -32,6 +32,20 @@ static partial class Renderer
 
     static SKNoDrawCanvas? judgedOn;
 
+    /// <summary>
+    /// The canvas that judges an area of pixels of that size, made anew only when the window's size changes: each frame
+    /// asks for it as it begins, so that no frame that judges an area makes it.
+    /// </summary>
+    static SKNoDrawCanvas JudgedOn(int width, int height)
+    {
+        if (judgedOn is null || judgedOn.DeviceClipBounds.Size != new SKSizeI(width, height))
+        {
+            judgedOn?.Dispose();
+            judgedOn = new SKNoDrawCanvas(width, height);
+        }
+        return judgedOn;
+    }
+
     /// <summary>The last drawable that the judging found in the area, which the banded drawing is timed as.</summary>
     static Drawable? judgedLast;
 
@@ -114,11 +128,7 @@ static partial class Renderer
     /// <param name="copied">The pixels that the bands' copies repay, as if drawn (<see cref="CopiedEachDrawn"/>).</param>
     static bool IsJudgedAlike(in Frame frame, SKRectI area, int from, int to, SKBitmap pixels, long copied)
     {
-        if (judgedOn is null || judgedOn.DeviceClipBounds.Size != new SKSizeI(pixels.Width, pixels.Height))
-        {
-            judgedOn?.Dispose();
-            judgedOn = new SKNoDrawCanvas(pixels.Width, pixels.Height);
-        }
+        var judgedOn = JudgedOn(pixels.Width, pixels.Height);
         int saved = judgedOn.Save();
         judgedOn.ClipRect(area);
         Judging.Judge(judgedOn);
