@@ -33,6 +33,18 @@ static partial class Renderer
     static SKNoDrawCanvas? judgedOn;
 
     /// <summary>
+    /// Makes, as a frame begins, what the first area that it judges for bands would otherwise make: the canvas that judges
+    /// it, the statics that the judging reads on the frame's thread, and the painter for the bands that the frame's thread
+    /// takes, as where the first area drawn in bands in a run is a band of the underlay made ahead.
+    /// </summary>
+    static void ReadyBands(int width, int height)
+    {
+        JudgedOn(width, height);
+        SampledTriangles.ReadyOnThisThread();
+        _ = BandPainter;
+    }
+
+    /// <summary>
     /// The canvas that judges an area of pixels of that size, made anew only when the window's size changes: each frame
     /// asks for it as it begins, so that no frame that judges an area makes it.
     /// </summary>
@@ -62,6 +74,8 @@ static partial class Renderer
     /// <summary>Each thread's painter for the bands it draws.</summary>
     [ThreadStatic]
     static Painter? bandPainter;
+
+    static Painter BandPainter => bandPainter ??= new() { IsInBand = true };
 
     /// <summary>What each band of an area drawn in bands copies under its rows before it draws over them.</summary>
     enum BandsOver
@@ -198,7 +212,7 @@ static partial class Renderer
             int top = Area.Top + (band * BandRows);
             var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
             var canvas = Over == BandsOver.UnderlayAhead ? Underlay.AheadBandCanvas(band) : BandCanvases.Over(Pixels);
-            var painter = bandPainter ??= new() { IsInBand = true };
+            var painter = BandPainter;
             int saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rows);

@@ -41,7 +41,7 @@ static partial class Renderer
     {
         Screen.DrawnOn(new(width, height));
         window = new(width, height);
-        JudgedOn(width, height);
+        ReadyBands(width, height);
         long began = FrameBegan(Stopwatch.GetTimestamp());
         bool isOver = isKept && canvas == lastCanvas;
         if (isKept)
