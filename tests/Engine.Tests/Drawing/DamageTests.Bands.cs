@@ -59,11 +59,7 @@ public sealed partial class DamageTests
                 Assert.NotNull(GameLoop.Draw(window, Width, Height, isKept: true));
                 // The area drawn in bands is timed as the canvas that holds it, which is otherwise timed graphic by graphic.
                 banded += FrameStages.SlowestDrawn().Count(slow => slow.What is Canvas);
-
-                using var whole = new SKBitmap(kept.Info);
-                using (var canvas = SoftwarePixels.CanvasOver(whole))
-                    GameLoop.DrawWhole(canvas, Width, Height);
-                Assert.Equal(whole.Pixels, kept.Pixels);
+                AssertKeptIsTheWholeDrawnInSoftware();
             }
         }
         finally
@@ -125,11 +121,7 @@ public sealed partial class DamageTests
                 // underlay's ahead, timed as the canvas of cards.
                 if (frame >= 4)
                     bandedAhead += FrameStages.SlowestDrawn().Count(slow => slow.What == Root.GetComponent<Canvas>());
-
-                using var whole = new SKBitmap(kept.Info);
-                using (var canvas = SoftwarePixels.CanvasOver(whole))
-                    GameLoop.DrawWhole(canvas, Width, Height);
-                Assert.Equal(whole.Pixels, kept.Pixels);
+                AssertKeptIsTheWholeDrawnInSoftware();
             }
         }
         finally
@@ -138,5 +130,16 @@ public sealed partial class DamageTests
         }
         Assert.True(bandedAhead > 0, "no band of the underlay ahead was drawn in bands");
         Assert.False(Renderer.HoldsUnderlayAhead, "the layer ahead was still held once taken");
+    }
+
+    /// <summary>
+    /// Checks that the kept frame is the very bytes of the same frame drawn whole in software, as the window draws it.
+    /// </summary>
+    void AssertKeptIsTheWholeDrawnInSoftware()
+    {
+        using var whole = new SKBitmap(kept.Info);
+        using (var canvas = SoftwarePixels.CanvasOver(whole))
+            GameLoop.DrawWhole(canvas, Width, Height);
+        Assert.Equal(whole.Pixels, kept.Pixels);
     }
 }
