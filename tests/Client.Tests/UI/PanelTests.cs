@@ -120,6 +120,30 @@ public sealed class PanelTests() : ScreenTest(new HeadlessHost
         Assert.Equal(FirstOf(other), Shown());
     }
 
+    /// <summary>
+    /// The overlay's cover, over the whole window, is copied as the overlay comes into view, so that its first frame draws
+    /// it from that copy rather than sample it whole there beside a copy made aside.
+    /// </summary>
+    [Fact]
+    public async Task The_busy_overlay_s_first_frame_draws_its_cover_from_the_copy_begun_as_it_came_into_view()
+    {
+        AddSetting(94940010, "uibg_loading");
+        Host.Render().Dispose();
+        Open<WaitPanelMono>("waitPanel");
+        await Renderer.CopiesAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        FrameStages.IsOn = true;
+        try
+        {
+            FrameStages.BeginFrame();
+            Host.Render().Dispose();
+            Assert.Equal(1, FrameStages.Counted(FrameStages.Event.Came));
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+    }
+
     [Fact]
     public void The_notice_logs_no_secrets_and_a_foreign_page_cannot_change_the_account()
     {

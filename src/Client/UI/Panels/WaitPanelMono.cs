@@ -59,6 +59,18 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
         base.Wake();
     }
 
+    /// <summary>
+    /// The cover's picture, over the whole window, is copied as the overlay comes into view, for its first frame to draw
+    /// from rather than sample it whole beside a copy made aside: the overlay opens on the start's way to the login gate,
+    /// where its first frame sampled it straight in 6 to 9 ms on three cores; the copy is made while the steps before run.
+    /// </summary>
+    protected override void OnShowing()
+    {
+        base.OnShowing();
+        if (m_node.spr_loading.Image is { Enabled: true, Picture: not null } cover && cover.SceneObject.ActiveInHierarchy)
+            cover.CopyBackdropAhead();
+    }
+
     protected override void Update()
     {
         base.Update();

@@ -46,10 +46,12 @@ sealed partial class StretchedPictures
     const float LeastExactShrink = 1;
 
     /// <summary>
-    /// How long the frame that first shows a backdrop copied ahead waits for its copy, begun already: less than sampling
-    /// the backdrop whole beside it takes, which that frame would do else (ten milliseconds or more over the window).
+    /// How long the frame that first shows a backdrop copied ahead waits for its copy, begun already: what is left of it
+    /// takes less than sampling the backdrop whole beside it, which that frame would do else, the copy going on meanwhile.
+    /// On three busy cores a copy over the window takes 8 to 20 ms, and the start's update screen asks for its own a frame
+    /// before showing it: the frame that gave up after 8 ms then also sampled the backdrop straight, 6 to 9 ms more.
     /// </summary>
-    static readonly TimeSpan MostBackdropWait = TimeSpan.FromMilliseconds(8);
+    static readonly TimeSpan MostBackdropWait = TimeSpan.FromMilliseconds(16);
 
     readonly KeptCopies kept = new();
 
