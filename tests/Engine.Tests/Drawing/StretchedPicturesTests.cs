@@ -167,6 +167,45 @@ public class StretchedPicturesTests : UI.UITest
         }
     }
 
+    /// <summary>
+    /// A backdrop's next picture, copied ahead while the backdrop still shows another, is drawn from that copy in the first
+    /// frame that shows it, with the very pixels of the next frame.
+    /// </summary>
+    [Fact]
+    public async Task A_backdrop_s_next_picture_copied_ahead_is_drawn_from_its_copy_in_the_first_frame_that_shows_it()
+    {
+        var backdrop = Add<Image>(Screen.Width, Screen.Height);
+        backdrop.Picture = SoftPictures.Backdrop();
+        Host.Step();
+        Host.Render().Dispose();
+        await Painter.Stretched.Rendering.WaitAsync(TimeSpan.FromSeconds(10));
+        Host.Step();
+        Host.Render().Dispose();
+
+        var coming = SoftPictures.Backdrop();
+        backdrop.CopyBackdropAhead(coming);
+        await Painter.Stretched.MakingAhead.WaitAsync(TimeSpan.FromSeconds(10));
+        backdrop.Picture = coming;
+        Host.Step();
+        FrameStages.IsOn = true;
+        try
+        {
+            FrameStages.BeginFrame();
+            using var first = Host.Render();
+            int came = FrameStages.Counted(FrameStages.Event.Came);
+            FrameStages.IsOn = false;
+            Host.Step();
+            using var next = Host.Render();
+
+            Assert.Equal(1, came);
+            Assert.Equal(next.Pixels, first.Pixels);
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+    }
+
     /// <summary>A figure's glow, a small sheet stretched over much of the window, looks the same from its kept copy.</summary>
     [Theory]
     [InlineData(true)]

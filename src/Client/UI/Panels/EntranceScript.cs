@@ -33,6 +33,9 @@ public sealed class EntranceScript : BaseMono
         DataCenter.Instance.InitDataCenter();
         GUIScreenManager.ShowScreen(WaitPanelMono.ScreenName, overlay => overlay.Opened = _ =>
         {
+            // Made while the pop-ups and the gate load under the overlay's cover, for the gate's first frame.
+            if (StartPictures.Arrived(LoginGateMono.Backdrop) is { } gateBackdrop)
+                GUIScreenManager.CopyBGSpriteAhead(gateBackdrop);
             foreach (string name in SharedPopUps)
                 GUIScreenManager.ShowScreen(name, screen => Log.Info(screen.Name));
             OpenNext();

@@ -10,6 +10,9 @@ public static class StartPictures
 {
     static readonly List<PictureSheet> Kept = [];
 
+    /// <summary>The pictures read, by name, as the last reading of each found them.</summary>
+    static readonly Dictionary<string, Picture> Pictures = [];
+
     static bool isGateOpen;
 
     /// <summary>Ends as the gate opens, for the lane that decodes the start's pictures side by side until then.</summary>
@@ -46,7 +49,16 @@ public static class StartPictures
     /// decoding then goes ahead of theirs.
     /// </param>
     public static void ReadAhead(string name, bool isShownNext = false) =>
-        Read(name, asset => asset is Picture { Sheet: var sheet } ? [sheet] : [], LoadingPriority.MIDDLE, null, isShownNext);
+        Read(name, asset => asset is Picture picture ? [Keep(name, picture)] : [], LoadingPriority.MIDDLE, null, isShownNext);
+
+    /// <summary>A picture read ahead, once it has been read; null before, or once the start is over.</summary>
+    public static Picture? Arrived(string name) => Pictures.GetValueOrDefault(name);
+
+    static PictureSheet Keep(string name, Picture picture)
+    {
+        Pictures[name] = picture;
+        return picture.Sheet;
+    }
 
     /// <summary>
     /// Reads a later screen's layout and begins decoding the sheets that it shows, which are kept as the picture's are. The
@@ -74,5 +86,9 @@ public static class StartPictures
     }
 
     /// <summary>Once the start is over: whatever shows them now holds them.</summary>
-    public static void Release() => Kept.Clear();
+    public static void Release()
+    {
+        Kept.Clear();
+        Pictures.Clear();
+    }
 }

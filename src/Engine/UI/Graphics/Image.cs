@@ -94,6 +94,24 @@ public class Image : Graphic, ILayoutElement
     /// </summary>
     public void CopyBackdropAhead() => Renderer.CopyAhead(this, isBackdrop: true);
 
+    /// <summary>
+    /// As <see cref="CopyBackdropAhead()"/>, for a picture that it will show in place of its own, as the backdrop behind
+    /// every screen is given the next screen's as that screen has loaded: its copy is begun while another is still shown.
+    /// </summary>
+    public void CopyBackdropAhead(Picture coming)
+    {
+        var own = Picture;
+        Picture = coming;
+        try
+        {
+            CopyBackdropAhead();
+        }
+        finally
+        {
+            Picture = own;
+        }
+    }
+
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint)
     {
         var picture = StatePicture ?? Picture;

@@ -42,6 +42,17 @@ public sealed partial class GUIScreenManager
             image.CopyBackdropAhead();
     }
 
+    /// <summary>
+    /// Begins on another thread the copy of a picture that the backdrop will show next, for the first frame that shows it
+    /// (<see cref="Image.CopyBackdropAhead(Picture)"/>): where the next screen's loading is hidden by a cover, that frame is
+    /// the screen's first, and its backdrop would be sampled whole there, as the copy is begun only once it has loaded.
+    /// </summary>
+    public static void CopyBGSpriteAhead(Picture coming)
+    {
+        if (BGSprite is { } image && image.SceneObject.ActiveInHierarchy)
+            image.CopyBackdropAhead(coming);
+    }
+
     public static void SetBGMask(Color mask)
     {
         BGMask?.Color = mask;
