@@ -32,6 +32,32 @@ static partial class Renderer
 
     static SKNoDrawCanvas? judgedOn;
 
+    /// <summary>
+    /// Makes, as a frame begins, what the first area that it judges for bands would otherwise make: the canvas that judges
+    /// it, the statics that the judging reads on the frame's thread, and the painter for the bands that the frame's thread
+    /// takes, as where the first area drawn in bands in a run is a band of the underlay made ahead.
+    /// </summary>
+    static void ReadyBands(int width, int height)
+    {
+        JudgedOn(width, height);
+        SampledTriangles.ReadyOnThisThread();
+        _ = BandPainter;
+    }
+
+    /// <summary>
+    /// The canvas that judges an area of pixels of that size, made anew only when the window's size changes: each frame
+    /// asks for it as it begins, so that no frame that judges an area makes it.
+    /// </summary>
+    static SKNoDrawCanvas JudgedOn(int width, int height)
+    {
+        if (judgedOn is null || judgedOn.DeviceClipBounds.Size != new SKSizeI(width, height))
+        {
+            judgedOn?.Dispose();
+            judgedOn = new SKNoDrawCanvas(width, height);
+        }
+        return judgedOn;
+    }
+
     /// <summary>The last drawable that the judging found in the area, which the banded drawing is timed as.</summary>
     static Drawable? judgedLast;
 
@@ -49,27 +75,52 @@ static partial class Renderer
     [ThreadStatic]
     static Painter? bandPainter;
 
+    static Painter BandPainter => bandPainter ??= new() { IsInBand = true };
+
+    /// <summary>What each band of an area drawn in bands copies under its rows before it draws over them.</summary>
+    enum BandsOver
+    {
+        /// <summary>Nothing: the area's drawables are drawn over its pixels as they are.</summary>
+        Nothing,
+
+        /// <summary>The underlay, copied in.</summary>
+        Underlay,
+
+        /// <summary>
+        /// The underlay's rows, copied onto the underlay made ahead, which the area's drawables are drawn on: whole rows of
+        /// the window, whose copy the bands share out with the drawing.
+        /// </summary>
+        UnderlayAhead,
+    }
+
     /// <summary>
-    /// Draws the drawables from <paramref name="from"/> on in the area in bands of rows, over the underlay copied in first
-    /// where <paramref name="isOverUnderlay"/>, where that pays and draws alike; false, having drawn nothing, otherwise.
+    /// A copied pixel's worth, as a fraction of a picture's pixel drawn, in the pixels that repay an area's bands: a row
+    /// copied costs a few times less than the same row of a picture laid.
+    /// </summary>
+    const int CopiedEachDrawn = 4;
+
+    /// <summary>
+    /// Draws the drawables from <paramref name="from"/> on in the area in bands of rows, over what <paramref name="over"/>
+    /// has each band copy first, where that pays and draws alike; false, having drawn nothing, otherwise.
     /// It pays over an area large enough to be banded whose pictures drawn alone hold pixels enough, and while no band has
     /// been late of late: a kept thread put off its core mid-band holds the frame for milliseconds, where the frame's own
     /// thread drawing the area alone keeps its core. It draws alike where
     /// every drawable there is a canvas of plain pictures and text, lying square (<see cref="Painter.IsJudging"/>): the
     /// judging, on this thread, also takes what drawing them would take first, so that the bands only lay pixels.
     /// </summary>
-    static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, bool isOverUnderlay)
+    static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, BandsOver over)
     {
         judged = default;
+        long copied = over == BandsOver.UnderlayAhead ? DamagedArea.Area(area) / CopiedEachDrawn : 0;
         if (RowBands.Threads < 2 || DamagedArea.Area(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || SampledTriangles.IsGatheringOn(canvas)
-            || GlyphsAhead.IsAwaitedIn(area) || !IsJudgedAlike(frame, area, from, to, pixels))
+            || GlyphsAhead.IsAwaitedIn(area) || !IsJudgedAlike(frame, area, from, to, pixels, copied))
         {
             return false;
         }
         long start = FrameStages.Begin();
         int bandRows = AreaBandRows(area);
-        banded = new(frame, area, from, to, isOverUnderlay, pixels, bandRows);
+        banded = new(frame, area, from, to, over, pixels, bandRows);
         try
         {
             RowBands.Draw(RowBands.BandsOf(area.Height, bandRows), DrawAreaBand);
@@ -89,13 +140,10 @@ static partial class Renderer
         return true;
     }
 
-    static bool IsJudgedAlike(in Frame frame, SKRectI area, int from, int to, SKBitmap pixels)
+    /// <param name="copied">The pixels that the bands' copies repay, as if drawn (<see cref="CopiedEachDrawn"/>).</param>
+    static bool IsJudgedAlike(in Frame frame, SKRectI area, int from, int to, SKBitmap pixels, long copied)
     {
-        if (judgedOn is null || judgedOn.DeviceClipBounds.Size != new SKSizeI(pixels.Width, pixels.Height))
-        {
-            judgedOn?.Dispose();
-            judgedOn = new SKNoDrawCanvas(pixels.Width, pixels.Height);
-        }
+        var judgedOn = JudgedOn(pixels.Width, pixels.Height);
         int saved = judgedOn.Save();
         judgedOn.ClipRect(area);
         Judging.Judge(judgedOn);
@@ -106,7 +154,7 @@ static partial class Renderer
         judged = new(area, from, to, alikeUpTo ?? (Judging.IsAlikeInBands
             ? new(int.MaxValue, Judging.PixelsDrawnAlone, Judging.Visited) : new(from, 0, Judging.Visited)));
         long walked = (long)Judging.Visited * RowBands.BandsOf(area.Height, AreaBandRows(area)) * PixelsEachVisit;
-        return Judging.IsAlikeInBands && Judging.PixelsDrawnAlone >= LeastPixelsAlone + walked;
+        return Judging.IsAlikeInBands && Judging.PixelsDrawnAlone + copied >= LeastPixelsAlone + walked;
     }
 
     /// <summary>Draws a drawable with a painter other than the frame's: judging it, or in a band.</summary>
@@ -181,19 +229,21 @@ static partial class Renderer
 
     /// <param name="BandRows">The rows of each band, fewer for an area of few rows, so that every thread finds some.</param>
     readonly record struct BandedArea(
-        Frame Frame, SKRectI Area, int From, int To, bool IsOverUnderlay, SKBitmap Pixels, int BandRows)
+        Frame Frame, SKRectI Area, int From, int To, BandsOver Over, SKBitmap Pixels, int BandRows)
     {
         public void Draw(int band)
         {
             int top = Area.Top + (band * BandRows);
             var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
-            var canvas = BandCanvases.Over(Pixels);
-            var painter = bandPainter ??= new() { IsInBand = true };
+            var canvas = Over == BandsOver.UnderlayAhead ? Underlay.AheadBandCanvas(band) : BandCanvases.Over(Pixels);
+            var painter = BandPainter;
             int saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rows);
-            if (IsOverUnderlay)
+            if (Over == BandsOver.Underlay)
                 Underlay.DrawOn(canvas, isInBand: true);
+            else if (Over == BandsOver.UnderlayAhead)
+                Underlay.CopyAhead(rows);
             DrawRange(canvas, Frame, rows, From, To, painter);
             canvas.RestoreToCount(saved);
         }

@@ -45,7 +45,7 @@ static partial class Renderer
                 return false;
             // The first was judged already where it was found not to be drawn in bands alone.
             if (judged.Area != clipped || judged.From != split || judged.To != int.MaxValue)
-                IsJudgedAlike(frame, clipped, split, int.MaxValue, pixels);
+                IsJudgedAlike(frame, clipped, split, int.MaxValue, pixels, copied: 0);
             alike[count] = judged.Alike;
             // Nothing before such a drawable in one area, as under a light's canvas that comes first, is drawn in any.
             if (alike[count].Place <= split)

@@ -37,7 +37,8 @@ static partial class Renderer
         {
             var area = areas[k < order.Length ? order[k] : k];
             bool isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
-            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, isOverUnderlay: !isCopied))
+            var over = isCopied ? BandsOver.Nothing : BandsOver.Underlay;
+            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, over))
                 continue;
             // The first area not drawn in bands, whose bands would have copied the underlay each its own rows, has it copied
             // with those left to draw, and what of them draws alike in bands drawn in its bands.
@@ -140,10 +141,7 @@ static partial class Renderer
         if (Underlay.AheadBand(Order, first, width, height, moves, isStill) is { } band)
         {
             var rows = new SKRectI(0, height * band / Underlay.AheadBands, width, height * (band + 1) / Underlay.AheadBands);
-            long start = FrameStages.Begin();
-            Underlay.CopyAhead(rows);
-            FrameStages.Spent(FrameStages.Drawing.Underlay, start);
-            DrawUnderlayRows(Underlay.AheadCanvas, frame, rows, held, first!.Value);
+            DrawAheadRows(frame, rows, held, first!.Value);
             Underlay.MadeAhead();
         }
         if (!moves)
@@ -151,6 +149,29 @@ static partial class Renderer
         if (Underlay.TakeAhead(Order, first!.Value))
             return SplitMove.Moved;
         return Underlay.IsMoveWaiting ? SplitMove.Waits : SplitMove.AsKept;
+    }
+
+    /// <summary>
+    /// Copies the underlay's rows onto the underlay made ahead and draws over them the drawables between the two splits:
+    /// in bands of rows, each copying its own, where they draw alike so (the versus screen's cards under its light); else
+    /// on this thread.
+    /// </summary>
+    static void DrawAheadRows(in Frame frame, SKRectI rows, int from, int split)
+    {
+        Painter.Stretched.IsDrawingUnderlay = true;
+        long start = FrameStages.Begin();
+        try
+        {
+            if (DrawInBands(Underlay.AheadCanvas, frame, rows, from, split, BandsOver.UnderlayAhead))
+                return;
+            Underlay.CopyAhead(rows);
+        }
+        finally
+        {
+            Painter.Stretched.IsDrawingUnderlay = false;
+            FrameStages.Spent(FrameStages.Drawing.Underlay, start);
+        }
+        DrawUnderlayRows(Underlay.AheadCanvas, frame, rows, from, split);
     }
 
     /// <summary>

@@ -41,6 +41,7 @@ static partial class Renderer
     {
         Screen.DrawnOn(new(width, height));
         window = new(width, height);
+        ReadyBands(width, height);
         long began = FrameBegan(Stopwatch.GetTimestamp());
         bool isOver = isKept && canvas == lastCanvas;
         if (isKept)
@@ -161,7 +162,7 @@ static partial class Renderer
         for (int k = 0; k < areas.Count; k++)
         {
             var area = areas[k < order.Length ? order[k] : k];
-            if (DrawInBands(canvas, frame, area, from, to, isOverUnderlay: false))
+            if (DrawInBands(canvas, frame, area, from, to, BandsOver.Nothing))
                 continue;
             int saved = canvas.Save();
             canvas.ResetMatrix();

@@ -31,9 +31,15 @@ sealed class DamagedArea
     /// </summary>
     const int WindowPerWasteToCut = 8;
 
-    readonly List<SKRectI> rectangles = [];
-    readonly List<SKRectI> placing = [];
-    readonly List<SKRectI> widened = [];
+    /// <summary>
+    /// The room that the lists of rectangles are made with: a frame's few, and the bands that placing one more cuts from
+    /// them, so that the first frame to add to an area, as the first change under a split, grows none of them.
+    /// </summary>
+    const int RectanglesRoom = 2 * MostRectangles;
+
+    readonly List<SKRectI> rectangles = new(RectanglesRoom);
+    readonly List<SKRectI> placing = new(RectanglesRoom);
+    readonly List<SKRectI> widened = new(RectanglesRoom);
     readonly ChangedPlaces changed = new();
     SKRectI window;
     int cuts;

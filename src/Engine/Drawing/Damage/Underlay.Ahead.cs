@@ -40,6 +40,10 @@ sealed partial class Underlay
 
     public SKCanvas AheadCanvas => Ahead?.Canvas ?? throw new InvalidOperationException("There is no underlay ahead.");
 
+    /// <summary>The canvas over the underlay ahead for a band of its rows drawn in bands.</summary>
+    public SKCanvas AheadBandCanvas(int band) =>
+        Ahead?.BandCanvas(band) ?? throw new InvalidOperationException("There is no underlay ahead.");
+
     /// <summary>
     /// The band of rows of the underlay ahead that this frame is to make, for the split to move up to the first drawable
     /// that changed; null where it makes none. Called once <see cref="IsWorthSplitting"/> has told whether this frame is
@@ -97,7 +101,8 @@ sealed partial class Underlay
     {
         if (Ahead is { } made && !made.IsOfSize(width, height))
             LetGoAhead();
-        ahead ??= Written(width, height);
+        // An area's bands number no more than the threads that draw them.
+        ahead ??= Written(width, height, RowBands.Threads);
     }
 
     /// <summary>

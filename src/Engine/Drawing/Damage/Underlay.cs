@@ -111,15 +111,15 @@ sealed partial class Underlay
     public void MakeFirstAhead(int width, int height)
     {
         if (first is null && kept is null)
-            first = Written(width, height);
+            first = Written(width, height, bands: 0);
     }
 
-    /// <summary>Begins making a layer on the pool, its pages written.</summary>
+    /// <summary>Begins making a layer on the pool, its pages written, with canvases for as many bands drawn on it at once.</summary>
     /// <remarks>
     /// Apart from the methods that frames call: the arguments that a lambda holds are copied into an object of its own as
     /// the method that makes it begins, whether or not it is then made.
     /// </remarks>
-    static Task<Layer> Written(int width, int height) => Task.Run(() => Layer.Written(width, height));
+    static Task<Layer> Written(int width, int height, int bands) => Task.Run(() => Layer.Written(width, height, bands));
 
     /// <summary>Frees a layer on the pool, where freeing a window's pixels costs no frame, once it is made.</summary>
     static void LetGoOnceMade(Task<Layer> making) =>
@@ -200,15 +200,24 @@ sealed partial class Underlay
         public readonly SKBitmap Pixels;
         public readonly SKCanvas Canvas;
 
+        /// <summary>
+        /// A canvas over the pixels for each band of rows drawn on them at once, made with them, so that the frames that
+        /// draw those bands make none: a layer made ahead is new each time.
+        /// </summary>
+        readonly SKCanvas[] bands;
+
         // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
         // as the copy that the underlay spares. Nothing is drawn from it while they change.
         readonly SKPixmap view;
         public readonly SKImage Image;
 
-        Layer(int width, int height)
+        Layer(int width, int height, int bands = 0)
         {
             Pixels = new SKBitmap(SoftwarePixels.Info(width, height));
             Canvas = SoftwarePixels.CanvasOver(Pixels);
+            this.bands = new SKCanvas[bands];
+            for (int band = 0; band < bands; band++)
+                this.bands[band] = SoftwarePixels.CanvasOver(Pixels);
             view = Pixels.PeekPixels();
             Image = SKImage.FromPixels(view);
         }
@@ -226,9 +235,9 @@ sealed partial class Underlay
         /// A new layer with each of its pages written once, as is done on the pool: in fresh memory, the first write to each
         /// page costs a frame many times what drawing over it does.
         /// </summary>
-        public static unsafe Layer Written(int width, int height)
+        public static unsafe Layer Written(int width, int height, int bands)
         {
-            var layer = new Layer(width, height);
+            var layer = new Layer(width, height, bands);
             var first = (byte*)layer.Pixels.GetPixels();
             long bytes = (long)layer.Pixels.RowBytes * layer.Pixels.Height;
             for (long at = 0; at < bytes; at += Environment.SystemPageSize)
@@ -238,8 +247,13 @@ sealed partial class Underlay
 
         public bool IsOfSize(int width, int height) => Pixels.Width == width && Pixels.Height == height;
 
+        /// <summary>The canvas for a band of rows drawn on the layer, whose drawing restores it to the saves it found.</summary>
+        public SKCanvas BandCanvas(int band) => bands[band];
+
         public void Dispose()
         {
+            foreach (var band in bands)
+                band.Dispose();
             Image.Dispose();
             view.Dispose();
             Canvas.Dispose();

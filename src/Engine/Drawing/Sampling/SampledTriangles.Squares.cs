@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -62,6 +63,17 @@ sealed partial class SampledTriangles
 
     /// <summary>Whether a figure's parts are being gathered for the canvas on this thread.</summary>
     public static bool IsGatheringOn(SKCanvas canvas) => open is { } gathering && gathering.openOn == canvas;
+
+    /// <summary>
+    /// Makes the statics that <see cref="IsGatheringOn"/> reads, where they are not yet made: the class's, and this
+    /// thread's own, which a thread makes the first time that it touches them, as one that draws no figure does in the
+    /// first area that it judges for bands. The store keeps the compiler from leaving the touch out.
+    /// </summary>
+    public static void ReadyOnThisThread()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(SampledTriangles).TypeHandle);
+        Volatile.Write(ref open, open);
+    }
 
     /// <summary>Lays what is gathered for the canvas before Skia draws on it.</summary>
     public static void FlushOn(SKCanvas canvas)
