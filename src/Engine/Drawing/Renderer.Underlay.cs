@@ -38,7 +38,8 @@ static partial class Renderer
             var area = areas[k < order.Length ? order[k] : k];
             bool isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
             var over = isCopied ? BandsOver.Nothing : BandsOver.Underlay;
-            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, over))
+            // One copied together may have had what comes first drawn with the copy: its bands draw on from there.
+            if (figuresEnd == split && DrawInBands(canvas, frame, area, isCopied ? drawnTogether : split, int.MaxValue, over))
                 continue;
             // The first area not drawn in bands, whose bands would have copied the underlay each its own rows, has it copied
             // with those left to draw, and what of them draws alike in bands drawn in its bands.
