@@ -110,6 +110,7 @@ static partial class Renderer
     /// </summary>
     static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, BandsOver over)
     {
+        judged = default;
         long copied = over == BandsOver.UnderlayAhead ? DamagedArea.Area(area) / CopiedEachDrawn : 0;
         if (RowBands.Threads < 2 || DamagedArea.Area(area) < LeastPixelsAlone || gathered is not null || RowBands.IsBusy
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || SampledTriangles.IsGatheringOn(canvas)
@@ -147,8 +148,11 @@ static partial class Renderer
         judgedOn.ClipRect(area);
         Judging.Judge(judgedOn);
         judgedLast = null;
+        alikeUpTo = null;
         DrawRange(judgedOn, frame, area, from, to, Judging);
         judgedOn.RestoreToCount(saved);
+        judged = new(area, from, to, alikeUpTo ?? (Judging.IsAlikeInBands
+            ? new(int.MaxValue, Judging.PixelsDrawnAlone, Judging.Visited) : new(from, 0, Judging.Visited)));
         long walked = (long)Judging.Visited * RowBands.BandsOf(area.Height, AreaBandRows(area)) * PixelsEachVisit;
         return Judging.IsAlikeInBands && Judging.PixelsDrawnAlone + copied >= LeastPixelsAlone + walked;
     }
@@ -170,20 +174,40 @@ static partial class Renderer
         judgedLast = drawable;
         if (!painter.IsAlikeInBands)
             return;
+        var before = new AlikeUpTo(judgedPlace, painter.PixelsDrawnAlone, painter.Visited);
         if (drawable is not Canvas)
-        {
             painter.Differs();
-            return;
-        }
-        try
+        else
         {
-            drawable.Draw(painter);
+            try
+            {
+                drawable.Draw(painter);
+            }
+            catch (Exception)
+            {
+                painter.Differs();
+            }
         }
-        catch (Exception)
-        {
-            painter.Differs();
-        }
+        if (!painter.IsAlikeInBands)
+            alikeUpTo = before;
     }
+
+    /// <summary>The place in the order being judged, as <see cref="DrawShown"/> comes to it.</summary>
+    static int judgedPlace;
+
+    /// <summary>
+    /// Where the last judging first found a drawable not drawn alike in bands, and what it had judged before it: the
+    /// pictures' pixels drawn alone and the graphics walked past.
+    /// </summary>
+    static AlikeUpTo? alikeUpTo;
+
+    readonly record struct AlikeUpTo(int Place, long PixelsAlone, int Visited);
+
+    /// <summary>
+    /// The last area judged, over which places of the order, and how far it was found alike (where it was found unlike
+    /// other than at a drawable, as where a camera's pass begins with its background, nothing was).
+    /// </summary>
+    static (SKRectI Area, int From, int To, AlikeUpTo Alike) judged;
 
     /// <summary>
     /// What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.

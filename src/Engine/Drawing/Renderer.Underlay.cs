@@ -32,18 +32,20 @@ static partial class Renderer
         var order = LargestFirst(areas, stackalloc int[MostOrdered]);
         int figuresEnd = areas.Count > 1 ? FiguresFrom(split) : split;
         bool? isCopiedTogether = figuresEnd > split ? false : null;
+        int drawnTogether = split;
         for (int k = 0; k < areas.Count; k++)
         {
             var area = areas[k < order.Length ? order[k] : k];
             bool isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
             var over = isCopied ? BandsOver.Nothing : BandsOver.Underlay;
-            if (figuresEnd == split && DrawInBands(canvas, frame, area, split, int.MaxValue, over))
+            // One copied together may have had what comes first drawn with the copy: its bands draw on from there.
+            if (figuresEnd == split && DrawInBands(canvas, frame, area, isCopied ? drawnTogether : split, int.MaxValue, over))
                 continue;
             // The first area not drawn in bands, whose bands would have copied the underlay each its own rows, has it copied
-            // with those left to draw.
-            isCopiedTogether ??= CopiesUnderlayTogether(canvas, frame, areas, order, k, split);
+            // with those left to draw, and what of them draws alike in bands drawn in its bands.
+            isCopiedTogether ??= CopiesUnderlayTogether(canvas, frame, areas, order, k, split, out drawnTogether);
             isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
-            DrawAboveSplit(canvas, frame, area, split, figuresEnd, isCopied);
+            DrawAboveSplit(canvas, frame, area, split, figuresEnd, isCopied, isCopied ? drawnTogether : split);
         }
         if (figuresEnd == split)
             return;
@@ -61,9 +63,15 @@ static partial class Renderer
     /// strips and name plates: each area's copy, too small to be shared out alone, would otherwise be made on the frame's
     /// thread, one after another, unless the light's own bands laid it.
     /// </summary>
+    /// <param name="drawnTo">
+    /// The place in the order up to which the areas copied together were drawn with the copy (<see cref="DrawsTogether"/>):
+    /// the split where only the copy was made.
+    /// </param>
     static bool CopiesUnderlayTogether(
-        SKCanvas canvas, in Frame frame, IReadOnlyList<SKRectI> areas, ReadOnlySpan<int> order, int next, int split)
+        SKCanvas canvas, in Frame frame, IReadOnlyList<SKRectI> areas, ReadOnlySpan<int> order, int next, int split,
+        out int drawnTo)
     {
+        drawnTo = split;
         if (areas.Count - next < 2 || areas.Count > MostOrdered || split >= Order.Count || Order[split] is not Canvas
             || IsBackgroundAt(split, frame.Cameras.Count) || RowBands.Threads < 2 || RowBands.IsBusy
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels)
@@ -74,7 +82,9 @@ static partial class Renderer
         for (int k = next; k < areas.Count; k++)
             AreasLeft[count++] = areas[k < order.Length ? order[k] : k];
         long start = FrameStages.Begin();
-        bool copied = Underlay.CopyTogether(pixels, SoftwarePixels.ClipOf(canvas, pixels), AreasLeft.AsSpan(0, count));
+        var within = SoftwarePixels.ClipOf(canvas, pixels);
+        bool copied = DrawsTogether(canvas, frame, pixels, within, AreasLeft.AsSpan(0, count), split, out drawnTo)
+            || Underlay.CopyTogether(pixels, within, AreasLeft.AsSpan(0, count));
         FrameStages.Spent(FrameStages.Drawing.Copied, start);
         return copied;
     }
@@ -270,8 +280,12 @@ static partial class Renderer
     /// <param name="isCopied">
     /// Whether the underlay was copied within the area already, with others (<see cref="CopiesUnderlayTogether"/>).
     /// </param>
+    /// <param name="from">
+    /// Where its drawing begins in the order: past the split, what lies before was drawn with the copy, in its bands.
+    /// </param>
     static void DrawAboveSplit(
-        SKCanvas canvas, in Frame frame, SKRectI? within, int split, int figuresEnd = 0, bool isCopied = false)
+        SKCanvas canvas, in Frame frame, SKRectI? within, int split, int figuresEnd = 0, bool isCopied = false,
+        int? from = null)
     {
         int saved = canvas.Save();
         canvas.ResetMatrix();
@@ -293,7 +307,7 @@ static partial class Renderer
             if (isCopiedByFigures && isCanvasFirst)
                 DrawOverCanvasFirst(canvas, frame, within, split);
             else
-                DrawRange(canvas, frame, within, split, isLeavingFigures ? figuresEnd : int.MaxValue);
+                DrawRange(canvas, frame, within, from ?? split, isLeavingFigures ? figuresEnd : int.MaxValue);
         }
         finally
         {

@@ -383,6 +383,8 @@ static partial class Renderer
     {
         if (Occluders.HidesAll(place, reach, span.From, span.To))
             return;
+        if (painter.IsJudging)
+            judgedPlace = place;
         var shown = drawable is Canvas ? null : Occluders.RowsShown(place, reach, span.From, span.To);
         if (shown is not { } rows || (rows.Top <= reach.Top && rows.Bottom >= reach.Bottom))
         {

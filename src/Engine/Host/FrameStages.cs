@@ -23,9 +23,10 @@ public static class FrameStages
     /// <remarks>
     /// Areas: those drawn again; Whole: drawn whole (1) or from nothing (2); Came and LetGo: copies of large pictures
     /// drawn from for the first time, and let go for room; MadeNow: copies made within the frame itself; Mended: pixels
-    /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are.
+    /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are; Together:
+    /// small areas drawn in the bands that copy their underlay together, up to the first drawable not drawn alike in bands.
     /// </remarks>
-    public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended, Held }
+    public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended, Held, Together }
 
     const int SlowestKept = 3;
 

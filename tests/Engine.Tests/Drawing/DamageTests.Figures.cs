@@ -164,13 +164,53 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
+    /// Small areas under a canvas first over the underlay, as the versus screen's card strips and name plates, hold its
+    /// translucent pictures, which change in every frame, under a canvas of its own that holds a figure, as the cards
+    /// under the light: each area's pictures are drawn in the bands that copy the underlay into them all, and the figure's
+    /// canvas after them on the frame's thread, or nothing where the figure is not shown. Every frame is the very bytes of
+    /// the same frame drawn whole.
+    /// </summary>
+    [BandedTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Small_areas_drawn_together_up_to_a_figures_canvas_are_as_drawn_whole(bool isFigureShown)
+    {
+        var above = UIObjects.Create("above", null).AddComponent<Canvas>();
+        above.SortingOrder = 1;
+        var light = AddLightOverStillLayers(isFigureShown, above.SceneObject);
+        // Clear of one another, each far under 512 by 512 pixels, and over 320 by 320 between them; the figure reaches
+        // into the first.
+        Vector2[] places = [new(-180, 0), new(450, -240), new(-450, -240)];
+        var cards = places.Select(at => AddPicture(CheckersImage(128), 200, at)).ToArray();
+        DecodeForSoftware(isFigureShown ? [light] : []);
+        int together = 0;
+        FrameStages.IsOn = true;
+        try
+        {
+            AssertFramesInAreasAreDrawnWhole(frame =>
+            {
+                together += FrameStages.Counted(FrameStages.Event.Together);
+                foreach (var card in cards)
+                    card.Color = Color.White.WithAlpha(0.5f + (0.05f * frame));
+            });
+            together += FrameStages.Counted(FrameStages.Event.Together);
+        }
+        finally
+        {
+            FrameStages.IsOn = false;
+        }
+        Assert.True(together > 0, "no areas were drawn together");
+    }
+
+    /// <summary>
     /// The still layers, and a figure on the canvas over them that sways, shown or not, as a screen's light: faded, so that
     /// a part laid over what the last frame left there, rather than over the underlay, would show.
     /// </summary>
-    UIFigure AddLightOverStillLayers(bool isShown)
+    /// <param name="parent">The canvas of its own that the figure lies in, if not the fixture's.</param>
+    UIFigure AddLightOverStillLayers(bool isShown, SceneObject? parent = null)
     {
         AddStillLayers();
-        var light = Add<UIFigure>(0, 0);
+        var light = Add<UIFigure>(0, 0, parent);
         (light.Data, light.AnimationName, light.Scale, light.Color) = (FigureData(), "sway", 3, Color.White.WithAlpha(0.6f));
         light.Rect.AnchoredPosition = new(-180, 0);
         light.SceneObject.SetActive(isShown);

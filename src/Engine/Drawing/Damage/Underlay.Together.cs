@@ -22,11 +22,8 @@ sealed partial class Underlay
     /// <param name="within">Where the pixels may be drawn on: the canvas's clip.</param>
     public bool CopyTogether(SKBitmap onto, SKRectI within, ReadOnlySpan<SKRectI> areas)
     {
-        if (kept is not { } layer || areas.Length > MostTogether || onto.Width != layer.Pixels.Width
-            || onto.Height != layer.Pixels.Height || onto.RowBytes != layer.Pixels.RowBytes)
-        {
+        if (kept is not { } layer || areas.Length > MostTogether || !IsLaidOutAs(onto))
             return false;
-        }
         int count = 0;
         long pixels = 0;
         var union = SKRectI.Empty;
@@ -44,6 +41,17 @@ sealed partial class Underlay
         int stride = onto.RowBytes / sizeof(uint);
         BandedRows<AreasRows>.Draw(new(layer.Pixels.GetPixels(), onto.GetPixels(), stride, together, count, union));
         return true;
+    }
+
+    /// <summary>Whether there is an underlay whose pixels are laid out as these, row for row.</summary>
+    public bool IsLaidOutAs(SKBitmap onto) => kept is { } layer && onto.Width == layer.Pixels.Width
+        && onto.Height == layer.Pixels.Height && onto.RowBytes == layer.Pixels.RowBytes;
+
+    /// <summary>Copies the underlay's rows within the area onto pixels laid out as its own (<see cref="IsLaidOutAs"/>).</summary>
+    public void CopyRowsOnto(SKBitmap onto, SKRectI area)
+    {
+        if (kept is { } layer)
+            CopyRows(layer.Pixels.GetPixels(), onto.GetPixels(), onto.RowBytes / sizeof(uint), area, area.Top, area.Bottom);
     }
 
     /// <summary>
