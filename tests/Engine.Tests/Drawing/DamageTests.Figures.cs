@@ -170,10 +170,15 @@ public sealed partial class DamageTests
     /// canvas after them on the frame's thread, or nothing where the figure is not shown. Every frame is the very bytes of
     /// the same frame drawn whole.
     /// </summary>
+    /// <param name="isOneBandedAlone">
+    /// Whether one card, in an area after the figure's, holds pixels enough to be drawn in bands of its own: its bands then
+    /// draw on from where the copy's bands left off, rather than draw the card again over itself.
+    /// </param>
     [BandedTheory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Small_areas_drawn_together_up_to_a_figures_canvas_are_as_drawn_whole(bool isFigureShown)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Small_areas_drawn_together_up_to_a_figures_canvas_are_as_drawn_whole(bool isFigureShown, bool isOneBandedAlone)
     {
         var above = UIObjects.Create("above", null).AddComponent<Canvas>();
         above.SortingOrder = 1;
@@ -181,7 +186,11 @@ public sealed partial class DamageTests
         // Clear of one another, each far under 512 by 512 pixels, and over 320 by 320 between them; the figure reaches
         // into the first.
         Vector2[] places = [new(-180, 0), new(450, -240), new(-450, -240)];
-        var cards = places.Select(at => AddPicture(CheckersImage(128), 200, at)).ToArray();
+        // The large one from a larger sheet, stretched too little to be copied, as a card is.
+        Image Card(Vector2 at, int i) => isOneBandedAlone && i == 1
+            ? AddPicture(CheckersImage(256), 280, at)
+            : AddPicture(CheckersImage(128), 200, at);
+        var cards = places.Select(Card).ToArray();
         DecodeForSoftware(isFigureShown ? [light] : []);
         int together = 0;
         FrameStages.IsOn = true;
