@@ -77,12 +77,9 @@ public partial class ArenaScreenTests
         versus.waitTime = 1000;
         var preloads = BattleCenter.PreloadNames();
 
-        // The readings are on other threads, in real time, which frames stepped at once do not wait for.
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            Host.Step();
-            return preloads.TrueForAll(Zer.Resources.IsLoaded);
-        }, TimeSpan.FromSeconds(10)));
+        // The readings are on other threads, in real time, which frames stepped at once do not wait for; stepped without a
+        // pause, a loaded machine's slow readings let the screen's wait run out and the battle open.
+        Assert.True(StepInRealTimeUntil(() => preloads.TrueForAll(Zer.Resources.IsLoaded), seconds: 10));
         Assert.NotEqual("battle", World.ActiveSceneName);
         // The templates that the battle copies as it is set up, once or for each of the board's cells, are copied ahead, and
         // the copies let go with the screen.
