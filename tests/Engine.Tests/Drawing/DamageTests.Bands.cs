@@ -31,11 +31,7 @@ public sealed partial class DamageTests
         // Overlapping, so that their places join into one area.
         for (int i = 0; i < 5; i++)
         {
-            var card = AddPicture(CheckersImage(128), 128, new(-420, -240 + (120 * i)));
-            var name = Add<Label>(120, 30, card.SceneObject);
-            (name.Text, name.Color) = ($"Card {i}", Color.Black);
-            if (i % 2 == 1)
-                name.SceneObject.AddComponent<Outline>().Color = Color.White;
+            var (card, name) = AddNamedCard(i, new(-420, -240 + (120 * i)), isOutlined: i % 2 == 1);
             if (i == 2)
                 name.SceneObject.AddComponent<Shadow>();
             cards.Add(card);
@@ -83,12 +79,8 @@ public sealed partial class DamageTests
         var cards = new List<Image>();
         for (int i = 0; i < 20; i++)
         {
-            var card = AddPicture(CheckersImage(128), 128, new(-560 + (135 * (i % 4)), -240 + (120 * (i / 4))));
-            var name = Add<Label>(120, 30, card.SceneObject);
-            (name.Text, name.Color) = ($"Card {i}", Color.Black);
-            if (i % 3 == 1)
-                name.SceneObject.AddComponent<Outline>().Color = Color.White;
-            cards.Add(card);
+            var at = new Vector2(-560 + (135 * (i % 4)), -240 + (120 * (i / 4)));
+            cards.Add(AddNamedCard(i, at, isOutlined: i % 3 == 1).Card);
         }
         var lightCanvas = UIObjects.Create("light", Root).AddComponent<Canvas>();
         (lightCanvas.OverrideSorting, lightCanvas.SortingOrder) = (true, 1);
@@ -141,5 +133,16 @@ public sealed partial class DamageTests
         using (var canvas = SoftwarePixels.CanvasOver(whole))
             GameLoop.DrawWhole(canvas, Width, Height);
         Assert.Equal(whole.Pixels, kept.Pixels);
+    }
+
+    /// <summary>A card of checkers with its number's name over it in black, outlined in white where asked.</summary>
+    (Image Card, Label Name) AddNamedCard(int number, Vector2 at, bool isOutlined)
+    {
+        var card = AddPicture(CheckersImage(128), 128, at);
+        var name = Add<Label>(120, 30, card.SceneObject);
+        (name.Text, name.Color) = ($"Card {number}", Color.Black);
+        if (isOutlined)
+            name.SceneObject.AddComponent<Outline>().Color = Color.White;
+        return (card, name);
     }
 }
