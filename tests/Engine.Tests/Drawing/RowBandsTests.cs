@@ -17,6 +17,9 @@ public sealed class RowBandsTests : IDisposable
     static readonly ManualResetEventSlim Resumed = new();
     static int held, isDrawingThreadHeld;
 
+    /// <summary>No pause of the runtime's excuses a band held by a test, unless the test says so.</summary>
+    public RowBandsTests() => RowBands.Pauses = new(static () => TimeSpan.Zero);
+
     /// <summary>
     /// A kept thread held in its band holds a drawing drawn straight until it goes on, and the machine is then taken to be
     /// busy: the next drawing that can be is drawn in copies, and the drawing thread takes the held band back and draws it
@@ -33,6 +36,25 @@ public sealed class RowBandsTests : IDisposable
         (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: true);
         Assert.True(isTakenBack);
         Assert.False(wasResumed);
+    }
+
+    /// <summary>
+    /// A kept thread's band held just after the runtime paused every thread, as a collection does, was held by the runtime,
+    /// which goes on collecting a while after: the machine is not taken to be busy, and the drawings go on straight.
+    /// </summary>
+    [BandedFact]
+    public async Task A_band_held_just_after_the_runtime_paused_every_thread_does_not_take_the_machine_to_be_busy()
+    {
+        Assert.True(SpinWait.SpinUntil(() => !RowBands.IsBusy, TimeSpan.FromSeconds(10)));
+        var paused = TimeSpan.Zero;
+        RowBands.Pauses = new(() => paused);
+        paused = TimeSpan.FromMilliseconds(3);
+
+        var (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: false);
+
+        Assert.False(isTakenBack);
+        Assert.True(wasResumed);
+        Assert.False(RowBands.IsBusy);
     }
 
     /// <summary>
@@ -138,6 +160,7 @@ public sealed class RowBandsTests : IDisposable
 
     public void Dispose()
     {
+        RowBands.Pauses = new(GC.GetTotalPauseDuration);
         Resumed.Set();
         RowBands.AwaitLostBands();
     }

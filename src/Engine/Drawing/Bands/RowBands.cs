@@ -85,6 +85,9 @@ static partial class RowBands
     /// </summary>
     static readonly long CopiesFor = Stopwatch.Frequency * 2;
 
+    /// <summary>The runtime's pauses, noted as each drawing begins and ends; a test tells instead.</summary>
+    internal static RuntimePauses Pauses { get; set; } = new(GC.GetTotalPauseDuration);
+
     /// <summary>Until when drawings are drawn in copies.</summary>
     static long busyUntil;
 
@@ -194,6 +197,7 @@ static partial class RowBands
             inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
             Volatile.Write(ref next, number << 32);
             Volatile.Write(ref toWake, Math.Min(Threads - 1, bands - 1) - 1);
+            Pauses.Note();
             wake.Release();
             long ownBand = TakeOwn(number);
             long waiting = FrameStages.Begin();
@@ -243,11 +247,18 @@ static partial class RowBands
         bool isTakingBack = inCopies && Volatile.Read(ref left) > 0;
         bool isLost = isTakingBack && TakeBack(drawing);
         finished.WaitOne();
-        // A band as late as that, drawn straight or in copies, tells of a busy machine.
-        if (isTakingBack || Stopwatch.GetTimestamp() - watched >= BusyAfter)
+        if (IsLateForTheMachine(isTakingBack, Stopwatch.GetTimestamp() - watched))
             busyUntil = Stopwatch.GetTimestamp() + CopiesFor;
         return isLost;
     }
+
+    /// <summary>
+    /// Whether a band as late as that, drawn straight or in copies, tells of a busy machine: not just after the runtime
+    /// paused every thread. The lobby's collections, made while it stands still before the join, held its figures' bands,
+    /// and the join's frames were then all drawn in copies, half as dear again.
+    /// </summary>
+    static bool IsLateForTheMachine(bool isTakingBack, long waited) =>
+        (isTakingBack || waited >= BusyAfter) && !Pauses.WereRecent();
 
     /// <summary>
     /// Draws on this thread the bands that kept threads have taken and not begun, or are laying on their copies.
