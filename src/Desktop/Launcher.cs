@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using Zerith.Client.Assets;
 using Zerith.Client.Core;
 using Zerith.Client.DevTools;
 using Zerith.Client.DevTools.Editor;
@@ -22,13 +23,14 @@ static class Launcher
             if (options.IsVerbose)
                 StartStages.Begin();
             // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers; the
-            // engine's first scene comes from the built-in pack, whose index is read meanwhile, and names classes of its own
-            // and the client's, which are indexed meanwhile too, and the start's screens are made of the engine's
-            // components, whose stored members are learnt meanwhile.
+            // engine's first scene comes from the built-in pack, whose index is read meanwhile, with the settings and the
+            // list of assets that the scene's first wake reads, and names classes of its own and the client's, which are
+            // indexed meanwhile too, and the start's screens are made of the engine's components, whose stored members are
+            // learnt meanwhile.
             var settings = Task.Run(InstalledFiles.ReadSettings);
             if (!options.ServesOnly)
             {
-                BuiltIn.OpenAhead(InstalledFiles.ContentFolder);
+                BuiltIn.OpenAhead(InstalledFiles.ContentFolder, GameSetting.FileName, AssetInfoManager.AssetInfoAssetName);
                 ClassesAhead.Learn();
             }
             using var folder = new DataFolder(options.DataFolder);

@@ -39,10 +39,23 @@ public static class BuiltIn
     /// Opens the pack in that folder on another thread, before the engine starts, so that the first scene finds its index
     /// read. Nothing else may open a pack until the engine first asks for a built-in asset, which waits for this one.
     /// </summary>
-    public static void OpenAhead(string contentFolder)
+    /// <param name="readAhead">
+    /// Assets that the engine's first step loads well after its first, each then read ahead on a thread of its own
+    /// (<see cref="AssetPack.ReadAhead(string)"/>): the first read of a class of the game's own learns how to read it, which
+    /// took the first scene's load 10 to 20 ms for the list of the built-in assets, while the main thread waited for it.
+    /// </param>
+    public static void OpenAhead(string contentFolder, params IReadOnlyCollection<string> readAhead)
     {
         string path = Path.Combine(contentFolder, FileName);
-        ahead = (path, Task.Run(() => File.Exists(path) ? AssetPack.FromFile(path) : null));
+        ahead = (path, Task.Run(() => File.Exists(path) ? ReadingAhead(AssetPack.FromFile(path), readAhead) : null));
+    }
+
+    /// <summary>On the opening's thread, before the engine can see the pack: the readings are the pack's own from the start.</summary>
+    static AssetPack ReadingAhead(AssetPack opened, IReadOnlyCollection<string> names)
+    {
+        foreach (string name in names)
+            opened.ReadAhead(name);
+        return opened;
     }
 
     public static Asset? Load(string name, Type? type = null) => Pack?.Load(name, type);

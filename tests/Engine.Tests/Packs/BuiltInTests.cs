@@ -27,12 +27,31 @@ public sealed class BuiltInTests : IDisposable
         Assert.Null(AssetPack.Holding("other note"));
     }
 
+    [Fact]
+    public async Task An_asset_named_as_the_pack_is_opened_ahead_is_read_ahead_for_its_first_load()
+    {
+        BuiltIn.OpenAhead(installed.FullName, "long note");
+        host = new HeadlessHost { ContentFolder = installed.FullName }.Start();
+        Assert.Equal("installed", BuiltIn.Load<TextAsset>("note")?.Text);
+        await (AssetPack.Holding("long note")?.ReadingAheadOf("long note") ?? Task.CompletedTask);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var text = BuiltIn.Load<TextAsset>("long note");
+
+        // Read here, the note would take its length twice over.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 10);
+        Assert.Equal(LongNote, text?.Text);
+    }
+
+    static readonly string LongNote = string.Concat(Enumerable.Repeat("a long note ", 10_000));
+
     static DirectoryInfo Folder(string note)
     {
         var folder = Directory.CreateTempSubdirectory("zerith-builtin-");
         File.WriteAllBytes(Path.Combine(folder.FullName, BuiltIn.FileName), PackFormat.Write(
             [new("note", nameof(TextAsset), Encoding.UTF8.GetBytes(note)),
-            new($"{note} note", nameof(TextAsset), [1])]));
+            new($"{note} note", nameof(TextAsset), [1]),
+            new("long note", nameof(TextAsset), Encoding.UTF8.GetBytes(LongNote))]));
         return folder;
     }
 }
