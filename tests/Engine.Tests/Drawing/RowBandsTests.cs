@@ -11,7 +11,11 @@ public sealed class RowBandsTests : IDisposable
     /// <summary>Longer than the drawing thread waits for a band before it takes the machine to be busy.</summary>
     static readonly TimeSpan HeldStraight = TimeSpan.FromMilliseconds(20);
 
+    /// <summary>Longer after a pause of the runtime's than a band late is taken to be late for it.</summary>
+    static readonly TimeSpan LongAfterAPause = TimeSpan.FromMilliseconds(300);
+
     static readonly Action<int> Add = AddToBand;
+    static readonly Action<int> Nothing = static _ => { };
     static readonly uint[] Drawn = GC.AllocateArray<uint>(Width * BandHeight * Bands, pinned: true);
     static readonly nint pixels = Marshal.UnsafeAddrOfPinnedArrayElement(Drawn, 0);
     static readonly ManualResetEventSlim Resumed = new();
@@ -40,21 +44,32 @@ public sealed class RowBandsTests : IDisposable
 
     /// <summary>
     /// A kept thread's band held just after the runtime paused every thread, as a collection does, was held by the runtime,
-    /// which goes on collecting a while after: the machine is not taken to be busy, and the drawings go on straight.
+    /// which goes on collecting a while after: the machine is not taken to be busy, and the drawings go on straight. A pause
+    /// that a drawing saw long before tells nothing of a band held now: the machine is then taken to be busy, as the pause
+    /// is dated by the first drawing to see it, not by the late one.
     /// </summary>
-    [BandedFact]
-    public async Task A_band_held_just_after_the_runtime_paused_every_thread_does_not_take_the_machine_to_be_busy()
+    [BandedTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_band_held_just_after_a_pause_of_the_runtime_is_taken_to_be_its_and_one_held_long_after_is_not(
+        bool isPauseSeenLongBefore)
     {
         Assert.True(SpinWait.SpinUntil(() => !RowBands.IsBusy, TimeSpan.FromSeconds(10)));
         var paused = TimeSpan.Zero;
         RowBands.Pauses = new(() => paused);
         paused = TimeSpan.FromMilliseconds(3);
+        if (isPauseSeenLongBefore)
+        {
+            RowBands.Draw(Bands, Nothing);
+            // The time that passes is what is tested.
+            await Task.Delay(LongAfterAPause);
+        }
 
         var (isTakenBack, wasResumed) = await DrawWithOneHeld(copies: false);
 
         Assert.False(isTakenBack);
         Assert.True(wasResumed);
-        Assert.False(RowBands.IsBusy);
+        Assert.Equal(isPauseSeenLongBefore, RowBands.IsBusy);
     }
 
     /// <summary>
