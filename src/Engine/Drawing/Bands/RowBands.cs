@@ -85,7 +85,7 @@ static partial class RowBands
     /// </summary>
     static readonly long CopiesFor = Stopwatch.Frequency * 2;
 
-    /// <summary>The runtime's pauses, noted as each drawing begins and ends; a test tells instead.</summary>
+    /// <summary>The runtime's pauses, noted as each drawing begins and when a band is late; a test tells instead.</summary>
     internal static RuntimePauses Pauses { get; set; } = new(GC.GetTotalPauseDuration);
 
     /// <summary>Until when drawings are drawn in copies.</summary>
