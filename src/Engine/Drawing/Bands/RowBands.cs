@@ -19,11 +19,19 @@ static partial class RowBands
     /// <summary>
     /// The drawing's thread and those kept, half the processors and a few at most: the window waits for the slowest band,
     /// and the rest of the game shares the processor. Where there are many cores, the frames that lay the most (breathing
-    /// figures, a light over the window) are what more threads shorten.
+    /// figures, a light over the window) are what more threads shorten. On a few cores, all but one draw, up to
+    /// <see cref="FewCoresThreads"/>: while a frame is drawn the window's server, which shows it only after, is idle, and on
+    /// four cores the versus screen's light took its impact's frames nearly 40% longer to draw on two threads than on three.
     /// </summary>
-    public static readonly int Threads = Math.Clamp(Environment.ProcessorCount / 2, 1, MostThreads);
+    public static readonly int Threads = ThreadsFor(Environment.ProcessorCount);
 
     const int MostThreads = 8;
+
+    /// <summary>The most threads that draw on a machine of so few cores that half of them would leave some idle.</summary>
+    const int FewCoresThreads = 3;
+
+    static int ThreadsFor(int processors) =>
+        Math.Clamp(Math.Max(processors / 2, Math.Min(processors - 1, FewCoresThreads)), 1, MostThreads);
 
     /// <summary>
     /// From this many pixels of the window a drawing's rows are shared out, the frame waiting for them all: a picture over
