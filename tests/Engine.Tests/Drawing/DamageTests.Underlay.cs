@@ -163,14 +163,33 @@ public sealed partial class DamageTests
     /// frame draws the cards across the whole window again, yet each is the frame drawn whole. A stripe under them that
     /// changes while the bands are made, across all their rows, has them made anew. The layer that the bands are made on
     /// is held only from the light's first change until the split has moved, and once it is made, the frames that make
-    /// the bands on it allocate nothing.
+    /// the bands on it allocate nothing. What the runtime does once in a run on the frame's thread, as where it has just
+    /// recompiled the code that the frame runs, comes in one play of the scene and not in the next: played over and over in
+    /// one run, one or two of the first few plays had a frame allocate 48 or 240 bytes so, and none of a hundred after them;
+    /// without recompiling, only the first play. What the frames themselves allocate comes in every play, so a play in
+    /// which one allocated is played again.
     /// </summary>
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]
     public void A_split_moved_up_over_an_underlay_made_ahead_draws_each_frame_as_drawn_whole(int stripeChangedIn)
     {
-        AddSprite(Color.Grey, new(0, 0)).Size = new(9, 6);
+        var allocatedOverMade = CardsComeToRestUnderLight(stripeChangedIn);
+        if (allocatedOverMade.Any(bytes => bytes != 0))
+            allocatedOverMade = CardsComeToRestUnderLight(stripeChangedIn);
+
+        Assert.All(allocatedOverMade, bytes => Assert.Equal(0, bytes));
+    }
+
+    /// <summary>
+    /// Plays the cards coming to rest under the light, checking each frame against the frame drawn whole, and takes the
+    /// scene away again.
+    /// </summary>
+    /// <returns>The bytes that each frame drawn over the underlay made ahead allocated.</returns>
+    List<long> CardsComeToRestUnderLight(int stripeChangedIn)
+    {
+        var backdrop = AddSprite(Color.Grey, new(0, 0));
+        backdrop.Size = new(9, 6);
         var stripe = AddSprite(Color.Cyan, new(-1, 0));
         stripe.Size = new(0.8f, 7);
         var cards = new SceneObject().AddComponent<CountedPlate>();
@@ -207,7 +226,11 @@ public sealed partial class DamageTests
         Assert.True(largest < Width * Height / 2, $"the cards were drawn over {largest} pixels at once");
         Assert.False(Renderer.HoldsUnderlayAhead, "the layer ahead was still held once taken");
         Assert.NotEmpty(allocatedOverMade);
-        Assert.All(allocatedOverMade, bytes => Assert.Equal(0, bytes));
+        foreach (Component shown in new Component[] { backdrop, stripe, cards, light })
+            shown.SceneObject.Destroy();
+        Host.Step();
+        DrawKept();
+        return allocatedOverMade;
     }
 
     /// <summary>
