@@ -9,6 +9,11 @@ public sealed partial class ExamLoadingPanelMono
     /// </summary>
     const float RestingAheadAt = 0.75f;
 
+    /// <summary>
+    /// The frames before each name's picture is asked for, from the one that opens the screen: not in that dear one.
+    /// </summary>
+    const int FramesBeforeName = 2;
+
     /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
     const float GlowStretch = 4;
 
@@ -60,19 +65,19 @@ public sealed partial class ExamLoadingPanelMono
 
     /// <summary>
     /// The names land scaled in from twice their size as the cards come to rest, with the light's first, dearest frames:
-    /// the pictures that they shrink from are asked for while the screen still waits out of view, moved in for the asking
-    /// so that they are laid out where they will show, in a step of their own a step before the screen may open. Asked
-    /// in the slide, each cost the frame that asked it a third of a millisecond, and every frame of the slide is among the
-    /// screen's dearest; asked a third and two thirds of the way through it, the rival's was still being made in some runs
-    /// when the light's first frame came, which then waited for it.
+    /// the pictures that they shrink from are made while the cards slide, one in each of two frames apart, so that each
+    /// takes a core beside a frame that leaves the others idle. They are asked for in the slide's first frames: asked a
+    /// third and two thirds of the way through it, the rival's was still being made in some runs when the light's first
+    /// frame came, which then waited for it, up to three milliseconds where other threads kept the cores busy.
     /// </summary>
-    void ScaleNamesInAhead()
+    IEnumerator ScaleNamesInAhead()
     {
-        var waiting = SceneObject.LocalPosition;
-        MoveInSideScreen();
         foreach (var name in Names)
+        {
+            for (int frame = 0; frame < FramesBeforeName; frame++)
+                yield return null;
             name.ScaleInAhead(NameScale);
-        SceneObject.LocalPosition = waiting;
+        }
     }
 
     /// <summary>

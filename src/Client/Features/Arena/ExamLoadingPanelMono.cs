@@ -126,9 +126,6 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         var decoding = ShowTeams();
         yield return null;
         LayOutTextAhead();
-        yield return null;
-        ScaleNamesInAhead();
-        yield return null;
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
         // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
         // still for such work waits for too: the decodings, the cards' copies and the glows'. They are mostly made ahead;
@@ -211,6 +208,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
             card.LocalPosition = card.LocalPosition with { X = slot < RivalSlots ? SlideFrom : -SlideFrom };
             card.TweenLocalX(laidOut, SlideSeconds);
         }
+        StartRoutine(ScaleNamesInAhead());
         Invoke(PlayEff, SlideSeconds);
     }
 

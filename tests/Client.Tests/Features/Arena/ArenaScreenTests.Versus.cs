@@ -94,12 +94,11 @@ public partial class ArenaScreenTests
     }
 
     /// <summary>
-    /// The names land scaled in with the light's first frame, drawn from pictures asked for while the screen still waits out
-    /// of view: asked for in the cards' slide, each cost the frame that asked it a third of a millisecond, and asked for
-    /// later, the frame that shows them would wait for them, or draw as ever.
+    /// The names land scaled in with the light's first frame, drawn from pictures made while the cards slide: asked for later,
+    /// the frame that shows them would wait for them, or draw as ever.
     /// </summary>
     [Fact]
-    public void The_versus_screen_asks_for_both_names_scale_in_pictures_before_it_opens()
+    public void The_versus_screen_asks_for_both_names_scale_in_pictures_before_the_light_shows_them()
     {
         (Zer.Cache.m_myTeam[0], Zer.Cache.m_enemyTeam[0]) =
             (DataCenter.Instance.Heros[Kestrel], DataCenter.Instance.Heros[Kestrel]);
@@ -115,9 +114,7 @@ public partial class ArenaScreenTests
         var versus = Assert.IsType<ExamLoadingPanelMono>(GUIScreenManager.GetScreenFromName(ExamLoadingPanelMono.ScreenName));
         versus.waitTime = 1000;
         Label[] names = [Find(versus, "lbl_selfName").Required<Label>(), Find(versus, "lbl_enemyName").Required<Label>()];
-        Assert.All(names, name => Assert.True(name.IsToldToScaleIn, name.Name));
 
-        // Still told as the light shows them, the cards' slide in between.
         Assert.True(HeadlessHost.StepUntil(() => names[0].SceneObject.ActiveSelf, 5, DrawnStep));
         Assert.All(names, name => Assert.True(name.IsToldToScaleIn, name.Name));
         versus.SceneObject.Destroy();
