@@ -7,7 +7,9 @@ using Microsoft.Extensions.Hosting;
 
 namespace Zerith.Server;
 
-/// <summary>The HTTP side. It starts with every launch of the game, so it is Kestrel and routing and nothing more.</summary>
+/// <summary>
+/// The HTTP side. It starts with every launch of the game, so it is Kestrel and the server's own few paths and nothing more.
+/// </summary>
 sealed class WebHost : IDisposable
 {
     const int MaxBodyBytes = 64 * 1024;
@@ -19,6 +21,7 @@ sealed class WebHost : IDisposable
     readonly ServerOptions options;
     readonly WebApplication app;
     readonly ReplayWindow replays;
+    readonly Paths paths = new();
     readonly CancellationTokenSource stopping = new();
     Task warming = Task.CompletedTask;
 
@@ -37,13 +40,18 @@ sealed class WebHost : IDisposable
             kestrel.Limits.RequestHeadersTimeout = IdleLimit;
             kestrel.AddServerHeader = false;
         });
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         app = builder.Build();
+        app.Run(paths.Dispatch);
     }
 
-    public void Get(string route, Func<WebRequest, IResult> handler) => app.MapGet(route, context => Serve(context, handler));
+    /// <param name="route">A path, or one ending in "/{**field}" for the paths under it, whose rest is that field.</param>
+    public void Get(string route, Func<WebRequest, IResult> handler) =>
+        paths.Add(HttpMethods.Get, route, context => Serve(context, handler));
 
-    public void Post(string route, Func<WebRequest, IResult> handler) => app.MapPost(route, context => Serve(context, handler));
+    /// <inheritdoc cref="Get"/>
+    public void Post(string route, Func<WebRequest, IResult> handler) =>
+        paths.Add(HttpMethods.Post, route, context => Serve(context, handler));
 
     /// <summary>Starts listening and answers the base URL.</summary>
     public string Start()
@@ -53,8 +61,8 @@ sealed class WebHost : IDisposable
     }
 
     /// <summary>
-    /// Asks <paramref name="route"/> once, in the background. The first request builds the routes' matcher and compiles
-    /// the whole way of a request through both ends; a client starting in the same process would otherwise wait for it.
+    /// Asks <paramref name="route"/> once, in the background. The first request compiles the whole way of a request through
+    /// both ends; a client starting in the same process would otherwise wait for it.
     /// </summary>
     public void WarmUp(string route) => warming = Task.Run(async () =>
     {
