@@ -25,8 +25,10 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
     public LocalServer(ServerOptions options)
     {
-        // Kestrel and its routing take as long to put together as all the rest, on which they do not depend.
-        var building = Task.Run(() => new WebHost(options));
+        // Kestrel takes as long to put together as all the rest, on which it does not depend. It has a thread of its own: the
+        // pool's are busy with the game's start beside it, which then waits for the server's first answer.
+        var building = Task.Factory.StartNew(() => new WebHost(options), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             var content = new ContentFolder(options.ContentFolder);
