@@ -5,7 +5,8 @@ namespace Zerith.Server;
 /// <summary>
 /// The server's few paths and what each method asks of them: literal paths, matched whatever their case and with or
 /// without a trailing slash, and paths under a prefix, whose rest is the route value of the prefix's field. A path known
-/// for other methods only is answered 405, with the methods that it takes; one not known at all, 404.
+/// for other methods only is answered 405, with the methods that it takes; one not known at all, 404. A request that comes
+/// before the paths are all added waits for them.
 /// </summary>
 /// <remarks>
 /// Routing's matcher, for so few paths, cost the server's first request its building and its code's compiling, which every
@@ -15,6 +16,13 @@ sealed class Paths
 {
     readonly Dictionary<string, Dictionary<string, RequestDelegate>> literal = new(StringComparer.OrdinalIgnoreCase);
     readonly List<(string Prefix, string Field, Dictionary<string, RequestDelegate> Methods)> prefixed = [];
+    readonly TaskCompletionSource added = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Said once every path has been added: the requests that came meanwhile go on, and later ones at once.</summary>
+    public void Open() => added.TrySetResult();
+
+    /// <summary>Said as the server stops without having opened: the requests that came meanwhile are refused.</summary>
+    public void Close() => added.TrySetCanceled();
 
     /// <param name="template">A literal path, or one ending in "/{**field}".</param>
     public void Add(string method, string template, RequestDelegate handler)
@@ -36,7 +44,23 @@ sealed class Paths
         prefixed[known].Methods.Add(method, handler);
     }
 
-    public Task Dispatch(HttpContext context)
+    public Task Dispatch(HttpContext context) => added.Task.IsCompletedSuccessfully ? Route(context) : RouteOnceOpen(context);
+
+    async Task RouteOnceOpen(HttpContext context)
+    {
+        try
+        {
+            await added.Task.WaitAsync(context.RequestAborted);
+        }
+        catch (OperationCanceledException)
+        {
+            context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        await Route(context);
+    }
+
+    Task Route(HttpContext context)
     {
         var request = context.Request;
         string path = request.Path.Value ?? "";

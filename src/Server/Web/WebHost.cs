@@ -53,12 +53,17 @@ sealed class WebHost : IDisposable
     public void Post(string route, Func<WebRequest, IResult> handler) =>
         paths.Add(HttpMethods.Post, route, context => Serve(context, handler));
 
-    /// <summary>Starts listening and answers the base URL.</summary>
-    public string Start()
-    {
-        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
-        return app.Urls.Single();
-    }
+    /// <summary>The base URL, once started.</summary>
+    public string Address => app.Urls.Single();
+
+    /// <summary>
+    /// Starts listening, before the paths are added: a request waits for <see cref="Open"/>, and the first one's way through
+    /// the connection and its parsing is made meanwhile.
+    /// </summary>
+    public void Start() => Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+
+    /// <summary>Answers the requests once every path has been added.</summary>
+    public void Open() => paths.Open();
 
     /// <summary>
     /// Asks <paramref name="route"/> once, in the background. The first request compiles the whole way of a request through
@@ -69,7 +74,7 @@ sealed class WebHost : IDisposable
         using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false });
         try
         {
-            using var _ = await client.GetAsync(app.Urls.Single() + route, stopping.Token);
+            using var _ = await client.GetAsync(Address + route, stopping.Token);
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
         {
@@ -80,6 +85,7 @@ sealed class WebHost : IDisposable
     public void Dispose() => Task.Run(async () =>
     {
         stopping.Cancel();
+        paths.Close();
         await warming;
         // A cancelled token: open connections are cut, not waited for.
         await app.StopAsync(new CancellationToken(canceled: true));
