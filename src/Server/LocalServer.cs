@@ -25,8 +25,11 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
     public LocalServer(ServerOptions options)
     {
-        // Kestrel and its routing take as long to put together as all the rest, on which they do not depend.
-        var building = Task.Run(() => new WebHost(options));
+        // Kestrel takes as long to put together as all the rest, on which it does not depend, and it listens as soon as it is:
+        // its first request, the dearest of a run, comes at once and waits for the paths only once it has come this far. It
+        // has a thread of its own: the pool's are busy with the game's start beside it, which then waits for that answer.
+        var building = Task.Factory.StartNew(() => StartWarm(options), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
         {
             var content = new ContentFolder(options.ContentFolder);
@@ -45,8 +48,8 @@ public sealed class LocalServer : IDisposable
             new RatesPage(tables).Map(web);
             new PaymentApi(accounts, new OrderStore(database), tables).Map(web);
             new ReportApi(options.LogInfo, new ReportStore(database, options.Clock)).Map(web);
-            Address = web.Start();
-            web.WarmUp(ServerConst.API_Allin1);
+            web.Open();
+            Address = web.Address;
             if (options.LoadsTablesAtOnce)
                 _ = PlayerStore.WriteBattleAhead();
             else
@@ -80,6 +83,22 @@ public sealed class LocalServer : IDisposable
         tables.LoadAhead();
         if (isBattleWrittenLater)
             _ = PlayerStore.WriteBattleAhead();
+    }
+
+    static WebHost StartWarm(ServerOptions options)
+    {
+        var web = new WebHost(options);
+        try
+        {
+            web.Start();
+        }
+        catch
+        {
+            web.Dispose();
+            throw;
+        }
+        web.WarmUp(ServerConst.API_Allin1);
+        return web;
     }
 
     public static string GuestPasswordOf(ServerOptions options) =>

@@ -7,7 +7,9 @@ using Microsoft.Extensions.Hosting;
 
 namespace Zerith.Server;
 
-/// <summary>The HTTP side. It starts with every launch of the game, so it is Kestrel and routing and nothing more.</summary>
+/// <summary>
+/// The HTTP side. It starts with every launch of the game, so it is Kestrel and the server's own few paths and nothing more.
+/// </summary>
 sealed class WebHost : IDisposable
 {
     const int MaxBodyBytes = 64 * 1024;
@@ -19,6 +21,7 @@ sealed class WebHost : IDisposable
     readonly ServerOptions options;
     readonly WebApplication app;
     readonly ReplayWindow replays;
+    readonly Paths paths = new();
     readonly CancellationTokenSource stopping = new();
     Task warming = Task.CompletedTask;
 
@@ -37,31 +40,41 @@ sealed class WebHost : IDisposable
             kestrel.Limits.RequestHeadersTimeout = IdleLimit;
             kestrel.AddServerHeader = false;
         });
-        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         app = builder.Build();
+        app.Run(paths.Dispatch);
     }
 
-    public void Get(string route, Func<WebRequest, IResult> handler) => app.MapGet(route, context => Serve(context, handler));
+    /// <param name="route">A path, or one ending in "/{**field}" for the paths under it, whose rest is that field.</param>
+    public void Get(string route, Func<WebRequest, IResult> handler) =>
+        paths.Add(HttpMethods.Get, route, context => Serve(context, handler));
 
-    public void Post(string route, Func<WebRequest, IResult> handler) => app.MapPost(route, context => Serve(context, handler));
+    /// <inheritdoc cref="Get"/>
+    public void Post(string route, Func<WebRequest, IResult> handler) =>
+        paths.Add(HttpMethods.Post, route, context => Serve(context, handler));
 
-    /// <summary>Starts listening and answers the base URL.</summary>
-    public string Start()
-    {
-        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
-        return app.Urls.Single();
-    }
+    /// <summary>The base URL, once started.</summary>
+    public string Address => app.Urls.Single();
 
     /// <summary>
-    /// Asks <paramref name="route"/> once, in the background. The first request builds the routes' matcher and compiles
-    /// the whole way of a request through both ends; a client starting in the same process would otherwise wait for it.
+    /// Starts listening, before the paths are added: a request waits for <see cref="Open"/>, and the first one's way through
+    /// the connection and its parsing is made meanwhile.
+    /// </summary>
+    public void Start() => Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+
+    /// <summary>Answers the requests once every path has been added.</summary>
+    public void Open() => paths.Open();
+
+    /// <summary>
+    /// Asks <paramref name="route"/> once, in the background. The first request compiles the whole way of a request through
+    /// both ends; a client starting in the same process would otherwise wait for it.
     /// </summary>
     public void WarmUp(string route) => warming = Task.Run(async () =>
     {
         using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false, UseCookies = false });
         try
         {
-            using var _ = await client.GetAsync(app.Urls.Single() + route, stopping.Token);
+            using var _ = await client.GetAsync(Address + route, stopping.Token);
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
         {
@@ -72,6 +85,7 @@ sealed class WebHost : IDisposable
     public void Dispose() => Task.Run(async () =>
     {
         stopping.Cancel();
+        paths.Close();
         await warming;
         // A cancelled token: open connections are cut, not waited for.
         await app.StopAsync(new CancellationToken(canceled: true));

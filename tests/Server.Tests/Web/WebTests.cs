@@ -20,6 +20,23 @@ public class WebTests : ServerTest
         Assert.Contains("<h1>", Get(answer.NoticeURL[Server.Address.Length..]));
     }
 
+    [Theory]
+    [InlineData("GET", "/PING/", 200, null)]
+    [InlineData("POST", "/ping", 405, "GET")]
+    [InlineData("GET", ServerConst.API_Login, 405, "POST")]
+    [InlineData("PUT", ServerConst.HTML_Register, 405, "GET, POST")]
+    [InlineData("GET", "/pingg", 404, null)]
+    [InlineData("GET", "/AssetBundles/WindowsX/" + Pack, 404, null)]
+    [InlineData("GET", "/assetbundles/windows/" + Pack, 200, null)]
+    public void APathIsAnsweredWhateverItsCaseAndAKnownOneAsksForItsMethods(
+        string method, string path, int status, string? allowed)
+    {
+        using var answer = Http.Send(new HttpRequestMessage(new HttpMethod(method), Server.Address + path));
+
+        Assert.Equal(status, (int)answer.StatusCode);
+        Assert.Equal(allowed, answer.Content.Headers.Allow.Count == 0 ? null : string.Join(", ", answer.Content.Headers.Allow));
+    }
+
     [Fact]
     public void AReportCannotForgeALineOfTheLog()
     {

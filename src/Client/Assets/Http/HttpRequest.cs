@@ -36,6 +36,9 @@ public sealed class HttpRequest(Component mono, string url, float timeOut = Http
 
     public bool IsDone { get; private set; }
 
+    /// <summary>Let go: its answer can no longer be read.</summary>
+    public bool IsDisposed => mDisposed;
+
     /// <summary>Seconds from the start of the transfer to its end.</summary>
     public float PingTime { get; private set; }
 

@@ -7,9 +7,26 @@ public sealed partial class GameUpdateService
 
     public Response_Allin1? ServerVersionManifest => GamePlayerInfomation.Instance.ServerVersionManifest;
 
+    /// <summary>The servers' versions asked for ahead of the check, which the check then takes in place of asking.</summary>
+    HttpRequest? versionsAhead;
+
+    /// <summary>
+    /// Asks the servers for the versions before the check begins, so that they answer while the update screen makes
+    /// ready: the first exchange of a run is its dearest, and the screen's thread need not wait for it meanwhile.
+    /// </summary>
+    public void AskVersionsAhead() => versionsAhead ??= ProtocolGame_HttpRequest.GetAllinOne();
+
+    /// <summary>The ask made ahead, unless it has been let go since it was answered; else a new one.</summary>
+    HttpRequest AskVersions()
+    {
+        var ahead = versionsAhead;
+        versionsAhead = null;
+        return ahead is { IsDisposed: false } ? ahead : ProtocolGame_HttpRequest.GetAllinOne();
+    }
+
     IEnumerator VersionCheckUpdate()
     {
-        var query = ProtocolGame_HttpRequest.GetAllinOne();
+        var query = AskVersions();
         while (!query.IsDone)
             yield return null;
         if (ReadAnswer(query) is not { } answer)

@@ -96,6 +96,9 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
     IEnumerator OpenDialogThenUpdate()
     {
         yield return Wait.Until(() => Service.isReady);
+        // The servers answer while the dialog is made; the check, begun once it is there, takes their answer.
+        if (Platform.Network.IsReachable)
+            Service.AskVersionsAhead();
         GUIScreen? dialog = null;
         GUIScreenManager.ShowScreen(TipsTextPanelMono.ScreenName, screen => dialog = screen);
         while (dialog is null)
