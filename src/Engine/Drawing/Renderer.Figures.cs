@@ -14,6 +14,12 @@ static partial class Renderer
     /// </summary>
     static bool areReachesDrawn;
 
+    /// <summary>
+    /// Whether what the sketch noted in the frame numbered so (<see cref="Sketch.Frame"/>) is what is being drawn: not in a
+    /// held frame's later bands or a peek, which draw without a sketch.
+    /// </summary>
+    internal static bool IsSketched(int frame) => areReachesDrawn && frame == Sketch.Frame;
+
     /// <summary>The last figure drawn whose parts may be still to be laid; null when none are.</summary>
     static Figure? gathered;
 

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>
@@ -98,6 +100,7 @@ sealed class FigurePlayer
             (shown, live, isShown) = (new PartPose[count], new PartPose[count], false);
         PartPose.Take(Skeleton, live);
         var toWindow = Matrix3x2.CreateScale(scale) * transform * sketch.View;
+        var reach = SKRectI.Empty;
         // Pixels of the window in one art pixel.
         float pixels = PixelsPerUnit(toWindow);
         for (int i = 0; i < count; i++)
@@ -120,10 +123,23 @@ sealed class FigurePlayer
             bool isMeshed = SkeletonPainter.IsSurelyMeshed(shown[i], toWindow);
             var bounds = isMeshed ? shown[i].BoundsOf(SkeletonPainter.ShownBox(Skeleton.Data, part, level)) : shown[i].Bounds;
             var scaled = Rect.Between(bounds.Min * scale, bounds.Max * scale);
-            sketch.Note(owner, transform, scaled, new Look(part, print), piece: i, isSampled: !isMeshed);
+            reach = PixelBounds.Union(
+                reach, sketch.Note(owner, transform, scaled, new Look(part, print), piece: i, isSampled: !isMeshed));
         }
         isShown = true;
+        noted = (reach, sketch.Frame);
     }
+
+    /// <summary>Where on the window the parts noted lie, as the sketch of the frame numbered so noted them.</summary>
+    (SKRectI Reach, int Frame) noted = (SKRectI.Empty, -1);
+
+    /// <summary>
+    /// Whether the frame being drawn, as it was sketched, draws none of the figure's parts within the canvas's clip: a light
+    /// drawn in a name plate's area beside it, as well as in its own, would have each of its parts turned away there.
+    /// </summary>
+    public bool MissesClip(Painter painter) =>
+        painter is { IsInBand: false, IsJudging: false, IsCopyingAhead: false } && Renderer.IsSketched(noted.Frame)
+        && !noted.Reach.IntersectsWith(painter.Canvas.DeviceClipBounds);
 
     /// <summary>
     /// Whether the last drawing ahead began every copy it could: false while a size it wants is still decoding, or the copies

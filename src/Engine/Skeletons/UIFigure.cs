@@ -40,7 +40,12 @@ public sealed class UIFigure : Graphic, IFigure
         return player.IsCopiedAhead;
     }
 
-    protected override void Paint(Painter painter, Color tint) => player.Draw(painter, Scale, new(tint, Additive, Greyscale));
+    protected override void Paint(Painter painter, Color tint)
+    {
+        // Its canvas is drawn in each area of the frame that it reaches into, and each of its figures with it.
+        if (!player.MissesClip(painter))
+            player.Draw(painter, Scale, new(tint, Additive, Greyscale));
+    }
 
     protected override void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) =>
         player.Describe(sketch, this, transform, Scale, new(tint, Additive, Greyscale));

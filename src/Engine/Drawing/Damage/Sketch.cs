@@ -67,20 +67,25 @@ public sealed partial class Sketch
     /// Whether it may draw a picture, sampled from its pixels; plain colours and text are laid on the window pixel for pixel,
     /// and a picture turned or bent as a mesh is sampled alike for each pixel from wherever its row begins.
     /// </param>
-    public void Note(
+    /// <returns>Where on the window it draws; empty where nowhere.</returns>
+    public SKRectI Note(
         object owner, in Matrix3x2 localToWorld, Rect bounds, in Look look, float margin = 0, int piece = 0,
         bool isSampled = true)
     {
         if (bounds.Width <= 0 || bounds.Height <= 0)
-            return;
+            return SKRectI.Empty;
         var transform = localToWorld * view;
         var place = PixelBounds.Of(transform, bounds, margin + SmoothingMargin);
         place.Intersect(clips[clipDepth]);
         if (!DamagedArea.HasArea(place))
-            return;
+            return SKRectI.Empty;
         marks.Add(new(owner, pass, piece, look, transform, place, current.Drawable, current.Index, isSampled));
         reach = PixelBounds.Union(reach, place);
+        return place;
     }
+
+    /// <summary>Tells one frame's notes from another's.</summary>
+    internal int Frame => frame;
 
     /// <summary>
     /// Notes that <paramref name="picture"/>, drawn lying square over <paramref name="bounds"/> of the given space, at its
