@@ -127,10 +127,13 @@ sealed class FigurePlayer
                 reach, sketch.Note(owner, transform, scaled, new Look(part, print), piece: i, isSampled: !isMeshed));
         }
         isShown = true;
-        noted = (reach, sketch.Frame);
+        // A canvas lying in the world is noted in the pass of each camera that sees it, at that camera's place.
+        noted = (noted.Frame == sketch.Frame ? PixelBounds.Union(noted.Reach, reach) : reach, sketch.Frame);
     }
 
-    /// <summary>Where on the window the parts noted lie, as the sketch of the frame numbered so noted them.</summary>
+    /// <summary>
+    /// Where on the window the parts noted lie, as the sketch of the frame numbered so noted them, in every pass that saw them.
+    /// </summary>
     (SKRectI Reach, int Frame) noted = (SKRectI.Empty, -1);
 
     /// <summary>

@@ -38,6 +38,34 @@ public sealed class VersionCheckTests() : ClientTest(new HeadlessHost
         Host.TakeErrors();
     }
 
+    /// <summary>
+    /// The versions asked for as the update screen's service is ready are the check's answer, whether they came before it
+    /// began or come after; an answer let go since it came, a second after it, is asked for again.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.5f, 1)]
+    [InlineData(2f, 2)]
+    public void TheCheckTakesTheVersionsAskedAheadWhileTheirAnswerIsKept(float secondsBefore, int asks)
+    {
+        var network = (FakeNetwork)Host.Network;
+        network.Answer(ServerConst.API_Allin1, $$"""{"Asset": [{{Server}}], "IsUpgrade": true}""");
+        ZerithEngineInitialize.Initialize();
+        var service = GameUpdateService.Instance;
+        List<string> events = [];
+        service.OnUpdateFailed += events.Add;
+        service.OnPackUpdate += () => events.Add("new build");
+
+        service.AskVersionsAhead();
+        Host.Run(secondsBefore);
+        var run = service.StartRoutine(service.StartVersionCheck());
+        Host.Run(10);
+
+        Assert.True(run.IsDone);
+        Assert.Equal(["new build"], events);
+        Assert.Equal(asks, network.CountOf(ServerConst.API_Allin1));
+    }
+
     [Fact]
     public void TheBuildVersionHasAllFourPartsThatAnUpdateSavesAndCompares()
     {

@@ -212,6 +212,35 @@ public sealed partial class DamageTests
     }
 
     /// <summary>
+    /// A figure on a canvas that lies in the world, seen by two cameras side by side, is noted by the sketch in each camera's
+    /// pass, at each camera's place on the window: it is drawn in the areas of both, and every frame is the very bytes of the
+    /// same frame drawn whole.
+    /// </summary>
+    [BandedFact]
+    public void A_figure_on_a_world_canvas_seen_by_two_cameras_is_drawn_in_both_as_drawn_whole()
+    {
+        var world = UIObjects.Create("world", null).AddComponent<Canvas>();
+        // Made as an overlay, it was fitted to the screen.
+        (world.RenderMode, world.SceneObject.LocalPosition, world.SceneObject.LocalScale) =
+            (RenderMode.World, Vector3.Zero, new Vector3(1 / 100f));
+        var figure = Add<UIFigure>(0, 0, world.SceneObject);
+        (figure.Data, figure.AnimationName, figure.Scale) = (FigureData(), "sway", 2);
+        var right = new SceneObject { LocalPosition = camera.SceneObject.LocalPosition }.AddComponent<Camera>();
+        (right.Depth, right.Background, right.Viewport) = (camera.Depth + 1, camera.Background, new Rect(0.5f, 0, 0.5f, 1));
+        camera.Viewport = new Rect(0, 0, 0.5f, 1);
+        DecodeForSoftware(figure);
+
+        AssertFramesInAreasAreDrawnWhole();
+        using var drawn = DrawnWholeInSoftware();
+        figure.SceneObject.SetActive(false);
+        using var without = DrawnWholeInSoftware();
+        Assert.True(Differing(drawn, without, new SKRectI(0, 0, Width / 2, Height)) > 1000,
+            "the left camera showed too little of the figure to tell");
+        Assert.True(Differing(drawn, without, new SKRectI(Width / 2, 0, Width, Height)) > 1000,
+            "the right camera showed too little of the figure to tell");
+    }
+
+    /// <summary>
     /// The still layers, and a figure on the canvas over them that sways, shown or not, as a screen's light: faded, so that
     /// a part laid over what the last frame left there, rather than over the underlay, would show.
     /// </summary>
@@ -285,6 +314,9 @@ public sealed partial class DamageTests
     static readonly TimeSpan SheetsDecoded = TimeSpan.FromSeconds(10);
 
     static int Differing(SKBitmap one, SKBitmap other) => one.Pixels.Zip(other.Pixels).Count(pair => pair.First != pair.Second);
+
+    static int Differing(SKBitmap one, SKBitmap other, SKRectI within) => Enumerable.Range(within.Top, within.Height)
+        .Sum(y => Enumerable.Range(within.Left, within.Width).Count(x => one.GetPixel(x, y) != other.GetPixel(x, y)));
 
     /// <summary>The window's pixels in a unit of the world, as the camera shows them.</summary>
     int PixelsPerUnit => (int)MathF.Round(Height / (2 * camera.Size));
