@@ -225,7 +225,9 @@ public sealed class Player : IDisposable
     {
         if (Options.IsSeasoned)
             SeasonedPlayer.Seed(serving, Device.Id, Options.IsCollector, Options.IsHoarder);
-        return Servers.StartLocal(serving with { SteppedByOwner = true });
+        // On a port of its own choosing, which no connection takes while a journey has the server stopped.
+        int port = serving.Port is 0 ? SteadyPorts.Pick() : serving.Port;
+        return Servers.StartLocal(serving with { SteppedByOwner = true, Port = port });
     }
 
     bool IsUnexpected(string error) => !expectedErrors.Exists(error.Contains);
