@@ -42,11 +42,7 @@ static class SteadyPorts
             var bounds = File.ReadAllText(EphemeralRange).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             return bounds.Length > 0 && int.TryParse(bounds[0], out int start) ? start : DynamicPortsStart;
         }
-        catch (IOException)
-        {
-            return DynamicPortsStart;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return DynamicPortsStart;
         }
