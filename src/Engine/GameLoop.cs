@@ -28,6 +28,7 @@ public static class GameLoop
             return;
         }
         Time.BeginFrame();
+        DecodedSheets.KeepDecodedAhead();
         World.LoadRequestedScene();
         FrameStages.Mark(FrameStages.Stage.SceneLoad);
 

@@ -62,12 +62,30 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         if (Now != State.Decoded)
             return false;
         LastDrawn = Time.Frame;
+        Keep();
+        return true;
+    }
+
+    /// <summary>
+    /// Takes a size decoded ahead into the room as though drawn now, whether or not it is drawn later: one decoded for a
+    /// figure that was never shown, as the hero screen's neighbours that the player did not turn to, was otherwise never
+    /// let go, and those held 15 to 25 MiB beside the room by the battle.
+    /// </summary>
+    internal void KeepDecodedAhead()
+    {
+        if (Now != State.Decoded || IsKept)
+            return;
+        LastDrawn = Time.Frame;
+        Keep();
+    }
+
+    void Keep()
+    {
         if (!IsKept)
         {
             IsKept = true;
             DecodedSheets.KeptFigures.Keep(this);
         }
-        return true;
     }
 
     /// <returns>
@@ -92,6 +110,8 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
             {
                 Finish(image);
             }
+            if (image is not null)
+                DecodedSheets.FiguresDecodedAhead.Enqueue(this);
         });
     }
 

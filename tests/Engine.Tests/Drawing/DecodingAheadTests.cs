@@ -59,6 +59,28 @@ public sealed partial class DecodingAheadTests : IDisposable
         ShowUntilSharp();
     }
 
+    /// <summary>
+    /// Sizes decoded ahead for a figure that is then never shown, as a neighbour on the hero screen that the player does not
+    /// turn to, take room as sizes drawn do, and are let go for those drawn after them.
+    /// </summary>
+    [Fact]
+    public void Sizes_decoded_ahead_and_never_drawn_are_let_go_for_want_of_room()
+    {
+        DecodedSheets.KeepForSoftware();
+        // Room for one sheet's two largest sizes, not for two sheets'.
+        DecodedSheets.FigureRoom = (64 * 64 * 4) + (32 * 32 * 4) + 1024;
+        var unshown = Colours();
+        unshown.DecodeAheadAll(0b11);
+        Assert.True(SpinWait.SpinUntil(() => unshown.IsDecoded(0) && unshown.IsDecoded(1), Patience));
+        // Taken into the room as each step begins, and no longer among those that the last frames drew.
+        for (int step = 0; step < 3; step++)
+            host.Step();
+        Assert.True(unshown.IsDecoded(0) && unshown.IsDecoded(1));
+
+        ShowUntilSharp();
+        Assert.False(unshown.IsDecoded(0) || unshown.IsDecoded(1));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

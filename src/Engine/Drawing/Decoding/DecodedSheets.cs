@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Zerith.Engine.Skeletons;
 
@@ -49,11 +50,27 @@ public static class DecodedSheets
     /// <summary>The bytes of figures' sheets decoded ahead and kept now.</summary>
     public static long FigureBytes => KeptFigures.Bytes;
 
+    /// <summary>The bytes of large pictures' copies decoded ahead and kept now.</summary>
+    public static long PictureCopyBytes => KeptPictures.Bytes;
+
     /// <summary>
     /// The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds
     /// them.
     /// </summary>
     internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(48 << 20);
+
+    /// <summary>Figures' sizes decoded ahead on the lane's threads, for the main thread to keep within their room.</summary>
+    internal static ConcurrentQueue<SheetLevel> FiguresDecodedAhead { get; } = new();
+
+    /// <summary>
+    /// Keeps the figures' sizes decoded ahead since the last step within their room, drawn or not, so that the room bounds
+    /// all that figures hold decoded; only the main thread calls it, as each step begins.
+    /// </summary>
+    internal static void KeepDecodedAhead()
+    {
+        while (FiguresDecodedAhead.TryDequeue(out var level))
+            level.KeepDecodedAhead();
+    }
 
     /// <summary>
     /// Large picture sheets decoded ahead into copies of the game's own, which it samples itself where they lie square: a
@@ -75,12 +92,13 @@ public static class DecodedSheets
 
     /// <summary>
     /// Figures' sizes and pictures' copies decoded ahead are let go when that stops, as nothing would let them go later:
-    /// the copies a scene made and has not drawn too, which no room keeps.
+    /// the sizes decoded since the last step and the copies a scene made and has not drawn too, which no room keeps yet.
     /// </summary>
     static void DecodeAhead(bool isOn)
     {
         if (AreDecodedAhead && !isOn)
         {
+            KeepDecodedAhead();
             KeptFigures.Clear();
             KeptPictures.Clear();
             LetGoSceneCopies();
