@@ -18,7 +18,7 @@ sealed class PeakMemory : IDisposable
 
     readonly Timer timer;
     readonly Lock gate = new();
-    Sample highest = new("", 0, [], 0, 0, 0);
+    Sample highest = new("", 0, [], 0, 0, 0, 0);
 
     public PeakMemory() => timer = new Timer(_ => Take(), null, TimeSpan.Zero, Interval);
 
@@ -42,6 +42,7 @@ sealed class PeakMemory : IDisposable
         Benchmark.Print("peak_heap_mib", Mib(peak.Heap));
         Benchmark.Print("peak_pictures_mib", Mib(peak.Pictures));
         Benchmark.Print("peak_figures_mib", Mib(peak.Figures));
+        Benchmark.Print("peak_picture_copies_mib", Mib(peak.Copies));
     }
 
     void Take()
@@ -53,7 +54,8 @@ sealed class PeakMemory : IDisposable
                 return;
         }
         var sample = new Sample(Stage, resident, ReadPages(), GC.GetGCMemoryInfo().TotalCommittedBytes,
-            SKGraphics.GetResourceCacheTotalBytesUsed(), DecodedSheets.FigureBytes);
+            SKGraphics.GetResourceCacheTotalBytesUsed(), DecodedSheets.FigureBytes,
+            DecodedSheets.PictureCopyBytes);
         lock (gate)
         {
             if (resident > highest.Resident)
@@ -73,6 +75,7 @@ sealed class PeakMemory : IDisposable
     /// <param name="Heap">The collected heap's committed memory.</param>
     /// <param name="Pictures">Decoded pictures in Skia's cache.</param>
     /// <param name="Figures">Figures' sheets decoded ahead.</param>
-    sealed record Sample(
-        string Stage, long Resident, (string Kind, long Bytes)[] Pages, long Heap, long Pictures, long Figures);
+    /// <param name="Copies">Large pictures' copies decoded ahead.</param>
+    sealed record Sample(string Stage, long Resident, (string Kind, long Bytes)[] Pages, long Heap, long Pictures,
+        long Figures, long Copies);
 }
