@@ -31,6 +31,25 @@ public sealed class SampledRowTests
         }
     }
 
+    /// <summary>
+    /// Samples whose four texels are alike are those texels, faded and tinted as any sample is, wherever they lie between
+    /// them: the weighing, skipped for them, would give the very same bytes.
+    /// </summary>
+    [WideSampledTheory]
+    [MemberData(nameof(Paints))]
+    public void Samples_of_alike_texels_are_their_texels(byte alpha, byte red, byte green, byte blue)
+    {
+        var random = new Random(7);
+        var factors = new SampledRow.Factors(new SampledPaint(alpha, red, green, blue));
+        for (int i = 0; i < 4000; i++)
+        {
+            var texels = Texels(random);
+            var corners = new SampledRow.Corners(texels, texels, texels, texels, Places(random), Places(random));
+            Assert.Equal(corners.Sampled(factors), SampledRow.Corners.Unweighed(texels, factors));
+            Assert.Equal(corners.SampledByChannel(factors), SampledRow.Corners.UnweighedByChannel(texels, factors));
+        }
+    }
+
     static Vector256<int> Texels(Random random)
     {
         Span<int> texels = stackalloc int[Vector256<int>.Count];

@@ -132,7 +132,8 @@ static class SampledRow
             {
                 // Away from the sheet's left and right edges each sample's two texels across lie side by side, read as one.
                 if (!mayLieAlongRows
-                    || !TryAlongRows(texels, sheet.Width, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
+                    || !TryAlongRows(
+                        texels, sheet, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
                 {
                     (topLeft, topRight) = PairsAt(texels, y0 + x0);
                     (bottomLeft, bottomRight) = PairsAt(texels, y1 + x0);
@@ -148,11 +149,26 @@ static class SampledRow
             // Clear texels, of which a part's rows hold many, lay nothing over the window.
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
-            var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
-            var sample = IsWide ? corners.Sampled(factors) : corners.SampledByChannel(factors);
+            Vector256<int> sample;
+            if (IsFlat(topLeft, topRight, bottomLeft, bottomRight))
+                sample = IsWide ? Corners.Unweighed(topLeft, factors) : Corners.UnweighedByChannel(topLeft, factors);
+            else
+            {
+                var corners = new Corners(topLeft, topRight, bottomLeft, bottomRight, across, down);
+                sample = IsWide ? corners.Sampled(factors) : corners.SampledByChannel(factors);
+            }
             Lay(row + x, right - x, sample, factors.Adds, Blend.Sampled);
         }
     }
+
+    /// <summary>
+    /// Whether each of eight samples has its four texels alike, as within a part's flat colour, which more than a third of an
+    /// idling figure's samples that are not clear lie in. Such a sample is its texel: its four weights sum to one within a
+    /// few parts in ten million, and any texel's level times their sum rounds back to that level.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool IsFlat(Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight) =>
+        Avx.TestZ((topLeft ^ topRight) | (topLeft ^ bottomLeft) | (topLeft ^ bottomRight), Vector256<int>.AllBitsSet);
 
     /// <summary>
     /// How many rows ahead of the row drawn its texels are asked for: each row reads a row of texels or more that the row
@@ -221,14 +237,16 @@ static class SampledRow
     /// The texels of eight samples whose texels above all lie in one row of the sheet, and those below in one row, within
     /// eight texels across: read whole and picked from, as a gathered read costs this processor several times as much. A
     /// part turned only slightly and drawn at about its sheet's size, as an idling figure's are, has most of its samples lie
-    /// so. False, and nothing read, where they do not, or where they lie too near the sheet's right edge to be read whole.
+    /// so, and most of the rest lie across two rows, where the turn steps down a row between them (see
+    /// <see cref="TryAcrossTwoRows"/>). False, and nothing read, where they do not, or where they lie too near the sheet's
+    /// right edge to be read whole.
     /// </summary>
     /// <param name="x0">Each sample's texel column at or left of it; the one right of it is the next.</param>
     /// <param name="y0">Where each sample's row of texels above it begins in the sheet.</param>
     /// <param name="y1">And the row below it.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe bool TryAlongRows(
-        int* texels, int width, Vector256<int> x0, Vector256<int> y0, Vector256<int> y1,
+        int* texels, in SheetTexels sheet, Vector256<int> x0, Vector256<int> y0, Vector256<int> y1,
         out Vector256<int> topLeft, out Vector256<int> topRight, out Vector256<int> bottomLeft, out Vector256<int> bottomRight)
     {
         // The lanes of one map run one way across the row, so the least column lies at one end; those that two maps share
@@ -236,15 +254,51 @@ static class SampledRow
         int from = Math.Min(x0.ToScalar(), x0.GetElement(Lanes - 1));
         var picks = x0 - Vector256.Create(from);
         var (top, bottom) = (y0.ToScalar(), y1.ToScalar());
-        if (from + Lanes >= width || !Vector256.LessThanAll(picks.AsUInt32(), Vector256.Create((uint)Lanes))
-            || y0 != Vector256.Create(top) || y1 != Vector256.Create(bottom))
+        if (from + Lanes >= sheet.Width || !Vector256.LessThanAll(picks.AsUInt32(), Vector256.Create((uint)Lanes)))
         {
             (topLeft, topRight, bottomLeft, bottomRight) = (default, default, default, default);
             return false;
         }
+        if (y0 != Vector256.Create(top) || y1 != Vector256.Create(bottom))
+            return TryAcrossTwoRows(
+                texels + from, sheet.Stride, picks, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight);
         (topLeft, topRight) = PickedAlong(texels + top + from, picks);
         (bottomLeft, bottomRight) = PickedAlong(texels + bottom + from, picks);
         return true;
+    }
+
+    /// <summary>
+    /// The texels of eight samples whose texels above lie in one row of the sheet or the next, each with its texels below in
+    /// the row after its own: the three rows read whole and picked from, each lane taking its own two. False, and nothing
+    /// read, where they do not lie so; the third row is read only where a lane's texels below lie in it.
+    /// </summary>
+    /// <param name="from">The first texel column the samples read, in the sheet's first row.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe bool TryAcrossTwoRows(
+        int* from, int stride, Vector256<int> picks, Vector256<int> y0, Vector256<int> y1,
+        out Vector256<int> topLeft, out Vector256<int> topRight, out Vector256<int> bottomLeft, out Vector256<int> bottomRight)
+    {
+        // As with the columns, the least row lies at one end of the lanes, and any lane outside the two rows fails them.
+        int top = Math.Min(y0.ToScalar(), y0.GetElement(Lanes - 1));
+        var strides = Vector256.Create(stride);
+        var rowsDown = y0 - Vector256.Create(top);
+        var isLower = Vector256.Equals(rowsDown, strides);
+        if (rowsDown != (isLower & strides) || y1 - y0 != strides)
+        {
+            (topLeft, topRight, bottomLeft, bottomRight) = (default, default, default, default);
+            return false;
+        }
+        var first = from + top;
+        var (upperLeft, upperRight) = PickedAlong(first, picks);
+        var (middleLeft, middleRight) = PickedAlong(first + stride, picks);
+        var (lowerLeft, lowerRight) = PickedAlong(first + (2 * stride), picks);
+        (topLeft, topRight) = (Of(isLower, middleLeft, upperLeft), Of(isLower, middleRight, upperRight));
+        (bottomLeft, bottomRight) = (Of(isLower, lowerLeft, middleLeft), Of(isLower, lowerRight, middleRight));
+        return true;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<int> Of(Vector256<int> isLower, Vector256<int> lower, Vector256<int> upper) =>
+            Vector256.ConditionalSelect(isLower, lower, upper);
     }
 
     /// <summary>
@@ -347,6 +401,11 @@ static class SampledRow
         static Vector512<int> EachOfFour(Vector128<int> channels) =>
             Vector512.Create(Vector256.Create(channels, channels), Vector256.Create(channels, channels));
 
+        /// <summary>Levels scaled by the paint's alpha: each product divided by 256 after adding 255, as Skia does.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public Vector256<int> Faded(Vector256<int> levels) =>
+            IsFaded ? Avx2.ShiftRightLogical(Avx2.MultiplyLow(levels, Alpha) + Vector256.Create(MostChannel), 8) : levels;
+
         /// <summary>
         /// Levels of a colour times its tint, each product divided by 255 and rounded to the nearest, as Skia's filter does.
         /// </summary>
@@ -381,11 +440,38 @@ static class SampledRow
 
         /// <summary>The samples, each channel weighed alone, tinted and scaled by the paint's alpha.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Vector256<int> SampledByChannel(in Factors factors) =>
-            factors.Tinted(Sample(SampledRow.Blue, factors), factors.Blue)
-                | Avx2.ShiftLeftLogical(factors.Tinted(Sample(SampledRow.Green, factors), factors.Green), 8)
-                | Avx2.ShiftLeftLogical(factors.Tinted(Sample(SampledRow.Red, factors), factors.Red), 16)
-                | Avx2.ShiftLeftLogical(Sample(SampledRow.Alpha, factors), 24);
+        public Vector256<int> SampledByChannel(in Factors factors) => Composed(
+            Sample(SampledRow.Blue, factors), Sample(SampledRow.Green, factors), Sample(SampledRow.Red, factors),
+            Sample(SampledRow.Alpha, factors), factors);
+
+        /// <summary>
+        /// Samples that are each their texel, scaled and tinted by channel as <see cref="SampledByChannel"/> scales its own.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<int> UnweighedByChannel(Vector256<int> texels, in Factors factors) =>
+            factors.IsFaded || factors.IsTinted
+                ? Composed(
+                    factors.Faded(Channel(texels, SampledRow.Blue)), factors.Faded(Channel(texels, SampledRow.Green)),
+                    factors.Faded(Channel(texels, SampledRow.Red)), factors.Faded(Channel(texels, SampledRow.Alpha)), factors)
+                : texels;
+
+        /// <summary>Samples that are each their texel, scaled and tinted as <see cref="Sampled(in Factors)"/> does.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public static Vector256<int> Unweighed(Vector256<int> texels, in Factors factors) =>
+            factors.IsFaded || factors.IsTinted
+                ? Vector256.Create(
+                    Scaled(Avx512F.ConvertToVector512Int32(texels.GetLower().AsByte()), factors),
+                    Scaled(Avx512F.ConvertToVector512Int32(texels.GetUpper().AsByte()), factors)).AsInt32()
+                : texels;
+
+        /// <summary>Each channel's levels tinted, and laid back in a pixel's bytes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector256<int> Composed(
+            Vector256<int> blue, Vector256<int> green, Vector256<int> red, Vector256<int> alpha, in Factors factors) =>
+            factors.Tinted(blue, factors.Blue)
+                | Avx2.ShiftLeftLogical(factors.Tinted(green, factors.Green), 8)
+                | Avx2.ShiftLeftLogical(factors.Tinted(red, factors.Red), 16)
+                | Avx2.ShiftLeftLogical(alpha, 24);
 
         /// <summary>
         /// The samples as <see cref="SampledByChannel"/> gives them, in the same arithmetic for each channel of each pixel,
@@ -412,7 +498,13 @@ static class SampledRow
             sum = Avx512F.FusedMultiplyAdd(Levels(topRight), Spread(ofTopRight, pixels), sum);
             sum = Avx512F.FusedMultiplyAdd(Levels(bottomLeft), Spread(ofBottomLeft, pixels), sum);
             sum = Avx512F.FusedMultiplyAdd(Levels(bottomRight), Spread(ofBottomRight, pixels), sum);
-            var levels = Avx512F.ConvertToVector512Int32WithTruncation(sum + Vector512.Create(0.5f));
+            return Scaled(Avx512F.ConvertToVector512Int32WithTruncation(sum + Vector512.Create(0.5f)), factors);
+        }
+
+        /// <summary>Four pixels' levels, channel by channel, scaled by the paint's alpha and tinted, as bytes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        static Vector128<byte> Scaled(Vector512<int> levels, in Factors factors)
+        {
             if (factors.IsFaded)
                 levels = Avx512F.ShiftRightLogical(
                     Avx512F.MultiplyLow(levels, Vector512.Create(factors.Alpha, factors.Alpha)) + Vector512.Create(MostChannel),
@@ -439,14 +531,13 @@ static class SampledRow
             sum = Fma.MultiplyAdd(Level(topRight, channel), ofTopRight, sum);
             sum = Fma.MultiplyAdd(Level(bottomLeft, channel), ofBottomLeft, sum);
             sum = Fma.MultiplyAdd(Level(bottomRight, channel), ofBottomRight, sum);
-            var levels = Avx.ConvertToVector256Int32WithTruncation(sum + Vector256.Create(0.5f));
-            // Each product divided by 256 after adding 255, as Skia scales by the paint's alpha.
-            return factors.IsFaded
-                ? Avx2.ShiftRightLogical(Avx2.MultiplyLow(levels, factors.Alpha) + Vector256.Create(MostChannel), 8)
-                : levels;
+            return factors.Faded(Avx.ConvertToVector256Int32WithTruncation(sum + Vector256.Create(0.5f)));
         }
 
         static Vector256<float> Level(Vector256<int> texels, Vector256<byte> channel) =>
-            Avx.ConvertToVector256Single(Avx2.Shuffle(texels.AsByte(), channel).AsInt32());
+            Avx.ConvertToVector256Single(Channel(texels, channel));
+
+        static Vector256<int> Channel(Vector256<int> texels, Vector256<byte> channel) =>
+            Avx2.Shuffle(texels.AsByte(), channel).AsInt32();
     }
 }
