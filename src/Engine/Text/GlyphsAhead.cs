@@ -112,6 +112,22 @@ static class GlyphsAhead
     }
 
     /// <summary>
+    /// Ends once every run handed has been drawn or taken back, those handed meanwhile too: <see cref="Finish"/>, waited
+    /// out on the pool.
+    /// </summary>
+    public static Task Drawn() => IsIdle() ? Task.CompletedTask : Task.Run(Finish);
+
+    static bool IsIdle()
+    {
+        foreach (var lane in Silhouettes)
+        {
+            if (!lane.IsIdle)
+                return false;
+        }
+        return Fills.IsIdle;
+    }
+
+    /// <summary>
     /// A kept thread and the few runs handed to it, each in a slot of its own, so that handing one allocates nothing. It is
     /// woken only when it sleeps: awake, it takes every run waiting before it sleeps again.
     /// </summary>
@@ -192,6 +208,19 @@ static class GlyphsAhead
             lastFrame == Time.Frame && lastStroke == stroke
             && lastShape.ScaleX == matrix.ScaleX && lastShape.SkewX == matrix.SkewX
             && lastShape.SkewY == matrix.SkewY && lastShape.ScaleY == matrix.ScaleY;
+
+        public bool IsIdle
+        {
+            get
+            {
+                foreach (var job in jobs)
+                {
+                    if (Volatile.Read(ref job.State) != Free)
+                        return false;
+                }
+                return true;
+            }
+        }
 
         public void Finish()
         {

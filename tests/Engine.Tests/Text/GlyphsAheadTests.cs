@@ -19,7 +19,7 @@ public sealed class GlyphsAheadTests
 
     [Theory]
     [MemberData(nameof(Paints))]
-    public void Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(
+    public async Task Text_drawn_ahead_leaves_in_the_cache_every_glyph_that_drawing_it_on_the_window_needs(
         bool isFill, int strike, float turn, float fraction)
     {
         using var runs = RunsOf("Glass Ruins");
@@ -36,7 +36,7 @@ public sealed class GlyphsAheadTests
 
         foreach (var (blob, _) in runs.All)
             GlyphsAhead.Draw(this, new GlyphRun(blob, SKPoint.Empty, paint), matrix, place);
-        GlyphsAhead.Finish();
+        await GlyphsAhead.Drawn().WaitAsync(TimeSpan.FromSeconds(10));
         long ahead = SKGraphics.GetFontCacheUsed();
         using var window = new SKBitmap(SoftwarePixels.Info(Width, Height));
         using var canvas = new SKCanvas(window);

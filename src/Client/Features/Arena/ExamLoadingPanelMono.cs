@@ -126,14 +126,17 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         var decoding = ShowTeams();
         yield return null;
         LayOutTextAhead();
+        var glyphs = Label.GlyphsDrawnAhead();
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
         // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
-        // still for such work waits for too: the decodings, the cards' copies and the glows'. They are mostly made ahead;
-        // where the screen still waited for them, it shows itself a step later, so that no frame both waits and draws the
-        // whole screen for the first time. The glows' copies, two of 600 by 700 pixels on a window of 1334 by 750, took
+        // still for such work waits for too: the decodings, the cards' copies and the glows', and the text's glyphs, which
+        // in half the runs where frames followed one another at once were still being rasterised as the first bands drew
+        // the cards' names and levels, each then holding a band 0.3 to 1.8 ms. They are mostly made ahead; where the
+        // screen still waited for them, it shows itself a step later, so that no frame both waits and draws the whole
+        // screen for the first time. The glows' copies, two of 600 by 700 pixels on a window of 1334 by 750, took
         // 2.2 ms each on the pool; left to the first band to wait for, as in six runs of seven, one or two frames held the
         // game's thread for 0.7 to 1.4 ms each drawing nothing, and where they came later, up to four frames did.
-        var made = Task.WhenAll([decoding, m_glows, .. m_cards]);
+        var made = Task.WhenAll([decoding, m_glows, glyphs, .. m_cards]);
         if (!made.IsCompleted)
         {
             BackgroundWork.Track(made);

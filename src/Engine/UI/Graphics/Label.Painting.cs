@@ -107,6 +107,12 @@ public partial class Label
     }
 
     /// <summary>
+    /// Ends once the glyphs that labels have asked for ahead by now (<see cref="DrawGlyphsAhead"/>) are rasterised, or taken
+    /// back by the frames that drew them first.
+    /// </summary>
+    public static Task GlyphsDrawnAhead() => GlyphsAhead.Drawn();
+
+    /// <summary>
     /// Has the text's glyphs rasterised ahead at the size and turn that the window will show it at, where it lies now, so
     /// that the frame that first shows it finds them made, as a screen's labels set a step before it opens: the frame
     /// that notes text new on the window asks for its glyphs itself, and then waits for them.
