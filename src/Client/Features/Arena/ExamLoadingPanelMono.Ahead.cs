@@ -50,7 +50,9 @@ public sealed partial class ExamLoadingPanelMono
     /// <summary>
     /// Lays out the shown text a step before the screen's first frame, and has its glyphs rasterised ahead, which that frame
     /// would otherwise do as it notes what it draws: the title is the first text of its face and size in a run, and shaping
-    /// it took a third of a millisecond there; the teams' outlined names held its first band up to a millisecond.
+    /// it took a third of a millisecond there; the teams' outlined names held its first band up to a millisecond. The
+    /// players' names, hidden until they land, are laid out too: the slide's frames that ask for their pictures
+    /// (<see cref="ScaleNamesInAhead"/>) laid each out there, 40 to 90 microseconds.
     /// </summary>
     void LayOutTextAhead()
     {
@@ -59,6 +61,8 @@ public sealed partial class ExamLoadingPanelMono
             _ = label.Layout;
             label.DrawGlyphsAhead();
         }
+        foreach (var name in Names)
+            _ = name.Layout;
     }
 
     Label[] Names => [m_node.lbl_selfName, m_node.lbl_enemyName];
