@@ -22,10 +22,10 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     const string LightShow = "in__cn";
 
     /// <summary>
-    /// How far through the slide what follows the light is set going: in its last frames, which draw little, past the
-    /// dearer first ones that draw the cards across most of their way and ask for the names' pictures.
+    /// How far through the slide what follows the light begins to be set going: in its last frames, which draw little, past
+    /// the dearer first ones that draw the cards across most of their way and ask for the names' pictures.
     /// </summary>
-    const float ShowTimedAt = 0.75f;
+    const float ShowTimedAt = 0.6f;
 
     /// <summary>
     /// Seconds into the light's show that its glow's copy is asked for: half the flares' flight before the impact.
@@ -242,11 +242,14 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     IEnumerator TimeTheShowAhead(float lightComes)
     {
         yield return Wait.Seconds(SlideSeconds * ShowTimedAt);
-        float untilLight = lightComes - Time.Seconds;
-        StartRoutine(CopyLightAhead(untilLight + CopyLightAheadAfter));
-        Invoke(ReadBattleAhead, untilLight + LightSeconds());
-        StartRoutine(RestNamesAhead(untilLight + (NameSeconds * RestingAheadAt)));
-        Invoke(StartLoading, untilLight + (waitTime > 1 ? waitTime - 1 : 0));
+        // One a frame: all in one, they took a frame of the slide's end as much again of its logic.
+        StartRoutine(CopyLightAhead(lightComes - Time.Seconds + CopyLightAheadAfter));
+        yield return null;
+        Invoke(ReadBattleAhead, lightComes - Time.Seconds + LightSeconds());
+        yield return null;
+        StartRoutine(RestNamesAhead(lightComes - Time.Seconds + (NameSeconds * RestingAheadAt)));
+        yield return null;
+        Invoke(StartLoading, lightComes - Time.Seconds + (waitTime > 1 ? waitTime - 1 : 0));
     }
 
     /// <summary>How long the light's show plays, from its figure's data.</summary>
