@@ -88,9 +88,9 @@ public sealed partial class ExamLoadingPanelMono
     /// Once the light's impact has passed, and a while before the names come to rest, their glyphs at the scale they rest at
     /// are rasterised ahead, one name a step, so that the frame in which they rest draws them from the cache.
     /// </summary>
-    IEnumerator RestNamesAhead()
+    IEnumerator RestNamesAhead(float after)
     {
-        yield return Wait.Seconds(NameSeconds * RestingAheadAt);
+        yield return Wait.Seconds(after);
         foreach (var name in Names)
         {
             name.RestAhead();

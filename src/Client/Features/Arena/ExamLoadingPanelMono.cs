@@ -18,6 +18,15 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     const float NameScale = 2;
     const float NameSeconds = 0.8f;
 
+    /// <summary>The light's show over the teams.</summary>
+    const string LightShow = "in__cn";
+
+    /// <summary>
+    /// How far through the slide what follows the light begins to be set going: in its last frames, which draw little, past
+    /// the dearer first ones that draw the cards across most of their way and ask for the names' pictures.
+    /// </summary>
+    const float ShowTimedAt = 0.6f;
+
     /// <summary>
     /// Seconds into the light's show that its glow's copy is asked for: half the flares' flight before the impact.
     /// </summary>
@@ -213,23 +222,42 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         }
         StartRoutine(ScaleNamesInAhead());
         Invoke(PlayEff, SlideSeconds);
+        StartRoutine(TimeTheShowAhead(Time.Seconds + SlideSeconds));
     }
 
+    /// <summary>The light comes as the cards come to rest, with the names scaling in.</summary>
     void PlayEff()
     {
         m_node.ui_eff_vslight.SetActive(true);
-        PlayUISkeletonAni(m_node.ui_eff_vslight, 0, "in__cn", false);
-        StartRoutine(CopyLightAhead());
-        // After the light's show, which is the dearest to draw, and before the battle starts.
-        Invoke(ReadBattleAhead, m_node.ui_eff_vslight.GetComponent<IFigure>()?.Animator.Current()?.Animation.Duration ?? 0);
+        PlayUISkeletonAni(m_node.ui_eff_vslight, 0, LightShow, false);
         foreach (var name in Names)
         {
             name.SceneObject.SetActive(true);
             name.SceneObject.TweenScale(NameScale, NameSeconds).From();
         }
-        StartRoutine(RestNamesAhead());
-        Invoke(StartLoading, waitTime > 1 ? waitTime - 1 : 0);
     }
+
+    /// <summary>
+    /// Sets going, while the cards slide, what follows the light, each timed from the moment that the light comes: set going
+    /// by the light, they took its first frame, the show's dearest, a tenth of a millisecond of its logic. After the light's
+    /// show, which is the dearest to draw, and before the battle starts, the battle is read ahead.
+    /// </summary>
+    IEnumerator TimeTheShowAhead(float lightComes)
+    {
+        yield return Wait.Seconds(SlideSeconds * ShowTimedAt);
+        // One a frame: all in one, they took a frame of the slide's end as much again of its logic.
+        StartRoutine(CopyLightAhead(lightComes - Time.Seconds + CopyLightAheadAfter));
+        yield return null;
+        Invoke(ReadBattleAhead, lightComes - Time.Seconds + LightSeconds());
+        yield return null;
+        StartRoutine(RestNamesAhead(lightComes - Time.Seconds + (NameSeconds * RestingAheadAt)));
+        yield return null;
+        Invoke(StartLoading, lightComes - Time.Seconds + (waitTime > 1 ? waitTime - 1 : 0));
+    }
+
+    /// <summary>How long the light's show plays, from its figure's data.</summary>
+    float LightSeconds() =>
+        m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.FindAnimation(LightShow)?.Duration ?? 0;
 
     /// <summary>
     /// The glow that comes with the light's impact lies still as it fades: its copy is made while the flares fly in, once
@@ -237,9 +265,9 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     /// frame that draws little: the frame that plays the light also shows the names over the cards' last frames above the
     /// backdrop, and asking there cost it a few tenths of a millisecond more.
     /// </summary>
-    IEnumerator CopyLightAhead()
+    IEnumerator CopyLightAhead(float after)
     {
-        yield return Wait.Seconds(CopyLightAheadAfter);
+        yield return Wait.Seconds(after);
         var light = m_node.ui_eff_vslight.GetComponent<UIFigure>();
         while (light is not null && !light.CopyAhead())
             yield return null;
