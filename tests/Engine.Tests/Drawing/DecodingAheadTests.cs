@@ -71,7 +71,9 @@ public sealed partial class DecodingAheadTests : IDisposable
         DecodedSheets.FigureRoom = (64 * 64 * 4) + (32 * 32 * 4) + 1024;
         var unshown = Colours();
         unshown.DecodeAheadAll(0b11);
-        Assert.True(SpinWait.SpinUntil(() => unshown.IsDecoded(0) && unshown.IsDecoded(1), Patience));
+        // Handed to the main thread just after each is published: both must be waiting before the steps that take them.
+        Assert.True(SpinWait.SpinUntil(
+            () => unshown.IsDecoded(0) && unshown.IsDecoded(1) && DecodedSheets.FiguresDecodedAhead.Count == 2, Patience));
         // Taken into the room as each step begins, and no longer among those that the last frames drew.
         for (int step = 0; step < 3; step++)
             host.Step();
