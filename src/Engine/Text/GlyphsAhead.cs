@@ -113,9 +113,12 @@ static class GlyphsAhead
 
     /// <summary>
     /// Ends once every run handed has been drawn or taken back, those handed meanwhile too: <see cref="Finish"/>, waited
-    /// out on the pool.
+    /// out on a thread of its own, as it sleeps between its looks and the pool's few workers are busy with the copies
+    /// that a screen waits for beside it.
     /// </summary>
-    public static Task Drawn() => IsIdle() ? Task.CompletedTask : Task.Run(Finish);
+    public static Task Drawn() => IsIdle()
+        ? Task.CompletedTask
+        : Task.Factory.StartNew(Finish, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     static bool IsIdle()
     {
