@@ -109,9 +109,10 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
             finally
             {
                 Finish(image);
+                // Handed on even where cutting the meshes failed: the size is decoded all the same, and takes room.
+                if (image is not null)
+                    DecodedSheets.FiguresDecodedAhead.Enqueue(this);
             }
-            if (image is not null)
-                DecodedSheets.FiguresDecodedAhead.Enqueue(this);
         });
     }
 
