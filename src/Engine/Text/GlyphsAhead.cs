@@ -72,14 +72,15 @@ static class GlyphsAhead
     }
 
     /// <summary>
-    /// Takes back what of the owner's text has not begun, as the frame is drawing it now. What has begun, the frame waits
-    /// for in Skia's own lock on its glyphs, where it draws the same glyphs.
+    /// Takes back what of the owner's text has not begun, as the frame is drawing it now, and says whether there was any.
+    /// What has begun, the frame waits for in Skia's own lock on its glyphs, where it draws the same glyphs.
     /// </summary>
-    public static void TakeBack(object owner)
+    public static bool TakeBack(object owner)
     {
+        bool tookAny = false;
         foreach (var lane in Silhouettes)
-            lane.TakeBack(owner, isLettingGo: false);
-        Fills.TakeBack(owner, isLettingGo: false);
+            tookAny |= lane.TakeBack(owner, isLettingGo: false);
+        return Fills.TakeBack(owner, isLettingGo: false) | tookAny;
     }
 
     /// <summary>
@@ -103,14 +104,6 @@ static class GlyphsAhead
         return Fills.IsAwaitedIn(area);
     }
 
-    /// <summary>Waits until every run handed has been drawn or taken back.</summary>
-    public static void Finish()
-    {
-        foreach (var lane in Silhouettes)
-            lane.Finish();
-        Fills.Finish();
-    }
-
     /// <summary>Runs handed to any lane and not yet drawn or taken back.</summary>
     static int outstanding;
 
@@ -120,18 +113,19 @@ static class GlyphsAhead
     static readonly Lock IdleGate = new();
 
     /// <summary>
-    /// Ends once every run handed has been drawn or taken back, those handed meanwhile too. The lane that ends the last
-    /// run ends it, so that no thread waits for the runs: started on a thread of its own, the wait took the versus
-    /// screen's step that lays its text out 1.4 to 2.9 ms on four cores, and on the pool it held one of the few workers
-    /// that the copies which that screen waits for beside it are made on.
+    /// Ends at the first moment when no run is outstanding in any lane: runs handed while it waits keep it waiting, so a
+    /// label that hands runs in every frame, as one whose scale is tweened does, can hold it until the waiter gives up.
+    /// Whichever thread ends the last run outstanding, a lane or the frame taking runs back, ends it and runs its
+    /// continuations there, so they are to be short. No thread waits for the runs: started on a thread of its own, the wait
+    /// took the versus screen's step that lays its text out 1.4 to 3.2 ms on four cores; on the pool it held one of the
+    /// few workers that the copies which that screen waits for beside it are made on, and continuations queued there wait
+    /// behind those copies.
     /// </summary>
     public static Task Drawn()
     {
         lock (IdleGate)
         {
-            return Volatile.Read(ref outstanding) == 0
-                ? Task.CompletedTask
-                : (idle ??= new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
+            return Volatile.Read(ref outstanding) == 0 ? Task.CompletedTask : (idle ??= new()).Task;
         }
     }
 
@@ -142,14 +136,16 @@ static class GlyphsAhead
     {
         if (Interlocked.Decrement(ref outstanding) != 0)
             return;
+        TaskCompletionSource? ended;
         lock (IdleGate)
         {
             // A run handed since is still to end, and ends what waits.
             if (Volatile.Read(ref outstanding) != 0)
                 return;
-            idle?.TrySetResult();
-            idle = null;
+            (ended, idle) = (idle, null);
         }
+        // Outside the gate, as the wait's continuations run here.
+        ended?.TrySetResult();
     }
 
     /// <summary>
@@ -201,8 +197,9 @@ static class GlyphsAhead
             }
         }
 
-        public void TakeBack(object owner, bool isLettingGo)
+        public bool TakeBack(object owner, bool isLettingGo)
         {
+            bool tookAny = false;
             foreach (var job in jobs)
             {
                 if (job.Owner != owner)
@@ -211,12 +208,14 @@ static class GlyphsAhead
                 {
                     job.Clear();
                     Ended();
+                    tookAny = true;
                     continue;
                 }
                 var spin = new SpinWait();
                 while (isLettingGo && Volatile.Read(ref job.State) == Drawing)
                     spin.SpinOnce();
             }
+            return tookAny;
         }
 
         /// <summary>Asked on the thread that hands the runs, which alone sets their places.</summary>
@@ -235,16 +234,6 @@ static class GlyphsAhead
             lastFrame == Time.Frame && lastStroke == stroke
             && lastShape.ScaleX == matrix.ScaleX && lastShape.SkewX == matrix.SkewX
             && lastShape.SkewY == matrix.SkewY && lastShape.ScaleY == matrix.ScaleY;
-
-        public void Finish()
-        {
-            var spin = new SpinWait();
-            foreach (var job in jobs)
-            {
-                while (Volatile.Read(ref job.State) != Free)
-                    spin.SpinOnce();
-            }
-        }
 
         void Work()
         {

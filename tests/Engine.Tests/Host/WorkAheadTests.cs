@@ -37,10 +37,10 @@ public sealed class WorkAheadTests
     /// The step before the versus screen's first frame hands them its text, which woke them off the game's thread so.
     /// </summary>
     [LinuxFact]
-    public void The_glyph_lanes_threads_wait_their_turn()
+    public async Task The_glyph_lanes_threads_wait_their_turn()
     {
         // Their threads start with the lanes, and each tells the system as it begins.
-        GlyphsAhead.Finish();
+        await GlyphsAhead.Drawn().WaitAsync(Patience);
         Assert.True(SpinWait.SpinUntil(
             () => GlyphLanesPolicies() is [_, _, _] policies && policies.All(policy => policy == Batch), Patience));
     }

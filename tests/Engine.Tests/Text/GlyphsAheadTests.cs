@@ -51,7 +51,7 @@ public sealed class GlyphsAheadTests
     }
 
     [Fact]
-    public void An_outline_goes_to_the_other_strike_only_when_another_at_the_same_scale_and_width_went_to_its_own_in_the_frame()
+    public async Task An_outline_goes_to_the_other_strike_only_when_another_at_the_same_scale_and_width_went_to_its_own_in_the_frame()
     {
         using var host = new HeadlessHost().Start();
         using var runs = RunsOf("Glass Ruins");
@@ -73,7 +73,7 @@ public sealed class GlyphsAheadTests
         Hand(0);
         Hand(1);
         int withBothTaken = GlyphsAhead.StrikeFor(0, matrix, 8);
-        GlyphsAhead.Finish();
+        await GlyphsAhead.Drawn().WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.Equal((1, 0, 0, 1), asked);
         Assert.Equal((0, 0), (inTheNextFrame, withBothTaken));
@@ -85,18 +85,21 @@ public sealed class GlyphsAheadTests
         using var runs = RunsOf("Glass Ruins");
         var toWindow = Matrix3x2.CreateScale(1.2417f) * Matrix3x2.CreateTranslation(30, 200);
         var (matrix, place) = (Painter.ToCanvas(toWindow), PixelBounds.Of(toWindow, runs.Bounds, 16));
+        var fill = new GlyphPaint(SKColors.White, IsFill: true, 0, null, SKBlendMode.SrcOver);
         var (kept, takenBack) = (new object(), new object());
+        // Glyphs this large are drawn as paths, some milliseconds that hold the lane while the others are taken back.
+        var (huge, hugePlace) = (Painter.ToCanvas(Matrix3x2.CreateScale(9.1357f)), new SKRectI(0, 0, 2048, 512));
+        foreach (var (blob, _) in runs.All)
+            GlyphsAhead.Draw(kept, new GlyphRun(blob, SKPoint.Empty, fill), huge, hugePlace);
         foreach (var owner in new[] { kept, takenBack, kept, takenBack })
         {
             foreach (var (blob, _) in runs.All)
-            {
-                GlyphsAhead.Draw(owner, new GlyphRun(blob, SKPoint.Empty, new(SKColors.White, IsFill: true, 0, null,
-                    SKBlendMode.SrcOver)), matrix, place);
-            }
+                GlyphsAhead.Draw(owner, new GlyphRun(blob, SKPoint.Empty, fill), matrix, place);
         }
         var drawn = GlyphsAhead.Drawn();
-        GlyphsAhead.TakeBack(takenBack);
+        bool tookAny = GlyphsAhead.TakeBack(takenBack);
 
+        Assert.True(tookAny, "nothing was left to take back");
         await drawn.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(GlyphsAhead.Drawn().IsCompleted, "a run drawn or taken back is still counted");
     }

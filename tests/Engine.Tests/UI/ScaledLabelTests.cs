@@ -14,6 +14,9 @@ public sealed class ScaledLabelTests : UITest
 
     static readonly Color Cyan = Color.FromBytes(120, 230, 255);
 
+    /// <summary>Far longer than rasterising the runs handed takes, even behind a busy lane.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     [Fact]
     public void While_its_scale_changes_a_label_is_drawn_from_a_picture_of_its_text_and_once_it_rests_as_ever()
     {
@@ -139,7 +142,7 @@ public sealed class ScaledLabelTests : UITest
     /// rasterises nothing.
     /// </summary>
     [Fact]
-    public void A_name_drawn_from_its_picture_leaves_its_resting_glyphs_asked_for_ahead_to_be_made()
+    public async Task A_name_drawn_from_its_picture_leaves_its_resting_glyphs_asked_for_ahead_to_be_made()
     {
         var told = ToldAhead(NameLabel("Glass Ruins"), from: 2);
         var scaling = ShownAt(told, 1.9f);
@@ -149,7 +152,7 @@ public sealed class ScaledLabelTests : UITest
         using var busy = KeepLanesBusy();
         told.RestAhead();
         var fromPicture = PicturesAt(told, 1.5f);
-        GlyphsAhead.Finish();
+        await GlyphsAhead.Drawn().WaitAsync(Patience);
         long made = SKGraphics.GetFontCacheUsed();
         var resting = PicturesAt(told, 1, 1, 1);
 
@@ -162,7 +165,7 @@ public sealed class ScaledLabelTests : UITest
     /// shown without rasterising any, and as one drawn as ever.
     /// </summary>
     [Fact]
-    public void A_label_whose_glyphs_were_asked_for_ahead_is_first_shown_from_the_cache_as_ever()
+    public async Task A_label_whose_glyphs_were_asked_for_ahead_is_first_shown_from_the_cache_as_ever()
     {
         var told = NameLabel("Glass Ruins", tweenSeconds: 0);
         told.SceneObject.SetActive(false);
@@ -171,7 +174,7 @@ public sealed class ScaledLabelTests : UITest
         StrikeRoom.Finish();
         SKGraphics.PurgeFontCache();
         told.DrawGlyphsAhead();
-        GlyphsAhead.Finish();
+        await GlyphsAhead.Drawn().WaitAsync(Patience);
         long made = SKGraphics.GetFontCacheUsed();
         var shown = ShownAt(told, 1);
         long afterShown = SKGraphics.GetFontCacheUsed();
@@ -188,7 +191,7 @@ public sealed class ScaledLabelTests : UITest
     /// is all rasterised ahead, even behind text that keeps the lane busy meanwhile: its first frame rasterises none.
     /// </summary>
     [Fact]
-    public void A_screens_text_whose_glyphs_were_asked_for_at_once_is_all_first_shown_from_the_cache()
+    public async Task A_screens_text_whose_glyphs_were_asked_for_at_once_is_all_first_shown_from_the_cache()
     {
         const int Labels = 24;
         var screen = UIObjects.Create("screen", Root, new(600, 80));
@@ -207,7 +210,7 @@ public sealed class ScaledLabelTests : UITest
         {
             foreach (var label in labels)
                 label.DrawGlyphsAhead();
-            GlyphsAhead.Finish();
+            await GlyphsAhead.Drawn().WaitAsync(Patience);
         }
         long made = SKGraphics.GetFontCacheUsed();
         screen.SetActive(true);
