@@ -53,8 +53,9 @@ public sealed partial class ExamLoadingPanelMono
     /// it took a third of a millisecond there; the teams' outlined names held its first band up to a millisecond. The
     /// players' names, hidden until they land, are laid out too: the slide's frames that ask for their pictures
     /// (<see cref="ScaleNamesInAhead"/>) laid each out there, 40 to 90 microseconds. All the text is laid out before any
-    /// glyphs are handed: laid out while the glyph threads rasterised the labels before it, the text took 0.2 to 4.2 ms
-    /// over twelve runs on four cores, and 0.2 to 0.3 laid out first, its glyphs handed in 0.1 after.
+    /// glyphs are handed, though each label's runs are built only as it hands them, beside the glyph threads: laid out
+    /// while those threads rasterised the labels before it, the text took 0.2 to 4.2 ms over twelve runs on four cores,
+    /// and 0.2 to 0.3 laid out first, its runs built and glyphs handed in 0.1 after.
     /// </summary>
     void LayOutTextAhead()
     {
