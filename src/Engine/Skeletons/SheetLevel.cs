@@ -79,6 +79,17 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         Keep();
     }
 
+    /// <summary>
+    /// Counts a size kept decoded as drawn now, where a figure about to be shown asks for it: a hero just turned away from,
+    /// a neighbour of the one turned to and the likeliest to be turned back to, would otherwise be the first that sizes
+    /// decoded for the other neighbour push out of the room, and a turn back would decode it in its own frame.
+    /// </summary>
+    internal void Touch()
+    {
+        if (Now == State.Decoded && IsKept)
+            LastDrawn = Time.Frame;
+    }
+
     void Keep()
     {
         if (!IsKept)
