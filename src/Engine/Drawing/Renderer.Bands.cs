@@ -10,7 +10,12 @@ static partial class Renderer
     /// <summary>The bands of rows that a frame drawn over several is cut into.</summary>
     const int HeldBands = 6;
 
-    internal static readonly long DefaultBandShare = Stopwatch.Frequency * 13 / 10_000;
+    /// <summary>
+    /// 0.8 ms: at 1.3 the versus screen's first frame was drawn two or three bands a frame, its first frames 1.1 to 1.4 ms on
+    /// four cores where those around it took 0.3 to 0.5; one band a frame, they take 0.3 to 0.8, and the showing a frame of
+    /// its own.
+    /// </summary>
+    internal static readonly long DefaultBandShare = Stopwatch.Frequency * 8 / 10_000;
 
     /// <summary>
     /// About as long as a frame goes on, from its step, with a frame held back: a band begins only while the last one would
@@ -28,8 +33,11 @@ static partial class Renderer
     /// frame of its own with the showing, rather than fill one frame with all of them and the showing too. Where the last
     /// band leaves less than this of the share, the window is shown in the next frame, which draws nothing: the versus
     /// screen's last band took 1.2 ms on three cores and showing the whole window 1.1 to 1.5 more, twice its other frames.
+    /// Nine thirteenths of the share, 0.9 ms of 1.3, so that a shorter share still leaves quick bands the frame that shows
+    /// them: a fixed 0.9 ms would be more than a share of 0.8, and every frame in bands would then take a frame more for
+    /// its last band and another to show it.
     /// </summary>
-    static readonly long ShowingShare = Stopwatch.Frequency * 9 / 10_000;
+    static long ShowingShare => BandShare / 13 * 9;
 
     /// <summary>
     /// What each step notes and asks of the renderer, kept apart from its tools: the engine's first step, at the start, would

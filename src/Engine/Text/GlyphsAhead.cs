@@ -111,23 +111,45 @@ static class GlyphsAhead
         Fills.Finish();
     }
 
-    /// <summary>
-    /// Ends once every run handed has been drawn or taken back, those handed meanwhile too: <see cref="Finish"/>, waited
-    /// out on a thread of its own, as it sleeps between its looks and the pool's few workers are busy with the copies
-    /// that a screen waits for beside it.
-    /// </summary>
-    public static Task Drawn() => IsIdle()
-        ? Task.CompletedTask
-        : Task.Factory.StartNew(Finish, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>Runs handed to any lane and not yet drawn or taken back.</summary>
+    static int outstanding;
 
-    static bool IsIdle()
+    /// <summary>Ends as <see cref="outstanding"/> next comes to none; made only when something waits for that.</summary>
+    static TaskCompletionSource? idle;
+
+    static readonly Lock IdleGate = new();
+
+    /// <summary>
+    /// Ends once every run handed has been drawn or taken back, those handed meanwhile too. The lane that ends the last
+    /// run ends it, so that no thread waits for the runs: started on a thread of its own, the wait took the versus
+    /// screen's step that lays its text out 1.4 to 2.9 ms on four cores, and on the pool it held one of the few workers
+    /// that the copies which that screen waits for beside it are made on.
+    /// </summary>
+    public static Task Drawn()
     {
-        foreach (var lane in Silhouettes)
+        lock (IdleGate)
         {
-            if (!lane.IsIdle)
-                return false;
+            return Volatile.Read(ref outstanding) == 0
+                ? Task.CompletedTask
+                : (idle ??= new(TaskCreationOptions.RunContinuationsAsynchronously)).Task;
         }
-        return Fills.IsIdle;
+    }
+
+    /// <summary>Counted before the run can be taken, so that its end is never counted first.</summary>
+    static void Handed() => Interlocked.Increment(ref outstanding);
+
+    static void Ended()
+    {
+        if (Interlocked.Decrement(ref outstanding) != 0)
+            return;
+        lock (IdleGate)
+        {
+            // A run handed since is still to end, and ends what waits.
+            if (Volatile.Read(ref outstanding) != 0)
+                return;
+            idle?.TrySetResult();
+            idle = null;
+        }
     }
 
     /// <summary>
@@ -171,6 +193,7 @@ static class GlyphsAhead
                     continue;
                 job.Set(owner, blob, at, paint, matrix, place, ++handed);
                 (lastShape, lastStroke, lastFrame) = (matrix, paint.Stroke, Time.Frame);
+                Handed();
                 Volatile.Write(ref job.State, Waiting);
                 if (Interlocked.Exchange(ref isAsleep, 0) == 1)
                     wake.Release();
@@ -187,6 +210,7 @@ static class GlyphsAhead
                 if (Interlocked.CompareExchange(ref job.State, Free, Waiting) == Waiting)
                 {
                     job.Clear();
+                    Ended();
                     continue;
                 }
                 var spin = new SpinWait();
@@ -211,19 +235,6 @@ static class GlyphsAhead
             lastFrame == Time.Frame && lastStroke == stroke
             && lastShape.ScaleX == matrix.ScaleX && lastShape.SkewX == matrix.SkewX
             && lastShape.SkewY == matrix.SkewY && lastShape.ScaleY == matrix.ScaleY;
-
-        public bool IsIdle
-        {
-            get
-            {
-                foreach (var job in jobs)
-                {
-                    if (Volatile.Read(ref job.State) != Free)
-                        return false;
-                }
-                return true;
-            }
-        }
 
         public void Finish()
         {
@@ -292,6 +303,7 @@ static class GlyphsAhead
             {
                 job.Clear();
                 Volatile.Write(ref job.State, Free);
+                Ended();
             }
         }
     }

@@ -79,6 +79,28 @@ public sealed class GlyphsAheadTests
         Assert.Equal((0, 0), (inTheNextFrame, withBothTaken));
     }
 
+    [Fact]
+    public async Task The_wait_for_runs_drawn_ahead_ends_once_each_is_drawn_or_taken_back_and_none_is_left_counted()
+    {
+        using var runs = RunsOf("Glass Ruins");
+        var toWindow = Matrix3x2.CreateScale(1.2417f) * Matrix3x2.CreateTranslation(30, 200);
+        var (matrix, place) = (Painter.ToCanvas(toWindow), PixelBounds.Of(toWindow, runs.Bounds, 16));
+        var (kept, takenBack) = (new object(), new object());
+        foreach (var owner in new[] { kept, takenBack, kept, takenBack })
+        {
+            foreach (var (blob, _) in runs.All)
+            {
+                GlyphsAhead.Draw(owner, new GlyphRun(blob, SKPoint.Empty, new(SKColors.White, IsFill: true, 0, null,
+                    SKBlendMode.SrcOver)), matrix, place);
+            }
+        }
+        var drawn = GlyphsAhead.Drawn();
+        GlyphsAhead.TakeBack(takenBack);
+
+        await drawn.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(GlyphsAhead.Drawn().IsCompleted, "a run drawn or taken back is still counted");
+    }
+
     static TextRuns RunsOf(string text)
     {
         var layout = new TextLayout();

@@ -52,17 +52,19 @@ public sealed partial class ExamLoadingPanelMono
     /// would otherwise do as it notes what it draws: the title is the first text of its face and size in a run, and shaping
     /// it took a third of a millisecond there; the teams' outlined names held its first band up to a millisecond. The
     /// players' names, hidden until they land, are laid out too: the slide's frames that ask for their pictures
-    /// (<see cref="ScaleNamesInAhead"/>) laid each out there, 40 to 90 microseconds.
+    /// (<see cref="ScaleNamesInAhead"/>) laid each out there, 40 to 90 microseconds. All the text is laid out before any
+    /// glyphs are handed: laid out while the glyph threads rasterised the labels before it, the text took 0.2 to 4.2 ms
+    /// over twelve runs on four cores, and 0.2 to 0.3 laid out first, its glyphs handed in 0.1 after.
     /// </summary>
     void LayOutTextAhead()
     {
-        foreach (var label in GetComponentsInChildren<Label>())
-        {
+        var labels = GetComponentsInChildren<Label>();
+        foreach (var label in labels)
             _ = label.Layout;
-            label.DrawGlyphsAhead();
-        }
         foreach (var name in Names)
             _ = name.Layout;
+        foreach (var label in labels)
+            label.DrawGlyphsAhead();
     }
 
     Label[] Names => [m_node.lbl_selfName, m_node.lbl_enemyName];

@@ -107,8 +107,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// Ends once the glyphs that labels have asked for ahead by now (<see cref="DrawGlyphsAhead"/>) are rasterised, or taken
-    /// back by the frames that drew them first.
+    /// Ends once the glyphs that labels have asked for ahead (<see cref="DrawGlyphsAhead"/>), by now and until then, are
+    /// rasterised, or taken back by the frames that drew them first.
     /// </summary>
     public static Task GlyphsDrawnAhead() => GlyphsAhead.Drawn();
 
