@@ -161,7 +161,7 @@ public sealed partial class BattleManager
 
         // Where the entrance's clips were still being rehearsed on another thread as it was to be bound, it is bound last,
         // taking them if they have come by then: bound there, they were built again, two milliseconds of the frame. It is
-        // bound even as the battle gets under way, before its play would bind it in the frame that starts every view.
+        // bound even as the battle gets under way, before its play would bind it in the frame that opens the wave.
         if (!isBindingLate)
             yield break;
         yield return null;
@@ -247,6 +247,26 @@ public sealed partial class BattleManager
         if (--m_roleInitNum > 0)
             return;
 
+        if (m_isLoad || IsFlyed)
+            OpenStoodWave();
+        else
+            StartRoutine(OpenFirstWaveNextStep());
+    }
+
+    /// <summary>
+    /// The first wave opens in the step after the one that starts its views, before that step advances their figures:
+    /// its entrance, played from there, hides the player's views where they would have been and shows what it would have
+    /// shown, a frame later; only the rivals' views, unseen until it ends, idle a frame further on. Opened as the last view
+    /// stood, the entrance's first play and every view's first start made one frame of 1.1 to 1.6 milliseconds.
+    /// </summary>
+    IEnumerator OpenFirstWaveNextStep()
+    {
+        yield return null;
+        OpenStoodWave();
+    }
+
+    void OpenStoodWave()
+    {
         Hud?.RoundZero();
         ShowWeather(false);
         if (m_isLoad)
