@@ -79,7 +79,8 @@ public sealed class Sheet
 
     /// <summary>
     /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
-    /// then finds it ready. A size decoded and kept already counts as drawn now, so that the room keeps it for that frame.
+    /// then finds it ready. A size decoded and kept already counts as drawn now, so that the room lets older sizes go
+    /// before it.
     /// </summary>
     public void DecodeAhead(int level)
     {
