@@ -102,6 +102,8 @@ public sealed partial class DecodingAheadTests : IDisposable
         ShowUntilSharp();
         for (int step = 0; step < 3; step++)
             host.Step();
+        // Still decoded when asked for again, so that nothing below can pass by decoding them afresh.
+        Assert.True(turnedFrom.Sheet.IsDecoded(0) && turnedFrom.Sheet.IsDecoded(1), "let go before it was asked for again");
 
         turnedFrom.Sheet.DecodeAheadAll(0b11);
         Colours().DecodeAheadAll(0b10);
