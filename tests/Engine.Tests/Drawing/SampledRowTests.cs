@@ -39,15 +39,24 @@ public sealed class SampledRowTests
     [SampledTheory]
     [MemberData(nameof(Paints))]
     public void Samples_of_alike_texels_weighed_by_channel_are_their_texels(byte alpha, byte red, byte green, byte blue) =>
-        AssertAlikeAreTheirTexels(new(alpha, red, green, blue), isWide: false);
+        AssertAlikeAreTheirTexels(
+            new(alpha, red, green, blue),
+            (corners, factors) => corners.SampledByChannel(factors),
+            (texels, factors) => SampledRow.Corners.UnweighedByChannel(texels, factors));
 
     /// <summary>And weighed sixteen channels at once.</summary>
     [WideSampledTheory]
     [MemberData(nameof(Paints))]
     public void Samples_of_alike_texels_weighed_together_are_their_texels(byte alpha, byte red, byte green, byte blue) =>
-        AssertAlikeAreTheirTexels(new(alpha, red, green, blue), isWide: true);
+        AssertAlikeAreTheirTexels(
+            new(alpha, red, green, blue),
+            (corners, factors) => corners.Sampled(factors),
+            (texels, factors) => SampledRow.Corners.Unweighed(texels, factors));
 
-    static void AssertAlikeAreTheirTexels(SampledPaint paint, bool isWide)
+    static void AssertAlikeAreTheirTexels(
+        SampledPaint paint,
+        Func<SampledRow.Corners, SampledRow.Factors, Vector256<int>> weighed,
+        Func<Vector256<int>, SampledRow.Factors, Vector256<int>> unweighed)
     {
         var random = new Random(7);
         var factors = new SampledRow.Factors(paint);
@@ -55,10 +64,7 @@ public sealed class SampledRowTests
         {
             var texels = Texels(random);
             var corners = new SampledRow.Corners(texels, texels, texels, texels, Places(random), Places(random));
-            if (isWide)
-                Assert.Equal(corners.Sampled(factors), SampledRow.Corners.Unweighed(texels, factors));
-            else
-                Assert.Equal(corners.SampledByChannel(factors), SampledRow.Corners.UnweighedByChannel(texels, factors));
+            Assert.Equal(weighed(corners, factors), unweighed(texels, factors));
         }
     }
 
