@@ -28,15 +28,17 @@ static partial class Renderer
     internal static long BandShare { get; set; } = DefaultBandShare;
 
     /// <summary>
-    /// Kept of the share by the frame that draws the last band, which then shows the whole window: that took 0.6 to 0.9 ms
-    /// at 1334 by 750 pixels, so that bands drawn quickly, as the black veil's over a battle's entrance, leave the last to a
-    /// frame of its own with the showing, rather than fill one frame with all of them and the showing too. Where the last
-    /// band leaves less than this of the share, the window is shown in the next frame, which draws nothing: the versus
-    /// screen's last band took 1.2 ms on three cores and showing the whole window 1.1 to 1.5 more, twice its other frames.
-    /// Nine thirteenths of the share, 0.9 ms of 1.3, so that a shorter share still leaves quick bands the frame that shows
-    /// them: a fixed 0.9 ms would be more than a share of 0.8, and every frame in bands would then take a frame more for
-    /// its last band and another to show it.
+    /// Kept of the share by the frame that draws the last band, which then shows the whole window, so that bands drawn
+    /// quickly, as the black veil's over a battle's entrance, leave the last to a frame of its own with the showing, rather
+    /// than fill one frame with all of them and the showing too. Where the last band leaves less than this of the share, the
+    /// window is shown in the next frame, which draws nothing: the versus screen's last band took 1.2 ms on three cores and
+    /// showing the whole window 1.1 to 1.5 more, twice its other frames.
+    /// Nine thirteenths of the share, 0.55 ms of 0.8, so that a shorter share still leaves quick bands the frame that shows
+    /// them: a fixed 0.9 ms would be more than a share of 0.8, and every frame in bands would then take a frame more for its
+    /// last band and another to show it. Showing took 0.6 to 0.9 ms at 1334 by 750 pixels, more than is kept for it, so a
+    /// frame that draws a quick last band and then shows the window may run past its share.
     /// </summary>
+    /// <remarks>Divided first: a share of <c>long.MaxValue / 4</c>, as tests set, would overflow times 9.</remarks>
     static long ShowingShare => BandShare / 13 * 9;
 
     /// <summary>

@@ -79,12 +79,16 @@ public sealed class Sheet
 
     /// <summary>
     /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
-    /// then finds it ready.
+    /// then finds it ready. A size decoded and kept already counts as drawn now, so that the room lets older sizes go
+    /// before it.
     /// </summary>
     public void DecodeAhead(int level)
     {
-        if (DecodedSheets.AreDecodedAhead && sizes.Length > 0)
-            sizes[Math.Clamp(level, 0, sizes.Length - 1)].DecodeAhead();
+        if (!DecodedSheets.AreDecodedAhead || sizes.Length == 0)
+            return;
+        var size = sizes[Math.Clamp(level, 0, sizes.Length - 1)];
+        size.Touch();
+        size.DecodeAhead();
     }
 
     /// <summary>

@@ -57,14 +57,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     }
 
     /// <summary>Whether the decoded copy is ready; if so, it is drawn in this frame and kept.</summary>
-    public bool IsReady()
-    {
-        if (Now != State.Decoded)
-            return false;
-        LastDrawn = Time.Frame;
-        Keep();
-        return true;
-    }
+    public bool IsReady() => KeepAsDrawnNow();
 
     /// <summary>
     /// Takes a size decoded ahead into the room as though drawn now, whether or not it is drawn later: one decoded for a
@@ -73,19 +66,37 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     /// </summary>
     internal void KeepDecodedAhead()
     {
-        if (Now != State.Decoded || IsKept)
-            return;
-        LastDrawn = Time.Frame;
-        Keep();
+        if (!IsKept)
+            KeepAsDrawnNow();
     }
 
-    void Keep()
+    /// <summary>
+    /// Counts a size kept decoded as drawn now, where a figure about to be shown asks for it: a hero just turned away from,
+    /// a neighbour of the one turned to and the likeliest to be turned back to, would otherwise be the first that sizes
+    /// decoded for the other neighbour push out of the room, and a turn back would decode it in its own frame.
+    /// </summary>
+    internal void Touch()
     {
+        if (IsKept)
+            KeepAsDrawnNow();
+    }
+
+    /// <summary>
+    /// Counts the decoded copy as drawn in this frame, and then takes it into the room if it is not there yet: counted first,
+    /// it is not among those that the room lets go to make room for it.
+    /// </summary>
+    /// <returns>Whether there is a decoded copy.</returns>
+    bool KeepAsDrawnNow()
+    {
+        if (Now != State.Decoded)
+            return false;
+        LastDrawn = Time.Frame;
         if (!IsKept)
         {
             IsKept = true;
             DecodedSheets.KeptFigures.Keep(this);
         }
+        return true;
     }
 
     /// <returns>

@@ -83,6 +83,37 @@ public sealed partial class DecodingAheadTests : IDisposable
         Assert.False(unshown.IsDecoded(0) || unshown.IsDecoded(1));
     }
 
+    /// <summary>
+    /// A figure turned away from and asked for again ahead, as the hero screen asks for the neighbours of the one turned to,
+    /// keeps its sizes over those drawn since it was last shown: sizes decoded for another figure let those go first.
+    /// </summary>
+    [Fact]
+    public void Sizes_asked_for_again_ahead_are_kept_over_those_drawn_since()
+    {
+        DecodedSheets.KeepForSoftware();
+        const long TwoSizes = (64 * 64 * 4) + (32 * 32 * 4);
+        // Room for two sheets' two largest sizes, and not for a third's second too.
+        DecodedSheets.FigureRoom = (2 * TwoSizes) + 1024;
+        var turnedFrom = figure.Data!;
+        ShowUntilSharp();
+        // Its first frame draws its second size, decoded at once, and then no more.
+        var shown = Colours();
+        figure.Data = Square(shown);
+        ShowUntilSharp();
+        for (int step = 0; step < 3; step++)
+            host.Step();
+        // Still decoded when asked for again, so that nothing below can pass by decoding them afresh.
+        Assert.True(turnedFrom.Sheet.IsDecoded(0) && turnedFrom.Sheet.IsDecoded(1), "let go before it was asked for again");
+
+        turnedFrom.Sheet.DecodeAheadAll(0b11);
+        Colours().DecodeAheadAll(0b10);
+        Assert.True(SpinWait.SpinUntil(
+            () => { host.Step(); return !(shown.IsDecoded(1) && turnedFrom.Sheet.IsDecoded(1)); }, Patience));
+
+        Assert.True(turnedFrom.Sheet.IsDecoded(0) && turnedFrom.Sheet.IsDecoded(1));
+        Assert.True(shown.IsDecoded(0));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -33,20 +33,38 @@ public sealed class SampledRowTests
 
     /// <summary>
     /// Samples whose four texels are alike are those texels, faded and tinted as any sample is, wherever they lie between
-    /// them: the weighing, skipped for them, would give the very same bytes.
+    /// them: the weighing, skipped for them, would give the very same bytes. Weighed by channel, as a processor without
+    /// sixteen channels at once weighs them.
     /// </summary>
+    [SampledTheory]
+    [MemberData(nameof(Paints))]
+    public void Samples_of_alike_texels_weighed_by_channel_are_their_texels(byte alpha, byte red, byte green, byte blue) =>
+        AssertAlikeAreTheirTexels(
+            new(alpha, red, green, blue),
+            (corners, factors) => corners.SampledByChannel(factors),
+            (texels, factors) => SampledRow.Corners.UnweighedByChannel(texels, factors));
+
+    /// <summary>And weighed sixteen channels at once.</summary>
     [WideSampledTheory]
     [MemberData(nameof(Paints))]
-    public void Samples_of_alike_texels_are_their_texels(byte alpha, byte red, byte green, byte blue)
+    public void Samples_of_alike_texels_weighed_together_are_their_texels(byte alpha, byte red, byte green, byte blue) =>
+        AssertAlikeAreTheirTexels(
+            new(alpha, red, green, blue),
+            (corners, factors) => corners.Sampled(factors),
+            (texels, factors) => SampledRow.Corners.Unweighed(texels, factors));
+
+    static void AssertAlikeAreTheirTexels(
+        SampledPaint paint,
+        Func<SampledRow.Corners, SampledRow.Factors, Vector256<int>> weighed,
+        Func<Vector256<int>, SampledRow.Factors, Vector256<int>> unweighed)
     {
         var random = new Random(7);
-        var factors = new SampledRow.Factors(new SampledPaint(alpha, red, green, blue));
+        var factors = new SampledRow.Factors(paint);
         for (int i = 0; i < 4000; i++)
         {
             var texels = Texels(random);
             var corners = new SampledRow.Corners(texels, texels, texels, texels, Places(random), Places(random));
-            Assert.Equal(corners.Sampled(factors), SampledRow.Corners.Unweighed(texels, factors));
-            Assert.Equal(corners.SampledByChannel(factors), SampledRow.Corners.UnweighedByChannel(texels, factors));
+            Assert.Equal(weighed(corners, factors), unweighed(texels, factors));
         }
     }
 
@@ -58,11 +76,14 @@ public sealed class SampledRowTests
         return Vector256.Create<int>(texels);
     }
 
+    /// <summary>Places on a texel, halfway, and a float's least step from either texel.</summary>
+    static readonly float[] Edges = [0, 0.5f, MathF.Pow(2, -24), 1 - MathF.Pow(2, -24)];
+
     static Vector256<float> Places(Random random)
     {
         Span<float> places = stackalloc float[Vector256<float>.Count];
         foreach (ref float place in places)
-            place = random.Next(8) == 0 ? random.Next(2) / 2f : random.NextSingle();
+            place = random.Next(8) == 0 ? Edges[random.Next(Edges.Length)] : random.NextSingle();
         return Vector256.Create<float>(places);
     }
 }

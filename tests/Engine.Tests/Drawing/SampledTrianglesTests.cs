@@ -106,6 +106,15 @@ public sealed partial class SampledTrianglesTests : IDisposable
         using var skia = Drawn(canvas => DrawWithSkia(canvas, edgeShader, positions, textures, triangles, Opaque));
         using var own = Drawn(canvas => Assert.True(Lay(canvas, Texels(edgeToEdge), positions, textures, triangles, Opaque)));
 
+        AssertAsSkiaWithinOutline(skia, own, leastDrawn: 5000);
+    }
+
+    /// <summary>
+    /// Asserts that pixels that both drew are within a level of Skia's, and that few are drawn by one alone, along the
+    /// outline, where the two work a mesh's edges in different arithmetic.
+    /// </summary>
+    void AssertAsSkiaWithinOutline(SKBitmap skia, SKBitmap own, int leastDrawn)
+    {
         int both = 0, eitherAlone = 0;
         for (int y = 0; y < Height; y++)
         {
@@ -123,7 +132,7 @@ public sealed partial class SampledTrianglesTests : IDisposable
                 }
             }
         }
-        Assert.True(both > 5000, $"only {both} pixels drawn");
+        Assert.True(both > leastDrawn, $"only {both} pixels drawn");
         Assert.True(eitherAlone < both * MostShareOff, $"{eitherAlone} of {both} pixels drawn by one alone");
     }
 

@@ -83,6 +83,12 @@ static class SampledRow
     /// </summary>
     static readonly bool IsWide = Avx512F.IsSupported;
 
+    /// <summary>
+    /// Whether alike texels are taken as they are and texels along or across rows read whole; when not, each sample's
+    /// texels are gathered and weighed. Either way gives the very same pixels: off, the shortcuts are measured against it.
+    /// </summary>
+    internal static bool TakesShortcuts { get; set; } = true;
+
     /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
     /// <param name="factors">The paint's, made once for all the rows laid with it.</param>
@@ -108,7 +114,8 @@ static class SampledRow
         var ahead = Ahead(map);
         // Where the right map takes over, if anywhere.
         int switchAt = split < right ? split : int.MaxValue;
-        bool mayLieAlongRows = MayLieAlongRows(map) || MayLieAlongRows(rightMap);
+        bool takesShortcuts = TakesShortcuts;
+        bool mayLieAlongRows = takesShortcuts && (MayLieAlongRows(map) || MayLieAlongRows(rightMap));
         for (int x = left; x < right; x += Lanes)
         {
             if (x >= switchAt)
@@ -150,7 +157,7 @@ static class SampledRow
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
             Vector256<int> sample;
-            if (IsFlat(topLeft, topRight, bottomLeft, bottomRight))
+            if (takesShortcuts && IsFlat(topLeft, topRight, bottomLeft, bottomRight))
                 sample = IsWide ? Corners.Unweighed(topLeft, factors) : Corners.UnweighedByChannel(topLeft, factors);
             else
             {

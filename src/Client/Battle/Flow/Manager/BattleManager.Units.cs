@@ -107,8 +107,8 @@ public sealed partial class BattleManager
 
     /// <summary>
     /// The live units' views, of one side or of both, in the order of <see cref="roleDic"/>, found with a loop: the wave's
-    /// opening walks them first in a run, in the frame that starts every view, and an iterator walked there through its
-    /// interfaces cost that frame some 0.3 ms, with the entrance's cast, for their first calls.
+    /// opening walks them first in a run, in the step after the one that starts every view, and an iterator walked there
+    /// through its interfaces cost that frame some 0.3 ms, with the entrance's cast, for their first calls.
     /// </summary>
     public List<RoleMono> LiveViews(int? group = null)
     {

@@ -161,7 +161,7 @@ public sealed partial class BattleManager
 
         // Where the entrance's clips were still being rehearsed on another thread as it was to be bound, it is bound last,
         // taking them if they have come by then: bound there, they were built again, two milliseconds of the frame. It is
-        // bound even as the battle gets under way, before its play would bind it in the frame that starts every view.
+        // bound even as the battle gets under way, before its play would bind it in the frame that opens the wave.
         if (!isBindingLate)
             yield break;
         yield return null;
@@ -204,7 +204,10 @@ public sealed partial class BattleManager
     /// <summary>
     /// Asks for the view of each live unit, and counts those that will stand, for the last of them to open the wave
     /// (<see cref="RoleMonoInitEnd"/>). In loops: queries over the units, first run in this step of the first wave, took it
-    /// 0.6 to 0.7 milliseconds, half a millisecond of it in their count alone.
+    /// 0.6 to 0.7 milliseconds, half a millisecond of it in their count alone. Where the team's entrance opens the wave,
+    /// the other sides' views start a step after the player's, which come first in the units' order, as they did: all of them
+    /// starting in one step, the first running its code for the first time in the run, made a frame of 0.8 to 1.3
+    /// milliseconds. The entrance hides the player's views as it plays, and they jump onto their cells afresh as it ends.
     /// </summary>
     public void InitSencePrefab()
     {
@@ -215,14 +218,34 @@ public sealed partial class BattleManager
             if (unit.m_roleMono is not null || GetBattleItem(unit.m_place) is not null)
                 m_roleInitNum++;
         }
+        bool isSpread = !IsFlyed && IsEnteredByTeam;
+        List<RoleNews> others = [];
         foreach (var unit in units)
         {
             Statistics.AddRoleNews(unit);
             if (unit.m_roleMono is { } view)
                 view.CreateBody();
+            else if (isSpread && unit.group != Groups.Player)
+                others.Add(unit);
             else
                 AddNewRole(unit);
         }
+        if (others.Count > 0)
+            StartRoutine(AddOthersAfterPlayers(others));
+    }
+
+    /// <summary>
+    /// Asks for the other sides' views in the routines of the step after the next: the player's, asked for late in this step,
+    /// start late in the next, past its figures' advance, as views asked for in a step's routines do in that step. Asked
+    /// for late in the next step, they started early in the one after, a figures' advance more before the
+    /// wave opens.
+    /// </summary>
+    IEnumerator AddOthersAfterPlayers(List<RoleNews> units)
+    {
+        yield return null;
+        yield return null;
+        foreach (var unit in units)
+            AddNewRole(unit);
     }
 
     /// <summary>Takes a unit into the battle, when a wave is laid out or by a summons, and loads its view.</summary>
@@ -247,6 +270,26 @@ public sealed partial class BattleManager
         if (--m_roleInitNum > 0)
             return;
 
+        if (!IsEnteredByTeam || IsFlyed)
+            OpenStoodWave();
+        else
+            StartRoutine(OpenFirstWaveNextStep());
+    }
+
+    /// <summary>
+    /// The first wave, where the team's entrance opens it, opens in the step after the one that starts its last views,
+    /// before that step advances their figures: the entrance, played from there, shows what it would have shown, a frame
+    /// later; only the other sides' views, unseen until it ends, idle a frame further on. Opened as the last view stood, the
+    /// entrance's first play and every view's first start made one frame of 1.1 to 1.6 milliseconds.
+    /// </summary>
+    IEnumerator OpenFirstWaveNextStep()
+    {
+        yield return null;
+        OpenStoodWave();
+    }
+
+    void OpenStoodWave()
+    {
         Hud?.RoundZero();
         ShowWeather(false);
         if (m_isLoad)

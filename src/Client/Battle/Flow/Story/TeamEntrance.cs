@@ -192,7 +192,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     /// <summary>
     /// Casts the stand-ins made ahead and binds the cutscene's clips to them, in an idle frame before the entrance plays,
     /// where all that it made has come; otherwise it is done as it plays. The stand-ins' skeletons are made there too,
-    /// still in their setup pose: the entrance's first sample made each, some 12 KB, in the frame that starts every view.
+    /// still in their setup pose: the entrance's first sample made each, some 12 KB, in the frame that opens the wave.
     /// </summary>
     public void BindAhead()
     {
@@ -250,7 +250,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
         go4cslist.ForEach(model => model.SetActive(true));
         Cast(cutscene).Play(FinishCS);
-        // Its veil comes over the whole window at once, in the frame that starts every view of the wave.
+        // Its veil comes over the whole window at once, in the frame that opens the wave, a step after its views start.
         OpeningWhole.DrawNextInBands();
         Center.HideUICamera();
         revealBoard();
