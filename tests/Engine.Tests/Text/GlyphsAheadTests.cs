@@ -51,7 +51,7 @@ public sealed class GlyphsAheadTests
     }
 
     [Fact]
-    public async Task An_outline_goes_to_the_other_strike_only_when_another_at_the_same_scale_and_width_went_to_its_own_in_the_frame()
+    public async Task An_outline_goes_to_the_other_strike_only_when_one_of_its_scale_and_width_went_to_its_own_in_the_frame()
     {
         using var host = new HeadlessHost().Start();
         using var runs = RunsOf("Glass Ruins");
