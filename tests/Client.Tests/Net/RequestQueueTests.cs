@@ -1,3 +1,5 @@
+using Zerith.Common.Transport;
+
 namespace Zerith.Client.Tests.Net;
 
 /// <summary>
@@ -74,6 +76,17 @@ public sealed class RequestQueueTests : OnlineTest
 
         ProtocolGame_SendRequest.GetShops();
         Assert.True(Connection.isRequesting);
+    }
+
+    [Fact]
+    public void AReplyOfManyDatagramsIsReadInTheFrameThatItArrives()
+    {
+        var request = ProtocolGame_SendRequest.GetShops();
+        Await(() => Server.Requests.Count == 2);
+        Server.Answer(new OpInfo { S_0 = new string('x', 20 * KCP.IKCP_MSS_DEF) });
+        Host.Step(1);
+
+        Assert.True(request?.IsFinished());
     }
 
     [Fact]

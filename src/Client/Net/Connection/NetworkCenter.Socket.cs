@@ -8,6 +8,9 @@ public sealed partial class NetworkCenter
 {
     const int MaxFailedOpenings = 6;
 
+    /// <summary>A whole window of the server's segments, and as many acknowledgements.</summary>
+    const int MostDatagramsAFrame = 2 * KCP.IKCP_WND_RCV;
+
     static readonly byte[] NonZeroBytes = [.. Enumerable.Range(1, byte.MaxValue).Select(value => (byte)value)];
 
     readonly byte[] buffer = new byte[KCP.IKCP_MTU_DEF];
@@ -43,10 +46,18 @@ public sealed partial class NetworkCenter
     {
         if (kcp is not { } transport)
             return;
-        // Only what the transport takes for this conversation shows that the server is there: a port that answers garbage
-        // must not keep the connection waiting.
-        if (ReceiveDatagram() is >= KCP.IKCP_OVERHEAD and var length && transport.Input(buffer, 0, length) == 0)
-            lastReadTime = Time.Now;
+        // All that has come is taken, so that a reply of many datagrams is read whole in the frame that it arrives: taken one
+        // a frame, a reply of eight took eight frames. Bounded, so that a flood cannot hold the frame up.
+        for (int taken = 0; taken < MostDatagramsAFrame && kcp == transport; taken++)
+        {
+            int length = ReceiveDatagram();
+            if (length == 0)
+                break;
+            // Only what the transport takes for this conversation shows that the server is there: a port that answers
+            // garbage must not keep the connection waiting.
+            if (length >= KCP.IKCP_OVERHEAD && transport.Input(buffer, 0, length) == 0)
+                lastReadTime = Time.Now;
+        }
 
         transport.Update((uint)(long)(Time.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);
         // A handler may close or restart the connection.
