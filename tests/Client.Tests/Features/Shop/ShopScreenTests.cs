@@ -81,6 +81,35 @@ public class ShopScreenTests : ScreenTest
     }
 
     [Fact]
+    public void The_box_shop_makes_the_openings_models_small_ahead_and_the_opening_holds_them_once_the_shop_has_gone()
+    {
+        DecodedSheets.KeepForSoftware();
+        try
+        {
+            OpenScreen("BoxShopPanel", new ProtoShop { Id = Lanterns, Records = new() { [Oath] = 0 } });
+            var shop = Await<BoxShopMono>("BoxShopPanel");
+            var model = Zer.Resources.GetLoadedAssetHolder(Zer.inst.dataManager.Find<ItemData>(LanternBox)!.model)?.asset;
+            var sheet = Assert.IsType<Picture>(model).Sheet;
+            Assert.True(SpinWait.SpinUntil(() => SmallestMade(sheet) > 0, TimeSpan.FromSeconds(5)));
+            int halvings = SmallestMade(sheet);
+
+            // The shop closes once the opening has come, which holds the copies that its carousel draws.
+            Open<OpenBoxMono>("OpenBoxPanel");
+            shop.SceneObject.Destroy();
+            Host.Step();
+            Assert.NotNull(sheet.Halved(halvings));
+        }
+        finally
+        {
+            DecodedSheets.KeepForSoftware(decodesAhead: false);
+        }
+    }
+
+    /// <summary>The fewest halvings of the sheet's copies made, or none.</summary>
+    static int SmallestMade(PictureSheet sheet) =>
+        Enumerable.Range(1, PictureSheet.MostHalvings).FirstOrDefault(halvings => sheet.Halved(halvings) is not null);
+
+    [Fact]
     public void A_skip_during_the_opening_puts_the_effect_away()
     {
         Receive(new OpInfo { Items = new() { [LanternBox] = new ProtoItem { Id = LanternBox, Count = 1 } } });

@@ -66,6 +66,7 @@ public sealed partial class BoxShopMono : GUIScreenBaseMono
         m_node.btn_Arrow_right.OnTap(() => m_ScrollSnap.NextElement());
         m_ScrollSnap.PrevButton = m_node.btn_Arrow_left.SceneObject;
         m_ScrollSnap.NextButton = m_node.btn_Arrow_right.SceneObject;
+        SceneObject.GetOrAddComponent<BoxModels>().MakeAhead();
         Refresh();
         if (m_StartIndex >= 0)
             m_ScrollSnap.SnapToElement(m_StartIndex, UseLerp: false);

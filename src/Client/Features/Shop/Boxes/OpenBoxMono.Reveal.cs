@@ -7,6 +7,12 @@ public sealed partial class OpenBoxMono
     const int RevealSound = 86001006;
     const string OpenAnimation = "in";
 
+    /// <summary>
+    /// The size of its sheet that the opening's first frames draw on a window of the screen's own size, its art's pixels
+    /// halved once.
+    /// </summary>
+    const int OpeningLevel = 1;
+
     ItemShowNormalMono? ItemShow_Normal;
     ItemShowWeaponMono? ItemShow_Weapon;
     int singleshowindex;
@@ -15,6 +21,8 @@ public sealed partial class OpenBoxMono
 
     void LoadCards()
     {
+        // The opening plays in the frame that the reply comes, which would decode a size of it itself.
+        m_node.spine_eff_open.SceneObject.DecodeFiguresAhead(OpeningLevel);
         AddChild("ItemShow_Normal", m_node.ItemShow_NormalParent.SceneObject, card =>
         {
             ItemShow_Normal = card.GetOrAddComponent<ItemShowNormalMono>();

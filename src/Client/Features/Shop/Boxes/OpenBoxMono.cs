@@ -39,6 +39,7 @@ public sealed partial class OpenBoxMono : GUIScreenBaseMono
         m_node.lbl_openOne.Text.SetText(OpenCountWord, 1);
         m_node.lbl_openOne2.Text.SetText(OpenCountWord, 1);
         OpeningEffect?.SceneObject.SetActive(false);
+        SceneObject.GetOrAddComponent<BoxModels>().MakeAhead();
         m_BoxScrollView.OnSnapCenter = OnCenterBox;
         Refresh();
 
