@@ -12,11 +12,27 @@ public sealed partial class BattleCenter
 
     static readonly string[] Templates = ["BattleTipsPanel", "currentDownTip", "t_eff1_movelight", "t_eff_opening", "HitNum"];
 
+    /// <summary>The step in which the preloads all came, if what follows them has yet to be set going.</summary>
+    int? preloadsCame;
+
     void PreLoadBattle()
     {
         foreach (string name in PreloadNames())
             m_preLoad.AddPreLoadName(name);
-        m_preLoad.StartPerLoad(PreLoadEnd);
+        m_preLoad.StartPerLoad(() => preloadsCame = Time.Frame);
+    }
+
+    /// <summary>
+    /// Sets going what follows the preloads in the step after they came, early in it, so that the tips' screen that it asks
+    /// for still opens in that step: held from the versus screen, they all came in the step that starts the battle's scene,
+    /// whose start, with that of the tips' screen and what follows the preloads, made a frame of 0.8 to 1.3 ms.
+    /// </summary>
+    protected override void Update()
+    {
+        if (preloadsCame is not { } came || Time.Frame <= came)
+            return;
+        preloadsCame = null;
+        PreLoadEnd();
     }
 
     /// <summary>What the battle of <see cref="DataCache.missionID"/> loads before its board is built.</summary>
