@@ -22,6 +22,9 @@ public sealed class RequestQueueTests : OnlineTest
         Answer();
     }
 
+    /// <summary>A reply of many segments, within the window that lets them all be sent at once.</summary>
+    const int ReplySegments = 20;
+
     static CSBehaviour Connection => CSBehaviour.Instance;
 
     Peer Server => peers[^1];
@@ -83,7 +86,7 @@ public sealed class RequestQueueTests : OnlineTest
     {
         var request = ProtocolGame_SendRequest.GetShops();
         Await(() => Server.Requests.Count == 2);
-        Server.Answer(new OpInfo { S_0 = new string('x', 20 * KCP.IKCP_MSS_DEF) });
+        Server.Answer(new OpInfo { S_0 = new string('x', ReplySegments * KCP.IKCP_MSS_DEF) });
         Host.Step(1);
 
         Assert.True(request?.IsFinished());

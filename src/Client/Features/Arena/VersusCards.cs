@@ -4,9 +4,10 @@ namespace Zerith.Client.Features;
 /// The heroes' cards as the versus screen will show them, loaded and made small ahead of it: every hero's while the lobby is
 /// open, the player's team's first, as the rival's team is known only at the join's answer, a step before the screen.
 /// Making a card's small copy takes longer than loading the screen, whose first frame would otherwise wait for it. The
-/// cards are held as long as this component lives, so that their copies do.
+/// cards are held as long as this component lives, so that their copies do; they go with the arena's screens, once the
+/// versus screen lets go of its own hold.
 /// </summary>
-public sealed class VersusCards : HeldPictures
+public sealed class VersusCards : HalvedPictures
 {
     /// <summary>A card's size on the versus screen, as a share of its picture's own.</summary>
     public const float ShownScale = 0.3f;
@@ -38,12 +39,5 @@ public sealed class VersusCards : HeldPictures
         everyCardIn = Zer.inst.language;
     }
 
-    void Load(string card) => Hold(card, picture =>
-    {
-        picture.Sheet.HoldHalved();
-        picture.HalveAhead(picture.Size * ShownScale);
-    });
-
-    /// <summary>The cards' small copies go with the arena's screens, once the versus screen lets go of its own hold.</summary>
-    protected override void LettingGo(Picture picture) => picture.Sheet.LetGoHalved();
+    void Load(string card) => HoldHalved(card, ShownScale);
 }

@@ -8,7 +8,7 @@ public sealed partial class NetworkCenter
 {
     const int MaxFailedOpenings = 6;
 
-    /// <summary>A whole window of the server's segments, and as many acknowledgements.</summary>
+    /// <summary>A whole window of the server's segments, and as much again for its acknowledgements and resends.</summary>
     const int MostDatagramsAFrame = 2 * KCP.IKCP_WND_RCV;
 
     static readonly byte[] NonZeroBytes = [.. Enumerable.Range(1, byte.MaxValue).Select(value => (byte)value)];
@@ -47,8 +47,9 @@ public sealed partial class NetworkCenter
         if (kcp is not { } transport)
             return;
         // All that has come is taken, so that a reply of many datagrams is read whole in the frame that it arrives: taken one
-        // a frame, a reply of eight took eight frames. Bounded, so that a flood cannot hold the frame up.
-        for (int taken = 0; taken < MostDatagramsAFrame && kcp == transport; taken++)
+        // a frame, a reply of eight would take eight frames. Bounded, so that a flood cannot hold the frame up. A receive
+        // error closes the socket and answers nothing.
+        for (int taken = 0; taken < MostDatagramsAFrame; taken++)
         {
             int length = ReceiveDatagram();
             if (length == 0)

@@ -92,6 +92,8 @@ public class ShopScreenTests : ScreenTest
             var sheet = Assert.IsType<Picture>(model).Sheet;
             Assert.True(SpinWait.SpinUntil(() => SmallestMade(sheet) > 0, TimeSpan.FromSeconds(5)));
             int halvings = SmallestMade(sheet);
+            // A model 640 texels wide shown at 0.6 of 320 units on the test's window is sampled from the sheet halved once.
+            Assert.Equal(SideHalvings, halvings);
 
             // The shop closes once the opening has come, which holds the copies that its carousel draws.
             Open<OpenBoxMono>("OpenBoxPanel");
@@ -104,6 +106,9 @@ public class ShopScreenTests : ScreenTest
             DecodedSheets.KeepForSoftware(decodesAhead: false);
         }
     }
+
+    /// <summary>The halvings of its sheet that a box beside the opening's centre is drawn from.</summary>
+    const int SideHalvings = 1;
 
     /// <summary>The fewest halvings of the sheet's copies made, or none.</summary>
     static int SmallestMade(PictureSheet sheet) =>

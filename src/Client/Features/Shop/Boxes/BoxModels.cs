@@ -6,7 +6,7 @@ namespace Zerith.Client.Features;
 /// from the smaller sizes of its sheet, which its first frame would otherwise build, the whole sheet's at once. The copies
 /// are held as long as this component lives, so that the opening's first frame finds those that the shop began.
 /// </summary>
-public sealed class BoxModels : HeldPictures
+public sealed class BoxModels : HalvedPictures
 {
     /// <summary>The smallest that the carousel scales a box beside its centre (its curve's far end, OpenBoxPanel).</summary>
     const float SideScale = 0.6f;
@@ -16,16 +16,7 @@ public sealed class BoxModels : HeldPictures
         foreach (var row in Zer.Rows<ItemData>())
         {
             if (row.isBoxItem() && !string.IsNullOrEmpty(row.model))
-                Hold(row.model, Halve);
+                HoldHalved(row.model, SideScale);
         }
     }
-
-    static void Halve(Picture picture)
-    {
-        picture.Sheet.HoldHalved();
-        picture.HalveAhead(picture.Size * SideScale);
-    }
-
-    /// <summary>The models' small copies go once neither the shop nor the opening holds them.</summary>
-    protected override void LettingGo(Picture picture) => picture.Sheet.LetGoHalved();
 }

@@ -8,8 +8,8 @@ public sealed partial class OpenBoxMono
     const string OpenAnimation = "in";
 
     /// <summary>
-    /// The size of its sheet that the opening's first frames draw on a window of the screen's own size, its art's pixels
-    /// halved once.
+    /// The size of its sheet that the opening's first frames draw, its art's pixels halved once, on windows of 0.86 to 1.71
+    /// times the screen's size, as 1280x720 to 1920x1080: on others its frame decodes the size that it draws, as before.
     /// </summary>
     const int OpeningLevel = 1;
 
