@@ -22,14 +22,17 @@ public sealed class MessageFrame : IDisposable
     readonly MemoryStream zipStream = new();
     readonly byte[] buffer = new byte[KCP.IKCP_MTU_DEF];
     Aes? Rijndael;
+    ChainedEncryptor? encryptor;
 
     public bool HasKey => Rijndael is not null;
 
     public void SetKey(byte[] key)
     {
         Rijndael?.Dispose();
+        encryptor?.Dispose();
         Rijndael = Aes.Create();
         Rijndael.Key = key;
+        encryptor = new ChainedEncryptor(key);
     }
 
     /// <summary>Builds a message, which stays valid until the next call.</summary>
@@ -74,17 +77,22 @@ public sealed class MessageFrame : IDisposable
         return (command & ~Flags, (command & Commands.CmdCompress) != 0 ? Decompress(objStream) : Contents(objStream));
     }
 
-    public void Dispose() => Rijndael?.Dispose();
+    public void Dispose()
+    {
+        Rijndael?.Dispose();
+        encryptor?.Dispose();
+    }
 
-    Aes Cipher => Rijndael ?? throw new CryptographicException("No key has been agreed yet.");
+    Aes Cipher => Rijndael ?? throw NoKey();
+
+    static CryptographicException NoKey() => new("No key has been agreed yet.");
 
     void EncryptUnSafe(ReadOnlySpan<byte> input, MemoryStream output)
     {
+        var cipher = encryptor ?? throw NoKey();
         int start = (int)output.Length;
-        output.SetLength(start + BLOCK + Cipher.GetCiphertextLengthCbc(input.Length));
-        var target = Contents(output).AsSpan(start);
-        RandomNumberGenerator.Fill(target[..BLOCK]);
-        Cipher.EncryptCbc(input, target[..BLOCK], target[BLOCK..]);
+        output.SetLength(start + ChainedEncryptor.LengthOf(input.Length));
+        cipher.Encrypt(input, output.GetBuffer(), start);
     }
 
     void DecryptUnSafe(ReadOnlySpan<byte> input, MemoryStream output)

@@ -45,6 +45,28 @@ public sealed class MessageFrameTests : IDisposable
     }
 
     [Fact]
+    public void EachOfManyMessagesDecryptsAloneUnderItsOwnVector()
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var vectors = new HashSet<string>();
+        // Past one draw of vectors, and again after a new key.
+        for (int sent = 0; sent < 150; sent++)
+        {
+            if (sent == 100)
+            {
+                aes.Key = RandomNumberGenerator.GetBytes(16);
+                frame.SetKey(aes.Key);
+            }
+            byte[] plain = RandomNumberGenerator.GetBytes(sent % 40);
+            byte[] message = [.. frame.Wrap(Request, plain)];
+
+            Assert.Equal(plain, aes.DecryptCbc(message[17..], message[1..17]));
+            Assert.True(vectors.Add(Convert.ToHexString(message[1..17])));
+        }
+    }
+
+    [Fact]
     public void UnsoundMessagesAreRefused()
     {
         byte[] sound = [.. frame.Wrap(Request, new byte[40])];
