@@ -46,8 +46,8 @@ public sealed partial class SceneObject
     /// <summary>
     /// Copies the tree as <see cref="Clone"/> does, dormant, and destroys the copy at once, so that nothing of it runs:
     /// the first copy of a run over a class of component reads and writes its stored members for the first time, which
-    /// costs the frame of that copy a tenth of a millisecond or so a class; rehearsed in a frame with time to spare, it
-    /// leaves the first real copy only its own work.
+    /// costs the frame of that copy up to six hundredths of a millisecond a class; rehearsed in a frame with time to spare,
+    /// it leaves the first real copy less than that.
     /// </summary>
     public void RehearseClone() => TreeCopier.CopyDormant(this).DestroyNow();
 
