@@ -43,6 +43,14 @@ public sealed partial class SceneObject
         return copy;
     }
 
+    /// <summary>
+    /// Copies the tree as <see cref="Clone"/> does, dormant, and destroys the copy at once, so that nothing of it runs:
+    /// the first copy of a run over a class of component reads and writes its stored members for the first time, which
+    /// costs the frame of that copy up to six hundredths of a millisecond a class; rehearsed in a frame with time to spare,
+    /// it leaves the first real copy less than that.
+    /// </summary>
+    public void RehearseClone() => TreeCopier.CopyDormant(this).DestroyNow();
+
     void Collect(List<SceneObject> found)
     {
         found.Add(this);

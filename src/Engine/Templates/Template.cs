@@ -75,6 +75,9 @@ public sealed class Template : Asset, IPackedAsset
     /// <summary>The copies made ahead and not yet taken.</summary>
     public int CopiesAhead => madeAhead.Count;
 
+    /// <summary>The dormant copy that the next <see cref="Instantiate"/> takes, if one was made ahead; it stays there.</summary>
+    public SceneObject? NextCopyAhead => madeAhead.TryPeek(out var copy) ? copy : null;
+
     /// <summary>Destroys the copies made ahead that nobody took.</summary>
     public void LetGoCopiesAhead()
     {

@@ -95,6 +95,26 @@ public sealed class TemplateTests
         Assert.True(body.IsAlive());
     }
 
+    [Fact]
+    public void A_rehearsed_copy_of_a_copy_made_ahead_leaves_nothing_and_the_copy_ahead_is_still_taken_as_it_was()
+    {
+        using var host = new HeadlessHost().Start();
+        var template = new Template(new TemplateNode("unit") { Children = [new("tree") { Components = [new(nameof(Probe))] }] });
+        Assert.Null(template.NextCopyAhead);
+        var ahead = template.CopyAhead();
+        int objects = World.ObjectCount;
+
+        ahead.RehearseClone();
+        host.Step();
+
+        Assert.Equal(objects, World.ObjectCount);
+        Assert.Same(ahead, template.NextCopyAhead);
+        Assert.Equal(1, template.CopiesAhead);
+        var taken = template.Instantiate();
+        Assert.Same(ahead, taken);
+        Assert.Equal("wake enable", taken.GetChild(0).GetComponent<Probe>()!.Take());
+    }
+
     static TemplateComponent Holding(string kind, params Asset[] assets) =>
         new(kind, [.. assets.Select((asset, index) => new StoredField($"asset{index}", new StoredAsset(asset)))]);
 }

@@ -9,14 +9,29 @@ public sealed class FrameBudget(TimeSpan allowance)
     int frame = -1;
     long start;
 
+    /// <summary>The frame's share has been taken whole.</summary>
+    bool isTaken;
+
     /// <summary>Whether another piece may go in this frame; the first ask of a frame starts its count.</summary>
     public bool Allows()
     {
         if (frame != Time.Frame)
         {
-            (frame, start) = (Time.Frame, Time.WorkClock.GetTimestamp());
+            (frame, start, isTaken) = (Time.Frame, Time.WorkClock.GetTimestamp(), false);
             return true;
         }
-        return Time.WorkClock.GetElapsedTime(start) < allowance;
+        return !isTaken && Time.WorkClock.GetElapsedTime(start) < allowance;
+    }
+
+    /// <summary>
+    /// Whether a piece that does not come apart, and takes about the whole share, may go in this frame: only as its first,
+    /// and then no other piece goes in it.
+    /// </summary>
+    public bool AllowsWhole()
+    {
+        if (frame == Time.Frame)
+            return false;
+        (frame, isTaken) = (Time.Frame, true);
+        return true;
     }
 }

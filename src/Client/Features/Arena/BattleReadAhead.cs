@@ -185,6 +185,7 @@ sealed class BattleReadAhead
         if (name.Length == 0 || held.IsAsked(name))
             return;
         Action<AssetHolder>? copy = name == ResConst.TEMPLATE_TERRAINITEM ? holder => CopyInSteps(holder, Board.Places.Count)
+            : name == ResConst.TEMPLATE_HITNUM ? holder => CopyInSteps(holder, 1, isCopiedAgain: true)
             : Array.IndexOf(CopiedOnce, name) >= 0 ? holder => CopyInSteps(holder, 1)
             : null;
         held.Ask(name, name, LoadingPriority.LOW, static holder => !holder.IsEmpty(), copy);
@@ -198,11 +199,17 @@ sealed class BattleReadAhead
     /// board. A copy not made by the time the battle's screen is asked for is given up, as the rest would take the share of
     /// the battle's own steps; one that the battle did not take is destroyed as this screen goes.
     /// </summary>
-    void CopyInSteps(AssetHolder holder, int copies)
+    /// <param name="isCopiedAgain">
+    /// The battle copies its copy in turn, as the floating numbers' ready copies are made from the template's copy: that
+    /// copy's copy is rehearsed once it is made (<see cref="SceneObject.RehearseClone"/>). The first of the ready copies,
+    /// four to five tenths of a millisecond against one for the others, came with the step that readies the units'
+    /// behaviour, and made a frame of 0.7 to 0.9 ms.
+    /// </param>
+    void CopyInSteps(AssetHolder holder, int copies, bool isCopiedAgain = false)
     {
         if (isScreenAsked || holder.asset is not Template { CopiesAhead: 0 } template)
             return;
-        var steps = CopyUntilScreenAsked(template, copies);
+        var steps = CopyUntilScreenAsked(template, copies, isCopiedAgain);
         copiedAhead.Add((template, steps));
         owner.StartRoutine(steps);
     }
@@ -212,7 +219,7 @@ sealed class BattleReadAhead
     /// after the ask: a step copies for as long as the background's share of the frame allows, which the battle's own
     /// steps then take.
     /// </summary>
-    IEnumerator CopyUntilScreenAsked(Template template, int copies)
+    IEnumerator CopyUntilScreenAsked(Template template, int copies, bool isCopiedAgain)
     {
         for (int made = 0; made < copies && !isScreenAsked; made++)
         {
@@ -221,6 +228,14 @@ sealed class BattleReadAhead
             while (!isScreenAsked && steps.MoveNext())
                 yield return null;
         }
+        if (!isCopiedAgain)
+            yield break;
+        // Its cost is the classes' first reading, which does not come apart: it takes a frame's share for itself.
+        do
+            yield return null;
+        while (!isScreenAsked && !BackgroundLoads.Budget.AllowsWhole());
+        if (!isScreenAsked)
+            template.NextCopyAhead?.RehearseClone();
     }
 
     /// <summary>
