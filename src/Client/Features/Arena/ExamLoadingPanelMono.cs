@@ -229,7 +229,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     void PlayEff()
     {
         m_node.ui_eff_vslight.SetActive(true);
-        PlayUISkeletonAni(m_node.ui_eff_vslight, 0, LightShow, false);
+        if (!m_isLightPosed)
+            PlayUISkeletonAni(m_node.ui_eff_vslight, 0, LightShow, false);
         foreach (var name in Names)
         {
             name.SceneObject.SetActive(true);
@@ -240,12 +241,15 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     /// <summary>
     /// Sets going, while the cards slide, what follows the light, each timed from the moment that the light comes: set going
     /// by the light, they took its first frame, the show's dearest, a tenth of a millisecond of its logic. After the light's
-    /// show, which is the dearest to draw, and before the battle starts, the battle is read ahead.
+    /// show, which is the dearest to draw, and before the battle starts, the battle is read ahead. First, the light is posed.
     /// </summary>
     IEnumerator TimeTheShowAhead(float lightComes)
     {
         yield return Wait.Seconds(SlideSeconds * ShowTimedAt);
-        // One a frame: all in one, they took a frame of the slide's end as much again of its logic.
+        // First the light, whose pose must be taken before the light shows, on a machine whose frames come slowly too; then
+        // one a frame: all in one, they took a frame of the slide's end as much again of its logic.
+        PoseLightAhead();
+        yield return null;
         StartRoutine(CopyLightAhead(lightComes - Time.Seconds + CopyLightAheadAfter));
         yield return null;
         Invoke(ReadBattleAhead, lightComes - Time.Seconds + LightSeconds());
@@ -253,6 +257,22 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         StartRoutine(RestNamesAhead(lightComes - Time.Seconds + (NameSeconds * RestingAheadAt)));
         yield return null;
         Invoke(StartLoading, lightComes - Time.Seconds + (waitTime > 1 ? waitTime - 1 : 0));
+    }
+
+    /// <summary>Whether the light's figure stands hidden at its show's start, posed by <see cref="PoseLightAhead"/>.</summary>
+    bool m_isLightPosed;
+
+    /// <summary>
+    /// Poses the light's figure at the start of its show while it is still hidden, where it stands until it shows: a hidden
+    /// figure is not played on. Its skeleton made and posed in the light's first frame took 0.05 to 0.1 ms of that frame's
+    /// logic. Not once the light shows, as where a busy machine's frames came too slowly: it plays from there.
+    /// </summary>
+    void PoseLightAhead()
+    {
+        if (m_node.ui_eff_vslight.ActiveSelf || m_node.ui_eff_vslight.GetComponent<UIFigure>() is not { } light)
+            return;
+        light.Animator.Play(0, LightShow, false);
+        m_isLightPosed = true;
     }
 
     /// <summary>How long the light's show plays, from its figure's data.</summary>

@@ -122,6 +122,30 @@ public partial class ArenaScreenTests
     }
 
     /// <summary>
+    /// The light is posed at its show's start while the cards slide, and stands there hidden: the frame that shows it has
+    /// played it that frame's time on, as one played as it shows would be, and no more.
+    /// </summary>
+    [Fact]
+    public void The_versus_screens_light_plays_from_its_start_in_the_frame_that_shows_it()
+    {
+        Zer.Cache.m_myTeam[0] = DataCenter.Instance.Heros[Kestrel];
+        GUIScreenManager.ShowScreen(ExamLoadingPanelMono.ScreenName);
+        Until(() => GUIScreenManager.GetScreenFromName(ExamLoadingPanelMono.ScreenName) is { IsOpen: true });
+        var versus = Assert.IsType<ExamLoadingPanelMono>(GUIScreenManager.GetScreenFromName(ExamLoadingPanelMono.ScreenName));
+        versus.waitTime = 1000;
+        var light = Find(versus, "ui_eff_vslight");
+        Assert.False(light.ActiveSelf);
+
+        Until(() => light.ActiveSelf);
+        var playing = light.Required<UIFigure>().Animator.Current();
+        Assert.NotNull(playing);
+        Assert.Equal("in__cn", playing.Animation.Name);
+        Assert.Equal(Time.Delta, playing.Time, 1e-5f);
+        versus.SceneObject.Destroy();
+        Host.Step();
+    }
+
+    /// <summary>
     /// Steps that the versus screen waits for a card in, a few more than it takes to be ready once they have come.
     /// </summary>
     const int WaitingSteps = 3;
