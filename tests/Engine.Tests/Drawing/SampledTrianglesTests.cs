@@ -89,6 +89,49 @@ public sealed partial class SampledTrianglesTests : IDisposable
     }
 
     /// <summary>
+    /// A drawing clipped to the columns on either side of an edge, as two of a frame's areas side by side across a figure,
+    /// holds the very pixels of the whole drawing within each: the triangles lying beside a clip's columns lay nothing there,
+    /// and a straight part's box, turned so that its first rows lie beside the left clip, is still laid through the one map
+    /// of its first triangle.
+    /// </summary>
+    [SampledTheory]
+    [InlineData(true, 171)]
+    [InlineData(true, 203)]
+    [InlineData(true, 236)]
+    [InlineData(false, 132)]
+    [InlineData(false, 144)]
+    public void A_drawing_clipped_to_columns_is_the_whole_one_within_them(bool isBent, int edge)
+    {
+        var (positions, textures, triangles) = Mesh(isBent);
+        bool Laid(SKCanvas canvas)
+        {
+            var oneThread = new SampledTriangles(leastBandedPixels: long.MaxValue);
+            bool isLaid = oneThread.TryAdd(
+                canvas, canvas.TotalMatrix, Texels(), positions, textures, triangles, Opaque, isOneMap: !isBent);
+            oneThread.Flush();
+            return isLaid;
+        }
+        using var whole = Drawn(canvas => Assert.True(Laid(canvas)));
+        foreach (var clip in new SKRectI[] { new(0, 0, edge, Height), new(edge, 0, Width, Height) })
+        {
+            using var part = Drawn(canvas =>
+            {
+                var matrix = canvas.TotalMatrix;
+                canvas.ResetMatrix();
+                canvas.ClipRect(clip);
+                canvas.SetMatrix(matrix);
+                Assert.True(Laid(canvas));
+            });
+
+            for (int y = 0; y < Height; y++)
+            {
+                for (int x = 0; x < Width; x++)
+                    Assert.Equal(clip.Contains(x, y) ? whole.GetPixel(x, y) : ground.GetPixel(x, y), part.GetPixel(x, y));
+            }
+        }
+    }
+
+    /// <summary>
     /// A part whose texels run to its sheet's very edges, magnified and reaching past them on every side, samples the edge
     /// texels again beyond them, as Skia clamps them, and reads nothing outside the sheet. Along the mesh's own outline the
     /// two may each cover a pixel that the other leaves, as their edges are worked in different arithmetic.

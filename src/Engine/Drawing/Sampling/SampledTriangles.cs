@@ -204,7 +204,10 @@ sealed partial class SampledTriangles
     /// at or below its top and above its bottom, so that triangles that share an edge share out the pixels along it.
     /// </summary>
     /// <param name="map">The map to sample it through, if not its own.</param>
-    /// <returns>The map it is sampled through; null where it covers no pixel or has no map.</returns>
+    /// <returns>
+    /// The map it is sampled through, which it also gives where it lies beside the clip's columns, as it would where they
+    /// held it; null where it covers no row of the clip or has no map.
+    /// </returns>
     TextureMap? Add(Corner a, Corner b, Corner c, TextureMap? map = null)
     {
         if (b.Place.Y < a.Place.Y)
@@ -222,17 +225,28 @@ sealed partial class SampledTriangles
             if (!TryMap(a, b, c, out sampledThrough))
                 return null;
         }
+        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)),
+            rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
+        if (IsBesideColumns(clip, leftmost, rightmost))
+            return sampledThrough;
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
         StreamedStores.Write(
             ref laid[laidCount++], new(a.Place, b.Place, c.Place, sampledThrough, from, to, clip.Left, clip.Right, inkCount - 1));
-        float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)),
-            rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
         (top, bottom) = (Math.Min(top, from), Math.Max(bottom, to));
         left = Math.Min(left, Math.Max(clip.Left, FirstCentreFrom(leftmost)));
         right = Math.Max(right, Math.Min(clip.Right, FirstCentreFrom(rightmost)));
         return sampledThrough;
     }
+
+    /// <summary>
+    /// Whether a triangle between those columns lies wholly left or right of the clip, so that no row of it lays a pixel: a
+    /// figure that reaches into two of a frame's areas is drawn in each, and in each its parts over the other's columns
+    /// gathered triangles that every band then walked for nothing, a sixth of those a lobby frame gathers. A pixel of slack
+    /// on each side, as a row's ends are worked out along its edges and may round past the corners.
+    /// </summary>
+    static bool IsBesideColumns(SKRectI clip, float leftmost, float rightmost) =>
+        FirstCentreFrom(rightmost) + 1 <= clip.Left || FirstCentreFrom(leftmost) - 1 >= clip.Right;
 
     /// <summary>
     /// Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.
