@@ -35,6 +35,9 @@ public static partial class BattleCode
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
         prepared += Cutscene.PrepareOptionalsAhead();
         UseLibraryCodeOverBattleValues();
+        // Learnt as the board is built, the kinds' members made their generic instantiations on the pool as the battle set
+        // itself up, and its first steps waited for the runtime's type loader that that held, 2-3 ms a time.
+        Cutscene.LearnKindsAhead();
         return prepared;
     }
 

@@ -9,7 +9,7 @@ public sealed class Cutscene : Component
 {
     const float BeforeStart = -1;
 
-    static bool isLearning;
+    static int isLearning;
 
     /// <summary>
     /// The clips of each script last rehearsed, for the next copy of it to take rather than build; none if building failed.
@@ -52,13 +52,12 @@ public sealed class Cutscene : Component
 
     /// <summary>
     /// Learns the stored members of every kind of group, track and clip on another thread, once: a cutscene's first play
-    /// would otherwise learn those of each kind it holds itself, up to a millisecond or so a kind.
+    /// would otherwise learn those of each kind it holds itself, up to a millisecond or so a kind. Asked on any thread.
     /// </summary>
     public static void LearnKindsAhead()
     {
-        if (isLearning)
+        if (Interlocked.Exchange(ref isLearning, 1) == 1)
             return;
-        isLearning = true;
         StoredMember.LearnAhead<CutsceneElement>();
     }
 
