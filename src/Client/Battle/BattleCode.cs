@@ -6,7 +6,8 @@ namespace Zerith.Client.Battle;
 /// the wave's units, their skills and passives, the computer players. Preparing a method runs none of it, nor any class
 /// constructor of the game's, so the battle does and draws exactly what it would have. The coder of the report that
 /// closes a battle is built then too: the first battle's end otherwise builds and compiles it in the frame that sends it;
-/// and the code over the cutscenes' optional values is prepared, which the entrance binds in a frame under the versus screen.
+/// and the code over the cutscenes' optional values is prepared, which the entrance binds in a frame under the versus screen;
+/// and the cutscenes' kinds of clip have their stored members learnt.
 /// </summary>
 public static partial class BattleCode
 {
@@ -36,7 +37,7 @@ public static partial class BattleCode
         prepared += Cutscene.PrepareOptionalsAhead();
         UseLibraryCodeOverBattleValues();
         // Learnt as the board is built, the kinds' members made their generic instantiations on the pool as the battle set
-        // itself up, and its first steps waited for the runtime's type loader that that held, 2-3 ms a time.
+        // itself up, and its first steps waited for the runtime's type loader that that held, 2-8 ms in the board's frame.
         Cutscene.LearnKindsAhead();
         return prepared;
     }

@@ -60,6 +60,11 @@ sealed class ChainedEncryptor : IDisposable
             encryptor = Started();
             throw;
         }
+        finally
+        {
+            // The plain message, a login's token among them, is not kept in a buffer that lives with the connection.
+            CryptographicOperations.ZeroMemory(padded.AsSpan(0, length));
+        }
         target.AsSpan(offset + length, Block).CopyTo(chain);
     }
 

@@ -9,7 +9,7 @@ public sealed class Cutscene : Component
 {
     const float BeforeStart = -1;
 
-    static int isLearning;
+    static int hasBegunLearning;
 
     /// <summary>
     /// The clips of each script last rehearsed, for the next copy of it to take rather than build; none if building failed.
@@ -56,7 +56,7 @@ public sealed class Cutscene : Component
     /// </summary>
     public static void LearnKindsAhead()
     {
-        if (Interlocked.Exchange(ref isLearning, 1) == 1)
+        if (Interlocked.Exchange(ref hasBegunLearning, 1) == 1)
             return;
         StoredMember.LearnAhead<CutsceneElement>();
     }

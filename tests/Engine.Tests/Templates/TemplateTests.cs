@@ -99,14 +99,19 @@ public sealed class TemplateTests
     public void A_rehearsed_copy_of_a_copy_made_ahead_leaves_nothing_and_the_copy_ahead_is_still_taken_as_it_was()
     {
         using var host = new HeadlessHost().Start();
-        var template = new Template(new TemplateNode("unit") { Children = [new("tree") { Components = [new(nameof(Probe))] }] });
+        var template = new Template(new TemplateNode("unit")
+        {
+            Children = [new("tree") { Components = [new(nameof(Probe)), new(nameof(HookCounter))] }],
+        });
         Assert.Null(template.NextCopyAhead);
         var ahead = template.CopyAhead();
         int objects = World.ObjectCount;
 
+        HookCounter.Calls = 0;
         ahead.RehearseClone();
         host.Step();
 
+        Assert.Equal(0, HookCounter.Calls);
         Assert.Equal(objects, World.ObjectCount);
         Assert.Same(ahead, template.NextCopyAhead);
         Assert.Equal(1, template.CopiesAhead);
@@ -117,4 +122,22 @@ public sealed class TemplateTests
 
     static TemplateComponent Holding(string kind, params Asset[] assets) =>
         new(kind, [.. assets.Select((asset, index) => new StoredField($"asset{index}", new StoredAsset(asset)))]);
+}
+
+/// <summary>Counts, across its copies, every hook that runs on one: a rehearsed copy must run none.</summary>
+sealed class HookCounter : Component
+{
+    public static int Calls;
+
+    protected override void Wake() => Calls++;
+
+    protected override void OnEnable() => Calls++;
+
+    protected override void Start() => Calls++;
+
+    protected override void Update() => Calls++;
+
+    protected override void OnDisable() => Calls++;
+
+    protected override void OnDestroy() => Calls++;
 }

@@ -18,6 +18,9 @@ sealed class BattleReadAhead
     /// <summary>The screen is asked for: what is left of its copy is made at once.</summary>
     bool isScreenAsked;
 
+    /// <summary>Whether the floating numbers' copy has been rehearsed in this run: the classes' first reading is once.</summary>
+    static bool isCopyRehearsed;
+
     /// <summary>The templates that the battle copies once as it is set up, each with its copy's steps once begun.</summary>
     readonly List<(Template Template, IEnumerator Steps)> copiedAhead = [];
 
@@ -35,10 +38,10 @@ sealed class BattleReadAhead
 
     /// <summary>
     /// Of the battle's preloads, those that it copies once in the steps that set it up under this screen, as its map is:
-    /// the floating numbers' template, the tips' screen and the mark of a unit's move.
+    /// the tips' screen and the mark of a unit's move; the floating numbers' template is copied once too, and its copy's
+    /// copy rehearsed (<see cref="CopyInSteps"/>).
     /// </summary>
-    static readonly string[] CopiedOnce =
-        [ResConst.TEMPLATE_HITNUM, ResConst.TEMPLATE_BATTLETIPSPANEL, ResConst.TEMPLATE_T_EFF1_MOVELIGHT];
+    static readonly string[] CopiedOnce = [ResConst.TEMPLATE_BATTLETIPSPANEL, ResConst.TEMPLATE_T_EFF1_MOVELIGHT];
 
     /// <summary>
     /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
@@ -228,14 +231,16 @@ sealed class BattleReadAhead
             while (!isScreenAsked && steps.MoveNext())
                 yield return null;
         }
-        if (!isCopiedAgain)
+        if (!isCopiedAgain || isCopyRehearsed)
             yield break;
         // Its cost is the classes' first reading, which does not come apart: it takes a frame's share for itself.
         do
             yield return null;
         while (!isScreenAsked && !BackgroundLoads.Budget.AllowsWhole());
-        if (!isScreenAsked)
-            template.NextCopyAhead?.RehearseClone();
+        if (isScreenAsked || template.NextCopyAhead is not { } copy)
+            yield break;
+        copy.RehearseClone();
+        isCopyRehearsed = true;
     }
 
     /// <summary>

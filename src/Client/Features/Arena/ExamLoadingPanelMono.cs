@@ -260,6 +260,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>Whether the light's figure stands hidden at its show's start, posed by <see cref="PoseLightAhead"/>.</summary>
+    internal bool IsLightPosed => m_isLightPosed;
+
     bool m_isLightPosed;
 
     /// <summary>
@@ -269,7 +271,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     /// </summary>
     void PoseLightAhead()
     {
-        if (m_node.ui_eff_vslight.ActiveSelf || m_node.ui_eff_vslight.GetComponent<UIFigure>() is not { } light)
+        if (m_node.ui_eff_vslight.ActiveSelf || m_node.ui_eff_vslight.GetComponent<UIFigure>() is not { Data: not null } light)
             return;
         light.Animator.Play(0, LightShow, false);
         m_isLightPosed = true;

@@ -28,7 +28,7 @@ sealed partial class SampledTriangles
                 continue;
             float leftmost = MathF.Min(part.A.X, MathF.Min(part.B.X, part.C.X)),
                 rightmost = MathF.Max(part.A.X, MathF.Max(part.B.X, part.C.X));
-            if (FirstCentreFrom(rightmost) > near.Left && FirstCentreFrom(leftmost) < near.Right)
+            if (MayReachColumns(leftmost, rightmost, area.Left, area.Right))
                 return true;
         }
         for (int i = 0; i < squareCount; i++)

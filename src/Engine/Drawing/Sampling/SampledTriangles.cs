@@ -227,7 +227,7 @@ sealed partial class SampledTriangles
         }
         float leftmost = MathF.Min(a.Place.X, MathF.Min(b.Place.X, c.Place.X)),
             rightmost = MathF.Max(a.Place.X, MathF.Max(b.Place.X, c.Place.X));
-        if (IsBesideColumns(clip, leftmost, rightmost))
+        if (!MayReachColumns(leftmost, rightmost, clip.Left, clip.Right))
             return sampledThrough;
         if (laidCount == laid.Length)
             Array.Resize(ref laid, laid.Length * 2);
@@ -240,13 +240,14 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// Whether a triangle between those columns lies wholly left or right of the clip, so that no row of it lays a pixel: a
-    /// figure that reaches into two of a frame's areas is drawn in each, and in each its parts over the other's columns
-    /// gathered triangles that every band then walked for nothing, a sixth of those a lobby frame gathers. A pixel of slack
-    /// on each side, as a row's ends are worked out along its edges and may round past the corners.
+    /// Whether a triangle between those columns may lay a pixel in columns <paramref name="left"/> to before
+    /// <paramref name="right"/>, with <see cref="LayingSlack"/> on each side, as a row's ends are worked out along its
+    /// edges and may round past the corners. One wholly beside the clip is not gathered: a figure that reaches into two of
+    /// a frame's areas is drawn in each, and in each its parts over the other's columns gathered triangles that every band
+    /// then walked for nothing, a sixth of those a lobby frame gathers.
     /// </summary>
-    static bool IsBesideColumns(SKRectI clip, float leftmost, float rightmost) =>
-        FirstCentreFrom(rightmost) + 1 <= clip.Left || FirstCentreFrom(leftmost) - 1 >= clip.Right;
+    static bool MayReachColumns(float leftmost, float rightmost, int left, int right) =>
+        FirstCentreFrom(rightmost) > left - LayingSlack && FirstCentreFrom(leftmost) < right + LayingSlack;
 
     /// <summary>
     /// Lays rows <paramref name="from"/> to before <paramref name="to"/> of every part gathered, each row alone.

@@ -122,8 +122,8 @@ public partial class ArenaScreenTests
     }
 
     /// <summary>
-    /// The light is posed at its show's start while the cards slide, and stands there hidden: the frame that shows it has
-    /// played it that frame's time on, as one played as it shows would be, and no more.
+    /// The light is posed at its show's start while the cards slide, and stands there hidden, unplayed: the frame that shows
+    /// it has played it that frame's time on, as one played as it shows would be, and no more.
     /// </summary>
     [Fact]
     public void The_versus_screens_light_plays_from_its_start_in_the_frame_that_shows_it()
@@ -134,7 +134,9 @@ public partial class ArenaScreenTests
         var versus = Assert.IsType<ExamLoadingPanelMono>(GUIScreenManager.GetScreenFromName(ExamLoadingPanelMono.ScreenName));
         versus.waitTime = 1000;
         var light = Find(versus, "ui_eff_vslight");
+        Until(() => versus.IsLightPosed || light.ActiveSelf);
         Assert.False(light.ActiveSelf);
+        Assert.Equal(0, light.Required<UIFigure>().Animator.Current()!.Time);
 
         Until(() => light.ActiveSelf);
         var playing = light.Required<UIFigure>().Animator.Current();
