@@ -229,7 +229,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     void PlayEff()
     {
         m_node.ui_eff_vslight.SetActive(true);
-        if (!m_isLightPosed)
+        if (!IsLightPosed)
             PlayUISkeletonAni(m_node.ui_eff_vslight, 0, LightShow, false);
         foreach (var name in Names)
         {
@@ -260,9 +260,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>Whether the light's figure stands hidden at its show's start, posed by <see cref="PoseLightAhead"/>.</summary>
-    internal bool IsLightPosed => m_isLightPosed;
-
-    bool m_isLightPosed;
+    internal bool IsLightPosed { get; private set; }
 
     /// <summary>
     /// Poses the light's figure at the start of its show while it is still hidden, where it stands until it shows: a hidden
@@ -274,7 +272,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         if (m_node.ui_eff_vslight.ActiveSelf || m_node.ui_eff_vslight.GetComponent<UIFigure>() is not { Data: not null } light)
             return;
         light.Animator.Play(0, LightShow, false);
-        m_isLightPosed = true;
+        IsLightPosed = true;
     }
 
     /// <summary>How long the light's show plays, from its figure's data.</summary>
