@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 using System.Text.Json;
 
 namespace Zerith.Server.Storage;
@@ -66,8 +65,9 @@ public sealed class KeptPlayers(Database database, PlayerStore store)
             saved = new Kept(player, stored);
             return;
         }
-        store.Save(player.User.Id, Encoding.UTF8.GetString(state));
-        saved = new Kept(player, state.ToArray());
+        byte[] written = state.ToArray();
+        store.Save(player.User.Id, written);
+        saved = new Kept(player, written);
     }
 
     /// <summary>For a player changed by a request of somebody else's.</summary>

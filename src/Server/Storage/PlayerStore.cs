@@ -34,9 +34,14 @@ public sealed partial class PlayerStore(Database database)
             + " DELETE FROM players WHERE account = $1",
         account, found.ToString("u", CultureInfo.InvariantCulture));
 
-    public void Save(Player player) => Save(player.User.Id, JsonSerializer.Serialize(player, Json.Default.Player));
+    public void Save(Player player) => Save(player.User.Id, JsonSerializer.SerializeToUtf8Bytes(player, Json.Default.Player));
 
-    public void Save(long account, string state) => database.Execute("REPLACE INTO players VALUES ($1, $2)", account, state);
+    /// <summary>
+    /// Stores the state from its UTF-8, as the text that it is: a collector's player is some hundred kilobytes, and made a
+    /// string first it was twice that again, on the thread that answers the request, in every request that changed them.
+    /// </summary>
+    public void Save(long account, byte[] state) =>
+        database.Execute("REPLACE INTO players VALUES ($1, CAST($2 AS TEXT))", account, state);
 
     /// <summary>
     /// The player's state as <see cref="Save(Player)"/> stores it, in UTF-8, written over what the buffer held.

@@ -55,6 +55,35 @@ public class KeptPlayerTests : ServerTest
         Assert.Equal(stored, kept.InTransaction(() => Saved(kept, account).Items.GetValueOrDefault(Inventory.Crystals)));
     }
 
+    // Written from its UTF-8, the state must still be stored as text: bound alone, those bytes would be a blob.
+    [Fact]
+    public void APlayerSavedEitherWayIsStoredAsTheTextOfTheirState()
+    {
+        Play().Ask(OperationCode.Ping);
+        using var database = Database.Open(Options.DataFolder);
+        long account = new AccountStore(database, GuestPassword).LogInGuest("device", GuestPassword).Id;
+        var store = new PlayerStore(database);
+        var kept = new KeptPlayers(database, store);
+
+        kept.InTransaction(() =>
+        {
+            var player = kept.Take(account)!;
+            player.Items[Inventory.Crystals] = 77;
+            kept.Save(player);
+            return 0;
+        });
+        var savedKept = Stored(database, store, account);
+        var loaded = store.Load(account)!;
+        loaded.Items[Inventory.Crystals] = 78;
+        store.Save(loaded);
+
+        Assert.Equal((("text", 77), ("text", 78)), (savedKept, Stored(database, store, account)));
+    }
+
+    static (string Type, int Crystals) Stored(Database database, PlayerStore store, long account) => (
+        database.Query("SELECT typeof(state) FROM players WHERE account = $1", row => row.GetString(0), account).Single(),
+        store.Load(account)!.Items[Inventory.Crystals]);
+
     static Player Saved(KeptPlayers kept, long account)
     {
         var player = kept.Take(account)!;
