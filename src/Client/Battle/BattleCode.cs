@@ -34,11 +34,11 @@ public static partial class BattleCode
         Wire.Rehearse(ReportShape);
         int prepared = CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
-        prepared += Cutscene.PrepareOptionalsAhead();
+        prepared += CutsceneRehearsal.PrepareOptionalsAhead();
         UseLibraryCodeOverBattleValues();
         // Learnt as the board is built, the kinds' members made their generic instantiations on the pool as the battle set
         // itself up, and its first steps waited for the runtime's type loader that that held, 2-8 ms in the board's frame.
-        Cutscene.LearnKindsAhead();
+        CutsceneRehearsal.LearnKindsAhead();
         return prepared;
     }
 

@@ -59,7 +59,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             // in this step, a quarter of a millisecond of the board's frame.
             DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(new[] { shadow, cutscene.DecodeSpritesAhead() }));
             foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
-                _ = Cutscene.RehearseAhead(script);
+                _ = CutsceneRehearsal.Begin(script);
         });
         Zer.Resources.LoadRes(CutsceneName, request, LoadingPriority.HIGH, typeof(Template));
     }
