@@ -3,7 +3,16 @@ namespace Zerith.Client.Battle;
 public static partial class BattleCode
 {
     /// <summary>More entries than a new dictionary or set has room for, so that adding them grows it.</summary>
-    const int Growing = 4;
+    const int Overflowing = 4;
+
+    /// <summary>The room a table is made with, as one is once it is added to.</summary>
+    const int Room = 4;
+
+    /// <summary>One entry past a new list's first room of four, so that adding them grows it.</summary>
+    const int PastListRoom = 5;
+
+    /// <summary>Any value of the kind the tables hold: only its type matters.</summary>
+    static string Sample => Namespace;
 
     /// <summary>
     /// Uses once the pieces of the library's generic code over the battle's values that the battle's first steps call,
@@ -32,12 +41,12 @@ public static partial class BattleCode
     /// </summary>
     static void LoadUnitsTypes()
     {
-        // Made with room, as a table is once it is added to: that loads the type of its entries too.
-        _ = new Dictionary<int, SkillEffectInfo>(Growing);
-        _ = new OrderedDictionary<int, SkillEffectInfo>(Growing);
-        _ = new Dictionary<int, OrderedDictionary<int, SkillEffectInfo>>(Growing);
-        _ = new Dictionary<int, RoleNews>(Growing);
-        _ = new Dictionary<int, HeroStatistics>(Growing);
+        // Made with room: that loads the type of its entries too.
+        _ = new Dictionary<int, SkillEffectInfo>(Room);
+        _ = new OrderedDictionary<int, SkillEffectInfo>(Room);
+        _ = new Dictionary<int, OrderedDictionary<int, SkillEffectInfo>>(Room);
+        _ = new Dictionary<int, RoleNews>(Room);
+        _ = new Dictionary<int, HeroStatistics>(Room);
         _ = new OrderedDictionary<int, BaseEffectMono>().Values;
         _ = new List<int>().ConvertAll(_ => (SkillEffectInfo?)null);
         _ = new Dictionary<int, RoleNews>().Values.Where(_ => true).ToList();
@@ -67,8 +76,8 @@ public static partial class BattleCode
     static void UseCells()
     {
         var cells = new Dictionary<Vector2, object>();
-        for (int i = 0; i < Growing; i++)
-            cells[new Vector2(i, 0)] = Namespace;
+        for (int i = 0; i < Overflowing; i++)
+            cells[new Vector2(i, 0)] = Sample;
         _ = cells.TryGetValue(Vector2.UnitY, out _);
         _ = cells[Vector2.Zero];
         // Through the enumerable, as the board walks them: called directly, the enumerator's members are inlined away.
@@ -85,7 +94,7 @@ public static partial class BattleCode
     {
         List<Vector2> places = [];
         HashSet<Vector2> seen = [];
-        for (int i = 0; i < Growing; i++)
+        for (int i = 0; i < Overflowing; i++)
         {
             places.Add(new Vector2(i, 0));
             seen.Add(new Vector2(i, 0));
@@ -101,8 +110,8 @@ public static partial class BattleCode
     static void UseUnits()
     {
         var lengths = new Dictionary<string, float>();
-        for (int i = 0; i < Growing; i++)
-            lengths[Namespace + i] = i;
+        for (int i = 0; i < Overflowing; i++)
+            lengths[Sample + i] = i;
         var properties = new Dictionary<PROPERTY, float> { [default] = 1 };
         float sum = 0;
         foreach (var (_, value) in properties)
@@ -120,7 +129,7 @@ public static partial class BattleCode
     static void UseLayout()
     {
         List<CellFields> records = [];
-        for (int i = 0; i < Growing + 1; i++)
+        for (int i = 0; i < PastListRoom; i++)
             records.Add(default);
         records.Capacity = records.Count;
         foreach (var _ in records)
@@ -130,7 +139,7 @@ public static partial class BattleCode
         _ = records.ConvertAll(_ => Vector2.Zero);
         var byTime = new Dictionary<float, object>();
         byTime.Clear();
-        (string, string)[] named = [(Namespace, Namespace)];
+        (string, string)[] named = [(Sample, Sample)];
         foreach (var _ in named.Where(pair => pair.Item1.Length > 0))
         {
         }

@@ -1,13 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// The battle's own code, made ready ahead on another thread. The first battle of a run otherwise binds the native code
-/// of every battle method it calls for the first time, and compiles the few that the image lacks, inside its first step:
-/// the wave's units, their skills and passives, the computer players. Preparing a method runs none of it, nor any class
-/// constructor of the game's, so the battle does and draws exactly what it would have. The coder of the report that
-/// closes a battle is built then too: the first battle's end otherwise builds and compiles it in the frame that sends it;
-/// and the code over the cutscenes' optional values is prepared, which the entrance binds in a frame under the versus screen;
-/// and the cutscenes' kinds of clip have their stored members learnt.
+/// The battle's own code, and the library's over its values, made ready ahead on another thread, so that the first
+/// battle's steps neither bind nor compile it; nothing of the game's runs.
 /// </summary>
 public static partial class BattleCode
 {
@@ -34,15 +29,18 @@ public static partial class BattleCode
         Wire.Rehearse(ReportShape);
         int prepared = CodeAhead.Prepare(typeof(BattleCode).Assembly.GetTypes().Where(IsBattles));
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
-        prepared += Cutscene.PrepareOptionalsAhead();
+        prepared += CutsceneRehearsal.PrepareOptionalsAhead();
         UseLibraryCodeOverBattleValues();
-        // Learnt as the board is built, the kinds' members made their generic instantiations on the pool as the battle set
-        // itself up, and its first steps waited for the runtime's type loader that that held, 2-8 ms in the board's frame.
-        Cutscene.LearnKindsAhead();
+        // Learnt here, not as the board is built: learning makes generic instantiations that hold the runtime's type loader,
+        // which the battle's first steps would wait for.
+        CutsceneRehearsal.LearnKindsAhead();
         return prepared;
     }
 
-    /// <summary>A report with every part that one may have: the challenges fulfilled and the parts broken.</summary>
+    /// <summary>
+    /// A report with every part that one may have, the challenges fulfilled and the parts broken, whose coder is built here
+    /// rather than in the frame that sends the first battle's end.
+    /// </summary>
     static OpInfo ReportShape => ProtocolGame_SendRequest.CloseBattleInfo(isWin: true, [1], new() { [1] = 1 });
 
     // Nested types, such as closures and iterators, carry their declaring type's namespace.

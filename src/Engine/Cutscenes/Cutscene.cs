@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Zerith.Engine.Scripts;
 
 namespace Zerith.Engine.Cutscenes;
@@ -8,13 +6,6 @@ namespace Zerith.Engine.Cutscenes;
 public sealed class Cutscene : Component
 {
     const float BeforeStart = -1;
-
-    static int hasBegunLearning;
-
-    /// <summary>
-    /// The clips of each script last rehearsed, for the next copy of it to take rather than build; none if building failed.
-    /// </summary>
-    static readonly ConditionalWeakTable<Script, Task<List<CutsceneElement>?>> BuiltAhead = [];
 
     readonly Dictionary<string, SceneObject> cast = [];
     List<CutsceneElement>? groups;
@@ -51,83 +42,6 @@ public sealed class Cutscene : Component
     List<CutsceneElement> Groups => groups ?? Initialize();
 
     /// <summary>
-    /// Learns the stored members of every kind of group, track and clip on another thread, once: a cutscene's first play
-    /// would otherwise learn those of each kind it holds itself, up to a millisecond or so a kind. Asked on any thread.
-    /// </summary>
-    public static void LearnKindsAhead()
-    {
-        if (Interlocked.Exchange(ref hasBegunLearning, 1) == 1)
-            return;
-        StoredMember.LearnAhead<CutsceneElement>();
-    }
-
-    /// <summary>
-    /// Builds the clips of a script on another thread, for the next copy of the cutscene to take, and prepares the code of
-    /// their kinds there, for a cutscene about to play: its first play in a run otherwise makes the setters of the clips'
-    /// members, reads their values and binds or compiles the clips' code inside its frame, a few milliseconds for the few
-    /// lines of a battle's entrance; and a copy that built its clips again as the rehearsal ran waited for the code that
-    /// the rehearsal was compiling, up to ten. Building touches nothing of the world. The optional values of their members
-    /// are prepared too: no image holds the code of those over the engine's values, such as a role's place, which binding
-    /// the clips compiled in its frame.
-    /// </summary>
-    public static Task RehearseAhead(Script script)
-    {
-        var built = new TaskCompletionSource<List<CutsceneElement>?>();
-        BuiltAhead.AddOrUpdate(script, built.Task);
-        return Task.Run(() =>
-        {
-            List<Type> kinds;
-            try
-            {
-                var groups = script.Build<CutsceneElement>();
-                // Found before the clips are handed over, as the copy that takes them then changes them.
-                kinds = KindsIn(groups);
-                built.SetResult(groups);
-            }
-            finally
-            {
-                built.TrySetResult(null);
-            }
-            CodeAhead.Prepare(kinds.Concat(kinds.SelectMany(OptionalsOf).Distinct()));
-        });
-    }
-
-    static List<Type> KindsIn(List<CutsceneElement> groups)
-    {
-        List<CutsceneElement> all = [];
-        foreach (var group in groups)
-            group.AddSelfAndDescendants(all);
-        return [.. all.Select(element => element.GetType()).Distinct().SelectMany(KindsOf).Distinct()];
-    }
-
-    /// <summary>
-    /// Prepares on the calling thread the code over the optional values that the kinds of clips and groups hold, and that of
-    /// their setters, for a battle about to be chosen: no image holds it, and the entrance's rehearsal, begun as the board
-    /// is built, was at times still compiling it as the entrance's copy bound its clips, which then compiled it again in
-    /// that frame or waited for it, up to four milliseconds. Preparing runs none of it.
-    /// </summary>
-    public static int PrepareOptionalsAhead()
-    {
-        List<Type> optionals = [.. StoredTypes.Assemblies.SelectMany(StoredTypes.TypesOf)
-            .Where(type => type.IsAssignableTo(typeof(CutsceneElement)) && !type.ContainsGenericParameters)
-            .SelectMany(OptionalsOf).Distinct()];
-        return CodeAhead.Prepare(optionals.Concat(optionals.SelectMany(TypedProperty.CodeOver)));
-    }
-
-    /// <summary>An element's class and those it derives from, whose code its hooks run.</summary>
-    static IEnumerable<Type> KindsOf(Type kind)
-    {
-        for (var type = kind; type != typeof(object); type = type.BaseType!)
-            yield return type;
-    }
-
-    /// <summary>The optional values that a kind's own members hold, such as a place that may be left out.</summary>
-    static IEnumerable<Type> OptionalsOf(Type kind) =>
-        kind.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
-            .Select(property => property.PropertyType)
-            .Where(type => Nullable.GetUnderlyingType(type) is not null);
-
-    /// <summary>
     /// Builds the clips of its script before its first play, in a frame that has time to spare: building them took a good
     /// part of the frame that plays it. They are bound to the stage and its cast only as it plays. Clips still being
     /// rehearsed are left to come: they are taken as the cutscene is bound or plays.
@@ -143,7 +57,7 @@ public sealed class Cutscene : Component
     /// </summary>
     public bool IsRehearsing => groups is null && built is null && IsScriptRehearsing;
 
-    bool IsScriptRehearsing => Script is { } script && BuiltAhead.TryGetValue(script, out var building) && !building.IsCompleted;
+    bool IsScriptRehearsing => Script is { } script && CutsceneRehearsal.IsRehearsing(script);
 
     /// <summary>Casts an object in a role. It counts only before the first play, or before <see cref="BindAhead"/>.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
@@ -205,21 +119,21 @@ public sealed class Cutscene : Component
         return groups;
     }
 
-    List<CutsceneElement> Build() => Script is { } script ? TakeBuiltAhead(script) ?? script.Build<CutsceneElement>() : [];
+    List<CutsceneElement> Build() => Script is { } script ? CutsceneRehearsal.Take(script) ?? script.Build<CutsceneElement>() : [];
 
-    /// <summary>The clips rehearsed for the script, once they have come, by one copy only.</summary>
-    static List<CutsceneElement>? TakeBuiltAhead(Script script) =>
-        BuiltAhead.TryGetValue(script, out var building) && building.IsCompleted && BuiltAhead.Remove(script)
-            ? building.Result
-            : null;
-
-    static float LastClipEnd(List<CutsceneElement> groups)
+    /// <summary>The groups and every element under them, each group followed by its own, in a list of their own.</summary>
+    internal static List<CutsceneElement> AllIn(List<CutsceneElement> groups)
     {
         List<CutsceneElement> all = [];
         foreach (var group in groups)
             group.AddSelfAndDescendants(all);
+        return all;
+    }
+
+    static float LastClipEnd(List<CutsceneElement> groups)
+    {
         float? last = null;
-        foreach (var element in all)
+        foreach (var element in AllIn(groups))
         {
             if (element is Clip clip && (last is not { } latest || clip.EndTime > latest))
                 last = clip.EndTime;

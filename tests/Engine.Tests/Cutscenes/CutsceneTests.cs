@@ -103,7 +103,7 @@ public sealed class CutsceneTests : IDisposable
               Appear 0.5
               Quake 0 1
             """;
-        await Cutscene.RehearseAhead(Script.FromText(EveryKind));
+        await CutsceneRehearsal.Begin(Script.FromText(EveryKind));
     }
 
     // The first copy takes the clips rehearsed, and a second must build its own rather than take them too.
@@ -111,7 +111,7 @@ public sealed class CutsceneTests : IDisposable
     public async Task Copies_of_a_rehearsed_script_each_play_their_own_cast_as_an_unrehearsed_copy_plays()
     {
         var script = Script.FromText(Walk);
-        await Cutscene.RehearseAhead(script);
+        await CutsceneRehearsal.Begin(script);
         SceneObject[] heroes = [new("first"), new("second")];
         foreach (var copyHero in heroes)
         {

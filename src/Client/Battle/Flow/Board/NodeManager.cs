@@ -56,7 +56,7 @@ public sealed partial class NodeManager : BaseMono
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
         // Begun already where the battle's code was made ready ahead (BattleCode.Prepare); begun here for a battle that came
         // before that preparing reached it.
-        Cutscene.LearnKindsAhead();
+        CutsceneRehearsal.LearnKindsAhead();
         // The stand-ins' shadow begins decoding a step before the cutscene is asked for (TeamEntrance.DecodeShadowAhead).
         var shadow = TeamEntrance.DecodeShadowAhead();
         yield return null;

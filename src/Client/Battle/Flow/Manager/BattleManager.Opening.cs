@@ -3,7 +3,7 @@ namespace Zerith.Client.Battle;
 // How a wave opens: the first with a story or the team's entrance, later ones with a run across the map.
 public sealed partial class BattleManager
 {
-    readonly TeamEntrance entrance;
+    internal readonly TeamEntrance entrance;
 
     void OpenFirstWave()
     {

@@ -20,8 +20,7 @@ public sealed partial class BattleManager
     public Dictionary<Vector2, BattleItem> m_battleItemDic => Zer.Board.dic_battleItem;
 
     IEnumerable<RoleNews> AllUnits => roleDic.Values.Concat(deadRoleDic.Values);
-    // Loops over the values' own enumerator: the queries' iterators over units and views are types that the wave's
-    // opening, which asks for them first, would load in its frame.
+    // Loops, not queries (docs/architecture.md, Compiled ahead).
     IEnumerable<RoleMono> Views
     {
         get
@@ -87,7 +86,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The live units, in the order of <see cref="roleDic"/>, found with a loop.</summary>
-    List<RoleNews> LiveUnits()
+    internal List<RoleNews> LiveUnits()
     {
         List<RoleNews> live = [];
         foreach (var unit in roleDic.Values)
@@ -96,13 +95,6 @@ public sealed partial class BattleManager
                 live.Add(unit);
         }
         return live;
-    }
-
-    /// <summary>Adds the name unless the list has it: the first of each in its order, as a distinct query keeps them.</summary>
-    static void AddOnce(List<string> names, string name)
-    {
-        if (!names.Contains(name))
-            names.Add(name);
     }
 
     /// <summary>

@@ -13,12 +13,12 @@ public sealed partial class BattleManager
     bool IsFlyed;
 
     /// <summary>The template of every unit's view.</summary>
-    const string ViewTemplate = "AI";
+    internal const string ViewTemplate = "AI";
 
     /// <summary>Views of this wave that are still loading.</summary>
     int m_roleInitNum;
 
-    readonly ViewCopiesAhead viewCopies = new();
+    internal readonly ViewCopiesAhead viewCopies = new();
 
     public TollgateData m_tollgate
     {
@@ -77,95 +77,13 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Reads the views' template, their behaviour trees and their marks from their packs, one a frame in the idle frames
-    /// before the first wave's views are asked for; and in a frame each, the keys of the animations of the units' models
-    /// that have loaded, the entrance's clips bound to its stand-ins, and then copies of the views' containers, of their
-    /// trees, and of their bodies, with their skeletons, and marks (<see cref="ViewCopiesAhead"/>), and last the pictures
-    /// that their plates first show. Their loads still end in the frames that they did, and find them
-    /// read: read there, they cost the frame in which the views start, and the next, a millisecond or so each. The wave's
-    /// music is read beside them on another thread, its pack opened for it and kept open until the music has come: read
-    /// after them, its pack opened as the wave began, and the music was read in the frame that first shows the battle.
-    /// What to read is found with loops, as the entrance made ahead in the same frame is: queries' iterators would be
-    /// loaded there.
+    /// Reads the wave's music on another thread, its pack opened for it and kept open until the music has come: read after
+    /// the views' parts, it would be read in the frame that first shows the battle.
     /// </summary>
-    IEnumerator ReadAheadFirstWave()
+    internal void ReadMusicAhead()
     {
         if (Zer.inst.GetExcelData<SoundData>(m_tollgate.backgroundMusic) is { name.Length: > 0 } music)
             StartRoutine(Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway));
-        var units = LiveUnits();
-        List<string> names = [ViewTemplate];
-        foreach (var unit in units)
-            AddOnce(names, RoleMono.TreeOf(unit));
-        names.Add(RoleMono.SignModel);
-        Dictionary<string, Template> read = [];
-        foreach (string name in names)
-        {
-            if (name.Length == 0)
-                continue;
-            yield return null;
-            if (IsUnderway)
-                yield break;
-            if (Zer.Resources.ReadAhead(name) is Template template)
-                read[name] = template;
-        }
-
-        yield return null;
-        if (IsUnderway)
-            yield break;
-        List<string> models = [];
-        foreach (var unit in units)
-            AddOnce(models, unit.modelName);
-        foreach (string model in models)
-            AnimationKeys.ReadAhead(model);
-
-        yield return null;
-        if (IsUnderway)
-            yield break;
-        bool isBindingLate = entrance.IsRehearsing;
-        if (!isBindingLate)
-            entrance.BindAhead();
-
-        // A frame each, as the first tree's copy learns its classes.
-        yield return null;
-        if (IsUnderway)
-            yield break;
-        foreach (var _ in units)
-            viewCopies.Make(read.GetValueOrDefault(ViewTemplate));
-        yield return null;
-        if (IsUnderway)
-            yield break;
-        foreach (var unit in units)
-            viewCopies.Make(read.GetValueOrDefault(RoleMono.TreeOf(unit)));
-        yield return null;
-        if (IsUnderway)
-            yield break;
-        foreach (var unit in units)
-        {
-            viewCopies.MakeBody(Zer.Resources.GetLoadedAssetHolder(unit.modelName)?.asset as Template);
-            viewCopies.Make(read.GetValueOrDefault(RoleMono.SignModel));
-        }
-
-        // Small, and all in one idle frame, read from their open packs as the templates above are: the views' plates ask
-        // for them in the frame after they start, drawn whole under the veil.
-        yield return null;
-        if (IsUnderway)
-            yield break;
-        List<string> pictures = [];
-        foreach (var unit in units)
-        {
-            foreach (string picture in RoleMono.FirstPictures(unit))
-                AddOnce(pictures, picture);
-        }
-        foreach (string picture in pictures)
-            Zer.Resources.ReadAhead(picture);
-
-        // Where the entrance's clips were still being rehearsed on another thread as it was to be bound, it is bound last,
-        // taking them if they have come by then: bound there, they were built again, two milliseconds of the frame. It is
-        // bound even as the battle gets under way, before its play would bind it in the frame that opens the wave.
-        if (!isBindingLate)
-            yield break;
-        yield return null;
-        entrance.BindAhead();
     }
 
     /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
@@ -203,11 +121,10 @@ public sealed partial class BattleManager
 
     /// <summary>
     /// Asks for the view of each live unit, and counts those that will stand, for the last of them to open the wave
-    /// (<see cref="RoleMonoInitEnd"/>). In loops: queries over the units, first run in this step of the first wave, took it
-    /// 0.6 to 0.7 milliseconds, half a millisecond of it in their count alone. Where the team's entrance opens the wave,
-    /// the other sides' views start a step after the player's, which come first in the units' order, as they did: all of them
-    /// starting in one step, the first running its code for the first time in the run, made a frame of 0.8 to 1.3
-    /// milliseconds. The entrance hides the player's views as it plays, and they jump onto their cells afresh as it ends.
+    /// (<see cref="RoleMonoInitEnd"/>). Loops, not queries (docs/architecture.md, Compiled ahead). Where the team's
+    /// entrance opens the wave, the other sides' views start a step after the player's, which come first in the units'
+    /// order: all of them starting in one step, the first running its code for the first time in the run, would make one
+    /// long frame. The entrance hides the player's views as it plays, and they jump onto their cells afresh as it ends.
     /// </summary>
     public void InitSencePrefab()
     {
@@ -237,8 +154,8 @@ public sealed partial class BattleManager
     /// <summary>
     /// Asks for the other sides' views in the routines of the step after the next: the player's, asked for late in this step,
     /// start late in the next, past its figures' advance, as views asked for in a step's routines do in that step. Asked
-    /// for late in the next step, they started early in the one after, a figures' advance more before the
-    /// wave opens.
+    /// for late in the next step instead, they would start early in the one after, a figures' advance more before the wave
+    /// opens.
     /// </summary>
     IEnumerator AddOthersAfterPlayers(List<RoleNews> units)
     {
@@ -279,8 +196,8 @@ public sealed partial class BattleManager
     /// <summary>
     /// The first wave, where the team's entrance opens it, opens in the step after the one that starts its last views,
     /// before that step advances their figures: the entrance, played from there, shows what it would have shown, a frame
-    /// later; only the other sides' views, unseen until it ends, idle a frame further on. Opened as the last view stood, the
-    /// entrance's first play and every view's first start made one frame of 1.1 to 1.6 milliseconds.
+    /// later; only the other sides' views, unseen until it ends, idle a frame further on. Opened as the last view stands,
+    /// the entrance's first play and every view's first start would fall in one frame.
     /// </summary>
     IEnumerator OpenFirstWaveNextStep()
     {

@@ -160,7 +160,7 @@ public sealed partial class BattleManager : BaseMono
         yield return null;
         if (IsEnteredByTeam)
             entrance.MakeAhead(PlayerModels());
-        StartRoutine(ReadAheadFirstWave());
+        StartRoutine(FirstWaveAhead.Read(this));
         yield return Wait.Until(IsBattleDue);
         // Late in the frame, where a controller that came only now asked for them as it started.
         yield return Wait.EndOfFrame;

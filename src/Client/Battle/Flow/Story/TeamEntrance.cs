@@ -59,7 +59,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             // in this step, a quarter of a millisecond of the board's frame.
             DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(new[] { shadow, cutscene.DecodeSpritesAhead() }));
             foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
-                _ = Cutscene.RehearseAhead(script);
+                _ = CutsceneRehearsal.Begin(script);
         });
         Zer.Resources.LoadRes(CutsceneName, request, LoadingPriority.HIGH, typeof(Template));
     }
@@ -102,7 +102,10 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         StartWhenLoaded();
     }
 
-    /// <summary>With a loop: a query's iterators are types that the frame opening the wave would load.</summary>
+    /// <summary>
+    /// The stand-ins made ahead are of these views' models, in their order. Loops, not queries (docs/architecture.md,
+    /// Compiled ahead).
+    /// </summary>
     bool IsMadeForViews()
     {
         if (models.Count != charlist.Count)
