@@ -233,8 +233,7 @@ static partial class Renderer
     {
         public void Draw(int band)
         {
-            int top = Area.Top + (band * BandRows);
-            var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
+            var rows = RowBands.RowsOf(Area, band, BandRows);
             var canvas = Over == BandsOver.UnderlayAhead ? Underlay.AheadBandCanvas(band) : BandCanvases.Over(Pixels);
             var painter = BandPainter;
             int saved = canvas.Save();

@@ -50,7 +50,7 @@ static class BandedRows<T>
 
     static void DrawBand(int band)
     {
-        int top = current.Area.Top + (band * RowBands.BandRows);
-        current.Draw(top, Math.Min(current.Area.Bottom, top + RowBands.BandRows), current.Window);
+        var (from, to) = RowBands.RowsOf(current.Area.Top, current.Area.Bottom, band, RowBands.BandRows);
+        current.Draw(from, to, current.Window);
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
@@ -64,6 +66,26 @@ static partial class RowBands
     /// The rows of each band for a drawing so many rows high: at most <see cref="BandRows"/>, fewer for a small one.
     /// </summary>
     public static int BandRowsFor(int rows) => Math.Clamp(rows / (Threads * BandsEachThread), LeastBandRows, BandRows);
+
+    /// <summary>
+    /// The rows of band <paramref name="band"/> of a drawing from row <paramref name="top"/> to before
+    /// <paramref name="bottom"/>, in bands of <paramref name="bandRows"/> rows: the last band holds the rows left over.
+    /// </summary>
+    /// <remarks>Inlined, so that a band works out its rows with no call.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static (int From, int To) RowsOf(int top, int bottom, int band, int bandRows)
+    {
+        int from = top + (band * bandRows);
+        return (from, Math.Min(bottom, from + bandRows));
+    }
+
+    /// <summary>The rows of band <paramref name="band"/> of <paramref name="within"/>, across all of its columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static SKRectI RowsOf(SKRectI within, int band, int bandRows)
+    {
+        var (from, to) = RowsOf(within.Top, within.Bottom, band, bandRows);
+        return new(within.Left, from, within.Right, to);
+    }
 
     /// <summary>The pause between the drawing thread's looks at whether the others have ended.</summary>
     const int WatchedSpins = 20;

@@ -102,9 +102,7 @@ static class SkiaBands
     {
         public void Draw(int band)
         {
-            int top = Rows.Top + (band * BandRows);
-            var rows = new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows));
-            DrawRows(Pixels, rows, Matrix, Image, Source, Place, Sampling, Paint);
+            DrawRows(Pixels, RowBands.RowsOf(Rows, band, BandRows), Matrix, Image, Source, Place, Sampling, Paint);
         }
     }
 }
