@@ -129,11 +129,7 @@ static partial class Renderer
         {
             banded = default;
         }
-        if (bandFault is { } fault)
-        {
-            bandFault = null;
-            Log.Exception(fault.Fault, $"Drawing {fault.Culprit}");
-        }
+        LogBandFault();
         if (judgedLast is { } last)
             FrameStages.Drawn(last, start);
         judgedLast = null;

@@ -83,11 +83,7 @@ static partial class Renderer
         {
             bandedTogether = default;
         }
-        if (bandFault is { } fault)
-        {
-            bandFault = null;
-            Log.Exception(fault.Fault, $"Drawing {fault.Culprit}");
-        }
+        LogBandFault();
         FrameStages.Count(FrameStages.Event.Together, count);
         drawnTo = upTo;
         return true;
