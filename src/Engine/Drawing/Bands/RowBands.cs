@@ -129,10 +129,10 @@ static partial class RowBands
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
 
-    /// <summary>Out of reach of any band, so that a helper woken late for a drawing already done takes nothing.</summary>
+    /// <summary>Out of reach of any band, so that a kept thread woken late for a drawing already done takes nothing.</summary>
     const long Spent = int.MaxValue / 2;
 
-    static readonly Lock drawing = new();
+    static readonly Lock Gate = new();
 
     // Neither signal spins before it sleeps. A kept thread that has drawn its bands waits a frame for the next drawing, so
     // spinning through that wait only burns a core on an idle screen. The drawing thread waits as long as it takes the
@@ -212,7 +212,7 @@ static partial class RowBands
     {
         // Within a band of another drawing, as a picture within a band of an area, it is drawn at once: the lock is the
         // drawing thread's own, and the kept threads are busy with that drawing.
-        if (Threads < 2 || bands < 2 || bands > MostBands || drawing.IsHeldByCurrentThread || !drawing.TryEnter())
+        if (Threads < 2 || bands < 2 || bands > MostBands || Gate.IsHeldByCurrentThread || !Gate.TryEnter())
         {
             for (int i = 0; i < bands; i++)
                 drawBand(i);
@@ -240,7 +240,7 @@ static partial class RowBands
         }
         finally
         {
-            drawing.Exit();
+            Gate.Exit();
         }
     }
 

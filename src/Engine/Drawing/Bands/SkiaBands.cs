@@ -20,7 +20,7 @@ static class SkiaBands
     /// <summary>The drawing whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
     static Drawing banded;
 
-    static readonly Lock bandedDrawing = new();
+    static readonly Lock Gate = new();
 
     static readonly Action<int> DrawBand = static band => banded.Draw(banded.FirstShared + band);
 
@@ -39,7 +39,7 @@ static class SkiaBands
             canvas.DrawImage(image, source, place, sampling, paint);
             return;
         }
-        lock (bandedDrawing)
+        lock (Gate)
         {
             // A picture decoded from its file as it is drawn is decoded under a lock by the first canvas that finds its pixels
             // gone from Skia's cache, and every band that was waiting for them decodes it again, one after another: so its
