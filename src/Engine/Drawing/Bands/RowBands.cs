@@ -130,7 +130,7 @@ static partial class RowBands
     const int MostBands = 512;
 
     /// <summary>Out of reach of any band, so that a kept thread woken late for a drawing already done takes nothing.</summary>
-    const long Spent = int.MaxValue / 2;
+    const int Spent = int.MaxValue / 2;
 
     static readonly Lock Gate = new();
 
@@ -156,7 +156,8 @@ static partial class RowBands
     static Exception? failure;
 
     /// <summary>
-    /// The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's below.
+    /// The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's in the lowest
+    /// <see cref="BandBits"/> (<see cref="Next"/>, <see cref="Split"/>).
     /// </summary>
     static long next = Spent;
     static long drawings;
@@ -189,7 +190,20 @@ static partial class RowBands
         Ended,
     }
 
-    static long HeldIn(long drawing, Hold hold) => (drawing << 4) | (long)hold;
+    /// <summary>The bits of a taken band's number below its drawing's (<see cref="next"/>).</summary>
+    const int BandBits = 32;
+
+    const long BandMask = (1L << BandBits) - 1;
+
+    /// <summary>The bits of a band's <see cref="Hold"/> below its drawing's number (<see cref="HeldIn"/>).</summary>
+    const int HoldBits = 4;
+
+    static long Next(long drawing, int band) => (drawing << BandBits) | (uint)band;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (long Drawing, int Band) Split(long taken) => (taken >> BandBits, (int)(taken & BandMask));
+
+    static long HeldIn(long drawing, Hold hold) => (drawing << HoldBits) | (long)hold;
 
     static RowBands()
     {
@@ -225,7 +239,7 @@ static partial class RowBands
                 held[i] = HeldIn(number, Hold.Untaken);
             (band, count, left, failure) = (drawBand, bands, bands, null);
             inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
-            Volatile.Write(ref next, number << 32);
+            Volatile.Write(ref next, Next(number, 0));
             Volatile.Write(ref toWake, Math.Min(Threads - 1, bands - 1) - 1);
             Pauses.Note();
             wake.Release();
@@ -233,7 +247,7 @@ static partial class RowBands
             long waiting = FrameStages.Begin();
             bool isLost = AwaitTheOthers(number, ownBand);
             FrameStages.Spent(FrameStages.Drawing.Bands, waiting);
-            Volatile.Write(ref next, (number << 32) | Spent);
+            Volatile.Write(ref next, Next(number, Spent));
             if (failure is { } fault)
                 throw new AggregateException(fault);
             return isLost;
@@ -322,7 +336,7 @@ static partial class RowBands
     {
         long longest = 0;
         int taken;
-        while ((taken = (int)(Interlocked.Increment(ref next) & uint.MaxValue) - 1) < count)
+        while ((taken = Split(Interlocked.Increment(ref next)).Band - 1) < count)
         {
             Volatile.Write(ref held[taken], HeldIn(drawing, Hold.Own));
             long start = Stopwatch.GetTimestamp();
@@ -359,9 +373,7 @@ static partial class RowBands
     {
         while (true)
         {
-            long taken = Interlocked.Increment(ref next) - 1;
-            long drawing = taken >> 32;
-            int index = (int)(taken & uint.MaxValue);
+            var (drawing, index) = Split(Interlocked.Increment(ref next) - 1);
             if (index >= MostBands)
                 return;
             // A band begun is not taken back, nor does its drawing end meanwhile: so what the drawing's statics hold from
