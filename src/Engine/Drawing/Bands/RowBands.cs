@@ -22,8 +22,8 @@ static partial class RowBands
     /// The drawing's thread and those kept, half the processors and a few at most: the window waits for the slowest band,
     /// and the rest of the game shares the processor. Where there are many cores, the frames that lay the most (breathing
     /// figures, a light over the window) are what more threads shorten. On a few cores, all but one draw, up to
-    /// <see cref="FewCoresThreads"/>: while a frame is drawn the window's server, which shows it only after, is idle, and on
-    /// four cores the versus screen's light took its impact's frames nearly 40% longer to draw on two threads than on three.
+    /// <see cref="FewCoresThreads"/>: while a frame is drawn the window's server, which shows it only after, is idle, so its
+    /// core is free to draw.
     /// </summary>
     public static readonly int Threads = ThreadsFor(Environment.ProcessorCount);
 
@@ -146,9 +146,9 @@ static partial class RowBands
 
     /// <summary>
     /// The kept threads still to be woken for the drawing, each by the one woken before it (<see cref="Help"/>). Woken all
-    /// at once, two of them were often put on the same idle core, which looked idle to each as neither had come to it yet:
-    /// the second then waited for the first to end its bands, and the drawing had a thread fewer. One that wakes another
-    /// runs on its core by then, so the next goes to a core still idle.
+    /// at once, two of them may be put on the same idle core, which looks idle to each as neither has come to it yet: the
+    /// second then waits for the first to end its bands, and the drawing has a thread fewer. One that wakes another runs on
+    /// its core by then, so the next goes to a core still idle.
     /// </summary>
     static int toWake;
 
@@ -273,13 +273,10 @@ static partial class RowBands
 
     /// <summary>
     /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
-    /// for them for about as long as the longest of its own bands took, and sleeps only if they take longer. Woken from
-    /// sleep, it would come back some tens of microseconds after them, which is much of a small figure's drawing, and
-    /// milliseconds after where other threads keep every core busy: so it watches for at least as long as a wake takes.
-    /// Its last band alone was no measure, as the last is often a drawing's few rows left over: the versus screen's
-    /// light, whose bands took 7 to 15 microseconds, had the frame's thread sleep after a last band of one microsecond,
-    /// and its first frame wait 1.6 ms to be woken for a band that ended 4 microseconds later. Drawing in copies, it
-    /// watches for half a millisecond, and takes back the bands still being drawn then, and draws them itself.
+    /// for them for about as long as the longest of its own bands took, not its last, which is often a drawing's few rows
+    /// left over, and at least as long as a wake takes, before it sleeps, as woken it comes back well after them. Drawing
+    /// in copies, it watches for <see cref="TakenBackAfter"/>, and takes back the bands still being drawn then, and draws
+    /// them itself.
     /// </summary>
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
@@ -298,8 +295,8 @@ static partial class RowBands
 
     /// <summary>
     /// Whether a band as late as that, drawn straight or in copies, tells of a busy machine: not just after the runtime
-    /// paused every thread. The lobby's collections, made while it stands still before the join, held its figures' bands,
-    /// and the join's frames were then all drawn in copies, half as dear again.
+    /// paused every thread, as a collection holds bands back on an idle machine too, and drawing in copies costs every band
+    /// more.
     /// </summary>
     static bool IsLateForTheMachine(bool isTakingBack, long waited) =>
         (isTakingBack || waited >= BusyAfter) && !Pauses.WereRecent();
