@@ -129,11 +129,7 @@ static partial class Renderer
         {
             banded = default;
         }
-        if (bandFault is { } fault)
-        {
-            bandFault = null;
-            Log.Exception(fault.Fault, $"Drawing {fault.Culprit}");
-        }
+        LogBandFault();
         if (judgedLast is { } last)
             FrameStages.Drawn(last, start);
         judgedLast = null;
@@ -233,8 +229,7 @@ static partial class Renderer
     {
         public void Draw(int band)
         {
-            int top = Area.Top + (band * BandRows);
-            var rows = new SKRectI(Area.Left, top, Area.Right, Math.Min(Area.Bottom, top + BandRows));
+            var rows = RowBands.RowsOf(Area, band, BandRows);
             var canvas = Over == BandsOver.UnderlayAhead ? Underlay.AheadBandCanvas(band) : BandCanvases.Over(Pixels);
             var painter = BandPainter;
             int saved = canvas.Save();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
@@ -270,6 +271,18 @@ static partial class Renderer
             canvas.RestoreToCount(saved);
             Painter.Stretched.IsDrawingUnderlay = false;
             FrameStages.Spent(FrameStages.Drawing.Underlay, start);
+        }
+    }
+
+    /// <summary>Logs the first fault of a drawable in the bands just drawn, if one threw, and forgets it.</summary>
+    /// <remarks>Inlined, so that a frame that draws in bands makes no call for it.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void LogBandFault()
+    {
+        if (bandFault is { } fault)
+        {
+            bandFault = null;
+            Log.Exception(fault.Fault, $"Drawing {fault.Culprit}");
         }
     }
 

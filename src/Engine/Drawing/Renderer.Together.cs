@@ -83,11 +83,7 @@ static partial class Renderer
         {
             bandedTogether = default;
         }
-        if (bandFault is { } fault)
-        {
-            bandFault = null;
-            Log.Exception(fault.Fault, $"Drawing {fault.Culprit}");
-        }
+        LogBandFault();
         FrameStages.Count(FrameStages.Event.Together, count);
         drawnTo = upTo;
         return true;
@@ -99,8 +95,7 @@ static partial class Renderer
     {
         public void Draw(int band)
         {
-            int top = Union.Top + (band * BandRows);
-            var rows = new SKRectI(Union.Left, top, Union.Right, Math.Min(Union.Bottom, top + BandRows));
+            var rows = RowBands.RowsOf(Union, band, BandRows);
             var canvas = BandCanvases.Over(Pixels);
             var painter = bandPainter ??= new() { IsInBand = true };
             for (int i = 0; i < Count; i++)

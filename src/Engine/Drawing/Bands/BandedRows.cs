@@ -29,7 +29,7 @@ static class BandedRows<T>
 {
     static T current;
 
-    static readonly Lock drawing = new();
+    static readonly Lock Gate = new();
 
     static readonly Action<int> drawBand = DrawBand;
 
@@ -41,7 +41,7 @@ static class BandedRows<T>
             rows.Draw(area.Top, area.Bottom, rows.Window);
             return;
         }
-        lock (drawing)
+        lock (Gate)
         {
             current = rows;
             RowBands.Draw(RowBands.BandsOf(area.Height), drawBand);
@@ -50,7 +50,7 @@ static class BandedRows<T>
 
     static void DrawBand(int band)
     {
-        int top = current.Area.Top + (band * RowBands.BandRows);
-        current.Draw(top, Math.Min(current.Area.Bottom, top + RowBands.BandRows), current.Window);
+        var (from, to) = RowBands.RowsOf(current.Area.Top, current.Area.Bottom, band, RowBands.BandRows);
+        current.Draw(from, to, current.Window);
     }
 }

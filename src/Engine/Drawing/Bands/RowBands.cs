@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
@@ -20,8 +22,8 @@ static partial class RowBands
     /// The drawing's thread and those kept, half the processors and a few at most: the window waits for the slowest band,
     /// and the rest of the game shares the processor. Where there are many cores, the frames that lay the most (breathing
     /// figures, a light over the window) are what more threads shorten. On a few cores, all but one draw, up to
-    /// <see cref="FewCoresThreads"/>: while a frame is drawn the window's server, which shows it only after, is idle, and on
-    /// four cores the versus screen's light took its impact's frames nearly 40% longer to draw on two threads than on three.
+    /// <see cref="FewCoresThreads"/>: while a frame is drawn the window's server, which shows it only after, is idle, so its
+    /// core is free to draw.
     /// </summary>
     public static readonly int Threads = ThreadsFor(Environment.ProcessorCount);
 
@@ -65,6 +67,26 @@ static partial class RowBands
     /// </summary>
     public static int BandRowsFor(int rows) => Math.Clamp(rows / (Threads * BandsEachThread), LeastBandRows, BandRows);
 
+    /// <summary>
+    /// The rows of band <paramref name="band"/> of a drawing from row <paramref name="top"/> to before
+    /// <paramref name="bottom"/>, in bands of <paramref name="bandRows"/> rows: the last band holds the rows left over.
+    /// </summary>
+    /// <remarks>Inlined, so that a band works out its rows with no call.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static (int From, int To) RowsOf(int top, int bottom, int band, int bandRows)
+    {
+        int from = top + (band * bandRows);
+        return (from, Math.Min(bottom, from + bandRows));
+    }
+
+    /// <summary>The rows of band <paramref name="band"/> of <paramref name="within"/>, across all of its columns.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static SKRectI RowsOf(SKRectI within, int band, int bandRows)
+    {
+        var (from, to) = RowsOf(within.Top, within.Bottom, band, bandRows);
+        return new(within.Left, from, within.Right, to);
+    }
+
     /// <summary>The pause between the drawing thread's looks at whether the others have ended.</summary>
     const int WatchedSpins = 20;
 
@@ -107,10 +129,10 @@ static partial class RowBands
     /// <summary>The most bands that a drawing has: one of more is drawn on the drawing thread alone.</summary>
     const int MostBands = 512;
 
-    /// <summary>Out of reach of any band, so that a helper woken late for a drawing already done takes nothing.</summary>
-    const long Spent = int.MaxValue / 2;
+    /// <summary>Out of reach of any band, so that a kept thread woken late for a drawing already done takes nothing.</summary>
+    const int Spent = int.MaxValue / 2;
 
-    static readonly Lock drawing = new();
+    static readonly Lock Gate = new();
 
     // Neither signal spins before it sleeps. A kept thread that has drawn its bands waits a frame for the next drawing, so
     // spinning through that wait only burns a core on an idle screen. The drawing thread waits as long as it takes the
@@ -124,9 +146,9 @@ static partial class RowBands
 
     /// <summary>
     /// The kept threads still to be woken for the drawing, each by the one woken before it (<see cref="Help"/>). Woken all
-    /// at once, two of them were often put on the same idle core, which looked idle to each as neither had come to it yet:
-    /// the second then waited for the first to end its bands, and the drawing had a thread fewer. One that wakes another
-    /// runs on its core by then, so the next goes to a core still idle.
+    /// at once, two of them may be put on the same idle core, which looks idle to each as neither has come to it yet: the
+    /// second then waits for the first to end its bands, and the drawing has a thread fewer. One that wakes another runs on
+    /// its core by then, so the next goes to a core still idle.
     /// </summary>
     static int toWake;
 
@@ -134,7 +156,8 @@ static partial class RowBands
     static Exception? failure;
 
     /// <summary>
-    /// The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's below.
+    /// The drawing whose bands are handed out, and the next of them: the drawing's number above, the band's in the lowest
+    /// <see cref="BandBits"/> (<see cref="Next"/>, <see cref="Split"/>).
     /// </summary>
     static long next = Spent;
     static long drawings;
@@ -167,7 +190,20 @@ static partial class RowBands
         Ended,
     }
 
-    static long HeldIn(long drawing, Hold hold) => (drawing << 4) | (long)hold;
+    /// <summary>The bits of a taken band's number below its drawing's (<see cref="next"/>).</summary>
+    const int BandBits = 32;
+
+    const long BandMask = (1L << BandBits) - 1;
+
+    /// <summary>The bits of a band's <see cref="Hold"/> below its drawing's number (<see cref="HeldIn"/>).</summary>
+    const int HoldBits = 4;
+
+    static long Next(long drawing, int band) => (drawing << BandBits) | (uint)band;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static (long Drawing, int Band) Split(long taken) => (taken >> BandBits, (int)(taken & BandMask));
+
+    static long HeldIn(long drawing, Hold hold) => (drawing << HoldBits) | (long)hold;
 
     static RowBands()
     {
@@ -190,7 +226,7 @@ static partial class RowBands
     {
         // Within a band of another drawing, as a picture within a band of an area, it is drawn at once: the lock is the
         // drawing thread's own, and the kept threads are busy with that drawing.
-        if (Threads < 2 || bands < 2 || bands > MostBands || drawing.IsHeldByCurrentThread || !drawing.TryEnter())
+        if (Threads < 2 || bands < 2 || bands > MostBands || Gate.IsHeldByCurrentThread || !Gate.TryEnter())
         {
             for (int i = 0; i < bands; i++)
                 drawBand(i);
@@ -203,7 +239,7 @@ static partial class RowBands
                 held[i] = HeldIn(number, Hold.Untaken);
             (band, count, left, failure) = (drawBand, bands, bands, null);
             inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
-            Volatile.Write(ref next, number << 32);
+            Volatile.Write(ref next, Next(number, 0));
             Volatile.Write(ref toWake, Math.Min(Threads - 1, bands - 1) - 1);
             Pauses.Note();
             wake.Release();
@@ -211,14 +247,14 @@ static partial class RowBands
             long waiting = FrameStages.Begin();
             bool isLost = AwaitTheOthers(number, ownBand);
             FrameStages.Spent(FrameStages.Drawing.Bands, waiting);
-            Volatile.Write(ref next, (number << 32) | Spent);
+            Volatile.Write(ref next, Next(number, Spent));
             if (failure is { } fault)
                 throw new AggregateException(fault);
             return isLost;
         }
         finally
         {
-            drawing.Exit();
+            Gate.Exit();
         }
     }
 
@@ -237,13 +273,10 @@ static partial class RowBands
 
     /// <summary>
     /// Once the drawing thread finds no band left to take, each other thread is within a band of its end: so it watches
-    /// for them for about as long as the longest of its own bands took, and sleeps only if they take longer. Woken from
-    /// sleep, it would come back some tens of microseconds after them, which is much of a small figure's drawing, and
-    /// milliseconds after where other threads keep every core busy: so it watches for at least as long as a wake takes.
-    /// Its last band alone was no measure, as the last is often a drawing's few rows left over: the versus screen's
-    /// light, whose bands took 7 to 15 microseconds, had the frame's thread sleep after a last band of one microsecond,
-    /// and its first frame wait 1.6 ms to be woken for a band that ended 4 microseconds later. Drawing in copies, it
-    /// watches for half a millisecond, and takes back the bands still being drawn then, and draws them itself.
+    /// for them for about as long as the longest of its own bands took, not its last, which is often a drawing's few rows
+    /// left over, and at least as long as a wake takes, before it sleeps, as woken it comes back well after them. Drawing
+    /// in copies, it watches for <see cref="TakenBackAfter"/>, and takes back the bands still being drawn then, and draws
+    /// them itself.
     /// </summary>
     /// <returns>Whether it took back a band that a kept thread was laying.</returns>
     static bool AwaitTheOthers(long drawing, long bandTicks)
@@ -262,8 +295,8 @@ static partial class RowBands
 
     /// <summary>
     /// Whether a band as late as that, drawn straight or in copies, tells of a busy machine: not just after the runtime
-    /// paused every thread. The lobby's collections, made while it stands still before the join, held its figures' bands,
-    /// and the join's frames were then all drawn in copies, half as dear again.
+    /// paused every thread, as a collection holds bands back on an idle machine too, and drawing in copies costs every band
+    /// more.
     /// </summary>
     static bool IsLateForTheMachine(bool isTakingBack, long waited) =>
         (isTakingBack || waited >= BusyAfter) && !Pauses.WereRecent();
@@ -300,7 +333,7 @@ static partial class RowBands
     {
         long longest = 0;
         int taken;
-        while ((taken = (int)(Interlocked.Increment(ref next) & uint.MaxValue) - 1) < count)
+        while ((taken = Split(Interlocked.Increment(ref next)).Band - 1) < count)
         {
             Volatile.Write(ref held[taken], HeldIn(drawing, Hold.Own));
             long start = Stopwatch.GetTimestamp();
@@ -337,9 +370,7 @@ static partial class RowBands
     {
         while (true)
         {
-            long taken = Interlocked.Increment(ref next) - 1;
-            long drawing = taken >> 32;
-            int index = (int)(taken & uint.MaxValue);
+            var (drawing, index) = Split(Interlocked.Increment(ref next) - 1);
             if (index >= MostBands)
                 return;
             // A band begun is not taken back, nor does its drawing end meanwhile: so what the drawing's statics hold from

@@ -17,12 +17,12 @@ static class SkiaBands
     /// </summary>
     const int LeastFilteredPixels = 128 * 128;
 
-    /// <summary>The drawing whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
-    static Drawing banded;
+    /// <summary>The picture whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    static BandedPicture current;
 
-    static readonly Lock bandedDrawing = new();
+    static readonly Lock Gate = new();
 
-    static readonly Action<int> DrawBand = static band => banded.Draw(banded.FirstShared + band);
+    static readonly Action<int> DrawBand = static band => current.Draw(current.FirstShared + band);
 
     /// <summary>Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.</summary>
     /// <param name="leastPixels">The fewest pixels covered for bands, where a caller's drawing is cheaper than most.</param>
@@ -39,23 +39,23 @@ static class SkiaBands
             canvas.DrawImage(image, source, place, sampling, paint);
             return;
         }
-        lock (bandedDrawing)
+        lock (Gate)
         {
             // A picture decoded from its file as it is drawn is decoded under a lock by the first canvas that finds its pixels
             // gone from Skia's cache, and every band that was waiting for them decodes it again, one after another: so its
             // first band is drawn alone, which leaves the pixels in the cache for the rest.
             int alone = image.IsLazyGenerated ? 1 : 0;
             int bandRows = RowBands.BandRowsFor(rows.Height);
-            banded = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows, bandRows, alone);
+            current = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows, bandRows, alone);
             try
             {
                 if (alone > 0)
-                    banded.Draw(0);
+                    current.Draw(0);
                 RowBands.Draw(RowBands.BandsOf(rows.Height, bandRows) - alone, DrawBand);
             }
             finally
             {
-                banded = default;
+                current = default;
             }
         }
     }
@@ -96,15 +96,13 @@ static class SkiaBands
     /// <param name="Rows">The clip, down to the rows that the picture may cover.</param>
     /// <param name="BandRows">The rows of each band, fewer for a drawing of few rows, so that every thread finds some.</param>
     /// <param name="FirstShared">The first band that the threads share, those before it drawn already.</param>
-    readonly record struct Drawing(
+    readonly record struct BandedPicture(
         SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix,
         SKRectI Rows, int BandRows, int FirstShared)
     {
         public void Draw(int band)
         {
-            int top = Rows.Top + (band * BandRows);
-            var rows = new SKRectI(Rows.Left, top, Rows.Right, Math.Min(Rows.Bottom, top + BandRows));
-            DrawRows(Pixels, rows, Matrix, Image, Source, Place, Sampling, Paint);
+            DrawRows(Pixels, RowBands.RowsOf(Rows, band, BandRows), Matrix, Image, Source, Place, Sampling, Paint);
         }
     }
 }

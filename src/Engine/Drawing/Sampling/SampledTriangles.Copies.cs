@@ -16,7 +16,7 @@ sealed partial class SampledTriangles
     /// <summary>Lays a band of rows, on a kept thread's copy of its pixels where it draws in copies.</summary>
     void Draw(int band)
     {
-        int from = top + (band * bandRows), to = Math.Min(bottom, top + ((band + 1) * bandRows));
+        var (from, to) = RowBands.RowsOf(top, bottom, band, bandRows);
         if (!RowBands.IsCopying)
         {
             if (isCopyingUnder)
