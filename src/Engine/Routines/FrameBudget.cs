@@ -1,4 +1,4 @@
-namespace Zerith.Client.Assets;
+namespace Zerith.Engine.Routines;
 
 /// <summary>
 /// The real time that one kind of work may take in a frame, so that a burst of it is spread over several frames rather
