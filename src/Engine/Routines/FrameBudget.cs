@@ -6,6 +6,12 @@ namespace Zerith.Engine.Routines;
 /// </summary>
 public sealed class FrameBudget(TimeSpan allowance)
 {
+    /// <summary>
+    /// The share for work that someone waits for: small beside a frame's time, so that the frame still keeps its pace, and
+    /// enough that a burst of such work ends within a few frames.
+    /// </summary>
+    public static TimeSpan ForegroundShare => TimeSpan.FromMilliseconds(3);
+
     int frame = -1;
     long start;
 
