@@ -11,7 +11,7 @@ namespace Zerith.Engine.Host;
 public static partial class WorkAhead
 {
     /// <summary>Linux's policy for threads that do not preempt others on waking, whose shares it leaves as they were.</summary>
-    const int Batch = 3;
+    internal const int Batch = 3;
 
     /// <summary>The calling thread, in the system's terms.</summary>
     const int Calling = 0;

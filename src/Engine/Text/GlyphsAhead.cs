@@ -3,33 +3,6 @@ using Zerith.Engine.Routines;
 
 namespace Zerith.Engine.Text;
 
-/// <summary>How text is painted, in what decides its glyphs in Skia's cache: a fill, or an outline stroked round it.</summary>
-/// <param name="Stroke">The outline's width across, in the text's space; ignored for the fill.</param>
-/// <param name="Strike">Which of the outlines' strikes its glyphs are kept in (<see cref="GlyphsAhead.StrikeFor"/>).</param>
-internal readonly record struct GlyphPaint(
-    SKColor Color, bool IsFill, float Stroke, SKColorFilter? Filter, SKBlendMode Blend, int Strike = 0)
-{
-    /// <summary>Skia's own miter limit, that of the first strike.</summary>
-    const float Miter = 4;
-
-    /// <summary>Sets the paint to draw as this one.</summary>
-    public void ApplyTo(SKPaint paint)
-    {
-        paint.IsAntialias = !IsFill;
-        paint.Style = IsFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill;
-        paint.StrokeJoin = IsFill ? SKStrokeJoin.Miter : SKStrokeJoin.Round;
-        paint.StrokeWidth = Stroke;
-        // A round join never reads the miter limit, but Skia keys its strikes by it: the same glyphs, in a strike apart.
-        paint.StrokeMiter = Miter + Strike;
-        paint.Color = Color;
-        paint.ColorFilter = Filter;
-        paint.BlendMode = Blend;
-    }
-}
-
-/// <summary>A run of text's glyphs, drawn from (x, y) of its space in a paint.</summary>
-internal readonly record struct GlyphRun(SKTextBlob Blob, SKPoint At, GlyphPaint Paint);
-
 /// <summary>
 /// Rasterises, on threads kept for the run, the glyphs that text will draw at a size or turn new on the window, from the
 /// moment the frame notes it, so that the frame's own drawing finds them in Skia's glyph cache: a label whose scale is
@@ -45,64 +18,22 @@ static class GlyphsAhead
     /// <summary>Beyond this, text is not drawn ahead: its canvas would cost more memory than the drawing is worth.</summary>
     const int MostPixels = 2048 * 512;
 
-    /// <summary>One for each strike of the outlines, indexed by <see cref="GlyphPaint.Strike"/>.</summary>
-    static readonly Lane[] Silhouettes = [new("Outlines ahead"), new("Outlines ahead 2")];
-    static readonly Lane Fills = new("Fills ahead");
+    /// <summary>The names of the outlines' lanes' threads begin so, and the fills' thread is named so.</summary>
+    internal const string OutlinesName = "Outlines ahead", FillsName = "Fills ahead";
 
-    /// <summary>Has the run drawn ahead under the window's matrix, over about the place given in pixels.</summary>
-    public static void Draw(object owner, in GlyphRun run, in SKMatrix matrix, SKRectI place)
-    {
-        if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
-            return;
-        var paint = run.Paint;
-        (paint.IsFill ? Fills : Silhouettes[paint.Strike]).Add(owner, run.Blob, run.At, paint, matrix, place);
-    }
+    /// <summary>How many lanes there are: one for each of the outlines' strikes, and the fills'.</summary>
+    internal const int LaneCount = Outlines + 1;
+
+    /// <summary>The outlines' strikes, each with a lane of its own.</summary>
+    const int Outlines = 2;
 
     /// <summary>
-    /// The strike that a label's outlines under this matrix are to be drawn in, asked once a frame before they are handed:
-    /// the one they were drawn in last, so that a label back at a scale it had finds its glyphs, unless another's outline at
-    /// the same scale and width went there in this frame, which would hold it up; then the other.
+    /// Every lane, in the order that they are walked: the outlines', indexed by <see cref="GlyphPaint.Strike"/>, then the
+    /// fills'.
     /// </summary>
-    public static int StrikeFor(int last, in SKMatrix matrix, float stroke)
-    {
-        if (!Silhouettes[last].WasHandedAlike(matrix, stroke))
-            return last;
-        int other = (last + 1) % Silhouettes.Length;
-        return Silhouettes[other].WasHandedAlike(matrix, stroke) ? last : other;
-    }
+    static readonly Lane[] Lanes = [new(OutlinesName), new(OutlinesName + " 2"), new(FillsName)];
 
-    /// <summary>
-    /// Takes back what of the owner's text has not begun, as the frame is drawing it now, and says whether there was any.
-    /// What has begun, the frame waits for in Skia's own lock on its glyphs, where it draws the same glyphs.
-    /// </summary>
-    public static bool TakeBack(object owner)
-    {
-        bool tookAny = false;
-        foreach (var lane in Silhouettes)
-            tookAny |= lane.TakeBack(owner, isLettingGo: false);
-        return Fills.TakeBack(owner, isLettingGo: false) | tookAny;
-    }
-
-    /// <summary>
-    /// Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.
-    /// </summary>
-    public static void LetGo(object owner)
-    {
-        foreach (var lane in Silhouettes)
-            lane.TakeBack(owner, isLettingGo: true);
-        Fills.TakeBack(owner, isLettingGo: true);
-    }
-
-    /// <summary>Whether a run handed is still waiting or being drawn over any of the area, in the window's pixels.</summary>
-    public static bool IsAwaitedIn(SKRectI area)
-    {
-        foreach (var lane in Silhouettes)
-        {
-            if (lane.IsAwaitedIn(area))
-                return true;
-        }
-        return Fills.IsAwaitedIn(area);
-    }
+    static readonly Lane Fills = Lanes[Outlines];
 
     /// <summary>Runs handed to any lane and not yet drawn or taken back.</summary>
     static int outstanding;
@@ -112,14 +43,66 @@ static class GlyphsAhead
 
     static readonly Lock IdleGate = new();
 
+    /// <summary>Has the run drawn ahead under the window's matrix, over about the place given in pixels.</summary>
+    public static void Draw(object owner, in GlyphRun run, in SKMatrix matrix, SKRectI place)
+    {
+        if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
+            return;
+        var paint = run.Paint;
+        (paint.IsFill ? Fills : Lanes[paint.Strike]).Add(owner, run.Blob, run.At, paint, matrix, place);
+    }
+
+    /// <summary>
+    /// The strike that a label's outlines under this matrix are to be drawn in, asked once a frame before they are handed:
+    /// the one they were drawn in last, so that a label back at a scale it had finds its glyphs, unless another's outline at
+    /// the same scale and width went there in this frame, which would hold it up; then the other.
+    /// </summary>
+    public static int StrikeFor(int last, in SKMatrix matrix, float stroke)
+    {
+        if (!Lanes[last].WasHandedAlike(matrix, stroke))
+            return last;
+        int other = (last + 1) % Outlines;
+        return Lanes[other].WasHandedAlike(matrix, stroke) ? last : other;
+    }
+
+    /// <summary>
+    /// Takes back what of the owner's text has not begun, as the frame is drawing it now, and says whether there was any.
+    /// What has begun, the frame waits for in Skia's own lock on its glyphs, where it draws the same glyphs.
+    /// </summary>
+    public static bool TakeBack(object owner)
+    {
+        bool tookAny = false;
+        foreach (var lane in Lanes)
+            tookAny |= lane.TakeBack(owner, isLettingGo: false);
+        return tookAny;
+    }
+
+    /// <summary>
+    /// Takes back what of the owner's text has not begun, and waits for what has, as the owner lets its runs go.
+    /// </summary>
+    public static void LetGo(object owner)
+    {
+        foreach (var lane in Lanes)
+            lane.TakeBack(owner, isLettingGo: true);
+    }
+
+    /// <summary>Whether a run handed is still waiting or being drawn over any of the area, in the window's pixels.</summary>
+    public static bool IsAwaitedIn(SKRectI area)
+    {
+        foreach (var lane in Lanes)
+        {
+            if (lane.IsAwaitedIn(area))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Ends at the first moment when no run is outstanding in any lane: runs handed while it waits keep it waiting, so a
     /// label that hands runs in every frame, as one whose scale is tweened does, can hold it until the waiter gives up.
     /// Whichever thread ends the last run outstanding, a lane or the frame taking runs back, ends it and runs its
-    /// continuations there, so they are to be short. No thread waits for the runs: started on a thread of its own, the wait
-    /// took the versus screen's step that lays its text out 1.4 to 3.2 ms on four cores; on the pool it held one of the
-    /// few workers that the copies which that screen waits for beside it are made on, and continuations queued there wait
-    /// behind those copies.
+    /// continuations there, so they are to be short. No thread waits for the runs: one started for the wait would cost the
+    /// step that lays the text out its start, and one of the pool's would hold a worker that the screen's copies need.
     /// </summary>
     public static Task Drawn()
     {
@@ -155,9 +138,8 @@ static class GlyphsAhead
     sealed class Lane
     {
         /// <summary>
-        /// Room for all the text that a screen hands at once, a step before its first frame: the versus screen's names,
-        /// levels and title are 17 fills and 9 outlines, of which a lane of 8 left most of the fills, the title's among
-        /// them, to the first frame's bands to rasterise. A run handed to a full lane is left to the frame.
+        /// Room for all the text that a screen hands at once, a step before its first frame, as the versus screen's 17 fills
+        /// and 9 outlines: a run handed to a full lane is left to the frame's bands to rasterise.
         /// </summary>
         const int Slots = 32;
         const int Free = 0, Waiting = 1, Drawing = 2;

@@ -55,9 +55,9 @@ public sealed partial class PlayerStore(Database database)
     }
 
     /// <summary>
-    /// Writes a player in the middle of an arena battle once, on another thread, as every request's player is written:
-    /// the writing of a battle's kind, its converter and comparer, was otherwise compiled as the first join of a run was
-    /// answered, ten methods, 1-2 ms of it.
+    /// Writes a player in the middle of an arena battle once, on another thread, as every request's player is written, so
+    /// that the writing of a battle's kind, its converter and comparer, is compiled there and not as the first join of a
+    /// run is answered.
     /// </summary>
     public static Task WriteBattleAhead() => Task.Run(() =>
     {

@@ -146,12 +146,9 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var picture = Picture.Decode(framedPixels.AsSpan())!;
         await picture.Sheet.DecodeAhead().WaitAsync(TimeSpan.FromSeconds(20));
         var framed = Add<Image>(200, 200);
-        using var lane = new ManualResetEventSlim();
-        var holds = DecodedSheets.Pictures.Threads;
         try
         {
-            for (int thread = 0; thread < holds; thread++)
-                _ = DecodedSheets.Pictures.Run(lane.Wait);
+            using var lane = new HeldPictureLane();
             (framed.Picture, framed.Rect.AnchoredPosition) = (picture, new(100.5f, 20));
             Host.Step();
             DrawKept();
@@ -159,7 +156,6 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         }
         finally
         {
-            lane.Set();
             DecodedSheets.KeepForSoftware(decodesAhead: false);
         }
         Assert.True(SpinWait.SpinUntil(() => picture.Margins.Part != Rect.Unit, TimeSpan.FromSeconds(20)));
@@ -195,11 +191,9 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         var framed = Add<Image>(150, 150);
         var over = Add<Image>(20, 20);
         (over.Color, over.Rect.AnchoredPosition) = (Color.Red, new(110.5f, 20));
-        using var lane = new ManualResetEventSlim();
         try
         {
-            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
-                _ = DecodedSheets.Pictures.Run(lane.Wait);
+            using var lane = new HeldPictureLane();
             (framed.Picture, framed.Rect.AnchoredPosition) = (picture, new(100.3f, 20.6f));
             await framed.HalvePictureAhead().WaitAsync(TimeSpan.FromSeconds(20));
             Host.Step();
@@ -207,7 +201,6 @@ public sealed partial class DamageTests : UI.UITest, IDisposable
         }
         finally
         {
-            lane.Set();
             DecodedSheets.KeepForSoftware(decodesAhead: false);
         }
         Assert.True(SpinWait.SpinUntil(() => picture.Margins.Part != Rect.Unit, TimeSpan.FromSeconds(20)));

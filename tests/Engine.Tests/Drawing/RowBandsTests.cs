@@ -152,7 +152,7 @@ public sealed class RowBandsTests : IDisposable
     static void AddToBand(int band)
     {
         var reach = new SKRectI(0, band * BandHeight, Width, (band + 1) * BandHeight);
-        bool isKept = Thread.CurrentThread.Name == "Row bands";
+        bool isKept = Thread.CurrentThread.Name == RowBands.ThreadName;
         if (!isKept && Interlocked.Exchange(ref isDrawingThreadHeld, 1) == 0)
             SpinWait.SpinUntil(() => Volatile.Read(ref held) > 0, TimeSpan.FromSeconds(10));
         bool isCopying = RowBands.IsCopying;

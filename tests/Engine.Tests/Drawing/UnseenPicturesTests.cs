@@ -23,27 +23,23 @@ public sealed class UnseenPicturesTests : UI.UITest
     public void A_frame_waits_for_the_decoding_of_a_picture_only_where_the_window_shows_it(float y, bool waits)
     {
         DecodedSheets.KeepForSoftware();
-        // Not disposed: the delay sets it after the test where the frame did not wait.
-        var lane = new ManualResetEventSlim();
         try
         {
             var image = Add<Image>(200, 200);
             (image.Picture, image.Rect.AnchoredPosition) = (Picture.Of(Encoded()), new(0, y));
-            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
-                DecodedSheets.Pictures.Run(lane.Wait);
+            using var lane = new HeldPictureLane();
             image.Picture.Sheet.DecodeAhead();
-            _ = Task.Delay(waits ? LaneHeld : LaneHeldLong).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
+            _ = Task.Delay(waits ? LaneHeld : LaneHeldLong).ContinueWith(_ => lane.LetGo(), TaskScheduler.Default);
 
             using var bitmap = new SKBitmap(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             using (var canvas = new SKCanvas(bitmap))
                 GameLoop.Draw(canvas, bitmap.Width, bitmap.Height);
 
             // The lane is let go only by the delay: a frame that ends after it has waited for the decoding.
-            Assert.Equal(waits, lane.IsSet);
+            Assert.Equal(waits, lane.IsLetGo);
         }
         finally
         {
-            lane.Set();
             DecodedSheets.KeepForSoftware(decodesAhead: false);
         }
     }

@@ -14,9 +14,6 @@ sealed class LinuxFactAttribute : FactAttribute
 /// </summary>
 public sealed class WorkAheadTests
 {
-    /// <summary>Linux's policy for threads that wait their turn on waking.</summary>
-    const int Batch = 3;
-
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     /// <summary>
@@ -30,7 +27,7 @@ public sealed class WorkAheadTests
         await DecodedSheets.Figures.Run(() => figures = PolicyIn("/proc/thread-self")).WaitAsync(Patience);
         await DecodedSheets.Pictures.Run(() => pictures = PolicyIn("/proc/thread-self")).WaitAsync(Patience);
 
-        Assert.Equal((Batch, Batch), (figures, pictures));
+        Assert.Equal((WorkAhead.Batch, WorkAhead.Batch), (figures, pictures));
     }
 
     /// <summary>
@@ -42,15 +39,17 @@ public sealed class WorkAheadTests
         // Their threads start with the lanes, and each tells the system as it begins.
         await GlyphsAhead.Drawn().WaitAsync(Patience);
         Assert.True(SpinWait.SpinUntil(
-            () => GlyphLanesPolicies() is [_, _, _] policies && policies.All(policy => policy == Batch), Patience));
+            () => GlyphLanesPolicies() is { Length: GlyphsAhead.LaneCount } policies
+                && policies.All(policy => policy == WorkAhead.Batch),
+            Patience));
     }
 
     /// <summary>The policies of the glyph lanes' threads, found by their names, which the system cuts to 15 characters.</summary>
     static int[] GlyphLanesPolicies() =>
         [.. Directory.GetDirectories("/proc/self/task")
             .Where(task => NameOf(task) is { } name
-                && (name.StartsWith("Fills ahead", StringComparison.Ordinal)
-                    || name.StartsWith("Outlines ahead", StringComparison.Ordinal)))
+                && (name.StartsWith(GlyphsAhead.FillsName, StringComparison.Ordinal)
+                    || name.StartsWith(GlyphsAhead.OutlinesName, StringComparison.Ordinal)))
             .Select(PolicyIn)];
 
     /// <summary>Null for a thread that has ended since the threads were listed, as the pool's idle ones do.</summary>

@@ -20,7 +20,7 @@ public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
     bool m_toBeDestroyed;
 
     /// <summary>Real time a frame may spend delivering; what then remains is delivered in the next frames, in order.</summary>
-    readonly FrameBudget deliveries = new(TimeSpan.FromMilliseconds(3));
+    readonly FrameBudget deliveries = new(FrameBudget.ForegroundShare);
 
     const LoadingPriority LeastUrgentInForeground = BackgroundLoads.LeastUrgentInForeground;
 

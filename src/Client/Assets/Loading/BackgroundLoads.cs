@@ -10,7 +10,13 @@ public static class BackgroundLoads
     /// <summary>Less urgent than this, nobody waits for a load.</summary>
     public const LoadingPriority LeastUrgentInForeground = LoadingPriority.MIDDLE;
 
-    public static FrameBudget Budget { get; } = new(TimeSpan.FromMilliseconds(0.5));
+    /// <summary>
+    /// Far less than <see cref="FrameBudget.ForegroundShare"/>: nobody waits for these loads, and the screen that they go on
+    /// behind keeps its pace.
+    /// </summary>
+    public static TimeSpan Share => TimeSpan.FromMilliseconds(0.5);
+
+    public static FrameBudget Budget { get; } = new(Share);
 
     public static bool IsInBackground(AssetLocation location) => location.priority > LeastUrgentInForeground;
 }

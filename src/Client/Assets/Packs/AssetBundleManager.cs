@@ -14,7 +14,7 @@ public sealed partial class AssetBundleManager : Component
     static readonly List<AssetBundleLoadOperation> m_InProgressOperations = [];
 
     /// <summary>Real time a frame may spend opening packs and reading from them; the operations left go on next frame.</summary>
-    readonly FrameBudget operationBudget = new(TimeSpan.FromMilliseconds(3));
+    readonly FrameBudget operationBudget = new(FrameBudget.ForegroundShare);
 
     public static AssetBundleManager? Instance { get; private set; }
 

@@ -205,10 +205,13 @@ static partial class RowBands
 
     static long HeldIn(long drawing, Hold hold) => (drawing << HoldBits) | (long)hold;
 
+    /// <summary>The name of each kept thread.</summary>
+    internal const string ThreadName = "Row bands";
+
     static RowBands()
     {
         for (int i = 1; i < Threads; i++)
-            new Thread(Help) { IsBackground = true, Name = "Row bands" }.Start();
+            new Thread(Help) { IsBackground = true, Name = ThreadName }.Start();
     }
 
     /// <summary>Draws bands 0 to <paramref name="bands"/> - 1, each once, on this thread and the kept ones at once.</summary>

@@ -10,14 +10,23 @@ namespace Zerith.Engine.Drawing;
 /// </summary>
 public static class DecodedSheets
 {
+    /// <summary>
+    /// Skia's room for the pictures of one screen, which would otherwise be decoded again in every frame: with the rooms
+    /// apart for figures' sheets and for large pictures' copies, a little more than OpenGL is given for its textures,
+    /// which hold the same pixels and smaller copies.
+    /// </summary>
     const long PictureRoom = 64 << 20;
 
-    /// <summary>
-    /// Room for the pictures of one screen, which would otherwise be decoded again in every frame. With the room that
-    /// figures have for their sheets apart, it is a little more than OpenGL is given for its textures, which hold the same
-    /// pixels and smaller copies; the large sheets of sprites decoded ahead into copies of the game's own are no longer in
-    /// it, and their room is apart too.
-    /// </summary>
+    /// <summary>Skia's room where sheets are textures: next to none, as what it kept would be a second copy.</summary>
+    const long TextureRoom = 1 << 20;
+
+    /// <summary>The figures' room as a run begins: the sheets of a screen's figures and of those about to be shown.</summary>
+    const long FigureRoomAtStart = 48 << 20;
+
+    /// <summary>The large pictures' copies' room: a battle's backdrop layers and entrance, and what moves with them.</summary>
+    const long PictureCopyRoom = 32 << 20;
+
+    /// <summary>Keeps decoded pictures for drawing in software.</summary>
     /// <param name="decodesAhead">
     /// Whether figures' sheets are decoded on another thread while frames go on; not for a single picture, such as a
     /// screenshot, which must show every figure as sharp as it will be.
@@ -26,15 +35,15 @@ public static class DecodedSheets
     {
         SKGraphics.SetResourceCacheTotalByteLimit(PictureRoom);
         StretchedPictures.IsUsed = true;
-        DecodeAhead(decodesAhead);
+        SetDecodesAhead(decodesAhead);
     }
 
-    /// <summary>Next to none: once a sheet is a texture, this would be a second copy.</summary>
+    /// <summary>Keeps next to no decoded pictures, as the textures hold them.</summary>
     public static void KeepForTextures()
     {
-        SKGraphics.SetResourceCacheTotalByteLimit(1 << 20);
+        SKGraphics.SetResourceCacheTotalByteLimit(TextureRoom);
         StretchedPictures.IsUsed = false;
-        DecodeAhead(false);
+        SetDecodesAhead(false);
     }
 
     /// <summary>
@@ -57,7 +66,7 @@ public static class DecodedSheets
     /// The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds
     /// them.
     /// </summary>
-    internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(48 << 20);
+    internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(FigureRoomAtStart);
 
     /// <summary>Figures' sizes decoded ahead on the lane's threads, for the main thread to keep within their room.</summary>
     internal static ConcurrentQueue<SheetLevel> FiguresDecodedAhead { get; } = new();
@@ -76,7 +85,7 @@ public static class DecodedSheets
     /// Large picture sheets decoded ahead into copies of the game's own, which it samples itself where they lie square: a
     /// battle's backdrop layers, its entrance and what else moves with its cameras.
     /// </summary>
-    internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(32 << 20);
+    internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(PictureCopyRoom);
 
     /// <summary>
     /// The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread
@@ -91,10 +100,11 @@ public static class DecodedSheets
     internal static void LetGoSceneCopies() => Copied.RemoveWhere(sheet => sheet.LetGoAsSceneEnds());
 
     /// <summary>
-    /// Figures' sizes and pictures' copies decoded ahead are let go when that stops, as nothing would let them go later:
-    /// the sizes decoded since the last step and the copies a scene made and has not drawn too, which no room keeps yet.
+    /// Turns decoding ahead on or off. Figures' sizes and pictures' copies decoded ahead are let go when it stops, as nothing
+    /// would let them go later: the sizes decoded since the last step and the copies a scene made and has not drawn too,
+    /// which no room keeps yet.
     /// </summary>
-    static void DecodeAhead(bool isOn)
+    static void SetDecodesAhead(bool isOn)
     {
         if (AreDecodedAhead && !isOn)
         {

@@ -2,9 +2,10 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// Copies of what a wave's views are made of, made in the idle frames before the views are asked for: each unit's
-/// container, its behaviour tree, its body and its marks, so that the frames that make and start every view only wake
-/// copies, the first tree's with its classes learnt, rather than make them. The views still come in the frames that they
-/// did, and nothing in a copy runs before then.
+/// container, its behaviour tree, its body and its skeleton, and its marks. The frames that make the views, give them
+/// their trees, start them and mark them would otherwise copy these for every unit, the first tree of a run with its
+/// classes learnt; they only wake the copies. The views still come in the frames that they do, and nothing in a copy
+/// runs before then.
 /// </summary>
 sealed class ViewCopiesAhead
 {

@@ -16,7 +16,7 @@ public sealed partial class WareHousePanelMono
     /// The time that making slots may take in one frame: a screen's worth made at once would hold up the frame that
     /// opens the list, made within this the top of the list shows at once and the rest within a few frames.
     /// </summary>
-    readonly FrameBudget slotBudget = new(TimeSpan.FromMilliseconds(3));
+    readonly FrameBudget slotBudget = new(FrameBudget.ForegroundShare);
 
     readonly Dictionary<SceneObject, SlotDrawing> drawnSlots = [];
 

@@ -1,7 +1,11 @@
-namespace Zerith.Client.Tests.Assets;
+namespace Zerith.Engine.Tests.Routines;
 
-public sealed class FrameBudgetTests : ClientTest
+public sealed class FrameBudgetTests : IDisposable
 {
+    readonly HeadlessHost host = new HeadlessHost().Start();
+
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void A_whole_piece_goes_only_first_in_a_frame_and_then_no_other_piece_goes_in_it()
     {
@@ -11,12 +15,12 @@ public sealed class FrameBudgetTests : ClientTest
         Assert.False(budget.Allows());
         Assert.False(budget.AllowsWhole());
 
-        Host.Step();
+        host.Step();
         Assert.True(budget.Allows());
         Assert.False(budget.AllowsWhole());
         Assert.True(budget.Allows());
 
-        Host.Step();
+        host.Step();
         Assert.True(budget.AllowsWhole());
     }
 }

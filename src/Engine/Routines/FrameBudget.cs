@@ -1,4 +1,4 @@
-namespace Zerith.Client.Assets;
+namespace Zerith.Engine.Routines;
 
 /// <summary>
 /// The real time that one kind of work may take in a frame, so that a burst of it is spread over several frames rather
@@ -6,6 +6,12 @@ namespace Zerith.Client.Assets;
 /// </summary>
 public sealed class FrameBudget(TimeSpan allowance)
 {
+    /// <summary>
+    /// The share for work that someone waits for: small beside a frame's time, so that the frame still keeps its pace, and
+    /// enough that a burst of such work ends within a few frames.
+    /// </summary>
+    public static TimeSpan ForegroundShare => TimeSpan.FromMilliseconds(3);
+
     int frame = -1;
     long start;
 
