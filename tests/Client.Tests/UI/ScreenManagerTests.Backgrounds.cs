@@ -1,5 +1,4 @@
 using System.Reflection;
-using Zerith.Engine.Tests.Drawing;
 
 namespace Zerith.Client.Tests.UI;
 
@@ -7,8 +6,8 @@ namespace Zerith.Client.Tests.UI;
 // names its shared background has it loading and decoding before its layout arrives.
 public sealed partial class ScreenManagerTests
 {
-    /// <summary>The steps that the decoding lane is kept busy for before a background's decoding can begin.</summary>
-    const int LaneHeldSteps = 30;
+    /// <summary>How long the decoding lane is kept busy before a background's decoding can begin.</summary>
+    static readonly TimeSpan LaneHeld = TimeSpan.FromSeconds(1);
 
     [Fact]
     public void A_game_screen_waits_out_of_view_for_its_assets_and_a_destroyed_one_touches_nothing()
@@ -33,32 +32,28 @@ public sealed partial class ScreenManagerTests
     public void A_game_screen_and_its_background_come_into_view_only_once_the_background_has_decoded()
     {
         DecodedSheets.KeepForSoftware();
+        using var lane = new ManualResetEventSlim();
         try
         {
             KeepLoading("sky");
             GUIScreenManager._ShowScreen(typeof(Scenic), "scenic", null, null, false, false);
             Host.Run(1);
             var screen = Scenic.Woken!;
-            bool IsShown() => GUIScreenManager.BGSprite!.Picture?.Name == "sky" || screen.SceneObject.LocalPosition.Y == 0;
 
-            // The background's decoding waits behind other work on the decoding lane, for as many steps as it is held.
-            Task decoding;
-            using (new HeldPictureLane())
-            {
-                var sky = Picture.Of(EncodedSky());
-                Supply("sky", sky);
-                decoding = sky.Sheet.DecodeAhead();
-                for (int step = 0; step < LaneHeldSteps; step++)
-                {
-                    Host.Step();
-                    Assert.Equal((false, false, false), (decoding.IsCompleted, IsShown(), screen.IsOpen));
-                }
-            }
+            // The background's decoding waits behind other work on the decoding lane for a while.
+            for (int thread = 0; thread < DecodedSheets.Pictures.Threads; thread++)
+                DecodedSheets.Pictures.Run(lane.Wait);
+            var sky = Picture.Of(EncodedSky());
+            Supply("sky", sky);
+            var decoding = sky.Sheet.DecodeAhead();
+            Assert.False(decoding.IsCompleted);
+            _ = Task.Delay(LaneHeld).ContinueWith(_ => lane.Set(), TaskScheduler.Default);
 
             var seen = new List<(bool Decoded, bool Shown)>();
             bool Opened()
             {
-                seen.Add((decoding.IsCompleted, IsShown()));
+                bool shown = GUIScreenManager.BGSprite!.Picture?.Name == "sky" || screen.SceneObject.LocalPosition.Y == 0;
+                seen.Add((decoding.IsCompleted, shown));
                 return screen.IsOpen;
             }
 
@@ -68,6 +63,7 @@ public sealed partial class ScreenManagerTests
         }
         finally
         {
+            lane.Set();
             DecodedSheets.KeepForSoftware(decodesAhead: false);
         }
     }
