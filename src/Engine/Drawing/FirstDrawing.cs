@@ -64,8 +64,8 @@ public static class FirstDrawing
         if (SampledRow.IsSupported)
         {
             CodeAhead.Prepare([
-                typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), .. AddedLight.Code,
-                typeof(BandedRows<SquarePictures.Rows>)]);
+                typeof(SquarePictures), typeof(SquareRow), typeof(SquareColumns), typeof(SampledRow), typeof(AddedLight),
+                typeof(AddedLight.FadedRows), typeof(BandedRows<SquarePictures.Rows>), typeof(BandedRows<AddedLight.FadedRows>)]);
         }
     }
 }

@@ -24,7 +24,8 @@ sealed partial class StretchedPictures
         static Task? addingCode;
 
         /// <summary>Begins compiling <see cref="addingCode"/> once in a run, as the first copy is begun.</summary>
-        static void PrepareAddingCode() => addingCode ??= Task.Run(() => CodeAhead.Prepare(AddedLight.Code));
+        static void PrepareAddingCode() => addingCode ??= Task.Run(() =>
+            CodeAhead.Prepare([typeof(AddedLight), typeof(AddedLight.FadedRows), typeof(BandedRows<AddedLight.FadedRows>)]));
 
         /// <summary>Ends once the copies being made are made.</summary>
         public Task All => Task.WhenAll(making.Values.Select(copy => copy.Copy));

@@ -28,9 +28,6 @@ sealed class AddedLight
     [ThreadStatic]
     static AddedLight? forThread;
 
-    /// <summary>Its code and that of its rows added in bands, which the native image leaves out: compiled ahead.</summary>
-    internal static Type[] Code => Ahead.Code;
-
     SKBitmap? scratch;
     SKCanvas? scratchCanvas;
 
@@ -152,15 +149,6 @@ sealed class AddedLight
                     onto[i] = (byte)Math.Min(onto[i] + ((added[i] * scale) >> 8), byte.MaxValue);
             }
         }
-    }
-
-    /// <summary>
-    /// Holds <see cref="Code"/> apart: a static field of this class would give it a constructor, which the first frame to
-    /// add light would run.
-    /// </summary>
-    static class Ahead
-    {
-        public static readonly Type[] Code = [typeof(AddedLight), typeof(FadedRows), typeof(BandedRows<FadedRows>)];
     }
 
     /// <summary>The scratch, grown to hold the size if it must, cleared and clipped to it from its top left.</summary>
