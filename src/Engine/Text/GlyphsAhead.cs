@@ -28,8 +28,8 @@ static class GlyphsAhead
     const int Outlines = 2;
 
     /// <summary>
-    /// Every lane, in the order that they are walked: the outlines', indexed by <see cref="GlyphPaint.Strike"/>, then the
-    /// fills'.
+    /// Every lane, in the order that they are walked: the <see cref="Outlines"/> outlines', indexed by
+    /// <see cref="GlyphPaint.Strike"/>, then the fills'; <see cref="LaneCount"/> in all.
     /// </summary>
     static readonly Lane[] Lanes = [new(OutlinesName), new(OutlinesName + " 2"), new(FillsName)];
 

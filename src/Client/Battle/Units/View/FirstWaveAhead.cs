@@ -7,7 +7,7 @@ namespace Zerith.Client.Battle;
 /// in a frame each, the keys of the units' models' animations, the entrance's clips bound to its stand-ins, copies of the
 /// views' containers, of their trees and of their bodies with their marks (<see cref="ViewCopiesAhead"/>), and the
 /// pictures that their plates first show. The wave's music is read beside them on another thread. It stops once the battle
-/// is under way. Loops, not queries (docs/architecture.md, Compiled ahead).
+/// is under way, but for binding the entrance late (below). Loops, not queries (docs/architecture.md, Compiled ahead).
 /// </summary>
 static class FirstWaveAhead
 {
