@@ -102,6 +102,27 @@ public class BattleScreenTests(BattleRig rig) : HudTest(rig)
     }
 
     [Fact]
+    public void WhileAutoModePlaysTheTeamNoSkillIsFiredByHand()
+    {
+        Fight("......../......../.Kh...s./........");
+        var hero = Unit(Kestrel);
+        hero.cdTime = hero.uniqueSkill!.CD;
+        Tap(1, 1);
+        Tap("battlePanel/btn_skill_ready");
+
+        // Between its units' moves the computer leaves both flags clear, as here in the frame that it takes over, yet it
+        // still plays the team: a skill fired then would play beside its own.
+        var fire = CenterOf("battlePanel/btn_fire");
+        Input.Post(new InputEvent.Press(fire));
+        Host.Step();
+        Battle.AIManager.SetAIEnable(Groups.Player, true);
+        Input.Post(new InputEvent.Release(fire));
+        Host.Step();
+        Assert.True(CurrentBattle.IsSkillArmed);
+        Await(() => Battle.actGroup == Groups.Enemy);
+    }
+
+    [Fact]
     public void BannersOfOneLaneTakeTurnsWhileOtherLanesRunBesideThem()
     {
         Fight(Duel);

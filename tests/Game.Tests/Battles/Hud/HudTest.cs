@@ -17,6 +17,8 @@ public abstract class HudTest(BattleRig rig) : BattleTest(rig)
 
     protected static string TextOf(string path) => Element(path)!.GetComponent<Label>()!.Text;
 
+    protected static Vector2 CenterOf(string path) => Element(path)!.RequireRect().ScreenBounds().Center;
+
     protected static float FillOf(string path) => Element(path)!.GetComponent<Image>()!.Fill;
 
     /// <summary>Opens the victory's settlement on the server's reply.</summary>
@@ -32,7 +34,7 @@ public abstract class HudTest(BattleRig rig) : BattleTest(rig)
     {
         Await(() => IsShown(path) && GUIScreenManager.Instance.IsIdle, 30);
         Host.Run(0.5f);
-        var point = Element(path)!.RequireRect().ScreenBounds().Center;
+        var point = CenterOf(path);
         Do(new InputEvent.Press(point));
         Do(new InputEvent.Release(point));
     }

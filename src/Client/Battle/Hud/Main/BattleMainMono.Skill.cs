@@ -64,15 +64,19 @@ public sealed partial class BattleMainMono
         m_node.btn_right_arrow.OnTap(() => Turn(toRight: true));
     }
 
+    /// <summary>The player commands the team by hand, and nothing is being played: a skill may be armed and fired.</summary>
+    static bool IsPlayersHand => !IsBusy && !Zer.inst.isAIEnable(Groups.Player);
+
     void OnClickSkill()
     {
-        if (currentSelf is { IsCanSkill: true } hero && Zer.Battle.IsActRole(hero) && !IsBusy)
+        if (currentSelf is { IsCanSkill: true } hero && Zer.Battle.IsActRole(hero) && IsPlayersHand)
             PowerOpen();
     }
 
+    // Auto mode plays on between its units' moves with neither flag set: a skill fired then would play beside theirs.
     void OnClickFire()
     {
-        if (!m_isCanFire || IsBusy || currentSelf is not { } hero)
+        if (!m_isCanFire || !IsPlayersHand || currentSelf is not { } hero)
             return;
         MaskManage(true);
         m_isCanFire = false;
