@@ -102,23 +102,28 @@ public class BattleScreenTests(BattleRig rig) : HudTest(rig)
     }
 
     [Fact]
-    public void WhileAutoModePlaysTheTeamNoSkillIsFiredByHand()
+    public void WhileAutoModePlaysTheTeamNoSkillIsArmedByHand()
     {
-        Fight("......../......../.Kh...s./........");
-        var hero = Unit(Kestrel);
-        hero.cdTime = hero.uniqueSkill!.CD;
-        Tap(1, 1);
-        Tap("battlePanel/btn_skill_ready");
+        Fight("......../.A....../.Kh...s./........");
+        foreach (var hero in Battle.roleDic.Values.Where(unit => unit.group == Groups.Player))
+            hero.cdTime = hero.uniqueSkill!.CD;
+        Tap(1, 2);
+        Tap("battlePanel/btn_auto");
 
-        // Between its units' moves the computer leaves both flags clear, as here in the frame that it takes over, yet it
-        // still plays the team: a skill fired then would play beside its own.
-        var fire = CenterOf("battlePanel/btn_fire");
-        Input.Post(new InputEvent.Press(fire));
+        // For a frame between one unit's move and the next no unit acts and no skill is in use, yet the computer still plays
+        // the team: a skill armed and fired then would run beside its own. The tap is pressed in one such frame and let go
+        // in the next.
+        var commander = Battle.AIManager.GetAICommander(Groups.Player)!;
+        bool IsBetweenUnits() => commander.isInAIBehavior && BattleCache.Inst is { isActing: false, IsSkillTime: false }
+            && IsShown("battlePanel/btn_skill_ready") && Battle.actGroup == Groups.Player;
+        Await(IsBetweenUnits, 30);
+        var skill = CenterOf("battlePanel/btn_skill_ready");
+        Input.Post(new InputEvent.Press(skill));
         Host.Step();
-        Battle.AIManager.SetAIEnable(Groups.Player, true);
-        Input.Post(new InputEvent.Release(fire));
+        Await(IsBetweenUnits, 30);
+        Input.Post(new InputEvent.Release(skill));
         Host.Step();
-        Assert.True(CurrentBattle.IsSkillArmed);
+        Assert.False(CurrentBattle.IsSkillArmed);
         Await(() => Battle.actGroup == Groups.Enemy);
     }
 

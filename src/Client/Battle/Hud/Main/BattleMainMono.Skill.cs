@@ -64,19 +64,22 @@ public sealed partial class BattleMainMono
         m_node.btn_right_arrow.OnTap(() => Turn(toRight: true));
     }
 
-    /// <summary>The player commands the team by hand, and nothing is being played: a skill may be armed and fired.</summary>
-    static bool IsPlayersHand => !IsBusy && !Zer.inst.isAIEnable(Groups.Player);
+    /// <summary>
+    /// A skill may be armed and fired: it is the player's turn, by hand, and no skill is in use. Auto mode leaves both
+    /// <see cref="BattleCache.isActing"/> and <see cref="BattleCache.IsSkillTime"/> clear for a frame between its units'
+    /// moves, and a skill fired then would run beside the computer's own.
+    /// </summary>
+    static bool MayUseSkill => AwaitsPlayer && !State.IsSkillTime;
 
     void OnClickSkill()
     {
-        if (currentSelf is { IsCanSkill: true } hero && Zer.Battle.IsActRole(hero) && IsPlayersHand)
+        if (currentSelf is { IsCanSkill: true } hero && Zer.Battle.IsActRole(hero) && MayUseSkill)
             PowerOpen();
     }
 
-    // Auto mode plays on between its units' moves with neither flag set: a skill fired then would play beside theirs.
     void OnClickFire()
     {
-        if (!m_isCanFire || !IsPlayersHand || currentSelf is not { } hero)
+        if (!m_isCanFire || !MayUseSkill || currentSelf is not { } hero)
             return;
         MaskManage(true);
         m_isCanFire = false;

@@ -12,10 +12,13 @@ public sealed partial class BattleMainMono : BaseMono
 
     static BattleCache State => BattleCache.Inst;
 
-    /// <summary>Whether it is the player's turn, by hand, with nothing being played.</summary>
+    /// <summary>Whether it is the player's turn, by hand, with no unit acting.</summary>
     static bool AwaitsPlayer => !State.p_isActing && State.actGroup == Groups.Player && !Zer.inst.isAIEnable(Groups.Player);
 
-    /// <summary>A skill that auto mode began plays on after auto is switched off, with no mask over the controls.</summary>
+    /// <summary>
+    /// A unit acts or a skill is in use. The skill counts: one that auto mode began plays on after auto is switched off, with
+    /// no mask over the controls.
+    /// </summary>
     static bool IsBusy => State.p_isActing || State.IsSkillTime;
 
     // Not in Start: the battle hides the HUD at once, and a hidden HUD would not get there before its first notifies.
