@@ -11,51 +11,37 @@ namespace Zerith.Client.Battle;
 /// </summary>
 static class FirstWaveAhead
 {
-    /// <summary>The schedule, a frame between each part.</summary>
+    /// <summary>The schedule, a frame before each part.</summary>
     public static IEnumerator Read(BattleManager battle)
     {
         battle.ReadMusicAhead();
         var units = battle.LiveUnits();
-        List<string> names = TemplatesOf(units);
         Dictionary<string, Template> read = [];
-        foreach (string name in names)
+        bool isBindingLate = false;
+        List<Action> parts = [];
+        foreach (string name in TemplatesOf(units))
         {
-            if (name.Length == 0)
-                continue;
+            if (name.Length != 0)
+                parts.Add(() => ReadTemplate(name, read));
+        }
+        parts.AddRange(
+        [
+            () => ReadAnimationKeys(units),
+            () => isBindingLate = !TryBindEntrance(battle.entrance),
+            // A frame each, as the first tree's copy learns its classes.
+            () => CopyContainers(units, read, battle.viewCopies),
+            () => CopyTrees(units, read, battle.viewCopies),
+            () => CopyBodies(units, read, battle.viewCopies),
+            () => ReadFirstPictures(units),
+        ]);
+
+        foreach (var part in parts)
+        {
             yield return null;
             if (battle.IsUnderway)
                 yield break;
-            ReadTemplate(name, read);
+            part();
         }
-
-        yield return null;
-        if (battle.IsUnderway)
-            yield break;
-        ReadAnimationKeys(units);
-
-        yield return null;
-        if (battle.IsUnderway)
-            yield break;
-        bool isBindingLate = !TryBindEntrance(battle.entrance);
-
-        // A frame each, as the first tree's copy learns its classes.
-        yield return null;
-        if (battle.IsUnderway)
-            yield break;
-        CopyContainers(units, read, battle.viewCopies);
-        yield return null;
-        if (battle.IsUnderway)
-            yield break;
-        CopyTrees(units, read, battle.viewCopies);
-        yield return null;
-        if (battle.IsUnderway)
-            yield break;
-        CopyBodies(units, read, battle.viewCopies);
-
-        yield return null;
-        if (battle.IsUnderway)
-            yield break;
-        ReadFirstPictures(units);
 
         // Where the entrance's clips were still being rehearsed as it was to be bound, it is bound last, taking them if
         // they have come by then, as bound in the frame that plays it, it would build them again. It is bound even once
