@@ -26,6 +26,7 @@ public static partial class BattleCode
     {
         UseCells();
         UsePlaces();
+        ReadRange();
         UseUnits();
         UseLayout();
         LoadUnitsTypes();
@@ -106,6 +107,15 @@ public static partial class BattleCode
         }
         pairs.Clear();
     }
+
+    /// <summary>A range of cells as the tables write one, a unit's own and those beside it.</summary>
+    const string SampleRange = "0*0|-1*0|0*1";
+
+    /// <summary>
+    /// Reads a range of cells from its text into a set, as the first unit's set-up reads its move range: the first reading
+    /// of a run walked its offsets through code that cost that step 0.7 ms. Reading one touches nothing shared.
+    /// </summary>
+    static void ReadRange() => _ = SampleRange.StrToHashSetRangeV2();
 
     static void UseUnits()
     {

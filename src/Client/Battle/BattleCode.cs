@@ -2,7 +2,8 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// The battle's own code, and the library's over its values, made ready ahead on another thread, so that the first
-/// battle's steps neither bind nor compile it; nothing of the game's runs.
+/// battle's steps neither bind nor compile it; nothing of the game's runs but the reading of a range of cells
+/// (<see cref="ReadRange"/>).
 /// </summary>
 public static partial class BattleCode
 {
