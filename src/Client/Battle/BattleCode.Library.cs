@@ -50,6 +50,8 @@ public static partial class BattleCode
         _ = new Dictionary<int, HeroStatistics>(Room);
         _ = new OrderedDictionary<int, BaseEffectMono>().Values;
         _ = new List<int>().ConvertAll(_ => (SkillEffectInfo?)null);
+        // The rows of its passives, read through the tables' generic lookup as a delegate: made first there, it cost 0.1 ms.
+        _ = new List<int>().ConvertAll(Zer.Row<SkillData>);
         _ = new Dictionary<int, RoleNews>().Values.Where(_ => true).ToList();
         _ = EqualityComparer<RoleNews>.Default;
         _ = EqualityComparer<FightUnit>.Default;
