@@ -2,8 +2,8 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// The battle's own code, and the library's over its values, made ready ahead on another thread, so that the first
-/// battle's steps neither bind nor compile it; nothing of the game's runs but the reading of a range of cells
-/// (<see cref="ReadRange"/>).
+/// battle's steps neither bind nor compile it. Of the game's own code it runs only what reads none of its state: the
+/// building of a report's record (<see cref="ReportShape"/>) and the reading of a range of cells (<see cref="ReadRange"/>).
 /// </summary>
 public static partial class BattleCode
 {
