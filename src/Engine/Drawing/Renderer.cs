@@ -39,6 +39,19 @@ static partial class Renderer
     /// </returns>
     public static IReadOnlyList<SKRectI>? Draw(SKCanvas canvas, int width, int height, bool isKept)
     {
+        RowBands.FrameBegins();
+        try
+        {
+            return DrawFrame(canvas, width, height, isKept);
+        }
+        finally
+        {
+            RowBands.FrameDrawn();
+        }
+    }
+
+    static IReadOnlyList<SKRectI>? DrawFrame(SKCanvas canvas, int width, int height, bool isKept)
+    {
         Screen.DrawnOn(new(width, height));
         window = new(width, height);
         ReadyBands(width, height);

@@ -25,7 +25,7 @@ public sealed class SkeletonPainter
     /// </summary>
     const long LeastBandedPixels = 120 * 120;
 
-    readonly SampledTriangles sampledParts = new(LeastBandedPixels);
+    readonly SampledTriangles sampledParts;
 
     /// <summary>
     /// Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.
@@ -36,7 +36,17 @@ public sealed class SkeletonPainter
     /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
     SampledPaint? sampled;
 
-    internal static SkeletonPainter Main { get; } = new();
+    internal static SkeletonPainter Main { get; } = new(isWindows: true);
+
+    public SkeletonPainter()
+        : this(isWindows: false)
+    {
+    }
+
+    /// <param name="isWindows">
+    /// Whether it paints the window, whose figures laid in bands have the drawing threads woken ahead in the next frame.
+    /// </param>
+    SkeletonPainter(bool isWindows) => sampledParts = new(LeastBandedPixels) { AsksBandsAhead = isWindows };
 
     /// <summary>
     /// Whether the sampled parts gathered are left for the next figure drawn to join, to be laid with its own by
@@ -83,6 +93,8 @@ public sealed class SkeletonPainter
         paint.ColorFilter = ColorFilters.For(tinted);
         var plainTint = ColorFilters.PlainTintOf(tinted);
 
+        if (this == Main)
+            RowBands.WakeAhead();
         var outer = sampledParts.GatherOn(canvas);
         try
         {

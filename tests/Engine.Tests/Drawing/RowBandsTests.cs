@@ -116,6 +116,42 @@ public sealed class RowBandsTests : IDisposable
         Assert.Equal(RowBands.Threads, threads.Count);
     }
 
+    /// <summary>
+    /// Kept threads woken ahead of a frame's drawing, as the frame before drew in bands, take its bands with the drawing
+    /// thread, each band once (a drawing wakes none of those that watch), and once it has ended they all sleep again,
+    /// rather than spin through the rest of the frame.
+    /// </summary>
+    [BandedFact(WokenAhead = true)]
+    public void Kept_threads_woken_ahead_take_the_next_drawings_bands_and_sleep_again_after_it()
+    {
+        // Not while a band has been late of late, as on a machine that other tests keep busy.
+        Assert.True(
+            SpinWait.SpinUntil(
+                () =>
+                {
+                    RowBands.AskAheadNextFrame();
+                    RowBands.FrameBegins();
+                    return RowBands.WakeAhead();
+                },
+                TimeSpan.FromSeconds(30)),
+            "never woken ahead");
+        var threads = new HashSet<int>();
+        var drawn = new int[RowBands.Threads];
+        RowBands.Draw(RowBands.Threads, band =>
+        {
+            Interlocked.Increment(ref drawn[band]);
+            lock (threads)
+                threads.Add(Environment.CurrentManagedThreadId);
+            SpinWait.SpinUntil(() => { lock (threads) return threads.Count == RowBands.Threads; }, TimeSpan.FromSeconds(5));
+        });
+
+        Assert.False(RowBands.IsWatching);
+        Assert.Equal(RowBands.Threads, threads.Count);
+        Assert.All(drawn, times => Assert.Equal(1, times));
+        Assert.True(
+            SpinWait.SpinUntil(() => RowBands.Asleep == RowBands.Threads - 1, TimeSpan.FromSeconds(10)), "some never slept");
+    }
+
     /// <returns>Whether the drawing took a band back, and whether the held thread had gone on by the time it ended.</returns>
     static async Task<(bool IsTakenBack, bool WasResumed)> DrawWithOneHeld(bool copies)
     {

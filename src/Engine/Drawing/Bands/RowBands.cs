@@ -135,20 +135,21 @@ static partial class RowBands
     static readonly Lock Gate = new();
 
     // Neither signal spins before it sleeps. A kept thread that has drawn its bands waits a frame for the next drawing, so
-    // spinning through that wait only burns a core on an idle screen. The drawing thread waits as long as it takes the
-    // others to end the bands they hold (see AwaitTheOthers). It takes the finished signal in every drawing, even when
-    // the bands ended while it watched, so that whatever the wait makes on its first use is made in the first drawing and
-    // not in some later frame that happens to be the first to sleep.
+    // spinning through that wait only burns a core on an idle screen; it watches only for a drawing that it was woken
+    // ahead of (RowBands.Ahead.cs). The drawing thread waits as long as it takes the others to end the bands they hold
+    // (see AwaitTheOthers). It takes the finished signal in every drawing, even when the bands ended while it watched, so
+    // that whatever the wait makes on its first use is made in the first drawing and not in some later frame that happens
+    // to be the first to sleep.
     static readonly Semaphore wake = new(0, int.MaxValue);
     static readonly Semaphore finished = new(0, 1);
     static Action<int> band = static _ => { };
     static int count, left;
 
     /// <summary>
-    /// The kept threads still to be woken for the drawing, each by the one woken before it (<see cref="Help"/>). Woken all
-    /// at once, two of them may be put on the same idle core, which looks idle to each as neither has come to it yet: the
-    /// second then waits for the first to end its bands, and the drawing has a thread fewer. One that wakes another runs on
-    /// its core by then, so the next goes to a core still idle.
+    /// The kept threads still to be woken for the drawing, or ahead of it, each by the one woken before it
+    /// (<see cref="Help"/>). Woken all at once, two of them may be put on the same idle core, which looks idle to each as
+    /// neither has come to it yet: the second then waits for the first to end its bands, and the drawing has a thread fewer.
+    /// One that wakes another runs on its core by then, so the next goes to a core still idle.
     /// </summary>
     static int toWake;
 
@@ -242,15 +243,20 @@ static partial class RowBands
                 held[i] = HeldIn(number, Hold.Untaken);
             (band, count, left, failure) = (drawBand, bands, bands, null);
             inCopies = copies && Stopwatch.GetTimestamp() < busyUntil;
-            Volatile.Write(ref next, Next(number, 0));
-            Volatile.Write(ref toWake, Math.Min(Threads - 1, bands - 1) - 1);
+            // A full fence: published before it reads how many kept threads are asleep, as each of those reads the bands
+            // again once it has counted itself asleep, so that one of the two sees the other.
+            Interlocked.Exchange(ref next, Next(number, 0));
             Pauses.Note();
-            wake.Release();
+            if (!IsWatching)
+                WakeKept(Math.Min(Threads - 1, bands - 1));
             long ownBand = TakeOwn(number);
             long waiting = FrameStages.Begin();
             bool isLost = AwaitTheOthers(number, ownBand);
             FrameStages.Spent(FrameStages.Drawing.Bands, waiting);
             Volatile.Write(ref next, Next(number, Spent));
+            // The kept threads woken ahead for it go back to sleep: watching for another drawing in bands through the
+            // rest of the frame cost more than they were late for it.
+            FrameDrawn();
             if (failure is { } fault)
                 throw new AggregateException(fault);
             return isLost;
@@ -266,11 +272,13 @@ static partial class RowBands
         isKept = true;
         while (true)
         {
-            wake.WaitOne();
+            SleepUntilWoken();
             // Woken late, for a drawing already done, it may wake one for the next: who then finds nothing, or some bands.
             if (Interlocked.Decrement(ref toWake) >= 0)
                 wake.Release();
-            TakeKept();
+            do
+                TakeKept();
+            while (AwaitsBands());
         }
     }
 

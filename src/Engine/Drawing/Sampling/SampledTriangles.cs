@@ -40,6 +40,12 @@ sealed partial class SampledTriangles
     /// <param name="leastBandedPixels">
     /// From how many pixels of the window that the gathered triangles span their rows are banded.
     /// </param>
+    /// <summary>
+    /// Whether the parts laid in bands ask for the drawing threads to be woken ahead in the next frame, which will likely
+    /// lay them so again: the window's figures, drawn on the frame's thread.
+    /// </summary>
+    public bool AsksBandsAhead { get; init; }
+
     public SampledTriangles(long leastBandedPixels = RowBands.LeastPixels)
     {
         this.leastBandedPixels = leastBandedPixels;
@@ -172,6 +178,8 @@ sealed partial class SampledTriangles
                     StreamedStores.Fence();
                     if (RowBands.Draw(RowBands.BandsOf(bottom - top, bandRows), LayBand, copies))
                         Abandon();
+                    if (AsksBandsAhead)
+                        RowBands.AskAheadNextFrame();
                     if (isCopyingUnder)
                         (underAreaCount, isCopyingUnder) = (0, false);
                     banded = null;
