@@ -36,17 +36,17 @@ public sealed class SkeletonPainter
     /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
     SampledPaint? sampled;
 
-    internal static SkeletonPainter Main { get; } = new(isWindows: true);
+    internal static SkeletonPainter Main { get; } = new(paintsWindow: true);
 
     public SkeletonPainter()
-        : this(isWindows: false)
+        : this(paintsWindow: false)
     {
     }
 
-    /// <param name="isWindows">
+    /// <param name="paintsWindow">
     /// Whether it paints the window, whose figures laid in bands have the drawing threads woken ahead in the next frame.
     /// </param>
-    SkeletonPainter(bool isWindows) => sampledParts = new(LeastBandedPixels) { AsksBandsAhead = isWindows };
+    SkeletonPainter(bool paintsWindow) => sampledParts = new(LeastBandedPixels) { AsksBandsAhead = paintsWindow };
 
     /// <summary>
     /// Whether the sampled parts gathered are left for the next figure drawn to join, to be laid with its own by

@@ -64,8 +64,11 @@ static partial class RowBands
         return true;
     }
 
+    /// <summary>Sends the kept threads woken ahead back to sleep, should they still watch, once the frame is drawn.</summary>
+    public static void FrameDrawn() => StopWatching();
+
     /// <summary>Sends the kept threads woken ahead back to sleep once they have drawn the bands that they hold.</summary>
-    public static void FrameDrawn() => Volatile.Write(ref watchedUntil, 0);
+    static void StopWatching() => Volatile.Write(ref watchedUntil, 0);
 
     /// <summary>
     /// Wakes the first of so many kept threads, which wakes the next (<see cref="Help"/>), where any is counted asleep: one

@@ -256,7 +256,7 @@ static partial class RowBands
             Volatile.Write(ref next, Next(number, Spent));
             // The kept threads woken ahead for it go back to sleep: watching for another drawing in bands through the
             // rest of the frame cost more than they were late for it.
-            FrameDrawn();
+            StopWatching();
             if (failure is { } fault)
                 throw new AggregateException(fault);
             return isLost;

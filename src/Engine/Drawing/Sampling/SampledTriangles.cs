@@ -37,15 +37,15 @@ sealed partial class SampledTriangles
     /// <summary>The clips that the parts gathered so far were gathered within, together.</summary>
     SKRectI clips;
 
-    /// <param name="leastBandedPixels">
-    /// From how many pixels of the window that the gathered triangles span their rows are banded.
-    /// </param>
     /// <summary>
     /// Whether the parts laid in bands ask for the drawing threads to be woken ahead in the next frame, which will likely
     /// lay them so again: the window's figures, drawn on the frame's thread.
     /// </summary>
     public bool AsksBandsAhead { get; init; }
 
+    /// <param name="leastBandedPixels">
+    /// From how many pixels of the window that the gathered triangles span their rows are banded.
+    /// </param>
     public SampledTriangles(long leastBandedPixels = RowBands.LeastPixels)
     {
         this.leastBandedPixels = leastBandedPixels;
