@@ -93,7 +93,8 @@ public sealed class SkeletonPainter
         paint.ColorFilter = ColorFilters.For(tinted);
         var plainTint = ColorFilters.PlainTintOf(tinted);
 
-        if (this == Main)
+        // The painter whose laid figures ask for the threads ahead is the one that has them woken.
+        if (sampledParts.AsksBandsAhead)
             RowBands.WakeAhead();
         var outer = sampledParts.GatherOn(canvas);
         try
