@@ -96,7 +96,7 @@ public sealed class Face : Clip
     protected override void OnReverse() => Turn(Performer, To != Side.Left);
 }
 
-/// <summary>Keeps the actor off the stage until the clip begins and, when the clip has a length, again after it.</summary>
+/// <summary>Keeps the actor off the stage until the clip begins and, if the clip has a length, after it ends.</summary>
 public sealed class Appear : Clip
 {
     protected override bool OnInitialize()

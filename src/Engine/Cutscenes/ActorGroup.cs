@@ -13,8 +13,8 @@ public sealed class Director : ActorGroup
 }
 
 /// <summary>
-/// The group of one role. Its object is the one that <see cref="Cutscene.SetActor"/> cast in it, or else a new copy of its
-/// model, or else the object of its name on the stage. A role that nobody fills is left out.
+/// The group of one role. Its object is the one that <see cref="Cutscene.SetActor"/> cast in it, or else a new copy of
+/// its model, or else the object of its name on the stage. A role that nobody fills is left out.
 /// </summary>
 public sealed class Role : ActorGroup
 {

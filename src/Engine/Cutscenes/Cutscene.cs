@@ -12,7 +12,7 @@ public sealed class Cutscene : Component
     List<CutsceneElement>? built;
     Action? finished;
 
-    /// <summary>Raised with how far the cinema bars should be out, from 0 to 1. The game decides what they look like.</summary>
+    /// <summary>Raised with how far out the cinema bars should be, from 0 to 1; the game draws them.</summary>
     public static event Action<float>? LetterboxDrawn;
 
     /// <summary>The camera on the stage of the cutscene that was started last.</summary>
@@ -42,9 +42,9 @@ public sealed class Cutscene : Component
     List<CutsceneElement> Groups => groups ?? Initialize();
 
     /// <summary>
-    /// Builds the clips of its script before its first play, in a frame that has time to spare: building them took a good
-    /// part of the frame that plays it. They are bound to the stage and its cast only as it plays. Clips still being
-    /// rehearsed are left to come: they are taken as the cutscene is bound or plays.
+    /// Builds the clips of its script before its first play, in a frame with time to spare, since building them costs a
+    /// good part of a frame. They are bound to the stage and its cast only as it plays. Clips still being rehearsed are
+    /// not built here; they are taken when the cutscene is bound or plays.
     /// </summary>
     public void BuildAhead()
     {
@@ -59,13 +59,13 @@ public sealed class Cutscene : Component
 
     bool IsScriptRehearsing => Script is { } script && CutsceneRehearsal.IsRehearsing(script);
 
-    /// <summary>Casts an object in a role. It counts only before the first play, or before <see cref="BindAhead"/>.</summary>
+    /// <summary>Casts an object in a role; it counts only before the first play or <see cref="BindAhead"/>.</summary>
     public void SetActor(string role, SceneObject actor) => cast[role] = actor;
 
     /// <summary>
-    /// Binds the clips to the stage and the cast now, in a frame that has time to spare, rather than as it first plays, a
-    /// few tenths of a millisecond of a frame that has much else to do. The roles' places, sizes and facing are set now, and
-    /// the clips take their actors as they are: whatever moves an actor, or switches it on or off, before the play keeps.
+    /// Binds the clips to the stage and the cast now, in a frame with time to spare, rather than in the busy frame of
+    /// the first play. The roles' places, sizes and facing are set now, and the clips take their actors as they are:
+    /// whatever then moves an actor, or switches it on or off, before the play is kept.
     /// </summary>
     public void BindAhead() => _ = Groups;
 
@@ -121,7 +121,7 @@ public sealed class Cutscene : Component
 
     List<CutsceneElement> Build() => Script is { } script ? CutsceneRehearsal.Take(script) ?? script.Build<CutsceneElement>() : [];
 
-    /// <summary>The groups and every element under them, each group followed by its own, in a list of their own.</summary>
+    /// <summary>The groups and every element under them, each group followed by its own, in a new list.</summary>
     internal static List<CutsceneElement> AllIn(List<CutsceneElement> groups)
     {
         List<CutsceneElement> all = [];

@@ -48,7 +48,8 @@ public abstract class CutsceneElement : IScriptObject
     }
 
     /// <summary>
-    /// In the same order, with plain loops: a cutscene's first play asks it, and iterators compile as it waits.
+    /// The same, in the same order, with plain loops: a cutscene's first play asks for it, and an iterator would be
+    /// compiled while it waits.
     /// </summary>
     internal void AddSelfAndDescendants(List<CutsceneElement> all)
     {
@@ -64,7 +65,7 @@ public abstract class CutsceneElement : IScriptObject
 
     protected virtual void OnEnter() { }
 
-    /// <summary>Times count from the element's start. A last update at its very end precedes <see cref="OnExit"/>.</summary>
+    /// <summary>Times count from the element's start; a last update at its end precedes <see cref="OnExit"/>.</summary>
     protected virtual void OnUpdate(float time, float previousTime) { }
 
     protected virtual void OnExit() { }

@@ -13,13 +13,13 @@ public static class CutsceneRehearsal
     static int hasBegunLearning;
 
     /// <summary>
-    /// The clips of each script last rehearsed, for the next copy of it to take rather than build; none if building failed.
+    /// The clips of each script last rehearsed, for its next copy to take rather than build; null if building failed.
     /// </summary>
     static readonly ConditionalWeakTable<Script, Task<List<CutsceneElement>?>> BuiltAhead = [];
 
     /// <summary>
-    /// Learns the stored members of every kind of group, track and clip on another thread, once: a cutscene's first play
-    /// would otherwise learn those of each kind it holds itself. Asked on any thread.
+    /// Learns the stored members of every kind of group, track and clip on another thread, once: a cutscene's first
+    /// play would otherwise learn those of each kind it holds itself. Asked on any thread.
     /// </summary>
     public static void LearnKindsAhead()
     {
@@ -29,10 +29,10 @@ public static class CutsceneRehearsal
     }
 
     /// <summary>
-    /// Builds the clips of a script on another thread, for the next copy of the cutscene to take, and prepares there the
-    /// code of their kinds and of their members' optional values, which no image holds: a first play would otherwise make
-    /// the clips' setters and bind or compile their code in its frame, and a copy that built its clips beside the rehearsal
-    /// would wait for the code being compiled. Building touches nothing of the world.
+    /// Builds the clips of a script on another thread for the next copy of the cutscene to take, and there prepares the
+    /// code of their kinds and of their members' optional values, which no image holds. Otherwise the first play would
+    /// make the clips' setters and bind or compile that code in its frame, and a copy that built its own clips
+    /// meanwhile would wait for the compiling. Building touches nothing of the world.
     /// </summary>
     public static Task Begin(Script script)
     {
@@ -57,9 +57,9 @@ public static class CutsceneRehearsal
     }
 
     /// <summary>
-    /// Prepares on the calling thread the code over the optional values that the kinds of clips and groups hold, and that of
-    /// their setters, for a battle about to be chosen: no image holds it, and a rehearsal may still be compiling it as a
-    /// copy binds its clips, which would then compile it in that frame or wait for it. Preparing runs none of it.
+    /// Prepares on the calling thread, for a battle about to be chosen, the code over the optional values that the
+    /// kinds of clips and groups hold, and that of their setters; preparing runs none of it. No image holds this code,
+    /// and a rehearsal may still be compiling it when a copy binds its clips, which would then compile it or wait.
     /// </summary>
     public static int PrepareOptionalsAhead()
     {

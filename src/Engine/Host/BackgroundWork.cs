@@ -24,8 +24,8 @@ public static class BackgroundWork
     }
 
     /// <summary>
-    /// While work is in flight, returns once a task has ended since the last wait, or after <paramref name="patience"/>;
-    /// at once while none is.
+    /// While work is in flight, returns once a task has ended since the last wait, or after
+    /// <paramref name="patience"/>; at once while none is.
     /// </summary>
     public static void WaitForAnEnd(TimeSpan patience)
     {
@@ -52,8 +52,8 @@ public static class BackgroundWork
     }
 
     /// <summary>
-    /// The real time spent in <see cref="WaitUntilIdle"/> on all threads: a virtual clock's host waits so before each step,
-    /// where the game's own loop would step on without the work.
+    /// The real time spent in <see cref="WaitUntilIdle"/> on all threads. A virtual clock's host waits so before each
+    /// step, where the game's own loop would step on without waiting for the work.
     /// </summary>
     public static TimeSpan WaitedUntilIdle => TimeSpan.FromTicks(Interlocked.Read(ref waitedTicks));
 

@@ -6,15 +6,14 @@ using System.Runtime.CompilerServices;
 namespace Zerith.Engine.Host;
 
 /// <summary>
-/// Makes methods ready ahead, on the calling thread: binds the native code that the program's image holds for each and
-/// compiles those that it lacks, so that their first call, in some frame, does neither; and of a component class, learns
-/// which per-frame hooks it has, which its first component's frame would look up. Preparing runs no method, nor any class
-/// constructor, so the game does exactly what it would have.
+/// Makes methods ready ahead on the calling thread, so that their first call, in some frame, neither binds nor
+/// compiles: binds the native code that the program's image holds for each, and compiles those that it lacks. For a
+/// component class it also learns which per-frame hooks it has. Preparing runs no method and no class constructor, so
+/// the game does exactly what it would have.
 /// </summary>
 /// <remarks>
-/// The methods are found in their module's metadata by their tokens, not through reflection, whose caches would make an
-/// object for each method of each type: megabytes of garbage, made while the game plays, which bring its next collections
-/// sooner.
+/// Methods are found by their tokens in the module's metadata, not through reflection, whose caches would make an
+/// object for every method of every type: megabytes of garbage while the game plays.
 /// </remarks>
 public static class CodeAhead
 {
@@ -42,10 +41,9 @@ public static class CodeAhead
                 if (!HasOwnCode(reader.GetMethodDefinition(method)))
                     continue;
                 var code = type.Module.ModuleHandle.ResolveMethodHandle(MetadataTokens.GetToken(method));
-                // The runtime gives a method its entry point only once something first asks for it, and preparing one that
-                // has none binds nothing: so it was for the methods that only an interface reaches, such as an iterator's
-                // steps, which the frame that first walked each bound for itself. Asking for the address makes it; the
-                // token of a generic type's method names the open one, which has no address.
+                // Preparing a method that has no entry point yet binds nothing, and the runtime makes one only when
+                // asked, as for methods that only an interface reaches, such as an iterator's steps. Asking for the
+                // address makes it; the token of a generic type's method names the open one, which has no address.
                 if (arguments is null)
                     _ = code.GetFunctionPointer();
                 RuntimeHelpers.PrepareMethod(code, arguments);
@@ -57,7 +55,7 @@ public static class CodeAhead
     }
 
     /// <summary>
-    /// A type and those nested in it, as its closures, at any depth, but the generic, which name no code alone.
+    /// A type and those nested in it at any depth, such as its closures, but not generic ones: they name no code alone.
     /// </summary>
     public static IEnumerable<Type> WithNested(Type type) =>
         type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)

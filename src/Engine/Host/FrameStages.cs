@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Zerith.Engine.Host;
 
 /// <summary>
-/// Where a frame's time goes, stage by stage, and what was slowest to draw, so that a slow frame can be told apart from a
-/// slow game. Measured only while switched on; otherwise each mark costs one test.
+/// Where a frame's time goes, stage by stage, and what was slowest to draw, so that a slow frame can be told apart from
+/// a slow game. Measured only while switched on; otherwise each mark costs one test.
 /// </summary>
 public static class FrameStages
 {
@@ -12,10 +12,11 @@ public static class FrameStages
 
     /// <summary>Parts of drawing a frame besides its drawables' own, which may hold some of those.</summary>
     /// <remarks>
-    /// Sketch: noting what each drawable draws; Settle: the area to draw again; Copies: which pictures are drawn from copies;
-    /// Underlay: drawing or mending what lies below the split, its drawables' drawing included; Copied: copying it on;
-    /// Bands: waiting, its own bands of a banded drawing done, for the other threads' to end; Laid: laying the parts of the
-    /// figures gathered together, which no one of them holds alone (a screen's idling team, laid at once for all its areas).
+    /// Sketch: noting what each drawable draws; Settle: the area to draw again; Copies: which pictures are drawn from
+    /// copies; Underlay: drawing or mending what lies below the split, its drawables' drawing included; Copied: copying
+    /// it on; Bands: waiting, once this thread's bands of a drawing in bands are done, for the other threads' bands;
+    /// Laid: laying the parts of figures gathered together, which no single figure holds (such as a screen's idle team,
+    /// laid at once for all its areas).
     /// </remarks>
     public enum Drawing { Sketch, Settle, Copies, Underlay, Copied, Bands, Laid }
 
@@ -23,8 +24,9 @@ public static class FrameStages
     /// <remarks>
     /// Areas: those drawn again; Whole: drawn whole (1) or from nothing (2); Came and LetGo: copies of large pictures
     /// drawn from for the first time, and let go for room; MadeNow: copies made within the frame itself; Mended: pixels
-    /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are; Together:
-    /// small areas drawn in the bands that copy their underlay together, up to the first drawable not drawn alike in bands.
+    /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are
+    /// drawn; Together: small areas drawn in the bands that copy their underlay, up to the first drawable not drawn
+    /// alike in bands.
     /// </remarks>
     public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended, Held, Together }
 
@@ -67,7 +69,7 @@ public static class FrameStages
 
     public static double Milliseconds(Stage stage) => ToMilliseconds(Ticks[(int)stage]);
 
-    /// <summary>Charges the time since <paramref name="start"/>, from <see cref="Begin"/>, to a part of the drawing.</summary>
+    /// <summary>Adds the time since <paramref name="start"/> (<see cref="Begin"/>) to a part of the drawing.</summary>
     public static void Spent(Drawing part, long start)
     {
         if (IsOn)
@@ -90,7 +92,7 @@ public static class FrameStages
     /// <summary>Keeps the component among the frame's slowest to draw, if it was.</summary>
     public static void Drawn(Component what, long start) => Keep(SlowestDrawing, new(what, null, start));
 
-    /// <summary>Keeps a hook of the component, or a step of one of its routines, among the frame's slowest to run.</summary>
+    /// <summary>Keeps a hook of the component, or a step of its routines, among the frame's slowest to run.</summary>
     public static void Ran(Component what, object? step, long start) => Keep(SlowestLogic, new(what, step, start));
 
     /// <summary>The frame's slowest to draw, slowest first.</summary>

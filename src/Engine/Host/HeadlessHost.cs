@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Host;
 
-/// <summary>Runs the engine with no window, on a virtual clock: <c>using var host = new HeadlessHost().Start();</c></summary>
+/// <summary>Runs the engine headless on a virtual clock: <c>using var host = new HeadlessHost().Start();</c></summary>
 public sealed class HeadlessHost : IHost, IShell, IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
@@ -59,12 +59,12 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
     /// <summary>Steps through <paramref name="seconds"/> of the clock.</summary>
     public void Run(float seconds) => RunUntil(static () => false, seconds);
 
-    /// <summary>Steps until the condition holds; false if it does not within <paramref name="seconds"/> of the clock.</summary>
+    /// <summary>Steps until the condition holds; false if <paramref name="seconds"/> of the clock pass first.</summary>
     public bool RunUntil(Func<bool> condition, float seconds = 30) => StepUntil(condition, seconds, stepOnce ??= () => Step());
 
     /// <summary>
-    /// Runs <paramref name="step"/>, which steps the game a frame, until the condition holds; false if it does not within
-    /// <paramref name="seconds"/> of the game's clock.
+    /// Runs <paramref name="step"/>, which steps the game a frame, until the condition holds; false if it does not
+    /// within <paramref name="seconds"/> of the game's clock.
     /// </summary>
     public static bool StepUntil(Func<bool> condition, float seconds, Action step)
     {
@@ -79,9 +79,9 @@ public sealed class HeadlessHost : IHost, IShell, IDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="step"/> until the condition holds, pausing between steps, for work that keeps to the machine's
-    /// clock rather than the game's (a movie's decoder, a ping); false if it does not within <paramref name="seconds"/> of
-    /// real time.
+    /// Runs <paramref name="step"/> until the condition holds, pausing between steps, for work that keeps to the
+    /// machine's clock rather than the game's (a movie's decoder, a ping); false if it does not within
+    /// <paramref name="seconds"/> of real time.
     /// </summary>
     public static bool StepInRealTimeUntil(Func<bool> condition, double seconds, Action step, TimeSpan pause)
     {

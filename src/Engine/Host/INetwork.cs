@@ -14,8 +14,8 @@ public interface INetwork
 }
 
 /// <summary>
-/// A datagram socket with one peer. Nothing blocks, and a datagram may be lost silently. When the system knows that the peer
-/// cannot be reached, a send or a receive throws a <see cref="System.Net.Sockets.SocketException"/>.
+/// A datagram socket with one peer. Nothing blocks, and a datagram may be lost silently. When the system knows that the
+/// peer cannot be reached, a send or a receive throws a <see cref="System.Net.Sockets.SocketException"/>.
 /// </summary>
 public interface IDatagramLink : IDisposable
 {

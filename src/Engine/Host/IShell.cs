@@ -11,7 +11,7 @@ public interface IShell
     /// <summary>Shows a web page in the system's browser.</summary>
     void OpenPage(Uri address);
 
-    /// <summary>Lets text arrive; an input method shows its window by <paramref name="field"/>, in screen units.</summary>
+    /// <summary>Lets text arrive; an input method puts its window by <paramref name="field"/> (screen units).</summary>
     void BeginTextEntry(Rect field);
 
     void EndTextEntry();

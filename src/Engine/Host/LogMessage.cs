@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Zerith.Engine.Host;
 
 /// <summary>
-/// A message written as an interpolated string to a channel that may not pass it: its text, and what goes into it, is made
-/// only if the channel passes information. A loading screen logs each of hundreds of assets on a switched-off channel.
+/// An interpolated message for a channel that may not pass it: its text, and what goes into it, is made only if the
+/// channel passes information, since a loading screen logs each of hundreds of assets on a switched-off channel.
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct LogMessage

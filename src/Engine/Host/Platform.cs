@@ -20,7 +20,7 @@ public static class Platform
     /// <summary>Empty when the installation has no such setting.</summary>
     public static string Setting(string name) => Host.Settings.GetValueOrDefault(name, "");
 
-    /// <summary>Refuses all but absolute http and https addresses, since a desktop's opener also runs programs.</summary>
+    /// <summary>Refuses all but absolute http and https addresses: a desktop's opener also runs programs.</summary>
     public static bool OpenUrl(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))

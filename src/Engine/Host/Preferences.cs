@@ -10,8 +10,7 @@ public static class Preferences
 {
     public const string FileName = "preferences.json";
 
-    // A plain dictionary, sorted only when written: a sorted one over these values is compiled at the program's start, on
-    // the way to its first frame.
+    // A plain dictionary, sorted only when written: a sorted one would be compiled at start, before the first frame.
     static readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
     static string? path;
     static bool isChanged;
@@ -44,9 +43,8 @@ public static class Preferences
     }
 
     /// <summary>
-    /// As <see cref="Save"/>, but the file is written on another thread, each time after the last: the end of a frame, where
-    /// changes reach the file, then spends no time on the disk, which took it 0.5 ms on a quiet machine and several on a
-    /// busy one.
+    /// As <see cref="Save"/>, but written on another thread, each write after the last, so that the end of a frame,
+    /// where changes reach the file, spends no time on the disk.
     /// </summary>
     internal static void SaveAside()
     {
@@ -54,7 +52,7 @@ public static class Preferences
             writing = WriteAfter(writing, path!, json);
     }
 
-    // Apart, as the values that its writing captures would otherwise be made room for in every frame's call.
+    // Apart from SaveAside, so that its call in every frame does not make room for the values the writing captures.
     static Task WriteAfter(Task last, string target, string json) =>
         last.ContinueWith(_ => Write(target, json), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
@@ -77,8 +75,8 @@ public static class Preferences
         }
         catch (Exception exception)
         {
-            // Whatever the failure, it ends here: one left in the task of a write aside would be thrown again by the
-            // next save, or by the next start's opening, as theirs.
+            // Every failure ends here: one left in the task of a write aside would be thrown again by the next save or
+            // opening, as if it were theirs.
             Log.Exception(exception, "Saving the preferences");
         }
     }

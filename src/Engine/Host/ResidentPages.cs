@@ -4,9 +4,9 @@ using SkiaSharp;
 namespace Zerith.Engine.Host;
 
 /// <summary>
-/// Lets go of the resident pages of memory mapped from a file that is only ever read. They are read again from the file,
-/// or from the system's cache of it, when next touched; meanwhile they do not count in the game's memory. Pages of memory
-/// that is not mapped from a file would be emptied: only those of a file may be given.
+/// Lets go of the resident pages of memory mapped from a file that is only ever read. They are read again from the
+/// file, or the system's cache of it, when next touched, and meanwhile do not count in the game's memory. Only pages
+/// mapped from a file may be given: other memory would be emptied.
 /// </summary>
 public static partial class ResidentPages
 {
@@ -17,7 +17,7 @@ public static partial class ResidentPages
 
     static readonly long PageBytes = Environment.SystemPageSize;
 
-    /// <summary>The pages of a span of bytes mapped from a file, those at its ends with whatever else lies in them.</summary>
+    /// <summary>Drops the pages of a span mapped from a file, with whatever else shares its end pages.</summary>
     public static void Drop(nint start, long length)
     {
         if (!CanDrop || length <= 0)

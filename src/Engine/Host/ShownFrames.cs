@@ -5,7 +5,7 @@ public static class ShownFrames
 {
     static Action? waiting;
 
-    /// <summary>Whether the screen that the start leads to has been on screen: what the host put off may now be done.</summary>
+    /// <summary>Whether the screen that the start leads to has been shown: what the host put off may be done.</summary>
     public static bool IsStartOver { get; private set; }
 
     /// <summary>Said by the game once the screen that its start leads to is on screen.</summary>

@@ -64,7 +64,7 @@ public sealed class WebTransfer : IKeepWaiting, IDisposable
 
     public static WebTransfer Get(string url, int timeoutSeconds = 0) => Send("GET", url, null, [], timeoutSeconds);
 
-    /// <summary>Speaks http and https only, so an address that came from a server can never name a local file.</summary>
+    /// <summary>Speaks http and https only, so that an address from a server can never name a local file.</summary>
     /// <param name="timeoutSeconds">On the game's real-time clock; 0 for no limit.</param>
     public static WebTransfer Send(
         string method, string url, HttpContent? body, KeyValuePair<string, string>[] headers, int timeoutSeconds = 0)

@@ -1,4 +1,4 @@
 namespace Zerith.Engine.Packs;
 
-/// <summary>Something that the content builder made and the game loads by name. Copies of objects share their assets.</summary>
+/// <summary>Something the content builder made and the game loads by name; copies of objects share it.</summary>
 public abstract class Asset : EngineObject;

@@ -3,26 +3,24 @@ namespace Zerith.Engine.Packs;
 /// <summary>Assets read ahead on another thread, for the loads that come for them later.</summary>
 public sealed partial class AssetPack
 {
-    /// <summary>Assets being read on another thread (<see cref="ReadAhead(IReadOnlyCollection{string})"/>), by name.</summary>
+    /// <summary>The readings ahead (<see cref="ReadAhead(IReadOnlyCollection{string})"/>) under way, by name.</summary>
     readonly Dictionary<string, Task<ReadingAhead?>> readingAhead = [];
 
     /// <summary>
-    /// Begins reading an asset on another thread, with the assets that it refers to that are not loaded yet, here or in
-    /// the other open packs, so that its next <see cref="Load"/> takes what was read rather than reading it then:
-    /// unpacking, checking and reading a screen's layout, a figure's skeleton or a piece of music takes a frame's thread a
-    /// millisecond or more, and far more when its pages must first come from the disk. A load reads the asset itself, as it
-    /// would have, where it comes before the reading has ended, where the reading could not read it all (it refers to an
-    /// asset that no open pack holds, or is damaged), or where an asset that it read was loaded in the meantime, which
-    /// stays the one that its users share: what a load gives is the same either way.
+    /// Begins reading an asset on another thread, with the assets it refers to that are not loaded yet, here or in the
+    /// other open packs, so that its next <see cref="Load"/> takes what was read: reading a layout, a skeleton or a
+    /// piece of music can cost a frame a millisecond or more. The load reads the asset itself if the reading has not
+    /// ended, could not read it all (a missing reference, or damage), or read something that was loaded meanwhile,
+    /// since the loaded one is what its users share. What a load gives is the same either way.
     /// </summary>
     /// <returns>The reading; one that has ended where there is nothing to read.</returns>
     public Task ReadAhead(string name) => ReadAhead([name]);
 
     /// <summary>
-    /// Begins reading these assets on another thread in one reading, as <see cref="ReadAhead(string)"/> reads one: what
-    /// they refer to in common, such as the sheet of many pictures, is read once, where readings of their own would each
-    /// read it, and all but the first taken would be read again by their loads. The first load of any of them takes them
-    /// all; one already being read is left to its own reading.
+    /// Begins reading these assets in one reading on another thread, as <see cref="ReadAhead(string)"/> does for one,
+    /// so that what they share, such as a sheet of many pictures, is read once; separate readings would each read it,
+    /// and their loads would read it again. The first load of any of them takes them all; one already being read is
+    /// left to its own reading.
     /// </summary>
     /// <returns>The readings of them all; ended where there is nothing to read.</returns>
     public Task ReadAhead(IReadOnlyCollection<string> names)
@@ -55,13 +53,13 @@ public sealed partial class AssetPack
     }
 
     /// <summary>
-    /// The reading ahead of the asset while it goes on, which a load that does not need it at once may wait for rather than
-    /// read the asset again; null where none does.
+    /// The asset's reading ahead while it runs, which a load that can wait may wait for rather than read the asset
+    /// again; null if there is none.
     /// </summary>
     public Task? ReadingAheadOf(string name) =>
         readingAhead.TryGetValue(name, out var reading) && !reading.IsCompleted ? reading : null;
 
-    /// <summary>Holds up the readings of the pack's file on other threads, as a slow disk would, until disposed.</summary>
+    /// <summary>Holds up readings of the pack's file on other threads, as a slow disk would, until disposed.</summary>
     internal Lock.Scope HoldReadingsUp() => fileReading.EnterScope();
 
     bool IsLoaded(string name) => loaded.TryGetValue(name, out var asset) && !asset.IsDestroyed;
@@ -89,7 +87,7 @@ public sealed partial class AssetPack
             ? sheet
             : null;
 
-    /// <summary>The class of an asset of this pack, and the asset where it is loaded: for a reading on another thread.</summary>
+    /// <summary>The class of an asset of this pack, and the asset if loaded, for a reading on another thread.</summary>
     (string? Type, Asset? Loaded) Look(string name)
     {
         lock (fileReading)
@@ -116,8 +114,8 @@ public sealed partial class AssetPack
     }
 
     /// <summary>
-    /// An asset read on another thread, with each asset that it refers to that was not loaded: read anew into a
-    /// dictionary of each pack's own, apart from what the packs have loaded, which only the game's thread changes.
+    /// Assets read on another thread, with those they refer to that were not loaded, each pack's into a dictionary of
+    /// its own, apart from what the packs have loaded, which only the game's thread changes.
     /// </summary>
     sealed class ReadingAhead
     {

@@ -5,20 +5,19 @@ using SkiaSharp;
 namespace Zerith.Engine.Packs;
 
 /// <summary>
-/// An open pack. Opening reads only the index; an asset is read when it is first asked for. The assets that it refers to
-/// are looked for in this pack and then in the other open ones, so a pack's dependencies must be open while it loads.
+/// An open pack. Opening reads only the index; an asset is read when it is first asked for. The assets it refers to
+/// are looked for in this pack, then in the other open ones, so a pack's dependencies must be open while it loads.
 /// </summary>
 public sealed partial class AssetPack : IDisposable
 {
     static readonly List<AssetPack> OpenPacks = [];
 
-    // The heavy assets outlive their pack in whatever shows them; a reopened pack must not decode them a second time.
+    // Sheets outlive their pack in whatever shows them, so a reopened pack reuses them rather than decoding them again.
     static readonly Dictionary<SheetKey, WeakReference<Asset>> Sheets = [];
 
     /// <summary>
-    /// The least size of an asset that is read where it lies in the pack's file mapped into memory: the encoded pictures of
-    /// sheets and figures are kept for as long as they may be decoded again, and those of all the screens visited would
-    /// otherwise take tens of megabytes of the game's memory.
+    /// Assets at least this large are read in place from the pack's mapped file rather than copied: sheets and figures
+    /// keep their encoded pictures to decode again, and copies of every visited screen's would take tens of megabytes.
     /// </summary>
     const long LeastMapped = 64 << 10;
 
@@ -35,18 +34,18 @@ public sealed partial class AssetPack : IDisposable
     /// </summary>
     SKData? file;
 
-    /// <summary>Opened for one reading on any thread: it is none of the open packs, and shares nothing with them.</summary>
+    /// <summary>Opened for one reading on any thread; none of the open packs, and shares nothing with them.</summary>
     readonly bool isApart;
 
     /// <summary>
-    /// Held while the pack's file is read, by a load and by a reading ahead on another thread alike, while what it has
-    /// loaded changes, and while it closes.
+    /// Held while the pack's file is read (by a load or by a reading ahead on another thread), while its loaded assets
+    /// change, and while it closes.
     /// </summary>
     readonly Lock fileReading = new();
 
     bool isClosed;
 
-    /// <summary>One of the open packs; a pack not yet joined may be closed on any thread.</summary>
+    /// <summary>Whether it is one of the open packs. A pack not yet joined may be closed on any thread.</summary>
     bool isJoined;
 
     AssetPack(string name, Stream stream, SKData? file = null, bool isApart = false)
@@ -75,11 +74,11 @@ public sealed partial class AssetPack : IDisposable
     public static AssetPack FromFile(string path, string? name = null) => OfFile(path, name).Join();
 
     /// <summary>
-    /// Opens a pack's file on another thread: reading the index of a pack of many assets took a millisecond of the frame
-    /// that asked for it. The pack opened is one of the open packs, whose assets others may refer to, only once it
-    /// <see cref="Join"/>s them on the game's thread; until then nothing may load from it.
+    /// Opens a pack's file on another thread, since reading the index of a large pack can take a millisecond of a
+    /// frame. The pack becomes one of the open packs only when <see cref="Join"/> is called on the game's thread; until
+    /// then nothing may load from it.
     /// </summary>
-    /// <returns>The opening, which fails as <see cref="FromFile"/> throws.</returns>
+    /// <returns>The opening, which fails with what <see cref="FromFile"/> throws.</returns>
     public static Task<AssetPack> FromFileAhead(string path, string? name = null) =>
         BackgroundWork.Track(Task.Run(() => OfFile(path, name)));
 
@@ -97,9 +96,9 @@ public sealed partial class AssetPack : IDisposable
     static AssetPack OfFile(string path, string? name)
     {
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
-        // The mapping outlives the pack in the assets that read from it. A pack is replaced by another file and never
-        // written in place, so its mapped pages stay what they were. Mapped only where its pages can be let go, and where
-        // a file that is mapped can still be replaced and deleted.
+        // The mapping outlives the pack in the assets read from it, which is safe because a pack is replaced by a new
+        // file, never written in place. Mapped only where its pages can be dropped and a mapped file can still be
+        // replaced and deleted.
         return new(name ?? Path.GetFileName(path), stream, ResidentPages.CanDrop ? SKData.Create(path) : null);
     }
 
@@ -108,10 +107,10 @@ public sealed partial class AssetPack : IDisposable
         new AssetPack(name, new MemoryStream(bytes, writable: false)).Join();
 
     /// <summary>
-    /// Reads these assets of a pack's file on the calling thread, whichever it is, and closes it. The pack is opened for this
-    /// alone: it joins none of the open packs, and what it holds may refer only to the rest of it.
+    /// Reads these assets of a pack's file on the calling thread, which may be any, and closes it. The pack does not
+    /// join the open packs, so its assets may refer only to each other.
     /// </summary>
-    /// <returns>The assets read, by name; one that the pack lacks, or that is damaged (and logged), is left out.</returns>
+    /// <returns>The assets read, by name, without those that the pack lacks or that are damaged (and logged).</returns>
     /// <exception cref="IOException">The file cannot be read.</exception>
     /// <exception cref="InvalidDataException">The file is not a pack.</exception>
     public static Dictionary<string, Asset> ReadApart(string path, IEnumerable<string> names)
@@ -202,7 +201,7 @@ public sealed partial class AssetPack : IDisposable
         }
     }
 
-    /// <param name="into">The pack's loaded assets, or those of a reading ahead, which keeps off the pack's own.</param>
+    /// <param name="into">The pack's loaded assets, or a reading ahead's own, kept apart from the pack's.</param>
     /// <param name="find">Finds an asset that one read refers to.</param>
     Asset Read(string name, string typeName, Dictionary<string, Asset> into, Func<string, Asset?> find)
     {
@@ -230,7 +229,7 @@ public sealed partial class AssetPack : IDisposable
                 packed.Read(reader);
             else
                 StoredRecord.ReadMembers(reader).ApplyTo(asset, []);
-            // Checking and reading it touched every page; what the asset keeps is read again when it is decoded.
+            // Checking and reading touched every page; what the asset keeps is read again from the file when decoded.
             reader.DropPages();
         }
 
@@ -240,8 +239,8 @@ public sealed partial class AssetPack : IDisposable
     }
 
     /// <summary>
-    /// Opens the entry under the lock. A large one read where its bytes lie in the mapped file is checked outside it, as
-    /// checking touches every page, which may first have to come from the disk; it is taken only if its bytes are whole.
+    /// Opens the entry under the lock. A large entry read in place from the mapped file is checked outside the lock,
+    /// since checking touches every page and may wait for the disk; it is used only if its bytes are whole.
     /// </summary>
     AssetReader Open(ZipArchiveEntry entry, Func<string, Asset?> find)
     {
@@ -254,7 +253,7 @@ public sealed partial class AssetPack : IDisposable
         }
         if (IsWhole(mapped, entry))
             return new AssetReader(mapped, find);
-        // Damaged, or not where it was looked for: read as any other, which tells which.
+        // Damaged, or not where it was looked for: the ordinary reading tells which.
         mapped.Dispose();
         lock (fileReading)
         {
@@ -264,8 +263,8 @@ public sealed partial class AssetPack : IDisposable
     }
 
     /// <summary>
-    /// Where a large asset stored as it is lies in the mapped file; null for any other. Its place is where the pack's file
-    /// stands after the first of its bytes is read.
+    /// The bytes of a large, uncompressed entry in the mapped file; null for any other. Its offset is the file's
+    /// position after its first byte is read.
     /// </summary>
     SKData? Mapped(ZipArchiveEntry entry)
     {
@@ -281,8 +280,8 @@ public sealed partial class AssetPack : IDisposable
         PackFormat.Crc(new ReadOnlySpan<byte>((void*)mapped.Data, (int)mapped.Size)) == entry.Crc32;
 
     /// <summary>
-    /// A reader of the entry's bytes unpacked, into a buffer of the readers' pool that the reader gives back unless the
-    /// entry is large: those are few, and their buffer may be kept by the asset read.
+    /// A reader of the entry's unpacked bytes, in a pooled buffer that the reader gives back. A large entry gets a
+    /// buffer of its own: those are few, and the asset read may keep it.
     /// </summary>
     AssetReader Unzipped(ZipArchiveEntry file, Func<string, Asset?> find)
     {
@@ -314,7 +313,7 @@ public sealed partial class AssetPack : IDisposable
     }
 
     /// <summary>
-    /// A heavy asset as its pack's file holds it: a reopened pack's asset of the same name and CRC is the same.
+    /// A sheet as its pack's file holds it, so that a reopened pack finds the one of the same name and CRC.
     /// </summary>
     internal readonly record struct SheetKey(string Name, uint Crc);
 }

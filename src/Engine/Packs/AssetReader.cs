@@ -8,7 +8,7 @@ namespace Zerith.Engine.Packs;
 /// <summary>Reads what an <see cref="AssetWriter"/> wrote.</summary>
 public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) : BinaryReader(stream)
 {
-    /// <summary>The asset's bytes where they lie in its pack's file mapped into memory, when they are read from there.</summary>
+    /// <summary>The asset's bytes in place in its pack's mapped file, when they are read from there.</summary>
     readonly SKData? mapped;
 
     /// <summary>
@@ -17,9 +17,9 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     byte[]? rented;
 
     /// <summary>
-    /// Lent to every thread that reads from packs alike, so that an asset read ahead on another thread finds the buffers
-    /// that earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first.
-    /// It never lets them go, so it keeps only a few of each size, as many as readings nest and run side by side.
+    /// One pool for every thread that reads packs, so that a reading ahead on another thread reuses the buffers that
+    /// earlier readings gave back; the runtime's shared pool favours the thread that gave a buffer back. It never frees
+    /// them, so it keeps only a few of each size, as many as readings nest and run at once.
     /// </summary>
     internal static ArrayPool<byte> Unpacked { get; } = ArrayPool<byte>.Create(AssetPack.LargestPooled, KeptOfEachSize);
 
@@ -33,8 +33,7 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
         this.mapped = mapped;
 
     /// <summary>
-    /// Reads an asset's unpacked bytes, the first of the buffer, which the reader gives back to the pool if it is
-    /// rented.
+    /// Reads an asset's unpacked bytes from the start of the buffer, which the reader gives back to the pool if rented.
     /// </summary>
     internal AssetReader(byte[] unpacked, int length, bool isRented, Func<string, Asset?> findAsset)
         : this(new MemoryStream(unpacked, 0, length, writable: false, publiclyVisible: true), findAsset) =>
@@ -46,7 +45,7 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     /// </summary>
     public bool IsMapped => mapped is not null;
 
-    /// <summary>Lets go of the resident pages of the asset's bytes in the mapped file, once they have been read.</summary>
+    /// <summary>Lets go of the resident pages of the asset's bytes in the mapped file, once read.</summary>
     internal void DropPages()
     {
         if (mapped is not null)
@@ -64,20 +63,21 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     }
 
     /// <summary>
-    /// A block as a view of the asset's unpacked bytes, or of the mapped file, when it is read from them, rather than a
-    /// second copy: for a sound, which keeps its samples, that would be a second buffer of several megabytes. A small
-    /// asset's bytes lie in a pooled buffer, which is given back: its block is copied.
+    /// A block as a view of the asset's unpacked bytes or of the mapped file, rather than a copy: a sound keeps its
+    /// samples, which would otherwise be a second buffer of several megabytes. A block in a pooled buffer is copied,
+    /// since the buffer goes back to the pool.
     /// </summary>
     public ReadOnlyMemory<byte> ReadMemory()
     {
         if (mapped is not null)
             return new MappedMemory(ReadMapped(mapped)).Memory;
         var block = ReadView();
-        // A rented buffer goes back to the pool: the block is copied out of it.
         return rented is null ? block : block.ToArray();
     }
 
-    /// <summary>A block as a view of the asset's unpacked bytes, valid while the reader is open; read whole otherwise.</summary>
+    /// <summary>
+    /// A block as a view of the unpacked bytes, valid while the reader is open; read whole otherwise.
+    /// </summary>
     ReadOnlyMemory<byte> ReadView()
     {
         if (BaseStream is not MemoryStream memory || !memory.TryGetBuffer(out var unpacked))
@@ -92,8 +92,8 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     }
 
     /// <summary>
-    /// Reads a block into native memory, where Skia decodes from, leaving no managed copy behind; from a mapped pack, the
-    /// block is where it lies in the file, and no copy at all.
+    /// Reads a block into native memory, which Skia decodes from, leaving no managed copy; from a mapped pack it is the
+    /// block in place, with no copy at all.
     /// </summary>
     public SKData ReadData() => mapped is null ? SKData.CreateCopy(ReadView().Span) : ReadMapped(mapped);
 
@@ -108,8 +108,8 @@ public sealed class AssetReader(Stream stream, Func<string, Asset?> findAsset) :
     }
 
     /// <summary>
-    /// Reads numbers written one after another, as <see cref="AssetWriter.WriteNumbers"/> writes them, in one copy of their
-    /// bytes rather than a call for each: a figure's keys are tens of thousands of them.
+    /// Reads numbers as <see cref="AssetWriter.WriteNumbers"/> writes them, in one copy of their bytes rather than a
+    /// call for each: a figure's keys are tens of thousands of them.
     /// </summary>
     public void ReadNumbers(Span<float> numbers)
     {

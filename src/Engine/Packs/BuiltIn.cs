@@ -1,6 +1,6 @@
 namespace Zerith.Engine.Packs;
 
-/// <summary>The assets that are part of the program, there before any pack is open. The scenes are among them.</summary>
+/// <summary>The assets that are part of the program, there before any pack is open, the scenes among them.</summary>
 public static class BuiltIn
 {
     public const string FileName = "builtin.pack";
@@ -36,13 +36,13 @@ public static class BuiltIn
     }
 
     /// <summary>
-    /// Opens the pack in that folder on another thread, before the engine starts, so that the first scene finds its index
-    /// read. Nothing else may open a pack until the engine first asks for a built-in asset, which waits for this one.
+    /// Opens the pack in that folder on another thread, before the engine starts, so that the first scene finds its
+    /// index read. Nothing else may open a pack until the engine first asks for a built-in asset, which waits for it.
     /// </summary>
     /// <param name="readAhead">
-    /// Assets that the engine's first step loads well after its first, each then read ahead on a thread of its own
-    /// (<see cref="AssetPack.ReadAhead(string)"/>): the first read of a class of the game's own learns how to read it, which
-    /// took the first scene's load 10 to 20 ms for the list of the built-in assets, while the main thread waited for it.
+    /// Assets that the engine's first step loads, each read ahead on a thread of its own
+    /// (<see cref="AssetPack.ReadAhead(string)"/>): the first read of one of the game's own classes learns how to read
+    /// it, which would otherwise hold up the first scene's load on the main thread.
     /// </param>
     public static void OpenAhead(string contentFolder, params IReadOnlyCollection<string> readAhead)
     {
@@ -50,7 +50,7 @@ public static class BuiltIn
         ahead = (path, Task.Run(() => File.Exists(path) ? ReadingAhead(AssetPack.FromFile(path), readAhead) : null));
     }
 
-    /// <summary>On the opening's thread, before the engine can see the pack: the readings are the pack's own from the start.</summary>
+    /// <summary>On the opening's thread, before the engine sees the pack, so that the readings are its own.</summary>
     static AssetPack ReadingAhead(AssetPack opened, IReadOnlyCollection<string> names)
     {
         foreach (string name in names)

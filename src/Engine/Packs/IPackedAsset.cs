@@ -1,11 +1,14 @@
 namespace Zerith.Engine.Packs;
 
 /// <summary>
-/// An asset with a binary form of its own. A pack makes it with its parameterless constructor (which may be private) and
-/// has it read itself. An asset without this interface is a data asset: its <c>[Stored]</c> members are read for it.
+/// An asset with a binary form of its own. A pack makes it with its parameterless constructor (which may be private)
+/// and has it read itself. An asset without it is a data asset, whose <c>[Stored]</c> members are read for it.
 /// </summary>
 public interface IPackedAsset
 {
-    /// <summary>Runs on the main thread, so anything heavy should be kept as bytes and decoded at first use.</summary>
+    /// <summary>
+    /// Runs on the game's thread, or on another thread for a reading ahead.
+    /// Anything heavy should be kept as bytes and decoded at first use.
+    /// </summary>
     void Read(AssetReader reader);
 }

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Zerith.Engine.Packs;
 
 /// <summary>
-/// Bytes of a file mapped into memory, as memory that keeps the mapping for as long as anything refers to it: the data's
-/// own finaliser lets it go.
+/// Bytes of a file mapped into memory, as memory that keeps the mapping while anything refers to it; the data's own
+/// finaliser lets it go.
 /// </summary>
 sealed unsafe class MappedMemory(SKData bytes) : MemoryManager<byte>
 {

@@ -45,7 +45,7 @@ public sealed class PackCache(string folder)
 
     /// <summary>Puts a pack in place of its other versions. May be called on any thread.</summary>
     /// <param name="crc">The CRC that the pack must have, when it is known.</param>
-    /// <exception cref="InvalidDataException">The name is not safe, the CRC differs or the bytes are not a pack.</exception>
+    /// <exception cref="InvalidDataException">The name is unsafe, the CRC differs or the bytes are no pack.</exception>
     public void Store(string name, uint version, byte[] bytes, uint? crc = null)
     {
         if (!IsSafeName(name))

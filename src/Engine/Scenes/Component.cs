@@ -3,7 +3,8 @@ using System.Collections;
 namespace Zerith.Engine.Scenes;
 
 /// <summary>
-/// A piece of behaviour on a <see cref="Scenes.SceneObject"/>. An exception in a hook is logged and ends that call only.
+/// A piece of behaviour on a <see cref="Scenes.SceneObject"/>.
+/// An exception in a hook is logged and ends that call only.
 /// </summary>
 public abstract partial class Component : EngineObject
 {
@@ -54,7 +55,9 @@ public abstract partial class Component : EngineObject
 
     protected virtual void OnEnable() { }
 
-    /// <summary>Once, after the first <see cref="OnEnable"/> and before the first update; never inside the adding call.</summary>
+    /// <summary>
+    /// Once, after the first <see cref="OnEnable"/> and before the first update, outside the adding call.
+    /// </summary>
     protected virtual void Start() { }
 
     protected virtual void Update() { }

@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Zerith.Engine.Scenes;
 
-/// <summary>The running components that want one of the per-frame hooks, in the order in which they were enabled.</summary>
+/// <summary>The running components that want one of the per-frame hooks, in the order they were enabled.</summary>
 sealed class HookList(Hook hook)
 {
     public static readonly HookList Starts = new(Hook.Start);
@@ -12,7 +12,7 @@ sealed class HookList(Hook hook)
 
     readonly List<Component> components = [];
 
-    /// <summary>Filled on any thread: by the first component of a class to be enabled, or by <see cref="LearnAhead"/>.</summary>
+    /// <summary>Filled on any thread, by a class's first enabled component or by <see cref="LearnAhead"/>.</summary>
     readonly ConcurrentDictionary<Type, bool> overriders = new();
     readonly int bit = 1 << (int)hook;
 
@@ -27,8 +27,8 @@ sealed class HookList(Hook hook)
     }
 
     /// <summary>
-    /// Learns which per-frame hooks a component class overrides, on any thread, ahead of its first component: looking them
-    /// up by reflection took that component's frame a few hundredths of a millisecond for each new class.
+    /// Learns, on any thread, which per-frame hooks a component class overrides, ahead of its first component, so that
+    /// the lookup by reflection does not fall in that component's frame.
     /// </summary>
     public static void LearnAhead(Type type)
     {

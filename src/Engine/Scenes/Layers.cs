@@ -20,7 +20,7 @@ public static class Layers
 
     public const int Everything = -1;
 
-    /// <summary>The names by which the game's objects are moved to <see cref="UI"/> and to <see cref="Hide"/>.</summary>
+    /// <summary>The names by which the game's objects are moved to <see cref="UI"/> and <see cref="Hide"/>.</summary>
     public const string UIName = "UI", HideName = "hide";
 
     static readonly Dictionary<string, int> ByName = new()
@@ -37,8 +37,8 @@ public static class Layers
     };
 
     /// <summary>
-    /// The name of each layer, "" for one without: looked up by number, where the first query over the names' pairs took a
-    /// third of a millisecond, in the frame that starts the battle's views.
+    /// The name of each layer, "" for one without, looked up by number: the first query over the pairs of names was
+    /// slow, and fell in the frame that starts the battle's views.
     /// </summary>
     static readonly string[] NameByLayer = NamesByLayer();
 

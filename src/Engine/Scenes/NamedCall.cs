@@ -27,8 +27,8 @@ static class NamedCall
     }
 
     /// <remarks>
-    /// Only the methods of that name are looked up, type by type: listing all of a type's methods makes an object for each
-    /// the first time, which for the components of a screen is a fair part of a millisecond in the frame of a tap.
+    /// Only the methods of that name are looked up, type by type: listing all of a type's methods makes an object for
+    /// each the first time, a cost that would fall in the frame of a tap.
     /// </remarks>
     static MethodInfo? Find(Type? type, string name, object? argument)
     {

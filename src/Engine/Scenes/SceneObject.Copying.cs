@@ -2,7 +2,7 @@ namespace Zerith.Engine.Scenes;
 
 public sealed partial class SceneObject
 {
-    /// <summary>A deep copy, named with "(Clone)" appended. Only <see cref="StoredAttribute"/> members are copied.</summary>
+    /// <summary>A deep copy named "name(Clone)"; only <see cref="StoredAttribute"/> members are copied.</summary>
     public SceneObject Clone(SceneObject? parent = null)
     {
         var copy = TreeCopier.CopyDormant(this);
@@ -12,9 +12,9 @@ public sealed partial class SceneObject
     }
 
     /// <summary>
-    /// Copies the tree as <see cref="Clone"/> does, dormant, and destroys the copy at once, so that nothing of it runs:
-    /// the first copy of a run over a class of component reads and writes its stored members for the first time, which
-    /// this does in a frame with time to spare instead of the frame of the first real copy.
+    /// Copies the tree dormant, as <see cref="Clone"/> does, and destroys the copy at once, so that nothing of it runs.
+    /// The first copy of a component class in a run reads and writes its stored members for the first time; this does
+    /// it in a frame with time to spare rather than in the frame of the first real copy.
     /// </summary>
     public void RehearseClone() => TreeCopier.CopyDormant(this).DestroyNow();
 }

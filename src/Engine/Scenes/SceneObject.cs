@@ -30,7 +30,7 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject? Parent { get; private set; }
     public SceneObject Root => Parent?.Root ?? this;
 
-    /// <summary>The live list: copy it before changing the hierarchy in a loop, and index it on the per-frame path.</summary>
+    /// <summary>The live list: copy it to change the hierarchy in a loop, and index it on the per-frame path.</summary>
     public IReadOnlyList<SceneObject> Children => children;
     public int ChildCount => children.Count;
 

@@ -18,21 +18,20 @@ public sealed record StoredMember(string Name, Type Type, Func<object, object?> 
     public static IReadOnlyList<StoredMember> Of(Type type) => ByType.GetOrAdd(type, Discover);
 
     /// <summary>
-    /// Learns the stored members of an assembly's components on another thread: the first copy of a template would
-    /// otherwise learn those of each class it holds itself, a millisecond or so a class, which the start waits for.
+    /// Learns the stored members of an assembly's components on another thread; otherwise the first copy of a template
+    /// learns those of each class it holds while the start waits.
     /// </summary>
     public static void LearnAhead(Assembly assembly) =>
         LearnAhead(() => [assembly], type => type.IsSubclassOf(typeof(Component)) && !type.ContainsGenericParameters);
 
     /// <summary>
     /// The same for the classes of every loaded assembly of this program that are a <typeparamref name="T"/>. The
-    /// assemblies are listed there too: listed on the calling thread, they took two tenths of a millisecond of the step
-    /// that asks, the battle's board's.
+    /// assemblies are listed on that thread too, as listing them would cost the step that asks.
     /// </summary>
     public static void LearnAhead<T>() =>
         LearnAhead(() => StoredTypes.Assemblies, type => type.IsAssignableTo(typeof(T)) && !type.ContainsGenericParameters);
 
-    /// <summary>The same for one class, which the start reads before the components of its assembly are learnt.</summary>
+    /// <summary>The same for one class, which the start reads before its assembly's components are learnt.</summary>
     public static void LearnAhead(Type type) => Task.Run(() => Of(type));
 
     static void LearnAhead(Func<IReadOnlyList<Assembly>> assemblies, Func<Type, bool> isLearnt) => Task.Run(() =>

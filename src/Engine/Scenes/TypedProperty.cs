@@ -5,15 +5,15 @@ namespace Zerith.Engine.Scenes;
 
 /// <summary>
 /// A stored property read and written through its own accessors, bound once as typed delegates. Setting a property
-/// through reflection costs a stub that the runtime emits and compiles for each property on its second set, which no
-/// start-up profile or native image can hold; this costs a delegate call and a cast.
+/// through reflection makes the runtime emit and compile a stub for each property on its second set, which no start-up
+/// profile or native image can hold; this costs a delegate call and a cast.
 /// </summary>
 static class TypedProperty
 {
     /// <summary>
     /// The kinds of value that the engine's own components store, and the number under most enums. Native code is made
-    /// ahead only for the instantiations that code names, so these are named here; another kind's code is compiled where
-    /// it is first met, once for all the properties of that kind.
+    /// ahead only for instantiations that code names, so they are named here; another kind's code is compiled when
+    /// first met, once for all the properties of that kind.
     /// </summary>
     internal static readonly Func<PropertyInfo, StoredMember>[] MadeAhead =
     [
@@ -24,8 +24,8 @@ static class TypedProperty
     ];
 
     /// <summary>
-    /// The types whose code reads and writes a class's property of the value's type: the accessors' own, and that of the
-    /// delegates that call them, which is shared by every class.
+    /// The types whose code reads and writes a class's property of the value's type: the accessors' own, and that of
+    /// the delegates that call them, which is shared by every class.
     /// </summary>
     public static IEnumerable<Type> CodeOver(Type value) =>
         typeof(TypedProperty<,>).GetNestedTypes(BindingFlags.NonPublic)
@@ -74,7 +74,7 @@ static class TypedProperty<TOwner, TValue> where TOwner : class
     }
 }
 
-/// <summary>An enum's accessors bound as its number's, so that all enums over one number share one instantiation.</summary>
+/// <summary>An enum's accessors bound as its number's, so all enums over one number share one instantiation.</summary>
 static class EnumProperty<TOwner, TNumber> where TOwner : class where TNumber : struct
 {
     public static StoredMember Make(PropertyInfo property)

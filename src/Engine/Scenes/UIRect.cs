@@ -1,8 +1,8 @@
 namespace Zerith.Engine.Scenes;
 
 /// <summary>
-/// A rectangle anchored in its parent's. The object's local position is that of the pivot, and follows from the anchors;
-/// setting either of the two moves the other.
+/// A rectangle anchored in its parent's. The object's local position is that of the pivot, and follows from the
+/// anchors; setting either of the two moves the other.
 /// </summary>
 public sealed class UIRect : Component
 {

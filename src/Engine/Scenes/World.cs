@@ -106,11 +106,10 @@ public static class World
     }
 
     /// <summary>
-    /// The collector cannot see the native pixels that the old scene's garbage holds, so it is asked to look for them once
-    /// the new scene has loaded: after a few steps in a row that asked for no urgent next one and were not drawn under a
-    /// screen that covers the scene's loading. It looks in the background, beside frames that mostly wait: walking the
-    /// whole heap while the game waited held a frame up 15-30 ms, and looking in the background while the new scene still
-    /// loaded slowed the steps that delivered its loads and laid it out, and paused one of them to finish.
+    /// The collector cannot see the native pixels that the old scene's garbage holds, so it is asked to collect once
+    /// the new scene has loaded: after a few steps in a row that asked for no urgent next step and were not drawn under
+    /// a screen that covers the loading. It collects in the background, beside frames that mostly wait. A blocking
+    /// collection would hold a frame up by tens of milliseconds, and one during the load would slow the loading steps.
     /// </summary>
     internal static void CollectOldSceneOnceLoaded()
     {
@@ -132,7 +131,7 @@ public static class World
             root.DestroyNow();
         FinishDestruction();
         DecodedSheets.LetGoSceneCopies();
-        // The first scene of a run follows none, and leads the start to the next, which would wait for its collection.
+        // The first scene of a run follows none, and the start goes on to the next, which would wait for a collection.
         firstSceneName ??= name;
         isOldSceneGarbage = ActiveSceneName is not "" && ActiveSceneName != firstSceneName;
         settledSteps = 0;

@@ -1,16 +1,16 @@
 namespace Zerith.Engine.Templates;
 
 /// <summary>
-/// A copy of a template's tree being made, a piece at a time: its objects, each with its components, in the order of the
-/// tree, its nodes before their children; and then their components' members, once every object exists that a member may
-/// refer to. Nothing runs in it until it enters the world.
+/// A copy of a template's tree made a piece at a time: first its objects with their components, in the order of the
+/// tree, each node before its children; then the components' members, once every object that a member may refer to
+/// exists. Nothing runs in it until it enters the world.
 /// </summary>
 sealed class DormantCopy
 {
     readonly List<SceneObject> elements = [];
     readonly List<(Component Component, StoredRecord Members)> components = [];
 
-    /// <summary>The nodes still to make, each with the object that its own goes under: none for the root's, made first.</summary>
+    /// <summary>The nodes to make, each with the object its copy goes under; none for the root, made first.</summary>
     readonly Stack<(TemplateNode Node, SceneObject? Parent)> toMake = [];
 
     int membersSet;
@@ -46,7 +46,7 @@ sealed class DormantCopy
         element.SetActive(node.IsActive);
         foreach (var component in node.Components)
             components.Add((element.AddComponent(component.Class), component.Members));
-        // The first child is made next, and all of its own before the second: each is made as the one before it has ended.
+        // Pushed last to first, so that the first child and all under it are made before the second.
         for (int i = node.Children.Count - 1; i >= 0; i--)
             toMake.Push((node.Children[i], element));
     }

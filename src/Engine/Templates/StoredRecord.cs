@@ -2,7 +2,7 @@ namespace Zerith.Engine.Templates;
 
 public readonly record struct StoredField(string Member, StoredValue Value);
 
-/// <summary>Values for the <c>[Stored]</c> members of a component, a data asset or a plain object inside either.</summary>
+/// <summary>Values for the <c>[Stored]</c> members of a component, a data asset or a plain object in either.</summary>
 public sealed class StoredRecord(IReadOnlyList<StoredField> fields) : StoredValue
 {
     public void WriteMembers(AssetWriter writer) => writer.WriteList(fields, field =>
@@ -24,7 +24,7 @@ public sealed class StoredRecord(IReadOnlyList<StoredField> fields) : StoredValu
     internal static StoredRecord ReadMembers(AssetReader reader) =>
         new(reader.ReadList(() => new StoredField(reader.ReadString(), Read(reader))));
 
-    /// <summary>A member that the class does not have is passed over: downloaded content may be newer than the program.</summary>
+    /// <summary>Members that the class lacks are skipped: downloaded content may be newer than the program.</summary>
     internal void ApplyTo(object target, IReadOnlyList<SceneObject> elements)
     {
         for (int i = 0; i < fields.Count; i++)

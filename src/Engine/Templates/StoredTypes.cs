@@ -5,7 +5,9 @@ using System.Reflection.PortableExecutable;
 
 namespace Zerith.Engine.Templates;
 
-/// <summary>Finds the classes that content names: components and assets, of the engine or of any assembly built on it.</summary>
+/// <summary>
+/// Finds the component and asset classes that content names, in the engine or an assembly built on it.
+/// </summary>
 public static class StoredTypes
 {
     static readonly Assembly Engine = typeof(StoredTypes).Assembly;
@@ -13,15 +15,13 @@ public static class StoredTypes
     static readonly ConcurrentDictionary<Assembly, Lazy<ILookup<string, string>>> ByName = [];
 
     /// <summary>
-    /// What each name has been found to be, since listing the assemblies for every lookup costs as much as a table's load.
-    /// Only finds are kept: an assembly loaded later may hold a name that has not been found yet.
+    /// The class found for each kind and name, since listing the assemblies for every lookup costs as much as loading a
+    /// table. Only finds are kept: an assembly loaded later may hold a name that has not been found yet.
     /// </summary>
     static readonly ConcurrentDictionary<(Type Kind, string Name), Type> Found = [];
 
     /// <summary>The loaded assemblies of this program, the engine first and the others by name.</summary>
-    /// <remarks>
-    /// Sorted with a loop: a query's sort by whether each is the engine is compiled as the engine's first scene loads.
-    /// </remarks>
+    /// <remarks>Sorted with a loop: a query's sort would be compiled while the first scene loads.</remarks>
     public static IReadOnlyList<Assembly> Assemblies
     {
         get
@@ -96,8 +96,8 @@ public static class StoredTypes
         ByName.GetOrAdd(assembly, static assembly => new(() => Index(assembly))).Value;
 
     /// <summary>
-    /// Read from the assembly's metadata where it has a file, which is many times quicker than loading all its classes to
-    /// ask them their names.
+    /// Read from the assembly's metadata where it has a file, which is many times quicker than loading all its classes
+    /// to ask them their names.
     /// </summary>
     static ILookup<string, string> Index(Assembly assembly)
     {

@@ -3,14 +3,14 @@ using System.Collections;
 namespace Zerith.Engine.Templates;
 
 /// <summary>
-/// The value of a <c>[Stored]</c> member as a pack holds it. It knows nothing of the member's type until it is applied, so
-/// the content builder can write values for classes that it cannot see.
+/// The value of a <c>[Stored]</c> member as a pack holds it. It knows nothing of the member's type until it is applied,
+/// so the content builder can write values for classes that it cannot see.
 /// </summary>
 public abstract class StoredValue
 {
     private protected enum Kind : byte { Text, List, Record, Asset, Element }
 
-    /// <param name="elements">The objects of the template instance being made, which element references count through.</param>
+    /// <param name="elements">The objects of the instance being made, which element references index.</param>
     internal abstract object? ToObject(Type type, IReadOnlyList<SceneObject> elements);
 
     internal abstract void Write(AssetWriter writer);
@@ -87,7 +87,7 @@ public sealed class StoredAsset(string? name) : StoredValue
     }
 }
 
-/// <summary>A reference to an element of the same template, or to one of its components, as the member's type demands.</summary>
+/// <summary>A reference to an element of the same template, or to its component of the member's type.</summary>
 /// <param name="index">The element's place in the template's depth-first order.</param>
 public sealed class StoredElement(int index) : StoredValue
 {

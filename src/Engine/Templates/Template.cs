@@ -30,9 +30,9 @@ public sealed class Template : Asset, IPackedAsset
     }
 
     /// <summary>
-    /// Makes a dormant copy now, for a later <see cref="Instantiate"/> to take, in a frame with time to spare: making the
-    /// objects and components of a copy, and the first copy of a template in a run besides learning their classes, is most
-    /// of what a copy costs, and a frame that asks for many copies at once cannot spare it. Nothing runs in it until taken.
+    /// Makes a dormant copy now, in a frame with time to spare, for a later <see cref="Instantiate"/> to take. Making
+    /// the objects and components (and, for a template's first copy in a run, learning their classes) is most of what a
+    /// copy costs, which a frame that asks for many copies at once cannot spare. Nothing runs in it until it is taken.
     /// </summary>
     /// <returns>
     /// The copy, for its maker to prepare what its first use would otherwise make, such as a figure's skeleton.
@@ -45,9 +45,9 @@ public sealed class Template : Asset, IPackedAsset
     }
 
     /// <summary>
-    /// Makes a dormant copy for a later <see cref="Instantiate"/> to take, as <see cref="CopyAhead"/> does, but a piece at a
-    /// time: objects are made, and then their components' members set, while <paramref name="mayGoOn"/> allows, and the rest
-    /// in the steps after. A copy left unfinished, as where its routine is stopped, is destroyed, and none is taken.
+    /// Makes a dormant copy for a later <see cref="Instantiate"/> to take, as <see cref="CopyAhead"/> does, but a piece
+    /// at a time: objects are made, then their components' members set, while <paramref name="mayGoOn"/> allows, and
+    /// the rest in later steps. A copy left unfinished, as when its routine is stopped, is destroyed and never taken.
     /// </summary>
     /// <param name="mayGoOn">Whether another piece may be made in this step, asked before each.</param>
     public IEnumerator CopyAheadInSteps(Func<bool> mayGoOn)
@@ -75,7 +75,7 @@ public sealed class Template : Asset, IPackedAsset
     /// <summary>The copies made ahead and not yet taken.</summary>
     public int CopiesAhead => madeAhead.Count;
 
-    /// <summary>The dormant copy that the next <see cref="Instantiate"/> takes, if one was made ahead; it stays there.</summary>
+    /// <summary>The dormant copy that the next <see cref="Instantiate"/> will take, if any; it stays there.</summary>
     public SceneObject? NextCopyAhead => madeAhead.TryPeek(out var copy) ? copy : null;
 
     /// <summary>Destroys the copies made ahead that nobody took.</summary>
@@ -113,8 +113,8 @@ public sealed class Template : Asset, IPackedAsset
 
     /// <summary>Each once, in the order of the tree, its nodes before their children.</summary>
     /// <remarks>
-    /// Found in loops rather than queries: a query's iterators over a kind of asset are types of their own, which the
-    /// first call of a run with that kind loads, a few tenths of a millisecond in the frame that asks.
+    /// Found with loops rather than queries: a query's iterators over a kind of asset are types of their own, loaded by
+    /// the first call with that kind, in the frame that asks.
     /// </remarks>
     List<T> AssetsOf<T>(Type? kind) where T : Asset
     {
