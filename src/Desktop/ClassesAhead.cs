@@ -4,11 +4,10 @@ using Zerith.Engine.Templates;
 namespace Zerith.Desktop;
 
 /// <summary>
-/// What the program learns of its own classes on other threads from its first lines: the classes that the engine's first
-/// scene and the client's templates name, indexed, and the stored members of the engine's components, which the first
-/// copy of each would otherwise learn itself, a millisecond or so a class, in the frame that makes it; and those of the
-/// built-in settings, which the engine's first step reads as its first scene wakes, and learnt there took it some
-/// milliseconds, which the main thread waited for once the window showed its first frame.
+/// What the program learns of its own classes on other threads from its first lines, so that no frame learns it: the
+/// classes that the engine's first scene and the client's templates name, indexed; the stored members of the engine's
+/// components, about a millisecond a class in the frame that first copies one; and those of the built-in settings,
+/// which the engine's first step reads and the main thread would wait for after the window's first frame.
 /// </summary>
 public static class ClassesAhead
 {

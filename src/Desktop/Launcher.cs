@@ -22,11 +22,10 @@ static class Launcher
         {
             if (options.IsVerbose)
                 StartStages.Begin();
-            // The first reading of JSON takes some milliseconds, which the log's own first use on this thread covers; the
-            // engine's first scene comes from the built-in pack, whose index is read meanwhile, with the settings and the
-            // list of assets that the scene's first wake reads, and names classes of its own and the client's, which are
-            // indexed meanwhile too, and the start's screens are made of the engine's components, whose stored members are
-            // learnt meanwhile.
+            // Work ahead on other threads: the settings; the built-in pack's index, with the settings and the list of
+            // assets that the engine's first scene reads as it wakes; and the classes that the scene names, with the
+            // stored members of the engine's components that the start's screens are made of. The first reading of JSON
+            // takes some milliseconds, which the log's own first use on this thread covers.
             var settings = Task.Run(InstalledFiles.ReadSettings);
             if (!options.ServesOnly)
             {
@@ -61,20 +60,20 @@ static class Launcher
         using var server = new StartingServer(reading, options.Server, settings =>
             StartStages.Timed("the local server, alongside", () => StartServer(options, folder, settings, isBesideGame: true)));
 
-        // The engine's first frame is stepped while the window opens on the main thread, which SDL wants. It has a thread of
-        // its own: the pool's first threads are all busy with the work ahead queued before it, and the main thread would
-        // wait for the engine that much longer.
+        // The engine's first frame is stepped while the window opens on the main thread, as SDL wants. It has a thread
+        // of its own, as the pool's first threads are busy with the work queued ahead, and the main thread would wait
+        // for the engine that much longer.
         var shell = new ShellBeforeWindow();
         var engine = Task.Factory.StartNew(() => StartStages.Timed(
                 "the engine and its first frame, alongside", () => StartEngine(options, folder, server.Settings, shell)),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        // After the engine's start, which the main thread comes to wait for: the profile's reading takes some milliseconds.
+        // Reading the profile takes some milliseconds, so it follows the engine's start, which the main thread awaits.
         StartStages.Timed("the start-up profile", () => StartUpProfile.Use(folder));
         GamePlayerInfomation.LearnAccountsAhead();
         FirstDrawing.ReadyAhead();
         using var window = OpenWindowBeside(engine, folder);
-        // A window's first frame costs more than most, whatever it shows; the engine's would be black, as this one is, and
-        // it is spared while the engine still starts.
+        // A window's first frame costs more than most, whatever it shows, so a black one, as the engine's would be, is
+        // shown while the engine still starts.
         StartStages.Timed("a black first frame", () => window.Show(Black));
         StartStages.Timed("waiting for the engine", engine.GetAwaiter().GetResult);
         shell.Attach(window);

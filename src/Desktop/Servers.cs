@@ -19,7 +19,9 @@ public static class Servers
     }
 
     /// <summary>The account server of the command line, else that of the settings; null for the local one.</summary>
-    /// <exception cref="LaunchException">It is no web address, or passwords would cross the network in the clear.</exception>
+    /// <exception cref="LaunchException">
+    /// It is no web address, or passwords would cross the network in the clear.
+    /// </exception>
     public static string? Remote(string? given, IReadOnlyDictionary<string, string> settings)
     {
         string? url = given ?? settings.GetValueOrDefault(AccountServerSetting);

@@ -20,7 +20,9 @@ public static class StartingChoices
         Preferences.SetInt(ConfigConst.HighFrameRate, Preferences.GetInt(ConfigConst.HighFrameRate, fallback: 1));
     }
 
-    /// <summary>The game's language for a system's language tag ("de-AT", "zh-Hant-HK"); English for one it lacks.</summary>
+    /// <summary>
+    /// The game's language for a system's language tag ("de-AT", "zh-Hant-HK"); English for one it lacks.
+    /// </summary>
     public static LanguageType LanguageOf(string tag)
     {
         string[] subtags = tag.Split('-', '_');

@@ -7,8 +7,8 @@ namespace Zerith.Desktop;
 /// <summary>
 /// The local server while it starts beside the window and the engine, and the installation's settings with the server's
 /// own in them. The settings are read meanwhile: the server waits for them, as they tell it whether to start and with
-/// what, and the game only when it first reads one. It asks for the server's own only when it first talks to the server,
-/// and waits for the server only then.
+/// what, and the game waits only when it first reads one. The game asks for the server's own settings, and so waits for
+/// the server, only when it first talks to it.
 /// </summary>
 sealed class StartingServer : IDisposable
 {
@@ -18,7 +18,9 @@ sealed class StartingServer : IDisposable
     bool areTablesAsked;
 
     /// <param name="reading">The installation's settings being read.</param>
-    /// <param name="given">The account server given on the command line, in place of the settings' or the local one.</param>
+    /// <param name="given">
+    /// The account server given on the command line, in place of the settings' or the local one.
+    /// </param>
     /// <param name="startLocal">Starts the local server, when the game plays against none other.</param>
     public StartingServer(
         Task<Dictionary<string, string>> reading, string? given, Func<Dictionary<string, string>, LocalServer> startLocal)
@@ -36,7 +38,9 @@ sealed class StartingServer : IDisposable
 
     public IReadOnlyDictionary<string, string> Settings { get; }
 
-    /// <exception cref="LaunchException">The settings could not be read, or the local server could not start.</exception>
+    /// <exception cref="LaunchException">
+    /// The settings could not be read, or the local server could not start.
+    /// </exception>
     public void ThrowIfFailed()
     {
         if (starting.IsFaulted)
@@ -44,8 +48,8 @@ sealed class StartingServer : IDisposable
     }
 
     /// <summary>
-    /// Has the local server, once started, load its tables, which no request before a login reads: loaded as the game starts,
-    /// they took cores from its start. Once is enough.
+    /// Has the local server, once started, load its tables, which no request before a login reads: loaded as the game
+    /// starts, they took cores from its start. Once is enough.
     /// </summary>
     public void LoadTablesAhead()
     {
@@ -58,7 +62,8 @@ sealed class StartingServer : IDisposable
 
     /// <summary>
     /// Stops the local server once its start has ended, waiting before it looks: a start still under way as the game
-    /// leaves, as when the window could not open, may yet fail, and that must not be thrown over what the game leaves with.
+    /// leaves, as when the window could not open, may yet fail, and that must not be thrown over the error the game
+    /// leaves with.
     /// </summary>
     public void Dispose()
     {
@@ -83,8 +88,8 @@ sealed class StartingServer : IDisposable
     }
 
     /// <summary>
-    /// Reads the installation's settings once they are read, and the server's from the completed copy, waiting for it only
-    /// for those.
+    /// Reads the installation's settings once they are read, and the server's from the completed copy, waiting for it
+    /// only for those.
     /// </summary>
     sealed class ServerSettings(Task<Dictionary<string, string>> installed, Lazy<IReadOnlyDictionary<string, string>> withServer)
         : IReadOnlyDictionary<string, string>

@@ -8,7 +8,7 @@ namespace Zerith.Desktop.Installation;
 /// </summary>
 sealed class CollectionFreeStart
 {
-    /// <summary>About twice what a start allocates before its first screen is shown; past it, collections run again.</summary>
+    /// <summary>About twice what a start allocates before its first screen; past it, collections run again.</summary>
     const long Room = 64L << 20;
 
     bool isOn;

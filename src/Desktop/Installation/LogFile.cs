@@ -7,8 +7,8 @@ using Log = Zerith.Engine.Host.Log;
 namespace Zerith.Desktop.Installation;
 
 /// <summary>Writes the engine's log to the data folder. The log of the run before is kept beside it.</summary>
-/// <remarks>The file is opened on a worker, beside the window's opening: lines written meanwhile are kept, each with its
-/// own time, and reach the file first, in order.</remarks>
+/// <remarks>The file is opened on a worker, beside the window's opening: lines written meanwhile are kept, each with
+/// its own time, and reach the file first, in order.</remarks>
 public sealed class LogFile : IDisposable
 {
     const long MostBytes = 16 << 20;

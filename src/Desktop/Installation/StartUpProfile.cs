@@ -2,7 +2,7 @@ using System.Runtime;
 
 namespace Zerith.Desktop.Installation;
 
-/// <summary>Most of the start is compiling. With a record of the last start, idle cores do that ahead of need.</summary>
+/// <summary>Most of the start is compiling: with the last start's record, idle cores do it ahead of need.</summary>
 public static class StartUpProfile
 {
     /// <summary>How much of each run is recorded for the next.</summary>

@@ -5,8 +5,8 @@ using Zerith.Common.Protocol;
 namespace Zerith.Desktop.Plugins;
 
 /// <summary>
-/// Stands in for a payment service, and moves no money. It tells the local server that one of its orders is paid, as the
-/// service would; the order of any other server fails.
+/// Stands in for a payment service, and moves no money. It tells the local server that one of its orders is paid, as
+/// the service would; the order of any other server fails.
 /// </summary>
 /// <param name="receiver">The scene object that takes the results.</param>
 /// <param name="orderPosition">Which argument of "Pay" names the order.</param>

@@ -4,15 +4,16 @@ using SkiaSharp;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// Where OpenGL is itself drawn in software, it may cost the machine more than Skia's own raster. This draws the game's first
-/// frames both ways, the one shown and the other only measured, in CPU time of the whole process, and then keeps the cheaper.
+/// Where OpenGL is itself drawn in software, it may cost the machine more than Skia's own raster. This draws the game's
+/// first frames both ways, the one shown and the other only measured, in CPU time of the whole process, and then keeps
+/// the cheaper.
 /// </summary>
 /// <param name="chosen">Told whether the raster was the cheaper, once that is known.</param>
 sealed unsafe class CheapestSurface(SDL_Window* window, GlSurface accelerated, Action<bool> chosen) : ISurface
 {
     /// <summary>
-    /// The start-up's decoding and compiling would be charged to whichever comes first, and the player's first sight of the
-    /// title would wait for the second drawing.
+    /// The start-up's decoding and compiling would be charged to whichever comes first, and the player's first sight of
+    /// the title would wait for the second drawing.
     /// </summary>
     const int SettlingFrames = 240;
 

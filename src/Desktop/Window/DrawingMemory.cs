@@ -6,7 +6,7 @@ namespace Zerith.Desktop.Window;
 /// <summary>The conditions of this start, and what an earlier start under the same conditions chose.</summary>
 sealed unsafe class DrawingMemory
 {
-    /// <summary>The variables that tell Mesa's loaders which driver to load, and how many threads its own draws on.</summary>
+    /// <summary>Variables that tell Mesa's loaders which driver to load, and how many threads it draws on.</summary>
     static readonly string[] DriverVariables =
         ["LIBGL_ALWAYS_SOFTWARE", "GALLIUM_DRIVER", "MESA_LOADER_DRIVER_OVERRIDE", "__GLX_VENDOR_LIBRARY_NAME", "DRI_PRIME",
         "LP_NUM_THREADS"];
@@ -30,8 +30,9 @@ sealed unsafe class DrawingMemory
     public void Forget() => record.Forget();
 
     /// <summary>
-    /// What the costs of both ways depend on that can be told before OpenGL is started, which takes a while: the video driver,
-    /// the display and its size, the processors that a software renderer draws on, and the environment's choice of driver.
+    /// What the costs of both ways depend on that can be told before OpenGL is started, which takes a while: the video
+    /// driver, the display and its size, the processors that a software renderer draws on, and the environment's choice
+    /// of driver.
     /// </summary>
     static string ConditionsNow()
     {

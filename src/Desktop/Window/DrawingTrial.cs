@@ -6,16 +6,16 @@ using static SDL.SDL3;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// A frame of the game drawn both ways, through OpenGL and in Skia's raster, by the program started again for nothing else
-/// and given the frame as a recorded picture: the game itself then draws in the raster without ever having loaded OpenGL's
-/// driver, whose pages would stay in its memory for good.
+/// A frame of the game drawn both ways, through OpenGL and in Skia's raster, by the program started again for nothing
+/// else and given the frame as a recorded picture: the game itself then draws in the raster without ever having loaded
+/// OpenGL's driver, whose pages would stay in its memory for good.
 /// </summary>
 static class DrawingTrial
 {
-    /// <summary>Has the program read a picture from its standard input, print what drawing it cost each way, and end.</summary>
+    /// <summary>Has the program read a picture on standard input, print its cost each way, and end.</summary>
     public const string Option = "--measure-drawing";
 
-    /// <summary>OpenGL compiles its shaders and takes in the pictures in the first frames, which a game draws once.</summary>
+    /// <summary>Untimed first frames, in which OpenGL compiles its shaders and takes in the pictures.</summary>
     const int SettlingFrames = 30;
 
     const int TrialFrames = 120;

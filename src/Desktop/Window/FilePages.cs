@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// Pages of files mapped into the game's memory that were read once and stay resident, though they are only ever read and
-/// can be dropped, to be read again from the file if ever needed.
+/// Pages of files mapped into the game's memory that were read once and stay resident, though they are only ever read
+/// and can be dropped, to be read again from the file if ever needed.
 /// </summary>
 static class FilePages
 {
@@ -14,14 +14,14 @@ static class FilePages
     static readonly string[] FontFiles = [".ttc", ".ttf", ".otf"];
 
     /// <summary>
-    /// The machine code of a software OpenGL driver, which stays resident after the driver is no longer used: Mesa's compiler
-    /// alone is some 50 MiB.
+    /// The machine code of a software OpenGL driver, which stays resident after the driver is no longer used: Mesa's
+    /// compiler alone is some 50 MiB.
     /// </summary>
     public static void DropDriverCode() => Drop("r-xp", path => Array.Exists(DriverFiles, path.Contains));
 
     /// <summary>
-    /// The fonts' files, which a recorded picture that is written out reads whole, though drawing reads only the glyphs shown:
-    /// the few families of Chinese, Japanese and Korean glyphs are some 20 MiB each.
+    /// The fonts' files, which a recorded picture that is written out reads whole, though drawing reads only the glyphs
+    /// shown: the few families of Chinese, Japanese and Korean glyphs are some 20 MiB each.
     /// </summary>
     public static void DropFonts() =>
         Drop("r--p", path => Array.Exists(FontFiles, kind => path.EndsWith(kind, StringComparison.OrdinalIgnoreCase)));

@@ -14,7 +14,7 @@ public sealed unsafe partial class GameWindow : IShell, IDisposable
 
     /// <param name="drawing">Where OpenGL draws in software, the way to draw that an earlier run found cheaper.</param>
     /// <param name="isRaster">
-    /// Draws in Skia's raster without starting OpenGL, whatever is remembered, as the game does once it has chosen the raster.
+    /// Draws in Skia's raster without starting OpenGL, whatever is remembered, as the game does once it has chosen it.
     /// </param>
     /// <exception cref="LaunchException">There is no display.</exception>
     public GameWindow(

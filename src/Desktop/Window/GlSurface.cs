@@ -18,8 +18,8 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
     static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "GDI Generic"];
 
     /// <summary>
-    /// Room for the sheets that a battle draws within a few seconds at its busiest, a skill's close-up included. Beyond it
-    /// the least recently drawn are dropped, and decoded again when needed.
+    /// Room for the sheets that a battle draws within a few seconds at its busiest, a skill's close-up included. Beyond
+    /// it the least recently drawn are dropped, and decoded again when needed.
     /// </summary>
     const long TextureBytes = 96 << 20;
 
@@ -80,8 +80,8 @@ sealed unsafe class GlSurface(SDL_Window* window, SDL_GLContextState* context, G
         Array.Exists(SoftwareRenderers, word => renderer.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>
-    /// The <see cref="Identity"/> of the renderer that a window would have, read in a hidden window of its own; null where
-    /// OpenGL cannot be started. The driver stays loaded: <see cref="RendererAside"/> does this in a process of its own.
+    /// The <see cref="Identity"/> of the renderer a window would have, read in a hidden window of its own; null where
+    /// OpenGL cannot be started. The driver stays loaded, so <see cref="RendererAside"/> does this in another process.
     /// </summary>
     public static string? ReadRendererAside()
     {

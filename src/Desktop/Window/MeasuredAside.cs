@@ -3,9 +3,10 @@ using SkiaSharp;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// Skia's raster from the first frame, on a start that knows no choice for its conditions while OpenGL draws in software.
-/// Once the start is over a frame of the game is drawn both ways in a program of its own, and the cheaper is remembered. The
-/// game's window has no OpenGL, so this start goes on in the raster whichever that is; a later one draws the way chosen.
+/// Skia's raster from the first frame, on a start that knows no choice for its conditions while OpenGL draws in
+/// software. Once the start is over a frame of the game is drawn both ways in a program of its own, and the cheaper is
+/// remembered. The game's window has no OpenGL, so this start goes on in the raster whichever that is; a later one
+/// draws the way chosen.
 /// </summary>
 static class MeasuredAside
 {

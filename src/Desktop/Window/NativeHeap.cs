@@ -15,11 +15,11 @@ public static partial class NativeHeap
     static bool IsLinux => RuntimeInformation.RuntimeIdentifier is "linux-x64" or "linux-arm64";
 
     /// <summary>
-    /// Has threads that start from now on share the C library's arenas rather than each make its own. By default Linux's
-    /// makes one for every thread that allocates, up to eight for each core, and keeps what is freed in one for its own
-    /// later use: the threads that rasterise glyphs ahead and draw and decode beside the frames hold some 6–15 MiB freed
-    /// that way. It must come first thing, while the runtime's own threads have made no more than eight: from the ninth
-    /// arena on, the library has fixed its limit and reads this one no more.
+    /// Has threads that start from now on share the C library's arenas rather than each make its own. By default
+    /// Linux's allocator makes one for every thread that allocates, up to eight per core, and keeps what is freed in
+    /// one for its own later use: the threads that rasterise glyphs ahead and draw and decode beside the frames hold
+    /// some 6–15 MiB freed that way. It must come first thing, while the runtime's own threads have made no more than
+    /// eight arenas: from the ninth on, the library has fixed its limit and no longer reads this one.
     /// </summary>
     public static void ShareArenas()
     {
@@ -28,8 +28,8 @@ public static partial class NativeHeap
     }
 
     /// <summary>
-    /// Has the C library give large blocks back to the system when they are freed. By default Linux's stops doing so after
-    /// the first decoded sheet, and the holes that later ones leave add up to some 90 MiB.
+    /// Has the C library give large blocks back to the system when they are freed. By default Linux's stops doing so
+    /// after the first decoded sheet, and the holes that later ones leave add up to some 90 MiB.
     /// </summary>
     public static void ReturnLargeBlocks()
     {

@@ -4,8 +4,8 @@ using static SDL.SDL3;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// A window that no display shows, drawn as the game's window is drawn in software, whose own surface can be read back: the
-/// very pixels that a window on a display would show, to hold against a frame drawn another way.
+/// A window that no display shows, drawn as the game's window is drawn in software, whose own surface can be read back:
+/// the very pixels that a window on a display would show, to hold against a frame drawn another way.
 /// </summary>
 public sealed unsafe class OffscreenWindow : IDisposable
 {
@@ -33,8 +33,8 @@ public sealed unsafe class OffscreenWindow : IDisposable
     public void Show(DrawFrame draw) => surface.Show(draw, Width, Height);
 
     /// <summary>
-    /// The window's surface as it is shown, row after row, in <see cref="SoftwarePixels"/>' order of bytes; the fourth of
-    /// each, which no window shows, is left as SDL writes it.
+    /// The window's surface as it is shown, row after row, in <see cref="SoftwarePixels"/>' order of bytes; the fourth
+    /// of each, which no window shows, is left as SDL writes it.
     /// </summary>
     /// <exception cref="InvalidOperationException">The window has no surface, or one of another size.</exception>
     public void ReadShown(Span<uint> pixels)

@@ -10,8 +10,8 @@ namespace Zerith.Desktop.Window;
 static class ProgramAside
 {
     /// <summary>
-    /// Far longer than starting the program and OpenGL takes, even on a machine so loaded that it takes half a minute; a
-    /// driver that hangs is given up on.
+    /// Far longer than starting the program and OpenGL takes, even on a machine so loaded that it takes half a minute;
+    /// a driver that hangs is given up on.
     /// </summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
@@ -82,7 +82,7 @@ static class ProgramAside
         return found;
     }
 
-    /// <summary>This program, whether it is its own executable or an assembly that the shared runtime's host was given.</summary>
+    /// <summary>This program, as its own executable or as an assembly given to the shared runtime's host.</summary>
     static ProcessStartInfo SelfWith(IEnumerable<string> arguments)
     {
         string host = Environment.ProcessPath ?? throw new InvalidOperationException("The program's own file is unknown.");

@@ -1,19 +1,19 @@
 namespace Zerith.Desktop.Window;
 
-/// <summary>What is done aside once the start is over, given the frame that was just shown and a token for the closing.</summary>
+/// <summary>What is done aside after the start, given the frame just shown and a token for the closing.</summary>
 delegate Task WorkAside(DrawFrame draw, int width, int height, CancellationToken closing);
 
 /// <summary>
-/// Skia's raster on a window made without OpenGL, and something about OpenGL that is done in a program of its own, where
-/// its driver is loaded in place of the game's process; begun once the start is over, as it shares the processors.
+/// Skia's raster on a window made without OpenGL, and work on OpenGL done in a program of its own, which loads the
+/// driver in place of the game's process; begun once the start is over, as it shares the processors.
 /// </summary>
 /// <param name="begin">Called on the main thread; the work it starts goes on elsewhere.</param>
 sealed class RasterWithWorkAside(SoftwareSurface raster, WorkAside begin) : ISurface
 {
-    /// <summary>Past the start and its loading.</summary>
+    /// <summary>The frames shown before the work begins: past the start and its loading.</summary>
     public const int SettlingFrames = 240;
 
-    /// <summary>What a closing game waits for the work to be given up.</summary>
+    /// <summary>How long a closing game waits for the work to be given up.</summary>
     static readonly TimeSpan ClosingPatience = TimeSpan.FromSeconds(2);
 
     readonly CancellationTokenSource closing = new();

@@ -1,9 +1,9 @@
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// The raster that an earlier run found cheaper than OpenGL's software renderer, on a start that has not started OpenGL.
-/// Once the start is over, OpenGL's renderer is read aside, where no frame waits for it, to see whether it is still the one
-/// measured against; if it is not, the next start measures again.
+/// The raster that an earlier run found cheaper than OpenGL's software renderer, on a start that has not started
+/// OpenGL. Once the start is over, OpenGL's renderer is read aside, where no frame waits for it, to see whether it is
+/// still the one measured against; if it is not, the next start measures again.
 /// </summary>
 static class RecalledRaster
 {

@@ -5,8 +5,9 @@ namespace Zerith.Desktop.Window;
 
 /// <summary>
 /// The cheaper way of drawing as an earlier run measured it, kept in the data folder with what it was measured on: the
-/// conditions that can be told before OpenGL is started, and the renderer that OpenGL then named. While the conditions stay
-/// the same, a start draws that way at once instead of measuring again; a renderer found changed has the choice made again.
+/// conditions that can be told before OpenGL is started, and the renderer that OpenGL then named. While the conditions
+/// stay the same, a start draws that way at once instead of measuring again; a renderer found changed has the choice
+/// made again.
 /// </summary>
 public sealed class RememberedDrawing(string file)
 {

@@ -5,8 +5,8 @@ namespace Zerith.Desktop.Window;
 
 /// <summary>
 /// OpenGL's renderer, read by the program started again for nothing else. Starting OpenGL loads its driver and, for a
-/// software one, a compiler: done in the game's own process, that would hold up the frame in which it happens for a tenth
-/// of a second and more, and leave the driver's pages in the game's memory.
+/// software one, a compiler: done in the game's own process, that would hold up the frame in which it happens for a
+/// tenth of a second and more, and leave the driver's pages in the game's memory.
 /// </summary>
 static class RendererAside
 {

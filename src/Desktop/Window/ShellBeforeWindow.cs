@@ -1,8 +1,8 @@
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// The window as the engine sees it, from before the window is open: the engine's first frame is stepped while the window
-/// opens on the main thread, and what it asks of the window then is done on the main thread once the window is there.
+/// The window as the engine sees it before the window is open: the engine's first frame is stepped while the window
+/// opens on the main thread, and what it asks of the window meanwhile is done on the main thread once it is there.
 /// </summary>
 public sealed class ShellBeforeWindow : IShell
 {

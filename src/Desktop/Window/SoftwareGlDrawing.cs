@@ -3,9 +3,9 @@ using SDL;
 namespace Zerith.Desktop.Window;
 
 /// <summary>
-/// Where OpenGL is itself drawn in software, or not there at all: the way that an earlier run found cheaper under the same
-/// conditions, or else the raster while both ways are measured aside; and where OpenGL's window was opened all the same,
-/// both ways in the game itself until one is found cheaper. The choice is remembered.
+/// Where OpenGL itself draws in software, or is missing: the way an earlier run found cheaper under the same
+/// conditions, or else the raster while both ways are measured aside; and where OpenGL's window was opened all the
+/// same, both ways in the game itself until one is found cheaper. The choice is remembered.
 /// </summary>
 static unsafe class SoftwareGlDrawing
 {
@@ -34,8 +34,8 @@ static unsafe class SoftwareGlDrawing
     }
 
     /// <summary>
-    /// On a window made without OpenGL, since OpenGL, read aside, is not there or draws in software: the choice between it
-    /// and the raster is measured aside, and kept in <paramref name="memory"/> for the next start.
+    /// On a window made without OpenGL, since OpenGL, read aside, is not there or draws in software: the choice between
+    /// it and the raster is measured aside, and kept in <paramref name="memory"/> for the next start.
     /// </summary>
     /// <param name="renderer">OpenGL's renderer, as read aside; "" where there is none.</param>
     public static ISurface RasterBeforeOpenGl(SDL_Window* window, string renderer, DrawingMemory? memory)

@@ -6,8 +6,8 @@ namespace Zerith.Desktop.Window;
 
 /// <summary>
 /// Draws in memory, for machines without OpenGL: on the window's own surface where it has the frames' format, else on a
-/// surface of ours copied to it. The picture in memory lasts from frame to frame, so only what changed is drawn again and
-/// shown.
+/// surface of ours copied to it. The picture in memory lasts from frame to frame, so only what changed is drawn again
+/// and shown.
 /// </summary>
 sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
 {
@@ -29,8 +29,8 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
     bool isRevealed;
 
     /// <summary>
-    /// On a window that OpenGL drew, once its context is gone. SDL would otherwise copy each frame through an OpenGL texture,
-    /// which is what this is chosen to spare.
+    /// On a window that OpenGL drew, once its context is gone. SDL would otherwise copy each frame through an OpenGL
+    /// texture, which is what this is chosen to spare.
     /// </summary>
     public static SoftwareSurface InPlaceOfOpenGl(SDL_Window* window)
     {
@@ -51,7 +51,7 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
         lastDraw = draw;
         var drawn = draw(canvas!, width, height, isKept);
 
-        // A picture held leaves the window as it is, uncovered or not: its canvas may hold some bands of the next frame.
+        // A held picture leaves the window as it is, uncovered or not: its canvas may hold bands of the next frame.
         if (shown is null || (drawn is { Count: 0 } && OpeningWhole.IsPictureHeld))
             return;
         if (drawn is null || drawn.Count > MostRectangles || shown != shownOn || isRevealed)
@@ -92,9 +92,9 @@ sealed unsafe class SoftwareSurface(SDL_Window* window) : ISurface
     }
 
     /// <summary>
-    /// Whether the frames can be drawn straight on the window's own surface, which has their format and size: showing them
-    /// then copies nothing to it. Where it has not, as a window that SDL draws through a texture of another format, they
-    /// are drawn on a surface of ours and copied to it.
+    /// Whether the frames can be drawn straight on the window's own surface, which has their format and size: showing
+    /// them then copies nothing to it. Where it has not, as a window that SDL draws through a texture of another
+    /// format, they are drawn on a surface of ours and copied to it.
     /// </summary>
     static bool IsDrawableOn(SDL_Surface* shown, int width, int height) =>
         shown is not null && shown->format == Format && shown->w == width && shown->h == height && shown->pixels != 0

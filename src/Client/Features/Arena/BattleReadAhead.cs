@@ -2,26 +2,25 @@ namespace Zerith.Client.Features;
 
 /// <summary>
 /// What an arena battle reads before its first wave plays, read in the background while the versus screen stands and
-/// held for as long as the screen lives: the battle, which loads under the screen, then finds it at hand. Read as the
-/// battle asked for it, it filled the few frames in which the battle loads; read in the background, it takes a small
-/// share of frames that draw next to nothing.
+/// held for as long as the screen lives, so that the battle, which loads under the screen, finds it at hand. In the
+/// background it takes a small share of frames that draw little, rather than filling those in which the battle loads.
 /// </summary>
 sealed class BattleReadAhead
 {
     readonly Component owner;
     readonly AssetsAhead held;
 
-    /// <summary>The battle's screen once its copy is begun; the copy being made a piece at a time, where it is.</summary>
+    /// <summary>The battle's screen once its copy is begun, and the copy's steps while it is made.</summary>
     Template? screenCopied;
     IEnumerator? screenCopying;
 
-    /// <summary>The screen is asked for: what is left of its copy is made at once.</summary>
+    /// <summary>Set once the screen is asked for; what is left of its copy is then made at once.</summary>
     bool isScreenAsked;
 
-    /// <summary>Whether the floating numbers' copy has been rehearsed in this run: the classes' first reading is once.</summary>
+    /// <summary>Whether the floating numbers' copy has been rehearsed: the classes are read once a run.</summary>
     static bool isCopyRehearsed;
 
-    /// <summary>The templates that the battle copies once as it is set up, each with its copy's steps once begun.</summary>
+    /// <summary>The templates the battle copies once as it is set up, each with its copy's steps once begun.</summary>
     readonly List<(Template Template, IEnumerator Steps)> copiedAhead = [];
 
     public BattleReadAhead(Component owner)
@@ -31,24 +30,23 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// The battle's screen, and its team's entrance. Not the units' views, whose arrival builds them: at hand, they would be
-    /// built inside the battle's first step rather than in the step after it.
+    /// The battle's screen and its team's entrance. Not the units' views, which their arrival builds: at hand, they
+    /// would be built inside the battle's first step rather than in the step after it.
     /// </summary>
     static readonly string[] Built = [ResConst.TEMPLATE_BATTLEPANEL, ResConst.TEMPLATE_BATTLECUTSCENE];
 
     /// <summary>
-    /// Of the battle's preloads, those that it copies once in the steps that set it up under this screen, as its map is:
-    /// the tips' screen and the mark of a unit's move; the floating numbers' template is copied once too, and its copy's
-    /// copy rehearsed (<see cref="CopyInSteps"/>).
+    /// The battle's preloads that it copies once while it is set up under this screen, as it does its map: the tips'
+    /// screen and the mark of a unit's move. The floating numbers' template is copied once too, and its copy's copy
+    /// rehearsed (<see cref="CopyInSteps"/>).
     /// </summary>
     static readonly string[] CopiedOnce = [ResConst.TEMPLATE_BATTLETIPSPANEL, ResConst.TEMPLATE_T_EFF1_MOVELIGHT];
 
     /// <summary>
-    /// Finds what to read for a battle against the rivals and reads it in the background, for a moment a frame: the
-    /// battle's screen, its entrance and the rivals' models on other threads, side by side, each asked for once read; and
-    /// then the battle's preloads, read on other threads a pack at a time and asked for in turn as each pack's are read: a
-    /// routine of the owner's. Finding the preloads reads the team's rows of several tables for the first time, so it is
-    /// done a piece at a time, each in its share of a frame.
+    /// Finds what to read for a battle against the rivals and reads it in the background, a moment a frame, as a
+    /// routine of the owner's: first the battle's screen, its entrance and the rivals' models, side by side on other
+    /// threads; then the battle's preloads, a pack at a time. Each is asked for once read. Finding the preloads reads
+    /// tables' rows for the first time, so it too goes a piece a frame.
     /// </summary>
     public IEnumerator Read(IEnumerable<HeroInfo?> rivals)
     {
@@ -57,7 +55,7 @@ sealed class BattleReadAhead
         while (!BackgroundLoads.Budget.Allows());
         foreach (string name in Large(rivals))
         {
-            // Starting one finds its pack, and the rows of the rival's model: all of them at once took most of a frame.
+            // Starting one finds its pack and the rows of the rival's model: starting all at once took most of a frame.
             while (!BackgroundLoads.Budget.Allows())
                 yield return null;
             ReadAheadThenAsk(name);
@@ -71,8 +69,8 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// The battle's preloads and its first wave's music, a piece a step: found all at once, they took a millisecond of the
-    /// frame, most of it the tables' rows of each actor read for the first time.
+    /// The battle's preloads and its first wave's music, a piece a step: found at once they took about a millisecond of
+    /// the frame, mostly to read each actor's table rows for the first time.
     /// </summary>
     static IEnumerator FindPreloads(List<string> preloads)
     {
@@ -90,8 +88,8 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// The music that the battle's first wave plays, read with the preloads: the battle reads it last of all, as it lays the
-    /// wave out, and where that reading had not ended, the music was read in the frame that first shows the battle.
+    /// The music that the battle's first wave plays, read with the preloads: the battle reads it last, as it lays the
+    /// wave out, and might otherwise read it in the frame that first shows the battle.
     /// </summary>
     static IEnumerable<string> FirstWaveMusic()
     {
@@ -105,9 +103,8 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Reads the battle's preloads on other threads, those of each pack in one reading, and asks for each in turn once its
-    /// pack's have been read: read as they were asked for, the first picture of each sheet, an effect's skeleton or a sound
-    /// took a millisecond or two of a frame apiece.
+    /// Reads the battle's preloads on other threads, one reading per pack, and asks for each once its pack is read:
+    /// asked for unread, each sheet's first picture, effect's skeleton or sound cost its frame a millisecond or two.
     /// </summary>
     IEnumerator ReadPreloads(List<string> preloads)
     {
@@ -131,8 +128,8 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Finds the pack of each asset, a share of a frame at a time: the names of those in each, and in the pack; one that is
-    /// held, or in no pack, is to be asked for as it is.
+    /// Finds the pack of each asset, a share of a frame at a time, with the names in each pack and their names inside
+    /// it. An asset already held, or in no pack, is queued to be asked for as it is.
     /// </summary>
     static IEnumerator FindPacks(List<string> names, Dictionary<string, (List<string> Names, List<string> InPack)> packs,
         Queue<string> toAsk)
@@ -166,16 +163,16 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Reads an asset on another thread, with what it refers to, and asks for it once read: read in a frame, each of the
-    /// large ones took a millisecond or so of it, and several when its pages came from the disk.
+    /// Reads an asset and what it refers to on another thread, then asks for it: read in a frame, each large one cost
+    /// about a millisecond, and more when its pages came from the disk.
     /// </summary>
     void ReadAheadThenAsk(string name) =>
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(name, static () => true, read: () => Ask(name)));
 
     /// <summary>
-    /// The battle's map, read on another thread with its layers' pictures and then asked for as a template, held like the
-    /// rest: the battle would read it from the pack in the frame that places it, and asked for at once, it was read in a
-    /// frame of the versus screen, a millisecond of it.
+    /// Reads the battle's map on another thread with its layers' pictures, then asks for it as a template, held like
+    /// the rest. Otherwise the battle reads it from the pack in the frame that places it, or, asked for at once, in a
+    /// frame of the versus screen.
     /// </summary>
     public void AskMap(string map) =>
         owner.StartRoutine(Zer.Resources.ReadAheadOpening(map, static () => true, read: () =>
@@ -195,18 +192,15 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Copies a template that the battle copies as it is set up, once or for each cell of its board, a piece at a time within
-    /// the background's share of each frame, for the battle to take as it copies it: copied in the steps that set the battle
-    /// up, the map took four to seven tenths of a millisecond of one, the floating numbers' template one to four of the step
-    /// that starts the battle's scene, and the cells' frames and marks three of the step after the one that builds the
-    /// board. A copy not made by the time the battle's screen is asked for is given up, as the rest would take the share of
-    /// the battle's own steps; one that the battle did not take is destroyed as this screen goes.
+    /// Copies a template that the battle copies as it is set up, once or for each cell of its board, a piece at a time
+    /// within the background's share of each frame, so that the battle's setup steps find the copies made. A copy
+    /// unfinished when the battle's screen is asked for is given up, as the rest would take the share of the battle's
+    /// own steps; one the battle did not take is destroyed as this screen goes.
     /// </summary>
     /// <param name="isCopiedAgain">
-    /// The battle copies its copy in turn, as the floating numbers' ready copies are made from the template's copy: that
-    /// copy's copy is rehearsed once it is made (<see cref="SceneObject.RehearseClone"/>). The first of the ready copies,
-    /// four to five tenths of a millisecond against one for the others, came with the step that readies the units'
-    /// behaviour, and made a frame of 0.7 to 0.9 ms.
+    /// The battle copies the copy in turn, as the floating numbers' ready copies are made from the template's copy, so
+    /// that copy's copy is rehearsed once it is made (<see cref="SceneObject.RehearseClone"/>): otherwise the first
+    /// ready copy costs several times the others, inside the step that readies the units' behaviour.
     /// </param>
     void CopyInSteps(AssetHolder holder, int copies, bool isCopiedAgain = false)
     {
@@ -218,9 +212,9 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// The copies, one after another until the battle's screen is asked for, which destroys one unfinished. Not a step
-    /// after the ask: a step copies for as long as the background's share of the frame allows, which the battle's own
-    /// steps then take.
+    /// The copies, one after another until the battle's screen is asked for, which destroys an unfinished one. It stops
+    /// at the ask, not a step after it: a step copies for as long as the background's share allows, and the battle's
+    /// own steps then need that share.
     /// </summary>
     IEnumerator CopyUntilScreenAsked(Template template, int copies, bool isCopiedAgain)
     {
@@ -233,7 +227,7 @@ sealed class BattleReadAhead
         }
         if (!isCopiedAgain || isCopyRehearsed)
             yield break;
-        // Its cost is the classes' first reading, which does not come apart: it takes a frame's share for itself.
+        // Its cost is the classes' first reading, which cannot be split: it waits for a frame's whole share.
         do
             yield return null;
         while (!isScreenAsked && !BackgroundLoads.Budget.AllowsWhole());
@@ -244,9 +238,8 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// Copies the battle's screen once it has been read, a piece at a time within the background's share of each frame,
-    /// for the screen system to take as it opens it: copied whole in the step that asks for it, the tree took seven tenths
-    /// of a millisecond of that step, which came to a millisecond and a half.
+    /// Copies the battle's screen once read, a piece at a time within the background's share of each frame, for the
+    /// screen system to take as it opens it; copied whole in the step that asks for it, it cost that step about 0.7 ms.
     /// </summary>
     IEnumerator CopyScreenInSteps()
     {
@@ -263,10 +256,9 @@ sealed class BattleReadAhead
     static Template? ReadScreen() => Zer.Resources.GetLoadedAssetHolder(ResConst.TEMPLATE_BATTLEPANEL)?.asset as Template;
 
     /// <summary>
-    /// Makes the battle's screen's copy, or what is left of it, for the screen system to take as it opens it in a later
-    /// step: copying so large a tree in the step that opens it cost that step a millisecond or two, which also wakes it
-    /// and all that it holds. A later ask, while the screen already taken is still opening, makes no second copy that
-    /// nothing would take.
+    /// Makes the battle screen's copy, or what is left of it, for the screen system to take as it opens the screen in a
+    /// later step: copying so large a tree in that step, which also wakes it, cost a millisecond or two. A later ask
+    /// while the screen is still opening makes no second copy, which nothing would take.
     /// </summary>
     public void CopyScreenAhead()
     {

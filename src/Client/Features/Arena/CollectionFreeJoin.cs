@@ -3,15 +3,14 @@ using System.Runtime;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// No collection runs from the moment the arena's lobby has emptied the young generations to the battle's start. The
-/// first join of a run allocates more than the youngest generation holds (5-6 MB, where later ones take 3), and the one
-/// collection that it needed fell under the versus screen, a few milliseconds in a frame that draws next to nothing.
+/// Keeps collections from running from the moment the arena's lobby has emptied the young generations to the battle's
+/// start. The first join of a run allocates more than the youngest generation holds, and the collection this needs
+/// would fall under the versus screen, a few milliseconds in a frame that draws next to nothing.
 /// </summary>
 /// <remarks>
-/// The room bounds it: should the player stand in the lobby while it is spent, or a collection be asked for, the runtime
-/// ends it by itself and collects as usual. With a full blocking collection ruled out, beginning it collects nothing:
-/// begun right after the lobby has emptied the young generations, it took a third of a millisecond and paused no thread.
-/// The collection that the join's garbage then needs comes in the battle.
+/// The room bounds it: should the player stay in the lobby until it is spent, or a collection be asked for, the runtime
+/// ends it and collects as usual. With full blocking collections ruled out, beginning it right after the lobby has
+/// emptied the young generations collects nothing and pauses no thread. The join's garbage is collected in the battle.
 /// </remarks>
 static class CollectionFreeJoin
 {
@@ -20,7 +19,7 @@ static class CollectionFreeJoin
 
     static bool isBegun;
 
-    /// <summary>Whether the join has been answered: the versus screen on its way lets collections run once it has gone.</summary>
+    /// <summary>The join has been answered: the coming versus screen lets collections run once it has gone.</summary>
     public static bool IsVersusComing { get; private set; }
 
     /// <summary>Whether the stretch begun here still holds.</summary>

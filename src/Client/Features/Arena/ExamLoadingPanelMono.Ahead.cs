@@ -1,7 +1,7 @@
 namespace Zerith.Client.Features;
 
 // What the versus screen makes ahead, while it waits out of view and while its cards slide in: the glows' copies, the
-// light's sizes, the laid-out text, the cards' small copies, the names' pictures, and the battle's map and models read ahead.
+// light's sizes, the laid-out text, the cards' small copies, the names' pictures, and the battle's map and models.
 public sealed partial class ExamLoadingPanelMono
 {
     /// <summary>
@@ -10,20 +10,21 @@ public sealed partial class ExamLoadingPanelMono
     const float RestingAheadAt = 0.75f;
 
     /// <summary>
-    /// The frames before each name's picture is asked for, from the one that opens the screen: not in that dear one.
+    /// The frames before each name's picture is asked for, counted from the one that opens the screen, so that neither
+    /// is asked for in that costly frame.
     /// </summary>
     const int FramesBeforeName = 2;
 
-    /// <summary>A picture shown more than this many times its size across is a glow, whose copy is made ahead.</summary>
+    /// <summary>A picture shown at more than this many times its width is a glow, whose copy is made ahead.</summary>
     const float GlowStretch = 4;
 
     /// <summary>Ends once the glows' copies begun by <see cref="CopyGlowsAhead"/> are made.</summary>
     Task m_glows = Task.CompletedTask;
 
     /// <summary>
-    /// The glows over the backdrop, the screen's own pictures stretched far beyond their pixels, are drawn from copies at the
-    /// size shown, which the screen's first frame would make: they are begun now, where the screen will show them, while it
-    /// waits out of view to open in the next frame.
+    /// The glows over the backdrop, the screen's own pictures stretched far beyond their pixels, are drawn from copies
+    /// at the size shown. Their copies are begun now, with the screen moved to where it will show them, so that its
+    /// first frame does not make them.
     /// </summary>
     void CopyGlowsAhead()
     {
@@ -40,22 +41,19 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// Every size of the light's sheet: its flares, and its impact's beam and glow, are drawn from the largest, and the
+    /// Every size of the light's sheet: its flares and its impact's beam and glow are drawn from the largest, and the
     /// rest of the impact grows and shrinks through the smaller ones. The largest decodes beside the others, which go
-    /// smallest first: a size that is still decoding when its first frame comes is drawn from a smaller one that has,
-    /// where with none decoded that frame would decode a size itself.
+    /// smallest first, so that a size still decoding when it is first drawn can be drawn from a smaller one rather than
+    /// decoded in that frame.
     /// </summary>
     void DecodeLightAhead() => m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.Sheet.DecodeAheadEverySize();
 
     /// <summary>
-    /// Lays out the shown text a step before the screen's first frame, and has its glyphs rasterised ahead, which that frame
-    /// would otherwise do as it notes what it draws: the title is the first text of its face and size in a run, and shaping
-    /// it took a third of a millisecond there; the teams' outlined names held its first band up to a millisecond. The
-    /// players' names, hidden until they land, are laid out too: the slide's frames that ask for their pictures
-    /// (<see cref="ScaleNamesInAhead"/>) laid each out there, 40 to 90 microseconds. All the text is laid out before any
-    /// glyphs are handed, though each label's runs are built only as it hands them, beside the glyph threads: laid out
-    /// while those threads rasterised the labels before it, the text took 0.2 to 4.2 ms over twelve runs on four cores,
-    /// and 0.2 to 0.3 laid out first, its runs built and glyphs handed in 0.1 after.
+    /// Lays out the shown text a step before the screen's first frame and has its glyphs rasterised ahead, which that
+    /// frame would otherwise do as it notes what it draws; the players' names, hidden until they land, are laid out
+    /// too, for the frames that ask for their pictures (<see cref="ScaleNamesInAhead"/>). All the text is laid out
+    /// before any glyphs are handed: laid out while the glyph threads rasterise the labels before it, it took many
+    /// times longer.
     /// </summary>
     void LayOutTextAhead()
     {
@@ -71,11 +69,10 @@ public sealed partial class ExamLoadingPanelMono
     Label[] Names => [m_node.lbl_selfName, m_node.lbl_enemyName];
 
     /// <summary>
-    /// The names land scaled in from twice their size as the cards come to rest, with the light's first, dearest frames:
-    /// the pictures that they shrink from are made while the cards slide, one in each of two frames apart, so that each
-    /// takes a core beside a frame that leaves the others idle. They are asked for in the slide's first frames: asked a
-    /// third and two thirds of the way through it, the rival's was still being made in some runs when the light's first
-    /// frame came, which then waited for it, up to three milliseconds where other threads kept the cores busy.
+    /// The names land scaled in from twice their size with the light's first, costly frames. The pictures they shrink
+    /// from are made early in the slide, two frames apart, so that each takes a core beside a frame that leaves the
+    /// others idle; asked for later, the rival's could still be in the making when the light's first frame came, which
+    /// then waited for it.
     /// </summary>
     IEnumerator ScaleNamesInAhead()
     {
@@ -88,8 +85,8 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// Once the light's impact has passed, and a while before the names come to rest, their glyphs at the scale they rest at
-    /// are rasterised ahead, one name a step, so that the frame in which they rest draws them from the cache.
+    /// Once the light's impact has passed, and a while before the names come to rest, their glyphs at their resting
+    /// scale are rasterised ahead, one name a step, so that the frame in which they rest draws them from the cache.
     /// </summary>
     IEnumerator RestNamesAhead(float after)
     {
@@ -102,9 +99,9 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// The images of every slot's card, the rival's too, which are drawn from their small copies. In an array: a set of
-    /// images, the first in a run, and the decoding's lookups through its interface took the step that sets the teams a
-    /// quarter of a millisecond or more, binding their generic code there.
+    /// The images of every slot's card, the rival's too, which are drawn from their small copies. An array rather than
+    /// a set of images: the first such set in a run, with its lookups through an interface, cost the step that sets the
+    /// teams a quarter of a millisecond, binding their generic code there.
     /// </summary>
     Image[] Cards()
     {
@@ -115,7 +112,7 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// A card's picture has come, or failed to: it is shown at a fraction of its pixels, and drawn from a copy made that
+    /// A card's picture has come, or failed to. It is shown at a fraction of its pixels and drawn from a copy made that
     /// small beforehand, which would otherwise be the first frame's work.
     /// </summary>
     void HalveCard(SceneObject card, object?[] _)
@@ -127,9 +124,9 @@ public sealed partial class ExamLoadingPanelMono
     }
 
     /// <summary>
-    /// The battle's map is read in the background while the teams stand still, and held until this screen goes, so that the
-    /// battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded now, they would push
-    /// this screen's own out of the pictures kept decoded.
+    /// The battle's map is read in the background while the teams stand still, and held until this screen goes, so that
+    /// the battle finds it at hand. Its pictures decode once it is placed, unseen under this screen: decoded now, they
+    /// would push this screen's own out of the pictures kept decoded.
     /// </summary>
     void LoadMapAhead()
     {

@@ -22,8 +22,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     const string LightShow = "in__cn";
 
     /// <summary>
-    /// How far through the slide what follows the light begins to be set going: in its last frames, which draw little, past
-    /// the dearer first ones that draw the cards across most of their way and ask for the names' pictures.
+    /// How far through the slide what follows the light begins to be set going: in its last frames, which draw little,
+    /// after the costlier first ones that draw the cards most of their way and ask for the names' pictures.
     /// </summary>
     const float ShowTimedAt = 0.6f;
 
@@ -72,8 +72,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
 
     protected override void Start()
     {
-        // A step before the decodings that the teams ask for, so that the copies are not queued behind them: they must be
-        // made by the screen's first frame.
+        // A step before the decodings that the teams ask for, so that these copies, which the screen's first frame
+        // needs, are not queued behind them.
         CopyGlowsAhead();
         m_node.lbl_selfName.SceneObject.SetActive(false);
         m_node.lbl_enemyName.SceneObject.SetActive(false);
@@ -83,9 +83,9 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// Made out of view, the screen is first drawn in a frame after this one, and readied a part a step: loading runs its
-    /// steps one after another undrawn, and building the screen, filling it, laying its text out and opening it made one
-    /// frame of up to nine milliseconds. From the frame that opens it the cover draws each step (<see cref="CoverTheWorld"/>).
+    /// Made out of view, the screen is first drawn a frame after this one and readied a part a step: loading runs its
+    /// steps one after another undrawn, and building, filling, laying out and opening the screen in one frame cost up
+    /// to nine milliseconds. From the frame that opens it, the cover draws each step (<see cref="CoverTheWorld"/>).
     /// </summary>
     IEnumerator DrawEachStepUntilCovered()
     {
@@ -97,8 +97,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The teams and names, set in the step after the one that made the screen's copy, which with them filled a frame of
-    /// its own: the screen is still out of view, and shows them all at once as it opens, a step later.
+    /// The teams and names, set in the step after the one that copied the screen, as the two in one step filled a
+    /// frame. The screen is still out of view, and shows them all at once as it opens a step later.
     /// </summary>
     Task ShowTeams()
     {
@@ -112,16 +112,16 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         }
         m_node.lbl_selfName.SetText(PlayerNames.Shown(DataCenter.Player.Name));
         m_node.lbl_enemyName.SetText(PlayerNames.Shown(cache.m_rival?.Name));
-        // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the lobby;
-        // the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
+        // The screen opens once its pictures are decoded, as its first frame would otherwise wait for them over the
+        // lobby; the light's sheet decodes while the cards slide in. The cards are drawn from their small copies alone.
         var decoding = SceneObject.DecodePicturesAhead(drawnFromCopies: Cards());
         DecodeLightAhead();
         return decoding;
     }
 
     /// <summary>
-    /// A team's hero in a slot, or none: indexed, as the query's first call over the heroes took a tenth of a millisecond
-    /// or more of the step that sets the teams.
+    /// A team's hero in a slot, or none. Indexed rather than queried, as the query's first call over the heroes cost
+    /// the step that sets the teams a tenth of a millisecond.
     /// </summary>
     static HeroInfo? InSlot(HeroInfo?[] team, int slot) => slot < team.Length ? team[slot] : null;
 
@@ -137,14 +137,11 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         LayOutTextAhead();
         var glyphs = Label.GlyphsDrawnAhead();
         yield return Wait.Until(() => m_cards.Count >= list_haveRole.Count || IsLate());
-        // Once every card has come, all that the screen waits for is work on other threads, which a clock that stands
-        // still for such work waits for too: the decodings, the cards' copies and the glows', and the text's glyphs, which
-        // in half the runs where frames followed one another at once were still being rasterised as the first bands drew
-        // the cards' names and levels, each then holding a band 0.3 to 1.8 ms. They are mostly made ahead; where the
-        // screen still waited for them, it shows itself a step later, so that no frame both waits and draws the whole
-        // screen for the first time. The glows' copies, two of 600 by 700 pixels on a window of 1334 by 750, took
-        // 2.2 ms each on the pool; left to the first band to wait for, as in six runs of seven, one or two frames held the
-        // game's thread for 0.7 to 1.4 ms each drawing nothing, and where they came later, up to four frames did.
+        // Once every card has come, the screen waits only for work on other threads, which a clock that stands still
+        // for such work waits for too: the decodings, the cards' and the glows' copies, and the text's glyphs. They are
+        // mostly made ahead; where the screen still waits for them, it shows itself a step later, so that no frame both
+        // waits and draws the whole screen for the first time. Left to the first band to wait for, they held the game's
+        // thread for a frame or more that drew nothing.
         var made = Task.WhenAll([decoding, m_glows, glyphs, .. m_cards]);
         if (!made.IsCompleted)
         {
@@ -174,7 +171,7 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         base.OnDestroy();
     }
 
-    /// <summary>At the end of every frame, once whatever it created has started, and before the frame is drawn.</summary>
+    /// <summary>Runs at each frame's end, after what it created has started and before the frame is drawn.</summary>
     IEnumerator CoverTheWorld()
     {
         while (true)
@@ -239,15 +236,15 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// Sets going, while the cards slide, what follows the light, each timed from the moment that the light comes: set going
-    /// by the light, they took its first frame, the show's dearest, a tenth of a millisecond of its logic. After the light's
-    /// show, which is the dearest to draw, and before the battle starts, the battle is read ahead. First, the light is posed.
+    /// Sets going, while the cards slide, what follows the light, each timed from the moment the light comes: set going
+    /// by the light, they added to its first frame, the show's costliest. The battle is read ahead after the light's
+    /// show, the costliest to draw, and before the battle starts. First, the light is posed.
     /// </summary>
     IEnumerator TimeTheShowAhead(float lightComes)
     {
         yield return Wait.Seconds(SlideSeconds * ShowTimedAt);
-        // First the light, whose pose must be taken before the light shows, on a machine whose frames come slowly too; then
-        // one a frame: all in one, they took a frame of the slide's end as much again of its logic.
+        // First the light, whose pose must be taken before it shows, even where frames come slowly; then one a frame,
+        // as all in one doubled the logic of a frame at the slide's end.
         PoseLightAhead();
         yield return null;
         StartRoutine(CopyLightAhead(lightComes - Time.Seconds + CopyLightAheadAfter));
@@ -259,13 +256,13 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         Invoke(StartLoading, lightComes - Time.Seconds + (waitTime > 1 ? waitTime - 1 : 0));
     }
 
-    /// <summary>Whether the light's figure stands hidden at its show's start, posed by <see cref="PoseLightAhead"/>.</summary>
+    /// <summary>Whether the light's figure stands hidden at its show's start (<see cref="PoseLightAhead"/>).</summary>
     internal bool IsLightPosed { get; private set; }
 
     /// <summary>
-    /// Poses the light's figure at the start of its show while it is still hidden, where it stands until it shows: a hidden
-    /// figure is not played on. Its skeleton made and posed in the light's first frame took 0.05 to 0.1 ms of that frame's
-    /// logic. Not once the light shows, as where a busy machine's frames came too slowly: it plays from there.
+    /// Poses the light's figure at its show's start while it is still hidden, since a hidden figure is not played on,
+    /// to keep making and posing its skeleton out of the light's first frame. Where the light already shows, as on a
+    /// slow machine, it is left to play on from where it is.
     /// </summary>
     void PoseLightAhead()
     {
@@ -280,10 +277,9 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
         m_node.ui_eff_vslight.GetComponent<UIFigure>()?.Data?.FindAnimation(LightShow)?.Duration ?? 0;
 
     /// <summary>
-    /// The glow that comes with the light's impact lies still as it fades: its copy is made while the flares fly in, once
-    /// the size of the light's sheet that it is drawn from has decoded. It is asked for halfway through their flight, in a
-    /// frame that draws little: the frame that plays the light also shows the names over the cards' last frames above the
-    /// backdrop, and asking there cost it a few tenths of a millisecond more.
+    /// The glow that comes with the light's impact lies still as it fades, so its copy is made while the flares fly in,
+    /// once the sheet size it is drawn from has decoded. It is asked for halfway through their flight, in a frame that
+    /// draws little, rather than in the busy frame that plays the light.
     /// </summary>
     IEnumerator CopyLightAhead(float after)
     {
@@ -294,8 +290,8 @@ public sealed partial class ExamLoadingPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// Asks again every few seconds; the screen system refuses a battle screen that is already opening. The screen's copy
-    /// is made in this step, which asks, and taken in the one that opens it.
+    /// Asks again every few seconds; the screen system refuses a battle screen that is already opening. The screen's
+    /// copy is made in this step, which asks, and taken in the one that opens it.
     /// </summary>
     void StartLoading()
     {

@@ -6,7 +6,7 @@ public sealed partial class ExamPanelMono
     /// <summary>Collects the two young generations, blocking; a test counts it instead.</summary>
     internal static Action EmptyYoungGenerations { get; set; } = CollectYoungGenerations;
 
-    /// <summary>How long the lobby has stood still before: the frames just after it opens still draw its arrival.</summary>
+    /// <summary>How long the lobby must stand still first: its first frames still draw its arrival.</summary>
     const float StillSeconds = 0.5f;
 
     bool m_isJoining;
@@ -14,21 +14,19 @@ public sealed partial class ExamPanelMono
     public override bool HasOwnCollections => true;
 
     /// <summary>
-    /// What a join makes before its battle begins, the versus screen and the battle's reads ahead and build under it, comes
-    /// to about 6 MB: from empty young generations (4 MB for the youngest) that needs one young collection. What earlier
-    /// screens had left in them added a second under the versus screen, or made that one take the older young generation
-    /// too (10-14 ms), or began a full collection there, according to the way the player came. So the lobby empties them
-    /// once it has stood still for a moment (opened, no screen coming over it, its loads in), in a frame in which only
-    /// its figures idle. Never after the join's tap, which would put the collection under the versus screen.
+    /// Empties the young generations once the lobby has stood still for a moment (opened, no screen coming over it, its
+    /// loads in), in a frame in which only its figures idle. A join then makes about 6 MB before its battle begins,
+    /// which from empty young generations needs one young collection; what earlier screens left in them could add a
+    /// second, or a costlier one, under the versus screen. Never after the join's tap, which would put the collection
+    /// under the versus screen.
     /// </summary>
     /// <remarks>
-    /// First it begins a full collection and lets it end: a collection of the young generations leaves the old generation's
-    /// budget and that of the large objects (the figures' keys that a join reads ahead lie among them) as they were, and
-    /// only a full one renews them, so that none can come due under the versus screen. The runtime runs it in the
-    /// background unless it chooses to compact, and so it leaves the young generations as they were; they are collected
-    /// once it is over, as one collected while it ran once left the next young collection, under the versus screen, to
-    /// take the older young generation too. The first join of a run allocates more than the young generation then holds,
-    /// so no collection runs from there to the battle's start (<see cref="CollectionFreeJoin"/>).
+    /// First a full collection runs to its end, as only a full one renews the budgets of the old generation and of the
+    /// large objects (among them the figures' keys that a join reads ahead), so that none comes due under the versus
+    /// screen. The runtime runs it in the background unless it chooses to compact, leaving the young generations as
+    /// they were. They are collected after it, as a young collection made while it ran could leave the next one, under
+    /// the versus screen, to take the older young generation too. No collection then runs until the battle starts
+    /// (<see cref="CollectionFreeJoin"/>).
     /// </remarks>
     IEnumerator EmptyYoungGenerationsOnceStill()
     {
@@ -54,7 +52,7 @@ public sealed partial class ExamPanelMono
 
     /// <summary>
     /// The lobby closes under the versus screen once the join is answered, and the versus screen lets collections run
-    /// again once the battle has begun; gone otherwise (back, a refused join, the server lost), the lobby lets them run.
+    /// again once the battle has begun; gone otherwise (back, a refused join, a lost server), the lobby lets them run.
     /// </summary>
     static void EndCollectionFreeUnlessVersusComes()
     {
@@ -63,10 +61,9 @@ public sealed partial class ExamPanelMono
     }
 
     /// <summary>
-    /// Makes the versus screen's copy, which the join's frame that builds the screen would otherwise make, a third of a
-    /// millisecond and 130 KB of it: made here, before the collections, what it allocates is collected with the rest. Its
-    /// elements are found in it here too, some fifty searches of its tree that the screen's first step made as it began,
-    /// a tenth to a quarter of a millisecond there.
+    /// Makes the versus screen's copy, which the join's frame that builds the screen would otherwise make, allocating
+    /// about 130 KB: made here, before the collections, what it allocates is collected with the rest. Its elements are
+    /// found in it here too, some fifty searches of its tree that the screen's first step would otherwise make.
     /// </summary>
     void CopyVersusAhead()
     {
@@ -85,8 +82,8 @@ public sealed partial class ExamPanelMono
         && !(AssetLoader.hasInstance && AssetLoader.Instance.IsLoading);
 
     /// <summary>
-    /// Begins a full collection, in the background unless the runtime chooses otherwise, and tells when it is over; a test
-    /// tells instead.
+    /// Begins a full collection, in the background unless the runtime chooses otherwise, and tells when it is over; a
+    /// test tells instead.
     /// </summary>
     internal static Func<Func<bool>> BeginFullCollection { get; set; } = BeginInBackground;
 

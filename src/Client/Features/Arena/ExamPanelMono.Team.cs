@@ -75,7 +75,7 @@ public sealed partial class ExamPanelMono
         GUIScreenManager.ShowScreen(LineUpPanelMono.ScreenName, null, this);
     }
 
-    // The arena shows no details of a hero: a long press only leaves this line in the error log, which random play allows.
+    // The arena shows no details of a hero: a long press only logs this line as an error, which random play allows.
     void OnLongClickSpineItem(SceneObject? figure) =>
         Log.Error($"A long press shows no details in the arena: hero {(figure is null ? null : GetUIData(figure).data)}");
 }

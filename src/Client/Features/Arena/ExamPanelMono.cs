@@ -41,12 +41,12 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     ExampanelNode m_node => GetNode<ExampanelNode>();
 
     /// <summary>
-    /// The versus screen's layout, read while the lobby is open and held while it is: read at the join's answer, it held
-    /// up the frame before the screen's first.
+    /// The versus screen's layout, read while the lobby is open and held while it is: read at the join's answer, it
+    /// held up the frame before the screen's first.
     /// </summary>
     PreLoad VersusLayout => field ??= new(this);
 
-    /// <summary>A rival with one of each of the parts that the join's answer brings, to rehearse its decoding on.</summary>
+    /// <summary>A rival with one of each part that the join's answer brings, to rehearse its decoding on.</summary>
     internal static ProtoRival RivalShape => new()
     {
         Id = 1,
@@ -204,8 +204,8 @@ public sealed partial class ExamPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// Asks the screen's battle launcher to join, straight rather than by name: looking a method up by name reads each of
-    /// the screen's components' types the first time, a few tenths of a millisecond in the frame of the tap.
+    /// Asks the screen's battle launcher to join directly rather than by name: looking a method up by name reads each
+    /// of the screen's components' types the first time, a few tenths of a millisecond in the frame of the tap.
     /// </summary>
     public void OnClickJoinCVC(SceneObject? button)
     {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The pop-up of a belt's change at the day's close: a strip of badges that focuses on the belt the player came from, then
-/// slides to the new one. It clears the change so that it is shown once, and then closes on a tap.
+/// The pop-up of a belt's change at the day's close: a strip of badges that focuses on the belt the player came from,
+/// then slides to the new one. It clears the change so that it is shown once, and then closes on a tap.
 /// </summary>
 public sealed class ExamResultPanelMono : GUIScreenBaseMono
 {

@@ -3,8 +3,8 @@ namespace Zerith.Client.Features;
 public enum RankMark { None, Up, Down }
 
 /// <summary>
-/// What the rankings mark in a belt's list: the places that go up and down at the day's close, and the reward of each place.
-/// A list without entries, or a belt without its row, has no marks.
+/// What the rankings mark in a belt's list: the places that go up and down at the day's close, and the reward of each
+/// place. A list without entries, or a belt without its row, has no marks.
 /// </summary>
 public sealed record RankGroup(int UpIndex, int DownIndex, IReadOnlyList<ExaminationrewardData> Rewards)
 {
@@ -31,7 +31,9 @@ public sealed record RankGroup(int UpIndex, int DownIndex, IReadOnlyList<Examina
         : DownIndex >= 1 && place > DownIndex ? RankMark.Down
         : RankMark.None;
 
-    /// <summary>The reward of the band with the largest first place not above the place; empty below every band.</summary>
+    /// <summary>
+    /// The reward of the band with the largest first place not above the place; empty below every band.
+    /// </summary>
     public string RewardOf(int place)
     {
         string reward = "";

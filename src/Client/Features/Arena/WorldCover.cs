@@ -13,9 +13,9 @@ sealed class WorldCover
     (string Scene, bool WasShown)? backdrop;
 
     /// <summary>
-    /// Switches off every running camera but the screens' own, those that came since the last call included, and has the
-    /// frame's next step drawn on its own: the battle that loads under the cover would otherwise run its steps undrawn
-    /// one after another, each frame of the screen as long as all of them.
+    /// Switches off every running camera but the screens' own, those that came since the last call included, and has
+    /// the frame's next step drawn on its own: the battle that loads under the cover would otherwise run its steps
+    /// undrawn one after another, each frame of the screen as long as all of them.
     /// </summary>
     public void Cover()
     {
