@@ -1,8 +1,8 @@
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>
-/// Plays animations on a skeleton. Higher tracks are laid over lower ones, and a change of animation fades from the pose that
-/// was showing. Handlers may set, queue and clear animations.
+/// Plays animations on a skeleton. Higher tracks are laid over lower ones, and a change of animation fades from the
+/// pose that was showing. Handlers may set, queue and clear animations.
 /// </summary>
 public sealed class Animator(Skeleton skeleton)
 {
@@ -38,7 +38,9 @@ public sealed class Animator(Skeleton skeleton)
         return entry;
     }
 
-    /// <summary>Plays the animation when the track's last entry completes, or has played for <paramref name="delay"/>.</summary>
+    /// <summary>
+    /// Plays the animation once the track's last entry completes, or has played for <paramref name="delay"/>.
+    /// </summary>
     /// <exception cref="ArgumentException">The skeleton has no such animation.</exception>
     public TrackEntry Queue(int track, string animation, bool loop, float delay = 0)
     {

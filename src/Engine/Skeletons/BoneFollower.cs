@@ -9,7 +9,7 @@ public sealed class BoneFollower : Component
     /// <summary>From the bone to the object, in world units.</summary>
     public Vector3 Offset { get; set; }
 
-    /// <summary>Moves to the bone at once and in every frame after. An unknown bone is logged and not followed.</summary>
+    /// <summary>Moves to the bone now and in every frame after. An unknown bone is logged and not followed.</summary>
     public void Follow(Figure target, string boneName)
     {
         bone = target.Skeleton.Data.FindBone(boneName);

@@ -1,6 +1,6 @@
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>A skeleton with its own place in the drawing order: on the board, or between the layers of a screen.</summary>
+/// <summary>A skeleton with its own place in the drawing order: on the board, or between a screen's layers.</summary>
 public sealed class Figure : Drawable, IFigure, ITinted
 {
     readonly FigurePlayer player = new();

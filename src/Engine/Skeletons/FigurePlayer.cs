@@ -10,15 +10,15 @@ sealed class FigurePlayer
     static readonly List<FigurePlayer> Running = [];
 
     /// <summary>
-    /// So little movement on the window that drawing it would change no pixel that the eye can tell: each part is drawn
-    /// where it was until it has moved this far from there.
+    /// How far, in pixels of the window, a part must move before it is drawn anew: less changes no pixel that the eye
+    /// can tell.
     /// </summary>
     const float LeastShownShift = 0.5f;
 
     Skeleton? skeleton;
     Animator? animator;
 
-    // What is drawn of each slot: its part as it was when it last moved far enough; and the live pose, to hold against it.
+    // For each slot, the part as drawn, posed as when it last moved far enough, and the live pose to compare with it.
     PartPose[] shown = [];
     PartPose[] live = [];
     bool isShown;
@@ -56,7 +56,7 @@ sealed class FigurePlayer
         }
     }
 
-    /// <summary>The frame's step for skeletons. It runs whether or not anything is drawn: blows land on animation keys.</summary>
+    /// <summary>The frame's step for skeletons, run even when nothing is drawn: blows land on animation keys.</summary>
     public static void AdvanceAll()
     {
         // A handler may switch figures on and off, so walk a snapshot.
@@ -88,8 +88,8 @@ sealed class FigurePlayer
     }
 
     /// <summary>
-    /// Notes each part that <see cref="Draw"/> will draw, in the space of <paramref name="transform"/>, having first taken
-    /// over the live pose of those that have moved far enough on the window to be drawn anew.
+    /// Notes each part that <see cref="Draw"/> will draw, in the space of <paramref name="transform"/>, having first
+    /// taken over the live pose of those that have moved far enough on the window to be drawn anew.
     /// </summary>
     public void Describe(Sketch sketch, object owner, in Matrix3x2 transform, float scale, in DrawStyle style)
     {
@@ -118,8 +118,8 @@ sealed class FigurePlayer
             var part = shown[i].Part!;
             int level = SkeletonPainter.DrawnLevel(Skeleton.Data, part, PixelsPerUnit(shown[i].Matrix * toWindow));
             print.Add(level);
-            // A mesh reaches only as far as the part shows anything; a picture drawn square is sampled from where its
-            // bounds begin, which a row drawn again must begin left of.
+            // A mesh reaches only as far as the part shows anything; a square picture is sampled from where its bounds
+            // begin, so a row drawn again must begin left of them.
             bool isMeshed = SkeletonPainter.IsSurelyMeshed(shown[i], toWindow);
             var bounds = isMeshed ? shown[i].BoundsOf(SkeletonPainter.ShownBox(Skeleton.Data, part, level)) : shown[i].Bounds;
             var scaled = Rect.Between(bounds.Min * scale, bounds.Max * scale);
@@ -132,32 +132,33 @@ sealed class FigurePlayer
     }
 
     /// <summary>
-    /// Where on the window the parts noted lie, as the sketch of the frame numbered so noted them, in every pass that saw them.
+    /// Where on the window the parts lie, over every pass of the sketch that noted them, and that sketch's frame.
     /// </summary>
     (SKRectI Reach, int Frame) noted = (SKRectI.Empty, -1);
 
     /// <summary>
-    /// Whether the frame being drawn, as it was sketched, draws none of the figure's parts within the canvas's clip: a light
-    /// drawn in a name plate's area beside it, as well as in its own, would have each of its parts turned away there.
+    /// Whether, as the frame was sketched, none of the figure's parts lie within the canvas's clip: a light drawn again
+    /// in the area of a name plate beside it is then skipped there whole.
     /// </summary>
     public bool MissesClip(Painter painter) =>
         painter is { IsInBand: false, IsJudging: false, IsCopyingAhead: false } && Renderer.IsSketched(noted.Frame)
         && !noted.Reach.IntersectsWith(painter.Canvas.DeviceClipBounds);
 
     /// <summary>
-    /// Whether the last drawing ahead began every copy it could: false while a size it wants is still decoding, or the copies
-    /// being made leave no room.
+    /// Whether the last drawing ahead began every copy it could: false while a size it wants is still decoding, or the
+    /// copies being made leave no room.
     /// </summary>
     public bool IsCopiedAhead { get; set; }
 
     /// <summary>
-    /// Begins the copies of the square parts that the animation playing will hold still while they show, as a light's glow
-    /// lies where it lies while it fades, posed ahead on a skeleton of their own: the frame that first shows such a part,
-    /// among the light's dearest, then only blends its copy, where it would sample it straight until its copy was made.
-    /// Only parts not shown yet: the window shows one that is drawn straight, and a copy that came would not draw it again.
+    /// Begins the copies of the square parts that the playing animation will hold still while they show, as a light's
+    /// glow while it fades, posing the animation ahead on a skeleton of its own. The frame that first shows such a
+    /// part, among the light's costliest, then only blends its copy rather than sampling the part. Only parts not yet
+    /// shown: one already on the window is drawn straight, and a copy that came later would not have it drawn again.
     /// </summary>
     /// <returns>
-    /// False where a size that such a part is drawn from is still decoding, or there is no room, and its copy is not begun.
+    /// False where a size that such a part is drawn from is still decoding, or there is no room, and its copy is not
+    /// begun.
     /// </returns>
     bool CopyAhead(Painter painter, float scale, in DrawStyle style)
     {
@@ -181,8 +182,8 @@ sealed class FigurePlayer
     }
 
     /// <summary>
-    /// Seconds between the poses taken ahead: a part held still through two of them is held for some frames, and a light of
-    /// a second and a half is posed some fifteen times, a tenth of a millisecond or so in the frame that asks.
+    /// Seconds between the poses taken ahead: a part still through two of them is still for several frames, and posing
+    /// a light of a second and a half costs the asking frame about a tenth of a millisecond.
     /// </summary>
     const float AheadStep = 1 / 10f;
 

@@ -2,14 +2,14 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>The vertices and triangles of one part's mesh as it is drawn, filled in place for each part in turn.</summary>
+/// <summary>The vertices and triangles of a part's mesh as drawn, filled in place for each part in turn.</summary>
 sealed class MeshBuffers
 {
     SKPoint[] positions;
     SKPoint[] textures;
     ushort[] triangles;
 
-    /// <param name="vertices">Room for so many vertices at first; a mesh kept for its part is given as much as it needs.</param>
+    /// <param name="vertices">Room for so many vertices at first; a mesh kept for its part gets what it needs.</param>
     public MeshBuffers(int vertices = 64, int indices = 192) =>
         (positions, textures, triangles) = (new SKPoint[vertices], new SKPoint[vertices], new ushort[indices]);
 

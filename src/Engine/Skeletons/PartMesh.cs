@@ -3,29 +3,29 @@ using SkiaSharp;
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>
-/// A part cut into rows, for drawing it bent or turned as triangles. Each row reaches only as far across as the part shows
-/// anything there, so that a software canvas, which samples every pixel that a triangle covers, skips the part's clear
-/// sides. That changes no pixel: what is left out lies beyond sampling's reach of any texel that shows. Rows share the
-/// vertices of the lines between them, so that no pixel falls between two triangles or under both.
+/// A part cut into rows of triangles, for drawing it bent or turned. Each row reaches only as far across as the part
+/// shows anything there, so that a software canvas, which samples every pixel a triangle covers, skips the clear sides;
+/// no pixel changes, as what is left out lies beyond sampling's reach of any texel that shows. Rows share the vertices
+/// of the lines between them, so that no pixel falls between two triangles or under both.
 /// </summary>
 sealed class PartMesh
 {
     /// <summary>
-    /// The height of a row, in texels of the sheet's size drawn: short enough to follow a bend along the part closely. A row
-    /// costs a software canvas little, as it sets up each row of pixels of each triangle rather than each triangle.
+    /// The height of a row, in texels of the size drawn: short enough to follow a bend along the part closely. Rows
+    /// cost a software canvas little: it sets up each row of pixels of a triangle, not each triangle.
     /// </summary>
     const int RowTexels = 16;
 
     /// <summary>
-    /// The most pieces across that a row is cut into to follow a bend across the part; each costs a software canvas as much
-    /// as some hundred pixels in every row of pixels.
+    /// The most pieces a row is cut into across, to follow a bend across the part; each costs a software canvas about
+    /// as much as a hundred pixels in every row of pixels.
     /// </summary>
     const int MostColumns = 32;
 
     /// <summary>The most pieces that a row is cut into to follow a bend along the part.</summary>
     const int MostSplits = 8;
 
-    /// <summary>Indices are 16 bits: rows, split, by pieces across, stay below that.</summary>
+    /// <summary>Indices are 16 bits: rows, times their splits and pieces across, stay below that.</summary>
     const int MostRows = 128;
 
     /// <summary>
@@ -40,7 +40,7 @@ sealed class PartMesh
     /// </summary>
     readonly (float Left, float Right)?[] rows;
 
-    /// <summary>The box of the rows that show anything, in shares of the part's width and height from its top left.</summary>
+    /// <summary>The box of the rows that show anything, in shares of the part's size from its top left.</summary>
     readonly (float Left, float Top, float Right, float Bottom) shown;
 
     /// <summary>The mesh as last filled for drawing, and what it was filled for; null before the first.</summary>
@@ -54,14 +54,14 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// How much of the box of the rows that show anything they reach across, at least, for the box to be laid in their place
-    /// (<see cref="FillShownBox"/>): a part whose rows lie along a slant, as a blade across its picture, would sample much
-    /// clear beyond them.
+    /// The least share of their box that the rows showing anything must cover for the box to be laid in their place
+    /// (<see cref="FillShownBox"/>): the box of a part whose rows lie along a slant, as a blade across its picture,
+    /// would sample much that is clear.
     /// </summary>
     const float LeastFilled = 0.8f;
 
     /// <summary>
-    /// From how many rows that show anything the box may be laid: a few cross a row of pixels in a few pieces at most.
+    /// The fewest rows showing anything for the box to be laid: fewer cross a row of pixels in few pieces anyway.
     /// </summary>
     const int LeastBoxRows = 4;
 
@@ -82,8 +82,8 @@ sealed class PartMesh
     int Rows => rows.Length;
 
     /// <summary>
-    /// The box, within the part's <paramref name="bounds"/> in the bone's space, of the rows that show anything and as far
-    /// across as any of them reaches; empty if none does.
+    /// The box, within the part's <paramref name="bounds"/> in the bone's space, of the rows that show anything and as
+    /// far across as any of them reaches; empty if none does.
     /// </summary>
     public Rect ShownWithin(Rect bounds) => new(
         bounds.X + (bounds.Width * shown.Left), bounds.Top - (bounds.Height * shown.Bottom),
@@ -104,8 +104,8 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// The rows over a part's rectangle of a sheet's size, <paramref name="source"/> in its texels, trimmed to what shows in
-    /// <paramref name="sheet"/>; with no sheet, or one whose pixels cannot be read, each reaches across the whole part.
+    /// Cuts the part at <paramref name="source"/>, in texels of a size of its sheet, into rows trimmed to what shows in
+    /// <paramref name="sheet"/>; with no sheet, or one whose pixels cannot be read, each row spans the whole part.
     /// </summary>
     public static PartMesh Cut(SKRect source, SKImage? sheet)
     {
@@ -126,9 +126,9 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// Fills the buffers with the mesh as the pose places and bends it over <paramref name="bounds"/>, in the bone's space
-    /// with y down as Skia takes it. A bend cuts the rows across and along into as many pieces as keep each within
-    /// <paramref name="tolerance"/> of the bend, in the bone's units.
+    /// Fills the buffers with the mesh as the pose places and bends it over <paramref name="bounds"/>, in the bone's
+    /// space with y down as Skia takes it. A bend cuts the rows across and along into as many pieces as keep each
+    /// within <paramref name="tolerance"/> of the bend, in the bone's units.
     /// </summary>
     public void Fill(in PartPose pose, Rect bounds, float tolerance, MeshBuffers buffers)
     {
@@ -138,7 +138,7 @@ sealed class PartMesh
         var last = (Start: 0, End: 0);
         for (int line = 0; line <= Rows; line++)
         {
-            // Within a row, the lines of its pieces reach as far as the row; between rows, as far as either row beside it.
+            // Within a row, its pieces' lines reach as far as the row; between rows, as far as either row beside it.
             var above = line > 0 ? rows[line - 1] : null;
             for (int split = 1; above is { } reach && split < splits; split++)
                 last = AddLine(pose, bounds, (line - 1 + ((float)split / splits)) / Rows, reach, columns, buffers, last);
@@ -150,10 +150,10 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// The mesh as <see cref="Fill"/> fills it, kept from the last time that it was asked for over the same bounds with the
-    /// same bend: an idling figure's parts are drawn where they were in most frames, and a figure that reaches into two
-    /// areas of the window is drawn in each. Straight, the mesh is the same wherever the part lies. Only the window's
-    /// painter (<see cref="SkeletonPainter.Main"/>) keeps meshes, on the one thread that draws the window.
+    /// The mesh as <see cref="Fill"/> fills it, reused while the bounds and the bend stay the same: an idling figure's
+    /// parts mostly lie still, and a figure that reaches into two areas of the window is drawn in each. A straight
+    /// part's mesh is the same wherever the part lies. Only the window's painter (<see cref="SkeletonPainter.Main"/>)
+    /// keeps meshes, on the one thread that draws the window.
     /// </summary>
     public MeshBuffers Filled(in PartPose pose, Rect bounds, float tolerance)
     {
@@ -168,9 +168,9 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// Fills the buffers with the box of the rows that show anything, over <paramref name="bounds"/> as a straight part's
-    /// mesh lies, as two triangles: what the box holds beyond the rows is clear, beyond sampling's reach of any texel that
-    /// shows. False, and nothing filled, where nothing shows.
+    /// Fills the buffers with two triangles over the box of the rows that show anything, placed as a straight part's
+    /// mesh over <paramref name="bounds"/>: what the box holds beyond the rows is clear and beyond sampling's reach.
+    /// False, with nothing filled, where nothing shows.
     /// </summary>
     public bool FillShownBox(in PartPose pose, Rect bounds, MeshBuffers buffers)
     {
@@ -193,8 +193,8 @@ sealed class PartMesh
     readonly record struct FilledFor(Rect Bounds, float Curl, Vector2 Tip, float Tolerance);
 
     /// <summary>
-    /// Adds a line of vertices at its two ends and where the pieces across meet between them, joined to the last line by
-    /// triangles if it has any.
+    /// Adds a line of vertices at its two ends and where the pieces across meet between them, joined to the last line
+    /// by triangles if it has any.
     /// </summary>
     /// <param name="down">From the part's top, as a share of its height.</param>
     (int Start, int End) AddLine(
@@ -247,8 +247,8 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// Into how many pieces a bend cuts each row, across or along the part, for each to lie within the tolerance: one where
-    /// the part is straight.
+    /// Into how many pieces a bend cuts each row, across or along the part, for each to lie within the tolerance: one
+    /// where the part is straight.
     /// </summary>
     int PiecesFor(in PartPose pose, Rect bounds, bool across, float tolerance)
     {
@@ -260,8 +260,8 @@ sealed class PartMesh
     }
 
     /// <summary>
-    /// Whether each piece of the part's outline, cut so many times across or along, lies within the tolerance of the bend:
-    /// measured at its middle, where a chord strays most. The outline lies farthest from where the bend turns about.
+    /// Whether each piece of the part's outline, cut so many times across or along, is within the tolerance of the bend
+    /// at its middle, where a chord strays most; the outline lies farthest from the bend's pivot.
     /// </summary>
     static bool IsFlatEnough(in PartPose pose, Rect bounds, bool across, int pieces, float tolerance)
     {

@@ -9,9 +9,9 @@ static class PartMeshes
     static readonly ConditionalWeakTable<Attachment, PartMesh?[]> Kept = [];
 
     /// <summary>
-    /// The mesh of a part at a size of its sheet, cut from the pixels of <paramref name="image"/>, that size; the same pixels
-    /// whether decoded ahead or from the file, so the mesh is cut once. <paramref name="source"/> is the part's rectangle in
-    /// texels of that size.
+    /// The mesh of a part at a size of its sheet, cut from <paramref name="image"/>, the pixels of that size. They are
+    /// the same whether decoded ahead or drawn from the file, so the mesh is cut once. <paramref name="source"/> is the
+    /// part's rectangle in texels of that size.
     /// </summary>
     public static PartMesh For(Attachment part, int level, SKImage image, SKRect source)
     {

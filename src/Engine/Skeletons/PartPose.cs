@@ -19,7 +19,7 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
     /// <summary>The box, in the skeleton's space, that holds all that is drawn of the part.</summary>
     public Rect Bounds => Part is null ? default : BoundsOf(Part.Bounds);
 
-    /// <summary>The box, in the skeleton's space, that holds a box of the bone's space as the pose places and bends it.</summary>
+    /// <summary>The skeleton-space box that holds a box of the bone's space as the pose places and bends it.</summary>
     public Rect BoundsOf(Rect box)
     {
         if (IsBent)
@@ -71,7 +71,7 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         return largest;
     }
 
-    /// <summary>Adds all that decides how the part is drawn, but which part it is.</summary>
+    /// <summary>Adds all that decides how the part is drawn, except which part it is.</summary>
     public void AddTo(ref Fingerprint print)
     {
         print.Add(new Vector2(Matrix.M11, Matrix.M12));
@@ -95,8 +95,9 @@ public readonly record struct PartPose(Attachment? Part, Matrix3x2 Matrix, float
         Vector2.Distance(Vector2.Transform(point, Matrix), Vector2.Transform(otherPoint, other.Matrix));
 
     /// <summary>
-    /// Within the box of the control points of the cubics that follow its bent edges, grown by how far those edges stray
-    /// from straight lines. The bent part lies within its edges, and its mesh's triangles between points of the bend.
+    /// Within the box of the control points of the cubics that follow its bent edges, grown by how far those edges
+    /// stray from straight lines. The bent part lies within its edges, and its mesh's triangles between points of the
+    /// bend.
     /// </summary>
     Rect BentBounds(Rect bounds)
     {

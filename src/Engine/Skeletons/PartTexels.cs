@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>
-/// The texels of a sheet around a part, looked at once to tell where the part shows anything: in place where the sheet is
-/// decoded, or else read out of it.
+/// The texels of a sheet around a part, looked at once to tell where the part shows anything: in place where the sheet
+/// is decoded, or else read out of it.
 /// </summary>
 sealed class PartTexels : IDisposable
 {
@@ -14,7 +14,7 @@ sealed class PartTexels : IDisposable
 
     PartTexels(SKPixmap? decoded, uint[]? copy, SKRectI area) => (this.decoded, this.copy, this.area) = (decoded, copy, area);
 
-    /// <summary>The texels of the rectangle and a margin around it, within the sheet; null if they cannot be read.</summary>
+    /// <summary>The texels of the rectangle and a margin around it, within the sheet; null if unreadable.</summary>
     public static PartTexels? Around(SKImage sheet, SKRect source, int margin)
     {
         var area = SKRectI.Intersect(PixelBounds.Around(source, margin), new SKRectI(0, 0, sheet.Width, sheet.Height));

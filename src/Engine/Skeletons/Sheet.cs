@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>
-/// The pixels of a skeleton's parts, large enough for a close-up, and then halved again and again. Drawing from the nearest
+/// The pixels of a skeleton's parts, large enough for a close-up, then halved again and again. Drawing from the nearest
 /// size keeps small figures from shimmering, and only the sizes in use are ever decoded.
 /// </summary>
 public sealed class Sheet
@@ -24,7 +24,10 @@ public sealed class Sheet
         sizes = [.. levels.Select((level, index) => new SheetLevel(level, areMapped, image => CutMeshes(parts(), index, image)))];
     }
 
-    /// <summary>For each size wanted, the frame that last asked and what it was given: one frame notes and draws alike.</summary>
+    /// <summary>
+    /// For each size wanted, the frame that last asked and the size given then, so that a frame's sketch and its
+    /// drawing get the same size.
+    /// </summary>
     readonly (int Frame, int Level)[] given = [(-1, 0), (-1, 0), (-1, 0), (-1, 0)];
 
     public IReadOnlyList<SKData> Levels => levels;
@@ -34,15 +37,15 @@ public sealed class Sheet
     int wantedFrame = -1;
 
     /// <summary>
-    /// The sizes that the frame that last asked for any asked for, a bit for each (the largest size the lowest bit), or none
-    /// before any: those that a figure like it will want. A figure's parts want sizes of their own, as their pictures are
-    /// drawn at densities of their own.
+    /// The sizes asked for in the last frame that asked for any, a bit for each (the largest the lowest bit); none
+    /// before any. A figure like this one will want the same sizes; there may be several, as a figure's parts are drawn
+    /// at densities of their own.
     /// </summary>
     public int LastWanted { get; private set; }
 
     /// <summary>
-    /// Names the parts drawn from this sheet. A size decoded ahead has their meshes cut on the thread that decoded it, before
-    /// it is drawn: the frame that first shows the figure turned or bent, as a run does, would otherwise cut each part.
+    /// Names the parts drawn from this sheet. A size decoded ahead has their meshes cut on the decoding thread before
+    /// it is drawn; otherwise the frame that first shows the figure turned or bent, as a run does, would cut them.
     /// </summary>
     internal void DrawsParts(Func<IEnumerable<Attachment>> drawn) => parts = drawn;
 
@@ -74,13 +77,15 @@ public sealed class Sheet
     /// <summary>Whether a size has been decoded, without keeping it as one drawn.</summary>
     internal bool IsDecoded(int level) => level < sizes.Length && sizes[level].Now == SheetLevel.State.Decoded;
 
-    /// <summary>The texels of a size decoded ahead, in the window's format; none while it is drawn from its file.</summary>
+    /// <summary>
+    /// The texels of a size decoded ahead, in the window's format; none while it is drawn from its file.
+    /// </summary>
     internal SheetTexels? Texels(int level) => sizes[level].Texels;
 
     /// <summary>
-    /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown: its first frame
-    /// then finds it ready. A size decoded and kept already counts as drawn now, so that the room lets older sizes go
-    /// before it.
+    /// Begins decoding a size on another thread, where sizes are decoded so, for a figure about to be shown, whose
+    /// first frame then finds it ready. A size already decoded and kept counts as drawn now, so that the room lets
+    /// older sizes go first.
     /// </summary>
     public void DecodeAhead(int level)
     {
@@ -92,9 +97,9 @@ public sealed class Sheet
     }
 
     /// <summary>
-    /// Begins decoding every size on other threads, for a figure about to play through them all, as the versus screen's
-    /// light, whose impact is drawn from the largest: that one, which takes longer than all the others together, beside
-    /// them, the figures' lane widened until it has ended, and they smallest first, so that its first frames find a size.
+    /// Begins decoding every size on other threads, for a figure about to play through them all, as a light whose
+    /// impact is drawn from the largest size. The largest, slower than all the others together, is decoded beside them
+    /// in the figures' lane, widened until it ends; the others go smallest first, so that the first frames find a size.
     /// All of it is handed to the lane at once (<see cref="DecodingLane.HandAtOnce"/>).
     /// </summary>
     /// <returns>The largest size's decoding, once the lane has narrowed again.</returns>
@@ -121,10 +126,10 @@ public sealed class Sheet
     }
 
     /// <summary>
-    /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size not yet
-    /// decoded is begun there, and meanwhile the frame draws a smaller one: one already decoded, or else the next, which
-    /// costs a quarter as much to decode at once. A frame never waits for the other thread. A larger size already decoded
-    /// is not drawn in its place: sampling four times the pixels costs a software canvas twice as long in every frame.
+    /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size
+    /// not yet decoded is begun there, and the frame draws a smaller one meanwhile: one already decoded, or else the
+    /// next, which costs a quarter as much to decode at once. A frame never waits for the other thread. A larger
+    /// decoded size is not drawn instead: sampling four times the pixels takes a software canvas twice as long.
     /// </summary>
     internal int DrawnLevel(int wanted)
     {
@@ -158,7 +163,7 @@ public sealed class Sheet
             if (sizes[level].DecodedNow())
                 return level;
         }
-        // Every other size is on its way or broken: drawing decodes the wanted one from its file if it can, or draws nothing.
+        // Every other size is on its way or broken: drawing decodes the wanted one from its file, or draws nothing.
         return wanted;
     }
 }

@@ -3,16 +3,16 @@ using SkiaSharp;
 namespace Zerith.Engine.Skeletons;
 
 /// <summary>
-/// One size of a sheet. Drawn straight from its file, its pixels live in Skia's caches, as a picture's do. Decoded ahead,
-/// on another thread, they are a copy of its own, kept within the room that <see cref="DecodedSheets.KeptFigures"/> gives
-/// figures: what it lets go is known to be gone, and is decoded ahead again when it is next wanted rather than by the frame
-/// that draws it.
+/// One size of a sheet. Drawn straight from its file, its pixels live in Skia's caches, as a picture's do. Decoded
+/// ahead on another thread, they are a copy of its own, kept within the figures' room
+/// (<see cref="DecodedSheets.KeptFigures"/>): a size that room lets go is known to be gone, so it is decoded ahead
+/// again when next wanted rather than by the frame that draws it.
 /// </summary>
-/// <param name="isMapped">Whether the encoded data lies in a file mapped into memory, whose pages go once it is decoded.</param>
-/// <param name="cutMeshes">Cuts the meshes of the sheet's parts from this size decoded ahead, before it is published.</param>
+/// <param name="isMapped">Whether the encoded data lies in a mapped file, whose pages are dropped once decoded.</param>
+/// <param name="cutMeshes">Cuts the sheet's parts' meshes from this size decoded ahead, before it is published.</param>
 sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes) : IKeptPixels
 {
-    /// <summary>Decodings that fail before the size is given up; a failure may be for want of memory at that moment.</summary>
+    /// <summary>Failures before the size is given up: a decoding may fail for want of memory at the moment.</summary>
     const int MostAttempts = 3;
 
     public enum State { Undecoded, Decoding, Decoded, GivenUp }
@@ -39,7 +39,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
 
     public SKImage Image => Now == State.Decoded ? decoded! : FromFile();
 
-    /// <summary>The decoded copy's texels, where they are in the window's format; none drawn straight from the file.</summary>
+    /// <summary>The decoded copy's texels, if in the window's format; none while drawn from the file.</summary>
     public SheetTexels? Texels => Now == State.Decoded ? texels : null;
 
     public SKShader Shader
@@ -60,9 +60,9 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     public bool IsReady() => KeepAsDrawnNow();
 
     /// <summary>
-    /// Takes a size decoded ahead into the room as though drawn now, whether or not it is drawn later: one decoded for a
-    /// figure that was never shown, as the hero screen's neighbours that the player did not turn to, was otherwise never
-    /// let go, and those held 15 to 25 MiB beside the room by the battle.
+    /// Takes a size decoded ahead into the room as though drawn now, whether or not it is ever drawn: otherwise a size
+    /// decoded for a figure never shown, as a hero screen's neighbour that the player did not turn to, would never be
+    /// let go, and would hold its memory outside the room.
     /// </summary>
     internal void KeepDecodedAhead()
     {
@@ -71,9 +71,9 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     }
 
     /// <summary>
-    /// Counts a size kept decoded as drawn now, where a figure about to be shown asks for it: a hero just turned away from,
-    /// a neighbour of the one turned to and the likeliest to be turned back to, would otherwise be the first that sizes
-    /// decoded for the other neighbour push out of the room, and a turn back would decode it in its own frame.
+    /// Counts a size kept decoded as drawn now, where a figure about to be shown asks for it: otherwise the hero just
+    /// turned away from, likely to be turned back to, would be the first pushed out of the room by the sizes decoded
+    /// for the next, and a turn back would decode it in its own frame.
     /// </summary>
     internal void Touch()
     {
@@ -82,8 +82,8 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     }
 
     /// <summary>
-    /// Counts the decoded copy as drawn in this frame, and then takes it into the room if it is not there yet: counted first,
-    /// it is not among those that the room lets go to make room for it.
+    /// Counts the decoded copy as drawn in this frame, then takes it into the room if it is not there yet: counted
+    /// first, it is not among those that the room lets go to make room for it.
     /// </summary>
     /// <returns>Whether there is a decoded copy.</returns>
     bool KeepAsDrawnNow()
@@ -100,7 +100,8 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
     }
 
     /// <returns>
-    /// The decoding begun; an ended one where the size is decoded, or is being decoded already, whose end it does not tell.
+    /// The decoding begun; a completed task where the size is decoded or already decoding, which does not tell when
+    /// that decoding ends.
     /// </returns>
     public Task DecodeAhead()
     {
@@ -149,9 +150,8 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
             shader?.Dispose();
             (shader, shaderImage) = (null, null);
         }
-        // Its pixels are given back on another thread: a hero's sheet is megabytes, whose freeing cost the frame that made
-        // room for the next hero's a millisecond or more, and nothing draws from it any more, once no kept thread may still
-        // be laying a band of it that the frame took back.
+        // Its pixels are freed on another thread, as freeing a hero's sheet of some megabytes costs a millisecond or
+        // more. That thread first waits until no kept thread may still be laying a band of it that the frame took back.
         if (decoded is { } image)
         {
             Task.Run(() =>
@@ -174,7 +174,7 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         return decoded;
     }
 
-    /// <summary>Publishes a decoded copy, or counts a failure: the size is tried again when next wanted, up to a point.</summary>
+    /// <summary>Publishes a decoded copy, or counts a failure; a failed size is tried again when next wanted.</summary>
     void Finish(SKImage? image)
     {
         if (image is not null)

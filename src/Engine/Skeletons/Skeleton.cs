@@ -7,8 +7,8 @@ public sealed class Skeleton
     readonly float[] alphas;
     bool isPlaced;
 
-    // The part that each slot last showed, by the name that it showed it by: finding a part hashes its name, and every
-    // figure drawn asks for every slot's part in every frame, where a slot's part seldom changes.
+    // The part that each slot last showed, and the name it showed it by: finding a part hashes its name, and every
+    // figure drawn asks for every slot's part in every frame, though a slot's part seldom changes.
     readonly string?[] foundNames;
     readonly Attachment?[] found;
 
@@ -90,7 +90,7 @@ public sealed class Skeleton
     /// <summary>Where a point of the bone's space ends up once the bone's curl has bent it.</summary>
     public Vector2 Bend(int bone, Vector2 point) => Bend(point, Data.Bones[bone].Tip, Pose[bone, Channel.Curl]);
 
-    /// <summary>Turns a point of a bone's space the more, the farther it lies towards the tip: by the curl at the tip.</summary>
+    /// <summary>Turns a point by the curl, in proportion to how far it lies towards the tip of the bone.</summary>
     public static Vector2 Bend(Vector2 point, Vector2 tip, float curl) =>
         curl == 0 || tip == Vector2.Zero ? point
             : Vector2.Transform(

@@ -87,9 +87,8 @@ public sealed partial class SkeletonData : IPackedAsset
     }
 
     /// <summary>
-    /// Reads the animations, whose timelines then keep their keys in one array that they share: a figure's keys are most of
-    /// what reading it makes, and a hero's, in one array, are large enough to lie apart from the young objects, where no
-    /// young collection copies them.
+    /// Reads the animations, whose timelines then share one array of keys: keys are most of what reading a figure
+    /// allocates, and a hero's, in one array, lie in the large object heap, which young collections do not copy.
     /// </summary>
     static Animation[] ReadAnimations(AssetReader from)
     {
@@ -136,9 +135,9 @@ public sealed partial class SkeletonData : IPackedAsset
     readonly record struct KeyRun(int Bone, Channel Channel, int First, int Count);
 
     /// <summary>
-    /// Lent to every thread that reads figures alike, so that a figure read ahead on another thread finds the buffers that
-    /// earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first, and a
-    /// thread new to it would allocate each size as its buffer grew, half a megabyte for a hero.
+    /// Shared by every thread that reads figures, so that a figure read ahead on another thread reuses the buffers that
+    /// earlier readings gave back: the runtime's shared pool keeps what a thread gives back for that thread first, and
+    /// a thread new to it would allocate each size as its buffer grew, about half a megabyte for a hero.
     /// </summary>
     static readonly ArrayPool<Keyframe> KeyBuffers = ArrayPool<Keyframe>.Create(LargestKeyBuffer, AssetReader.KeptOfEachSize);
 

@@ -5,11 +5,15 @@ namespace Zerith.Engine.Skeletons;
 /// <summary>Draws posed skeletons. One instance serves one thread.</summary>
 public sealed class SkeletonPainter
 {
-    /// <summary>Too little to see; it spares a squash or a slight close-up the decoding of a far larger sheet.</summary>
+    /// <summary>
+    /// How far a size of the sheet may be stretched before a larger one is drawn: too little to see, and it spares a
+    /// squash or a slight close-up the decoding of a far larger size.
+    /// </summary>
     const float MostStretch = 1.2f;
 
     /// <summary>
-    /// A turn so slight that drawing may yet find the part square, its matrix being multiplied in another order.
+    /// The least turn counted as one: below it, drawing may still find the part square, as it multiplies the matrices
+    /// in another order.
     /// </summary>
     const float LeastTurn = 1e-4f;
 
@@ -19,21 +23,18 @@ public sealed class SkeletonPainter
     readonly SKPaint paint = new();
     readonly MeshBuffers box = new(vertices: 4, indices: 6);
     /// <summary>
-    /// From this many pixels of the window a figure's gathered parts have their rows shared out: a screen's few idling
-    /// figures, each a few hundred pixels across, are most of its frames' drawing, and each alone is far below what a
-    /// picture needs to be worth banding.
+    /// The window pixels from which a figure's gathered parts are laid in bands: far fewer than for a picture, as a
+    /// screen's few idling figures, each a few hundred pixels across, are most of its frames' drawing.
     /// </summary>
     const long LeastBandedPixels = 120 * 120;
 
     readonly SampledTriangles sampledParts;
 
-    /// <summary>
-    /// Where a painter other than the window's fills each part's mesh in turn: the meshes kept are the window's.
-    /// </summary>
+    /// <summary>Each part's mesh in turn, for painters other than the window's, which alone keeps meshes.</summary>
     readonly MeshBuffers afresh = new();
     PartPose[] posed = [];
 
-    /// <summary>How the part is drawn where <see cref="SampledTriangles"/> can draw it; null where only Skia can.</summary>
+    /// <summary>How <see cref="SampledTriangles"/> draws the part; null where only Skia can.</summary>
     SampledPaint? sampled;
 
     internal static SkeletonPainter Main { get; } = new(paintsWindow: true);
@@ -44,14 +45,14 @@ public sealed class SkeletonPainter
     }
 
     /// <param name="paintsWindow">
-    /// Whether it paints the window, whose figures laid in bands have the drawing threads woken ahead in the next frame.
+    /// Whether it paints the window, whose figures laid in bands have the kept threads woken ahead in the next frame.
     /// </param>
     SkeletonPainter(bool paintsWindow) => sampledParts = new(LeastBandedPixels) { AsksBandsAhead = paintsWindow };
 
     /// <summary>
-    /// Whether the sampled parts gathered are left for the next figure drawn to join, to be laid with its own by
-    /// <see cref="LayGathered"/>: a screen's few figures side by side are then one banded drawing, which the kept threads
-    /// wake for once, rather than one for each.
+    /// Whether the sampled parts gathered are left for the next figure drawn to join, and laid with its own by
+    /// <see cref="LayGathered"/>: a screen's figures side by side then make one banded drawing, which the kept threads
+    /// wake for once rather than once for each.
     /// </summary>
     internal bool LeavesGathered { get; set; }
 
@@ -62,8 +63,8 @@ public sealed class SkeletonPainter
     internal bool MayLayWithin(SKRectI area) => sampledParts.MayLayWithin(area);
 
     /// <summary>
-    /// Leaves the underlay to be copied within the canvas's clip by the laying of the parts gathered next, band by band;
-    /// false, having copied nothing, where it cannot be (<see cref="SampledTriangles.CopiesUnderFirst"/>).
+    /// Leaves the underlay to be copied within the canvas's clip, band by band, by the laying of the parts gathered
+    /// next; false, having copied nothing, where it cannot be (<see cref="SampledTriangles.CopiesUnderFirst"/>).
     /// </summary>
     internal bool CopiesUnderlayFirst(SKCanvas canvas, SKBitmap underlay) => sampledParts.CopiesUnderFirst(canvas, underlay);
 
@@ -93,7 +94,7 @@ public sealed class SkeletonPainter
         paint.ColorFilter = ColorFilters.For(tinted);
         var plainTint = ColorFilters.PlainTintOf(tinted);
 
-        // The painter whose laid figures ask for the threads ahead is the one that has them woken.
+        // Only the painter whose laid figures ask for the threads ahead wakes them.
         if (sampledParts.AsksBandsAhead)
             RowBands.WakeAhead();
         var outer = sampledParts.GatherOn(canvas);
@@ -135,18 +136,19 @@ public sealed class SkeletonPainter
         }
     }
 
-    /// <summary>From a part's space to the canvas's, through the figure's own matrix, <paramref name="scaled"/>.</summary>
+    /// <summary>From a part's space to the canvas's, through the figure's matrix, <paramref name="scaled"/>.</summary>
     static SKMatrix OnCanvas(in SKMatrix scaled, in Matrix3x2 m) =>
         scaled.PreConcat(new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1));
 
     /// <summary>
-    /// Begins the copies that drawing the square parts posed alike in <paramref name="parts"/> and <paramref name="before"/>
-    /// would keep (<see cref="StretchedPictures.CopyAhead"/>), drawing nothing: a part that lies still while it shows, as a
-    /// glow, is drawn from its copy from its first frame. Not those that <paramref name="shownNow"/> shows already.
+    /// Begins, drawing nothing, the copies (<see cref="StretchedPictures.CopyAhead"/>) that drawing would keep of the
+    /// square parts posed alike in <paramref name="parts"/> and <paramref name="before"/>, leaving out those that
+    /// <paramref name="shownNow"/> shows already: a part that lies still while it shows, as a glow, is then drawn from
+    /// its copy from its first frame.
     /// </summary>
     /// <returns>
-    /// False where the size of its sheet that such a part is drawn from is still decoding, or the copies being made leave no
-    /// room for its own: its copy is not begun.
+    /// False where the size of the sheet that such a part is drawn from is still decoding, or the copies being made
+    /// leave no room for its own; that copy is then not begun.
     /// </returns>
     internal bool CopyAhead(
         SKCanvas canvas, SkeletonData data, ReadOnlySpan<PartPose> parts, ReadOnlySpan<PartPose> before,
@@ -169,8 +171,8 @@ public sealed class SkeletonPainter
             var matrix = OnCanvas(scaled, pose.Matrix);
             if (!matrix.IsSquare())
                 continue;
-            // The copy is of the size that the part's frames will draw, once it is decoded where sizes are decoded ahead: a
-            // smaller one drawn meanwhile is another picture.
+            // The copy must be of the size that the part's frames will draw: where sizes are decoded ahead it waits for
+            // that size, as a smaller one drawn meanwhile is another picture.
             var sheet = part.Sheet ?? data.Sheet;
             float shown = PixelsPerUnit(matrix);
             int level = LevelFor(part, shown);
@@ -190,7 +192,9 @@ public sealed class SkeletonPainter
         return isCopied;
     }
 
-    /// <summary>A part's mesh as the pose places and bends it: kept from frame to frame by the window's painter.</summary>
+    /// <summary>
+    /// A part's mesh as the pose places and bends it; the window's painter keeps it from frame to frame.
+    /// </summary>
     MeshBuffers MeshOf(PartMesh partMesh, in PartPose pose, Rect bounds, float tolerance)
     {
         if (this == Main)
@@ -200,8 +204,8 @@ public sealed class SkeletonPainter
     }
 
     /// <summary>
-    /// The box of the part's own space, within its bounds, that holds all it shows when drawn as a mesh from a size of its
-    /// sheet: the rest of it is clear, and a mesh leaves it out.
+    /// The box of the part's own space, within its bounds, that holds all it shows when drawn as a mesh from a size of
+    /// its sheet: the rest is clear, and a mesh leaves it out.
     /// </summary>
     internal static Rect ShownBox(SkeletonData data, Attachment part, int level)
     {
@@ -209,14 +213,18 @@ public sealed class SkeletonPainter
         return PartMeshes.For(part, level, sheet.Image(level), SourceAt(part, level)).ShownWithin(part.Bounds);
     }
 
-    /// <summary>The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.</summary>
+    /// <summary>
+    /// The size of the sheet that a part is drawn from, on a canvas of so many pixels to an art pixel.
+    /// </summary>
     internal static int DrawnLevel(SkeletonData data, Attachment part, float pixels) =>
         (part.Sheet ?? data.Sheet).DrawnLevel(LevelFor(part, pixels));
 
     static float PixelsPerUnit(in SKMatrix matrix) =>
         MathF.Max(float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
 
-    /// <summary>The smallest sheet that has about a pixel for each of the canvas's, <paramref name="shown"/> to a unit.</summary>
+    /// <summary>
+    /// The smallest size with about a texel for each pixel of the canvas, <paramref name="shown"/> to a unit.
+    /// </summary>
     static int LevelFor(Attachment part, float shown)
     {
         float halvings = MathF.Log2(part.Source.Width / (part.Bounds.Width * shown) * MostStretch);
@@ -235,8 +243,8 @@ public sealed class SkeletonPainter
     static bool RowsRunDown(in SKMatrix matrix) => MathF.Abs(matrix.SkewY) > MathF.Abs(matrix.ScaleX);
 
     /// <summary>
-    /// Whether a part is surely drawn as a mesh, bent or plainly turned on the window (<paramref name="toWindow"/> from the
-    /// part's bone): Skia then samples each pixel alike from wherever the drawing of its row begins.
+    /// Whether a part is surely drawn as a mesh, being bent or plainly turned on the window: each pixel is then sampled
+    /// alike wherever the drawing of its row begins. <paramref name="toWindow"/> maps from the part's bone.
     /// </summary>
     internal static bool IsSurelyMeshed(in PartPose pose, in Matrix3x2 toWindow)
     {
@@ -246,7 +254,7 @@ public sealed class SkeletonPainter
         return MathF.Abs(m.M12) + MathF.Abs(m.M21) > LeastTurn * (MathF.Abs(m.M11) + MathF.Abs(m.M22));
     }
 
-    /// <param name="matrix">The canvas's matrix, set for the part: read back from Skia, it would cost a call each time.</param>
+    /// <param name="matrix">The canvas's matrix, set for the part: reading it back from Skia would cost a call.</param>
     /// <param name="shown">Pixels of the canvas in one of the part's units.</param>
     void DrawPart(
         SKCanvas canvas, in SKMatrix matrix, SkeletonData data, in PartPose pose, Attachment part, int level, float shown)
@@ -254,14 +262,15 @@ public sealed class SkeletonPainter
         var (sheet, bounds) = (part.Sheet ?? data.Sheet, part.Bounds);
         level = sheet.DrawnLevel(level);
         var source = SourceAt(part, level);
-        // A part wholly outside the clip, as one of a light's parts where the frame draws only a name beside it, draws
-        // nothing, and a square one asks for no copy of itself there; bent, its mesh may stray beyond its bounds.
+        // A straight part wholly outside the clip draws nothing and asks for no copy of itself, as where the frame
+        // draws only a name plate beside a light; a bent part's mesh may stray beyond its bounds.
         if (!pose.IsBent && canvas.QuickReject(Painter.ToSkia(bounds)))
             return;
         if (!pose.IsBent && matrix.IsSquare())
         {
-            // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its place.
-            // One that the game samples joins the sampled parts gathered, as does one that Skia draws from a size decoded.
+            // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its
+            // place. Otherwise the part joins the sampled parts gathered, whether the game samples it or Skia draws it
+            // from a decoded size.
             var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
             // A decoded size is let go only once neither this frame nor the last drew it, so it outlasts the gathering.
             bool isHeld = sheet.IsDecoded(level);
@@ -276,9 +285,9 @@ public sealed class SkeletonPainter
         MeshBuffers? mesh = null;
         if (sampled is { } sampledPaint && sheet.Texels(level) is { } texels)
         {
-            // A straight part whose rows run down the window, as the versus screen's light's long beam, would cross each
-            // row of pixels in a piece of every row of its mesh: its box, which its rows fill, is laid whole, from one map,
-            // one piece a row.
+            // A straight part whose rows run down the window, as a light's long beam, would cross each row of pixels in
+            // a piece of every row of its mesh; where its rows fill its box, the box is laid whole instead, through one
+            // map, one piece to a row of pixels.
             bool isBox = !pose.IsBent && cut.BoxIsFilled && RowsRunDown(matrix) && cut.FillShownBox(pose, bounds, box);
             var laid = isBox ? box : mesh = MeshOf(cut, pose, bounds, MostStray / shown);
             if (sampledParts.TryAdd(

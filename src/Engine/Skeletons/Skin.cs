@@ -17,7 +17,7 @@ public sealed class Skin(string name)
 
     public Attachment? Find(int slot, string attachment) => Attachments.GetValueOrDefault((slot, attachment));
 
-    /// <summary>Takes over every attachment of <paramref name="other"/>, replacing those of the same slot and name.</summary>
+    /// <summary>Takes over every attachment of <paramref name="other"/>, replacing those of the same key.</summary>
     public Skin Add(Skin other)
     {
         foreach (var (key, attachment) in other.Attachments)

@@ -2,11 +2,11 @@ namespace Zerith.Engine.Skeletons;
 
 public readonly record struct Keyframe(float Time, float Value);
 
-/// <summary>The keys of one channel of one bone, joined by straight lines. The first and last values hold beyond them.</summary>
+/// <summary>The keys of one channel of one bone, joined by straight lines; the end values hold beyond them.</summary>
 /// <remarks>
-/// A value, whose keys are a run of an array that it may share: a figure read from a pack keeps all its keys in one, so
-/// that its thousands of timelines are a few arrays of values rather than two objects each, which every young collection
-/// after its loading would copy; a hero's keys are one array large enough that no young collection copies it at all.
+/// A value whose keys are a run of an array that it may share: a figure read from a pack keeps all its keys in one, so
+/// that its thousands of timelines are not two objects each for every young collection after loading to copy. A hero's
+/// keys make one array large enough that no young collection copies it at all.
 /// </remarks>
 public readonly struct Timeline
 {

@@ -21,7 +21,7 @@ public sealed class TrackEntry
 
     public TrackEntry? Next { get; internal set; }
 
-    /// <summary>For a queued entry, the time of the entry before it at which it takes over; 0 for that entry's end.</summary>
+    /// <summary>For a queued entry, the previous entry's time at which it takes over; 0 for that entry's end.</summary>
     internal float Delay { get; init; }
 
     internal int NextEvent { get; set; }

@@ -1,6 +1,6 @@
 namespace Zerith.Engine.Skeletons;
 
-/// <summary>A skeleton that is drawn in its canvas's order, at its rectangle's pivot, one art pixel to a unit.</summary>
+/// <summary>A skeleton drawn in its canvas's order, at its rectangle's pivot, one art pixel to a unit.</summary>
 public sealed class UIFigure : Graphic, IFigure
 {
     readonly FigurePlayer player = new();
@@ -22,19 +22,19 @@ public sealed class UIFigure : Graphic, IFigure
     public Animator Animator => player.Animator;
 
     /// <summary>
-    /// Begins on other threads the copies that the parts which the animation playing holds still, as a light's glow, will be
-    /// drawn from where the figure lies now, for the frames that show them.
+    /// Begins on other threads copies of the parts that the playing animation holds still, as a light's glow, placed
+    /// where the figure lies now, for the frames that show those parts to draw from.
     /// </summary>
     /// <returns>
-    /// False while a size of the sheet that such a part is drawn from is still decoding, or the copies being made leave no
-    /// room for its own: asked again, it begins it. While any size of the figure's sheet decodes, it poses nothing, and costs
-    /// a screen that asks in every frame next to nothing.
+    /// False while a size of the sheet that such a part is drawn from is still decoding, or the copies being made leave
+    /// no room for its own; asking again begins it. While any size of the sheet decodes, it poses nothing, so a screen
+    /// may ask in every frame at next to no cost.
     /// </returns>
     public bool CopyAhead()
     {
         if (DecodedSheets.AreDecodedAhead && Data?.Sheet is { IsDecoding: true })
             return false;
-        // Where nothing is drawn in software, or nothing has been drawn yet, nothing is copied.
+        // Stays true where nothing is drawn in software, or nothing has been drawn yet, as nothing is copied there.
         player.IsCopiedAhead = true;
         Renderer.CopyAhead(this);
         return player.IsCopiedAhead;

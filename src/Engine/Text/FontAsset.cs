@@ -4,8 +4,8 @@ namespace Zerith.Engine.Text;
 
 /// <summary>
 /// A list of system font families in order of preference. Each character is drawn with the first family that has it,
-/// then with <see cref="CommonFamilies"/>, then with whatever the system offers. A character that no face has is left out,
-/// rather than drawn as a box.
+/// then with <see cref="CommonFamilies"/>, then with whatever the system offers. A character that no face has is left
+/// out rather than drawn as a box.
 /// </summary>
 public sealed class FontAsset : Asset
 {
@@ -17,21 +17,21 @@ public sealed class FontAsset : Asset
     static readonly HashSet<int> Missing = [];
 
     /// <summary>
-    /// By <see cref="KeyOf"/>: asked for each character, it is keyed by a plain number, whose hashing the native image holds,
-    /// rather than by a pair, whose comparer the first text would compile.
+    /// By <see cref="KeyOf"/>. Asked for each character, it is keyed by a plain number, whose hashing is compiled into
+    /// the native image, rather than by a pair, whose comparer the first text would compile.
     /// </summary>
     readonly Dictionary<int, FontFace?> faces = [];
 
     /// <summary>The bits of a key that hold the style.</summary>
     const int StyleBits = 2;
 
-    /// <summary>What a label without a font of its own is drawn with. A game may set the font of its language.</summary>
+    /// <summary>What a label without a font of its own is drawn with; a game may set its language's font.</summary>
     public static FontAsset Default { get; set; } = new() { Name = "Default" };
 
     [Stored] public string[] Families { get; init; } = [];
 
     /// <summary>
-    /// Finds the common families' faces, as the first text of a run would, and prepares those of the first that is installed,
+    /// Finds the common families' faces ahead of the first text, and prepares those of the first family installed,
     /// which draws whatever it has of every text: asking the system takes a while, and so does reading a face.
     /// </summary>
     internal static void FindCommonFaces()

@@ -13,9 +13,9 @@ internal sealed class FontFace
     const float ItalicSkew = -0.2f;
 
     /// <summary>
-    /// Glyph strikes, one for each face, size and outline in use, that are kept from frame to frame. A frame draws from a
-    /// dozen or so; but each also holds the font engine's sizing data, some 80 KB for a large Chinese font, which Skia's
-    /// byte limit does not count, so by default a few hundred would stay.
+    /// Glyph strikes, one for each face, size and outline in use, kept from frame to frame. A frame draws from a dozen
+    /// or so, but each also holds the font engine's sizing data, about 80 KB for a large Chinese font, which Skia's
+    /// byte limit does not count; by default a few hundred would stay.
     /// </summary>
     internal const int MostStrikes = 64;
 
@@ -23,8 +23,8 @@ internal sealed class FontFace
     internal const long MostGlyphBytes = 2 << 20;
 
     /// <summary>
-    /// Skia's limits: room above what is kept for what a frame makes, which <see cref="StrikeRoom"/> frees once the frame
-    /// is drawn, rather than Skia within the frame's text.
+    /// Skia's limits: what is kept, plus room for what a frame makes, which <see cref="StrikeRoom"/> frees once the
+    /// frame is drawn, so that Skia does not free it in the middle of the frame's text.
     /// </summary>
     internal const int StrikeLimit = MostStrikes + StrikeRoom.StrikesAFrame;
 
@@ -32,8 +32,8 @@ internal sealed class FontFace
     internal const long GlyphByteLimit = MostGlyphBytes + StrikeRoom.BytesAFrame;
 
     /// <summary>
-    /// Shared with the thread that finds the common families ahead of the first text. Each face is made once, by whichever
-    /// asks first, while the other waits for it: the dictionary alone would let both make one, and leave a spare.
+    /// Shared with the thread that finds the common families ahead of the first text. Each face is made once, by
+    /// whichever asks first, while the other waits: the dictionary alone would let both make one and leave a spare.
     /// </summary>
     static readonly ConcurrentDictionary<(string Family, FontStyle Style), Lazy<FontFace?>> Known = [];
 
@@ -63,8 +63,8 @@ internal sealed class FontFace
     public static FontFace LastResort => field ??= new FontFace(SKTypeface.Default, FontStyle.Normal);
 
     /// <summary>
-    /// The shaper of this face's typeface, made when it is first needed, by the thread that prepares the common faces or
-    /// by the first text: whichever comes second lets its own go.
+    /// The shaper of this face's typeface, made when first needed, by the thread that prepares the common faces or by
+    /// the first text; whichever comes second lets its own go.
     /// </summary>
     public SKShaper Shaper
     {
@@ -100,9 +100,9 @@ internal sealed class FontFace
     public bool Has(int codePoint) => font.ContainsGlyph(codePoint);
 
     /// <summary>
-    /// Does what the first text drawn with this face would do first, some milliseconds of it for a large font: the font
-    /// engine reads the face from its file, the shaper its tables. Through a font object of its own, as the shared one's
-    /// size is the drawing thread's to change meanwhile.
+    /// Does ahead what the first text drawn with this face would do first, some milliseconds for a large font: the font
+    /// engine reads the face from its file, and the shaper its tables. It uses a font object of its own, as the drawing
+    /// thread may change the shared one's size meanwhile.
     /// </summary>
     public void Prepare()
     {

@@ -2,9 +2,9 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Text;
 
-/// <summary>How text is painted, in what decides its glyphs in Skia's cache: a fill, or an outline stroked round it.</summary>
+/// <summary>How text is painted, in what decides its glyphs in Skia's cache: a fill or a stroked outline.</summary>
 /// <param name="Stroke">The outline's width across, in the text's space; ignored for the fill.</param>
-/// <param name="Strike">Which of the outlines' strikes its glyphs are kept in (<see cref="GlyphsAhead.StrikeFor"/>).</param>
+/// <param name="Strike">Which outline strike its glyphs are kept in (<see cref="GlyphsAhead.StrikeFor"/>).</param>
 internal readonly record struct GlyphPaint(
     SKColor Color, bool IsFill, float Stroke, SKColorFilter? Filter, SKBlendMode Blend, int Strike = 0)
 {
@@ -18,7 +18,7 @@ internal readonly record struct GlyphPaint(
         paint.Style = IsFill ? SKPaintStyle.Fill : SKPaintStyle.StrokeAndFill;
         paint.StrokeJoin = IsFill ? SKStrokeJoin.Miter : SKStrokeJoin.Round;
         paint.StrokeWidth = Stroke;
-        // A round join never reads the miter limit, but Skia keys its strikes by it: the same glyphs, in a strike apart.
+        // A round join never reads the miter limit, but Skia keys its strikes by it: same glyphs, a strike apart.
         paint.StrokeMiter = Miter + Strike;
         paint.Color = Color;
         paint.ColorFilter = Filter;

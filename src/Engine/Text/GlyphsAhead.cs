@@ -4,21 +4,21 @@ using Zerith.Engine.Routines;
 namespace Zerith.Engine.Text;
 
 /// <summary>
-/// Rasterises, on threads kept for the run, the glyphs that text will draw at a size or turn new on the window, from the
-/// moment the frame notes it, so that the frame's own drawing finds them in Skia's glyph cache: a label whose scale is
-/// tweened has its glyphs rasterised anew in every frame of the tween. Skia holds a strike (the glyphs of one face, size
-/// and paint) while it rasterises a run into it, so the fills take one thread, and the outlines and shadows one for each
-/// of their strikes: two labels whose outlines would share a strike, as names tweened alike do, are kept in strikes apart
-/// and rasterised side by side. The frame's drawing of a run that a thread is rasterising waits for it there and then
-/// finds it made, and a run not yet begun the frame takes back and draws alone. What is drawn here only fills that cache,
-/// on a canvas of the thread's own: every pixel on the window is drawn by the frame, as ever.
+/// Rasterises on kept threads the glyphs that text will draw at a size or turn new on the window, from the moment the
+/// frame notes it, so that the frame's own drawing finds them in Skia's glyph cache: a label whose scale is tweened
+/// needs new glyphs in every frame of the tween. Skia holds a strike (the glyphs of one face, size and paint) while it
+/// rasterises a run into it, so the fills take one thread, and the outlines and shadows one for each of their strikes;
+/// two labels whose outlines would share a strike, as names tweened alike, are kept in strikes apart and rasterised
+/// side by side. The frame waits for a run that a thread is rasterising, and takes back one not yet begun to draw it
+/// alone. Drawing here only fills the cache, on the thread's own canvas: every pixel on the window is still drawn by
+/// the frame.
 /// </summary>
 static class GlyphsAhead
 {
-    /// <summary>Beyond this, text is not drawn ahead: its canvas would cost more memory than the drawing is worth.</summary>
+    /// <summary>Beyond this, text is not drawn ahead: its canvas would cost more memory than it saves.</summary>
     const int MostPixels = 2048 * 512;
 
-    /// <summary>The names of the outlines' lanes' threads begin so, and the fills' thread is named so.</summary>
+    /// <summary>Thread names: the outlines' lanes' begin with the first; the fills' lane has the second.</summary>
     internal const string OutlinesName = "Outlines ahead", FillsName = "Fills ahead";
 
     /// <summary>How many lanes there are: one for each of the outlines' strikes, and the fills'.</summary>
@@ -38,12 +38,14 @@ static class GlyphsAhead
     /// <summary>Runs handed to any lane and not yet drawn or taken back.</summary>
     static int outstanding;
 
-    /// <summary>Ends as <see cref="outstanding"/> next comes to none; made only when something waits for that.</summary>
+    /// <summary>Ends when <see cref="outstanding"/> next reaches none; made only when something waits.</summary>
     static TaskCompletionSource? idle;
 
     static readonly Lock IdleGate = new();
 
-    /// <summary>Has the run drawn ahead under the window's matrix, over about the place given in pixels.</summary>
+    /// <summary>
+    /// Hands the run to be drawn ahead under the window's matrix, over about <paramref name="place"/>, in pixels.
+    /// </summary>
     public static void Draw(object owner, in GlyphRun run, in SKMatrix matrix, SKRectI place)
     {
         if (place.Width <= 0 || place.Height <= 0 || (long)place.Width * place.Height > MostPixels)
@@ -53,9 +55,9 @@ static class GlyphsAhead
     }
 
     /// <summary>
-    /// The strike that a label's outlines under this matrix are to be drawn in, asked once a frame before they are handed:
-    /// the one they were drawn in last, so that a label back at a scale it had finds its glyphs, unless another's outline at
-    /// the same scale and width went there in this frame, which would hold it up; then the other.
+    /// The strike that a label's outlines under this matrix are drawn in, asked once a frame before they are handed. It
+    /// is the one they were drawn in last, so that a label back at an earlier scale finds its glyphs, unless another
+    /// label's outline of the same scale and width went there in this frame and would hold it up; then the other.
     /// </summary>
     public static int StrikeFor(int last, in SKMatrix matrix, float stroke)
     {
@@ -66,8 +68,8 @@ static class GlyphsAhead
     }
 
     /// <summary>
-    /// Takes back what of the owner's text has not begun, as the frame is drawing it now, and says whether there was any.
-    /// What has begun, the frame waits for in Skia's own lock on its glyphs, where it draws the same glyphs.
+    /// Takes back what of the owner's text has not begun, as the frame is drawing it now, and says whether there was
+    /// any. For what has begun, the frame waits in Skia's own lock on the glyphs as it draws the same glyphs.
     /// </summary>
     public static bool TakeBack(object owner)
     {
@@ -86,7 +88,7 @@ static class GlyphsAhead
             lane.TakeBack(owner, isLettingGo: true);
     }
 
-    /// <summary>Whether a run handed is still waiting or being drawn over any of the area, in the window's pixels.</summary>
+    /// <summary>Whether a run handed is still waiting or drawn over any of the area, in the window's pixels.</summary>
     public static bool IsAwaitedIn(SKRectI area)
     {
         foreach (var lane in Lanes)
@@ -98,11 +100,11 @@ static class GlyphsAhead
     }
 
     /// <summary>
-    /// Ends at the first moment when no run is outstanding in any lane: runs handed while it waits keep it waiting, so a
-    /// label that hands runs in every frame, as one whose scale is tweened does, can hold it until the waiter gives up.
-    /// Whichever thread ends the last run outstanding, a lane or the frame taking runs back, ends it and runs its
-    /// continuations there, so they are to be short. No thread waits for the runs: one started for the wait would cost the
-    /// step that lays the text out its start, and one of the pool's would hold a worker that the screen's copies need.
+    /// Ends at the first moment when no run is outstanding in any lane. Runs handed meanwhile keep it waiting, so a
+    /// label that hands runs in every frame, as a tweened one does, can hold it until the waiter gives up. It ends on
+    /// whichever thread ends the last run, a lane or the frame taking runs back, and runs its continuations there, so
+    /// they must be short. No thread waits for the runs: starting one for the wait would cost the step that lays the
+    /// text out, and a pool thread would hold a worker that the screen's copies need.
     /// </summary>
     public static Task Drawn()
     {
@@ -122,7 +124,7 @@ static class GlyphsAhead
         TaskCompletionSource? ended;
         lock (IdleGate)
         {
-            // A run handed since is still to end, and ends what waits.
+            // A run handed since will end the wait instead.
             if (Volatile.Read(ref outstanding) != 0)
                 return;
             (ended, idle) = (idle, null);
@@ -132,14 +134,14 @@ static class GlyphsAhead
     }
 
     /// <summary>
-    /// A kept thread and the few runs handed to it, each in a slot of its own, so that handing one allocates nothing. It is
-    /// woken only when it sleeps: awake, it takes every run waiting before it sleeps again.
+    /// A kept thread and the few runs handed to it, each in a slot of its own, so that handing one allocates nothing.
+    /// It is woken only when it sleeps: awake, it takes every run waiting before it sleeps again.
     /// </summary>
     sealed class Lane
     {
         /// <summary>
-        /// Room for all the text that a screen hands at once, a step before its first frame, as the versus screen's 17 fills
-        /// and 9 outlines: a run handed to a full lane is left to the frame's bands to rasterise.
+        /// Room for all the text that a screen hands at once, a step before its first frame, as a versus screen's
+        /// seventeen fills; a run handed to a full lane is left to the frame's bands to rasterise.
         /// </summary>
         const int Slots = 32;
         const int Free = 0, Waiting = 1, Drawing = 2;
@@ -211,7 +213,7 @@ static class GlyphsAhead
             return false;
         }
 
-        /// <summary>Whether the run last handed, in this frame, was under the same scale and turn and as wide a stroke.</summary>
+        /// <summary>Whether the run last handed, in this frame, had the same scale, turn and stroke width.</summary>
         public bool WasHandedAlike(in SKMatrix matrix, float stroke) =>
             lastFrame == Time.Frame && lastStroke == stroke
             && lastShape.ScaleX == matrix.ScaleX && lastShape.SkewX == matrix.SkewX
@@ -227,9 +229,8 @@ static class GlyphsAhead
                     if (Interlocked.CompareExchange(ref job.State, Drawing, Waiting) == Waiting)
                         DrawOnce(job);
                 }
-                // A full fence, so that the look for runs below cannot come before others see it asleep: a run handed as
-                // it fell asleep, whose hand saw it still awake, is taken before sleeping; else the hand that finds it
-                // asleep wakes it.
+                // A full fence, so that the look for runs below cannot come before others see it asleep: a run handed
+                // by one that still saw it awake is found here, and any later hand sees it asleep and wakes it.
                 Interlocked.Exchange(ref isAsleep, 1);
                 if (Next() is not null && Interlocked.Exchange(ref isAsleep, 0) == 1)
                     continue;
@@ -262,7 +263,7 @@ static class GlyphsAhead
                     pixels?.Dispose();
                     (pixels, canvas) = (grown, new SKCanvas(grown));
                 }
-                // Moved by whole pixels, each glyph falls at the same fraction of a pixel as on the window: the same glyph.
+                // Moved by whole pixels, each glyph keeps its fraction of a pixel from the window: the same glyph.
                 canvas!.SetMatrix(job.Matrix.PostConcat(SKMatrix.CreateTranslation(-job.Place.Left, -job.Place.Top)));
                 canvas.DrawText(job.Blob!, job.At.X, job.At.Y, job.Paint);
             }

@@ -17,7 +17,7 @@ internal static class Phrases
     const string TermOpeners = "「『【〈《“";
     const string TermClosers = "」』】〉》”";
 
-    // を is only ever a particle; the others also begin and end words, so they count only after a noun's kanji or katakana.
+    // を is only ever a particle; the others also begin and end words, so count only after a noun's kanji or katakana.
     const string Object = "を";
     static readonly string[] Particles = ["は", "が", "に", "で", "と", "の", "も", "へ", "や", "から", "まで", "より"];
 
@@ -49,7 +49,7 @@ internal static class Phrases
     public static bool SplitsPhrase(char before, char after) =>
         IsHiragana(after) || (IsLetter(before) && IsKanji(after));
 
-    /// <summary>Whether a break between the two would part a run of kanji, which most often is one compound word.</summary>
+    /// <summary>Whether a break between the two would part a run of kanji, most often one compound word.</summary>
     public static bool PartsCompound(char before, char after) => IsKanji(before) && IsKanji(after);
 
     /// <summary>Whether a word may begin after a break between the two: hiragana goes on with what is before it, and a

@@ -29,7 +29,7 @@ public static partial class RichText
     /// <summary>The text as it reads, without its tags.</summary>
     public static string Strip(string text) => Tag.Replace(text, "");
 
-    /// <summary>The first <paramref name="count"/> readable characters, with every tag that is open there closed.</summary>
+    /// <summary>The first <paramref name="count"/> readable characters, with every tag open there closed.</summary>
     public static string Take(string text, int count)
     {
         var result = new StringBuilder();

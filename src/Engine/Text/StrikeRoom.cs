@@ -3,19 +3,18 @@ using SkiaSharp;
 namespace Zerith.Engine.Text;
 
 /// <summary>
-/// Makes room among Skia's glyph strikes once a frame is drawn, on a thread kept for it. Holding more strikes or glyph bytes
-/// than its limits, Skia frees a quarter of them at once, and it frees them under the lock that every text drawing takes to
-/// find its strike: a label whose scale is tweened, as the versus screen's names, makes strikes in every frame, and the frame
-/// whose glyph lanes made the one too many had its own text wait there for the freeing, most of a millisecond. Skia's limits
-/// leave room for a frame's strikes above those kept (<see cref="FontFace.StrikeLimit"/>), and what a frame drew past those
-/// kept is freed here as the window shows it, before the next frame draws text.
+/// Makes room among Skia's glyph strikes once a frame is drawn, on a kept thread. Past its limits, Skia frees a quarter
+/// of its strikes at once, under the lock that every text drawing takes to find its strike, so a frame that made one
+/// strike too many, as a tweened label's may, would have its own text wait for the freeing. Skia's limits therefore
+/// leave room for a frame's strikes above those kept (<see cref="FontFace.StrikeLimit"/>), and what a frame made past
+/// those kept is freed here while the window shows it, before the next frame draws text.
 /// </summary>
 static class StrikeRoom
 {
-    /// <summary>More strikes than a frame makes: a tweened name makes a few, its fill and outlines at a new scale.</summary>
+    /// <summary>More strikes than a frame makes: a tweened name makes a few, for its fill and outlines.</summary>
     internal const int StrikesAFrame = 8;
 
-    /// <summary>More glyph bytes than a frame rasterises: a name tweened over twice its size fills tens of kilobytes.</summary>
+    /// <summary>More glyph bytes than a frame rasterises: a name tweened to twice its size fills tens of KB.</summary>
     internal const long BytesAFrame = 256 << 10;
 
     static readonly Semaphore Wake = new(0, 1);
@@ -26,7 +25,7 @@ static class StrikeRoom
     /// <summary>Has the kept thread free strikes if the frame just drawn left more than are kept.</summary>
     public static void MakeAhead()
     {
-        // Only the one that sets it wakes the thread, which takes one wake at a time.
+        // Only the caller that sets the flag wakes the thread, whose semaphore holds one wake at a time.
         if (Volatile.Read(ref isFreeing) == 1 || !(HasStrikesPastKept() || HasBytesPastKept())
             || Interlocked.Exchange(ref isFreeing, 1) == 1)
         {
@@ -36,8 +35,8 @@ static class StrikeRoom
     }
 
     /// <summary>
-    /// Waits until the freeing asked for, if any, has ended and Skia's limits are set back: before counting Skia's glyphs or
-    /// setting its limits, which the freeing would change meanwhile.
+    /// Waits until the freeing asked for, if any, has ended and Skia's limits are set back: call it before counting
+    /// Skia's glyphs or setting its limits, which the freeing changes meanwhile.
     /// </summary>
     public static void Finish()
     {
@@ -55,8 +54,8 @@ static class StrikeRoom
         while (true)
         {
             Wake.WaitOne();
-            // Told to keep fewer than it holds, Skia frees as it would on making one more: the least lately used, a quarter
-            // of them at least. Its limit is then set back.
+            // Told to keep fewer than it holds, Skia frees as it would on making one more: the least recently used, at
+            // least a quarter of them. The limit is then set back.
             if (HasStrikesPastKept())
             {
                 SKGraphics.SetFontCacheCountLimit(FontFace.MostStrikes);

@@ -1,9 +1,9 @@
 namespace Zerith.Engine.Text;
 
-/// <summary>A glyph as shaped: <paramref name="Offset"/> is from its character's origin, at font size 1, y down.</summary>
+/// <summary>A shaped glyph: <paramref name="Offset"/> is from its character's origin, at font size 1, y down.</summary>
 internal readonly record struct ShapedGlyph(FontFace Face, ushort Id, Vector2 Offset);
 
-/// <summary>One UTF-16 unit of a laid-out text. The characters of tags are kept, without width, so that indexes match.</summary>
+/// <summary>One UTF-16 unit of a laid-out text. Tags' characters are kept, without width, so indexes match.</summary>
 public struct TextCharacter
 {
     /// <summary>The first of the character's glyphs in its layout. A character that shares a glyph with the one before

@@ -47,7 +47,7 @@ public sealed class TextLayout
     /// <summary>The room that the lines take.</summary>
     public Vector2 Size { get; private set; }
 
-    /// <summary>The room that the text wants at its full size when its lines may be <paramref name="width"/> long.</summary>
+    /// <summary>The room the text wants at full size when its lines may be <paramref name="width"/> long.</summary>
     public Vector2 Measure(string text, TextSettings textSettings, float width = float.PositiveInfinity)
     {
         settings = textSettings;

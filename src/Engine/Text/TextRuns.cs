@@ -13,7 +13,7 @@ internal sealed class TextRuns : IDisposable
             AddGrouped(characters, glyphs);
     }
 
-    /// <summary>Whether every glyph has one colour, face and size, as most labels have: then one run holds them all.</summary>
+    /// <summary>Whether all glyphs share one colour, face and size, as most labels do: one run holds all.</summary>
     static bool IsOneRun(ReadOnlySpan<TextCharacter> characters, IReadOnlyList<ShapedGlyph> glyphs, out int count)
     {
         count = 0;
@@ -31,7 +31,7 @@ internal sealed class TextRuns : IDisposable
         return count > 0;
     }
 
-    /// <summary>Writes the glyphs straight into the blob's run, so that text laid out anew costs no arrays of its own.</summary>
+    /// <summary>Writes the glyphs straight into the blob's run, so that laying text out anew needs no arrays.</summary>
     void AddOneRun(ReadOnlySpan<TextCharacter> characters, IReadOnlyList<ShapedGlyph> glyphs, int count)
     {
         var first = characters[FirstWithGlyphs(characters)];

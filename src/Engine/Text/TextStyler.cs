@@ -97,8 +97,8 @@ internal sealed partial class TextStyler(string text, TextSettings settings)
     float SpaceAdvance => (settings.Font.FaceFor(' ', Style) ?? FontFace.LastResort).AdvanceOf(' ');
 
     /// <summary>
-    /// The character to draw. Chinese faces make curly quotes a whole character wide, which tears Western words apart, so
-    /// a text without ideographs takes straight ones from such a face.
+    /// The character to draw. Chinese faces make curly quotes a whole character wide, which tears Western words apart,
+    /// so a text without ideographs takes straight ones from such a face.
     /// </summary>
     int Shown(Rune rune, int at)
     {
