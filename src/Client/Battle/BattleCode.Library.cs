@@ -15,12 +15,11 @@ public static partial class BattleCode
     static string Sample => Namespace;
 
     /// <summary>
-    /// Uses once the pieces of the library's generic code over the battle's values that the battle's first steps call,
-    /// which the native image leaves out or holds only in a module that the runtime looks through last: the board's cells
-    /// and places, the wave's layout, the units' properties and the lengths of their animations, the passives' lanes.
-    /// Each piece took a tenth of a millisecond or so of the frame that first called it. They make only the library's own
-    /// statics (an empty array of each kind, the comparer). Preparing those types whole compiled hundreds of methods that
-    /// the battle never calls, and cost the run megabytes.
+    /// Uses once the pieces of the library's generic code over the battle's values that its first steps call and that
+    /// the native image leaves out, or holds only in a module that the runtime searches last: cells and places, the
+    /// wave's layout, the units' properties and animation lengths, the passives' lanes. They make only the library's
+    /// own statics (an empty array of each kind, the comparer). Preparing those types whole would compile hundreds of
+    /// methods that the battle never calls.
     /// </summary>
     static void UseLibraryCodeOverBattleValues()
     {
@@ -34,11 +33,10 @@ public static partial class BattleCode
     }
 
     /// <summary>
-    /// Loads the library's types over the units' own that the wave's first unit makes as the first hero is placed: the
-    /// tables and lists of its skills and passives, its buffs' effects, the battle's table of units and the comparers of
-    /// units and of their records; and those that the step asking for the views makes, to walk the units and to count
-    /// their statistics. The first hero's step loaded some twenty of them on the game's thread. Loading runs none of the
-    /// game's code.
+    /// Loads the library's types over the units' own that placing the first hero makes (the tables and lists of its
+    /// skills and passives, its buffs' effects, the battle's table of units, the comparers of units and their records),
+    /// and those that the step asking for the views makes to walk the units and count their statistics, so that the
+    /// game's thread does not load them there. Loading runs none of the game's code.
     /// </summary>
     static void LoadUnitsTypes()
     {
@@ -50,7 +48,7 @@ public static partial class BattleCode
         _ = new Dictionary<int, HeroStatistics>(Room);
         _ = new OrderedDictionary<int, BaseEffectMono>().Values;
         _ = new List<int>().ConvertAll(_ => (SkillEffectInfo?)null);
-        // The rows of its passives, read through the tables' generic lookup as a delegate: made first there, it cost 0.1 ms.
+        // The rows of its passives, which the first hero reads through the tables' generic lookup as a delegate.
         _ = new List<int>().ConvertAll(Zer.Row<SkillData>);
         _ = new Dictionary<int, RoleNews>().Values.Where(_ => true).ToList();
         _ = EqualityComparer<RoleNews>.Default;
@@ -59,10 +57,10 @@ public static partial class BattleCode
     }
 
     /// <summary>
-    /// Loads the library's types over the views' own that the views' first steps make, each once in a run: the lists of
-    /// their looping effects and of the effects under them, the walks of their signs and broken parts, and the parts of a
-    /// unit, none, that the first mark to come looks through. Loaded there, they cost that frame, which starts every view
-    /// of the wave, half a millisecond together. Loading runs no code.
+    /// Loads the library's types over the views' own that the views' first steps make once in a run: the lists of their
+    /// looping effects and the effects under them, the walks of their signs and broken parts, and the empty array of
+    /// parts that the first mark looks through. Loaded there, they would lengthen the frame that starts every view of
+    /// the wave. Loading runs no code.
     /// </summary>
     static void LoadViewsTypes()
     {
@@ -114,8 +112,8 @@ public static partial class BattleCode
     const string SampleRange = "0*0|-1*0|0*1";
 
     /// <summary>
-    /// Reads a range of cells from its text into a set, as the first unit's set-up reads its move range: the first reading
-    /// of a run walked its offsets through code that cost that step 0.7 ms. Reading one touches nothing shared.
+    /// Reads a range of cells from its text into a set, as the first unit's set-up reads its move range, so that the
+    /// code that walks its offsets is made ready here rather than in that step. Reading one touches nothing shared.
     /// </summary>
     static void ReadRange() => _ = SampleRange.StrToHashSetRangeV2();
 

@@ -2,18 +2,17 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// The battle's own code, and the library's over its values, made ready ahead on another thread, so that the first
-/// battle's steps neither bind nor compile it. Of the game's own code it runs only what reads none of its state: the
-/// building of a report's record (<see cref="ReportShape"/>) and the reading of a range of cells (<see cref="ReadRange"/>).
+/// battle's steps neither bind nor compile it. Of the game's code it runs only what reads none of its state: building a
+/// report's record (<see cref="ReportShape"/>) and reading a range of cells (<see cref="ReadRange"/>).
 /// </summary>
 public static partial class BattleCode
 {
     static readonly string Namespace = typeof(BattleCode).Namespace!;
 
     /// <summary>
-    /// A type of each namespace of others whose code the battle's first steps run besides their own: the skeletons and
-    /// the cutscenes that show the wave, the behaviour trees that its units run, the tables' rows and the protocol's
-    /// records that it reads, and the client's core that its views stand on. Bound in the frames that start the views,
-    /// they cost those frames a millisecond or so.
+    /// A type from each other namespace whose code the battle's first steps run: the skeletons and cutscenes that show
+    /// the wave, the units' behaviour trees, the tables' rows and protocol records it reads, and the client's core
+    /// under its views. They would otherwise be bound in the frames that start the views.
     /// </summary>
     static readonly Type[] Neighbours =
         [typeof(Figure), typeof(Cutscene), typeof(TreeOwner), typeof(ActorData), typeof(FightUnit), typeof(BaseMono)];
@@ -23,7 +22,7 @@ public static partial class BattleCode
     /// <summary>Begins preparing, once in a run: where a battle is about to be chosen.</summary>
     public static Task<int> PrepareAhead() => preparing ??= Task.Run(Prepare);
 
-    /// <summary>Prepares every concrete method of the battle's types and of its neighbours', and gives their number.</summary>
+    /// <summary>Prepares every concrete method of the battle's and its neighbours' types; gives their number.</summary>
     internal static int Prepare()
     {
         // First, as it is quick: what it allocates is then made well before a join's collection ahead of its battle.
@@ -32,15 +31,15 @@ public static partial class BattleCode
         prepared += CodeAhead.Prepare(Neighbours.SelectMany(TypesBeside));
         prepared += CutsceneRehearsal.PrepareOptionalsAhead();
         UseLibraryCodeOverBattleValues();
-        // Learnt here, not as the board is built: learning makes generic instantiations that hold the runtime's type loader,
-        // which the battle's first steps would wait for.
+        // Learnt here, not as the board is built: learning makes generic instantiations that hold the runtime's type
+        // loader, which the battle's first steps would wait for.
         CutsceneRehearsal.LearnKindsAhead();
         return prepared;
     }
 
     /// <summary>
-    /// A report with every part that one may have, the challenges fulfilled and the parts broken, whose coder is built here
-    /// rather than in the frame that sends the first battle's end.
+    /// A report with every part that one may have, the challenges fulfilled and the parts broken, whose coder is built
+    /// here rather than in the frame that sends the first battle's end.
     /// </summary>
     static OpInfo ReportShape => ProtocolGame_SendRequest.CloseBattleInfo(isWin: true, [1], new() { [1] = 1 });
 

@@ -11,8 +11,8 @@ public readonly record struct AILog(string logTag)
     public void Info(string message) => Channel.Log(logTag, message);
 
     /// <summary>
-    /// A message whose text is made only if the channel passes information: the computer players trace every choice, with
-    /// cells and the tables' kinds in it, and formatting those kinds first compiled code in the frames of their first turns.
+    /// A message whose text is made only if the channel passes information. The computer players trace every choice,
+    /// and formatting its cells and tables' kinds regardless would compile code in their first turns' frames.
     /// </summary>
     public void Info(AILogMessage message)
     {
@@ -25,7 +25,7 @@ public readonly record struct AILog(string logTag)
     public void Error(string message) => Channel.LogError(logTag, message);
 }
 
-/// <summary>An interpolated message to the computer player's channel, as <see cref="LogMessage"/> is to any other.</summary>
+/// <summary>An interpolated message to the computer player's channel, like <see cref="LogMessage"/>.</summary>
 [InterpolatedStringHandler]
 public ref struct AILogMessage
 {

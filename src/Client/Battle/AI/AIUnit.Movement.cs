@@ -54,7 +54,7 @@ public sealed partial class AIUnit
     }
 
     /// <summary>Walks to where the normal attack is best made, without making it.</summary>
-    /// <param name="claimed">The cells to which others are walking in this frame: a unit takes its cell only on arrival.</param>
+    /// <param name="claimed">The cells others walk to in this frame; a unit takes its cell only on arrival.</param>
     public void StartAutoPathfinding(HashSet<Vector2> claimed)
     {
         InitCalAllAIInfo();

@@ -3,7 +3,7 @@ namespace Zerith.Client.Battle;
 /// <summary>Where a unit stands in its commander's turn. Only those below <see cref="Start"/> are queued.</summary>
 public enum BehaviourState { Stop = -1, Init, Ready, Start, End }
 
-/// <summary>The computer player of one unit: runs its behaviour tree once a turn, and is what the tree's tasks work on.</summary>
+/// <summary>One unit's computer player: it runs its behaviour tree each turn, and the tree's tasks act on it.</summary>
 public sealed partial class AIUnit : Component
 {
     const string Separator = "----------------------------------------";

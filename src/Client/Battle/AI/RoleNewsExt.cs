@@ -37,7 +37,7 @@ public static class RoleNewsExt
     public static bool isCanEnterTerrain(this RoleNews rn, Vector2 pos) => Zer.Battle.GetTerrain(pos)?.isEnter(rn) == true;
 
     /// <summary>
-    /// The cells that the unit could enter but cannot reach this turn, nearest first, those as near in the board's order.
+    /// The cells the unit could enter but cannot reach this turn, nearest first, then in the board's order.
     /// </summary>
     public static List<Vector2> GetOutMovableIndexs(this RoleNews rn)
     {

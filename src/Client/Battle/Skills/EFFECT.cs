@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The <c>type</c> of a skill-effect row. An attribute effect has a <see cref="PROPERTY"/> id there instead.</summary>
+/// <summary>The <c>type</c> of a skill-effect row; an attribute effect has a <see cref="PROPERTY"/> id there.</summary>
 public enum EFFECT
 {
     NONE = 0,

@@ -12,9 +12,8 @@ public sealed class EffectManager
     SceneObject? m_hitUI;
 
     /// <summary>
-    /// Loads the numbers' template, and makes its first copies one a frame once the board stands: all at once, they were
-    /// half of the frame that opens the battle's screen; begun in the frame after it, the first of them, which took three
-    /// or four tenths of a millisecond, came with the board's cells, and the others with the board's next steps.
+    /// Loads the numbers' template, and makes its first copies one a frame once the board stands, so that they share no
+    /// frame with the opening of the battle's screen or the board's own steps.
     /// </summary>
     public void InitHitUI()
     {
@@ -48,7 +47,7 @@ public sealed class EffectManager
         }
     }
 
-    /// <summary>Lends an active number; none before the template has loaded, or once the battle's end is pending.</summary>
+    /// <summary>Lends an active number; none before the template has loaded or once the battle's end is due.</summary>
     public bool GetFreeBattleHitNum([NotNullWhen(true)] out BattleHitNum? hitNum)
     {
         hitNum = null;
@@ -76,8 +75,8 @@ public sealed class EffectManager
 
     /// <summary>
     /// The local point moved where the number and its rise stay inside the picture and clear of every other number and
-    /// word shown, over whichever unit, so that a word such as a resisted hit does not cover the number of the same blow
-    /// nor the word of a lasting effect on the unit above.
+    /// word shown, over whichever unit, so that a word such as a resisted hit does not cover the number of the same
+    /// blow nor the word of a lasting effect on the unit above.
     /// </summary>
     public Vector3 ClearOfOthers(BattleHitNum number, Vector3 at) => Picture(number) is { } picture
         ? NumberPlacement.Place(number, at, Placed(number), picture)

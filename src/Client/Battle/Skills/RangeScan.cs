@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>A range laid on the board: the cells it reaches and the units on them, both in the order of its offsets.</summary>
+/// <summary>A range laid on the board: the cells it reaches and their units, in the order of its offsets.</summary>
 public sealed class RangeScan
 {
     /// <summary>Every board cell of the range, with whether the line of fire reaches it.</summary>
@@ -18,8 +18,7 @@ public sealed class RangeScan
         Candidates.Clear();
     }
 
-    // A loop over the offsets rather than the library's query over cells, code that the native image lacks and that the
-    // first choice of a skill compiled in its frame.
+    // A loop over the offsets, not a query (docs/architecture.md, Compiled ahead).
     public void Evaluate(Vector2 anchor, int group, SkilleffData row, HashSet<Vector2> offsets)
     {
         Clear();

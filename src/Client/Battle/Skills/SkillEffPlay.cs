@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// One playback of a list of effects, as it lies on the battle's skill stack. When any of them has a back range the list
-/// is played twice, the second time facing the other way.
+/// One playback of a list of effects, as it lies on the battle's skill stack. When any of them has a back range the
+/// list is played twice, the second time facing the other way.
 /// </summary>
 public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
 {
@@ -64,7 +64,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
         ExecuteSkill();
     }
 
-    /// <summary>Plays on until an effect hands over to its show, which comes back here, or until the list ends.</summary>
+    /// <summary>Plays on until an effect hands over to its show, which returns here, or until the list ends.</summary>
     public void ExecuteSkill()
     {
         Zer.Battle.m_preload.MergePreload(m_preload.GetPreloadNames(), m_preload.GetRefMono);
@@ -98,7 +98,7 @@ public sealed class SkillEffPlay(List<SkillEffectInfo> infos)
             effect.Execute();
     }
 
-    /// <summary>Waits out a show of that length, striking once itself when the show has no hit keys, then plays on.</summary>
+    /// <summary>Waits out a show of that length, striking once itself if it has no hit keys, then plays on.</summary>
     public IEnumerator WaitNextSkillEff(float waitTime)
     {
         SkillshowData? show = m_seInfo?.m_skillShow;

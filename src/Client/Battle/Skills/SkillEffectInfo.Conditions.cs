@@ -16,7 +16,7 @@ public sealed partial class SkillEffectInfo
 
     bool IsSpent => m_skillEff.effTime > 0 && m_useNum >= m_skillEff.effTime;
 
-    /// <summary>Whether the effect is used now. The order of the tests fixes how many random values are drawn.</summary>
+    /// <summary>Whether the effect is used now; the tests' order fixes how many random values are drawn.</summary>
     public bool IsCanUse()
     {
         if (IsSpent || m_skillEff.probability < RandomValue())

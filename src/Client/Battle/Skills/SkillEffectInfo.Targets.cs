@@ -95,7 +95,7 @@ public sealed partial class SkillEffectInfo
     public HashSet<Vector2> GetTargetBody(RoleNews target) =>
         SkillRange.HitPositions(m_raiderRole, target, m_skillEff, scan.OccupiedCells);
 
-    // The HUD shows the first enemy that the player hits, unless a boss is among them; the stage's main boss comes first.
+    // The HUD shows the first enemy that the player hits, unless a boss is among them: the stage's main boss first.
     RoleNews? EnemyToPresent()
     {
         if (m_raiderRole is not { group: Groups.Player })

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// One skill-effect row in the hands of one raider: a unit, a prop, a cell, or nobody (a battle-wide buff). It keeps what
-/// must survive from one use to the next, and what the present use has found.
+/// One skill-effect row in the hands of one raider: a unit, a prop, a cell, or nobody (a battle-wide buff). It keeps
+/// what must survive from one use to the next, and what the present use has found.
 /// </summary>
 public sealed partial class SkillEffectInfo
 {

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>A unit's whole skill (front and back range together) evaluated from any cell, for checks and previews.</summary>
+/// <summary>A unit's whole skill, front and back range, evaluated from any cell for checks and previews.</summary>
 public sealed class SkillRange(RoleNews role)
 {
     readonly RangeScan scan = new();

@@ -2,7 +2,7 @@ namespace Zerith.Client.Battle;
 
 public sealed partial class SkillTools
 {
-    /// <summary>Chooses an effect's targets (units, cells or the raider), in the order in which the range met them.</summary>
+    /// <summary>Chooses an effect's targets (units, cells or the raider) in the order the range met them.</summary>
     public List<object> GetTargetList(
         object? raider, int group, SkilleffData row, HashSet<RoleNews> candidates, Dictionary<Vector2, bool> rangeState)
     {
@@ -65,7 +65,7 @@ public sealed partial class SkillTools
         return positions;
     }
 
-    // A loop of our own rather than a query, whose code over cells is not compiled ahead.
+    // A loop, not a query (docs/architecture.md, Compiled ahead).
     static IEnumerable<Vector2> Reached(Dictionary<Vector2, bool> rangeState, Func<Vector2, bool> admits)
     {
         foreach (var (cell, isReached) in rangeState)
@@ -78,9 +78,8 @@ public sealed partial class SkillTools
     static List<object> One(object? target) => target == null ? [] : [target];
 
     /// <summary>
-    /// The first of the units with the least or the most health for their maximum, as the first of them sorted would be.
-    /// A loop rather than a sort, whose comparer over the fractions the native image lacks: the first such skill compiled
-    /// it in its frame.
+    /// The first of the units with the least or the most health for their maximum, as the first of them sorted would
+    /// be. A loop rather than a sort, whose comparer over the fractions the native image lacks.
     /// </summary>
     static RoleNews? Extreme(IEnumerable<RoleNews> units, bool strongest)
     {

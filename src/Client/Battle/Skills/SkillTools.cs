@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The stateless rules of the skill pipeline: building plays, the line of fire and the choice of targets.</summary>
+/// <summary>The skill pipeline's stateless rules: building plays, the line of fire, the choice of targets.</summary>
 public sealed partial class SkillTools
 {
     public static readonly SkillTools inst = new();
@@ -16,7 +16,7 @@ public sealed partial class SkillTools
     public SkillEffPlay GetSkillEffPlay(object raider, List<int> ids) =>
         new(ids.ConvertAll(id => new SkillEffectInfo(id, raider)));
 
-    /// <summary>Whether the line of fire reaches the cell. It runs along the cell's own row, from the anchor's column.</summary>
+    /// <summary>Whether the line of fire, along the cell's row from the anchor's column, reaches the cell.</summary>
     public bool CheckPlace(int group, Vector2 anchor, Vector2 cell, int speciality1)
     {
         int step = Math.Sign(cell.X - anchor.X);

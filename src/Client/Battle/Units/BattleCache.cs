@@ -62,7 +62,7 @@ public sealed class BattleCache
 
     public bool IsMainBoss(int actorId) => TableCell.Mentions(Zer.inst.battleManager?.m_tollgate.bossIds, actorId);
 
-    /// <summary>Draws a free cell without a prop from the battle's seeded stream; (-1, -1) when there is none.</summary>
+    /// <summary>Draws a free cell without a prop from the battle's seeded stream; (-1, -1) if there is none.</summary>
     public bool RandomPropPlace(out Vector2 place)
     {
         place = Board.NoPlace;

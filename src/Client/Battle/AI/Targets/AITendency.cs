@@ -13,7 +13,7 @@ public static class AITendency
 /// <summary>What kind of thing is sought.</summary>
 public enum AITendency_Unit { SkillTarget, Prop, TerrainEff, Enemy }
 
-/// <summary>Whether it is sought from the cells that the unit can reach this turn, from all, or from the others.</summary>
+/// <summary>Whether it is sought from the cells the unit can reach this turn, from all, or from the others.</summary>
 public enum AITendency_Range { SkillRange_In, ALLRange, SkillRange_Out }
 
 /// <summary>What decides between candidates.</summary>

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zerith.Client.Battle;
 
-/// <summary>Turns a row of the Aitendency table into the cell on which a unit shall stand, and its facing there.</summary>
+/// <summary>Turns a row of the Aitendency table into the cell a unit shall stand on, and its facing there.</summary>
 public sealed partial class AITendencySelector(AIUnit _unit)
 {
     static readonly AILog Trace = new("AI_TargetSelector");

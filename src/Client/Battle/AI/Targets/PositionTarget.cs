@@ -26,8 +26,8 @@ public sealed class PositionTarget(Vector2 pos, List<Vector2> targets, FaceDirec
     public List<RoleNews> AllRoleTargetList => field ??= UnitsOn(VectorTargetList);
 
     /// <summary>
-    /// Each unit once, in the order of the first cell that it stands on. In a loop over the cells: the library's query over
-    /// them is code that the native image lacks, which the first choice of a target compiled in its frame.
+    /// Each unit once, in the order of the first cell that it stands on.
+    /// A loop, not a query (docs/architecture.md, Compiled ahead).
     /// </summary>
     static List<RoleNews> UnitsOn(List<Vector2> cells)
     {

@@ -16,7 +16,7 @@ public static class PositionTargetHelper
     public static List<PositionTarget> MaxContainTargetSelect(List<PositionTarget> list, List<RoleNews> roles) =>
         list.FindAll(pt => roles.Exists(pt.RoleTargetList.Contains)).AllBest(pt => roles.Count(pt.RoleTargetList.Contains));
 
-    /// <summary>Picks among equally good candidates: the unit's own cell, else one that it can reach, else any.</summary>
+    /// <summary>Picks among equally good candidates: the unit's own cell, else one it can reach, else any.</summary>
     public static PositionTarget RandomBestTargetSelect(List<PositionTarget> list, RoleNews roleNew)
     {
         if (list.Find(pt => pt.pos == roleNew.m_place) is { } here)
@@ -37,8 +37,8 @@ public static class PositionTargetHelper
     }
 
     /// <summary>
-    /// Added up in a loop, in double precision as the library's sum of single ones does, whose generic code over them the
-    /// native image lacks: the first choice by distance compiled it in its frame.
+    /// Summed in double precision, as the library sums floats.
+    /// A loop, not a query (docs/architecture.md, Compiled ahead).
     /// </summary>
     public static float DistanceTotal(PositionTarget pt)
     {
@@ -54,7 +54,7 @@ public static class PositionTargetHelper
     /// <summary>The free cells from which the unit is reached.</summary>
     public static List<Vector2> GetPositionsForTargetATKRole(List<PositionTarget> list, RoleNews TargetRole)
     {
-        // A loop: the library's query over the cells is code that the native image lacks.
+        // A loop, not a query (docs/architecture.md, Compiled ahead).
         List<Vector2> free = [];
         foreach (PositionTarget pt in GetPtListHasRole(list, TargetRole))
         {

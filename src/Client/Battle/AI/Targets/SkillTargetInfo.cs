@@ -30,7 +30,7 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
     public List<PositionTarget> CalPostionTargetsOutofRange(bool calAll) =>
         m_roleNews.isCanOnlyStand() ? [] : CalPostionTargets(m_roleNews.GetOutMovableIndexs(), calAll);
 
-    /// <summary>The candidates of all the cells or, without <paramref name="calAll"/>, of the first that has a target.</summary>
+    /// <summary>The candidates of all cells or, without <paramref name="calAll"/>, the first with a target.</summary>
     public List<PositionTarget> CalPostionTargets(List<Vector2> vectors, bool calAll)
     {
         // Loops rather than queries, whose code over cells is not compiled ahead.
@@ -74,7 +74,7 @@ public sealed class SkillTargetInfo(RoleNews _rn, int _SkillID) : TargetInfo(_rn
             ? best.Dir
             : FaceDirection.All;
 
-    /// <summary>Where to head when nothing is in reach: the nearest cell from which the skill hits, else nowhere.</summary>
+    /// <summary>Where to head when nothing is in reach: the nearest cell from which the skill hits, if any.</summary>
     public PositionTarget GetWantToMoveOutofRangePosition()
     {
         if (PositionTargetHelper.HasTargetInList(CalPostionTargetsOutofRange(false), out var target))

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>What a unit could hit from each cell that it can reach, as the board stood when it was worked out.</summary>
+/// <summary>What a unit could hit from each cell it can reach, as the board stood when it was worked out.</summary>
 public abstract class TargetInfo(RoleNews _rn)
 {
     protected static readonly AILog Trace = new("AI_AttackInfo");

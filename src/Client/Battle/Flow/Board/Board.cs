@@ -29,7 +29,7 @@ public static class Board
         return places;
     }
 
-    /// <summary>The drawing order of a mark on a cell. Offsets below 100 lie under whatever stands in that row.</summary>
+    /// <summary>The drawing order of a mark on a cell. Offsets below 100 lie under what stands in that row.</summary>
     public static int MarkOrder(Vector2 place, int offset) => (Rows - 1 - (int)place.Y) * OrderPerRow + offset;
 
     /// <summary>Where a place, or an offset between two, lies under the board's root.</summary>

@@ -11,8 +11,8 @@ public sealed class BoardMarks
 
     SceneObject? eff_moveLight;
 
-    // The values' own collection, whose enumerator is compiled ahead: through IEnumerable, or LINQ, they would take a boxed
-    // one that is compiled in the first battle's first step.
+    // The values' own collection, whose enumerator is compiled ahead; through IEnumerable or LINQ it would be boxed,
+    // and that code compiled in the first battle's first step.
     static Dictionary<Vector2, BattleItem>.ValueCollection Items => Zer.Board.dic_battleItem.Values;
     static IEnumerable<TerrainMono> CellViews
     {
@@ -62,7 +62,7 @@ public sealed class BoardMarks
         ShowFramesForWhoMoves(actGroup);
     }
 
-    /// <summary>Thin cell frames while the player moves, none while the computer does, whichever side it plays.</summary>
+    /// <summary>Thin cell frames while the player moves, none while the computer does, for either side.</summary>
     public void ShowFramesForWhoMoves(int actGroup)
     {
         var isComputerTurn = Zer.inst.isAIEnable(actGroup);

@@ -41,29 +41,29 @@ public sealed partial class NodeManager : BaseMono
     }
 
     /// <summary>
-    /// Builds the board and readies the entrance a part a frame from the frame after the scene's first, which the scene's
-    /// own objects fill, and then brings the battle's controller, which sets the battle up while the delay runs out.
+    /// Builds the board and readies the entrance a part a frame, from the frame after the scene's first, which the
+    /// scene's objects fill; then brings the controller, which sets the battle up while the delay runs out.
     /// </summary>
     IEnumerator Build()
     {
         yield return null;
         m_terrain = new SceneObject("Terrain") { Position = m_offsetPos };
-        // By index: walked through its interface, the list's enumerator is code that the native image lacks, compiled here.
+        // By index: the list's enumerator through its interface is code that the native image lacks.
         for (int index = 0; index < Board.Places.Count; index++)
             BuildCell(Board.Places[index], m_terrain);
         yield return null;
 
         AddChild("currentDownTip", m_terrain, marker => m_currentTip = marker.AddComponent<CurrentDownMono>());
-        // Begun already where the battle's code was made ready ahead (BattleCode.Prepare); begun here for a battle that came
-        // before that preparing reached it.
+        // Usually begun already by BattleCode.Prepare; begun here for a battle that came before that reached it.
         CutsceneRehearsal.LearnKindsAhead();
-        // The stand-ins' shadow begins decoding a step before the cutscene is asked for (TeamEntrance.DecodeShadowAhead).
+        // The stand-ins' shadow begins decoding a step before the cutscene is asked for
+        // (TeamEntrance.DecodeShadowAhead).
         var shadow = TeamEntrance.DecodeShadowAhead();
         yield return null;
 
-        // The battle's controller plays its entrance's cutscene soon after it comes. The stand-ins' shadow, which lies on
-        // the board's large sheet, and the cutscene's backdrop decode meanwhile side by side on the picture lane: asked for
-        // with the cutscene, they waited behind or beside the map's layers, and the cutscene's first frame with them.
+        // The controller plays the entrance's cutscene soon after it comes, so the stand-ins' shadow (on the board's
+        // large sheet) and the cutscene's backdrop decode now, side by side on the picture lane. Asked for with the
+        // cutscene, they would wait behind the map's layers, and hold up the cutscene's first frame.
         TeamEntrance.DecodeAhead(shadow);
         yield return null;
         isBuilt = true;

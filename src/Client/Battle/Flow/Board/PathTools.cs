@@ -11,14 +11,14 @@ public sealed class PathTools(RoleNews role)
 
     public readonly RoleNews role = role;
     /// <summary>
-    /// The cells of the move range that the unit can reach. A set of cells, as the paths use, rather than a table of their
-    /// states, whose code over cells the native image lacks and which the first round bound and compiled in its frame.
+    /// The cells of the move range that the unit can reach. A set, as the paths use, rather than a table of states by
+    /// cell, whose code the native image lacks.
     /// </summary>
     readonly HashSet<Vector2> reachable = [];
 
     /// <summary>
-    /// A shortest path from the cell after <paramref name="start"/> to <paramref name="target"/>, empty when there is none.
-    /// With <paramref name="isNormal"/> it stays inside the unit's move range.
+    /// A shortest path from the cell after <paramref name="start"/> to <paramref name="target"/>, empty when there is
+    /// none. With <paramref name="isNormal"/> it stays inside the unit's move range.
     /// </summary>
     public List<Point> FindPath(Vector2 start, Vector2 target, bool isNormal)
     {
@@ -47,8 +47,7 @@ public sealed class PathTools(RoleNews role)
     public bool IsValidPoint(Vector2 place, bool isNormal, HashSet<Vector2> closed) =>
         place.IsValidPlace() && (!isNormal || role.RoundMoveRange.HoldsCell(place)) && !closed.Contains(place);
 
-    // A loop over the steps rather than the library's query over cells, code that the native image lacks and that the first
-    // round compiled in its frame.
+    // A loop over the steps, not a query (docs/architecture.md, Compiled ahead).
     public List<Point> SurroundPoints(Vector2 place, bool isNormal, HashSet<Vector2> closed)
     {
         List<Point> points = [];

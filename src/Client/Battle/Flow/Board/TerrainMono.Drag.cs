@@ -57,7 +57,7 @@ public sealed partial class TerrainMono
         Show(startPoint, true);
     }
 
-    /// <summary>Decides <see cref="m_showPlace"/> from the cell under the dragged unit; true when it was decided anew.</summary>
+    /// <summary>Decides <see cref="m_showPlace"/> from the cell under the dragged unit; true if decided anew.</summary>
     bool DargSpecialOperation(RoleNews unit)
     {
         if (!Manager.GetCurrentPositionTerrain(_vec3TargetWorldSpace, out var hovered))

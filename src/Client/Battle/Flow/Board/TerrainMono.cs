@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The view of one cell: its frame, its terrain's effect and the marks that ranges and paths put on it.</summary>
+/// <summary>The view of one cell: its frame, its terrain's effect and the marks of ranges and paths.</summary>
 public sealed partial class TerrainMono : BaseMono
 {
     const float ThinFrameAlpha = 0.4f;
@@ -46,7 +46,7 @@ public sealed partial class TerrainMono : BaseMono
         return mark;
     }
 
-    /// <summary>Shows the effect of the terrain that lies here now; an effect that is already right keeps running.</summary>
+    /// <summary>Shows the effect of the terrain here now; an effect that is already right keeps running.</summary>
     public void RefreshShow()
     {
         var effectId = news.m_terrainData?.terrainEffId ?? 0;

@@ -3,7 +3,7 @@ namespace Zerith.Client.Battle;
 /// <summary>The rules of one cell: its terrain, who stands on it, and who may stop on it or pass it.</summary>
 public sealed class TerrainNews : Component
 {
-    /// <summary>The kind of terrain whose effects hold on whoever stands on it; other kinds fire when a turn ends.</summary>
+    /// <summary>The kind of terrain whose effects hold on whoever stands on it; others fire when a turn ends.</summary>
     const int StandingTerrain = 0;
 
     const int FiresOnActingOccupant = 0;
@@ -137,7 +137,7 @@ public sealed class TerrainNews : Component
         return (!ForbidsStay || unit.IsAirborne()) && unit.IsValidPlace(m_place);
     }
 
-    /// <summary>Whether the cell is drawn as part of the unit's move range, which also takes in its friends' cells.</summary>
+    /// <summary>Whether the cell is drawn in the unit's move range, which also takes in its friends' cells.</summary>
     public bool IsShowEnter(RoleNews unit) => role?.group == unit.group || isEnter(unit);
 
     /// <summary>Whether the cell is free for something new.</summary>

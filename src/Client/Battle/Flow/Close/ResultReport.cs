@@ -18,7 +18,7 @@ public sealed class ResultReport
 
     public bool IsWinConfirmed => m_endReq?.Res?.BattleReslut?.State == true;
 
-    /// <summary>Adds the mission's star challenges that this battle fulfilled and the section had not yet won.</summary>
+    /// <summary>Adds the mission's star challenges that this battle fulfilled and the section had not won.</summary>
     public void JudgeChallenges(MissionData mission, ProtoSection? section)
     {
         foreach (var (index, id) in TableCell.Ids(mission.challengeIds).Index())
@@ -45,7 +45,7 @@ public sealed class ResultReport
         m_endReq = request;
     }
 
-    /// <summary>Whether a refused request is the report that this battle awaits, which then awaits nothing more.</summary>
+    /// <summary>Whether a refused request is the report this battle awaits, which then awaits nothing more.</summary>
     public bool IsRefused(object?[] param)
     {
         if (!isAwaitingClose || param is [Request { Res.OpCode: not OperationCode.CloseBattle }, ..])

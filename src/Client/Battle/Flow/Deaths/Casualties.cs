@@ -52,8 +52,8 @@ public sealed class Casualties
         list_playDead.Clear();
     }
 
-    // A copy of the range rather than a spread, which adds through the list's interface: code over the kills' pairs that
-    // the native image lacks, compiled by the first kill.
+    // A copy of the range rather than a spread, which would add through the list's interface: code over the kills'
+    // pairs that the native image lacks.
     static List<T> Drain<T>(List<T> queue)
     {
         List<T> items = queue.GetRange(0, queue.Count);

@@ -16,7 +16,7 @@ public sealed partial class BattleManager
             entrance.Forgo();
     }
 
-    /// <summary>The first wave opens with the team's entrance, as it tells no story; known once the wave is laid out.</summary>
+    /// <summary>The first wave opens with the team's entrance, as it tells no story; known once laid out.</summary>
     bool IsEnteredByTeam =>
         !m_isLoad && (!m_isPlayAniOrDialog || !MissionStory.IsTold(m_mission.openDialogId, m_mission.openShow));
 

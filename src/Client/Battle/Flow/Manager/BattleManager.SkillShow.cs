@@ -12,8 +12,8 @@ public sealed partial class BattleManager
 
     /// <summary>Whether effects of this source are announced with the passive-skill banner.</summary>
     /// <remarks>
-    /// A pattern, not an array's Contains: that binds to the library's vectorised span search, which the ahead-of-time image
-    /// leaves to the JIT on a processor with wider vectors, compiled in the frame of the first play that asks.
+    /// A pattern, not an array's Contains, which binds to the library's vectorised span search: the ahead-of-time image
+    /// leaves that to the JIT on a processor with wider vectors.
     /// </remarks>
     static bool IsPassiveSource(int source) => source is 1 or 3 or 4 or 5 or 6;
 

@@ -137,7 +137,7 @@ public sealed partial class BattleManager
             NextRound();
     }
 
-    /// <summary>Marks where each boss's next unique skill will strike, so that the player has a turn to dodge it.</summary>
+    /// <summary>Marks where each boss's next unique skill will strike, so the player has a turn to dodge it.</summary>
     IEnumerator BossShowNextRange()
     {
         var bosses = GetGroupRoleMonos(actGroup).Where(view => view.news.isBoss && view.news.NextUniqueState(false)).ToList();

@@ -117,7 +117,7 @@ public sealed partial class BattleManager
         Hud?.MaskManage(false);
     }
 
-    /// <summary>Plays what a trigger sets off: the scene monitor's answer first, then the units' in table order.</summary>
+    /// <summary>Plays what a trigger sets off: the scene monitor's answer, then the units' in table order.</summary>
     public void TriggerMoreRole(TRIGGER _trigger, Action _nextAct, bool _isAllGroup, int _skillSource)
     {
         foreach (var unit in roleDic.Values.Reverse().ToList())

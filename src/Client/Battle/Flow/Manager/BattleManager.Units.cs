@@ -7,8 +7,8 @@ public sealed partial class BattleManager
     const int LandingChoices = 8;
 
     /// <summary>
-    /// The units that have not died, by id. A newcomer takes the slot that was freed last, and this order is the order of
-    /// attacks and triggers.
+    /// The units that have not died, by id. A newcomer takes the slot that was freed last, and this order is the order
+    /// of attacks and triggers.
     /// </summary>
     public readonly Dictionary<int, RoleNews> roleDic = [];
 
@@ -36,7 +36,7 @@ public sealed partial class BattleManager
     {
         get
         {
-            // A loop over the values' own enumerator: LINQ would take their boxed one, compiled in the first battle's first step.
+            // The values' own enumerator: LINQ would box it, and compile that in the first battle's first step.
             foreach (var item in m_battleItemDic.Values)
                 yield return item.m_terrainNews;
         }
@@ -71,8 +71,8 @@ public sealed partial class BattleManager
     public IEnumerable<RoleNews> GetGroupRoleNews(int group) => roleDic.Values.Where(unit => unit.isLive && unit.group == group);
 
     /// <summary>
-    /// The models of the player's live units, in the order of <see cref="roleDic"/>; with a loop, as a query's iterators
-    /// are types that the frame making the entrance ahead would load.
+    /// The models of the player's live units, in the order of <see cref="roleDic"/>. A loop, not a query
+    /// (docs/architecture.md, Compiled ahead).
     /// </summary>
     List<string> PlayerModels()
     {
@@ -98,9 +98,8 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// The live units' views, of one side or of both, in the order of <see cref="roleDic"/>, found with a loop: the wave's
-    /// opening walks them first in a run, in the step after the one that starts every view, and an iterator walked there
-    /// through its interfaces cost that frame some 0.3 ms, with the entrance's cast, for their first calls.
+    /// The live units' views, of one side or of both, in the order of <see cref="roleDic"/>. A loop, not a query
+    /// (docs/architecture.md, Compiled ahead).
     /// </summary>
     public List<RoleMono> LiveViews(int? group = null)
     {

@@ -56,7 +56,7 @@ public sealed partial class BattleManager
         OpenWave();
     }
 
-    /// <summary>Lays the next wave out on the board, in parts: the first wave's take a frame each, later waves' none.</summary>
+    /// <summary>Lays the next wave out on the board in parts, a frame each for the first wave only.</summary>
     IEnumerator LayOutWave()
     {
         HaveNextTollgate(out var wave, out m_tollgateId);
@@ -77,8 +77,8 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Reads the wave's music on another thread, its pack opened for it and kept open until the music has come: read after
-    /// the views' parts, it would be read in the frame that first shows the battle.
+    /// Reads the wave's music on another thread, its pack kept open until the music has come. Read after the views'
+    /// parts, it would be read in the frame that first shows the battle.
     /// </summary>
     internal void ReadMusicAhead()
     {
@@ -86,7 +86,7 @@ public sealed partial class BattleManager
             StartRoutine(Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway));
     }
 
-    /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.</summary>
+    /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the heroes go on.</summary>
     public void TempBattleItem(SceneObject parent)
     {
         foreach (var unit in UnitSnapshot())
@@ -122,9 +122,9 @@ public sealed partial class BattleManager
     /// <summary>
     /// Asks for the view of each live unit, and counts those that will stand, for the last of them to open the wave
     /// (<see cref="RoleMonoInitEnd"/>). Loops, not queries (docs/architecture.md, Compiled ahead). Where the team's
-    /// entrance opens the wave, the other sides' views start a step after the player's, which come first in the units'
-    /// order: all of them starting in one step, the first running its code for the first time in the run, would make one
-    /// long frame. The entrance hides the player's views as it plays, and they jump onto their cells afresh as it ends.
+    /// entrance opens the wave, the other sides' views start a step after the player's, as all of them starting in one
+    /// step would make one long frame. The entrance hides the player's views as it plays, and they jump onto their
+    /// cells afresh as it ends.
     /// </summary>
     public void InitSencePrefab()
     {
@@ -152,10 +152,9 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// Asks for the other sides' views in the routines of the step after the next: the player's, asked for late in this step,
-    /// start late in the next, past its figures' advance, as views asked for in a step's routines do in that step. Asked
-    /// for late in the next step instead, they would start early in the one after, a figures' advance more before the wave
-    /// opens.
+    /// Asks for the other sides' views in the routines of the step after the next, so that, like the player's a step
+    /// before, they start after that step's figures' advance. Asked for late in the next step, they would start early
+    /// in the one after, and advance their figures once more before the wave opens.
     /// </summary>
     IEnumerator AddOthersAfterPlayers(List<RoleNews> units)
     {
@@ -194,10 +193,9 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// The first wave, where the team's entrance opens it, opens in the step after the one that starts its last views,
-    /// before that step advances their figures: the entrance, played from there, shows what it would have shown, a frame
-    /// later; only the other sides' views, unseen until it ends, idle a frame further on. Opened as the last view stands,
-    /// the entrance's first play and every view's first start would fall in one frame.
+    /// Where the team's entrance opens the first wave, it opens in the step after the one that starts its last views,
+    /// before that step advances their figures, so that the entrance's first play and every view's first start do not
+    /// fall in one frame. The entrance shows the same a frame later; only the unseen other sides idle a frame longer.
     /// </summary>
     IEnumerator OpenFirstWaveNextStep()
     {

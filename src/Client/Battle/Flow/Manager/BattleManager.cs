@@ -105,11 +105,10 @@ public sealed partial class BattleManager : BaseMono
 
     /// <summary>
     /// Sets the battle up a part a frame under the loading screen, while the board waits out its delay for the battle
-    /// (<see cref="NodeManager.IsBattleDue"/>): each part's code runs for the first time in the run, a millisecond or two
-    /// apiece, and in one frame they made a hitch of ten milliseconds or more just before the entrance. The wave's views,
-    /// whose figures animate from when they come, are asked for only once the delay has passed, as they were when the
-    /// controller came only then. Only the campaign's seed, in <see cref="Start"/>, draws from the shared random source,
-    /// and nothing else draws from it under the loading screen, so the seed is the one drawn after the delay.
+    /// (<see cref="NodeManager.IsBattleDue"/>): each part's code runs for the first time in the run, and all in one
+    /// frame they would make a hitch just before the entrance. The wave's views, whose figures animate from when they
+    /// come, are asked for only once the delay has passed. Only the campaign's seed, in <see cref="Start"/>, draws from
+    /// the shared random source, and nothing else does under the loading screen, so the seed is drawn after the delay.
     /// </summary>
     IEnumerator InitSence()
     {
@@ -156,13 +155,13 @@ public sealed partial class BattleManager : BaseMono
         yield return null;
         for (var parts = LayOutWave(); parts.MoveNext();)
             yield return null;
-        // A frame of its own: with the wave's last units it made a frame of two milliseconds.
+        // A frame of its own: with the wave's last units it would make a long frame.
         yield return null;
         if (IsEnteredByTeam)
             entrance.MakeAhead(PlayerModels());
         StartRoutine(FirstWaveAhead.Read(this));
         yield return Wait.Until(IsBattleDue);
-        // Late in the frame, where a controller that came only now asked for them as it started.
+        // Late in the frame, where a controller that started only now would ask for them.
         yield return Wait.EndOfFrame;
         IsUnderway = true;
         OpenWave();

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>An object lying on a cell, which acts on whoever ends a turn there or by itself when its time is up.</summary>
+/// <summary>An object on a cell, which acts on whoever ends a turn there, or by itself when its time is up.</summary>
 public sealed class PropNews
 {
     const int ActsOnOccupant = 0;

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>What a mission puts on every unit: factors on each side's attributes, and buffs drawn once per battle.</summary>
+/// <summary>What a mission puts on every unit: factors on each side's attributes, and buffs drawn once.</summary>
 public sealed class MissionModifiers
 {
     const int BuffForOpponents = 2;

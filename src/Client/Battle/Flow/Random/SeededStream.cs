@@ -13,7 +13,7 @@ public sealed class SeededStream(Func<int> cursor, Action<int> moveTo)
         return value;
     }
 
-    /// <summary>A whole number from <paramref name="min"/> up to, but without, <paramref name="max"/>. Always one draw.</summary>
+    /// <summary>A whole number in [<paramref name="min"/>, <paramref name="max"/>); always one draw.</summary>
     public int Range(int min, int max) => min + (int)MathF.Floor((max - min) * Value());
 
     public float Range(float min, float max) => (max - min) * Value() + min;

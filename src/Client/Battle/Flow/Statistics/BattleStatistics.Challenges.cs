@@ -12,7 +12,7 @@ public sealed partial class BattleStatistics
     static IEnumerable<HeroInfo> ChosenHeroes => Zer.inst.dataCache.m_myTeam.OfType<HeroInfo>();
 
     /// <summary>Judges a star challenge as the battle stands now.</summary>
-    /// <param name="value">The progress to display: a ratio for the two hit-point challenges, else a whole number.</param>
+    /// <param name="value">The progress shown: a ratio for the two hit-point challenges, else a whole number.</param>
     /// <returns>One of <see cref="ChallengeVerdict"/>.</returns>
     public int GetChallengeDetail(ChallengeData challenge, out float value)
     {

@@ -35,18 +35,17 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     /// <summary>
     /// Begins decoding the stand-ins' shadow on the picture lane while the board is built, a step before
-    /// <see cref="DecodeAhead"/>: its template's first load, two tenths of a millisecond, made that step the board's dearest.
+    /// <see cref="DecodeAhead"/>, whose step its template's first load would make the board's longest.
     /// </summary>
     public static Task DecodeShadowAhead() => SpineAnimationTrack.DecodeShadowAhead();
 
     /// <summary>
-    /// Fetches the cutscene and begins decoding its backdrop beside the stand-ins' <paramref name="shadow"/>, on the picture
-    /// lane while the board is built: asked for only as the entrance plays, they decoded beside the map's layers in the
-    /// frames just before its first. The two decode side by side, as each takes longer than the board's wait for the battle's
-    /// controller where frames follow one another at once: one after the other, the backdrop was at times not ready for
-    /// the entrance's first frame, which waited for it.
-    /// Its script is rehearsed on another thread meanwhile, so that the entrance's first play does not learn to build it.
-    /// A battle that opens on a story rather than the entrance makes this copy for nothing; it goes with the battle's scene.
+    /// Fetches the cutscene and begins decoding its backdrop beside the stand-ins' <paramref name="shadow"/>, on the
+    /// picture lane while the board is built, so that neither decodes beside the map's layers just before the entrance.
+    /// The two decode side by side, as each can take longer than the board's wait for the controller: one after the
+    /// other, the backdrop could still be missing at the entrance's first frame. Its script is rehearsed on another
+    /// thread meanwhile, so that the entrance's first play does not learn to build it. A battle that opens on a story
+    /// makes this copy for nothing; it goes with the battle's scene.
     /// </summary>
     public static void DecodeAhead(Task shadow)
     {
@@ -55,8 +54,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         {
             if (ended.m_AssetHolder.asset is not Template cutscene)
                 return;
-            // Through an array: handed the two as a span, the call laid them in code that the native image lacks, compiled
-            // in this step, a quarter of a millisecond of the board's frame.
+            // Through an array: handed as a span, the two would go through code that the native image lacks.
             DecodedSheets.DecodePicturesSideBySideUntil(Task.WhenAll(new[] { shadow, cutscene.DecodeSpritesAhead() }));
             foreach (var script in cutscene.ReferencedAssets<Script, Cutscene>())
                 _ = CutsceneRehearsal.Begin(script);
@@ -65,9 +63,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     }
 
     /// <summary>
-    /// Makes the cutscene and the stand-ins of the given models, unseen and still, in the frames before the wave's views
-    /// come, one a step: made as the last view stood, they cost that frame, which also starts every view, a millisecond or
-    /// so; and each that is at hand is made inside its ask, so that all of them in one step took four or five.
+    /// Makes the cutscene and the stand-ins of the given models, unseen and still, one a step in the frames before the
+    /// wave's views come: made as the last view stands, they would lengthen the frame that starts every view. One a
+    /// step, as an ask for one that is at hand makes it at once.
     /// </summary>
     public void MakeAhead(List<string> models)
     {
@@ -118,7 +116,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         return true;
     }
 
-    /// <summary>Lets go of what was made ahead for an entrance that will not play, as the wave opens on a story.</summary>
+    /// <summary>Lets go of what was made ahead for an entrance that will not play, as a story opens the wave.</summary>
     public void Forgo() => DestroyStandIns();
 
     void Load(List<string> standIns)
@@ -128,7 +126,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
             AskStandIn(asked, model);
     }
 
-    /// <summary>Asks for the cutscene, and then for each stand-in in a step of its own, until another set is asked for.</summary>
+    /// <summary>Asks for the cutscene, then for each stand-in a step apart, until another set is asked for.</summary>
     IEnumerator LoadInSteps(List<string> standIns)
     {
         int asked = BeginLoad(standIns);
@@ -141,7 +139,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
         }
     }
 
-    /// <summary>Takes up a set of stand-ins and asks for the cutscene; the set's number, which their loads bear.</summary>
+    /// <summary>Takes up a set of stand-ins, asks for the cutscene, and gives the number its loads bear.</summary>
     int BeginLoad(List<string> standIns)
     {
         (models, listcount, startcs) = (standIns, 0, null);
@@ -178,10 +176,10 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     }
 
     /// <summary>
-    /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle shows:
-    /// what has not decoded since the board was built goes ahead of the map's pictures, which were asked for first but stay
-    /// hidden until the entrance ends, and beside the map's layer being decoded meanwhile, which takes longer than the
-    /// frames before the cutscene's first. Its clips are built meanwhile too, rather than in the frame that plays it.
+    /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle
+    /// shows, so what has not decoded yet goes ahead of the map's pictures, hidden until the entrance ends, and beside
+    /// the map's layer, whose decoding outlasts the frames before the cutscene's first. Its clips are built meanwhile
+    /// too, rather than in the frame that plays it.
     /// </summary>
     void HoldCutscene(SceneObject instance)
     {
@@ -193,9 +191,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
     }
 
     /// <summary>
-    /// Casts the stand-ins made ahead and binds the cutscene's clips to them, in an idle frame before the entrance plays,
-    /// where all that it made has come; otherwise it is done as it plays. The stand-ins' skeletons are made there too,
-    /// still in their setup pose: the entrance's first sample made each, some 12 KB, in the frame that opens the wave.
+    /// Casts the stand-ins made ahead and binds the cutscene's clips to them in an idle frame before the entrance
+    /// plays, once all that it made has come; otherwise this is done as it plays. The stand-ins' skeletons are made
+    /// here too, still in their setup pose, rather than by the entrance's first sample as the wave opens.
     /// </summary>
     public void BindAhead()
     {

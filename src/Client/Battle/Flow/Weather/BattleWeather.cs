@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The weather's effects before the battle's camera: the mission's own, or those a skill put in their place.</summary>
+/// <summary>The weather's effects before the battle's camera: the mission's own, or those a skill put there.</summary>
 public sealed class BattleWeather
 {
     public List<SceneObject> weatherEffes { get; } = [];

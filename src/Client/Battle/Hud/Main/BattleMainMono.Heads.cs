@@ -25,8 +25,8 @@ public sealed partial class BattleMainMono
     HeldPictures IconsAhead => SceneObject.GetOrAddComponent<HeldPictures>();
 
     /// <summary>
-    /// Loads a buff's icon and decodes its sheet on another thread while the play that lays the buff goes on, so that the
-    /// frame that first shows the icon on a head does not decode it; held for the battle.
+    /// Loads a buff's icon and decodes its sheet on another thread while the play that lays the buff goes on, so that
+    /// the frame that first shows the icon on a head does not decode it; held for the battle.
     /// </summary>
     public void BuffIconAhead(string icon) =>
         IconsAhead.Hold(ZerithExtensions.ImageToLanguage(icon), picture => picture.Sheet.DecodeAhead());

@@ -16,7 +16,7 @@ public sealed partial class BattleMainMono
 
     public void RefreshSkillCD() => RefreshSkillState();
 
-    /// <summary>Lights the arrow towards which the hero can turn, and the fire button if the skill can be used.</summary>
+    /// <summary>Lights the arrow the hero can turn towards, and the fire button if the skill can be used.</summary>
     public void RefreshArrow()
     {
         var hero = currentSelf;
@@ -66,8 +66,8 @@ public sealed partial class BattleMainMono
 
     /// <summary>
     /// A skill may be armed and fired: it is the player's turn, by hand, and no skill is in use. Auto mode leaves both
-    /// <see cref="BattleCache.isActing"/> and <see cref="BattleCache.IsSkillTime"/> clear for a frame between its units'
-    /// moves, and a skill fired then would run beside the computer's own.
+    /// <see cref="BattleCache.isActing"/> and <see cref="BattleCache.IsSkillTime"/> clear for a frame between its
+    /// units' moves, and a skill fired then would run beside the computer's own.
     /// </summary>
     static bool MayUseSkill => AwaitsPlayer && !State.IsSkillTime;
 

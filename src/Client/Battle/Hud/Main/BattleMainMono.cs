@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The player's controls in battle. It decides nothing: it shows the battle's state and passes on choices.</summary>
+/// <summary>The player's controls in battle. It decides nothing: it shows the state and passes on choices.</summary>
 public sealed partial class BattleMainMono : BaseMono
 {
     const int AutoButtonSetting = 94800024;
@@ -16,8 +16,8 @@ public sealed partial class BattleMainMono : BaseMono
     static bool AwaitsPlayer => !State.p_isActing && State.actGroup == Groups.Player && !Zer.inst.isAIEnable(Groups.Player);
 
     /// <summary>
-    /// A unit acts or a skill is in use. The skill counts: one that auto mode began plays on after auto is switched off, with
-    /// no mask over the controls.
+    /// A unit acts or a skill is in use. The skill counts: one that auto mode began plays on after auto is switched
+    /// off, with no mask over the controls.
     /// </summary>
     static bool IsBusy => State.p_isActing || State.IsSkillTime;
 

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>What the HUD's two heads have in common: hit points with a trailing bar, the shield, and the row of buffs.</summary>
+/// <summary>What the HUD's two heads share: hit points with a trailing bar, the shield, and the row of buffs.</summary>
 sealed class UnitHead(SceneObject root, Label hpNumber, Image hpBar, Image trailingBar, Image shieldBar, SceneObject buffGrid)
 {
     const float SecondsPerBar = 0.5f;

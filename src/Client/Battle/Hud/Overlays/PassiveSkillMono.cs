@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>Names each triggered effect on a banner at its unit's side and row. The banners of one lane take turns.</summary>
+/// <summary>Names each triggered effect on a banner at its unit's side and row; a lane's banners take turns.</summary>
 public sealed class PassiveSkillMono : BaseMono
 {
     const int SkillSourceWords = 80006000;
@@ -12,7 +12,7 @@ public sealed class PassiveSkillMono : BaseMono
     static readonly float[] m_uix = [-180, -60, 60, 180];
 
     // The first banner of a lane is the one on screen. The left side's rows come first. An array rather than a table by
-    // side and row, whose comparer over that pair is code that the native image lacks, compiled by the first banner.
+    // side and row, whose comparer over that pair is code that the native image lacks.
     readonly Queue<SceneObject>?[] lanes = new Queue<SceneObject>?[2 * m_uix.Length];
 
     PassivenameNode m_node => GetNode<PassivenameNode>();

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The cut-in of a hero who uses the unique skill. The battle freezes the hero for it; the pose thaws them.</summary>
+/// <summary>A hero's cut-in for the unique skill. The battle freezes the hero for it; the pose thaws them.</summary>
 public sealed class SkillPoseMono : BaseMono
 {
     const float EntryX = 1000;
@@ -24,8 +24,8 @@ public sealed class SkillPoseMono : BaseMono
         AddNotifyListener(NotifyConst.SKILL_POSE_SHOW, SkillPoseSet);
     }
 
-    // Loaded and decoded on another thread before the pose is struck, so that its first frame does not decode the picture;
-    // held until a pose has been shown.
+    // Loaded and decoded on another thread before the pose is struck, so that its first frame does not decode the
+    // picture; held until a pose has been shown.
     void SkillPoseAhead(object?[] param)
     {
         if (param is [RoleNews unit, ..])

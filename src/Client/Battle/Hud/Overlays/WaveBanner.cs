@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>A banner across the screen for which a wave's opening waits. It is loaded at its first show, and then kept.</summary>
+/// <summary>A banner across the screen that a wave's opening waits for; loaded at its first show, then kept.</summary>
 sealed class WaveBanner(string assetName, int captionWord, int soundSetting)
 {
     const float MusicFadeSeconds = 0.5f;

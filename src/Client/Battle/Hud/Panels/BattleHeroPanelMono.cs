@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>The details of one unit in battle: its stats and buffs and, for the player's own, its skills and gear.</summary>
+/// <summary>One unit's details in battle: its stats and buffs and, for the player's own, its skills and gear.</summary>
 public sealed class BattleHeroPanelMono : GUIScreenBaseMono
 {
     const int RoundsLeftWord = 80005090;

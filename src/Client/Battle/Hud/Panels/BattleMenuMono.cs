@@ -26,7 +26,7 @@ public sealed class BattleMenuMono : GUIScreenBaseMono
 
     BattlemenupanelNode m_node => GetNode<BattlemenupanelNode>();
 
-    /// <summary>The number that a challenge counts towards: the second field of its condition, or the only one.</summary>
+    /// <summary>The number a challenge counts towards: the second field of its condition, or the only one.</summary>
     public static int ConditionNum(string condition) =>
         BaseData.SplitToInt32List(condition).GetValueOrDefault(condition.Contains(BaseData.EntrySeparator) ? 1 : 0);
 

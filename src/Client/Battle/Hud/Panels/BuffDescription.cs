@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// Fills a buff's description: {0} is its computed value, {1} its first parameter times its stacks, {2} to {9} the further
-/// parameters. A "%" after a placeholder makes it a percentage. Signs are dropped, since the sentence tells up from down.
+/// Fills a buff's description: {0} is its computed value, {1} its first parameter times its stacks, {2} to {9} the
+/// others. A "%" after a placeholder makes it a percentage. Signs are dropped, since the sentence tells up from down.
 /// </summary>
 static partial class BuffDescription
 {
@@ -13,8 +13,8 @@ static partial class BuffDescription
 
     /// <summary>Whether effects of this kind have a computed value.</summary>
     /// <remarks>
-    /// A pattern, not an array's Contains: that binds to the library's vectorised span search, which the ahead-of-time image
-    /// leaves to the JIT on a processor with wider vectors, compiled in the frame that first describes such an effect.
+    /// A pattern, not an array's Contains, which binds to the library's vectorised span search: the ahead-of-time image
+    /// leaves that to the JIT on a processor with wider vectors.
     /// </remarks>
     static bool IsComputedKind(int kind) => kind is 4006 or 1010 or 1006;
 

@@ -20,7 +20,7 @@ public abstract class BattleEndPanel : GUIScreenBaseMono
     /// <summary>A number of the reply, as text; "0" when it is missing.</summary>
     public static string GetAddDataStr(VaryType varyType) => $"{Gain(varyType)}";
 
-    /// <summary>Leaves the battle. Unless <paramref name="isNormal"/>, the caller opens the next screen itself.</summary>
+    /// <summary>Leaves the battle; unless <paramref name="isNormal"/>, the caller opens the next screen.</summary>
     public void Close(bool isNormal)
     {
         int chapter = Mission.chapter;

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>One hero on the victory's experience page. The hero's card stands in front first, and then the weapon's.</summary>
+/// <summary>A hero on the victory's experience page: the hero's card stands in front, then the weapon's.</summary>
 sealed class ExperienceRow
 {
     const float SwapSeconds = 0.5f;

@@ -89,7 +89,7 @@ public abstract partial class BaseEffectMono
         return MathF.Min(damage, HurtToplimit);
     }
 
-    /// <summary>Rolls for a critical hit. The value is drawn even when there is no chance, to keep the streams in step.</summary>
+    /// <summary>Rolls for a critical hit, drawing even with no chance, to keep the streams in step.</summary>
     protected float CritParam()
     {
         float roll = m_raiderRole?.RandomValue() ?? Zer.Battle.RandomValue();

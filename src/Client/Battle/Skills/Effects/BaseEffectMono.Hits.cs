@@ -117,8 +117,7 @@ public abstract partial class BaseEffectMono
         }
     }
 
-    // Made in loops rather than by the library's queries over numbers, code that the native image lacks and that the first
-    // blow compiled in its frame.
+    // Loops, not queries (docs/architecture.md, Compiled ahead).
     static List<float> Read(string[] shares)
     {
         List<float> read = new(shares.Length);
@@ -178,8 +177,8 @@ public abstract partial class BaseEffectMono
         return absorbed;
     }
 
-    // Gives the bones of the parts that were hit, each once, joined by "|". In a loop over the set: the library's query over
-    // cells is code that the native image lacks, which the first blow on a unit of parts compiled in its frame.
+    // Gives the bones of the parts that were hit, each once, joined by "|". A loop, not a query
+    // (docs/architecture.md, Compiled ahead).
     string WearDownParts(RoleNews target, int value)
     {
         if (value >= 0 || m_skillEff.breakType <= 0)

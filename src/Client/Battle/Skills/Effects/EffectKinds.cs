@@ -2,7 +2,7 @@ namespace Zerith.Client.Battle;
 
 public static class EffectKinds
 {
-    /// <summary>A new effect object of the class that carries out that kind. States and attributes act by being held.</summary>
+    /// <summary>A new effect object of the class for the kind; states and attributes act by being held.</summary>
     public static BaseEffectMono Create(EFFECT kind) => kind switch
     {
         EFFECT.HIDE => new Effect_Hide(),

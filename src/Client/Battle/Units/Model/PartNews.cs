@@ -1,6 +1,6 @@
 namespace Zerith.Client.Battle;
 
-/// <summary>One breakable part of a big unit. Its cells and its hit position are offsets from the owner's anchor.</summary>
+/// <summary>A breakable part of a big unit; its cells and hit position are offsets from the owner's anchor.</summary>
 public sealed class PartNews
 {
     readonly HashSet<Vector2> m_partPos_toRight;
@@ -41,7 +41,7 @@ public sealed class PartNews
 
     public List<SkillData> GetPartLostSkill() => Skills(m_bossPart.partSkillLost);
 
-    /// <summary>Adds the (negative) <paramref name="breakValue"/> when the hit is of this part's kind and lands on it.</summary>
+    /// <summary>Adds the negative <paramref name="breakValue"/> when a hit of this part's kind lands on it.</summary>
     public bool AttackPart(int breakType, int breakValue, Vector2 place)
     {
         if (!isPart(place) || m_isBreaked || breakType != m_bossPart.breakpart)

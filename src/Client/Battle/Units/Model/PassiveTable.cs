@@ -1,13 +1,13 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// A unit's passive effects, under the moment that fires each, one of each effect id. Ordered, because passives of equal
-/// priority fire in the order of their registration.
+/// A unit's passive effects, under the moment that fires each, one of each effect id. Ordered, because passives of
+/// equal priority fire in the order of their registration.
 /// </summary>
 sealed class PassiveTable
 {
-    // Keyed by the trigger's number: keyed by the enum, it would need that enum's equality comparer, which is compiled at run
-    // time, in the first battle's first step.
+    // Keyed by the trigger's number: keyed by the enum, it would need the enum's equality comparer, which is compiled
+    // at run time, in the first battle's first step.
     readonly Dictionary<int, OrderedDictionary<int, SkillEffectInfo>> byTrigger = [];
 
     public bool Has(TRIGGER trigger) => byTrigger.GetValueOrDefault((int)trigger) is { Count: > 0 };

@@ -8,7 +8,7 @@ public sealed partial class RoleNews
     /// <summary>Raised by the view whenever it has set up a body.</summary>
     public Action? ai_shapeshift_back { get; set; }
 
-    /// <summary>Takes the body that the effect names (the effect then places it), or its own again without one.</summary>
+    /// <summary>Takes the body the effect names (the effect then places it), or its own again without one.</summary>
     public void ChangeBody(Effect_ShapeShift? seInfo)
     {
         Leave();

@@ -3,7 +3,7 @@ namespace Zerith.Client.Battle;
 // Taking and leaving cells, and where the unit may go.
 public sealed partial class RoleNews
 {
-    /// <summary>The cell that ranges are counted from. It differs from <see cref="m_realPlace"/> only during a drag.</summary>
+    /// <summary>The cell ranges are counted from; it differs from <see cref="m_realPlace"/> only in a drag.</summary>
     public Vector2 m_place { get; set; }
 
     /// <summary>The anchor cell that the unit has really entered.</summary>
@@ -25,7 +25,7 @@ public sealed partial class RoleNews
     /// <summary>The actor's move offsets.</summary>
     public HashSet<Vector2> moveRange { get; private set; } = [];
 
-    /// <summary>The board cells within reach of the move offsets this half-round, whether or not they are free.</summary>
+    /// <summary>The board cells within the move offsets' reach this half-round, whether or not they are free.</summary>
     public List<Vector2> RoundMoveRange { get; } = [];
 
     public List<Vector2> m_Movables { get; private set; } = [];
@@ -133,8 +133,7 @@ public sealed partial class RoleNews
     /// <summary>As <see cref="IsCanMoveTo"/>, but cells that allies stand on are part of the drawn range too.</summary>
     public bool IsMoveRange(Vector2 target) => ReachableCell(target)?.IsShowEnter(this) == true && IsValidPlace(target);
 
-    // A loop over the offsets rather than the library's query over cells, code that the native image lacks and that the
-    // first round compiled in its frame.
+    // A loop over the offsets, not a query (docs/architecture.md, Compiled ahead).
     public void CheckRoundMoveRange()
     {
         RoundMoveRange.Clear();

@@ -6,7 +6,7 @@ public sealed partial class RoleNews
     /// <summary>The parts of the present body, in the actor's order.</summary>
     public List<int> m_partIDs { get; } = [];
 
-    /// <summary>Every part that the unit has had, so that a body which returns finds its parts as it left them.</summary>
+    /// <summary>Every part the unit has had, so that a body which returns finds its parts as it left them.</summary>
     public OrderedDictionary<int, PartNews> m_partDic { get; } = [];
 
     public bool isBoss => actor.location is 2 or 3;
@@ -36,8 +36,8 @@ public sealed partial class RoleNews
     }
 
     /// <summary>
-    /// The effect bones of the parts at those hit positions. In loops over the set itself: the library's query over
-    /// positions is code that the native image lacks, which the first blow on a unit of parts compiled in its frame.
+    /// The effect bones of the parts at those hit positions. Loops over the set itself, not queries
+    /// (docs/architecture.md, Compiled ahead).
     /// </summary>
     public IEnumerable<string> BonesAt(HashSet<Vector2> hitPositions)
     {

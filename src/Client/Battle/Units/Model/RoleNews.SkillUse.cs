@@ -1,7 +1,7 @@
 namespace Zerith.Client.Battle;
 
-// A skill use is four phases on the battle's skill stack: the user's triggers, the skill, the user's triggers again, and
-// the triggers of those it hurt. Each phase names the next, which runs once the stack has been played out.
+// A skill use is four phases on the battle's skill stack: the user's triggers, the skill, the user's triggers again,
+// and the triggers of those it hurt. Each phase names the next, which runs once the stack has been played out.
 public sealed partial class RoleNews
 {
     /// <summary>The caller's callback for the skill use in progress.</summary>
@@ -11,7 +11,7 @@ public sealed partial class RoleNews
 
     int CurrentSkillSource => currentSkill?.Main()?.skillSource ?? SkillSource.Unique;
 
-    /// <summary>Uses a skill (see <see cref="IsCanUseSkill"/>). The callback runs at its end, or at once on a refusal.</summary>
+    /// <summary>Uses a skill (see <see cref="IsCanUseSkill"/>); calls back at its end, or at once if refused.</summary>
     /// <returns>1 when the skill started, 0 when it was refused.</returns>
     public float UseSkillAndPlayAni(int skillID, Action? callBackAct = null)
     {

@@ -86,7 +86,7 @@ public sealed partial class RoleNews
         return true;
     }
 
-    /// <summary>The cells of the skill's targets if the unit stood there. Overwrites <see cref="skillRange"/>.</summary>
+    /// <summary>The skill's target cells if the unit stood there; overwrites <see cref="skillRange"/>.</summary>
     public List<Vector2> CheckSkillTargets(Vector2 index, SkillData skill, bool toRight)
     {
         skillRange.CheckRange(index, skill, toRight);

@@ -25,7 +25,7 @@ public sealed partial class RoleNews
         }
     }
 
-    /// <summary>The name word of the last effect shown, so that a passive's banner is not repeated within a half-round.</summary>
+    /// <summary>The name word of the last effect shown, so that no passive's banner repeats in a half-round.</summary>
     public int m_lastSkillNameId { get; set; }
 
     public bool IsCanMove => actionTimes >= 1 && isLive && !IsHaveEffect(EFFECT.IMPRISON) && !IsHaveEffect(EFFECT.PALSY);

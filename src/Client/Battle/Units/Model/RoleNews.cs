@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// The logic of one unit on the board. What a resumed battle needs lives in the wrapped <see cref="FightUnit"/>; the rest
-/// is rebuilt from the tables. The model works without a view.
+/// The logic of one unit on the board. What a resumed battle needs lives in the wrapped <see cref="FightUnit"/>; the
+/// rest is rebuilt from the tables. The model works without a view.
 /// </summary>
 public sealed partial class RoleNews
 {

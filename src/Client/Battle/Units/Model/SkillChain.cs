@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// An actor's chains of unique skills: one is drawn by weight among those that can start, and used a step at a time until
-/// it ends or its next step can no longer be used.
+/// An actor's chains of unique skills: one is drawn by weight among those that can start, and used a step at a time
+/// until it ends or its next step can no longer be used.
 /// </summary>
 sealed class SkillChain
 {
@@ -24,7 +24,7 @@ sealed class SkillChain
             chains.Add(Zer.Row<SkillreleaseData>(id));
     }
 
-    /// <summary>The next step, from a chain drawn anew where none is under way or its next step cannot be used.</summary>
+    /// <summary>The next step, from a chain drawn anew if none is under way or its next step cannot be used.</summary>
     public Step? Next(Func<int, bool> isUsable)
     {
         if (!steps.TryPeek(out Step next) || !isUsable(next.SkillId))

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// The number or word that rises over a unit. A user takes one from the <see cref="EffectManager"/>, initialises it, adds
-/// each hit and asks for its end; it then rises and goes back by itself.
+/// The number or word that rises over a unit. A user takes one from the <see cref="EffectManager"/>, initialises it,
+/// adds each hit and asks for its end; it then rises and goes back by itself.
 /// </summary>
 public sealed class BattleHitNum : BaseMono
 {
@@ -36,7 +36,7 @@ public sealed class BattleHitNum : BaseMono
     /// <summary>The unit over which the number stands.</summary>
     public RoleNews? Target { get; private set; }
 
-    /// <summary>Whether the number stands where it shows, so that later ones, over any unit, can keep clear of it.</summary>
+    /// <summary>Whether the number stands where it shows, so that later ones over any unit keep clear of it.</summary>
     public bool IsPlaced { get; private set; }
 
     /// <summary>Whether the number has begun to leave, rising away from whatever is below it.</summary>
@@ -185,7 +185,7 @@ public sealed class BattleHitNum : BaseMono
         HitEnd2();
     }
 
-    /// <summary>Rises and goes now, however long it was to stay; within <paramref name="seconds"/> at the most.</summary>
+    /// <summary>Rises and goes now, however long it was to stay, within <paramref name="seconds"/> at most.</summary>
     public void HitEnd2(float seconds = float.PositiveInfinity)
     {
         var (own, ease) = m_valueType == VALUETYPE.BUFF ? (Buff_MoveYTime, Buff_MoveYEase) : (RiseSeconds, Ease.InOutQuad);

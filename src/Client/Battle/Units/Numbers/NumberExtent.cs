@@ -3,7 +3,7 @@ namespace Zerith.Client.Battle;
 /// <summary>The room that a number's shown rows and words take around its point, in its parent's units.</summary>
 static class NumberExtent
 {
-    /// <param name="valueScale">The scale at which the value row comes to rest: a critical hit's pops in from nothing.</param>
+    /// <param name="valueScale">The scale at which the value row rests; a critical hit's pops in from nothing.</param>
     public static Rect Of(HitnumNode node, float valueScale, float absorbedScale)
     {
         UILayout.RebuildNow(node.obj_control.SceneObject);

@@ -1,10 +1,10 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// Where a floating number starts, in its parent's units: as near its unit's point as it can, with its whole rise inside
-/// the picture, and clear of every other number and word that is shown, over whichever unit. One that has begun to leave
-/// also keeps the way free up to where its rise ends. A blow across a crowded board can leave no such place; the number
-/// then goes where it covers the least of the others.
+/// Where a floating number starts, in its parent's units: as near its unit's point as it can, with its whole rise
+/// inside the picture, and clear of every other number and word that is shown, over whichever unit. One that has begun
+/// to leave also keeps the way free up to where its rise ends. A blow across a crowded board can leave no such place;
+/// the number then goes where it covers the least of the others.
 /// </summary>
 /// <remarks>
 /// Arrays and loops rather than queries: the library's generic code over rectangles, vectors and floats is not compiled

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zerith.Client.Battle;
 
-/// <summary>A total drawn with digit sprites, which counts up as it grows. Its first cell holds a sign or a mark.</summary>
+/// <summary>A total drawn with digit sprites that counts up as it grows; its first cell holds a sign or mark.</summary>
 sealed class NumberRow(SceneObject grid, string cellPrefix)
 {
     public const string Physical = "1001", Magic = "1002", Pure = "1005", OverTime = "1006", Healing = "1008", Absorbed = "1011";
@@ -18,14 +18,14 @@ sealed class NumberRow(SceneObject grid, string cellPrefix)
     Tween? counting;
 
     /// <summary>
-    /// Every sprite that a row draws: each family's digits, its sign and its critical mark. Made in loops: the native image
-    /// lacks a query's code over the digits' numbers, which the battle's read-ahead would compile in its frame.
+    /// Every sprite that a row draws: each family's digits, its sign and its critical mark. Loops, not queries
+    /// (docs/architecture.md, Compiled ahead).
     /// </summary>
     public static readonly string[] AllSprites = SpritesOfEveryFamily();
 
     public SceneObject Grid => grid;
 
-    /// <summary>The grid's digit cells that are there, in order. In a loop for the same reason as the sprites below.</summary>
+    /// <summary>The grid's digit cells that are there, in order; a loop, as for the sprites.</summary>
     static Image[] CellsOf(SceneObject grid, string cellPrefix)
     {
         List<Image> cells = [];

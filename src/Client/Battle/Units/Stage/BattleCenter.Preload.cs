@@ -23,9 +23,9 @@ public sealed partial class BattleCenter
     }
 
     /// <summary>
-    /// Sets going what follows the preloads in the step after they came, early in it, so that the tips' screen that it asks
-    /// for still opens in that step: held from the versus screen, they all came in the step that starts the battle's scene,
-    /// whose start, with that of the tips' screen and what follows the preloads, made a frame of 0.8 to 1.3 ms.
+    /// Sets going what follows the preloads early in the step after they came, so that the tips' screen it asks for
+    /// still opens in that step. Preloads held from the versus screen all come in the step that starts the battle's
+    /// scene, which is long enough without them.
     /// </summary>
     protected override void Update()
     {
@@ -45,12 +45,11 @@ public sealed partial class BattleCenter
     }
 
     /// <summary>
-    /// <see cref="PreloadNames"/> in pieces, in the same order: what every battle loads, and then each actor's own, whose
-    /// first finding reads the actor's rows of several tables.
+    /// <see cref="PreloadNames"/> in pieces, in the same order: what every battle loads, and then each actor's own,
+    /// whose first finding reads the actor's rows of several tables.
     /// </summary>
     /// <remarks>
-    /// In loops rather than queries over the actors' numbers: the native image lacks those queries' code over numbers, which
-    /// the first call would compile.
+    /// Loops over the actors' numbers, not queries (docs/architecture.md, Compiled ahead).
     /// </remarks>
     public static IEnumerable<List<string>> PreloadPieces()
     {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// The root of the battle scene: it preloads what the battle will show, binds the screen's canvases and the map's camera,
-/// and tears the battle down with the scene.
+/// The root of the battle scene: it preloads what the battle will show, binds the screen's canvases and the map's
+/// camera, and tears the battle down with the scene.
 /// </summary>
 public sealed partial class BattleCenter : BaseMono
 {
@@ -119,7 +119,7 @@ public sealed partial class BattleCenter : BaseMono
         uiCamera?.CullingMask |= Layers.MaskOf(Layers.UI);
     }
 
-    /// <summary>The position on the battle's UI that lies over a point of the world, or of the show that is playing.</summary>
+    /// <summary>The position on the battle's UI over a point of the world, or of the show that is playing.</summary>
     public Vector3 WorldToUIPosition(Vector3 worldPosition) =>
         uiCanvas?.GetComponentInParent<Canvas>()
             ?.CalculatePositionFromTransformToRectTransform(worldPosition, Camera.Main ?? mainCamera) ?? Vector3.Zero;

@@ -2,7 +2,7 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// Moves the map's camera through a <see cref="testAni"/> journey: it leaves the old board to the right, and comes upon
-/// the new one from the left. The sky hangs on the camera and the ground repeats, so the jump between the two is never seen.
+/// the new one from the left. The sky hangs on the camera and the ground repeats, so the jump is never seen.
 /// </summary>
 public sealed class TravelAnimator : Component
 {

@@ -64,9 +64,8 @@ public sealed class AnimationKeys
     }
 
     /// <summary>
-    /// Reads the keys of the figures of a model whose template is loaded, in a frame with time to spare: read by the first
-    /// view that wears the model, with the code's first run in a run of the game, they took a few tenths of a millisecond
-    /// of the frame that starts every view of a wave.
+    /// Reads the keys of the figures of a model whose template is loaded, in a frame with time to spare, rather than in
+    /// the frame that starts every view of a wave, where the first view that wears the model would read them.
     /// </summary>
     public static void ReadAhead(string model)
     {
@@ -76,7 +75,7 @@ public sealed class AnimationKeys
             Of(skeleton);
     }
 
-    /// <summary>The keys of an animation, in the order of their times; none for an animation that the skeleton lacks.</summary>
+    /// <summary>The keys of an animation in the order of their times; none for one the skeleton lacks.</summary>
     public bool TryGetEvents(string animation, [NotNullWhen(true)] out EventKey[]? keys) =>
         events.TryGetValue(animation, out keys);
 

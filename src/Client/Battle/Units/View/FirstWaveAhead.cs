@@ -1,13 +1,13 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// Reads and copies what the first wave's views are made of, a part a frame in the idle frames before the views are asked
-/// for, so that their loads, which still end in the frames that they did, find it read rather than read it in the frames
-/// that start the views: the views' template, their behaviour trees and their marks from their packs, one a frame; then
-/// in a frame each, the keys of the units' models' animations, the entrance's clips bound to its stand-ins, copies of the
-/// views' containers, of their trees and of their bodies with their marks (<see cref="ViewCopiesAhead"/>), and the
-/// pictures that their plates first show. The wave's music is read beside them on another thread. It stops once the battle
-/// is under way, but for binding the entrance late (below). Loops, not queries (docs/architecture.md, Compiled ahead).
+/// Reads and copies what the first wave's views are made of, a part a frame in the idle frames before the views are
+/// asked for, so that the frames that start the views find it ready; the views' loads still end in the same frames.
+/// First the views' template, their behaviour trees and their marks, one a frame; then, a frame each, the keys of the
+/// models' animations, the entrance's clips bound to its stand-ins, copies of the views' containers, trees and bodies
+/// with their marks (<see cref="ViewCopiesAhead"/>), and the pictures that their plates first show. The wave's music is
+/// read beside them on another thread. It stops once the battle is under way, but for binding the entrance late.
+/// Loops, not queries (docs/architecture.md, Compiled ahead).
 /// </summary>
 static class FirstWaveAhead
 {
@@ -43,9 +43,9 @@ static class FirstWaveAhead
             part();
         }
 
-        // Where the entrance's clips were still being rehearsed as it was to be bound, it is bound last, taking them if
-        // they have come by then, as bound in the frame that plays it, it would build them again. It is bound even once
-        // the battle is under way, before its play would bind it in the frame that opens the wave.
+        // Where the entrance's clips were still being rehearsed, it is bound last, taking them if they have come by
+        // then: bound in the frame that plays it, it would build them again. It is bound even once the battle is under
+        // way, so that its play does not bind it in the frame that opens the wave.
         if (!isBindingLate)
             yield break;
         yield return null;
@@ -109,8 +109,8 @@ static class FirstWaveAhead
     }
 
     /// <summary>
-    /// Small, and all in one idle frame, read from their open packs as the templates are: the views' plates ask for them in
-    /// the frame after they start, drawn whole under the veil.
+    /// Small, so all in one idle frame, read from their open packs as the templates are. The views' plates ask for them
+    /// in the frame after they start, which is drawn whole under the veil.
     /// </summary>
     static void ReadFirstPictures(List<RoleNews> units)
     {
@@ -124,7 +124,7 @@ static class FirstWaveAhead
             Zer.Resources.ReadAhead(picture);
     }
 
-    /// <summary>Adds the name unless the list has it: the first of each in its order, as a distinct query keeps them.</summary>
+    /// <summary>Adds the name unless the list has it, keeping the first of each in order, as Distinct does.</summary>
     static void AddOnce(List<string> names, string name)
     {
         if (!names.Contains(name))

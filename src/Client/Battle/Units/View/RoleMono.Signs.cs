@@ -17,8 +17,7 @@ public sealed partial class RoleMono
     /// <summary>The figure of the marks that each view asks for as its body stands.</summary>
     public static string SignModel => Zer.inst.GetExcelData<EffData>(FoeSignEffect)?.effModel ?? "";
 
-    // Loops rather than queries, as for the bones below: the queries' iterators are types that the frame in which the
-    // first wave's marks come would load.
+    // Loops, not queries, as for the bones below (docs/architecture.md, Compiled ahead).
     IEnumerable<Figure> Signs
     {
         get

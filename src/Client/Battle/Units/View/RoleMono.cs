@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// Shows one unit. It sits under the cell that the unit stands on, and it drives the rules in one respect: hits land when
-/// its animations reach their keys.
+/// Shows one unit. It sits under the cell that the unit stands on, and it drives the rules in one respect: hits land
+/// when its animations reach their keys.
 /// </summary>
 public sealed partial class RoleMono : BaseMono
 {

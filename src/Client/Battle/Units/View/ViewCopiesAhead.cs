@@ -2,10 +2,9 @@ namespace Zerith.Client.Battle;
 
 /// <summary>
 /// Copies of what a wave's views are made of, made in the idle frames before the views are asked for: each unit's
-/// container, its behaviour tree, its body and its skeleton, and its marks. The frames that make the views, give them
-/// their trees, start them and mark them would otherwise copy these for every unit, the first tree of a run with its
-/// classes learnt; they only wake the copies. The views still come in the frames that they do, and nothing in a copy
-/// runs before then.
+/// container, behaviour tree, body and skeleton, and marks. The frames that make, start and mark the views then only
+/// wake the copies, rather than copy these for every unit. The views still come in the frames that they do, and nothing
+/// in a copy runs before then.
 /// </summary>
 sealed class ViewCopiesAhead
 {
@@ -15,8 +14,8 @@ sealed class ViewCopiesAhead
     public void Make(Template? template) => Copy(template);
 
     /// <summary>
-    /// Makes a copy of a body, if its model is held, and the skeletons of its figures, which its view would otherwise make
-    /// as it first plays them.
+    /// Makes a copy of a body, if its model is held, and the skeletons of its figures, which its view would otherwise
+    /// make as it first plays them.
     /// </summary>
     public void MakeBody(Template? model)
     {

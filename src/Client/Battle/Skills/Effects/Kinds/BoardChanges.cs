@@ -1,8 +1,8 @@
 namespace Zerith.Client.Battle;
 
 /// <summary>
-/// Summons actor A for D rounds, with the raider's model when C is 1. It inherits E of the raider's hit points, F of its
-/// attack, G of its defence and H of its magic defence.
+/// Summons actor A for D rounds, with the raider's model when C is 1. It inherits E of the raider's hit points, F of
+/// its attack, G of its defence and H of its magic defence.
 /// </summary>
 public sealed class Effect_Call : ActionEffect
 {
@@ -57,7 +57,7 @@ public sealed class Effect_Weather : ActionEffect
         });
     }
 
-    // Only a weather that has run its course gives way to the stage's; one that was replaced must leave its successor be.
+    // Only a weather that has run its course gives way to the stage's; a replaced one must leave its successor be.
     static void RestoreAfter(EffInfo weather, BattleManager battle)
     {
         if (Zer.inst.battleCenter.IsAlive() && weather.m_inst is { } instance && battle.Weather.Shows(instance))

@@ -18,7 +18,7 @@ public abstract class DirectDamageEffect : DamageEffect
     }
 }
 
-/// <summary>A strike of A times the attack plus B, of which I comes back to the raider as life and J as shield.</summary>
+/// <summary>A strike of A times the attack plus B, of which I returns to the raider as life and J as shield.</summary>
 public abstract class StrikeEffect : DirectDamageEffect
 {
     public override void Execute()
