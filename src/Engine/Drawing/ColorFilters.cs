@@ -27,8 +27,8 @@ static class ColorFilters
     }
 
     /// <summary>
-    /// The colour that the style's filter multiplies each channel by, as Skia is given it, where it only does that (white
-    /// where there is no filter); null where the filter greys or flashes.
+    /// The colour, as given to Skia, that the style's filter multiplies each channel by when that is all it does (white
+    /// when there is no filter); null when the filter greys or flashes.
     /// </summary>
     public static SKColor? PlainTintOf(in DrawStyle style)
     {
@@ -37,8 +37,9 @@ static class ColorFilters
     }
 
     /// <summary>
-    /// The channels that the filter multiplies by, and the flash. A plain tint is given to Skia as a colour, whose channels
-    /// stop at one: a brighter one, as a hovered button's, changes nothing, and has no filter to cost its drawing.
+    /// The levels that the filter multiplies each channel by, and the flash. A plain tint reaches Skia as a colour,
+    /// whose channels stop at one, so they are clamped there: a brighter tint, such as a hovered button's, changes
+    /// nothing and costs no filter.
     /// </summary>
     static Vector4 LevelsOf(in DrawStyle style)
     {

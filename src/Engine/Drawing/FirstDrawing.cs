@@ -6,20 +6,20 @@ using Zerith.Engine.Text;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// What drawing makes the first time it is used, some milliseconds each: the renderer's tools and, through them, the
-/// system's font configuration and Skia's own face, the seed that Skia's rectangles hash with, the faces of the common
-/// font families, the text shaper's library, and the first installed family's faces read and shaped with; and the code
-/// with which the game samples pictures itself, and with which it compares the keys of its sheets, copies and parts. Made on
-/// other threads while the window opens, so that the first screens' frames do not wait for them.
+/// What drawing makes the first time it is used, some milliseconds each: the renderer's tools (and through them the
+/// system's font configuration and Skia's default face), the seed that Skia's rectangles hash with, the common font
+/// families' faces, the text shaper's library and the first installed family's faces, and the code with which the game
+/// samples pictures and compares the keys of its sheets, copies and parts. Made on other threads while the window
+/// opens, so that the first screens' frames do not wait for them.
 /// </summary>
 public static class FirstDrawing
 {
     public static Task ReadyAhead() => Task.WhenAll(Task.Run(ReadyTools), Task.Run(CompileSampling), Task.Run(CompareKeys));
 
     /// <summary>
-    /// Makes and lets go, on the calling thread, a canvas of the kind that copying ahead draws nowhere on: the first of a
-    /// run, made and let go in the step that first copies a screen's glows ahead, as the versus screen's, cost that step a
-    /// quarter of a millisecond more than the next.
+    /// Makes and disposes of, on the calling thread, a canvas of the kind that copying ahead draws nowhere on: the
+    /// first one costs about a quarter of a millisecond, which would otherwise fall on the step that first copies a
+    /// screen's glows.
     /// </summary>
     public static void ReadyCopyingAhead()
     {
@@ -35,8 +35,8 @@ public static class FirstDrawing
     }
 
     /// <summary>
-    /// The library's comparer for a key that holds values is made by reflection, and the native image holds no code of it:
-    /// those of the sheets', the copies' and the coloured parts' keys would be compiled in the frames that first draw.
+    /// The default comparer for a value-type key is made by reflection, and the native image holds no code for it:
+    /// those of the sheets', copies' and coloured parts' keys would otherwise be compiled in the first frames.
     /// </summary>
     static void CompareKeys()
     {
@@ -55,9 +55,9 @@ public static class FirstDrawing
     }
 
     /// <summary>
-    /// The program's native image holds no code that asks for the processor's wider instructions, nor any that is to be
-    /// compiled with every optimisation, so the sampling of the first screen's backdrop and fade would be compiled in the
-    /// frame that first draws them.
+    /// The native image holds no code that uses the processor's wider instructions or is compiled with full
+    /// optimisation, so the sampling of the first screen's backdrop and fade would otherwise be compiled in the frame
+    /// that first draws them.
     /// </summary>
     static void CompileSampling()
     {

@@ -33,14 +33,14 @@ public sealed class Painter
     internal bool IsCopyingBackdrop { get; init; }
 
     /// <summary>
-    /// Draws one band of an area's rows on a kept thread or beside them (<see cref="Renderer"/>): what only the frame's own
-    /// drawing notes, times or makes, it leaves to the judging that came before.
+    /// Draws one band of an area's rows, on a kept thread or on the frame's thread beside them
+    /// (<see cref="Renderer"/>); what only the frame's own drawing notes, times or makes is left to the judging.
     /// </summary>
     internal bool IsInBand { get; init; }
 
     /// <summary>
-    /// Draws nothing, only judging whether what is drawn would be drawn alike in bands of rows on several threads at once
-    /// (<see cref="IsAlikeInBands"/>), and making on this thread what drawing it would make first.
+    /// Draws nothing: only judges whether what is drawn would come out alike in bands of rows on several threads at
+    /// once (<see cref="IsAlikeInBands"/>), and makes on this thread what drawing it would make first.
     /// </summary>
     internal bool IsJudging { get; init; }
 
@@ -48,7 +48,7 @@ public sealed class Painter
     internal bool IsAlikeInBands { get; private set; }
 
     /// <summary>
-    /// The pixels that the pictures judged would draw on the frame's thread alone, each too small to be banded.
+    /// The pixels that the judged pictures would draw alone on the frame's thread, each being too small to be banded.
     /// </summary>
     internal long PixelsDrawnAlone { get; private set; }
 
@@ -91,8 +91,8 @@ public sealed class Painter
     /// <summary>Draws a <paramref name="part"/> of a picture, given as a fraction of it from its bottom left.</summary>
     public void DrawPicture(Picture picture, Rect part, Rect place, in DrawStyle style)
     {
-        // A picture wholly outside the clip, such as one of a screen waiting out of view, is not touched: its sheet may be
-        // decoding still, and the frame would wait for it.
+        // A picture wholly outside the clip, such as one on a screen waiting out of view, is not touched: its sheet may
+        // still be decoding, and the frame would wait for it.
         if (style.Tint.A < LeastAlpha || place.Width <= 0 || place.Height <= 0 || Canvas.QuickReject(ToSkia(place)))
             return;
         var whole = picture.Source;
@@ -129,10 +129,11 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Judges a picture alike in bands where it is drawn straight or from its smaller copy, square, plainly laid over and
-    /// unfiltered, as a card over a screen is: its rows are then each drawn alone, by the game or by Skia, from the clip's
-    /// first column, and a band draws them as the whole would. One whose smaller copy is still being made is not, as the
-    /// copy may come while its bands are drawn. Its sheet is taken to draw here, as only this thread may.
+    /// A picture draws alike in bands when it is drawn straight or from its smaller copy, lies square, and is laid
+    /// plainly over without a filter, as a card over a screen is: each row is then drawn on its own, by the game or by
+    /// Skia, from the clip's first column, so a band draws it as the whole would. Not while its smaller copy is still
+    /// being made, as the copy may arrive while the bands are drawn. The sheet is taken to draw here, as only this
+    /// thread may take it.
     /// </summary>
     void JudgePicture(PictureSheet sheet, SKRect source, SKRect destination, float shrink, SKSamplingOptions sampling)
     {
@@ -154,8 +155,8 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Draws a picture as it lies in its sheet; in software, one lying square in a plain tint is sampled by the game, as Skia
-    /// samples it through its filter, which costs several times its drawing without one.
+    /// Draws a picture as it lies in its sheet. In software, one lying square in a plain tint is sampled by the game,
+    /// as Skia would sample it through a filter, which costs several times as much as drawing it without one.
     /// </summary>
     void DrawStraight(SKImage image, SKRect source, SKRect destination, SKSamplingOptions sampling, in DrawStyle style)
     {
@@ -165,9 +166,9 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// The halvings of the smaller size of a picture that drawing it so many source pixels to one of the window samples,
-    /// as with <see cref="Mipmapped"/>: the largest no larger than twice the pixels shown, and none where plain filtering
-    /// is enough.
+    /// The halvings of the copy that a picture drawn at <paramref name="shrink"/> source pixels to one of the window
+    /// samples, as <see cref="Mipmapped"/> would: the largest copy no more than twice the pixels shown, and none where
+    /// plain filtering is enough.
     /// </summary>
     internal static int HalvingsFor(float shrink) => shrink > MipmapThreshold ? (int)MathF.Log2(shrink) : 0;
 

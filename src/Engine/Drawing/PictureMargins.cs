@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The part of a picture inside its clear margins, such as a hero's pose on a square card: drawn over anything, the clear
-/// pixels around it change none, so that an image drawing only that part notes and draws a smaller area where it moves.
+/// The part of a picture inside its clear margins, such as a hero's pose on a square card. The clear pixels around it
+/// change nothing they are drawn over, so an image drawing only that part notes and draws a smaller area as it moves.
 /// </summary>
 sealed class PictureMargins : PictureReading
 {
@@ -12,8 +12,8 @@ sealed class PictureMargins : PictureReading
     const uint MostClear = ~AlphaBits;
 
     /// <summary>
-    /// Clear pixels kept around what shows, in the sheet's pixels: the copy of a picture halved most often, and smoothing
-    /// from it, reach that far, so that the part is drawn as the whole picture would be.
+    /// Clear pixels kept around what shows, in the sheet's pixels: sampling the most halved copy, with smoothing,
+    /// reaches that far, so the part is drawn as the whole picture would be.
     /// </summary>
     const int KeptClear = (1 << PictureSheet.MostHalvings) + 1;
 

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Something about a picture that is found once, by reading its pixels: on the decoding lane, after the sheet's decoding,
-/// where sheets are decoded ahead, and at once where they are not.
+/// Something about a picture that is found once, by reading its pixels: on the decoding lane after the sheet is
+/// decoded, where sheets are decoded ahead, and at once where they are not.
 /// </summary>
 abstract class PictureReading
 {
@@ -37,18 +37,18 @@ abstract class PictureReading
     }
 
     /// <summary>
-    /// Finds it in the sheet's pixels decoded at hand, unless finding it has begun: a picture halved ahead, as a card in the
-    /// arena's lobby, is found so as it is halved, rather than decoded whole again once a screen shows it, on a lane
-    /// that is then decoding that screen's other pictures.
+    /// Finds it in sheet pixels already decoded, unless finding it has begun. A picture halved ahead, such as a card in
+    /// the arena's lobby, is found while it is halved, rather than decoded whole again when a screen shows it, on a
+    /// lane then busy with that screen's other pictures.
     /// </summary>
-    /// <param name="decoded">All of the sheet's pixels, in memory, as premultiplied pixels with alpha in their top bits.</param>
+    /// <param name="decoded">All the sheet's pixels in memory, premultiplied, with alpha in their top bits.</param>
     public void FindIn(Picture picture, SKImage decoded)
     {
         if (Interlocked.CompareExchange(ref state, Finding, Unknown) == Unknown)
             SettleNow(picture, decoded);
     }
 
-    // Apart from Find, whose every call would otherwise make the closure over the picture.
+    // Apart from Find, so that not every call of Find allocates the closure over the picture.
     void FindAfterDecoding(Picture picture) =>
         _ = picture.Sheet.DecodeAhead()
             .ContinueWith(_ => DecodedSheets.Pictures.Run(() => SettleNow(picture)), TaskScheduler.Default);

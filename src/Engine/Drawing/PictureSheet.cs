@@ -12,8 +12,8 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     public const int MostHalvings = 4;
 
     /// <summary>
-    /// From this many texels a sheet decoded ahead is decoded into a copy of the game's own: a picture as large as the window
-    /// is sampled by the game in a fraction of Skia's time, and only from texels it can read.
+    /// From this many texels, a sheet decoded ahead is decoded into a copy of the game's own: the game samples a
+    /// picture as large as the window in a fraction of Skia's time, but only from texels it can read.
     /// </summary>
     const long LeastCopiedTexels = 900_000;
 
@@ -24,8 +24,7 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     SKImage? image;
 
     /// <summary>
-    /// The pixels decoded ahead into memory of the game's own, while <see cref="DecodedSheets.KeptPictures"/> keeps
-    /// them.
+    /// The pixels decoded ahead into the game's own memory, while <see cref="DecodedSheets.KeptPictures"/> keeps them.
     /// </summary>
     SKImage? copy;
 
@@ -37,7 +36,7 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// <summary>The first decoding, which drawing waits for.</summary>
     Task? decoding;
 
-    /// <summary>The last asked for since, which drawing does not wait for: see <see cref="DecodeAhead"/>.</summary>
+    /// <summary>The last check since (<see cref="DecodeAhead"/>), which drawing does not wait for.</summary>
     Task? rechecking;
 
     /// <summary>The encoded pixels where they lie in the pack's file mapped into memory, when they are read from there.</summary>
@@ -47,7 +46,7 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
 
     PictureSheet() { }
 
-    /// <summary>Drawn while it decodes on another thread, it waits for the rest of that rather than decoding it again.</summary>
+    /// <summary>While the first decoding runs on another thread, waits for it rather than decoding again.</summary>
     public SKImage Image
     {
         get
@@ -81,8 +80,8 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     }
 
     /// <summary>
-    /// Lets the copy go, for the pixels Skia decodes and keeps, once nothing reads it on another thread; decoding ahead
-    /// again makes another, where it would check that Skia's are kept.
+    /// Lets the copy go, once no other thread reads it, leaving drawing to the pixels that Skia decodes and keeps.
+    /// Decoding ahead again then makes a new copy where it would otherwise check that Skia's are kept.
     /// </summary>
     void IKeptPixels.Release()
     {
@@ -91,25 +90,25 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
         Painter.Stretched.AwaitRenderingOf(released);
         Volatile.Write(ref copy, null);
         isKept = false;
-        // After what the picture lane's threads have begun, which may be reading it; what they begin later reads no copy.
+        // After what the picture lane's threads have begun, which may be reading it; work begun later sees no copy.
         DecodedSheets.Pictures.AfterBegun(released.Dispose);
     }
 
     /// <summary>
-    /// Begins decoding the pixels on another thread, where decoded sheets are kept, so that the frame that first draws it
-    /// finds them, or waits only for the rest. Asked again once that has ended, it checks that they are still kept, and
-    /// decodes them again where they were let go: ahead of the first decodings waiting on that thread, as it seldom has
-    /// anything to do, and without holding up a frame that draws the sheet meanwhile, which finds them kept or decodes them
+    /// Begins decoding the pixels on another thread, where decoded sheets are kept, so that the frame that first draws
+    /// the sheet finds them or waits only for the rest. Asked again after that, it checks that they are still kept and
+    /// decodes them again if they were let go. The check goes ahead of the first decodings waiting, as it seldom has
+    /// work, and no frame waits for it: a frame that draws the sheet meanwhile finds the pixels kept or decodes them
     /// itself.
     /// </summary>
     /// <param name="isSampledByGame">
-    /// Whether a large sheet is decoded into a copy of the game's own, which it samples itself: for pictures drawn straight
-    /// in every frame, as those that move or grow with a camera are, and not for those drawn from copies of their own, as a
-    /// screen's still backdrop is, for which the copy would only take room.
+    /// Whether a large sheet is decoded into a copy of the game's own, which the game samples itself: for pictures
+    /// drawn straight every frame, such as those that move or grow with a camera, not for those drawn from copies of
+    /// their own, such as a screen's still backdrop, for which the copy would only take room.
     /// </param>
     /// <param name="isShownNext">
-    /// Whether the next frames show it, before what was asked for earlier, such as a battle's map behind its entrance: its
-    /// first decoding then goes ahead of those waiting too.
+    /// Whether the next frames show it before what was asked for earlier, such as a battle's map behind its entrance:
+    /// its first decoding then goes ahead of those waiting too.
     /// </param>
     /// <returns>The decoding or the check, which has ended where there is none to do.</returns>
     public Task DecodeAhead(bool isSampledByGame = false, bool isShownNext = false)
@@ -137,36 +136,36 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     }
 
     /// <summary>
-    /// Begins making, on another thread, a copy of the pixels halved so many times, each halving averaging four pixels into
-    /// one as a picture's smaller sizes are made: a picture drawn far smaller than its pixels is drawn from it as it would
-    /// be from those sizes, and its first frame builds none of them. Only where pictures are decoded ahead; the copy lives
+    /// Begins making, on another thread, a copy of the pixels halved so many times, each halving averaging four pixels
+    /// into one as a picture's smaller sizes are made: a picture drawn far smaller than its pixels is drawn from it as
+    /// from those sizes, and its first frame builds none of them. Only where pictures are decoded ahead; the copy lives
     /// as long as the sheet.
     /// </summary>
     /// <param name="shown">
-    /// The picture of the sheet to be shown small, whose clear margins (<see cref="PictureMargins"/>) are found in the
-    /// pixels read for the copy, where this begins it and they are not being found: another picture of the sheet halved
-    /// as often later has them found once it is drawn, as any other.
+    /// The sheet's picture to be shown small, whose clear margins (<see cref="PictureMargins"/>) are found in the
+    /// pixels read for the copy, if this call begins it and they are not yet being found. Other pictures of the sheet
+    /// have theirs found when drawn, as usual.
     /// </param>
     /// <returns>The making, which has ended where there is none to do.</returns>
     public Task HalveAhead(int halvings, Picture? shown = null)
     {
         if (!DecodedSheets.AreDecodedAhead || halvings is < 1 or > MostHalvings || image is not { } whole)
             return Task.CompletedTask;
-        // Apart from the decoding lane, so that copies for a screen are made side by side, and not tracked as background
-        // work: the game does not wait for what only its drawing needs.
+        // Off the decoding lane, so that a screen's copies are made side by side, and not tracked as background work:
+        // the game does not wait for what only its drawing needs.
         return halving[halvings - 1] ??= Task.Run(
             () => Volatile.Write(ref halved[halvings - 1], Halve(whole, halvings, mapped, shown)));
     }
 
     /// <summary>
-    /// Holds the smaller copies for a screen that shows the picture small, such as a card's, until every screen that held
-    /// them has let go; copies that nothing holds live as long as the sheet.
+    /// Holds the smaller copies for a screen that shows the picture small, such as a card's, until every screen that
+    /// holds them lets go; copies that nothing holds live as long as the sheet.
     /// </summary>
     public void HoldHalved() => halvedHolds++;
 
     /// <summary>
-    /// Lets go one hold on the smaller copies; once none is left they go, as the screens that showed the picture small have
-    /// closed, but for those still being made. Halving ahead again makes them again.
+    /// Lets go one hold on the smaller copies. With none left, the screens that showed the picture small have closed,
+    /// and the copies go, except those still being made; halving ahead again remakes them.
     /// </summary>
     public void LetGoHalved()
     {
@@ -182,9 +181,9 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     }
 
     /// <summary>
-    /// Decodes the pixels into a copy on the picture lane. Made again after it was let go, it costs a whole decoding, so it
-    /// waits behind the first decodings, and no frame waits for it; only the first copy of a picture that the next frames
-    /// show goes ahead of them.
+    /// Decodes the pixels into a copy on the picture lane. A copy made again after being let go costs a whole decoding,
+    /// so it waits behind the first decodings and no frame waits for it; only the first copy of a picture that the next
+    /// frames show goes ahead of them.
     /// </summary>
     Task Copy(SKImage lazy, bool isAhead = false)
     {
@@ -193,9 +192,9 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     }
 
     /// <summary>
-    /// Lets the copy go as the scene that asked for it ends, drawn or not: the scenes after seldom show the same picture,
-    /// and one that does decodes it ahead again as a first decoding, which its frames wait for rather than decoding it
-    /// themselves. A copy still being made is the next scene's.
+    /// Lets the copy go as the scene that asked for it ends, drawn or not: later scenes seldom show the same picture,
+    /// and one that does decodes it ahead again as a first decoding, which its frames wait for rather than decode it
+    /// themselves. A copy still being made belongs to the next scene.
     /// </summary>
     /// <returns>Whether it was let go, or was never made.</returns>
     internal bool LetGoAsSceneEnds()
@@ -209,7 +208,7 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
         return true;
     }
 
-    /// <summary>The pixels decoded into memory of the game's own, past Skia's caches, and sampled by the game.</summary>
+    /// <summary>The pixels decoded into the game's own memory, past Skia's caches, for the game to sample.</summary>
     /// <returns>Null where it could not be made: Skia decodes the pixels when they are drawn, as before.</returns>
     static SKImage? Copied(SKImage lazy, SKData? mapped)
     {
@@ -254,8 +253,8 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
         }
     }
 
-    // The image holds the encoded data itself; the reader's reference to it goes now rather than when it is finalised,
-    // unless it is kept to let the file's pages go after each decoding.
+    // The image holds its own reference to the encoded data, so the reader's is disposed now rather than at
+    // finalisation, unless it is kept to drop the file's pages after each decoding.
     void IPackedAsset.Read(AssetReader reader)
     {
         var encoded = reader.ReadData();

@@ -2,28 +2,28 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// An area that holds many drawings each too small to be banded, as the versus screen's cards sliding in with their names,
-// is drawn in bands of rows: each band walks the area's drawables in their order, clipped to its rows, on a canvas and a
-// painter of its own, so that every pixel is drawn over in the same order as the area drawn whole.
+// An area that holds many drawings each too small to be banded, such as the versus screen's cards sliding in with their
+// names, is drawn in bands of rows. Each band walks the area's drawables in order, clipped to its rows, on a canvas and
+// a painter of its own, so every pixel is drawn over in the same order as when the area is drawn whole.
 static partial class Renderer
 {
     /// <summary>
-    /// The fewest pixels that the pictures judged would draw alone on the frame's thread for the area to be worth its
-    /// bands: waking the kept threads and walking the area's drawables in each band cost some tens of microseconds, which
-    /// the rows of four cards of a hundred and some pixels a side repay.
+    /// The fewest pixels that the judged pictures would draw alone on the frame's thread for an area to be worth
+    /// banding: waking the kept threads and walking the area's drawables in each band cost some tens of microseconds,
+    /// which about four cards' worth of pixels repay.
     /// </summary>
     const long LeastPixelsAlone = 256 * 256;
 
     /// <summary>
-    /// About the pixels that one small picture's rows are laid over in the time that a band takes to walk past a graphic:
-    /// an area of many graphics and few pixels, as a list of small icons, costs its bands more in walking than it spares.
+    /// About the pixels a small picture lays while a band walks past one graphic, so that an area of many graphics and
+    /// few pixels, such as a list of small icons, is not banded: walking it costs more than banding spares.
     /// </summary>
     const long PixelsEachVisit = 64;
 
     /// <summary>
-    /// The rows of each band of an area, one band for each thread: every band walks past all the area's graphics again,
-    /// which over the bands of a banded picture's height cost the cards sliding in as much as the threads spared, on
-    /// three cores. A kept thread that wakes late leaves its band to the frame's thread, which takes every band not begun.
+    /// The rows of each band of an area: one band for each thread, as every band walks past all the area's graphics
+    /// again, and bands as short as a single banded picture's cost as much in walking as the threads spare. A kept
+    /// thread that wakes late leaves its band to the frame's thread, which takes every band not yet begun.
     /// </summary>
     static int AreaBandRows(SKRectI area) => Math.Max(RowBands.BandRows, (area.Height + RowBands.Threads - 1) / RowBands.Threads);
 
@@ -33,9 +33,8 @@ static partial class Renderer
     static SKNoDrawCanvas? judgedOn;
 
     /// <summary>
-    /// Makes, as a frame begins, what the first area that it judges for bands would otherwise make: the canvas that judges
-    /// it, the statics that the judging reads on the frame's thread, and the painter for the bands that the frame's thread
-    /// takes, as where the first area drawn in bands in a run is a band of the underlay made ahead.
+    /// Makes, as a frame begins, what the first area judged for bands would otherwise make mid-frame: the judging
+    /// canvas, the statics that the judging reads, and the band painter of the frame's thread.
     /// </summary>
     static void ReadyBands(int width, int height)
     {
@@ -45,8 +44,8 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The canvas that judges an area of pixels of that size, made anew only when the window's size changes: each frame
-    /// asks for it as it begins, so that no frame that judges an area makes it.
+    /// The canvas that judges areas of pixels of that size, made anew only when the window's size changes. Each frame
+    /// asks for it as it begins, so that it is never made while an area is judged.
     /// </summary>
     static SKNoDrawCanvas JudgedOn(int width, int height)
     {
@@ -61,7 +60,7 @@ static partial class Renderer
     /// <summary>The last drawable that the judging found in the area, which the banded drawing is timed as.</summary>
     static Drawable? judgedLast;
 
-    /// <summary>The area whose bands <see cref="RowBands"/> hands out: one at a time, as the frame draws one at a time.</summary>
+    /// <summary>The area whose bands <see cref="RowBands"/> hands out, one area at a time.</summary>
     static BandedArea banded;
 
     static readonly Action<int> DrawAreaBand = static band => banded.Draw(band);
@@ -87,26 +86,25 @@ static partial class Renderer
         Underlay,
 
         /// <summary>
-        /// The underlay's rows, copied onto the underlay made ahead, which the area's drawables are drawn on: whole rows of
-        /// the window, whose copy the bands share out with the drawing.
+        /// The underlay's rows, copied onto the underlay made ahead, on which the area's drawables are then drawn:
+        /// whole rows of the window, so the bands share out the copying along with the drawing.
         /// </summary>
         UnderlayAhead,
     }
 
     /// <summary>
-    /// A copied pixel's worth, as a fraction of a picture's pixel drawn, in the pixels that repay an area's bands: a row
-    /// copied costs a few times less than the same row of a picture laid.
+    /// How many copied pixels count as one drawn pixel towards repaying an area's bands: copying a row costs a few
+    /// times less than laying the same row of a picture.
     /// </summary>
     const int CopiedEachDrawn = 4;
 
     /// <summary>
-    /// Draws the drawables from <paramref name="from"/> on in the area in bands of rows, over what <paramref name="over"/>
-    /// has each band copy first, where that pays and draws alike; false, having drawn nothing, otherwise.
-    /// It pays over an area large enough to be banded whose pictures drawn alone hold pixels enough, and while no band has
-    /// been late of late: a kept thread put off its core mid-band holds the frame for milliseconds, where the frame's own
-    /// thread drawing the area alone keeps its core. It draws alike where
-    /// every drawable there is a canvas of plain pictures and text, lying square (<see cref="Painter.IsJudging"/>): the
-    /// judging, on this thread, also takes what drawing them would take first, so that the bands only lay pixels.
+    /// Draws the drawables from <paramref name="from"/> on within the area in bands of rows, each band first copying
+    /// what <paramref name="over"/> names; false, having drawn nothing, where that would not pay or not draw alike. It
+    /// pays over a large enough area whose pictures drawn alone hold enough pixels, while no band has been late lately:
+    /// a kept thread taken off its core mid-band holds the frame for milliseconds. It draws alike where every drawable
+    /// is a canvas of plain pictures and text lying square (<see cref="Painter.IsJudging"/>); the judging also makes on
+    /// this thread what drawing them would make first, so the bands only lay pixels.
     /// </summary>
     static bool DrawInBands(SKCanvas canvas, in Frame frame, SKRectI area, int from, int to, BandsOver over)
     {
@@ -200,13 +198,14 @@ static partial class Renderer
     readonly record struct AlikeUpTo(int Place, long PixelsAlone, int Visited);
 
     /// <summary>
-    /// The last area judged, over which places of the order, and how far it was found alike (where it was found unlike
-    /// other than at a drawable, as where a camera's pass begins with its background, nothing was).
+    /// The last area judged, the places of the order it was judged over, and how far it was found alike. Where it was
+    /// found unlike other than at a drawable, such as at a camera's background at the start of a pass, none of it was.
     /// </summary>
     static (SKRectI Area, int From, int To, AlikeUpTo Alike) judged;
 
     /// <summary>
-    /// What only the frame's own drawing does with a drawable, as laying figures or timing it, was judged away.
+    /// Draws a drawable in a band, without what only the frame's own drawing does, such as laying figures or timing it:
+    /// the judging has ruled those out.
     /// </summary>
     static void DrawInBand(Painter painter, Drawable drawable)
     {

@@ -4,47 +4,39 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// A frame held back: the window keeps its picture while a screen that opens whole is built, and the screen's first frame
-// is drawn in bands of rows over several frames, the game standing still, and shown once whole (OpeningWhole).
+// A frame held back (OpeningWhole): the window keeps its picture while a screen that opens whole is built; the screen's
+// first frame is drawn in bands of rows over several frames, the game standing still, and shown once whole.
 static partial class Renderer
 {
     /// <summary>The bands of rows that a frame drawn over several is cut into.</summary>
     const int HeldBands = 6;
 
     /// <summary>
-    /// 0.8 ms: at 1.3 the versus screen's first frame was drawn two or three bands a frame, its first frames 1.1 to 1.4 ms on
-    /// four cores where those around it took 0.3 to 0.5; one band a frame, they take 0.3 to 0.8, and the showing a frame of
-    /// its own.
+    /// About 0.8 ms: a held frame then draws one band a frame, at about the cost of the frames around it.
     /// </summary>
     internal static readonly long DefaultBandShare = Stopwatch.Frequency * 8 / 10_000;
 
     /// <summary>
-    /// About as long as a frame goes on, from its step, with a frame held back: a band begins only while the last one would
-    /// end within it, and each frame draws one at least.
+    /// How long a frame may run, from its step, while a frame is held back: a band begins only if one as long as the
+    /// last would end within it, and each frame draws at least one.
     /// </summary>
     /// <remarks>
-    /// Written after <see cref="DefaultBandShare"/>: static fields take their first values in the order written, and written
-    /// before it, this one would take 0.
+    /// Must be written after <see cref="DefaultBandShare"/>: static fields are initialised in the order written, and
+    /// before it this one would take 0.
     /// </remarks>
     internal static long BandShare { get; set; } = DefaultBandShare;
 
     /// <summary>
-    /// Kept of the share by the frame that draws the last band, which then shows the whole window, so that bands drawn
-    /// quickly, as the black veil's over a battle's entrance, leave the last to a frame of its own with the showing, rather
-    /// than fill one frame with all of them and the showing too. Where the last band leaves less than this of the share, the
-    /// window is shown in the next frame, which draws nothing: the versus screen's last band took 1.2 ms on three cores and
-    /// showing the whole window 1.1 to 1.5 more, twice its other frames.
-    /// Nine thirteenths of the share, 0.55 ms of 0.8, so that a shorter share still leaves quick bands the frame that shows
-    /// them: a fixed 0.9 ms would be more than a share of 0.8, and every frame in bands would then take a frame more for its
-    /// last band and another to show it. Showing took 0.6 to 0.9 ms at 1334 by 750 pixels, more than is kept for it, so a
-    /// frame that draws a quick last band and then shows the window may run past its share.
+    /// The part of the share that the frame drawing the last band must still have left to show the whole window as
+    /// well; with less left, the window is shown in the next frame, so that one frame does not both draw bands and show
+    /// them. A fraction of the share rather than a fixed time, so that a shorter share still shows quick bands at once.
     /// </summary>
     /// <remarks>Divided first: a share of <c>long.MaxValue / 4</c>, as tests set, would overflow times 9.</remarks>
     static long ShowingShare => BandShare / 13 * 9;
 
     /// <summary>
-    /// What each step notes and asks of the renderer, kept apart from its tools: the engine's first step, at the start, would
-    /// otherwise make them itself, some milliseconds of its own thread, where <see cref="FirstDrawing"/> makes them aside.
+    /// What each step notes and asks of the renderer, kept apart from the renderer's tools so that the engine's first
+    /// step does not spend some milliseconds making them; <see cref="FirstDrawing"/> makes them on another thread.
     /// </summary>
     static class Stepping
     {
@@ -66,21 +58,20 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The most steps that the game stands still for bands not drawn, as where frames stop being drawn: the frame held
-    /// is then given up, and the next is drawn afresh.
+    /// The most steps that the game stands still for bands not yet drawn, as when frames stop being drawn; beyond that
+    /// the held frame is given up and the next is drawn afresh.
     /// </summary>
     /// <remarks>One more than the bands, for the frame that only shows them.</remarks>
     const int MostStillSteps = HeldBands + 1;
 
     /// <summary>
-    /// The most frames that one asked to be drawn in bands waits, drawing nothing, for the copies made ahead for it; one made
-    /// later is still drawn from, if it is made before a band draws its picture.
+    /// The most frames that a frame asked to be drawn in bands waits, drawing nothing, for the copies made ahead for
+    /// it; a copy made later is still used if it is ready before a band draws its picture.
     /// </summary>
     /// <remarks>
-    /// The game stands still in them as in the bands' own, each frame counting its steps, so there are fewer than
-    /// <see cref="MostStillSteps"/>. A screen's glows, each over a third of the window, take a few milliseconds each to
-    /// copy on a busy machine, and frames that wait may follow one another at once: made in the first band's frame
-    /// instead, a glow's copy costs that frame more than a millisecond.
+    /// The game stands still in these frames as in the bands' own, and they count as still steps, so there are fewer
+    /// than <see cref="MostStillSteps"/>. A screen's large glows can take a few milliseconds each to copy, and a copy
+    /// left to the first band's frame costs that frame more than a millisecond.
     /// </remarks>
     const int MostWaits = 4;
 
@@ -106,15 +97,15 @@ static partial class Renderer
     static bool IsBandsAsked => bandsAskedIn >= 0 && Time.Frame - bandsAskedIn <= 1;
 
     /// <summary>
-    /// Goes on with the frame held back, if the game stood still since and it is still drawn over the same canvas; else it
-    /// is given up, and the canvas, which may hold some of its bands, no longer holds what the last frame drew. A frame
-    /// asked to be drawn in bands begins in the frame after its step, which draws nothing; and while copies that its screen
-    /// began ahead on other threads are still being made, it waits for them, drawing nothing, a few frames at most: drawn
-    /// without them, it would make them itself, or show their pictures drawn straight.
+    /// Goes on with the frame held back if the game has stood still since and it is drawn over the same canvas;
+    /// otherwise the frame is given up, and the canvas, which may hold some of its bands, no longer holds what the last
+    /// frame drew. A frame asked to be drawn in bands begins in the frame after its step, which draws nothing. While
+    /// copies that its screen began ahead are still being made, it waits for them, drawing nothing, for a few frames at
+    /// most: without them it would make them itself, or draw their pictures straight.
     /// </summary>
     /// <param name="inBands">Whether this frame, if drawn whole, is to be drawn in bands.</param>
-    /// <param name="drawn">What <see cref="Draw"/> returns, where it went on with the bands of a frame held back.</param>
-    /// <returns>Whether the frame's drawing is done: it went on with a frame held back, or waits for it to begin.</returns>
+    /// <param name="drawn">What <see cref="Draw"/> returns, where it went on with a held frame's bands.</param>
+    /// <returns>Whether the frame's drawing is done: it went on with a held frame, or waits for one to begin.</returns>
     static bool GoOnHeld(
         SKCanvas canvas, int width, int height, ref bool isOver, long start, out bool inBands, out IReadOnlyList<SKRectI>? drawn)
     {
@@ -143,7 +134,7 @@ static partial class Renderer
         }
         if (!Painter.Stretched.IsCopyingAhead || ++frame.Waits > MostWaits)
             return Begins(out inBands);
-        // What this frame has left it waits for them; the bands begin in it if they came within half of its share.
+        // Waits through the rest of the share; the bands begin in this frame if the copies came within half of it.
         Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start));
         if (!Painter.Stretched.IsCopyingAhead && Stopwatch.GetTimestamp() - start <= BandShare / 2)
             return Begins(out inBands);
@@ -198,9 +189,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The order in which the bands are drawn: the one that holds least first, as the frame that begins them also notes
-    /// and settles the whole frame, and the next least last, as the frame that ends them also shows the whole window; any
-    /// order draws the same pixels, as bands share none. What a band holds is the pixels that the drawables reach into it.
+    /// The order in which the bands are drawn: the band that holds least goes first, as the frame that begins them also
+    /// sketches and settles the whole frame, and the next least goes last, as the frame that ends them also shows the
+    /// window. Bands share no pixel, so any order draws the same. What a band holds is the drawables' reach into it.
     /// </summary>
     static void OrderBands(HeldFrame frame)
     {

@@ -3,14 +3,15 @@ using Zerith.Engine.Skeletons;
 
 namespace Zerith.Engine.Drawing;
 
-// Figures drawn one after another, as a team idling side by side, lay their sampled parts together once anything else is
-// drawn or the pass ends: on each row in the order drawn, so that each pixel is blended as it is figure by figure. A plain
-// picture between them, as the bar over a fighter's head, is drawn while they wait where none of their parts is to be laid.
+// Figures drawn one after another, such as a team idling side by side, lay their sampled parts together once anything
+// else is drawn or the pass ends: row by row in the order drawn, so each pixel is blended as it would be figure by
+// figure. A plain picture between them, such as the bar over a fighter's head, is drawn while they wait if none of
+// their parts is to be laid where it draws.
 static partial class Renderer
 {
     /// <summary>
-    /// Whether the reaches that the sketch noted are those of what is being drawn: set once a frame is sketched, and cleared
-    /// as the next frame or a whole drawing begins, which a held frame's later bands and a peek draw without a sketch.
+    /// Whether the reaches the sketch noted belong to what is being drawn: set once a frame is sketched, and cleared as
+    /// the next frame or a whole drawing begins, as a held frame's later bands and a peek draw without a sketch.
     /// </summary>
     static bool areReachesDrawn;
 
@@ -51,8 +52,8 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Lays the parts of the figures drawn since anything else was, timed apart from each figure's own drawing: charged to the
-    /// last of them, it named one figure of a team as the frame's slowest to draw, whichever came last in its areas.
+    /// Lays the parts of the figures drawn since anything else was. It is timed apart from the figures' own drawing, as
+    /// charging it to the last of them would name that figure as the frame's slowest.
     /// </summary>
     static void LayFigures()
     {

@@ -2,10 +2,10 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// Small areas whose underlay is copied together, as the versus screen's card strips and name plates as its light
-// begins, have what comes first over it in all of them, as the cards under the light, drawn in the same bands as the
-// copy: each area, too small to be drawn in bands alone, or holding the light's figure, was drawn whole on the frame's
-// thread.
+// Small areas whose underlay is copied together, such as the versus screen's card strips and name plates as its light
+// begins, also have what comes first over the underlay in all of them (the cards under the light) drawn in the same
+// bands as the copy. Each area, too small to band alone or holding the light's figure, would otherwise be drawn whole
+// on the frame's thread.
 static partial class Renderer
 {
     /// <summary>The areas drawn together, and their bands (<see cref="DrawsTogether"/>).</summary>
@@ -16,10 +16,10 @@ static partial class Renderer
     static readonly Action<int> DrawTogetherBand = static band => bandedTogether.Draw(band);
 
     /// <summary>
-    /// Copies the underlay within each of the areas and draws there, in the same bands of rows across all of them, the
-    /// drawables from the split up to the first that would not draw alike in bands in one of them, where those hold
-    /// pictures with pixels enough to repay each band's walk past their graphics: the copy wakes the kept threads
-    /// anyway. False, having drawn nothing, where nothing before such a drawable draws there, or it does not pay.
+    /// Copies the underlay within each area and, in the same bands of rows across all of them, draws the drawables from
+    /// the split up to the first that would not draw alike in bands in one of them, where their pictures hold pixels
+    /// enough to repay each band's walk past their graphics; the copy wakes the kept threads anyway. Returns false,
+    /// having drawn nothing, where there is nothing before such a drawable to draw, or where it does not pay.
     /// </summary>
     /// <param name="within">Where the pixels may be drawn on: the canvas's clip.</param>
     /// <param name="drawnTo">The place in the order up to which the areas were drawn.</param>
@@ -43,11 +43,11 @@ static partial class Renderer
             // An area that it leaves out would be copied apart, by a path of its own.
             if (clipped.IsEmpty || GlyphsAhead.IsAwaitedIn(area))
                 return false;
-            // The first was judged already where it was found not to be drawn in bands alone.
+            // The first area was judged already, when it was found not to be drawn in bands alone.
             if (judged.Area != clipped || judged.From != split || judged.To != int.MaxValue)
                 IsJudgedAlike(frame, clipped, split, int.MaxValue, pixels, copied: 0);
             alike[count] = judged.Alike;
-            // Nothing before such a drawable in one area, as under a light's canvas that comes first, is drawn in any.
+            // Where such a drawable comes first in one area, as a light's canvas may, nothing is drawn together.
             if (alike[count].Place <= split)
                 return false;
             upTo = Math.Min(upTo, alike[count].Place);
@@ -65,7 +65,7 @@ static partial class Renderer
         long walked = 0;
         for (int i = 0; i < count; i++)
         {
-            // Judged further in an area, its pixels up to where the others end are not known: none are counted.
+            // An area judged further than the others has no count of its pixels up to their end, so none are counted.
             if (alike[i].Place == upTo)
                 alone += alike[i].PixelsAlone;
             int first = (Together[i].Top - union.Top) / bandRows;

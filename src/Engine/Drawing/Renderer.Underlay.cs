@@ -18,11 +18,11 @@ static partial class Renderer
     internal static Task MakingUnderlayAhead => Underlay.MakingAhead;
 
     /// <summary>
-    /// Copies the underlay within each area and draws over it what comes from the split on. Figures that lie first over the
-    /// underlay, as a screen's team idling side by side, are drawn in every area before anything else is, and their parts
-    /// laid for all the areas at once: each area's own banded drawing would wake the kept threads for a few tenths of a
-    /// millisecond of rows, and wait for the slowest, three or four times a frame. The areas hold each pixel once, so every
-    /// pixel is still drawn over in the same order.
+    /// Copies the underlay within each area and draws over it what comes from the split on. Figures that lie first over
+    /// the underlay, such as a screen's team idling side by side, are drawn in every area before anything else, and
+    /// their parts laid for all areas at once: banding each area on its own would wake the kept threads for a few rows
+    /// and wait for the slowest, several times a frame. The areas share no pixel, so every pixel is still drawn over in
+    /// the same order.
     /// </summary>
     static void DrawOverUnderlay(SKCanvas canvas, in Frame frame, DamagedArea damage, int split)
     {
@@ -38,11 +38,11 @@ static partial class Renderer
             var area = areas[k < order.Length ? order[k] : k];
             bool isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
             var over = isCopied ? BandsOver.Nothing : BandsOver.Underlay;
-            // One copied together may have had what comes first drawn with the copy: its bands draw on from there.
+            // An area copied together may have had what comes first drawn with the copy; its bands go on from there.
             if (figuresEnd == split && DrawInBands(canvas, frame, area, isCopied ? drawnTogether : split, int.MaxValue, over))
                 continue;
-            // The first area not drawn in bands, whose bands would have copied the underlay each its own rows, has it copied
-            // with those left to draw, and what of them draws alike in bands drawn in its bands.
+            // At the first area not drawn in bands, the underlay is copied for it and the areas left all together, and
+            // what draws alike in bands there is drawn in the copy's bands.
             isCopiedTogether ??= CopiesUnderlayTogether(canvas, frame, areas, order, k, split, out drawnTogether);
             isCopied = isCopiedTogether == true && Underlay.IsCopiedTogether(area);
             DrawAboveSplit(canvas, frame, area, split, figuresEnd, isCopied, isCopied ? drawnTogether : split);
@@ -58,14 +58,14 @@ static partial class Renderer
     static readonly SKRectI[] AreasLeft = new SKRectI[MostOrdered];
 
     /// <summary>
-    /// Copies the underlay within the small areas left to draw, from the <paramref name="next"/> in their order on,
-    /// together, in one banded copy, where a canvas comes first above the split, as the versus screen's light over its card
-    /// strips and name plates: each area's copy, too small to be shared out alone, would otherwise be made on the frame's
+    /// Copies the underlay within the small areas left to draw, from the <paramref name="next"/> in their order on, in
+    /// one banded copy, where a canvas comes first above the split, as the versus screen's light does over its card
+    /// strips and name plates. Each area's copy, too small to share out alone, would otherwise be made on the frame's
     /// thread, one after another, unless the light's own bands laid it.
     /// </summary>
     /// <param name="drawnTo">
-    /// The place in the order up to which the areas copied together were drawn with the copy (<see cref="DrawsTogether"/>):
-    /// the split where only the copy was made.
+    /// The place in the order up to which the areas copied together were drawn with the copy
+    /// (<see cref="DrawsTogether"/>): the split where only the copy was made.
     /// </param>
     static bool CopiesUnderlayTogether(
         SKCanvas canvas, in Frame frame, IReadOnlyList<SKRectI> areas, ReadOnlySpan<int> order, int next, int split,
@@ -103,8 +103,8 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The place after the figures that come one after another in the order from <paramref name="from"/> on, within the
-    /// pass that holds it: a pass begun among them would first paint its camera's background over what they gathered.
+    /// The place after the run of figures in the order from <paramref name="from"/> on, within the pass that holds it:
+    /// a pass that began among them would first paint its camera's background over what they gathered.
     /// </summary>
     static int FiguresFrom(int from)
     {
@@ -117,7 +117,7 @@ static partial class Renderer
     /// <summary>What a frame over a held split does about moving it up to the first drawable that changed.</summary>
     enum SplitMove
     {
-        /// <summary>It moves there only as any split is kept, drawing the underlay up to it, if it is to move at all.</summary>
+        /// <summary>If it moves at all, it moves as any kept split does, drawing the underlay up to it.</summary>
         AsKept,
 
         /// <summary>It moved there over the underlay made ahead, before the frame is drawn over it.</summary>
@@ -128,13 +128,10 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Makes the underlay that the split is to move up to, a band of rows a frame in the frames just before it moves, which
-    /// then takes it, as a screen's cards come to rest under a light that goes on playing: drawn all in that frame, they
-    /// would cost it as much again as the frame draws. The bands are the same drawables drawn in rows across the whole
-    /// window, as a frame drawn in bands is, over a copy of the underlay. Where they began late, as when the layer that they
-    /// are made on came from the pool a few frames after it was asked for, the move waits for those left, still one a frame:
-    /// the versus screen's move, drawing those left with its light, or the whole underlay where none had been made, took
-    /// 1.2 to 1.6 ms on three cores, where the frames around it took 0.5 to 0.8.
+    /// Makes the underlay that the split is to move up to, one band of rows across the window a frame in the frames
+    /// before the move, as when a screen's cards come to rest under a light that goes on playing: made all in the
+    /// moving frame, it would double that frame's cost. Where the bands began late, as when their layer came from the
+    /// pool some frames after it was asked for, the move waits for those left, still one a frame.
     /// </summary>
     static SplitMove MoveUpAhead(in Frame frame, int held, bool moves, bool isStill, int width, int height)
     {
@@ -153,9 +150,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Copies the underlay's rows onto the underlay made ahead and draws over them the drawables between the two splits:
-    /// in bands of rows, each copying its own, where they draw alike so (the versus screen's cards under its light); else
-    /// on this thread.
+    /// Copies the underlay's rows onto the underlay made ahead and draws over them the drawables between the two
+    /// splits: in bands of rows, each copying its own, where they draw alike that way (the versus screen's cards under
+    /// its light), and otherwise on this thread.
     /// </summary>
     static void DrawAheadRows(in Frame frame, SKRectI rows, int from, int split)
     {
@@ -189,8 +186,8 @@ static partial class Renderer
         SKCanvas canvas, in Frame frame, int? split, int width, int height, long? bandsFrom)
     {
         long window = (long)width * height;
-        // One let go as what lies under it changed over most of the window, as under a moving camera, waits frames running
-        // to be kept again, rather than be drawn again whole in every frame.
+        // An underlay let go because most of what lies under it changed, as under a moving camera, waits a run of
+        // frames before it is kept again, rather than be drawn whole again every frame.
         bool isLetGo = split is { } held && (Sketch.BelowSplit.IsMostOfWindow || !IsWorthCopying(held, window));
         if (isLetGo)
         {
@@ -242,9 +239,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The first place in the order whose drawable a playing tween moves or changes, as a screen's cards that slide in as it
-    /// opens. In the first frame of a screen, where what the last frame drew has gone, nothing else tells yet what will keep
-    /// changing; its underlay is then kept at once, rather than the still screen be drawn whole again in a frame to come.
+    /// The first place in the order whose drawable a playing tween moves or changes, such as a screen's cards sliding
+    /// in as it opens. In a screen's first frame nothing else yet tells what will keep changing; this lets its underlay
+    /// be kept at once, rather than the still screen be drawn whole again in a later frame.
     /// </summary>
     static int? FirstTweened()
     {
@@ -294,8 +291,8 @@ static partial class Renderer
         long start = FrameStages.Begin();
         isLeavingFigures = figuresEnd > split;
         bool isCanvasFirst = !isLeavingFigures && split < Order.Count && Order[split] is Canvas;
-        // Under figures left gathered, or a canvas's figures drawn first in it, as the versus screen's light, the bands that
-        // lay them copy it (SampledTriangles.CopiesUnderFirst); not where a camera's background is painted over it first.
+        // Under figures left gathered, or a canvas whose figures are drawn first (the versus screen's light), the bands
+        // that lay them copy the underlay (SampledTriangles.CopiesUnderFirst), unless a camera's background covers it.
         bool isCopiedByFigures = !isCopied && (isLeavingFigures || isCanvasFirst)
             && !IsBackgroundAt(split, frame.Cameras.Count) && Underlay.Pixels is { } under
             && SkeletonPainter.Main.CopiesUnderlayFirst(canvas, under);
@@ -327,8 +324,8 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Draws the canvas at the split, which copies what of the underlay its figures' laying has not before anything else
-    /// in it is drawn, and then copies what is left, as where it drew nothing in the area, before what comes after it.
+    /// Draws the canvas at the split, which copies what of the underlay its figures' laying left before it draws
+    /// anything else; then copies whatever is still left, as where it drew nothing in the area, before the rest.
     /// </summary>
     static void DrawOverCanvasFirst(SKCanvas canvas, in Frame frame, SKRectI? within, int split)
     {

@@ -15,7 +15,7 @@ static partial class Renderer
     static readonly Sketch Sketch = new();
     static readonly Underlay Underlay = new();
 
-    /// <summary>More areas than a frame is ever drawn in, which <see cref="DamagedArea"/> keeps few.</summary>
+    /// <summary>More areas than a frame is ever drawn in, as <see cref="DamagedArea"/> keeps them few.</summary>
     const int MostOrdered = 16;
 
     /// <summary>The order of drawing over all passes, and the part of the window that each drawable covers in it.</summary>
@@ -26,7 +26,7 @@ static partial class Renderer
     // Kept between frames, so that a camera with an image effect allocates its image only when the window's size changes.
     static SKSurface? effectSurface;
 
-    // The canvas that holds the last frame, which only it can be drawn over in part.
+    // The canvas that holds the last frame: only this one can be drawn over in part.
     static SKCanvas? lastCanvas;
 
     /// <summary>The rectangles that the last frame drawn in part drew again, of which it shows the places that changed.</summary>
@@ -70,7 +70,7 @@ static partial class Renderer
         areReachesDrawn = true;
         FrameStages.Spent(FrameStages.Drawing.Sketch, start);
         int? split = Underlay.SplitIn(Order);
-        // Its copies are let go for room as any other's once no underlay shows them.
+        // Once no underlay shows them, its copies may be let go for room like any others.
         if (split is null)
             Painter.Stretched.ForgetUnderlay();
         start = FrameStages.Begin();
@@ -128,8 +128,8 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Keeps the frame as drawn below the place in the underlay. One that held up to an earlier place, mended for this
-    /// frame, already has what lies below that, and only the drawables from there on are drawn over it.
+    /// Keeps in the underlay the frame as drawn below the place. An underlay held up to an earlier place and mended for
+    /// this frame already holds what lies below that, so only the drawables from there on are drawn onto it.
     /// </summary>
     static void SplitAt(in Frame frame, int place, int? held, int width, int height)
     {
@@ -138,10 +138,10 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Draws the underlay whole, or mends it in the areas: the pictures drawn on it are told apart from those drawn over it,
-    /// whose copies' changes leave it as it is.
+    /// Draws the underlay whole, or mends it within the areas. Pictures drawn onto it are told apart from those drawn
+    /// over it, so that changes to the latter's copies leave it as it is.
     /// </summary>
-    /// <param name="from">Where a whole drawing begins in the order: what lies before it is on the underlay already.</param>
+    /// <param name="from">Where a whole drawing begins in the order: what lies before is on the underlay.</param>
     static void DrawUnderlay(in Frame frame, DamagedArea? within, int split, int from = 0)
     {
         if (within is null && from == 0)
@@ -186,11 +186,11 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The areas' places in the list, the largest first, but those holding text whose glyphs are still being drawn ahead
-    /// (<see cref="GlyphsAhead"/>) last of all: the areas hold each pixel once, so any order draws the same frame, and a
-    /// name tweened beside a light is then most likely ready by the time the frame comes to it, rather than waited for.
+    /// The areas' places in the list, largest first, but with those holding text whose glyphs are still being drawn
+    /// ahead (<see cref="GlyphsAhead"/>) last, so that the glyphs are most likely ready when the frame reaches them.
+    /// The areas share no pixel, so any order draws the same frame.
     /// </summary>
-    /// <returns>The places, in as much of <paramref name="order"/> as there are areas; none where there are more.</returns>
+    /// <returns>The places, in as much of <paramref name="order"/> as there are areas; none if more.</returns>
     static Span<int> LargestFirst(IReadOnlyList<SKRectI> areas, Span<int> order)
     {
         if (areas.Count > order.Length)
@@ -214,8 +214,8 @@ static partial class Renderer
     const long AwaitedLast = 1L << 40;
 
     /// <summary>
-    /// Draws the whole of the frame last drawn on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so that
-    /// its drawing over a kept canvas can be checked against this.
+    /// Draws the whole of the last frame on another canvas, leaving untouched what <see cref="Draw"/> keeps of it, so
+    /// that drawing over a kept canvas can be checked against it.
     /// </summary>
     public static void DrawWhole(SKCanvas canvas, int width, int height)
     {
@@ -245,8 +245,8 @@ static partial class Renderer
     static SKSizeI window;
 
     /// <summary>
-    /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, for the next frame
-    /// to draw them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
+    /// Begins on other threads the copies that the graphic's pictures will be drawn from, as it lies now, so that the
+    /// next frame finds them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
     /// </summary>
     /// <param name="isBackdrop">
     /// A picture over the screen, as a backdrop, is copied too (<see cref="Image.CopyBackdropAhead"/>).
@@ -262,8 +262,8 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// The camera that the graphic's canvas is seen through, and the matrix from the world to the window's pixels that the
-    /// next frame will draw it with, as the window was last drawn; null before any was, or in a canvas lying in the world.
+    /// The camera that the graphic's canvas is seen through, and the matrix from the world to the window's pixels that
+    /// the next frame will draw it with at the window's last size; null before any frame, or in a world canvas.
     /// </summary>
     internal static (Camera? Viewer, Matrix3x2 View)? ViewOf(Graphic graphic)
     {
@@ -314,9 +314,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Whether a picture drawn before <paramref name="to"/> hides all of the canvas's clip, so that the black it would be
-    /// cleared to first is drawn over: clearing a sixth of the window's rows under the versus screen's backdrop took 0.03
-    /// to 0.1 ms of each band of its first frame. Not through a camera's image effect, which may let it show.
+    /// Whether a picture drawn before <paramref name="to"/> hides all of the canvas's clip, so that clearing it to
+    /// black first, a real cost in each band of a held frame, can be skipped. Not through a camera's image effect,
+    /// which may let the black show.
     /// </summary>
     static bool IsHiddenWhole(SKCanvas canvas, in Frame frame, int to) =>
         Occluders.PassHidingAll(canvas.DeviceClipBounds, 0, to) is { } pass
@@ -388,9 +388,9 @@ static partial class Renderer
     }
 
     /// <summary>
-    /// Draws the drawable but for the rows at its top or bottom that opaque pictures drawn after it in the span will cover
-    /// across its width, and not at all where one of them covers it whole. A canvas's masks draw through layers, which Skia
-    /// lays out from where the clip begins, so a canvas is drawn whole or left out.
+    /// Draws the drawable except for the rows at its top or bottom that opaque pictures drawn after it in the span
+    /// cover across its width, and not at all where one of them covers it whole. A canvas is drawn whole or left out,
+    /// as its masks draw through layers, which Skia lays out from where the clip begins.
     /// </summary>
     static void DrawShown(Painter painter, Drawable drawable, int place, SKRectI reach, in Span span)
     {
@@ -413,7 +413,7 @@ static partial class Renderer
         canvas.ResetMatrix();
         canvas.ClipRect(new SKRect(clip.Left, rows.Top, clip.Right, rows.Bottom));
         canvas.SetMatrix(matrix);
-        // Judged alike in bands, its pictures are drawn from no copy, which alone reads this.
+        // Only for the frame's painter: only drawing from copies reads it, and what is judged alike in bands uses none.
         if (painter == Painter)
             Painter.Stretched.ShownWithin = clip;
         DrawGuarded(painter, drawable, reach);

@@ -5,15 +5,15 @@ using Zerith.Engine.Skeletons;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// How many decoded pixels Skia keeps in main memory, and whether stretched pictures are kept as shown. Whoever owns the
-/// canvas says which kind it is.
+/// How many decoded pixels Skia keeps in main memory, and whether stretched pictures are kept as shown. The canvas's
+/// owner says which kind of canvas it is.
 /// </summary>
 public static class DecodedSheets
 {
     /// <summary>
-    /// Skia's room for the pictures of one screen, which would otherwise be decoded again in every frame: with the rooms
-    /// apart for figures' sheets and for large pictures' copies, a little more than OpenGL is given for its textures,
-    /// which hold the same pixels and smaller copies.
+    /// Skia's room for one screen's pictures, which would otherwise be decoded again every frame. With the separate
+    /// rooms for figures' sheets and large pictures' copies, it comes to a little more than OpenGL's textures take,
+    /// which hold the same pixels and their smaller copies.
     /// </summary>
     const long PictureRoom = 64 << 20;
 
@@ -23,7 +23,7 @@ public static class DecodedSheets
     /// <summary>The figures' room as a run begins: the sheets of a screen's figures and of those about to be shown.</summary>
     const long FigureRoomAtStart = 48 << 20;
 
-    /// <summary>The large pictures' copies' room: a battle's backdrop layers and entrance, and what moves with them.</summary>
+    /// <summary>The large pictures' copies' room: a battle's backdrop, its entrance and what moves with them.</summary>
     const long PictureCopyRoom = 32 << 20;
 
     /// <summary>Keeps decoded pictures for drawing in software.</summary>
@@ -47,8 +47,8 @@ public static class DecodedSheets
     }
 
     /// <summary>
-    /// The room, in bytes, for the sizes of figures' sheets decoded ahead, which are kept apart from Skia's caches so that
-    /// it is known which are still decoded.
+    /// The room, in bytes, for the sizes of figures' sheets decoded ahead, kept apart from Skia's caches so that it is
+    /// known which are still decoded.
     /// </summary>
     public static long FigureRoom
     {
@@ -63,7 +63,7 @@ public static class DecodedSheets
     public static long PictureCopyBytes => KeptPictures.Bytes;
 
     /// <summary>
-    /// The decoded sizes of figures' sheets: the figures of a screen and those about to be shown, so that turning back finds
+    /// The decoded sizes of figures' sheets: a screen's figures and those about to be shown, so that turning back finds
     /// them.
     /// </summary>
     internal static KeptRoom<SheetLevel> KeptFigures { get; } = new(FigureRoomAtStart);
@@ -72,8 +72,8 @@ public static class DecodedSheets
     internal static ConcurrentQueue<SheetLevel> FiguresDecodedAhead { get; } = new();
 
     /// <summary>
-    /// Keeps the figures' sizes decoded ahead since the last step within their room, drawn or not, so that the room bounds
-    /// all that figures hold decoded; only the main thread calls it, as each step begins.
+    /// Takes the figures' sizes decoded ahead since the last step into their room, drawn or not, so that the room
+    /// bounds all that figures hold decoded. Only the main thread calls it, as each step begins.
     /// </summary>
     internal static void KeepDecodedAhead()
     {
@@ -88,21 +88,20 @@ public static class DecodedSheets
     internal static KeptRoom<PictureSheet> KeptPictures { get; } = new(PictureCopyRoom);
 
     /// <summary>
-    /// The sheets whose pixels have been decoded into copies of the game's own since the scene began; only the main thread
-    /// asks.
+    /// The sheets decoded into copies of the game's own since the scene began; only the main thread uses it.
     /// </summary>
     internal static HashSet<PictureSheet> Copied { get; } = [];
 
     /// <summary>
-    /// Lets go the copies that the ending scene made, so that the scenes after it, where the battle's backdrop layers are
-    /// not shown, do not hold them until newer copies push them out.
+    /// Lets go the copies that the ending scene made, so that later scenes, which seldom show a battle's backdrop
+    /// layers, do not hold them until newer copies push them out.
     /// </summary>
     internal static void LetGoSceneCopies() => Copied.RemoveWhere(sheet => sheet.LetGoAsSceneEnds());
 
     /// <summary>
-    /// Turns decoding ahead on or off. Figures' sizes and pictures' copies decoded ahead are let go when it stops, as nothing
-    /// would let them go later: the sizes decoded since the last step and the copies a scene made and has not drawn too,
-    /// which no room keeps yet.
+    /// Turns decoding ahead on or off. When it stops, the figures' sizes and pictures' copies decoded ahead are let go,
+    /// as nothing would let them go later, including the sizes decoded since the last step and the copies that a scene
+    /// made but has not drawn, which no room keeps yet.
     /// </summary>
     static void SetDecodesAhead(bool isOn)
     {
@@ -117,8 +116,8 @@ public static class DecodedSheets
     }
 
     /// <summary>
-    /// Whether a figure's sheet is decoded on another thread, into the caches that drawing reads: only where those keep it,
-    /// as they do for drawing in software.
+    /// Whether a figure's sheet is decoded on another thread into the caches that drawing reads: only where those keep
+    /// it, as they do for drawing in software.
     /// </summary>
     public static bool AreDecodedAhead { get; private set; }
 
@@ -129,16 +128,16 @@ public static class DecodedSheets
     internal static DecodingLane Figures { get; } = new(threads: 2);
 
     /// <summary>
-    /// Pictures, apart from figures, as a frame that draws one waits for it: one at a time, or two while the start's first
-    /// screens draw their window-sized backdrops, each of which takes longer than a frame to decode.
+    /// Pictures, apart from figures, since a frame that draws one waits for it: one at a time, or two while the first
+    /// screens at the start draw their window-sized backdrops, each taking longer than a frame to decode.
     /// </summary>
     internal static DecodingLane Pictures { get; } = new(threads: 2);
 
     /// <summary>
-    /// Pictures decode two at a time until <paramref name="decodings"/> have ended, and on while others asked for so have
-    /// not, so that a screen's first large pictures do not each wait for the one before: for the start, whose every frame
-    /// is on the way to the login gate, and while a battle's entrance decodes its pictures beside what the lane has begun.
-    /// Not otherwise, as each decoding in flight holds its pixels beside all that the caches keep.
+    /// Pictures decode two at a time until <paramref name="decodings"/> have ended, and for as long as others asked for
+    /// in this way have not, so that a screen's first large pictures do not each wait for the one before: for the
+    /// start, whose every frame leads to the login gate, and while a battle's entrance decodes its pictures beside what
+    /// the lane has begun. Not otherwise, as each decoding in flight holds its pixels beside all that the caches keep.
     /// </summary>
     /// <returns>The lane's narrowing, once the last of them has ended.</returns>
     public static Task DecodePicturesSideBySideUntil(Task decodings) => Pictures.WideUntil(decodings);

@@ -3,18 +3,18 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. Only a few at
-/// a time, as the caches let go of what they have no room for only once a decoded image has been added to them, and
-/// on threads of its own, whose freed memory the next decodings take up again.
+/// Decodes images made from encoded data into Skia's caches, where drawing them will find their pixels. Only a few at a
+/// time, as the caches let go of what they have no room for only after a decoded image is added, and on threads of its
+/// own, whose freed memory the next decodings reuse.
 /// </summary>
 /// <param name="threads">
-/// The most that decode at once, each taking the checks asked before the first decodings: the first thread always, the
-/// others while the lane is widened.
+/// The most that decode at once, each taking the checks before the first decodings: the first thread always works, the
+/// others only while the lane is widened.
 /// </param>
 sealed class DecodingLane(int threads = 1)
 {
     /// <summary>
-    /// Guards the queues, the widening and what is begun, and is waited on by threads finding no work they may take.
+    /// Guards the queues, the widening and what is begun; threads that find no work they may take wait on it.
     /// </summary>
     readonly object gate = new();
 
@@ -22,8 +22,8 @@ sealed class DecodingLane(int threads = 1)
     readonly Queue<Job> waiting = [];
 
     /// <summary>
-    /// Whether the threads beyond the first may take work: read as each takes it, under the same lock as the narrowing,
-    /// so that none takes work once the lane has narrowed.
+    /// Whether the threads beyond the first may take work: read as each takes work, under the same lock as the
+    /// narrowing, so that none takes any once the lane has narrowed.
     /// </summary>
     bool isWide;
 
@@ -31,7 +31,7 @@ sealed class DecodingLane(int threads = 1)
     int wideHolds;
 
     /// <summary>
-    /// What each thread has begun last, which it may still be doing: written under the gate as the thread takes it, so that
+    /// What each thread began last, which it may still be doing: written under the gate as the thread takes it, so that
     /// no work taken escapes <see cref="AfterBegun"/>.
     /// </summary>
     readonly Task?[] begun = new Task?[threads];
@@ -63,11 +63,10 @@ sealed class DecodingLane(int threads = 1)
     }
 
     /// <summary>
-    /// Keeps the lane's threads from taking work until the handing is disposed, so that what is handed meanwhile, through
-    /// any of the lane's calls, takes its lock once. Handed a call at a time, each call after the first waited for the lock
-    /// with the threads that the one before had woken, and where one of them was taken off its core holding it, as a small
-    /// machine's cores were all busy, the frame's thread waited for it through several milliseconds. Nothing handed may be
-    /// waited for before the handing ends.
+    /// Keeps the lane's threads from taking work until the handing is disposed, so that everything handed meanwhile,
+    /// through any of the lane's calls, takes the lock once. Handed one call at a time, each call contends for the lock
+    /// with the threads the last one woke, and one taken off its core while holding it can stall the frame's thread for
+    /// milliseconds. Nothing handed may be waited for before the handing ends.
     /// </summary>
     public Handing HandAtOnce()
     {
@@ -81,16 +80,16 @@ sealed class DecodingLane(int threads = 1)
         public void Dispose() => Monitor.Exit(gate);
     }
 
-    /// <summary>Lets every thread of the lane take work, or leaves it to the first once the others end what they began.</summary>
+    /// <summary>Lets every thread take work, or leaves it to the first once the others end what they began.</summary>
     void SetWide(bool wide)
     {
         isWide = wide;
         Monitor.PulseAll(gate);
     }
 
-    /// <param name="mapped">The image's encoded data, when it lies in a file mapped into memory: its pages go after.</param>
+    /// <param name="mapped">The encoded data, when it lies in a file mapped into memory: its pages go after.</param>
     /// <param name="isAhead">
-    /// Whether it goes ahead of the work waiting: a check of what has been decoded before, and so is most likely still in
+    /// Whether it goes ahead of the work waiting: a check of what was decoded before, and so is most likely still in
     /// the caches, or a picture that the next frames show.
     /// </param>
     public Task Decode(SKImage image, SKData? mapped = null, bool isAhead = false) => Run(() =>
@@ -107,8 +106,8 @@ sealed class DecodingLane(int threads = 1)
     public Task Run(Action work, bool isAhead = false) => Run(work, isAhead ? ahead : waiting);
 
     /// <summary>
-    /// Does some work on the lane once what its threads have begun meanwhile has ended, such as letting go of pixels that
-    /// one of them may be reading: what they take up after the call sees what the caller did before it.
+    /// Does some work on the lane once what its threads have already begun has ended, such as letting go of pixels that
+    /// one of them may be reading; work they take after the call sees what the caller did before it.
     /// </summary>
     public Task AfterBegun(Action work)
     {

@@ -13,8 +13,8 @@ interface IKeptPixels
 }
 
 /// <summary>
-/// Decoded pixels within a room of their own: pixels newly drawn let go of those drawn longest ago while there is no room
-/// for them. Those drawn in this frame or the last are never let go, as a kept frame may draw them again.
+/// Decoded pixels within a room of their own: newly drawn pixels push out those drawn longest ago while there is no
+/// room for them. Those drawn in this frame or the last are never let go, as a kept frame may draw them again.
 /// </summary>
 sealed class KeptRoom<T>(long mostBytes) where T : class, IKeptPixels
 {
