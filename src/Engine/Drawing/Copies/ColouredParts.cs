@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Parts of sheets with a colour applied beforehand. A colour applied while stretching costs Skia about three times the
-/// stretching itself, in each of the many pixels of the window; applied to the few of the sheet, it costs next to
-/// nothing, and the same, as a tint is linear.
+/// Parts of sheets with a colour applied beforehand. Applying a colour while stretching costs Skia about three times
+/// the stretching itself, in each of the window's many pixels; applied to the sheet's few, it costs next to nothing and
+/// gives the same result, as a tint is linear.
 /// </summary>
 sealed class ColouredParts
 {
-    /// <summary>The room for the parts, which are as large as the parts of the sheets.</summary>
+    /// <summary>The memory for the coloured parts, which are as large as the parts of the sheets they copy.</summary>
     const long MostBytes = 8 << 20;
 
     const int BytesPerPixel = 4;
@@ -46,8 +46,8 @@ sealed class ColouredParts
     }
 
     /// <summary>
-    /// The part of the sheet with the colour applied, kept by no one: made so on another thread, with a paint of its own,
-    /// it is the very part that <see cref="For"/> keeps.
+    /// The part of the sheet with the colour applied, kept by no one. Made so on another thread, with a paint of its
+    /// own, it has exactly the pixels of the part that <see cref="For"/> keeps.
     /// </summary>
     public static SKImage Coloured(SKImage image, SKRect source, SKColorFilter filter, SKPaint paint)
     {
@@ -63,7 +63,7 @@ sealed class ColouredParts
     void Forget()
     {
         Forgetting?.Invoke();
-        // A figure's parts gathered to be laid together may be drawn from them.
+        // A figure's parts gathered to be laid together may still be drawn from these.
         SampledTriangles.FlushOpen();
         foreach (var part in parts.Values)
             part.Dispose();
@@ -71,6 +71,6 @@ sealed class ColouredParts
         bytes = 0;
     }
 
-    /// <summary>A part of a sheet and the colour applied to it, as its coloured copy is found by.</summary>
+    /// <summary>A part of a sheet and the colour applied to it: the key its coloured copy is found by.</summary>
     internal readonly record struct PartKey(SKImage Image, SKRect Source, SKColorFilter Filter);
 }

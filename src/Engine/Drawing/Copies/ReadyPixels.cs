@@ -5,8 +5,8 @@ namespace Zerith.Engine.Drawing;
 
 /// <summary>
 /// Memory touched ahead on another thread for the copies of large pictures made in the frame that first shows them: in
-/// fresh memory, the first touch of each page costs that frame many times what drawing over it does. A few blocks are kept
-/// ready, and each one taken is made again aside; a copy made in one frees it as it goes.
+/// fresh memory, the first touch of each page costs that frame many times what drawing over it does. A few blocks are
+/// kept ready, each one taken is made again on another thread, and a copy made in one frees it when the copy goes.
 /// </summary>
 static class ReadyPixels
 {
@@ -42,8 +42,8 @@ static class ReadyPixels
     }
 
     /// <summary>
-    /// An image of that size over a ready block, cleared and drawn on by <paramref name="draw"/>; null, having drawn nothing,
-    /// where none is ready or it would not fit.
+    /// An image of that size over a ready block, cleared and drawn on by <paramref name="draw"/>; null, having drawn
+    /// nothing, where no block is ready or the image would not fit.
     /// </summary>
     public static SKImage? Drawn(SKSizeI size, Action<SKCanvas> draw)
     {

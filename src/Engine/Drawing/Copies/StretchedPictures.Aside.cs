@@ -6,20 +6,20 @@ namespace Zerith.Engine.Drawing;
 sealed partial class StretchedPictures
 {
     /// <summary>
-    /// The copies of large pictures being made on other threads, each with the last frame that drew its picture meanwhile:
-    /// a frame takes those made for pictures that the frame before it drew, and those that no frame drew again once they
-    /// were made are let go.
+    /// The copies of large pictures being made on other threads, each with the last frame that drew its picture
+    /// meanwhile: a frame takes those made for pictures that the frame before it drew, and lets go those whose pictures
+    /// no frame drew again once they were made.
     /// </summary>
     sealed class CopiesAside
     {
-        /// <summary>Made at once; a screen shows up to three or four.</summary>
+        /// <summary>The most copies made at once; a screen shows up to three or four.</summary>
         const int MostAtOnce = 4;
 
         readonly Dictionary<Key, Making> making = [];
 
         /// <summary>
-        /// The code that adds a copy's light to the window in vectors, which the program's native image leaves out: compiled
-        /// on another thread as the first copy is made there, so that the first frame to add one does not compile it.
+        /// The code that adds a copy's light to the window in vectors, which the program's native image leaves out:
+        /// compiled on another thread with the first copy, so that the first frame to add one does not compile it.
         /// </summary>
         static Task? addingCode;
 
@@ -35,14 +35,14 @@ sealed partial class StretchedPictures
         public bool IsMaking(in Key key) => making.ContainsKey(key);
 
         /// <summary>
-        /// The copy once it is made, and whether the window shows its very pixels; until then null, having begun it where
-        /// there is room, or noted that this frame drew its picture again.
+        /// The copy once made, and whether the window shows its exact pixels; until then null, having begun the copy
+        /// where there is room or noted that this frame drew its picture again.
         /// </summary>
         /// <param name="isShownWhole">This frame draws the picture straight as its copy would be, to the pixel.</param>
         /// <remarks>
-        /// Shown whole only where every frame that asked for it drew it so: a frame that draws it whole on the underlay
-        /// draws the window over it only where that changed, and elsewhere the window keeps what an earlier frame drew,
-        /// cut by its clip, a shade apart from the copy.
+        /// Shown whole only if every frame that asked for it drew it so: a frame drawing it whole on the underlay
+        /// redraws the window only where the frame changed, and elsewhere the window keeps an earlier drawing, cut by
+        /// its clip a shade apart from the copy.
         /// </remarks>
         public (SKImage Image, bool IsShownWhole)? Ask(
             in Key key, SKImage image, SKRect source, SKRectI pixels, bool isShownWhole, int frame)
@@ -65,9 +65,9 @@ sealed partial class StretchedPictures
             return null;
         }
 
-        /// <summary>Begins the copy of a picture that the frame given will draw, from its part of the sheet coloured.</summary>
+        /// <summary>Begins the copy of a picture for the given frame, from its part of the sheet coloured.</summary>
         /// <param name="isBackdrop">
-        /// Taken only by the frame that draws it (<see cref="AwaitBackdrop"/>), not as one begins.
+        /// Taken only by the frame that draws it (<see cref="AwaitBackdrop"/>), not as a frame begins.
         /// </param>
         public void BeginAhead(Key key, SKRectI pixels, int frame, bool isBackdrop)
         {
@@ -77,10 +77,10 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// Moves to the copies arrived those made for pictures that the last frame drew, so that the frame beginning draws
-        /// from them rather than straight once more: a screen that has just come into view draws from its copies in its
-        /// second frame. Those made ahead for a screen about to open are taken by the first frame to begin once they are
-        /// made, as the window may have drawn no frame since they were asked for.
+        /// Moves into <paramref name="arrived"/> the finished copies of pictures that the last frame drew, so that a
+        /// screen that has just come into view draws from its copies in its second frame. Copies made ahead for a
+        /// screen about to open are taken by the first frame to begin once they are made, as the window may have drawn
+        /// no frame since they were asked for.
         /// </summary>
         public void TakeMade(int frame, Dictionary<Key, Copy> arrived)
         {
@@ -97,7 +97,7 @@ sealed partial class StretchedPictures
             }
         }
 
-        /// <summary>The copy of the picture made ahead, if it is made, taken from those being made; null else.</summary>
+        /// <summary>The copy of the picture made ahead, if made, taken from those being made; null otherwise.</summary>
         public (SKImage Image, SKRectI Pixels)? TakeMadeAhead(in Key key)
         {
             if (!making.TryGetValue(key, out var asked) || !asked.IsAhead || asked.IsBackdrop || !asked.Copy.IsCompleted
@@ -108,8 +108,8 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// The copy of a backdrop made ahead, once it is made, waited for at most that long where it is being made already:
-        /// one still waiting for a thread would keep the frame for all of its making. Null where it is not there by then.
+        /// The copy of a backdrop made ahead, once made, waited for at most that long where it is being made already:
+        /// one still waiting for a thread would hold the frame for all of its making. Null if not made by then.
         /// </summary>
         public (SKImage Image, SKRectI Pixels)? AwaitBackdrop(in Key key, TimeSpan most)
         {
@@ -166,8 +166,8 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// Lets go copies made for pictures that were not drawn again once they were made; not those asked for in this frame,
-        /// which may be made before the frame draws them again.
+        /// Lets go copies made for pictures that were not drawn again once they were made; not those asked for in this
+        /// frame, which may be made before the frame draws them again.
         /// </summary>
         void ForgetUnused(int frame)
         {
@@ -181,8 +181,8 @@ sealed partial class StretchedPictures
         }
 
         /// <remarks>
-        /// A plain loop: iterators over the records are the library's generic code over the engine's value types, which the
-        /// native image leaves out, and the first frame of a run forgets the copies of none.
+        /// A plain loop: iterating the records goes through the library's generic code over the engine's value types,
+        /// which the native image leaves out, so the frame that first forgets copies would compile it.
         /// </remarks>
         public void AwaitAll()
         {
@@ -214,12 +214,12 @@ sealed partial class StretchedPictures
         /// <param name="Pixels">Where on the window the copy is to be drawn.</param>
         /// <param name="IsShownWhole">Every frame that asked for it drew it straight as the copy draws it.</param>
         /// <param name="IsAhead">
-        /// Made ahead where a screen will show the picture, which the window does not show there yet: it is taken by the
-        /// first frame to begin once it is made, however many frames were drawn since, and its place need not be drawn again.
+        /// Made ahead where a screen will show the picture, which the window does not show yet: the first frame to
+        /// begin once it is made takes it, and its place need not be drawn again.
         /// </param>
         /// <param name="IsBackdrop">
-        /// A screen's backdrop made ahead, which only a frame that draws its whole place on the window takes: the window may
-        /// show something else there, which a frame drawing it in part, or on the underlay alone, would leave.
+        /// A screen's backdrop made ahead, taken only by a frame that draws its whole place on the window: a frame
+        /// drawing it in part, or only on the underlay, would leave whatever the window shows there now.
         /// </param>
         readonly record struct Making(
             Task<SKImage?> Copy, int AskedIn, SKRectI Pixels, bool IsShownWhole, bool IsAhead = false, bool IsBackdrop = false);
@@ -261,8 +261,8 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>
-    /// Makes the copy as <see cref="Render"/> does, to the pixel, on memory made ready aside, as a large one made in the
-    /// frame that shows it, its rows in bands; null where there is none ready.
+    /// Makes the copy as <see cref="Render"/> does, to the pixel, but with its rows in bands on memory made ready
+    /// aside, for a large copy made in the frame that shows it; null where no memory is ready.
     /// </summary>
     static SKImage? RenderOnReady(Key key, SKImage image, SKRect source, SKPaint paint) =>
         ReadyPixels.Drawn(key.Size, canvas =>

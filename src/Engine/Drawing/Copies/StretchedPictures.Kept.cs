@@ -5,8 +5,8 @@ namespace Zerith.Engine.Drawing;
 sealed partial class StretchedPictures
 {
     /// <summary>
-    /// The copies drawn from, with the bytes they take and the order in which they were last drawn from, which says the
-    /// one to let go when room is short; and which of them the underlay shows.
+    /// The copies drawn from, with the bytes they take and the order in which they were last drawn from, which decides
+    /// the one to let go when room is short; and which of them the underlay shows.
     /// </summary>
     sealed class KeptCopies
     {
@@ -18,7 +18,7 @@ sealed partial class StretchedPictures
         readonly HashSet<Key> under = [];
 
         /// <summary>
-        /// The copies taken as the last frame began, with their use then: one that frame did not draw is let go.
+        /// The copies taken as the last frame began, with their use then: one that frame did not draw from is let go.
         /// </summary>
         readonly List<(Key Key, long LastUse)> taken = [];
         long lastUse;
@@ -57,8 +57,8 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// Keeps a copy made on another thread as the frame that will draw from it begins, as the one drawn from last: let go
-        /// again as the next frame begins if this one draws its picture elsewhere (<see cref="LetGoUndrawn"/>).
+        /// Keeps a copy made on another thread as the one drawn from last, as the frame that will draw from it begins;
+        /// the next frame lets it go if this one draws its picture elsewhere (<see cref="LetGoUndrawn"/>).
         /// </summary>
         public void Take(in Key key, Copy copy)
         {
@@ -67,10 +67,9 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// Lets go the copies taken as the last frame began for pictures that it drew elsewhere, as one that moves from its
-        /// first frame is: kept as the newest, they would push out copies in use. The window never showed them, so nothing is
-        /// drawn again for them. One whose picture that frame did not draw at all, as where its place was not drawn again,
-        /// stays.
+        /// Lets go the copies taken as the last frame began whose pictures that frame drew elsewhere, as one that moves
+        /// from its first frame: kept as the newest, they would push out copies in use. The window never showed them,
+        /// so nothing is drawn again. A copy whose picture that frame did not draw at all stays.
         /// </summary>
         /// <param name="shownBefore">The large pictures, as parts of their sheets, that the last frame drew.</param>
         public void LetGoUndrawn(HashSet<Shown> shownBefore)
@@ -88,7 +87,7 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// Lets go the copy least needed, where the copies take more than so many bytes; false once they do not.
+        /// Lets go the copy least needed while the copies take more than so many bytes; false once they do not.
         /// </summary>
         public bool LetGoLeastNeeded(long mostBytes, out Key oldest, out Copy copy)
         {
@@ -99,8 +98,8 @@ sealed partial class StretchedPictures
             }
             (oldest, copy) = LeastNeeded();
             kept.Remove(oldest);
-            // Its pixels are given back on another thread: freeing a copy of a glow or a backdrop, megabytes, costs the
-            // frame some tenths of a millisecond, and nothing draws from it any more.
+            // Freed on another thread: freeing the megabytes of a glow's or a backdrop's copy costs a frame tenths of a
+            // millisecond, and nothing draws from it any more.
             Task.Run(copy.Image.Dispose);
             Bytes -= copy.Bytes;
             FrameStages.Count(FrameStages.Event.LetGo);
@@ -108,13 +107,13 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// The copy drawn from longest ago, but those that the underlay shows last of all: the frames drawn over the underlay
-        /// draw them no more, yet show them in every one, and one let go has its whole place drawn again, as a screen's
-        /// backdrop the whole window, while a light that changes size in every frame brings a copy after another.
+        /// The copy drawn from longest ago, leaving those that the underlay shows for last: frames over the underlay
+        /// show them without drawing them, and letting one go redraws its whole place (for a backdrop, the whole
+        /// window), while a light that changes size every frame brings copy after copy.
         /// </summary>
         /// <remarks>
-        /// A plain loop, as the library's ordering by a key is its generic code over the engine's value types, which the
-        /// native image leaves out: the first frame to let a copy go would compile it.
+        /// A plain loop: ordering by a key uses the library's generic code over the engine's value types, which the
+        /// native image leaves out, so the first frame to let a copy go would compile it.
         /// </remarks>
         KeyValuePair<Key, Copy> LeastNeeded()
         {

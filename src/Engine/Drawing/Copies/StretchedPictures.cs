@@ -4,52 +4,49 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Pictures kept at the size at which they are shown and with their colour applied: those shown far larger than their
-/// pixels, such as a glow stretched over half the screen, and those that cover much of the window, such as a screen's
-/// backdrop. On a software canvas, sampling and colouring each of those pixels again in every frame that draws over them
-/// costs more than the rest of a screen; a kept copy is only blended, pixel for pixel. Which pictures are drawn from copies
-/// changes only between frames, where the places that change are drawn again whole: the window, drawn in part, never keeps
-/// a picture drawn straight beside its copy.
+/// Copies of pictures at their shown size with their colour applied: those shown far larger than their pixels, such as
+/// a glow stretched over half the screen, and those that cover much of the window, such as a backdrop. On a software
+/// canvas, sampling and colouring those pixels every frame costs more than the rest of a screen, while a copy is only
+/// blended. Which pictures are drawn from copies changes only between frames, and the places that change are drawn
+/// again whole, so the window never shows a picture drawn straight beside its copy.
 /// </summary>
 sealed partial class StretchedPictures
 {
     /// <summary>Below this many pixels of the window, drawing straight costs too little to be worth a copy.</summary>
     const int LeastPixels = 200 * 200;
 
-    /// <summary>The pixels of one window pixel in the source; above this the picture is not stretched enough.</summary>
+    /// <summary>Source pixels per window pixel; above this, the picture is not stretched enough to copy.</summary>
     const float MostShrink = 0.5f;
 
     /// <summary>A picture over this share of the window is kept however many pixels it has of its own.</summary>
     const float LargeShareOfWindow = 0.25f;
 
     /// <summary>
-    /// The room for the copies in a window of the picture's own size. A larger window has as many more pixels to each copy,
-    /// and as much more room: else a screen's backdrop and a dim over it no longer fit together, and each is copied again
-    /// in every other frame.
+    /// The memory for the copies in a window at the screen's own size. A larger window has more pixels in each copy and
+    /// gets as much more memory: otherwise a screen's backdrop and a dim over it no longer fit together, and each is
+    /// copied again every other frame.
     /// </summary>
     const long MostBytesAtOwnSize = 16 << 20;
     const int BytesPerPixel = 4;
     const int MostSeen = 256;
 
     /// <summary>
-    /// Frames that may pass without a picture after which it is seen afresh: the light that grows as each card of a box's
-    /// reveal breaks open shows the same sizes as the card before, a second and more earlier, but each size in one frame
-    /// only, and a copy made for it then was never drawn from again, while it pushed out the copies of the backdrop and the
-    /// lights in use.
+    /// Frames a picture may go unseen before it counts as new again: a light that grows as each card of a box's reveal
+    /// breaks open repeats the sizes of the card before, a second or more earlier, but shows each size for one frame
+    /// only, so a copy made for it would never be drawn from again and would push out copies in use.
     /// </summary>
     internal const int MostFramesUnseen = 30;
 
     /// <summary>
-    /// Drawn at this many of its pixels to a window pixel or more, a picture drawn straight over the whole of its place gives
-    /// the very pixels of its copy; magnified, only within a shade or two.
+    /// At this many source pixels per window pixel or more, a picture drawn straight over the whole of its place gives
+    /// exactly its copy's pixels; magnified, only within a shade or two.
     /// </summary>
     const float LeastExactShrink = 1;
 
     /// <summary>
-    /// How long the frame that first shows a backdrop copied ahead waits for its copy, begun already: what is left of it
-    /// takes less than sampling the backdrop whole beside it, which that frame would do else, the copy going on meanwhile.
-    /// On three busy cores a copy over the window takes 8 to 20 ms, and the start's update screen asks for its own a frame
-    /// before showing it: the frame that gave up after 8 ms then also sampled the backdrop straight, 6 to 9 ms more.
+    /// How long the frame that first shows a backdrop copied ahead waits for its copy, once begun: finishing it costs
+    /// less than sampling the backdrop straight, which the frame would otherwise do while the copy goes on. Waiting
+    /// half as long gave up on copies nearly made, and the frame then sampled the backdrop straight as well.
     /// </summary>
     static readonly TimeSpan MostBackdropWait = TimeSpan.FromMilliseconds(16);
 
@@ -58,10 +55,10 @@ sealed partial class StretchedPictures
     /// <summary>Copies made since the frame began, drawn from once the next begins.</summary>
     readonly Dictionary<Key, Copy> arrived = [];
 
-    /// <summary>Pictures seen lately: the frame that began the frames showing each alike, and the last of them.</summary>
+    /// <summary>Pictures seen lately: for each, the first frame of the run showing it alike, and the last.</summary>
     readonly Dictionary<Key, (int Since, int Last)> seen = [];
 
-    /// <summary>The large pictures, as parts of their sheets, that the last frame drew and that this one draws.</summary>
+    /// <summary>The large pictures, as parts of their sheets, that the last frame drew and this one draws.</summary>
     HashSet<Shown> shownBefore = [], shownNow = [];
     readonly CopiesAside aside = new();
     readonly ColouredParts coloured = new();
@@ -81,12 +78,12 @@ sealed partial class StretchedPictures
 
     static long MostBytes => (long)(MostBytesAtOwnSize * Math.Max(1, Screen.WindowScale * Screen.WindowScale));
 
-    /// <summary>Whether the canvas is drawn in software; a GPU stretches and colours a picture for next to nothing.</summary>
+    /// <summary>Set while drawing in software; a GPU stretches and colours pictures for next to nothing.</summary>
     public static bool IsUsed { get; set; }
 
     /// <summary>
-    /// While set, as for a frame drawn whole beside the window's, a picture is drawn from a copy only if one is kept, and
-    /// nothing is kept, counted or told: what the window draws next stays as it would have been.
+    /// While set, as for a frame drawn whole apart from the window's, a picture is drawn from a copy only if one is
+    /// kept, and nothing is kept, counted or reported, so that the window's next frame is drawn as it would have been.
     /// </summary>
     public bool IsPeeking { get; set; }
 
@@ -96,21 +93,24 @@ sealed partial class StretchedPictures
     public bool IsDrawingUnderlay { get; set; }
 
     /// <summary>
-    /// While set, the window is drawn whole over what this frame draws on the underlay, as a frame drawn over most of the
-    /// window is. Else a picture drawn whole on the underlay is not shown whole: the window is drawn over it only where the
-    /// frame changed, and elsewhere keeps what earlier frames drew, which a clip may have cut a shade apart from its copy.
+    /// While set, the window is drawn whole over what this frame draws on the underlay, as a frame drawn over most of
+    /// the window is. Otherwise a picture drawn whole on the underlay is not shown whole: the window is drawn over it
+    /// only where the frame changed, and elsewhere keeps what earlier frames drew, which a clip may have left a shade
+    /// apart from its copy.
     /// </summary>
     public bool IsWindowDrawnWhole { get; set; }
 
     /// <summary>
-    /// While set, the canvas's clip is a band of rows of a frame drawn in bands over several (<see cref="OpeningWhole"/>),
-    /// whose bands together draw this area: a picture within it is drawn whole, as in a frame drawn at once.
+    /// While set, the canvas's clip is one band of rows of a frame drawn in bands over several frames
+    /// (<see cref="OpeningWhole"/>), whose bands together draw this area: a picture within it counts as drawn whole, as
+    /// in a frame drawn at once.
     /// </summary>
     public SKRectI? DrawnInBands { get; set; }
 
     /// <summary>
-    /// While set, the canvas's clip leaves out, of this one, only rows that opaque pictures drawn later hide: a picture
-    /// drawn within it shows all that the window will show of it, as the far layer of a battle's backdrop behind its ground.
+    /// While set, the canvas's clip leaves out of this rectangle only rows that opaque pictures drawn later hide: a
+    /// picture within it shows all that the window will show of it, such as the far layer of a battle's backdrop behind
+    /// its ground.
     /// </summary>
     public SKRectI? ShownWithin { get; set; }
 
@@ -121,8 +121,8 @@ sealed partial class StretchedPictures
     internal IReadOnlyList<SKRectI> Changed => changed;
 
     /// <summary>
-    /// Of those, where pictures that the underlay shows changed: one drawn only above it, as a figure's glow over a still
-    /// screen, leaves the underlay as it is.
+    /// Of those, where pictures that the underlay shows changed: one drawn only above it, such as a figure's glow over
+    /// a still screen, leaves the underlay as it is.
     /// </summary>
     internal IReadOnlyList<SKRectI> ChangedUnder => changedUnder;
 
@@ -130,14 +130,13 @@ sealed partial class StretchedPictures
     internal int Came { get; private set; }
 
     /// <summary>
-    /// Begins a frame on a window of that size: the copies made since the last frame are drawn from, and the longest unused
-    /// let go while there is no room for them all.
+    /// Begins a frame on a window of that size: the copies made since the last frame are taken, and the least used let
+    /// go while they do not all fit.
     /// </summary>
     /// <returns>
-    /// The places of those copies, which the window showed drawn otherwise: a copy matches the picture drawn straight only
-    /// within a few shades where a clip cuts the picture, so they are drawn again whole. Not those that the last frame drew
-    /// whole, laid over unfaded and no larger than their pixels, as a screen's first frame draws its backdrop: the window
-    /// already shows the copy's very pixels there.
+    /// The places of those copies, to be drawn again whole: where a clip cut the picture drawn straight, the window
+    /// differs from the copy by a few shades. Not those whose pictures the last frame drew whole, unfaded and no larger
+    /// than their pixels (as a screen's first frame draws its backdrop), which already show the copy's exact pixels.
     /// </returns>
     public IReadOnlyList<SKRectI> BeginFrame(int width, int height)
     {
@@ -152,7 +151,7 @@ sealed partial class StretchedPictures
         aside.TakeMade(frames, arrived);
         Came = arrived.Count;
         FrameStages.Count(FrameStages.Event.Came, Came);
-        // Once the first screen's copies come, past the start, which has its threads busy with work of its own.
+        // Only once the first screen's copies arrive, after the start, whose threads are busy with work of their own.
         if (Came > 0)
             ReadyPixels.Fill();
         foreach (var (key, copy) in arrived)
@@ -164,7 +163,7 @@ sealed partial class StretchedPictures
         arrived.Clear();
         while (kept.LetGoLeastNeeded(MostBytes, out var oldest, out var copy))
         {
-            // One last drawn before a frame drawn afresh, as the screen's that has just closed, is shown nowhere.
+            // One last drawn before a frame drawn afresh, such as a just-closed screen's, is shown nowhere.
             if (copy.DrawnIn >= drawnAfreshIn)
                 Change(oldest, copy.Pixels);
         }
@@ -179,8 +178,8 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>
-    /// The frame draws all that the window and the underlay show, from nothing: a copy that it does not draw is then shown
-    /// nowhere, and letting it go changes nothing on the window.
+    /// The frame draws all that the window and the underlay show, from nothing: a copy that it does not draw is then
+    /// shown nowhere, and letting it go changes nothing on the window.
     /// </summary>
     internal void DrawnAfresh() => drawnAfreshIn = frames;
 
@@ -210,12 +209,13 @@ sealed partial class StretchedPictures
     internal Task Rendering => aside.All;
 
     /// <summary>
-    /// Draws a picture stretched enough or large enough from a kept copy, or straight from its part of the sheet coloured
+    /// Draws a picture stretched or large enough from a kept copy, or straight from its part of the sheet coloured
     /// beforehand; false, having drawn nothing, for any other.
     /// </summary>
-    /// <param name="sampling">How the picture is sampled drawn straight, and so in its copy.</param>
+    /// <param name="sampling">How the picture is sampled when drawn straight, and so in its copy.</param>
     /// <param name="isFigurePart">
-    /// A figure's part, which its animation moves in most frames: not copied on coming into view, as a picture is.
+    /// A figure's part, which its animation moves in most frames, and so is not copied on coming into view as other
+    /// pictures are.
     /// </param>
     public bool TryDraw(
         SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint,
@@ -253,8 +253,8 @@ sealed partial class StretchedPictures
         CopiedAs(matrix, image, source, place, shrink, sampling, paint) is not null;
 
     /// <summary>
-    /// The copy that drawing the picture through the matrix would keep, where it is drawn from one, and where on the window
-    /// it lies; null where it is drawn straight.
+    /// The copy that drawing the picture through the matrix would keep, where it is drawn from one, and where on the
+    /// window it lies; null where it is drawn straight.
     /// </summary>
     (Key Key, SKRectI Pixels, bool IsLarge, SKRect Shown)? CopiedAs(
         SKMatrix matrix, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint)
@@ -262,8 +262,9 @@ sealed partial class StretchedPictures
         if (!IsUsed || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp2 != 1)
             return null;
         var shown = matrix.MapRect(place);
-        // Only the part on the screen is kept. Its rows then begin where the screen's clip begins those of the picture drawn
-        // straight, as Skia samples each row's pixels on from its first: a copy begun off the window would drift from them.
+        // Only the part on the screen is kept, so that its rows begin where the screen's clip begins those of the
+        // picture drawn straight: Skia samples each row on from its first pixel, and a copy begun off the window would
+        // drift from it.
         var pixels = PixelBounds.Around(shown);
         pixels.Intersect(screen);
         long count = pixels.IsEmpty ? 0 : (long)pixels.Width * pixels.Height;
@@ -271,21 +272,22 @@ sealed partial class StretchedPictures
         if (count < LeastPixels || count * BytesPerPixel > MostBytes || (shrink > MostShrink && !isLarge))
             return null;
 
-        // The copy holds the very pixels that drawing straight would give, so that one drawn in part of the window and the
-        // other beside it meet without a seam. They are the same only where the picture lies alike within its pixels.
+        // The copy holds exactly the pixels that drawing straight would give, so that the two meet without a seam where
+        // one is drawn beside the other. That holds only where the picture falls the same way within its pixels, hence
+        // the shift by whole pixels.
         var onPixels = matrix.PostConcat(SKMatrix.CreateTranslation(-pixels.Left, -pixels.Top));
         return (new Key(image, source, place, onPixels, pixels.Size, paint.ColorFilter, sampling.Mipmap), pixels, isLarge, shown);
     }
 
     /// <summary>
-    /// Begins on another thread the copy that drawing the picture on the canvas would keep, for the next frame to draw it
-    /// there: a glow of a screen about to open, copied ahead at the place where the screen will show it, is then only
-    /// blended in the screen's first frame, rather than copied in it.
+    /// Begins on another thread the copy that drawing the picture on the canvas would keep, for the next frame to draw
+    /// there: the glow of a screen about to open, copied ahead where the screen will show it, is then only blended in
+    /// the screen's first frame.
     /// </summary>
     /// <returns>False where it would be copied but the copies being made leave no room for it now.</returns>
     /// <param name="isBackdrop">
-    /// A screen's backdrop, over the screen and drawn at its pixels or smaller, is copied too: the frame that first shows it
-    /// waits a little for the copy rather than sample it whole beside it (<see cref="MostBackdropWait"/>).
+    /// Copies a screen's backdrop too, if it lies over the screen at its pixels or smaller: the frame that first shows
+    /// it waits a little for the copy (<see cref="MostBackdropWait"/>) rather than sample it straight.
     /// </param>
     public bool CopyAhead(
         SKCanvas canvas, SKImage image, SKRect source, SKRect place, float shrink, SKSamplingOptions sampling, SKPaint paint,
@@ -293,8 +295,8 @@ sealed partial class StretchedPictures
     {
         if (IsPeeking || CopiedAs(canvas.TotalMatrix, image, source, place, shrink, sampling, paint) is not { } copied)
             return true;
-        // Only a large one magnified, which the first frame to show it would copy in that frame, as it does a glow, or a
-        // backdrop asked for as one: any other it draws straight, or from a copy made aside.
+        // Only a large magnified picture, which the first frame to show it would copy in that frame (as it does a
+        // glow), or a backdrop asked for as one; that frame draws any other straight, or from a copy made aside.
         var (key, pixels, isLarge, shown) = copied;
         bool isOverScreen = IsOverScreen(shown);
         isBackdrop &= isOverScreen && shrink >= LeastExactShrink;
@@ -305,7 +307,7 @@ sealed partial class StretchedPictures
         }
         if (!aside.HasRoom)
             return false;
-        // Asked for by the coming frame, which takes it as it begins once it is made; a backdrop, by the frame that draws it.
+        // Asked for by the next frame, which takes it once made as it begins; a backdrop, by the frame drawing it.
         aside.BeginAhead(key, pixels, frames + 1, isBackdrop);
         return true;
     }
@@ -331,7 +333,7 @@ sealed partial class StretchedPictures
 
     /// <summary>The copy kept of a picture, or made now; null where it is drawn straight for now.</summary>
     /// <param name="isAtOnce">
-    /// Over the screen and no further, or large and not drawn in the last frame: copied from the first frame that shows it.
+    /// Over the screen and no further, or large and not drawn in the last frame: copied from the first frame on.
     /// </param>
     /// <param name="isShownWhole">Drawn straight in this frame as its copy would be, to the pixel.</param>
     SKImage? CopyOf(SKCanvas canvas, in Key key, SKRectI pixels, float shrink, bool isLarge, bool isAtOnce, bool isShownWhole)
@@ -342,17 +344,17 @@ sealed partial class StretchedPictures
             return ahead;
         if (DrawnInBands is null && !IsPeeking && IsShownWholeOnWindow(canvas, pixels) && TakeBackdrop(key) is { } backdrop)
             return backdrop;
-        // A picture is kept from the second frame that shows it alike, so that a colour changing in every frame is not; a
-        // backdrop or a large picture that has just come into view from the first, as a screen that has just opened is drawn
-        // whole until its copies are drawn from. One that moves or grows was drawn in the last frame, and not over the
-        // screen alone.
+        // A picture is copied from the second frame that shows it alike, so that one whose colour changes every frame
+        // is not. A backdrop, or a large picture just come into view, is copied from the first, as a newly opened
+        // screen is drawn whole until its copies are drawn from; one that moves or grows was drawn in the last frame
+        // and does not lie over the screen alone.
         if (IsPeeking || arrived.ContainsKey(key) || (IsFirstSight(key) && !isAtOnce))
             return null;
         var (image, source) = coloured.For(key.Image, key.Source, key.Filter);
-        // Made and drawn from at once only where this frame draws the whole of its place. A large picture is copied on
-        // another thread, stretched or not: that costs as much as drawing it whole, and the frame would draw it twice. Not
-        // one magnified that has just come into view, as a glow, where memory is ready for it: drawn straight, it differs
-        // from its copy by a shade, and its copy made aside would have its place drawn again in the next frame.
+        // Made and drawn from at once only where this frame draws its whole place. A large picture is copied on another
+        // thread instead, as copying it costs as much as drawing it and the frame would draw it twice; except a
+        // magnified one just come into view, such as a glow, where memory is ready: drawn straight, it would differ
+        // from its copy by a shade, and a copy made aside would have its place drawn again next frame.
         if (IsDrawnWhole(canvas, pixels)
             && MadeNow(key, image, source, isLarge, isAtOnce && shrink < LeastExactShrink) is { } copied)
         {
@@ -366,8 +368,8 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>
-    /// In a frame drawn in bands, a copy made ahead that was made since the frame began, where no band has drawn its picture
-    /// yet: the frame shows the picture from that copy alone, as the first frame to begin would.
+    /// In a frame drawn in bands, a copy made ahead and finished since the frame began, while no band has drawn its
+    /// picture yet: the frame shows the picture from that copy alone, as the next frame to begin would.
     /// </summary>
     SKImage? TakeMadeAhead(in Key key)
     {
@@ -379,10 +381,10 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>
-    /// A backdrop's copy made ahead (<see cref="CopyAhead"/>), made by now or within <see cref="MostBackdropWait"/> where it
-    /// is being made already; null else, and the frame draws it straight as it would have, the copy then coming as one
-    /// asked for by that frame. Taken only by a frame that draws its whole place on the window, which then shows the
-    /// copy's very pixels there, as nothing drew the backdrop there before.
+    /// A backdrop's copy made ahead (<see cref="CopyAhead"/>), if made by now or, where already being made, within
+    /// <see cref="MostBackdropWait"/>. Otherwise null: the frame draws the backdrop straight, and the copy comes later
+    /// as one that frame asked for. Taken only by a frame that draws the backdrop's whole place on the window, which
+    /// then shows the copy's exact pixels, as nothing drew the backdrop there before.
     /// </summary>
     SKImage? TakeBackdrop(in Key key)
     {
@@ -394,8 +396,8 @@ sealed partial class StretchedPictures
     }
 
     /// <summary>
-    /// Whether the frame draws the whole of a picture's place on the window: not only on the underlay, where the window is
-    /// drawn over it only where the frame changed.
+    /// Whether the frame draws the whole of a picture's place on the window, not only on the underlay, over which the
+    /// window is drawn only where the frame changed.
     /// </summary>
     bool IsShownWholeOnWindow(SKCanvas canvas, SKRectI pixels) =>
         (!IsDrawingUnderlay || IsWindowDrawnWhole) && IsDrawnWhole(canvas, pixels);
@@ -419,15 +421,15 @@ sealed partial class StretchedPictures
         if (!isKnown || frames - sight.Last > MostFramesUnseen)
             sight.Since = frames;
         sight.Last = frames;
-        // A frame drawn in several areas or bands sees a picture across two of them for the first time in both, as one
-        // drawn at once does: else a figure's glow growing in every frame, drawn in two areas, would be copied aside anew in
-        // each frame for a size that the next no longer shows.
+        // A frame drawn in several areas or bands sees a picture that spans two of them for the first time in both, as
+        // a frame drawn at once would: otherwise a figure's glow growing every frame, drawn in two areas, would be
+        // copied aside anew each frame for a size the next no longer shows.
         return sight.Since == frames;
     }
 
     /// <summary>
-    /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded size
-    /// goes while a copy of its glow may still be read from it.
+    /// Waits for the copies being made of that image on other threads, so that it can be let go: a figure's decoded
+    /// size may go while a copy of its glow is still being read from it.
     /// </summary>
     internal void AwaitRenderingOf(SKImage image) => aside.AwaitAllOf(image);
 
@@ -474,7 +476,9 @@ sealed partial class StretchedPictures
     }
 
     /// <param name="Pixels">Where on the window it is drawn.</param>
-    /// <param name="IsShown">Arrived, and the window already shows its pixels, as the last frame drew them straight.</param>
+    /// <param name="IsShown">
+    /// Arrived, and the window already shows its pixels, as the last frame drew them straight.
+    /// </param>
     /// <param name="DrawnIn">The last frame that drew from it.</param>
     readonly record struct Copy(SKImage Image, SKRectI Pixels, long LastUse, bool IsShown = false, int DrawnIn = -1)
     {

@@ -3,30 +3,28 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The places that changed, as a damaged area was given them, before it grew: its rectangles are drawn larger than what
-/// changed (two that overlap joined, rows begun where a sampled picture's begin, a layer drawn whole), and what they draw
-/// there again is what the window already shows. Showing a frame copies every pixel shown to the screen (with an X server,
-/// its copy out of the window's shared pixels costs a nanosecond or two a pixel, and the frame waits for it), so the window
-/// is shown only these places within the rectangles drawn.
+/// The places that changed, as given to a damaged area before it grew them. The area's rectangles are drawn larger
+/// (overlaps joined, rows widened, layers drawn whole), but the extra pixels come out as the window already shows them.
+/// Showing a frame copies every shown pixel to the screen while the frame waits, so only these places are shown.
 /// </summary>
 sealed class ChangedPlaces
 {
-    /// <summary>Beyond these, the two whose join covers the fewest pixels beyond their own are joined.</summary>
+    /// <summary>The most places kept; beyond them, the two whose union adds the fewest pixels are joined.</summary>
     const int MostPlaces = 8;
 
     /// <summary>
-    /// Beyond these rectangles shown, the rectangles drawn are shown instead: each is a copy of its own, and a window shows
-    /// only so many at once.
+    /// Beyond this many shown rectangles, the drawn rectangles are shown instead: each rectangle is a copy of its own,
+    /// and a window shows only so many at once.
     /// </summary>
     const int MostShown = 16;
 
-    // Made as large as they grow, so that a frame allocates nothing for them.
+    // Sized for the most they hold, so that a frame allocates nothing for them.
     readonly List<SKRectI> places = new(MostPlaces + 1);
     readonly List<SKRectI> shown = new(MostShown + 1);
 
     public void Clear() => places.Clear();
 
-    /// <summary>Notes a place that changed, joined with those that it overlaps: none overlap, and none is shown twice.</summary>
+    /// <summary>Notes a place that changed, joined with any it overlaps, so that none overlap or show twice.</summary>
     public void Add(SKRectI place)
     {
         Join(place);
@@ -34,8 +32,8 @@ sealed class ChangedPlaces
             JoinClosest();
     }
 
-    /// <summary>The places that changed within the rectangles drawn, or those rectangles where that takes too many.</summary>
-    /// <param name="drawn">Rectangles that do not overlap, and hold every place that changed.</param>
+    /// <summary>The changed places within the drawn rectangles, or those rectangles where there are too many.</summary>
+    /// <param name="drawn">Rectangles that do not overlap and that hold every changed place.</param>
     public IReadOnlyList<SKRectI> Within(IReadOnlyList<SKRectI> drawn)
     {
         shown.Clear();

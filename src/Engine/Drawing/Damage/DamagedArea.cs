@@ -3,37 +3,36 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The window's pixels that must be drawn again, as a few rectangles that do not overlap, as each costs a walk over
-/// everything drawn there. Two that overlap are joined, unless that would draw much that neither holds, as a name that
-/// reaches a few pixels into a light down the window: those are cut into bands of rows, each as wide as the rows of the
-/// two that it holds. Beyond a few rectangles the closest are joined.
+/// The window's pixels to draw again, as a few rectangles that do not overlap, since each costs a walk over everything
+/// drawn there. Overlapping rectangles are joined, unless the join would draw much that neither holds (a name reaching
+/// into a light down the window); those are cut into bands of rows instead. Beyond a few rectangles, the closest are
+/// joined.
 /// </summary>
 sealed class DamagedArea
 {
     const int MostRectangles = 4;
 
     /// <summary>
-    /// Beyond this share of the window, drawing it all at once is cheaper than drawing it in parts. Below it, what lies
-    /// outside the area is not drawn: a battle's units moving all over the board, or a round's banner across it, leave
-    /// the HUD above and below them as it was.
+    /// Beyond this share of the window, drawing it whole is cheaper than drawing it in parts. Below it, the rest of the
+    /// window is left as it was, such as the HUD above and below a board of moving units.
     /// </summary>
     const float MostShare = 0.85f;
 
     /// <summary>
-    /// Cuts in one frame beyond which overlapping rectangles are joined instead: joining only ever grows them, and so settles
-    /// the area however its rows are then made to begin.
+    /// The most cuts in one frame; beyond them, overlapping rectangles are joined instead. Joining only grows
+    /// rectangles, so the area settles however its rows are then widened.
     /// </summary>
     const int MostCuts = 64;
 
     /// <summary>
-    /// The share of the window that joining two rectangles must draw beyond their own pixels for them to be cut instead:
-    /// less costs less than drawing what lies in both twice, once in each band, as a light's overlapping parts would be.
+    /// Overlapping rectangles are cut into bands rather than joined only where joining would add more than the window's
+    /// area divided by this; less waste costs less than drawing twice, once in each band, whatever reaches into both.
     /// </summary>
     const int WindowPerWasteToCut = 8;
 
     /// <summary>
-    /// The room that the lists of rectangles are made with: a frame's few, and the bands that placing one more cuts from
-    /// them, so that the first frame to add to an area, as the first change under a split, grows none of them.
+    /// The capacity of the rectangle lists: a frame's few rectangles and the bands that placing one more cuts from
+    /// them, so that not even the first frame to add to an area grows a list.
     /// </summary>
     const int RectanglesRoom = 2 * MostRectangles;
 
@@ -46,14 +45,14 @@ sealed class DamagedArea
 
     public IReadOnlyList<SKRectI> Rectangles => rectangles;
 
-    /// <summary>What the window need show of the rectangles once drawn: the places within them that changed.</summary>
+    /// <summary>What the window must show of the rectangles once drawn: the places within them that changed.</summary>
     public IReadOnlyList<SKRectI> Shown => changed.Within(rectangles);
 
     public bool IsEmpty => rectangles.Count == 0;
 
     public bool IsMostOfWindow => Pixels > MostShare * window.Width * window.Height;
 
-    /// <summary>The pixels that the rectangles hold between them.</summary>
+    /// <summary>The pixels that the rectangles hold together.</summary>
     public long Pixels
     {
         get
@@ -83,7 +82,7 @@ sealed class DamagedArea
         KeepFew();
     }
 
-    /// <summary>Grows to hold whole, each in one rectangle, each of the rectangles that it meets.</summary>
+    /// <summary>Grows so that each given rectangle that it meets lies whole in one of its rectangles.</summary>
     /// <returns>Whether it grew.</returns>
     public bool Swallow(List<SKRectI> wholes)
     {
@@ -106,13 +105,12 @@ sealed class DamagedArea
     }
 
     /// <summary>
-    /// Moves the left edge of each rectangle that the place crosses out to the place's own, or the window's where the place
-    /// begins left of it, so that what is drawn there begins its rows where it does when the window is drawn whole: Skia
-    /// samples a scaled or turned picture stepping along each row from where the row's drawing begins, and one drawn from a
-    /// clip's edge within it comes out some shades off. The rectangle keeps all its rows: cut into the rows that the place
-    /// holds and those above and below it, no one of them holds a picture that it crosses whole, which is then never drawn
-    /// from a copy of its own, and asks for one anew in every frame. Bands cut from rectangles begin each row at the
-    /// leftmost of theirs, and so keep that.
+    /// Widens each rectangle that the place crosses leftward to the place's left edge (or the window's), so that its
+    /// rows begin where they do when the window is drawn whole: Skia samples a scaled or turned picture along each row
+    /// from where the row's drawing begins, so a clip edge inside the picture shifts its shades. The whole rectangle is
+    /// widened, not just the place's rows, so that it still holds whole any picture it crosses; cut, such a picture
+    /// would never be drawn from its copy and would ask for a new one every frame. Bands cut later begin at the
+    /// leftmost edge, so they keep this.
     /// </summary>
     /// <returns>Whether any rectangle grew.</returns>
     public bool BeginRowsAtLeftOf(SKRectI place)
@@ -155,8 +153,8 @@ sealed class DamagedArea
     }
 
     /// <summary>
-    /// Adds a rectangle where it overlaps none: one that overlaps another is cut with it into bands, or joined with it, and
-    /// what that gives is placed in turn.
+    /// Adds a rectangle so that none overlap: one that overlaps another is cut into bands with it or joined with it,
+    /// and the results are placed in turn.
     /// </summary>
     /// <param name="isJoined">Joined with those it overlaps, so that it lies whole in one rectangle.</param>
     void Place(SKRectI rectangle, bool isJoined)
@@ -204,8 +202,8 @@ sealed class DamagedArea
     }
 
     /// <summary>
-    /// Two rectangles that overlap, as the rows above where both lie, those where both do, and those below: where both lie,
-    /// their rows meet, so a band from the left of the one to the right of the other holds only their own pixels.
+    /// Cuts two overlapping rectangles into the rows above their overlap, the rows they share, and the rows below. In
+    /// the shared rows the two meet, so a band from the leftmost edge to the rightmost holds only their own pixels.
     /// </summary>
     void CutIntoBands(SKRectI a, SKRectI b)
     {
@@ -219,7 +217,7 @@ sealed class DamagedArea
         placing.Add(both);
     }
 
-    /// <summary>A band above or below the rows of both, joined to them where it is as wide.</summary>
+    /// <summary>Places a band above or below the shared rows, joined to them where it is as wide.</summary>
     void PlaceBand(SKRectI band, ref SKRectI both)
     {
         if (band.Left == both.Left && band.Right == both.Right)
@@ -228,7 +226,7 @@ sealed class DamagedArea
             placing.Add(band);
     }
 
-    /// <summary>Joins the two whose join covers the fewest pixels beyond their own, until there are few enough.</summary>
+    /// <summary>Joins the pair whose union adds the fewest pixels, until few enough rectangles are left.</summary>
     void KeepFew()
     {
         while (rectangles.Count > MostRectangles)
@@ -241,7 +239,7 @@ sealed class DamagedArea
         }
     }
 
-    /// <summary>The two rectangles, of two or more, whose join covers the fewest pixels beyond their own.</summary>
+    /// <summary>Of two or more rectangles, the pair whose union adds the fewest pixels beyond their own.</summary>
     internal static (int First, int Second) ClosestPair(List<SKRectI> rectangles)
     {
         var (first, second, least) = (0, 1, long.MaxValue);
@@ -258,8 +256,8 @@ sealed class DamagedArea
     }
 
     /// <summary>
-    /// Skia's own test passes only the rectangle of zeros, and rectangles that merely touch intersect in a line, which would
-    /// be drawn for nothing and could be joined to another far away.
+    /// Whether the rectangle holds any pixel. Skia's own test passes only the rectangle of zeros, and rectangles that
+    /// merely touch intersect in a line, which would be drawn for nothing and could be joined to another far away.
     /// </summary>
     internal static bool HasArea(SKRectI rectangle) => rectangle.Width > 0 && rectangle.Height > 0;
 

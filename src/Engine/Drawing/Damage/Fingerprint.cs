@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Sixty-four bits that change when any value added to them changes: enough to tell one frame's look of a drawable from
-/// the next one's without keeping all that it depends on.
+/// A 64-bit hash of the values added to it: enough to tell a drawable's look in one frame from the next without keeping
+/// everything that it depends on.
 /// </summary>
 public struct Fingerprint
 {
@@ -42,6 +42,6 @@ public struct Fingerprint
         Add((style.Additive ? 1 : 0) | (style.Greyscale ? 2 : 0));
     }
 
-    /// <summary>By identity. Keep what is drawn most in a <see cref="Look"/>, which compares references exactly.</summary>
+    /// <summary>By identity. Keep what is drawn most in a <see cref="Look"/>, which compares references.</summary>
     public void Add(object? value) => Add(value is null ? 0 : RuntimeHelpers.GetHashCode(value));
 }

@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The opaque pictures of a frame, by their places in the order of drawing, and the rows of the window that they hide of
-/// what is drawn before them: a close-up's far layers behind its ground, say. Only rows at the top or bottom of what they
-/// hide are left out, and each whole, as a picture is sampled along a row from where its drawing begins.
+/// The opaque pictures of a frame, by their places in the order of drawing, and the rows of the window in which they
+/// hide what is drawn before them, such as a close-up's far layers behind its ground. Only whole rows at the top or
+/// bottom of what they hide are left out, as a picture is sampled along each row from where the row's drawing begins.
 /// </summary>
 sealed class Occluders
 {
@@ -21,8 +21,8 @@ sealed class Occluders
     }
 
     /// <summary>
-    /// Notes the next place in the order of drawing, the part of the window in which its sprites hide what lies under them,
-    /// and the part in which anything of it does, as a screen's backdrop, if any.
+    /// Notes the next place in the order of drawing: the part of the window in which its sprites hide what lies under
+    /// them, and the part in which anything of it does (such as a screen's backdrop), if any.
     /// </summary>
     public void Add(int pass, SKRectI opaqueSprites, SKRectI hidden)
     {
@@ -34,9 +34,9 @@ sealed class Occluders
     }
 
     /// <summary>
-    /// Whether a single picture drawn later in the same pass, among those drawn from place <paramref name="from"/> up to
-    /// <paramref name="to"/>, hides all of the drawable at the place, as a screen's backdrop hides the menu bar under it.
-    /// Such a drawable is left out whole, whatever it draws through, where its rows alone could not be.
+    /// Whether a single picture drawn later in the same pass, among places <paramref name="from"/> up to
+    /// <paramref name="to"/>, hides all of the drawable at the place, as a screen's backdrop hides the menu bar under
+    /// it. Such a drawable is left out whole, however it draws, even where its rows alone could not be.
     /// </summary>
     public bool HidesAll(int place, SKRectI reach, int from, int to)
     {
@@ -52,9 +52,9 @@ sealed class Occluders
     }
 
     /// <summary>
-    /// The pass of a picture drawn among those from place <paramref name="from"/> up to <paramref name="to"/> that hides
-    /// every pixel of the area, as a screen's backdrop hides each band of the window's rows: whatever lies there before
-    /// it, the black that a drawing from nothing begins with too, is drawn over. Null where none does.
+    /// The pass of a picture among places <paramref name="from"/> up to <paramref name="to"/> that hides every pixel of
+    /// the area, as a screen's backdrop hides each band of the window's rows: it draws over whatever lies there before
+    /// it, including the black that drawing from nothing begins with. Null where none does.
     /// </summary>
     public int? PassHidingAll(SKRectI area, int from, int to)
     {
@@ -67,9 +67,9 @@ sealed class Occluders
     }
 
     /// <summary>
-    /// The rows of the window in which the drawable at the place, drawn within <paramref name="reach"/>, may still show
-    /// among those drawn from place <paramref name="from"/> up to <paramref name="to"/>: later ones in the same pass may
-    /// cover its top or bottom across its whole width. Empty where they cover it all; null where nothing is known to.
+    /// The rows in which the drawable at the place, drawn within <paramref name="reach"/>, may still show among the
+    /// places <paramref name="from"/> up to <paramref name="to"/>: later ones in the same pass may cover its top or
+    /// bottom rows across its whole width. Empty where they cover it all; null where nothing is known to cover any.
     /// </summary>
     public (int Top, int Bottom)? RowsShown(int place, SKRectI reach, int from, int to)
     {
@@ -82,8 +82,8 @@ sealed class Occluders
     }
 
     /// <summary>
-    /// Where the rows that opaque pictures between the places cover across the reach's whole width from its bottom (or top)
-    /// edge end; null where they do not cover that edge's row across it.
+    /// Where the rows end that opaque pictures between the places cover across the reach's whole width, counting from
+    /// its bottom (or top) edge; null where they do not cover that edge's row across it.
     /// </summary>
     int? CoveredEdge(SKRectI reach, int pass, int first, int last, bool atBottom)
     {

@@ -5,12 +5,12 @@ namespace Zerith.Engine.Drawing;
 /// <summary>Where shapes fall on the window's pixels.</summary>
 static class PixelBounds
 {
-    /// <summary>How near to a pixel's centre an edge is taken to fall either way.</summary>
+    /// <summary>Within this distance of a pixel's centre, an edge may be rounded either way.</summary>
     const float EdgeDoubt = 0.01f;
 
     /// <summary>
-    /// The pixels that a rectangle of the given space covers, grown by the margin; where its corners do not fall on the
-    /// window at all (infinite or not numbers), more than any window.
+    /// The pixels that a rectangle in the given space covers, grown by the margin; where its corners are infinite or
+    /// not numbers, a rectangle larger than any window.
     /// </summary>
     public static SKRectI Of(in Matrix3x2 transform, Rect rect, float margin)
     {
@@ -30,8 +30,8 @@ static class PixelBounds
         (int)MathF.Ceiling(rect.Right) + margin, (int)MathF.Ceiling(rect.Bottom) + margin);
 
     /// <summary>
-    /// The first column or row that a rectangle filled without smoothing covers from this edge, as Skia rounds an edge to
-    /// the nearest pixel boundary; where the edge lies too near the middle of a pixel to tell, the one after.
+    /// The first column or row that a rectangle filled without smoothing covers from this edge, as Skia rounds edges to
+    /// the nearest pixel boundary; where the edge lies too near a pixel's middle to tell, the one after.
     /// </summary>
     public static int CoveredFrom(float edge)
     {

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// Holding this frame's notes against the last frame's, to find the area that changed.
+// Comparing this frame's notes with the last frame's to find the area that changed.
 public sealed partial class Sketch
 {
     readonly Dictionary<(object, int, int), int> earlierIndex = new(OwnerComparer.Instance);
@@ -28,8 +28,8 @@ public sealed partial class Sketch
     }
 
     /// <summary>
-    /// Something came, went or changed places in the order. Those that keep their order among the rest need be drawn again
-    /// only if they changed; the others are damaged wherever they were and are.
+    /// For when something came, went or moved in the order. Those that keep their order among the rest are drawn again
+    /// only if they changed; the others are damaged both where they were and where they are.
     /// </summary>
     void CompareMoved()
     {
@@ -86,7 +86,7 @@ public sealed partial class Sketch
 
     /// <param name="Drawable">The drawable that noted it, if any; a camera's background has none.</param>
     /// <param name="Index">The drawable's place in the order of drawing in the mark's frame.</param>
-    /// <param name="IsSampled">Whether it may draw a picture, whose sampling depends on where each row's drawing begins.</param>
+    /// <param name="IsSampled">Whether it may draw a picture, whose sampling depends on where each row begins.</param>
     readonly record struct Mark(
         object Owner, int Pass, int Piece, Look Look, Matrix3x2 Transform, SKRectI Place, Drawable? Drawable, int Index,
         bool IsSampled)

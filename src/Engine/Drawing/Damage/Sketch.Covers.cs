@@ -2,15 +2,15 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// Changes that an opaque picture hides, as the battle's board being set up under the screen that covers it as it loads.
+// Changes that an opaque picture hides, such as the battle's board set up under the screen covering it while it loads.
 public sealed partial class Sketch
 {
     readonly List<Change> changes = [];
 
     /// <summary>
-    /// Adds to the area each change that no opaque picture hides: one whose drawable is the same in this frame and the
-    /// last, and lies after the change and over it in both, shows the same pixels there in both, so nothing need be drawn
-    /// again. Where that picture lies above the underlay's split and the change below it, the underlay is still mended.
+    /// Adds to the area each change that no opaque picture hides. An unchanged opaque picture that lies after the
+    /// change and over it in both this frame and the last shows the same pixels there in both, so nothing need be drawn
+    /// again. Where it lies above the underlay's split and the change below it, the underlay is still mended.
     /// </summary>
     void DamageUnhidden()
     {
@@ -39,7 +39,7 @@ public sealed partial class Sketch
         return null;
     }
 
-    /// <summary>Whether the drawable hid the change's place in the last frame too, drawn after the change there.</summary>
+    /// <summary>Whether the drawable hid the change's place in the last frame too, drawn after the change.</summary>
     bool WasOver(Drawable drawable, in Change change)
     {
         foreach (var cover in earlierCovers)

@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Where each drawable notes, before a frame is drawn, what it will draw and where on the window. Held against the notes of
-/// the last frame, they give the area that changed: the old and new places of whatever moved, changed, came or went.
-/// Whatever cannot tell damages the whole window, so that the picture never depends on a guess.
+/// Where each drawable notes, before a frame is drawn, what it will draw and where on the window. Compared with the
+/// last frame's notes, they give the area that changed: the old and new places of whatever moved, changed, came or
+/// went. A drawable that cannot tell damages the whole window, so that the picture never depends on a guess.
 /// </summary>
 public sealed partial class Sketch
 {
@@ -14,15 +14,15 @@ public sealed partial class Sketch
 
     const int MostClips = 64;
 
-    /// <summary>Below this, a picture's pixels hiding what lies under them spare too little drawing to be worth noting.</summary>
+    /// <summary>Opaque pictures over fewer window pixels spare too little drawing to be worth noting.</summary>
     const float LeastOpaquePixels = 200 * 200;
 
     /// <summary>
-    /// The share of the window that a screen's picture must cover to be looked at as hiding what lies under it.
+    /// The share of the window that a screen's picture must cover to be checked for hiding what lies under it.
     /// </summary>
     const float LeastCoverShare = 0.5f;
 
-    /// <summary>Sampled from smaller copies, a picture may fade at its edges into what lies beside it in its sheet.</summary>
+    /// <summary>Sampled from smaller copies, a picture's edges may fade into its neighbours in the sheet.</summary>
     const float MostShrinkOfOpaque = 2;
 
     const int ClipSlack = 2;
@@ -54,18 +54,18 @@ public sealed partial class Sketch
     /// <summary>The area that changed in the last frame, as it was drawn.</summary>
     internal DamagedArea Drawn => damage;
 
-    /// <summary>Of the area that changed, what lies under the drawables before the split, in the order of drawing.</summary>
+    /// <summary>Of the area that changed, the part changed by drawables before the split.</summary>
     internal DamagedArea BelowSplit => belowSplit;
 
-    /// <summary>The first place in the order of drawing whose drawable changed in this frame; null when none did.</summary>
+    /// <summary>The first place in the order of drawing whose drawable changed this frame; null if none did.</summary>
     internal int? FirstChanged { get; private set; }
 
     /// <summary>Notes that <paramref name="owner"/> draws within <paramref name="bounds"/> of its own space.</summary>
     /// <param name="margin">How far, in the window's pixels, the drawing may reach beyond the bounds.</param>
-    /// <param name="piece">Tells apart the pieces of one owner that are noted one by one, such as the parts of a figure.</param>
+    /// <param name="piece">Tells apart pieces of one owner noted one by one, such as a figure's parts.</param>
     /// <param name="isSampled">
-    /// Whether it may draw a picture, sampled from its pixels; plain colours and text are laid on the window pixel for pixel,
-    /// and a picture turned or bent as a mesh is sampled alike for each pixel from wherever its row begins.
+    /// Whether it may draw a picture whose sampling depends on where each row's drawing begins. Plain colours and text
+    /// are laid pixel for pixel, and a picture turned or bent as a mesh is sampled alike wherever its row begins.
     /// </param>
     /// <returns>Where on the window it draws; empty where nowhere.</returns>
     public SKRectI Note(
@@ -88,8 +88,8 @@ public sealed partial class Sketch
     internal int Frame => frame;
 
     /// <summary>
-    /// Notes that <paramref name="picture"/>, drawn lying square over <paramref name="bounds"/> of the given space, at its
-    /// own colours, neither added nor faded, and sampled plainly, hides whatever was drawn before it there.
+    /// Notes that <paramref name="picture"/>, drawn square over <paramref name="bounds"/> of the given space in its own
+    /// colours, neither added nor faded, and sampled plainly, hides whatever was drawn before it there.
     /// </summary>
     internal void NoteOpaque(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
     {
@@ -98,10 +98,10 @@ public sealed partial class Sketch
     }
 
     /// <summary>
-    /// Notes, as <see cref="NoteOpaque"/>, that a screen's picture over most of the window, as a backdrop, hides what was
-    /// drawn before it, but only to tell what changed out of sight and to leave out what it hides whole: not to leave the
-    /// rows out of what is drawn before it.
-    /// Smaller ones are not looked at, as finding whether a picture is opaque reads its pixels once on the decoding lane.
+    /// Notes, as <see cref="NoteOpaque"/> does, that a screen's picture over most of the window, such as a backdrop,
+    /// hides what was drawn before it; only to tell which changes are out of sight and to leave out what it hides
+    /// whole, not to leave rows out. Smaller pictures are not checked, as finding whether a picture is opaque reads its
+    /// pixels once on the decoding lane.
     /// </summary>
     internal void NoteCover(in Matrix3x2 localToWorld, Rect bounds, Picture picture)
     {
@@ -112,7 +112,7 @@ public sealed partial class Sketch
 
     static bool IsLarger(SKRectI place, SKRectI than) => DamagedArea.Area(place) > DamagedArea.Area(than);
 
-    /// <summary>The pixels in which the picture hides what was drawn before it; null where it is not known to hide any.</summary>
+    /// <summary>The pixels in which the picture hides what was drawn before it; null where none are known.</summary>
     SKRectI? HiddenUnder(in Matrix3x2 localToWorld, Rect bounds, Picture picture, float leastPixels)
     {
         var transform = localToWorld * view;
@@ -147,7 +147,7 @@ public sealed partial class Sketch
         reach = window;
     }
 
-    /// <summary>What is noted until <see cref="PopClip"/> is drawn only inside a rectangle of the given space.</summary>
+    /// <summary>Until <see cref="PopClip"/>, what is noted is drawn only within the given space's rectangle.</summary>
     public void PushClip(in Matrix3x2 localToWorld, Rect rect)
     {
         var place = PixelBounds.Of(localToWorld * view, rect, margin: 1);
@@ -161,9 +161,9 @@ public sealed partial class Sketch
     public void PopClip() => clipDepth = Math.Max(clipDepth - 1, 0);
 
     /// <summary>
-    /// Notes a rectangle of the given space that is drawn through a layer of its own, which is then drawn again whole or not
-    /// at all: Skia lays out a layer from where the clip lets it begin, and pictures sampled in a layer begun elsewhere come
-    /// out some shades off.
+    /// Notes a rectangle of the given space that is drawn through a layer of its own, which is then drawn again whole
+    /// or not at all: Skia places a layer where the clip lets it begin, and pictures sampled in a layer begun elsewhere
+    /// come out a few shades off.
     /// </summary>
     public void NoteLayer(in Matrix3x2 localToWorld, Rect rect)
     {
@@ -174,12 +174,12 @@ public sealed partial class Sketch
     }
 
     /// <summary>
-    /// Whether all that this frame has noted so far leaves the window black, as it is cleared to before anything is drawn:
-    /// what is noted now lies over black.
+    /// Whether everything noted so far in this frame leaves the window black, as it is cleared before drawing: what is
+    /// noted now lies over black.
     /// </summary>
     internal bool IsOverBlack => blackMarks == marks.Count;
 
-    /// <summary>Tells that what <paramref name="owner"/> has just noted leaves black what lies under it black.</summary>
+    /// <summary>Tells that what <paramref name="owner"/> has just noted leaves black pixels under it black.</summary>
     internal void NoteBlack(object owner)
     {
         if (blackMarks == marks.Count - 1 && marks[^1].Owner == owner)
@@ -245,8 +245,8 @@ public sealed partial class Sketch
     internal SKRectI Hiding => IsLarger(cover, opaque) ? cover : opaque;
 
     /// <summary>
-    /// The area to draw again, which may be most of the window; null when the frame cannot be held against the last, and
-    /// is drawn whole.
+    /// The area to draw again, which may be most of the window; null when the frame cannot be compared with the last
+    /// and is drawn whole.
     /// </summary>
     /// <param name="splitAt">
     /// The place in the order of drawing below which changes are also gathered in <see cref="BelowSplit"/>.
@@ -274,8 +274,8 @@ public sealed partial class Sketch
     }
 
     /// <summary>
-    /// Grows the area until each layer that it meets lies wholly in it, and each of its rows begins left of every sampled
-    /// picture drawn across it by the drawables from place <paramref name="from"/> in the order up to <paramref name="to"/>.
+    /// Grows the area until each layer that it meets lies wholly in it, and each of its rows begins left of every
+    /// sampled picture drawn across it by the drawables from place <paramref name="from"/> up to <paramref name="to"/>.
     /// </summary>
     void Settle(DamagedArea area, int from, int to)
     {

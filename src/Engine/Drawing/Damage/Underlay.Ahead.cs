@@ -2,9 +2,8 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// The underlay that a split moving up will hold, made ahead a band of rows a frame while the split waits to move: drawn in
-// the frame that moves it, the drawables between the two splits, as a screen's cards come to rest, cost that one frame
-// as much again as it draws.
+// The underlay that a split moving up will hold, made ahead one band of rows a frame while the split waits to move:
+// drawing the drawables between the two splits all in the frame that moves it would double that frame's cost.
 sealed partial class Underlay
 {
     /// <summary>
@@ -13,22 +12,21 @@ sealed partial class Underlay
     public const int AheadBands = FramesToMove - 2;
 
     /// <summary>
-    /// Made on the pool once a drawable after the split has come first among those that changed, and let go once taken or
-    /// once the underlay goes: it is as large as the window, and most underlays never move. Made in the frame that first
-    /// asks for it, the light's first over the versus screen's cards, a window's pixels took it 0.05 to 0.16 ms, before
-    /// the pool had written a page of them.
+    /// The layer for the underlay ahead. It is as large as the window and most underlays never move, so it is made only
+    /// once a drawable after the split changes first, and let go once taken or once the underlay goes. It is made on
+    /// the pool, as making it in the frame that first asks for it would cost that frame about a tenth of a millisecond.
     /// </summary>
     Task<Layer>? ahead;
 
     /// <summary>The layer for the underlay ahead, once made; null while it is being made, or none is.</summary>
     Layer? Ahead => ahead is { IsCompletedSuccessfully: true } made ? made.Result : null;
 
-    /// <summary>The drawable that the split is to move up to, for which the underlay ahead is made; null for none.</summary>
+    /// <summary>The drawable the split is to move up to, which the underlay ahead is made for; null for none.</summary>
     Drawable? aheadFor;
     int aheadBands;
 
     /// <summary>
-    /// Frames noted, and the one that made the last band ahead: the bands hold only while made frame after frame.
+    /// Frames noted, and the frame that made the last band ahead: the bands hold only while made in consecutive frames.
     /// </summary>
     int noted, aheadNoted;
 
@@ -45,16 +43,15 @@ sealed partial class Underlay
         Ahead?.BandCanvas(band) ?? throw new InvalidOperationException("There is no underlay ahead.");
 
     /// <summary>
-    /// The band of rows of the underlay ahead that this frame is to make, for the split to move up to the first drawable
-    /// that changed; null where it makes none. Called once <see cref="IsWorthSplitting"/> has told whether this frame is
-    /// to move the split there: the bands are made one a frame in the frames just before, and the last in the frame that
-    /// moves it. One that finds bands left, or the layer still being made, makes one if it can and has the move wait
-    /// (<see cref="IsMoveWaiting"/>).
+    /// The band of rows of the underlay ahead that this frame is to make, for moving the split up to the first drawable
+    /// that changed; null for none. Call it after <see cref="IsWorthSplitting"/>: the bands are made one a frame just
+    /// before the move, the last in the frame that moves the split. A move that finds bands left, or the layer still
+    /// being made, makes one if it can and waits (<see cref="IsMoveWaiting"/>).
     /// </summary>
-    /// <param name="first">The place of the first drawable that changed in this frame; null where none did.</param>
+    /// <param name="first">The place of the first drawable that changed in this frame; null if none did.</param>
     /// <param name="isStill">
-    /// Whether what lies below the split is as it was drawn, and no copy of a picture changed: else the bands made
-    /// before no longer show what the split's move would draw, and they are let go.
+    /// Whether what lies below the split is as drawn and no picture's copy changed; otherwise the bands made so far no
+    /// longer match and are let go.
     /// </param>
     public int? AheadBand(IReadOnlyList<Drawable> order, int? first, int width, int height, bool moves, bool isStill)
     {
@@ -72,7 +69,7 @@ sealed partial class Underlay
         bool isNear = moves || streak > FramesToMove - AheadBands;
         bool mayMove = split is not null && below.Count > 0 && place > below.Count && place < order.Count
             && kept?.IsOfSize(width, height) == true;
-        // It is made, and its pages written, on the pool in the frames before the first band, which then finds them written.
+        // The layer is made, and its pages written, on the pool in the frames before the first band.
         if (mayMove && isStill)
             MakeAhead(width, height);
         if (!isStill || !isNear || !mayMove || Ahead is null)
@@ -87,15 +84,14 @@ sealed partial class Underlay
     }
 
     /// <summary>
-    /// Whether the split that this frame was to move waits for its underlay ahead, as <see cref="AheadBand"/> found it: its
-    /// bands begun late, as where the layer that they are made on comes from the pool a few frames after it was asked for,
-    /// are made one a frame still, rather than those left all in the move's frame, or the whole underlay when none was.
+    /// Whether the split that this frame was to move waits for its underlay ahead, as <see cref="AheadBand"/> found.
+    /// Bands begun late, as when the layer comes from the pool a few frames after it was asked for, are still made one
+    /// a frame, rather than all the rest (or the whole underlay) in the move's frame.
     /// </summary>
     public bool IsMoveWaiting { get; private set; }
 
     /// <summary>
-    /// Begins making the layer for the underlay ahead on the pool, unless one of the window's size is made or being
-    /// made.
+    /// Begins making the underlay ahead's layer on the pool, unless one of the window's size is made or being made.
     /// </summary>
     void MakeAhead(int width, int height)
     {
@@ -118,8 +114,9 @@ sealed partial class Underlay
     public void MadeAhead() => (aheadBands, aheadNoted) = (aheadBands + 1, noted);
 
     /// <summary>
-    /// Takes the underlay made ahead in place of the underlay, as the frame moves the split up to the place, where all its
-    /// bands are made: the split then lies there as <see cref="Begin"/> and the drawing of the drawables up to it would have it.
+    /// Takes the underlay made ahead in place of the underlay as the frame moves the split up to the place, once all
+    /// its bands are made. The underlay and split are then as <see cref="Begin"/> and drawing the drawables up to the
+    /// place would leave them.
     /// </summary>
     public bool TakeAhead(IReadOnlyList<Drawable> order, int place)
     {

@@ -2,10 +2,10 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// Several small areas over the underlay, as the versus screen's card strips and name plates as its light begins, each too
-// small for its copy to be shared out, are copied together in one banded copy once the first of them is not drawn in
-// bands (whose bands copy their own rows) and before it is drawn: one at a time, each took the frame's thread a tenth of a
-// millisecond and more, four times a frame.
+// Several small areas over the underlay, each too small for its copy to be shared out in bands (such as a screen's card
+// strips and name plates), are copied together in one banded copy just before the first of them that is not drawn in
+// bands (whose bands copy their own rows) is drawn. Copied one at a time, each would cost the frame's thread a tenth of
+// a millisecond or more.
 sealed partial class Underlay
 {
     /// <summary>As many areas as a frame is drawn in.</summary>
@@ -14,10 +14,9 @@ sealed partial class Underlay
     readonly SKRectI[] together = new SKRectI[MostTogether];
 
     /// <summary>
-    /// Copies the underlay, pixel for pixel, within each of the areas copied together (<see cref="IsCopiedTogether"/>)
-    /// onto pixels laid out as its own, in bands of rows shared out across all of them; false, having copied nothing, where
-    /// those pixels are not laid out so, or those areas are fewer than two or hold too few pixels between them to repay
-    /// waking the kept threads.
+    /// Copies the underlay within each area copied together (<see cref="IsCopiedTogether"/>), pixel for pixel, onto
+    /// pixels laid out as its own, in bands of rows shared out across all of them. False, having copied nothing, where
+    /// the layouts differ, or the areas are fewer than two or too small together to repay waking the kept threads.
     /// </summary>
     /// <param name="within">Where the pixels may be drawn on: the canvas's clip.</param>
     public bool CopyTogether(SKBitmap onto, SKRectI within, ReadOnlySpan<SKRectI> areas)
@@ -47,7 +46,9 @@ sealed partial class Underlay
     public bool IsLaidOutAs(SKBitmap onto) => kept is { } layer && onto.Width == layer.Pixels.Width
         && onto.Height == layer.Pixels.Height && onto.RowBytes == layer.Pixels.RowBytes;
 
-    /// <summary>Copies the underlay's rows within the area onto pixels laid out as its own (<see cref="IsLaidOutAs"/>).</summary>
+    /// <summary>
+    /// Copies the underlay's rows within the area onto pixels laid out as its own (<see cref="IsLaidOutAs"/>).
+    /// </summary>
     public void CopyRowsOnto(SKBitmap onto, SKRectI area)
     {
         if (kept is { } layer)
@@ -55,8 +56,9 @@ sealed partial class Underlay
     }
 
     /// <summary>
-    /// Whether the area is among those copied together: one of 512 by 512 pixels or more is shared out in bands alone, or
-    /// left to the bands of the figures laid over it, which copy each band's rows just before they lay the parts there.
+    /// Whether the area is among those copied together. A larger one (<see cref="LeastBandedCopy"/> pixels or more) is
+    /// shared out in bands alone, or left to the bands of the figures laid over it, which copy each band's rows just
+    /// before laying the parts there.
     /// </summary>
     public static bool IsCopiedTogether(SKRectI area) => DamagedArea.Area(area) < LeastBandedCopy;
 

@@ -3,25 +3,25 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// The frame as drawn by the drawables before the first one that keeps changing, such as all the still layers of a screen
-/// under a figure that breathes. Where the figure is drawn again, that is copied rather than drawn again layer by layer.
-/// It is kept while the drawables before the split are the same, and mended where they change.
+/// The frame as drawn by the drawables before the first one that keeps changing, such as all the still layers of a
+/// screen under a figure that breathes. Where the figure is drawn again, the underlay is copied there rather than drawn
+/// again layer by layer. It is kept while the drawables before the split stay the same, and mended where they change.
 /// </summary>
 sealed partial class Underlay
 {
-    /// <summary>Frames running in which the same drawable must come first among those that changed, to split there.</summary>
+    /// <summary>Frames in a row in which the same drawable must change first for the underlay to split there.</summary>
     const int FramesToSplit = 2;
 
     /// <summary>
-    /// As many, to move a split that holds up to a drawable later in the order, which costs drawing once those between the
-    /// two: as the still backdrop under a screen's cards that have come to rest, and a light then playing over them.
+    /// Frames in a row, likewise, to move an existing split up to a drawable later in the order, which costs drawing
+    /// the drawables between the two once: as from a screen's cards, come to rest, up to a light over them.
     /// </summary>
     const int FramesToMove = 8;
 
     /// <summary>
-    /// Frames running in which the mend below the split covers most of what the frame draws again, after which the split is
-    /// let go: what keeps changing lies below it, as a battle's units under the bar whose tween set the split as something
-    /// went, and copying the underlay over them only adds to drawing them. It is then kept again below what changes.
+    /// Frames in a row in which the mend below the split covers most of what the frame draws again, after which the
+    /// split is let go: what keeps changing then lies below it, as a battle's units under a bar whose tween set the
+    /// split, and copying the underlay over them only adds to their cost. An underlay is then kept below what changes.
     /// </summary>
     const int FramesMendedToLetGo = 2;
 
@@ -32,7 +32,7 @@ sealed partial class Underlay
     readonly List<Drawable> below = [];
     Layer? kept;
 
-    /// <summary>The layer for the first underlay, made ahead (<see cref="MakeFirstAhead"/>), and whether it was taken.</summary>
+    /// <summary>The first underlay's layer (<see cref="MakeFirstAhead"/>) and whether it was taken.</summary>
     Task<Layer>? first;
     bool isFirstTaken;
 
@@ -46,7 +46,7 @@ sealed partial class Underlay
     /// <summary>The underlay's pixels, which <see cref="DrawOn"/> copies; null when there is none.</summary>
     public SKBitmap? Pixels => kept?.Pixels;
 
-    /// <summary>Where the split lies in this frame's order of drawing; null when the underlay no longer holds.</summary>
+    /// <summary>Where the split lies in this frame's order; null when the underlay no longer holds.</summary>
     public int? SplitIn(IReadOnlyList<Drawable> order)
     {
         noted++;
@@ -73,8 +73,8 @@ sealed partial class Underlay
     public void Drawn(DamagedArea drawn, DamagedArea mended) =>
         mendedRunning = IsMostlyWithin(drawn, mended) ? mendedRunning + 1 : 0;
 
-    /// <summary>Whether half or more of the area's pixels lie within the other; neither area's rectangles overlap.</summary>
-    /// <remarks>Walked by index, as a frame allocates nothing.</remarks>
+    /// <summary>Whether at least half the area's pixels lie within the other; neither's rectangles overlap.</summary>
+    /// <remarks>Walked by index, so that a frame allocates nothing.</remarks>
     static bool IsMostlyWithin(DamagedArea area, DamagedArea other)
     {
         (long pixels, long within) = (0, 0);
@@ -87,11 +87,11 @@ sealed partial class Underlay
         return pixels > 0 && within * 2 >= pixels;
     }
 
-    /// <summary>Whether to split at the drawable that came first among those that changed, given the frames before.</summary>
+    /// <summary>Whether to split at the drawable that changed first, given the frames before.</summary>
     /// <param name="at">Its place in the order; at or before the present split there is nothing to gain.</param>
     /// <param name="isDrawnWhole">
-    /// Whether the frame is drawn whole anyway, so that an underlay costs it only a copy: the first frame in which a screen's
-    /// cards begin to slide keeps one at once, rather than the next being drawn whole again.
+    /// Whether the frame is drawn whole anyway, so that keeping an underlay costs it only a copy: a screen whose cards
+    /// begin to slide keeps one from that first frame, rather than drawing the next frame whole again.
     /// </param>
     public bool IsWorthSplitting(IReadOnlyList<Drawable> order, int? at, bool isDrawnWhole = false)
     {
@@ -104,9 +104,8 @@ sealed partial class Underlay
     }
 
     /// <summary>
-    /// Begins making on the pool, once in a run, the layer that the first underlay will be drawn on, its pages written: in
-    /// fresh memory, the first write to each page costs the frame that first splits many times what drawing over it does,
-    /// as the start's update screen's first split, whose backdrop drawn on it from its copy took 11 to 19 ms on three cores.
+    /// Begins making on the pool, once in a run, the layer for the first underlay, its pages written: in fresh memory,
+    /// the first write to each page costs the frame that first splits many times what drawing over it does.
     /// </summary>
     public void MakeFirstAhead(int width, int height)
     {
@@ -114,14 +113,14 @@ sealed partial class Underlay
             first = Written(width, height, bands: 0);
     }
 
-    /// <summary>Begins making a layer on the pool, its pages written, with canvases for as many bands drawn on it at once.</summary>
+    /// <summary>Makes a layer on the pool, pages written, with canvases for that many bands drawn at once.</summary>
     /// <remarks>
-    /// Apart from the methods that frames call: the arguments that a lambda holds are copied into an object of its own as
-    /// the method that makes it begins, whether or not it is then made.
+    /// Kept apart from the methods that frames call: a method that makes a lambda copies the captured arguments into an
+    /// object as it begins, whether or not the lambda is then made.
     /// </remarks>
     static Task<Layer> Written(int width, int height, int bands) => Task.Run(() => Layer.Written(width, height, bands));
 
-    /// <summary>Frees a layer on the pool, where freeing a window's pixels costs no frame, once it is made.</summary>
+    /// <summary>Frees a layer on the pool once it is made, so that freeing a window's pixels costs no frame.</summary>
     static void LetGoOnceMade(Task<Layer> making) =>
         making.ContinueWith(static made =>
         {
@@ -130,8 +129,8 @@ sealed partial class Underlay
         }, TaskScheduler.Default);
 
     /// <summary>
-    /// The layer made ahead for the first underlay, once made; null, letting it go once made, while it is still being made:
-    /// the frame writes a layer of its own rather than wait for a thread of the pool.
+    /// The layer made ahead for the first underlay, if made. While it is still being made, null, and it is let go once
+    /// made: the frame writes a layer of its own rather than wait for a pool thread.
     /// </summary>
     Layer? TakeFirst()
     {
@@ -145,7 +144,7 @@ sealed partial class Underlay
     }
 
     /// <summary>
-    /// Starts an underlay of the drawables before <paramref name="at"/>, which the caller then draws on <see cref="Canvas"/>.
+    /// Starts an underlay of the drawables before <paramref name="at"/>, drawn by the caller on <see cref="Canvas"/>.
     /// </summary>
     public void Begin(int width, int height, IReadOnlyList<Drawable> order, int at)
     {
@@ -157,15 +156,14 @@ sealed partial class Underlay
     }
 
     /// <summary>
-    /// The fewest pixels of a copy shared out in bands: a sixth of the window's rows, as a frame held back draws in each of
-    /// its frames, took 0.05 ms on the frame's thread alone, where waking the kept threads for it took 0.07 to 0.2, and
-    /// once 1.4 as one of them lost its core.
+    /// The fewest pixels of a copy shared out in bands: a sixth of the window's rows, as a held-back frame draws each
+    /// frame, copies in about 0.05 ms on the frame's thread alone, less than waking the kept threads costs.
     /// </summary>
     internal const int LeastBandedCopy = 512 * 512;
 
     /// <summary>
-    /// Copies the underlay's rows <paramref name="from"/> to before <paramref name="to"/> within the area, pixel for pixel,
-    /// from pixels laid out as the window's onto it, each row alone.
+    /// Copies the underlay's rows <paramref name="from"/> up to <paramref name="to"/> within the area, pixel for pixel,
+    /// onto pixels laid out as the window's, one row at a time.
     /// </summary>
     internal static unsafe void CopyRows(nint under, nint window, int stride, SKRectI area, int from, int to)
     {
@@ -179,12 +177,12 @@ sealed partial class Underlay
 
     /// <summary>Copies the underlay within the canvas's clip, pixel for pixel.</summary>
     /// <param name="isInBand">
-    /// Drawn within a band of an area drawn in bands: copied at once on the band's thread, as the bands of a wide area,
-    /// shared out again, would each wait for the others' copies to end, one drawing of them being made at a time.
+    /// Drawn within one band of an area drawn in bands: copied at once on the band's thread, as sharing the copy out in
+    /// bands again would have each band wait for the others' copies, only one banded drawing running at a time.
     /// </param>
     public void DrawOn(SKCanvas target, bool isInBand = false)
     {
-        // Copied over hundreds of rows, as under a light across the window, it is shared out in bands as a backdrop is.
+        // Over hundreds of rows, as under a light across the window, the copy is shared out in bands as a backdrop is.
         if (kept is null)
             return;
         var whole = SKRect.Create(kept.Image.Width, kept.Image.Height);
@@ -201,13 +199,13 @@ sealed partial class Underlay
         public readonly SKCanvas Canvas;
 
         /// <summary>
-        /// A canvas over the pixels for each band of rows drawn on them at once, made with them, so that the frames that
-        /// draw those bands make none: a layer made ahead is new each time.
+        /// A canvas over the pixels for each band of rows drawn at once, made with the pixels so that the frames
+        /// drawing those bands make none: a layer made ahead is new each time.
         /// </summary>
         readonly SKCanvas[] bands;
 
-        // An image over the same pixels, made once: copying them into an image of their own would cost each frame as much
-        // as the copy that the underlay spares. Nothing is drawn from it while they change.
+        // An image over the same pixels, made once: copying them into an image of their own would cost each frame as
+        // much as the underlay saves. Nothing is drawn from it while the pixels change.
         readonly SKPixmap view;
         public readonly SKImage Image;
 
@@ -232,8 +230,8 @@ sealed partial class Underlay
         }
 
         /// <summary>
-        /// A new layer with each of its pages written once, as is done on the pool: in fresh memory, the first write to each
-        /// page costs a frame many times what drawing over it does.
+        /// A new layer with each of its pages written once, for making on the pool: in fresh memory, the first write to
+        /// each page costs a frame many times what drawing over it does.
         /// </summary>
         public static unsafe Layer Written(int width, int height, int bands)
         {
@@ -247,7 +245,7 @@ sealed partial class Underlay
 
         public bool IsOfSize(int width, int height) => Pixels.Width == width && Pixels.Height == height;
 
-        /// <summary>The canvas for a band of rows drawn on the layer, whose drawing restores it to the saves it found.</summary>
+        /// <summary>A band's canvas on the layer; drawing the band restores it to the saves it found.</summary>
         public SKCanvas BandCanvas(int band) => bands[band];
 
         public void Dispose()

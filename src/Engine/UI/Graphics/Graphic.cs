@@ -11,7 +11,7 @@ public abstract class Graphic : UIComponent, ITinted
     [Stored] public bool Greyscale { get; set; }
     [Stored] public bool Additive { get; set; }
 
-    /// <summary>Laid over <see cref="Color"/> by a control, which must not disturb the colour that the game has set.</summary>
+    /// <summary>Laid over <see cref="Color"/> by a control, leaving alone the colour that the game has set.</summary>
     internal Color StateTint { get; set; } = Color.White;
 
     /// <summary>Drops whatever the graphic has built for drawing, so that it is built again.</summary>
@@ -37,12 +37,12 @@ public abstract class Graphic : UIComponent, ITinted
             Describe(sketch, SceneObject.WorldMatrix.Flatten(), tint);
     }
 
-    /// <summary>Draws in the object's own space. <paramref name="tint"/> is the colour with the groups' alpha in it.</summary>
+    /// <summary>Draws in the object's own space; <paramref name="tint"/> holds the groups' alpha.</summary>
     protected abstract void Paint(Painter painter, Color tint);
 
     /// <summary>
-    /// Notes what <see cref="Paint"/> will draw in this frame and where, in the space of <paramref name="transform"/>. By
-    /// default it cannot tell, and the whole window is drawn again in every frame in which the graphic is seen.
+    /// Notes what <see cref="Paint"/> will draw in this frame and where, in the space of <paramref name="transform"/>.
+    /// By default it cannot tell, and the whole window is drawn again in every frame that shows the graphic.
     /// </summary>
     protected virtual void Describe(Sketch sketch, in Matrix3x2 transform, Color tint) => sketch.NoteUnknown();
 

@@ -30,7 +30,7 @@ public enum FillKind
 public class Image : Graphic, ILayoutElement
 {
     /// <summary>
-    /// Shown over fewer of the window's pixels, a picture's clear margins spare too little to read its pixels for.
+    /// Below this many window pixels, a picture's clear margins spare too little drawing to be worth finding.
     /// </summary>
     const float LeastTrimmedPixels = 100 * 100;
 
@@ -40,8 +40,8 @@ public class Image : Graphic, ILayoutElement
     SKPath? sector;
 
     /// <summary>
-    /// The picture that the last frame noted, the part of it inside its clear margins that it noted and draws, and where on
-    /// the window it noted it.
+    /// The picture that the last frame noted, the part of it inside its clear margins that was noted and is drawn, and
+    /// where on the window it was noted.
     /// </summary>
     (Picture? Picture, Rect Part, Matrix3x2 Transform, Rect Place) shown;
 
@@ -65,8 +65,8 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// Begins making, on another thread, the smaller copy of its picture that drawing it at the size at which it is shown
-    /// now would sample, where the picture has far more pixels than that.
+    /// Begins making, on another thread, the smaller copy of its picture that drawing it at its present size would
+    /// sample, where the picture has far more pixels than that.
     /// </summary>
     /// <returns>The making, which has ended where there is none to do.</returns>
     public Task HalvePictureAhead() => Picture?.HalveAhead(Rect.ScreenBounds().Size) ?? Task.CompletedTask;
@@ -82,21 +82,21 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// Begins on other threads the copy that a picture stretched far, as a glow, is drawn from, where the image lies now,
-    /// for the next frame to show it there: a screen about to open, moved for a moment to where it will be shown, then has
-    /// its glows blended in its first frame rather than copied in it. Nothing is drawn.
+    /// Begins on another thread the copy that a far-stretched picture, such as a glow, is drawn from, where the image
+    /// lies now, for the next frame to show it there. A screen about to open, moved for a moment to where it will be
+    /// shown, then only blends its glows in its first frame rather than copying them. Nothing is drawn.
     /// </summary>
     public void CopyAhead() => Renderer.CopyAhead(this);
 
     /// <summary>
-    /// As <see cref="CopyAhead"/>, for a screen's backdrop over the whole screen, drawn at its pixels or smaller: the frame
-    /// that first shows it waits a little for its copy, rather than sample it whole beside it being made.
+    /// As <see cref="CopyAhead"/>, for a screen's backdrop over the whole screen, drawn at its pixels or smaller: the
+    /// frame that first shows it waits a little for its copy rather than sample it straight while the copy is made.
     /// </summary>
     public void CopyBackdropAhead() => Renderer.CopyAhead(this, isBackdrop: true);
 
     /// <summary>
-    /// As <see cref="CopyBackdropAhead()"/>, for a picture that it will show in place of its own, as the backdrop behind
-    /// every screen is given the next screen's as that screen has loaded: its copy is begun while another is still shown.
+    /// As <see cref="CopyBackdropAhead()"/>, for a picture to be shown in place of its own, as the backdrop behind
+    /// every screen is given the next screen's once that has loaded: the copy is begun while the old one still shows.
     /// </summary>
     public void CopyBackdropAhead(Picture coming)
     {
@@ -117,15 +117,15 @@ public class Image : Graphic, ILayoutElement
         var picture = StatePicture ?? Picture;
         var place = PlaceOf(picture);
         var onWindow = transform * sketch.View;
-        // At rest, it is noted as it was, margins found since or not: noted smaller, it would be drawn again for nothing, over
-        // what has been laid down under it meanwhile.
+        // At rest, it is noted as before, whether or not its margins were found since: noted smaller, it would be drawn
+        // again for nothing, over what has been laid under it meanwhile.
         if (shown.Picture != picture || shown.Transform != onWindow || shown.Place != place || Mode != ImageMode.Simple)
         {
             shown = (picture, IsTrimmed(picture, onWindow, place) ? MarginsOf(picture) : Whole, onWindow, place);
         }
         bool isBlack = picture is null && tint is { R: 0, G: 0, B: 0 };
-        // Black over black is black however faded, as a veil coming off a window whose world is not yet drawn: noted at
-        // full strength, its fading there changes nothing to draw.
+        // Black over black is black however faded, as a veil lifting off a window whose world is not yet drawn: noted
+        // at full strength, its fading leaves nothing to draw.
         var print = PrintOf(isBlack && sketch.IsOverBlack ? Color.Black : tint);
         print.Add(place);
         print.Add((int)Mode | (int)FillKind << 8);
@@ -151,9 +151,9 @@ public class Image : Graphic, ILayoutElement
             painter.FillRect(place, StyleOf(tint));
         else if (Mode == ImageMode.Simple || picture.Border == Vector4.Zero)
         {
-            // The part noted, not margins found since: the part drawn alone is sampled a shade apart from the whole picture
-            // drawn there, so margins found on their lane between a frame's areas, or its bands, or since the window last
-            // drew it, would show the two side by side.
+            // The part noted, not margins found since: the part drawn alone is sampled a shade apart from the whole
+            // picture, so margins found on their lane between a frame's areas or bands, or since the window last drew
+            // it, would show the two side by side.
             var part = shown.Picture == picture ? shown.Part : Whole;
             painter.DrawPicture(picture, part, Within(place, part), StyleOf(tint));
         }
@@ -165,15 +165,14 @@ public class Image : Graphic, ILayoutElement
     }
 
     /// <summary>
-    /// Whether a plain picture is shown large enough for its clear margins to spare drawing, and so is drawn by the part
-    /// inside them once they are found: drawn alone, the part is drawn as the whole picture would be there, but for the
-    /// clear.
+    /// Whether a plain picture is shown large enough for its clear margins to be worth sparing; once they are found, it
+    /// is drawn by the part inside them, which looks as the whole picture would but for the clear pixels.
     /// </summary>
     bool IsTrimmed([NotNullWhen(true)] Picture? picture, in Matrix3x2 onWindow, Rect place) =>
         picture is not null && Mode == ImageMode.Simple
         && MathF.Abs(onWindow.GetDeterminant()) * place.Width * place.Height >= LeastTrimmedPixels;
 
-    /// <summary>The part of the picture inside its clear margins; the whole until they are found, which this begins.</summary>
+    /// <summary>The part of the picture inside its clear margins; the whole until found, which this starts.</summary>
     static Rect MarginsOf(Picture picture)
     {
         picture.Margins.Find(picture);

@@ -19,7 +19,7 @@ internal interface ITextFrame
 public partial class Label
 {
     /// <summary>
-    /// The outline's and shadow's paint, one for each thread, as bands of an area draw text on several at once.
+    /// The outline's and shadow's paint, one per thread, as an area's bands draw text on several threads at once.
     /// </summary>
     [ThreadStatic]
     static SKPaint? stroke;
@@ -34,7 +34,7 @@ public partial class Label
 
     TextRuns? runs;
 
-    /// <summary>How the window's last frame turned and scaled the text, which a new size or turn rasterises anew.</summary>
+    /// <summary>How the last frame turned and scaled the text; a new size or turn rasterises the glyphs anew.</summary>
     Vector4 shownShape;
 
     /// <summary>What the frame's text covers, in the label's space.</summary>
@@ -46,8 +46,8 @@ public partial class Label
     internal ITextFrame? Frame { get; set; }
 
     /// <summary>
-    /// One quad for each character of the shown text, in order (empty ones for tags), after the object's mesh modifiers.
-    /// A character is drawn wherever its quad's last corner, the bottom left one, has been moved.
+    /// One quad for each character of the shown text, in order (empty ones for tags), after the object's mesh
+    /// modifiers. A character is drawn wherever its quad's last corner, the bottom left one, has been moved.
     /// </summary>
     public UIMesh BuildMesh()
     {
@@ -82,8 +82,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// What decides how the text is drawn besides its runs and matrix (its colours, outline and shadow), what it covers in
-    /// the label's space with them, and the outline.
+    /// What decides how the text is drawn besides its runs and matrix (its colours, outline and shadow), what it covers
+    /// in the label's space with them, and the outline.
     /// </summary>
     (Fingerprint Print, Rect Bounds, Outline? Outline) PrintedAs(Color tint)
     {
@@ -107,15 +107,15 @@ public partial class Label
     }
 
     /// <summary>
-    /// Ends once the glyphs that labels have asked for ahead (<see cref="DrawGlyphsAhead"/>), by now and until then, are
-    /// rasterised, or taken back by the frames that drew them first.
+    /// Ends once the glyphs that labels have asked for ahead (<see cref="DrawGlyphsAhead"/>), including any asked for
+    /// meanwhile, are rasterised or taken back by the frames that drew them first.
     /// </summary>
     public static Task GlyphsDrawnAhead() => GlyphsAhead.Drawn();
 
     /// <summary>
-    /// Has the text's glyphs rasterised ahead at the size and turn that the window will show it at, where it lies now, so
-    /// that the frame that first shows it finds them made, as a screen's labels set a step before it opens: the frame
-    /// that notes text new on the window asks for its glyphs itself, and then waits for them.
+    /// Has the text's glyphs rasterised ahead at the size and turn at which the window will show it where it lies now,
+    /// so that the frame that first shows it finds them made, as for a screen's labels set a step before it opens.
+    /// Otherwise the frame that notes the new text asks for its glyphs itself and then waits for them.
     /// </summary>
     public void DrawGlyphsAhead()
     {
@@ -127,7 +127,7 @@ public partial class Label
         DrawAheadIfNew(SceneObject.WorldMatrix.Flatten() * seen.View, bounds, tint, outline);
     }
 
-    /// <summary>Has text whose glyphs this frame rasterises at a size or turn new on the window drawn ahead.</summary>
+    /// <summary>Has the glyphs drawn ahead where this frame shows the text at a new size or turn.</summary>
     void DrawAheadIfNew(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
     {
         var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
@@ -142,8 +142,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// The runs of the text in the order drawn, each in its paint as <see cref="Paint"/> draws it: the shadow, the outline,
-    /// then the fill. Filled again by each call.
+    /// The runs of the text in the order drawn, each in its paint as <see cref="Paint"/> draws it: the shadow, the
+    /// outline, then the fill. Filled again by each call.
     /// </summary>
     List<GlyphRun> RunsInOrder(Color tint, Outline? outline)
     {
@@ -177,13 +177,13 @@ public partial class Label
             Judge(painter, tint);
             return;
         }
-        // Drawn from its picture, it draws no glyph: what it asked for ahead, as its resting glyphs, is still to come.
+        // Drawn from its picture, it draws no glyphs and leaves those asked for ahead, as its resting ones, to come.
         if (IsDrawnFromRaster(tint))
         {
             raster!.Draw(painter.Canvas);
             return;
         }
-        // So too where it is drawn in an area that it does not reach.
+        // It leaves them too where it is drawn in an area that it does not reach.
         if (!painter.IsInBand && !painter.Canvas.QuickReject(Painter.ToSkia(shownBounds)))
             GlyphsAhead.TakeBack(this);
         Frame?.Begin(painter, this, tint);
@@ -202,10 +202,10 @@ public partial class Label
     }
 
     /// <summary>
-    /// Judges the text alike in bands where it lies square and is drawn as glyphs, in paints without filters: Skia lays
-    /// each glyph's mask wherever the clip lets it, from its own cache, on any thread. Text drawn from its picture, in a
-    /// frame of its own or with a picture to hand aside once drawn is left to the frame's thread. What of its glyphs is
-    /// still to be rasterised ahead is taken back here, as its drawing would first.
+    /// Judges the text alike in bands where it lies square and is drawn as glyphs in paints without filters: Skia lays
+    /// each glyph's mask wherever the clip lets it, from its own cache, on any thread. Text drawn from its picture, in
+    /// a <see cref="Frame"/>, or with a picture to hand aside once drawn is left to the frame's thread. Glyphs still to
+    /// be rasterised ahead are taken back here, as drawing the text would do first.
     /// </summary>
     void Judge(Painter painter, Color tint)
     {
@@ -237,7 +237,7 @@ public partial class Label
             painter.Canvas.DrawText(blob, offset.X, -offset.Y, Stroke);
     }
 
-    // It fades faster than the text, through which it would otherwise show.
+    // The silhouette fades faster than the text, which it would otherwise show through.
     static GlyphPaint SilhouetteOf(Color color, float alpha, float spread, int strike) =>
         new(color.WithAlpha(color.A * alpha * alpha).ToSkia(), IsFill: false, SilhouetteStroke(spread), null, SKBlendMode.SrcOver,
             strike);

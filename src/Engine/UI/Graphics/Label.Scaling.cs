@@ -2,14 +2,14 @@ using Zerith.Engine.Tweens;
 
 namespace Zerith.Engine.UI;
 
-// Text whose scale changes from frame to frame under a tween that goes on a while, as a name that scales in, is drawn from
-// one picture of it (LabelRaster), made aside from the first frame that it changes, or ahead where the game tells it that
-// it will scale in, and as ever once it rests.
+// Text whose scale changes every frame under a long tween, such as a name that scales in, is drawn from one picture of
+// it (LabelRaster), made aside from the first frame in which it changes, or ahead where the game says that it will
+// scale in. Once it rests, it is drawn as glyphs again.
 public partial class Label
 {
     /// <summary>
-    /// The frames in a row in which it must hold still to be drawn as ever again: a frame in which a tween stands still
-    /// keeps the picture, which shows the same pixels as the frame before, so that the next change does not make it anew.
+    /// Frames in a row that it must hold still before it is drawn as glyphs again: a still frame within a tween keeps
+    /// the picture, which shows the same pixels as the frame before, so that the next change does not make it anew.
     /// </summary>
     const int StillToRest = 2;
 
@@ -20,8 +20,8 @@ public partial class Label
     const float LeastTweenSeconds = 0.25f;
 
     /// <summary>
-    /// The frames after the one that handed a picture aside in which the text is drawn as ever while it is still being made;
-    /// the next waits for it. Where other work keeps every core busy, a pool thread may take that long.
+    /// Frames after handing a picture aside in which the text is drawn as glyphs while the picture is still being made;
+    /// the next frame waits for it. Where other work keeps every core busy, a pool thread may take that long.
     /// </summary>
     const int FramesToMake = 2;
 
@@ -40,14 +40,16 @@ public partial class Label
     /// <summary>The frame in which the label last chose to draw from <see cref="raster"/>, or -1.</summary>
     int rasterFrame = -1;
 
-    /// <summary>How the window turned and scaled the text in the last frame noted, what else it drew with, and when.</summary>
+    /// <summary>
+    /// How the window turned and scaled the text in the last frame noted, what else it was drawn with, and when.
+    /// </summary>
     Vector4 lastShape;
     ulong lastPrint;
     int lastFrame = -1;
 
     /// <summary>
-    /// What else the text is drawn with in the picture being made ahead for a scale-in (<see cref="ScaleInAhead"/>), until
-    /// the label is next shown; null where none is.
+    /// What else the text is drawn with in the picture being made ahead for a scale-in (<see cref="ScaleInAhead"/>),
+    /// until the label is next shown; null where none is.
     /// </summary>
     ulong? aheadPrint;
 
@@ -55,8 +57,8 @@ public partial class Label
     internal bool IsToldToScaleIn => aheadPrint is not null;
 
     /// <summary>
-    /// How the window will lay the text once a scale-in told ahead (<see cref="ScaleInAhead"/>) has ended, until its glyphs
-    /// at that scale are asked for ahead (<see cref="RestAhead"/>); null where none is to come.
+    /// How the window will lay the text once a scale-in told ahead (<see cref="ScaleInAhead"/>) has ended, until its
+    /// glyphs at that scale are asked for ahead (<see cref="RestAhead"/>); null where none is to come.
     /// </summary>
     Matrix3x2? restingAhead;
 
@@ -70,16 +72,16 @@ public partial class Label
     bool IsDrawnFromRaster(Color tint) => raster is not null && rasterFrame == Time.Frame && raster.Tint == tint;
 
     /// <summary>
-    /// The picture to draw this frame from, while the text scales under a long tween; made aside again when the text would
-    /// have to grow or shrink beyond it, or its colours changed, meanwhile drawn as ever. Text that grows is drawn as ever:
-    /// a picture larger than shown would have its glyphs rasterised at a scale of their own, at more than drawing them
-    /// costs. Null while the text rests, or where a picture cannot serve.
+    /// The picture to draw this frame from while the text scales under a long tween; null while the text rests or where
+    /// no picture serves. It is made aside again when the text would grow or shrink beyond it or its colours change,
+    /// the text being drawn as glyphs meanwhile. Growing text is drawn as glyphs: a picture larger than shown would
+    /// rasterise its glyphs at a scale of their own, costing more than drawing them.
     /// </summary>
     LabelRaster? RasterFor(in Matrix3x2 toWindow, Rect bounds, ulong print, Color tint)
     {
         if (lastFrame != Time.Frame)
             NoteShape(new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22), print);
-        // Added light does not add up as laid-over light does: its silhouettes and fill would add apart from each other.
+        // Added light does not add up as laid-over light does: silhouettes and fill would add apart from each other.
         if (!isScaling || Additive)
         {
             LetRasterGo();
@@ -98,11 +100,11 @@ public partial class Label
     }
 
     /// <summary>
-    /// Tells the label, while it is hidden, that it will be shown scaled <paramref name="from"/> times as it lies now, and
-    /// shrink back under a long tween, as a name that lands: the picture that the scale-in is drawn from is made now, aside,
-    /// rather than in the frames in which it shows. Shown otherwise, or changed meanwhile, it lets the picture go and is
-    /// drawn as ever. Told once it shows, as where a busy machine's frames came too slowly for the teller, it goes on as it
-    /// was: its scale-in asks for a picture of its own, and letting that go would wait for it to be made.
+    /// Tells the hidden label that it will be shown scaled <paramref name="from"/> times its present size and shrink
+    /// back under a long tween, as a name that lands, so that the scale-in's picture is made aside now rather than in
+    /// the frames that show it. Shown otherwise or changed meanwhile, it lets the picture go. Told once already shown,
+    /// as when frames come too slowly, it does nothing: its scale-in has asked for a picture of its own, and letting
+    /// that go would wait for it.
     /// </summary>
     public void ScaleInAhead(float from)
     {
@@ -123,8 +125,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// Has the glyphs of a label that scales in as it was told ahead rasterised at the scale that it comes to rest at, while
-    /// it is still drawn from its picture: the frame in which it rests finds them made, rather than wait for them there.
+    /// Has the glyphs of a label that scales in as told ahead rasterised at the scale it comes to rest at, while it is
+    /// still drawn from its picture, so that the frame in which it rests finds them made rather than waits for them.
     /// </summary>
     public void RestAhead()
     {
@@ -137,8 +139,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// Asks for a picture where the text scales and none serves, as it is shown in this frame: the largest that it is to
-    /// serve, as it only shrinks from there.
+    /// Asks for a picture where the text scales and none serves, as the text is shown in this frame: the largest that
+    /// the picture is to serve, as the text only shrinks from there.
     /// </summary>
     void AskRasterIfScaling(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
     {
@@ -148,8 +150,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// Hands the picture asked for aside, as the frame has drawn its glyphs, which Skia's cache now holds: made then, it
-    /// does not share the cores with the glyphs' own drawing ahead.
+    /// Hands the picture asked for aside once the frame has drawn its glyphs, which Skia's cache then holds: made then,
+    /// it does not compete for the cores with the glyphs' own drawing ahead.
     /// </summary>
     void HandAsked()
     {
@@ -159,8 +161,8 @@ public partial class Label
     }
 
     /// <summary>
-    /// Takes the picture handed aside once it is made, or <see cref="FramesToMake"/> frames on, waiting for what may be left
-    /// of it, so that the frames of a tween draw from it from then on, however busy the pool.
+    /// Takes the picture handed aside once it is made, or <see cref="FramesToMake"/> frames on, waiting for the rest of
+    /// it, so that the tween's frames draw from it from then on however busy the pool is.
     /// </summary>
     void TakeMade()
     {
@@ -199,7 +201,7 @@ public partial class Label
     }
 
     /// <summary>
-    /// Lets the picture go, and the one being made once it is, as that reads the runs that the label may let go.
+    /// Lets the picture go, and the one being made once it is made, as making it reads runs that the label may let go.
     /// </summary>
     void LetRasterGo()
     {
@@ -214,6 +216,6 @@ public partial class Label
         (raster, rasterFrame) = (null, -1);
     }
 
-    /// <summary>A picture of the text as shown through the window's matrix, and the runs to make it of, in order.</summary>
+    /// <summary>A picture of the text through the window's matrix, and the runs to make it of, in order.</summary>
     readonly record struct RasterAsk(Matrix3x2 ToWindow, Rect Bounds, Color Tint, GlyphRun[] Runs);
 }

@@ -1,6 +1,6 @@
 namespace Zerith.Engine.UI;
 
-/// <summary>Text with the tags of <see cref="RichText"/>. It is laid out when it is first needed after a change.</summary>
+/// <summary>Text with the tags of <see cref="RichText"/>, laid out when it is first needed after a change.</summary>
 public partial class Label : Graphic, ILayoutElement
 {
     static readonly TextLayout Ruler = new();
@@ -68,7 +68,7 @@ public partial class Label : Graphic, ILayoutElement
     {
         (isLaidOut, preferredWidth, preferredHeight) = (false, null, null);
         GlyphsAhead.LetGo(this);
-        // Before the runs, which a picture being made aside reads.
+        // Before the runs go, as a picture being made aside reads them.
         LetRasterGo();
         runs?.Dispose();
         runs = null;

@@ -4,17 +4,17 @@ using SkiaSharp;
 namespace Zerith.Engine.UI;
 
 /// <summary>
-/// A label's text rasterised once while its scale changes from frame to frame, as under a scale tween, and drawn from there
-/// as it shrinks: rasterising the glyphs, and the outline stroked round them, at each new scale costs many times drawing one
-/// picture of them. It is made aside, as the text is shown when it begins to shrink, the largest scale that it is to serve,
-/// so that it is only ever shrunk, and by no more than half, which plain filtering still shows whole.
+/// A label's text rasterised once while its scale changes every frame, as under a scale tween, and drawn from this
+/// picture as it shrinks: rasterising the glyphs and their outline at each new scale costs many times drawing one
+/// picture. It is made at the largest scale it is to serve, as the text begins to shrink, so it is only ever shrunk, by
+/// no more than half, which plain filtering still shows whole.
 /// </summary>
 sealed class LabelRaster : IDisposable
 {
     /// <summary>Shrunk further, plain filtering would drop parts of thin strokes.</summary>
     const float MostShrink = 2;
 
-    /// <summary>Grown at all, the picture would blur; this much allows for the float of the matrix.</summary>
+    /// <summary>Grown at all, the picture would blur; this much allows for the matrix's rounding.</summary>
     const float MostGrowth = 1.001f;
 
     /// <summary>Transparent pixels kept round the text, so that filtering fades its edge into nothing.</summary>
@@ -28,15 +28,15 @@ sealed class LabelRaster : IDisposable
     readonly SKImage image;
 
     /// <summary>
-    /// The pixels that the text covers, with the margin that filtering fades into: the text's bounds are its font's box,
-    /// and sampling the clear pixels above, below and beside its ink would cost several times the ink itself.
+    /// The pixels that the text covers, with the margin that filtering fades into: the text's bounds are its font's
+    /// box, and sampling the clear pixels above, below and beside its ink would cost several times the ink itself.
     /// </summary>
     readonly SKRect ink;
 
     /// <summary>From the label's space to the picture's pixels.</summary>
     readonly Matrix3x2 toPixels;
 
-    /// <summary>From the picture's pixels to the space of the canvas's text, which is the label's with y pointing down.</summary>
+    /// <summary>From the picture's pixels to the canvas's text space: the label's, with y pointing down.</summary>
     readonly SKMatrix toText;
 
     LabelRaster(SKImage image, SKRectI ink, in Matrix3x2 toPixels, Color tint)
@@ -51,15 +51,15 @@ sealed class LabelRaster : IDisposable
         SquarePictures.Remember(image);
     }
 
-    /// <summary>What the picture's ink covers in the label's space, where its text's box spreads far beyond it.</summary>
+    /// <summary>What the picture's ink covers in the label's space; the text's box spreads far beyond it.</summary>
     public Rect Bounds { get; }
 
     /// <summary>The colour with the groups' alpha that the text was drawn in.</summary>
     public Color Tint { get; }
 
     /// <summary>
-    /// Makes the picture on the pool, so that the frame goes on meanwhile. The runs are read there until it is made: the
-    /// label that hands them waits for it before letting them go.
+    /// Makes the picture on the pool, so that the frame goes on meanwhile. The runs are read there until it is made:
+    /// the label that hands them waits for it before letting them go.
     /// </summary>
     public static Task<LabelRaster?> MakeAside(Matrix3x2 toWindow, Rect bounds, Color tint, GlyphRun[] runs) =>
         Task.Run(() =>
@@ -70,7 +70,7 @@ sealed class LabelRaster : IDisposable
             }
             catch (Exception)
             {
-                // The label draws its glyphs as ever.
+                // The label draws its glyphs instead.
                 return null;
             }
         });
@@ -84,8 +84,8 @@ sealed class LabelRaster : IDisposable
         && (long)place.Width * place.Height <= MostPixels;
 
     /// <summary>
-    /// The label's runs, given in its own space in the order drawn, rasterised as the window's matrix given shows them; null
-    /// where the picture would be too large, or the matrix flattens the text.
+    /// The label's runs, given in its own space in the order drawn, rasterised as the given window matrix shows them;
+    /// null where the picture would be too large or the matrix flattens the text.
     /// </summary>
     static LabelRaster? Make(in Matrix3x2 toWindow, Rect bounds, Color tint, IReadOnlyList<GlyphRun> runs)
     {
@@ -98,8 +98,8 @@ sealed class LabelRaster : IDisposable
         using (var canvas = new SKCanvas(pixels))
         using (var paint = new SKPaint())
         {
-            // Moved by whole pixels, each glyph falls at the same fraction of a pixel as on the window: the glyphs that the
-            // frame draws ahead of it, already in Skia's cache or about to be.
+            // Shifted by whole pixels, each glyph falls at the same fraction of a pixel as on the window, so these are
+            // the glyphs that the frame draws ahead of it, already in Skia's cache or about to be.
             canvas.SetMatrix(Painter.ToCanvas(toPixels));
             foreach (var run in runs)
             {
@@ -163,7 +163,7 @@ sealed class LabelRaster : IDisposable
         return new(min, max - min);
     }
 
-    /// <summary>How much the picture is stretched, least and most over all directions, drawn through the first matrix.</summary>
+    /// <summary>The least and the most that the first matrix stretches the picture in any direction.</summary>
     static (float Least, float Most) StretchesOf(in Matrix3x2 shown, in Matrix3x2 made)
     {
         if (!Matrix3x2.Invert(made, out var unmade))

@@ -14,15 +14,17 @@ public sealed class Mask : UIComponent
     [Stored] public bool UseShape { get; set; }
 
     /// <summary>
-    /// Leaves out whatever lies wholly outside the mask, by more than <see cref="UnseenMargin"/>, so that a long list draws
-    /// only the items in view. Only for content whose elements keep within their rectangles, give or take that margin.
+    /// Leaves out whatever lies more than <see cref="UnseenMargin"/> outside the mask, so that a long list draws only
+    /// the items in view. Only for content whose elements keep within their rectangles, give or take that margin.
     /// </summary>
     [Stored] public bool LeavesOutUnseen { get; set; }
 
     /// <summary>How far an element may draw outside its own rectangle.</summary>
     [Stored] public float UnseenMargin { get; set; } = 16;
 
-    /// <summary>Also for drawables outside the canvas that are to stay inside the mask. Pair it with <see cref="End"/>.</summary>
+    /// <summary>
+    /// Also for drawables outside the canvas that are to stay inside the mask. Pair it with <see cref="End"/>.
+    /// </summary>
     public void Begin(Painter painter)
     {
         painter.SetTransform(SceneObject.WorldMatrix);
