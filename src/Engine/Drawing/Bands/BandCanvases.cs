@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Each thread's canvases over the pixels it has drawn bands on, made once for each, so that a band allocates nothing.
-/// Whatever draws on one restores it to the saves it found.
+/// One canvas per thread for each set of pixels it draws bands on, made once so that a band allocates nothing.
+/// Whatever draws on a canvas must restore it to the save count it found.
 /// </summary>
 static class BandCanvases
 {

@@ -2,27 +2,24 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-/// <summary>
-/// The rows of one drawing into the window's pixels, each row drawn alone, so that any rows may be drawn on any thread.
-/// </summary>
+/// <summary>One drawing into the window's pixels, each row drawn alone so that any thread may draw any rows.</summary>
 interface IBandedRows
 {
     SKRectI Area { get; }
 
-    /// <summary>Where the first row of the pixels that the rows are laid on begins.</summary>
+    /// <summary>The address of the first row of the pixels that the rows are drawn on.</summary>
     nint Window { get; }
 
     /// <summary>
-    /// Draws rows <paramref name="from"/> to before <paramref name="to"/> over pixels laid out as the window's.
+    /// Draws rows <paramref name="from"/> to before <paramref name="to"/> over pixels laid out like the window's.
     /// </summary>
-    /// <param name="window">Where the first row of those pixels begins: the window's own, or a copy's.</param>
+    /// <param name="window">The address of the first row of those pixels: the window's own, or a copy's.</param>
     void Draw(int from, int to, nint window);
 }
 
 /// <summary>
-/// Draws a drawing's rows at once where it is small or no other thread helps, and otherwise in bands on the kept threads.
-/// One drawing of a kind at a time: its bands read it from here, so that the delegate handed out is made once and a call
-/// allocates nothing.
+/// Draws a small drawing at once, and a large one in bands shared with the kept threads. One drawing of each kind at a
+/// time: its bands read it from a static field, so the band delegate is made once and a call allocates nothing.
 /// </summary>
 static class BandedRows<T>
     where T : struct, IBandedRows

@@ -2,56 +2,55 @@ using System.Diagnostics;
 
 namespace Zerith.Engine.Drawing;
 
-// Kept threads woken as a frame begins to draw its figures, where the frame before laid its figures' parts in bands, as
-// every frame of a breathing figure does. Woken one by another only as a drawing's bands are handed out, the last of them
-// came a tenth to four tenths of a millisecond later, about as long as the arena lobby's four figures take to lay, and the
-// drawing thread laid more of their bands than any other. Woken ahead, they watch for the bands until the next drawing in
-// bands ends, and the lobby's figures were laid in 0.27 to 0.35 ms where they took 0.38 to 0.49.
+// Waking the kept threads ahead: where the frame before laid its figures' parts in bands, as every frame with a
+// breathing figure does, the kept threads are woken as the frame begins to draw its figures, and watch for bands until
+// that drawing ends. Woken only as the bands were handed out, the last came so late that the drawing thread drew most
+// bands itself.
 static partial class RowBands
 {
     /// <summary>
-    /// The longest that kept threads woken ahead watch for bands, should no drawing in bands come and the frame that woke
-    /// them never say that it is drawn.
+    /// The longest that threads woken ahead watch, in case no drawing in bands comes and the frame never says it is
+    /// drawn.
     /// </summary>
     static readonly long MostWatchedAhead = Stopwatch.Frequency / 500;
 
     /// <summary>
-    /// Whether kept threads are woken ahead: watching, they spin, so only where they are half the processors or fewer, and
-    /// the rest are left to the game, the window's server and the decoding.
+    /// Whether kept threads are woken ahead: watching, they spin, so only where they are at most half the processors,
+    /// leaving the rest to the game, the window's server and decoding.
     /// </summary>
-    /// <remarks>A property, as the static fields of a class's files may take their values in any order.</remarks>
+    /// <remarks>A property: static fields in a partial class's files are initialized in no set order.</remarks>
     internal static bool WakesAhead => Threads >= 2 && Threads <= Environment.ProcessorCount / 2;
 
-    /// <summary>Until when the kept threads watch for the next drawing's bands rather than sleep.</summary>
+    /// <summary>The timestamp until which kept threads watch for bands instead of sleeping.</summary>
     static long watchedUntil;
 
-    /// <summary>Whether kept threads are watching for bands, woken ahead.</summary>
+    /// <summary>Whether kept threads woken ahead are watching for bands.</summary>
     internal static bool IsWatching => Stopwatch.GetTimestamp() < Volatile.Read(ref watchedUntil);
 
     /// <summary>
-    /// Whether a drawing asked for the kept threads to be woken ahead in the next frame, and whether the frame being drawn
-    /// has them woken so.
+    /// Whether a drawing asked for the kept threads to be woken ahead next frame, and whether this frame is due to wake
+    /// them.
     /// </summary>
     static bool isAskedAhead, isDueAhead;
 
-    /// <summary>The kept threads counted asleep: a drawing wakes one only where there are some.</summary>
+    /// <summary>The kept threads counted as asleep: a drawing releases a wake only when there are some.</summary>
     static int asleep;
 
     internal static int Asleep => Volatile.Read(ref asleep);
 
     /// <summary>
-    /// Asks for the kept threads to be woken ahead in the next frame, as a drawing that will likely come again in it, the
-    /// figures' parts laid together, has just been shared out in bands.
+    /// Asks for the kept threads to be woken ahead next frame, after a drawing likely to come again (a figure's parts
+    /// laid together) was shared out in bands.
     /// </summary>
     public static void AskAheadNextFrame() => isAskedAhead = true;
 
-    /// <summary>Notes, as a frame begins to be drawn, whether the frame before asked for the kept threads woken ahead.</summary>
+    /// <summary>As a frame begins, takes up whether the frame before asked for the kept threads woken ahead.</summary>
     public static void FrameBegins() => (isDueAhead, isAskedAhead) = (isAskedAhead, false);
 
     /// <summary>
-    /// Wakes the kept threads ahead of the frame's next drawing in bands, where the frame before asked for it, once a frame;
-    /// not where a band has been late of late, as the machine is busy then. Watching, they cost an idle screen with a
-    /// breathing figure some hundredths of a core; watching until the frame was drawn cost it a third of one.
+    /// Wakes the kept threads ahead of the frame's next drawing in bands, once a frame where the frame before asked for
+    /// it; not while <see cref="IsBusy"/>. Watching only until that drawing ends, not the frame, keeps an idle screen's
+    /// cost to a few hundredths of a core.
     /// </summary>
     /// <returns>Whether it woke them.</returns>
     public static bool WakeAhead()
@@ -64,15 +63,15 @@ static partial class RowBands
         return true;
     }
 
-    /// <summary>Sends the kept threads woken ahead back to sleep, should they still watch, once the frame is drawn.</summary>
+    /// <summary>Once the frame is drawn, sends any kept threads still watching back to sleep.</summary>
     public static void FrameDrawn() => StopWatching();
 
-    /// <summary>Sends the kept threads woken ahead back to sleep once they have drawn the bands that they hold.</summary>
+    /// <summary>Sends the kept threads woken ahead back to sleep once they have drawn the bands they hold.</summary>
     static void StopWatching() => Volatile.Write(ref watchedUntil, 0);
 
     /// <summary>
-    /// Wakes the first of so many kept threads, which wakes the next (<see cref="Help"/>), where any is counted asleep: one
-    /// that is not yet counted looks for bands again once it is.
+    /// Wakes the first of <paramref name="threads"/> kept threads, each of which wakes the next (<see cref="Help"/>),
+    /// if any is counted asleep; one not yet counted checks for bands once it is.
     /// </summary>
     static void WakeKept(int threads)
     {
@@ -82,8 +81,8 @@ static partial class RowBands
     }
 
     /// <summary>
-    /// On a kept thread: sleeps until it is woken, for a drawing's bands or ahead of them; not where it finds bands to take
-    /// once it has counted itself asleep, which a drawing that found none asleep just before handed out without waking it.
+    /// On a kept thread: sleeps until woken, for a drawing's bands or ahead of them. Having counted itself asleep, it
+    /// first checks for bands that a drawing, finding none asleep, handed out without a wake.
     /// </summary>
     static void SleepUntilWoken()
     {
@@ -93,9 +92,7 @@ static partial class RowBands
         Interlocked.Decrement(ref asleep);
     }
 
-    /// <summary>
-    /// On a kept thread woken ahead: watches for the next drawing's bands until one comes, and says whether it did.
-    /// </summary>
+    /// <summary>On a kept thread woken ahead: watches for the next drawing's bands; returns whether any came.</summary>
     static bool AwaitsBands()
     {
         while (IsWatching)

@@ -3,10 +3,11 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// A kept thread's band laid on a copy of its pixels, which it copies over them only if the band is still its own.
+// Drawing in copies: a kept thread lays its band on a copy of its pixels, and copies it back only if the band is still
+// its own.
 static partial class RowBands
 {
-    /// <summary>Whether the band that this thread is drawing is laid on a copy of its pixels, by a kept thread.</summary>
+    /// <summary>Whether this thread is a kept thread laying its band on a copy of the band's pixels.</summary>
     public static bool IsCopying => isKept && Volatile.Read(ref inCopies);
 
     /// <summary>This kept thread's copy of the pixels of the band in hand.</summary>
@@ -17,12 +18,12 @@ static partial class RowBands
     static long copyBytes;
 
     /// <summary>
-    /// Copies the rows and columns of the pixels that the band in hand lays on into this kept thread's copy of them, and
-    /// lets the drawing thread take the band back from here on.
+    /// Copies the pixels that the band in hand may lay on into this kept thread's copy; from then on the drawing thread
+    /// may take the band back.
     /// </summary>
-    /// <param name="first">The first row of the pixels; each row is <paramref name="stride"/> pixels on from the last.</param>
-    /// <param name="reach">The rows of the band, and the columns that it may lay on.</param>
-    /// <returns>Where the first row of the pixels would begin on the copy, whose rows lie as the pixels' do.</returns>
+    /// <param name="first">The pixels' first row, each row <paramref name="stride"/> pixels after the last.</param>
+    /// <param name="reach">The band's rows, and the columns it may lay on.</param>
+    /// <returns>Where the pixels' first row would begin on the copy, which is laid out as the pixels are.</returns>
     public static unsafe nint CopyIn(nint first, int stride, SKRectI reach)
     {
         long bytes = (long)reach.Height * stride * sizeof(uint);
@@ -39,8 +40,8 @@ static partial class RowBands
     }
 
     /// <summary>
-    /// Copies the band in hand from this kept thread's copy over the pixels, if it is still this thread's; one taken back
-    /// meanwhile is left, as the drawing thread has drawn it itself.
+    /// Copies the band in hand back over the pixels if it is still this thread's; one taken back meanwhile the drawing
+    /// thread has drawn itself.
     /// </summary>
     public static void CopyOut(nint first, nint onCopy, int stride, SKRectI reach)
     {

@@ -3,19 +3,19 @@ using System.Diagnostics;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// When the runtime last paused every thread, as a collection does: a band late just after that was late for the runtime,
-/// which goes on collecting a while after its pause, and tells nothing of how busy the machine is.
+/// When the runtime last paused every thread, as a collection does. A band late just after that, while the runtime is
+/// still collecting, says nothing of how busy the machine is.
 /// </summary>
-/// <param name="paused">The runtime's pauses of every thread, all told.</param>
+/// <param name="paused">The total time the runtime has paused every thread.</param>
 sealed class RuntimePauses(Func<TimeSpan> paused)
 {
-    /// <summary>How long, in <see cref="Stopwatch"/> ticks, after a pause the machine is not judged: a few frames.</summary>
+    /// <summary>How long after a pause, in <see cref="Stopwatch"/> ticks, the machine is not judged.</summary>
     static readonly long JudgedAfter = Stopwatch.Frequency / 10;
 
     TimeSpan seen = paused();
     long seenAt = long.MinValue / 2;
 
-    /// <summary>Notes whether the runtime has paused since last asked.</summary>
+    /// <summary>Notes whether the runtime has paused since the last call.</summary>
     public void Note()
     {
         var all = paused();
@@ -23,7 +23,7 @@ sealed class RuntimePauses(Func<TimeSpan> paused)
             (seen, seenAt) = (all, Stopwatch.GetTimestamp());
     }
 
-    /// <summary>Whether the runtime has paused a short while ago.</summary>
+    /// <summary>Whether the runtime paused a short while ago.</summary>
     public bool WereRecent()
     {
         Note();

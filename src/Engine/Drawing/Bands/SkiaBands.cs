@@ -3,34 +3,36 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Large pictures that Skia draws straight and square over the window's own pixels, as a screen's backdrop is in the first
-/// frame that shows it: their rows drawn in bands on the threads kept for them (<see cref="RowBands"/>), each band by a
-/// canvas of its own over the same pixels. Skia works each row of a square picture alone, from the row's first pixel in the
-/// clip; bands cut the clip only across, so each row is worked as one canvas would work it.
+/// Large pictures that Skia draws straight and square over the window's own pixels, as a screen's backdrop in its first
+/// frame, drawn in bands on the kept threads (<see cref="RowBands"/>), each band by its own canvas. Skia works each row
+/// of a square picture alone from the clip's left edge, and bands cut the clip only across, so each row comes out as
+/// one canvas would draw it.
 /// </summary>
 static class SkiaBands
 {
     /// <summary>
-    /// From this many pixels a picture drawn through a colour filter, as a tinted plate, is banded: Skia works each of its
-    /// pixels in floating point, at several times the cost of a plain picture's, so that one a few hundred pixels across
-    /// costs some tenths of a millisecond.
+    /// From this many pixels a picture drawn through a colour filter, as a tinted plate, is banded: Skia works its
+    /// pixels in floating point at several times a plain picture's cost, so one a few hundred pixels across takes
+    /// tenths of a millisecond.
     /// </summary>
     const int LeastFilteredPixels = 128 * 128;
 
-    /// <summary>The picture whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    /// <summary>The picture whose bands <see cref="RowBands"/> hands out, one drawing at a time.</summary>
     static BandedPicture current;
 
     static readonly Lock Gate = new();
 
     static readonly Action<int> DrawBand = static band => current.Draw(current.FirstShared + band);
 
-    /// <summary>Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.</summary>
-    /// <param name="leastPixels">The fewest pixels covered for bands, where a caller's drawing is cheaper than most.</param>
+    /// <summary>
+    /// Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does.
+    /// </summary>
+    /// <param name="leastPixels">Raises the fewest pixels worth bands, for a drawing cheaper than most.</param>
     public static void DrawImage(
         SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint,
         int leastPixels = 0)
     {
-        // A blur or an image filter reaches across rows, and a turned picture's edges are walked from its top down.
+        // A blur or image filter reads across rows, and a turned picture's edges are walked from its top down.
         if (RowBands.Threads < 2 || paint.MaskFilter is not null || paint.ImageFilter is not null
             || !canvas.TotalMatrix.IsSquare()
             || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect
@@ -41,9 +43,8 @@ static class SkiaBands
         }
         lock (Gate)
         {
-            // A picture decoded from its file as it is drawn is decoded under a lock by the first canvas that finds its pixels
-            // gone from Skia's cache, and every band that was waiting for them decodes it again, one after another: so its
-            // first band is drawn alone, which leaves the pixels in the cache for the rest.
+            // A picture decoded from its file as it is drawn is decoded under a lock, and each band waiting on it would
+            // decode it again; its first band is drawn alone to leave the pixels in Skia's cache for the rest.
             int alone = image.IsLazyGenerated ? 1 : 0;
             int bandRows = RowBands.BandRowsFor(rows.Height);
             current = new(pixels, image, source, place, sampling, paint, canvas.TotalMatrix, rows, bandRows, alone);
@@ -64,8 +65,8 @@ static class SkiaBands
         Math.Max(leastPixels, paint.ColorFilter is null ? RowBands.LeastPixels : LeastFilteredPixels);
 
     /// <summary>
-    /// The clip, down to the rows that the picture may cover, where the picture covers pixels enough to be worth bands; null
-    /// else. It keeps the clip's columns, which each row's work begins from.
+    /// The clip cut down to the rows the picture may cover, if it covers enough pixels to be worth bands; null
+    /// otherwise. It keeps the clip's columns, where each row's work begins.
     /// </summary>
     static SKRectI? RowsOf(SKCanvas canvas, SKRect place, SKBitmap pixels, int leastPixels)
     {
@@ -78,8 +79,8 @@ static class SkiaBands
     }
 
     /// <summary>
-    /// Draws the picture's part within <paramref name="rows"/> of the pixels, by this thread's own canvas over them, as the
-    /// canvas it was asked of would draw those rows: Skia works each row of a square picture alone.
+    /// Draws the picture within <paramref name="rows"/> of the pixels with this thread's own canvas, as the caller's
+    /// canvas would draw those rows.
     /// </summary>
     internal static void DrawRows(
         SKBitmap pixels, SKRectI rows, SKMatrix matrix, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling,
@@ -93,9 +94,9 @@ static class SkiaBands
         canvas.RestoreToCount(saved);
     }
 
-    /// <param name="Rows">The clip, down to the rows that the picture may cover.</param>
-    /// <param name="BandRows">The rows of each band, fewer for a drawing of few rows, so that every thread finds some.</param>
-    /// <param name="FirstShared">The first band that the threads share, those before it drawn already.</param>
+    /// <param name="Rows">The clip cut down to the rows that the picture may cover.</param>
+    /// <param name="BandRows">The rows of each band, fewer for a short drawing so that every thread gets some.</param>
+    /// <param name="FirstShared">The first band that the threads share; those before it are drawn already.</param>
     readonly record struct BandedPicture(
         SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKPaint Paint, SKMatrix Matrix,
         SKRectI Rows, int BandRows, int FirstShared)

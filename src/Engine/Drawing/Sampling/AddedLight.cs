@@ -6,11 +6,11 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Light added to a canvas drawn in software, as glows and flares are. Skia adds through its general pipeline, at three to
-/// four times what the same picture costs laid over, and more still when it is stretched. A picture that lies square on the
-/// canvas is laid over a cleared scratch instead, which gives the very pixels that adding would bring, and those are added
-/// to the canvas's own with saturating vector sums: that is what adding premultiplied colours is. A copy kept at the size
-/// shown, as a glow's is, lies texel for pixel: its texels, faded as Skia fades them laying them over, are added at once.
+/// Light added to a canvas drawn in software, as glows and flares are. Skia adds through its general pipeline at three
+/// to four times the cost of laying the same picture over. So a square picture is laid over a cleared scratch, which
+/// gives exactly the pixels that adding would bring, and those are added to the canvas's with saturating vector sums,
+/// which is how premultiplied colours add. A copy kept at its shown size, as a glow's, is faded and added texel for
+/// pixel.
 /// </summary>
 sealed class AddedLight
 {
@@ -20,8 +20,8 @@ sealed class AddedLight
     const int BytesPerPixel = 4;
 
     /// <summary>
-    /// The light is laid over and added a strip of so many rows at a time, so that the scratch stays a few hundred kilobytes
-    /// however large the picture, and is still in the processor's cache when it is added.
+    /// The light is laid over and added in strips of this many rows, so that the scratch stays a few hundred kilobytes
+    /// and is still in cache when it is added.
     /// </summary>
     const int StripRows = 128;
 
@@ -32,13 +32,13 @@ sealed class AddedLight
     SKCanvas? scratchCanvas;
 
     /// <summary>
-    /// Draws a part of an image as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/>
-    /// does: sampled by the game where it lies square and its texels are known, else added through the scratch when the paint
-    /// adds and the canvas allows it.
+    /// Draws as <see cref="SKCanvas.DrawImage(SKImage, SKRect, SKRect, SKSamplingOptions, SKPaint)"/> does: sampled by
+    /// the game where it lies square and its texels are known, else added through the scratch where the paint adds.
     /// </summary>
     /// <param name="mayGather">
-    /// Whether what Skia would draw may join the figure gathered on the canvas (<see cref="SampledTriangles.TryGather"/>): a
-    /// paint that sets no more than its colour, blending and colour filter, and a picture that lasts the frame.
+    /// Whether what Skia would draw may join the figure gathered on the canvas
+    /// (<see cref="SampledTriangles.TryGather"/>): the paint sets only its colour, blend mode and colour filter, and
+    /// the picture lasts the frame.
     /// </param>
     public static void DrawImage(
         SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint,
@@ -59,11 +59,12 @@ sealed class AddedLight
         if (!StretchedPictures.IsUsed || SoftwarePixels.PixelsOf(canvas) is not { } pixels || !canvas.IsClipRect)
             return false;
         var matrix = canvas.TotalMatrix;
-        // Turned or skewed, a picture is sampled as slowly laid over as added.
+        // A turned or skewed picture is sampled as slowly laid over as added.
         if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || matrix.Persp2 != 1)
             return false;
         var area = PixelBounds.Around(matrix.MapRect(place));
-        // By its whole size, so that a picture drawn again in part is drawn as it was whole: Skia's adding differs by a shade.
+        // Judged by its whole size, so that a picture drawn again in part takes the same way: Skia's adding differs by
+        // a shade.
         if ((long)area.Width * area.Height < LeastPixels)
             return false;
         if (!area.IntersectsWith(canvas.DeviceClipBounds))
@@ -91,9 +92,8 @@ sealed class AddedLight
     }
 
     /// <summary>
-    /// Whether the whole image lies on the canvas at its own size from a whole pixel, moved but neither scaled nor mirrored,
-    /// sampled at the texels' centres, and is only faded: Skia then lays each texel over its pixel scaled by the paint's
-    /// alpha and nothing else.
+    /// Whether the whole image lies unmirrored at its own size from a whole pixel, sampled at texel centres, and is
+    /// only faded: Skia then lays each texel over its pixel scaled by the paint's alpha, and nothing else.
     /// </summary>
     static bool IsTexelForPixel(
         SKImage image, SKRect source, SKRect place, in SKMatrix matrix, SKSamplingOptions sampling, SKPaint paint) =>
@@ -105,10 +105,10 @@ sealed class AddedLight
     static bool IsWhole(float place) => place == MathF.Floor(place);
 
     /// <summary>
-    /// Adds the light's texels, the one at <paramref name="corner"/> its first, faded by the alpha, to the canvas's pixels in
-    /// the area, with saturation. A texel is faded as Skia fades one laid over square: times one more than the alpha, over 256.
-    /// A large light, as a glow over much of a screen's middle, has its rows added in bands on the kept threads; a figure's
-    /// part is gathered with its other parts (<see cref="SampledTriangles"/>).
+    /// Adds the light's texels, faded by the alpha, to the canvas's pixels in the area with saturation; its first texel
+    /// lies at <paramref name="corner"/>. A texel is faded as Skia fades a square picture: times one more than the
+    /// alpha, over 256. A large light is added in bands; a figure's part is gathered with its other parts
+    /// (<see cref="SampledTriangles"/>).
     /// </summary>
     static void AddFaded(SKCanvas canvas, SKBitmap pixels, SKRectI area, in SheetTexels light, SKPointI corner, byte alpha)
     {
@@ -119,7 +119,7 @@ sealed class AddedLight
             BandedRows<FadedRows>.Draw(rows);
     }
 
-    /// <summary>The rows of one faded light added to the window's pixels, each row alone.</summary>
+    /// <summary>The rows of one faded light added to the window's pixels, each row drawn alone.</summary>
     internal readonly record struct FadedRows(
         nint Window, int Stride, SKRectI Area, SheetTexels Light, SKPointI Corner, byte Alpha) : IBandedRows
     {
@@ -136,7 +136,7 @@ sealed class AddedLight
                 int bytes = Area.Width * BytesPerPixel, i = 0;
                 for (; i <= bytes - Vector256<byte>.Count; i += Vector256<byte>.Count)
                 {
-                    // A glow's corners are clear, a third of its copy: adding nothing leaves the window's pixels as they are.
+                    // Clear texels add nothing: a glow's clear corners are a third of its copy.
                     var light = Vector256.Load(added + i);
                     if (light == Vector256<byte>.Zero)
                         continue;
@@ -151,7 +151,7 @@ sealed class AddedLight
         }
     }
 
-    /// <summary>The scratch, grown to hold the size if it must, cleared and clipped to it from its top left.</summary>
+    /// <summary>The scratch, grown to hold the size if needed, cleared and clipped to it from its top left.</summary>
     SKCanvas ClearedScratch(SKSizeI size)
     {
         if (scratch is null || scratch.Width < size.Width || scratch.Height < size.Height)

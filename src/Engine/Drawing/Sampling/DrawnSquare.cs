@@ -3,9 +3,9 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// A square part of a picture that Skia draws, gathered among a figure's parts: its rows of a band are drawn by a canvas of
-/// the laying thread's own over the window's pixels, clipped to those rows within the clip it was drawn in. Skia works each
-/// row of a square picture alone, from the clip's first pixel in it, so a row is drawn as the figure's canvas would draw it.
+/// A square part that Skia draws, gathered among a figure's parts. In each band the laying thread's own canvas draws it
+/// over the window's pixels, clipped to the band's rows. Skia works each row of a square picture alone from the clip's
+/// left edge, so each row comes out as the figure's canvas would draw it.
 /// </summary>
 readonly record struct DrawnSquare(
     SKBitmap Pixels, SKImage Image, SKRect Source, SKRect Place, SKSamplingOptions Sampling, SKColor Color, SKBlendMode Blend,
@@ -16,7 +16,8 @@ readonly record struct DrawnSquare(
     static SKPaint? paint;
 
     /// <summary>
-    /// Draws what of rows <paramref name="from"/> to before <paramref name="to"/> it reaches; always on the window's own pixels.
+    /// Draws what it reaches of rows <paramref name="from"/> to before <paramref name="to"/>, always on the window's
+    /// own pixels, never on a copy.
     /// </summary>
     public void Draw(int from, int to)
     {

@@ -4,15 +4,15 @@ using System.Runtime.Intrinsics.X86;
 
 namespace Zerith.Engine.Drawing;
 
-/// <summary>The decoded texels of a sheet in the window's own format, premultiplied, as long as the sheet lives.</summary>
+/// <summary>A sheet's decoded texels, premultiplied in the window's format, valid while the sheet lives.</summary>
 /// <param name="Address">The first row's first texel.</param>
 /// <param name="Stride">Texels from the start of one row to the next.</param>
-/// <param name="Holder">What holds the texels, kept from the collector while they are read.</param>
+/// <param name="Holder">What owns the texels, kept alive while they are read.</param>
 readonly record struct SheetTexels(nint Address, int Stride, int Width, int Height, object? Holder = null);
 
 /// <summary>
-/// Where a row's pixels lie in a sheet: <c>u = A x + (B y + C)</c> and <c>v = D x + (E y + F)</c>, for the centre (x, y)
-/// of a pixel, in texels.
+/// Where a row's pixels lie in a sheet, in texels: <c>u = A x + (B y + C)</c> and <c>v = D x + (E y + F)</c> for a
+/// pixel's centre.
 /// </summary>
 readonly record struct TextureMap(float A, float B, float C, float D, float E, float F);
 
@@ -22,8 +22,8 @@ readonly record struct TextureMap(float A, float B, float C, float D, float E, f
 readonly record struct RowPieces(int Left, int Split, int Right);
 
 /// <summary>
-/// How the window's pixels under a sample are scaled by the rest of its alpha: Skia's general pipeline, which samples turned
-/// pictures, rounds each product as (v + 255) / 256; its way for pictures that lie square takes one more than the rest and
+/// How the window's pixels under a sample are scaled by the rest of its alpha. Skia's general pipeline, used for turned
+/// pictures, rounds each product as (v + 255) / 256; its way for square pictures takes one more than the rest and
 /// truncates.
 /// </summary>
 enum Blend
@@ -33,8 +33,8 @@ enum Blend
 }
 
 /// <summary>
-/// How samples are laid on the window: each channel multiplied by a tint, as Skia's modulating colour filter does, then
-/// by the paint's alpha, and laid over or added.
+/// How samples are laid: each channel times a tint, as Skia's modulating colour filter does, then times the paint's
+/// alpha, then laid over or added.
 /// </summary>
 readonly record struct SampledPaint(
     byte Alpha, byte Red = byte.MaxValue, byte Green = byte.MaxValue, byte Blue = byte.MaxValue, bool Adds = false)
@@ -43,9 +43,9 @@ readonly record struct SampledPaint(
 }
 
 /// <summary>
-/// One row of pixels laid on the window's, each sampled from a sheet under an affine map as Skia's raster samples a picture
-/// that does not lie square: its four texels weighted in floating point and rounded to a byte, then scaled by the paint's
-/// alpha and its tint and laid over in bytes, or added with saturation. Eight pixels at a time.
+/// One row of pixels sampled from a sheet under an affine map, as Skia's raster samples a picture that does not lie
+/// square: four texels weighted in floating point and rounded to a byte, scaled by the paint's alpha and tint, and laid
+/// over in bytes or added with saturation. Eight pixels at a time.
 /// </summary>
 static class SampledRow
 {
@@ -53,7 +53,7 @@ static class SampledRow
 
     const int MostChannel = 255;
 
-    /// <summary>Added to a product of two levels before it is divided by 255, so that it rounds to the nearest.</summary>
+    /// <summary>Added to a product of two levels before it is divided by 255, so that it rounds to nearest.</summary>
     const int Half = 128;
 
     static readonly Vector256<byte> Blue = ChannelOfEach(0), Green = ChannelOfEach(1);
@@ -69,37 +69,35 @@ static class SampledRow
 
     static readonly Vector256<int> PairOrder = Vector256.Create(0, 1, 4, 5, 2, 3, 6, 7);
 
-    /// <summary>
-    /// Each of the first four lanes, and then the last four, four times over: a pixel's for each of its channels.
-    /// </summary>
+    /// <summary>The lanes of the first four pixels, and of the last four, each once per channel.</summary>
     static readonly Vector512<int> FirstFour = Vector512.Create(0, 0, 0, 0, 1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3),
         LastFour = Vector512.Create(4, 4, 4, 4, 5, 5, 5, 5, 6, 6, 6, 6, 7, 7, 7, 7);
 
     public static bool IsSupported => Avx2.IsSupported && Fma.IsSupported;
 
     /// <summary>
-    /// Whether the processor weighs sixteen channels at once: four pixels' four channels each in one vector, where eight
-    /// lanes take one channel of each pixel, picked from its texels apart, four times over.
+    /// Whether the processor weighs four pixels' four channels in one vector; otherwise eight lanes take one channel of
+    /// each pixel at a time.
     /// </summary>
     static readonly bool IsWide = Avx512F.IsSupported;
 
     /// <summary>
-    /// Whether alike texels are taken as they are and texels along or across rows read whole; when not, each sample's
-    /// texels are gathered and weighed. Either way gives the very same pixels: off, the shortcuts are measured against it.
+    /// Whether alike texels are taken as they are and texels along or across rows are read whole; if not, each sample's
+    /// texels are gathered and weighed. Both give the very same pixels; off, it is the reference for the shortcuts.
     /// </summary>
     internal static bool TakesShortcuts { get; set; } = true;
 
-    /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of row <paramref name="y"/>.</summary>
+    /// <summary>Lays pixels <paramref name="left"/> to before <paramref name="right"/> of a row.</summary>
     /// <param name="row">The row's first pixel in the window.</param>
-    /// <param name="factors">The paint's, made once for all the rows laid with it.</param>
+    /// <param name="factors">The paint's factors, made once for all the rows laid with it.</param>
     public static unsafe void Draw(
         uint* row, int left, int right, int y, in TextureMap map, in SheetTexels sheet, in Factors factors) =>
         Draw(row, new(left, right, right), y, map, map, sheet, factors);
 
     /// <summary>
-    /// Lays a row's pixels from two maps at once: those left of <see cref="RowPieces.Split"/> under <paramref name="map"/>, the
-    /// rest under <paramref name="rightMap"/>. Each pixel is laid as it would be alone, so two triangles of a part side by
-    /// side on the row are laid as one, with eight pixels at a time across their meeting, rather than each ending on a few.
+    /// Lays a row's pixels under two maps: those left of <see cref="RowPieces.Split"/> under <paramref name="map"/>,
+    /// the rest under <paramref name="rightMap"/>. Each pixel is laid as it would be alone, so two triangles meeting on
+    /// the row are laid eight pixels at a time across their meeting, rather than each ending on a few.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void Draw(
@@ -137,7 +135,7 @@ static class SampledRow
             Vector256<int> topLeft, topRight, bottomLeft, bottomRight;
             if (x1 == x0 + Vector256<int>.One)
             {
-                // Away from the sheet's left and right edges each sample's two texels across lie side by side, read as one.
+                // Away from the sheet's side edges, each sample's two texels across are adjacent and read as one.
                 if (!mayLieAlongRows
                     || !TryAlongRows(
                         texels, sheet, x0, y0, y1, out topLeft, out topRight, out bottomLeft, out bottomRight))
@@ -153,7 +151,7 @@ static class SampledRow
                 (bottomLeft, bottomRight) =
                     (Avx2.GatherVector256(texels, y1 + x0, sizeof(int)), Avx2.GatherVector256(texels, y1 + x1, sizeof(int)));
             }
-            // Clear texels, of which a part's rows hold many, lay nothing over the window.
+            // Clear texels, which a part's rows hold many of, lay nothing.
             if (Avx.TestZ(topLeft | topRight | bottomLeft | bottomRight, Vector256<int>.AllBitsSet))
                 continue;
             Vector256<int> sample;
@@ -169,48 +167,44 @@ static class SampledRow
     }
 
     /// <summary>
-    /// Whether each of eight samples has its four texels alike, as within a part's flat colour, which more than a third of an
-    /// idling figure's samples that are not clear lie in. Such a sample is its texel: its four weights sum to one within a
-    /// few parts in ten million, and any texel's level times their sum rounds back to that level.
+    /// Whether each of eight samples has its four texels alike, as within a part's flat colour (over a third of an
+    /// idling figure's visible samples). Such a sample is its texel: its weights sum to one within a few parts in ten
+    /// million, so any level times their sum rounds back to itself.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsFlat(Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight) =>
         Avx.TestZ((topLeft ^ topRight) | (topLeft ^ bottomLeft) | (topLeft ^ bottomRight), Vector256<int>.AllBitsSet);
 
     /// <summary>
-    /// How many rows ahead of the row drawn its texels are asked for: each row reads a row of texels or more that the row
-    /// above did not, and a figure's part, a few dozen pixels across, ends its row too soon for the processor to see where
-    /// the next one reads before it has to wait for them.
+    /// How many rows ahead texels are prefetched: each row reads texels the row above did not, and a figure's part, a
+    /// few dozen pixels across, ends its row too soon for the processor to fetch the next row's in time.
     /// </summary>
     const float RowsAhead = 2;
 
     /// <summary>
-    /// From a place that a pixel samples, how far the upper left of the texels lies that the same pixel samples
-    /// <see cref="RowsAhead"/> rows below, under a map.
+    /// How far from a pixel's place in the sheet lies the upper left of the texels it samples <see cref="RowsAhead"/>
+    /// rows below.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static (float U, float V) Ahead(in TextureMap map) => ((map.B * RowsAhead) - 0.5f, (map.E * RowsAhead) - 0.5f);
 
     /// <summary>
-    /// Asks for the texels above and below that the first of eight pixels will sample <see cref="RowsAhead"/> rows below,
-    /// from its place on this row. Asked for at every eight pixels rather than at a row's two ends alone, each line of
-    /// texels that the rows ahead read is on its way before they read it, however the part is turned or shrunk: the home
-    /// screen's hero, drawn smaller than its sheet, reads several lines of texels on each row, from a sheet that other work
-    /// has pushed out of the processor's nearest caches since the frame before.
+    /// Prefetches the texels that the first of eight pixels will sample <see cref="RowsAhead"/> rows below. Doing so
+    /// every eight pixels, not only at a row's ends, fetches every line the rows ahead read however the part is turned
+    /// or shrunk: a figure drawn smaller than its sheet reads several lines of texels on each row.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe void AskAhead(int* texels, in SheetTexels sheet, float u, float v, (float U, float V) ahead)
     {
         var above = TexelAt(texels, sheet, u + ahead.U, v + ahead.V);
-        // Past the sheet's last row the ask names no texel, and is dropped: asking never faults.
+        // Past the sheet's last row the address holds no texel; a prefetch never faults, and is dropped.
         Sse.Prefetch0(above);
         Sse.Prefetch0(above + sheet.Stride);
     }
 
     /// <summary>
-    /// Whether eight pixels side by side under a map may sample one row of the sheet: not where they span a texel row or more
-    /// of it, as across the versus screen's steep beam, whose texels are then gathered at once rather than first tried
-    /// whole, which would read the same ones.
+    /// Whether eight pixels side by side may sample one row of the sheet: not where they span a texel row or more, as
+    /// across a steep beam, whose texels are then gathered at once rather than first tried whole.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool MayLieAlongRows(in TextureMap map) => MathF.Abs(map.D) * (Lanes - 1) < 1;
@@ -223,8 +217,8 @@ static class SampledRow
             Vector256.Create((map.B * centreY) + map.C), Vector256.Create((map.E * centreY) + map.F));
 
     /// <summary>
-    /// The places in the sheet of the lanes that <paramref name="taken"/> marks as the right map's, as that map gives them,
-    /// in the same arithmetic as a row laid from that map alone.
+    /// The places of the lanes that <paramref name="taken"/> marks as the right map's, in the same arithmetic as a row
+    /// laid from that map alone.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static (Vector256<float> U, Vector256<float> V) TakenOver(
@@ -235,29 +229,28 @@ static class SampledRow
         return (Avx.BlendVariable(u, rightU, taken.AsSingle()), Avx.BlendVariable(v, rightV, taken.AsSingle()));
     }
 
-    /// <summary>The texel at or left of and above a place, within the sheet.</summary>
+    /// <summary>The texel at or left of and above a place, clamped to the sheet.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe int* TexelAt(int* texels, in SheetTexels sheet, float u, float v) =>
         texels + ((long)Math.Clamp((int)v, 0, sheet.Height - 1) * sheet.Stride) + Math.Clamp((int)u, 0, sheet.Width - 1);
 
     /// <summary>
-    /// The texels of eight samples whose texels above all lie in one row of the sheet, and those below in one row, within
-    /// eight texels across: read whole and picked from, as a gathered read costs this processor several times as much. A
-    /// part turned only slightly and drawn at about its sheet's size, as an idling figure's are, has most of its samples lie
-    /// so, and most of the rest lie across two rows, where the turn steps down a row between them (see
-    /// <see cref="TryAcrossTwoRows"/>). False, and nothing read, where they do not, or where they lie too near the sheet's
-    /// right edge to be read whole.
+    /// The texels of eight samples whose upper texels lie in one sheet row and lower ones in another, within eight
+    /// texels across: each row is read whole and picked from, as a gather costs several times as much. Most samples of
+    /// a slightly turned part at about its sheet's size lie so; most of the rest straddle a step between two rows
+    /// (<see cref="TryAcrossTwoRows"/>). False, having read nothing, where they do not or lie too near the sheet's
+    /// right edge.
     /// </summary>
     /// <param name="x0">Each sample's texel column at or left of it; the one right of it is the next.</param>
     /// <param name="y0">Where each sample's row of texels above it begins in the sheet.</param>
-    /// <param name="y1">And the row below it.</param>
+    /// <param name="y1">Where its row of texels below it begins.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe bool TryAlongRows(
         int* texels, in SheetTexels sheet, Vector256<int> x0, Vector256<int> y0, Vector256<int> y1,
         out Vector256<int> topLeft, out Vector256<int> topRight, out Vector256<int> bottomLeft, out Vector256<int> bottomRight)
     {
-        // The lanes of one map run one way across the row, so the least column lies at one end; those that two maps share
-        // may turn back where the maps meet, and any pick outside the eight read then sends the lanes to be gathered.
+        // Under one map the lanes' columns run one way, so the least lies at one end. Where two maps meet they may turn
+        // back, and any pick outside the eight read then sends the lanes to be gathered.
         int from = Math.Min(x0.ToScalar(), x0.GetElement(Lanes - 1));
         var picks = x0 - Vector256.Create(from);
         var (top, bottom) = (y0.ToScalar(), y1.ToScalar());
@@ -275,9 +268,9 @@ static class SampledRow
     }
 
     /// <summary>
-    /// The texels of eight samples whose texels above lie in one row of the sheet or the next, each with its texels below in
-    /// the row after its own: the three rows read whole and picked from, each lane taking its own two. False, and nothing
-    /// read, where they do not lie so; the third row is read only where a lane's texels below lie in it.
+    /// The texels of eight samples whose upper texels lie in one sheet row or the next, each with its lower texels in
+    /// the row after: the three rows are read whole and each lane picks its own. False, having read nothing, where they
+    /// do not lie so; the third row is read only where some lane's lower texels lie in it, so it lies within the sheet.
     /// </summary>
     /// <param name="from">The first texel column the samples read, in the sheet's first row.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -285,7 +278,7 @@ static class SampledRow
         int* from, int stride, Vector256<int> picks, Vector256<int> y0, Vector256<int> y1,
         out Vector256<int> topLeft, out Vector256<int> topRight, out Vector256<int> bottomLeft, out Vector256<int> bottomRight)
     {
-        // As with the columns, the least row lies at one end of the lanes, and any lane outside the two rows fails them.
+        // As with the columns, the least row lies at one end, and a lane outside the two rows fails them all.
         int top = Math.Min(y0.ToScalar(), y0.GetElement(Lanes - 1));
         var strides = Vector256.Create(stride);
         var rowsDown = y0 - Vector256.Create(top);
@@ -316,13 +309,13 @@ static class SampledRow
         (Avx2.PermuteVar8x32(Avx.LoadVector256(first), picks), Avx2.PermuteVar8x32(Avx.LoadVector256(first + 1), picks));
 
     /// <summary>
-    /// The texels at eight places in a sheet and the texels just right of them, each pair read as one 64-bit value: half
-    /// the gathered reads of taking each texel alone.
+    /// The texels at eight places and those just right of them, each pair read as one 64-bit value: half the gathers of
+    /// taking each texel alone.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe (Vector256<int> Left, Vector256<int> Right) PairsAt(int* texels, Vector256<int> at)
     {
-        // Gathered as places 0, 1, 4, 5 and 2, 3, 6, 7, so that picking alternate texels from both lays them back in order.
+        // Gathered as places 0, 1, 4, 5 and 2, 3, 6, 7, so that picking alternate texels from both restores order.
         const byte Lefts = 0b10_00_10_00, Rights = 0b11_01_11_01;
         var order = Avx2.PermuteVar8x32(at, PairOrder);
         var first = Avx2.GatherVector256((long*)texels, order.GetLower(), sizeof(int)).AsSingle();
@@ -331,18 +324,18 @@ static class SampledRow
     }
 
     /// <summary>
-    /// Lays eight samples, or the <paramref name="pixels"/> that are left of the row if fewer, over the window's pixels, or
-    /// adds them with saturation.
+    /// Lays eight samples, or the <paramref name="pixels"/> left of the row if fewer, over the window's pixels, or adds
+    /// them with saturation.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Lay(uint* at, int pixels, Vector256<int> sample, bool adds, Blend blend)
     {
-        // A masked store costs some processors many times a whole one: only the row's last pixels take it.
+        // A masked store costs some processors many times a whole one, so only a row's last pixels use it.
         bool isWhole = pixels >= Lanes;
         var sourceAlpha = Avx2.ShiftRightLogical(sample, 24);
         if (isWhole && !adds && sourceAlpha == Vector256.Create(MostChannel))
         {
-            // Opaque, as most of a part is within its outline, the sample leaves nothing of the window's pixels.
+            // An opaque sample, as most of a part's inside is, replaces the window's pixels.
             Avx.Store((int*)at, sample);
             return;
         }
@@ -355,13 +348,13 @@ static class SampledRow
             Avx2.MaskStore((int*)at, lanes, laid);
     }
 
-    /// <summary>The texel column or row at or left of a place, within the sheet, as Skia clamps it.</summary>
+    /// <summary>The texel column or row at or left of a place, clamped to the sheet as Skia clamps it.</summary>
     static Vector256<int> Index(Vector256<float> at, Vector256<float> last) =>
         Avx.ConvertToVector256Int32WithTruncation(Avx.Min(Avx.Max(at, Vector256<float>.Zero), last));
 
     /// <summary>
-    /// What a sample of so much alpha leaves of each channel of the window's pixels: each times the rest of the alpha, in
-    /// 16-bit lanes, two channels of four pixels to a half, rounded as the blend has it.
+    /// What a sample leaves of each channel of the window's pixels: each times the rest of its alpha, in 16-bit lanes,
+    /// rounded as the blend says.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Vector256<byte> Left(Vector256<int> under, Vector256<int> sourceAlpha, Blend blend)
@@ -408,14 +401,12 @@ static class SampledRow
         static Vector512<int> EachOfFour(Vector128<int> channels) =>
             Vector512.Create(Vector256.Create(channels, channels), Vector256.Create(channels, channels));
 
-        /// <summary>Levels scaled by the paint's alpha: each product divided by 256 after adding 255, as Skia does.</summary>
+        /// <summary>Levels scaled by the paint's alpha: each product plus 255, divided by 256, as Skia does.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Faded(Vector256<int> levels) =>
             IsFaded ? Avx2.ShiftRightLogical(Avx2.MultiplyLow(levels, Alpha) + Vector256.Create(MostChannel), 8) : levels;
 
-        /// <summary>
-        /// Levels of a colour times its tint, each product divided by 255 and rounded to the nearest, as Skia's filter does.
-        /// </summary>
+        /// <summary>Levels times their tint, each product divided by 255 and rounded, as Skia's filter does.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Tinted(Vector256<int> levels, Vector256<int> tint)
         {
@@ -434,7 +425,7 @@ static class SampledRow
 
         /// <param name="across">How far across between the texels left and right each place lies.</param>
         /// <param name="down">How far down between the texels above and below.</param>
-        // Made for every eight pixels: called, its six vectors would pass through memory each time.
+        // Inlined: made for every eight pixels, a call would pass its six vectors through memory each time.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Corners(
             Vector256<int> topLeft, Vector256<int> topRight, Vector256<int> bottomLeft, Vector256<int> bottomRight,
@@ -451,9 +442,7 @@ static class SampledRow
             Sample(SampledRow.Blue, factors), Sample(SampledRow.Green, factors), Sample(SampledRow.Red, factors),
             Sample(SampledRow.Alpha, factors), factors);
 
-        /// <summary>
-        /// Samples that are each their texel, scaled and tinted by channel as <see cref="SampledByChannel"/> scales its own.
-        /// </summary>
+        /// <summary>Samples that are their texels, scaled and tinted as <see cref="SampledByChannel"/> does.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static Vector256<int> UnweighedByChannel(Vector256<int> texels, in Factors factors) =>
             factors.IsFaded || factors.IsTinted
@@ -462,7 +451,9 @@ static class SampledRow
                     factors.Faded(Channel(texels, SampledRow.Red)), factors.Faded(Channel(texels, SampledRow.Alpha)), factors)
                 : texels;
 
-        /// <summary>Samples that are each their texel, scaled and tinted as <see cref="Sampled(in Factors)"/> does.</summary>
+        /// <summary>
+        /// Samples that are their texels, scaled and tinted as <see cref="Sampled(in Factors)"/> does.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static Vector256<int> Unweighed(Vector256<int> texels, in Factors factors) =>
             factors.IsFaded || factors.IsTinted
@@ -481,9 +472,9 @@ static class SampledRow
                 | Avx2.ShiftLeftLogical(alpha, 24);
 
         /// <summary>
-        /// The samples as <see cref="SampledByChannel"/> gives them, in the same arithmetic for each channel of each pixel,
-        /// with four pixels' channels in a vector: their texels' bytes are widened in place, and each pixel's weights spread
-        /// over its four channels.
+        /// The samples as <see cref="SampledByChannel"/> gives them, in the same arithmetic, but with four pixels'
+        /// channels in one vector: their texels' bytes are widened in place, and each pixel's weights spread over its
+        /// four channels.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Vector256<int> Sampled(in Factors factors)
@@ -495,7 +486,7 @@ static class SampledRow
             return Vector256.Create(first, last).AsInt32();
         }
 
-        /// <summary>Four of the samples, those whose weights <paramref name="pixels"/> spreads over their channels.</summary>
+        /// <summary>Four of the samples, whose weights <paramref name="pixels"/> spreads over their channels.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         Vector128<byte> Sampled(
             Vector128<int> topLeft, Vector128<int> topRight, Vector128<int> bottomLeft, Vector128<int> bottomRight,
@@ -508,7 +499,7 @@ static class SampledRow
             return Scaled(Avx512F.ConvertToVector512Int32WithTruncation(sum + Vector512.Create(0.5f)), factors);
         }
 
-        /// <summary>Four pixels' levels, channel by channel, scaled by the paint's alpha and tinted, as bytes.</summary>
+        /// <summary>Four pixels' levels, scaled by the paint's alpha and tinted, as bytes.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static Vector128<byte> Scaled(Vector512<int> levels, in Factors factors)
         {

@@ -2,17 +2,17 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// A battle's figures each carry a bar of small pictures over their heads, drawn after them: one that lies where none of
-// the parts gathered will be laid may be drawn while they wait, and the figures drawn after it join them, so that a whole
-// team is laid in one banded drawing rather than each figure on its own. Each pixel is still blended in the same order.
+// Drawing beside what is gathered: a battle's figures each carry a bar of small pictures over their heads, drawn after
+// them. A bar where no gathered part will be laid may be drawn while the parts wait, so that the next figures join them
+// and a whole team is laid in one banded drawing. Each pixel still blends in the same order.
 sealed partial class SampledTriangles
 {
-    /// <summary>How far, in pixels, a part's rows may yet reach beyond the corners and areas it was gathered with.</summary>
+    /// <summary>How far, in pixels, a part's rows may reach past the corners and areas it was gathered with.</summary>
     const int LayingSlack = 1;
 
     /// <summary>
-    /// Whether laying what is gathered may change a pixel of the area, or the underlay is still to be copied there: what is
-    /// drawn there must wait for them.
+    /// Whether laying what is gathered may change a pixel of the area, or the underlay is still to be copied there;
+    /// what is drawn there must then wait for them.
     /// </summary>
     public bool MayLayWithin(SKRectI area)
     {

@@ -2,18 +2,18 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// A figure's band that a kept thread lays on a copy of its pixels may be taken back by the drawing thread, which draws it
-// itself and goes on to the next figure while the kept thread still reads what was gathered (RowBands). So a band reads
-// what was gathered from a snapshot taken as it was begun, and a drawing whose band was taken back leaves its arrays to
-// that thread: the next is gathered in others, and these are gathered in again once no kept thread may still read them.
+// Bands in copies: the drawing thread may take back a band that a kept thread lays on a copy, and go on to the next
+// figure while that thread still reads what was gathered (RowBands). So a band reads a snapshot taken as it begins, and
+// a drawing that lost a band leaves its arrays to that thread: the next gathers into others, and these are used again
+// once no kept thread may still read them.
 sealed partial class SampledTriangles
 {
-    /// <summary>Columns beyond those gathered that a band's copy holds: a row's ends may round a little beyond them.</summary>
+    /// <summary>Columns beyond those gathered that a band's copy holds, as a row's ends may round past them.</summary>
     const int StrayColumns = 2;
 
     readonly Stack<Arrays> leftToKept = [], gatheredAgain = [];
 
-    /// <summary>Lays a band of rows, on a kept thread's copy of its pixels where it draws in copies.</summary>
+    /// <summary>Lays a band of rows, on a kept thread's copy of its pixels when drawing in copies.</summary>
     void Draw(int band)
     {
         var (from, to) = RowBands.RowsOf(top, bottom, band, bandRows);
@@ -33,7 +33,7 @@ sealed partial class SampledTriangles
 
     Gathered Snapshot() => new(laid, laidCount, inks, squares, squareCount, stretched, faded, drawn, window);
 
-    /// <summary>Gathers the next drawing in arrays other than these, which a kept thread may still read.</summary>
+    /// <summary>Gathers the next drawing into arrays other than these, which a kept thread may still read.</summary>
     void Abandon()
     {
         if (!RowBands.AreBandsLost)
@@ -44,7 +44,7 @@ sealed partial class SampledTriangles
             : Arrays.LikeThese(laid, inks, squares, stretched, faded, columns);
         (laid, inks, squares, stretched, faded, columns) =
             (next.Laid, next.Inks, next.Squares, next.Stretched, next.Faded, next.Columns);
-        // Nothing is gathered in these yet: what the counts say is in the arrays left.
+        // Nothing is gathered in these yet; what the counts said is in the arrays left.
         (laidCount, inkCount, squareCount, stretchedCount, fadedCount) = (0, 0, 0, 0, 0);
     }
 
@@ -84,7 +84,7 @@ sealed partial class SampledTriangles
         DrawnSquare[] Drawn, WindowRows Window)
     {
         /// <summary>
-        /// Lays rows of every part, each over pixels laid out as the window's whose first row begins at
+        /// Lays rows of every part over pixels laid out as the window's, whose first row begins at
         /// <paramref name="first"/>.
         /// </summary>
         public void Lay(int from, int to, nint first)
@@ -121,9 +121,9 @@ sealed partial class SampledTriangles
         }
 
         /// <summary>
-        /// Lays two triangles of a part, the first then the second on each row: a row where they meet is laid whole, from
-        /// both maps, where each alone would end on a few pixels. Each pixel is laid as it would be triangle by triangle,
-        /// and one that both cover is laid by the first and then the second, as then.
+        /// Lays two triangles of a part, the first then the second on each row: a row where they meet is laid whole
+        /// under both maps, where each alone would end on a few pixels. Each pixel comes out as if laid triangle by
+        /// triangle.
         /// </summary>
         unsafe void LayPair(in Laid earlier, in Laid later, int from, int to, nint first)
         {

@@ -3,13 +3,12 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// A figure's square parts that the game samples itself (SquarePictures' rows, AddedLight's faded copies) are gathered with
-// its triangles while it is drawn, and laid in their place among them: a light of a few large parts, each over most of
-// the figure, is then one banded drawing whose bands each lay all of its parts over rows still in the caches, rather than
-// several, each waking the kept threads and going over the whole of it again.
+// Square parts: a figure's square parts that the game samples itself (SquarePictures' rows, AddedLight's faded copies)
+// are gathered with its triangles and laid in their place among them. A light of a few large parts is then one banded
+// drawing, each band laying all of them over rows still in cache, rather than several that each wake the kept threads.
 sealed partial class SampledTriangles
 {
-    /// <summary>The gathering that square parts drawn on this thread join while a figure is drawn; null otherwise.</summary>
+    /// <summary>The gathering that square parts drawn on this thread join while a figure is drawn, or null.</summary>
     [ThreadStatic]
     static SampledTriangles? open;
 
@@ -22,8 +21,8 @@ sealed partial class SampledTriangles
     AddedLight.FadedRows[] faded = new AddedLight.FadedRows[4];
     DrawnSquare[] drawn = new DrawnSquare[4];
     /// <summary>
-    /// The columns of the square parts gathered, each as long as the picture's own width across, so that a figure's parts
-    /// growing on the window, as a light's, are stepped without allocating.
+    /// The columns of the square parts gathered, each as long as the screen is wide, so that parts that grow, as a
+    /// light's, are stepped without allocating.
     /// </summary>
     SquareColumns[] columns = [new(ColumnsEach), new(ColumnsEach), new(ColumnsEach), new(ColumnsEach)];
 
@@ -31,12 +30,12 @@ sealed partial class SampledTriangles
     int squareCount, stretchedCount, fadedCount, drawnCount;
 
     /// <summary>
-    /// Gathers the square parts drawn on the canvas on this thread until <see cref="EndGathering"/>, which is given what
-    /// this returns, and <see cref="Flush"/> lays them.
+    /// Gathers the square parts drawn on the canvas on this thread until <see cref="EndGathering"/>, which takes what
+    /// this returns; <see cref="Flush"/> lays them.
     /// </summary>
     public SampledTriangles? GatherOn(SKCanvas canvas)
     {
-        // Another figure's parts are laid first, whatever canvas they are for: nothing then draws over them out of order.
+        // Another figure's parts are laid first, whatever their canvas, so that nothing draws over them out of order.
         var was = open;
         was?.Flush();
         (open, openOn, openSurface) = (this, canvas, null);
@@ -50,8 +49,8 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// The gathering that a square part drawn on the canvas joins, which has taken its pixels and clip; null where no
-    /// figure is being drawn on it.
+    /// The gathering that a square part drawn on the canvas joins, having taken its pixels and clip; null where no
+    /// figure is drawn on it.
     /// </summary>
     public static SampledTriangles? JoinedOn(SKCanvas canvas, SKBitmap pixels)
     {
@@ -65,9 +64,9 @@ sealed partial class SampledTriangles
     public static bool IsGatheringOn(SKCanvas canvas) => open is { } gathering && gathering.openOn == canvas;
 
     /// <summary>
-    /// Makes the statics that <see cref="IsGatheringOn"/> reads, where they are not yet made: the class's, and this
-    /// thread's own, which a thread makes the first time that it touches them, as one that draws no figure does in the
-    /// first area that it judges for bands. The store keeps the compiler from leaving the touch out.
+    /// Makes the statics that <see cref="IsGatheringOn"/> reads, the class's and this thread's own, if not yet made,
+    /// rather than in the first area that a thread which draws no figure judges for bands. The store keeps the compiler
+    /// from leaving the touch out.
     /// </summary>
     public static void ReadyOnThisThread()
     {
@@ -109,7 +108,7 @@ sealed partial class SampledTriangles
 
     public void Add(in AddedLight.FadedRows rows)
     {
-        // A light is added from a copy, which goes without waiting for bands taken back.
+        // A light is added from a copy, which may go without waiting for bands taken back.
         hasUnheldSquares = true;
         if (fadedCount == faded.Length)
             Array.Resize(ref faded, faded.Length * 2);
@@ -118,12 +117,12 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// Gathers a square part that Skia draws, as one tinted through a colour filter, where a figure is gathered on the canvas:
-    /// laid in its place among the parts by a canvas of the laying thread's own over the same pixels, within the rows of its
-    /// band, as <see cref="SkiaBands"/> draws a picture; so the figure's parts are not laid before it. False, and nothing
-    /// gathered, where it cannot be.
+    /// Gathers a square part that Skia draws, as one tinted through a colour filter, where a figure is gathered on the
+    /// canvas. The laying thread's own canvas lays it in its place among the parts, within its band's rows, as
+    /// <see cref="SkiaBands"/> draws a picture, so the figure's parts need not be laid first. False, gathering nothing,
+    /// where it cannot be.
     /// </summary>
-    /// <param name="image">Held until the frame ends, as a figure's decoded sheet is, and not drawn from its file.</param>
+    /// <param name="image">Held until the frame ends, as a figure's sheet is, not decoded from its file.</param>
     public static bool TryGather(
         SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
     {
@@ -166,19 +165,19 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// Whether a square part gathered reads texels that may go while a kept thread still lays a band taken back from it:
-    /// the bands are then laid straight on the window's pixels, and waited for.
+    /// Whether a gathered square part reads texels that may go while a kept thread still lays a band taken back from
+    /// it; the bands are then laid straight on the window's pixels, and waited for.
     /// </summary>
     bool hasUnheldSquares;
 
     void ForgetSquares()
     {
-        // A part that Skia draws holds its picture and filter, which are not to be kept from the collector once laid.
+        // A part that Skia draws holds its picture and filter, which must not be kept alive once laid.
         Array.Clear(drawn, 0, drawnCount);
         (squareCount, stretchedCount, fadedCount, drawnCount, hasUnheldSquares) = (0, 0, 0, 0, false);
     }
 
-    /// <summary>The rows of the window that a square part gathered may lay.</summary>
+    /// <summary>The area of the window that a gathered square part may lay.</summary>
     SKRectI AreaOf(in Square square) => square.Kind switch
     {
         SquareKind.Faded => faded[square.Index].Area,
@@ -188,6 +187,6 @@ sealed partial class SampledTriangles
 
     enum SquareKind { Stretched, Faded, Drawn }
 
-    /// <summary>A square part's rows gathered, laid before the triangle gathered after it, from its kind's list.</summary>
+    /// <summary>A gathered square part: laid before the triangle gathered after it, from its kind's list.</summary>
     readonly record struct Square(int BeforeTriangle, SquareKind Kind, int Index);
 }

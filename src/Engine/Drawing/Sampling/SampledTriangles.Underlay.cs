@@ -2,20 +2,20 @@ using SkiaSharp;
 
 namespace Zerith.Engine.Drawing;
 
-// Figures that lie first over the underlay in a frame drawn in several areas, as a screen's team idling side by side, have
-// the underlay copied into each area by the bands that lay their parts, each its own rows, rather than by the frame's
-// thread before them all: the copy is shared out as the laying is, and each band lays the parts over rows it has just
-// copied. Every pixel is still copied before any part is laid over it, and copied alike.
+// Underlay copied in bands: in a frame drawn in several areas, as a team idling side by side, the underlay below the
+// first figures is copied by the bands that lay them, each band its own rows, rather than by the frame's thread
+// beforehand. Each band then lays parts over rows it has just copied. Every pixel is still copied, alike, before any
+// part is laid on it.
 sealed partial class SampledTriangles
 {
-    /// <summary>As many areas as a frame is drawn in.</summary>
+    /// <summary>The most areas that a frame is drawn in.</summary>
     const int MostUnderAreas = 16;
 
     readonly SKRectI[] underAreas = new SKRectI[MostUnderAreas];
     int underAreaCount;
 
     /// <summary>
-    /// The underlay's first pixel, that of the window it is copied onto, and the pixels from one row to the next.
+    /// The first pixels of the underlay and of the window it is copied onto, and the pixels from one row to the next.
     /// </summary>
     nint underFirst, underOnto;
     int underStride;
@@ -24,9 +24,9 @@ sealed partial class SampledTriangles
     bool isCopyingUnder;
 
     /// <summary>
-    /// Leaves the underlay to be copied within the canvas's clip, as <see cref="Underlay.DrawOn"/> copies it, before the
-    /// parts gathered next are laid; false, having copied nothing, where the canvas's pixels are not the window's own, laid
-    /// out as the underlay's.
+    /// Leaves the underlay to be copied within the canvas's clip, as <see cref="Underlay.DrawOn"/> copies it, before
+    /// the parts gathered next are laid. False, copying nothing, where the canvas's pixels are not the window's own,
+    /// laid out as the underlay's.
     /// </summary>
     public bool CopiesUnderFirst(SKCanvas canvas, SKBitmap underlay)
     {
@@ -44,8 +44,8 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// Copies what of the underlay is still to be copied, as where the parts were too few to be laid in bands, or none was
-    /// laid in the area: an area over hundreds of rows is shared out in bands, as the underlay's own copy is.
+    /// Copies what of the underlay is left to copy, as where the parts were too few for bands or none lay in the area;
+    /// a large area is copied in bands, as the underlay's own copy is.
     /// </summary>
     public void CopyUnderLeft()
     {
@@ -75,7 +75,7 @@ sealed partial class SampledTriangles
         }
     }
 
-    /// <summary>The underlay's rows copied within an area onto the window's pixels, each row alone.</summary>
+    /// <summary>The underlay's rows copied within an area onto the window's pixels, each row drawn alone.</summary>
     readonly record struct UnderRows(nint Under, nint Window, int Stride, SKRectI Area) : IBandedRows
     {
         public void Draw(int from, int to, nint window) => Underlay.CopyRows(Under, window, Stride, Area, from, to);

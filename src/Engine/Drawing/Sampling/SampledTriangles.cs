@@ -4,19 +4,18 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Triangles of a sheet laid over the pixels of a window drawn in software, as Skia's raster draws them with the sheet as
-/// a clamped, bilinear shader, to within a level in 255 on a pixel here and there. Skia has a fast way only for pictures
-/// that lie square, and samples turned or bent ones at about three times the cost of <see cref="SampledRow"/>.
-/// A figure's parts are gathered and laid together, in their order on each row: a figure over much of the window then has
-/// its rows shared out in bands (<see cref="RowBands"/>), where each of its parts alone would be too small to be worth it.
-/// One instance serves one thread.
+/// Triangles of a sheet laid over the pixels of a window drawn in software as Skia's raster draws them with the sheet
+/// as a clamped bilinear shader, to within a level in 255 on the odd pixel. Skia samples turned or bent pictures at
+/// about three times the cost of <see cref="SampledRow"/>. A figure's parts are gathered and laid together, in order on
+/// each row, so that a large figure is shared out in bands (<see cref="RowBands"/>) where each part alone would be too
+/// small for that. One instance serves one thread.
 /// </summary>
 sealed partial class SampledTriangles
 {
     /// <summary>Triangles narrower than this cover no pixel centre in a way worth a map.</summary>
     const double LeastArea = 1e-9;
 
-    /// <summary>The gathering whose bands <see cref="RowBands"/> hands out: one at a time, as it draws one at a time.</summary>
+    /// <summary>The gathering whose bands <see cref="RowBands"/> hands out, one drawing at a time.</summary>
     static SampledTriangles? banded;
 
     static readonly Lock bandedDrawing = new();
@@ -34,18 +33,16 @@ sealed partial class SampledTriangles
     /// <summary>The rows and columns that the triangles gathered so far may cover, within the clip.</summary>
     int top, bottom, left, right;
 
-    /// <summary>The clips that the parts gathered so far were gathered within, together.</summary>
+    /// <summary>The union of the clips that the parts gathered so far were gathered within.</summary>
     SKRectI clips;
 
     /// <summary>
-    /// Whether the parts laid in bands ask for the drawing threads to be woken ahead in the next frame, which will likely
-    /// lay them so again: the window's figures, drawn on the frame's thread.
+    /// Whether parts laid in bands ask for the kept threads to be woken ahead next frame, which will likely lay them so
+    /// again: set for the window's figures, drawn on the frame's thread.
     /// </summary>
     public bool AsksBandsAhead { get; init; }
 
-    /// <param name="leastBandedPixels">
-    /// From how many pixels of the window that the gathered triangles span their rows are banded.
-    /// </param>
+    /// <param name="leastBandedPixels">The fewest pixels the triangles must span to be laid in bands.</param>
     public SampledTriangles(long leastBandedPixels = RowBands.LeastPixels)
     {
         this.leastBandedPixels = leastBandedPixels;
@@ -53,16 +50,16 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// Gathers the triangles to be laid at the next <see cref="Flush"/>, unless the canvas is one that only Skia can draw on:
-    /// not over the window's own pixels, clipped other than to a rectangle, or in perspective. False then, and nothing is
-    /// gathered. What was gathered for other pixels is laid first.
+    /// Gathers the triangles to be laid at the next <see cref="Flush"/>, unless only Skia can draw on the canvas: not
+    /// over the window's own pixels, clipped other than to a rectangle, or in perspective; false then, gathering
+    /// nothing. What was gathered for other pixels is laid first.
     /// </summary>
     /// <param name="matrix">The canvas's matrix, as its drawer has just set it.</param>
     /// <param name="positions">On the canvas, in its space.</param>
     /// <param name="textures">In texels of the sheet.</param>
     /// <param name="isOneMap">
-    /// Whether the triangles lie flat on the sheet, as a straight part's box: all are sampled through the map of the first,
-    /// so that two that meet on a row are laid as one piece.
+    /// Whether the triangles lie flat on the sheet, as a straight part's box: all are then sampled through the first's
+    /// map, so that two that meet on a row are laid as one piece.
     /// </param>
     public unsafe bool TryAdd(
         SKCanvas canvas, in SKMatrix matrix, in SheetTexels sheet, ReadOnlySpan<SKPoint> positions,
@@ -89,8 +86,8 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// The positions through an affine matrix, each once, in the arithmetic of Skia's own mapping of a point, which gives
-    /// the same for a matrix that only scales or moves: asking Skia for each corner of each triangle costs a call apiece.
+    /// The positions through an affine matrix, each once, in the arithmetic of Skia's own point mapping, which gives
+    /// the same for a matrix that only scales or moves; asking Skia for each corner would cost a call apiece.
     /// </summary>
     ReadOnlySpan<SKPoint> Mapped(in SKMatrix matrix, ReadOnlySpan<SKPoint> positions)
     {
@@ -106,10 +103,10 @@ sealed partial class SampledTriangles
         new((point.X * m.ScaleX) + (point.Y * m.SkewX) + m.TransX, (point.X * m.SkewY) + (point.Y * m.ScaleY) + m.TransY);
 
     /// <summary>
-    /// Takes the canvas's pixels and clip for what is gathered next, having laid what was gathered for other pixels. What
-    /// was gathered within another clip of the same pixels stays, each triangle within its own: laid row by row in the
-    /// order gathered, each pixel is blended as it would be clip by clip, as where a frame's areas each draw the figures in
-    /// them and lay them all at once.
+    /// Takes the canvas's pixels and clip for what is gathered next, first laying what was gathered for other pixels.
+    /// Parts gathered in another clip of the same pixels stay, each in its own clip: laid row by row in gathering
+    /// order, each pixel blends as it would clip by clip, so a frame's areas may each gather their figures and lay them
+    /// all at once.
     /// </summary>
     void Join(in Surface surface)
     {
@@ -123,7 +120,7 @@ sealed partial class SampledTriangles
         window = rows;
     }
 
-    /// <summary>The window's pixels under the canvas and its clip; null where the canvas does not draw on them.</summary>
+    /// <summary>The window's pixels under the canvas, and its clip; null where it does not draw on them.</summary>
     Surface? SurfaceOf(SKCanvas canvas)
     {
         if (canvas == openOn && openSurface is { } kept)
@@ -132,8 +129,8 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// The pixels and clip read from the canvas, and kept while a figure is gathered on it (<see cref="GatherOn"/>): its parts
-    /// are drawn within one clip, over the same pixels, and reading these back for each part took a dozen calls into Skia.
+    /// The pixels and clip read from the canvas, kept while a figure is gathered on it (<see cref="GatherOn"/>): its
+    /// parts share one clip and the same pixels, and reading them for each part takes a dozen calls into Skia.
     /// </summary>
     Surface SurfaceOf(SKCanvas canvas, SKBitmap pixels)
     {
@@ -165,7 +162,7 @@ sealed partial class SampledTriangles
                     banded = this;
                     bandRows = RowBands.BandRowsFor(bottom - top);
                     GatherLeftAgain();
-                    // Not where a band may be laid again by the drawing thread, as it is in copies on a busy machine.
+                    // Not where the drawing thread may lay a band again, as it does in copies on a busy machine.
                     isCopyingUnder = IsUnderOnWindow && !RowBands.IsBusy;
                     if (isCopyingUnder)
                     {
@@ -193,7 +190,7 @@ sealed partial class SampledTriangles
 
     void Reset()
     {
-        // An ink and a stretched part hold what holds their texels, which is not to be kept from the collector once laid.
+        // Inks and stretched parts hold what holds their texels, which must not be kept alive once laid.
         Array.Clear(inks, 0, inkCount);
         Array.Clear(stretched, 0, stretchedCount);
         (laidCount, inkCount, top, bottom, left, right) = (0, 0, int.MaxValue, int.MinValue, int.MaxValue, int.MinValue);
@@ -208,13 +205,13 @@ sealed partial class SampledTriangles
     }
 
     /// <summary>
-    /// Gathers a triangle to sample every pixel whose centre lies within it: at or right of its left edge and left of its right,
-    /// at or below its top and above its bottom, so that triangles that share an edge share out the pixels along it.
+    /// Gathers a triangle to sample every pixel whose centre lies within it: at or right of its left edge and left of
+    /// its right, at or below its top and above its bottom, so that triangles sharing an edge split its pixels.
     /// </summary>
     /// <param name="map">The map to sample it through, if not its own.</param>
     /// <returns>
-    /// The map it is sampled through, which it also gives where it lies beside the clip's columns, as it would where they
-    /// held it; null where it covers no row of the clip or has no map.
+    /// The map it is sampled through, given even where it lies beside the clip's columns; null where it covers no row
+    /// of the clip or has no map.
     /// </returns>
     TextureMap? Add(Corner a, Corner b, Corner c, TextureMap? map = null)
     {
@@ -249,10 +246,9 @@ sealed partial class SampledTriangles
 
     /// <summary>
     /// Whether a triangle between those columns may lay a pixel in columns <paramref name="left"/> to before
-    /// <paramref name="right"/>, with <see cref="LayingSlack"/> on each side, as a row's ends are worked out along its
-    /// edges and may round past the corners. One wholly beside the clip is not gathered: a figure that reaches into two of
-    /// a frame's areas is drawn in each, and in each its parts over the other's columns gathered triangles that every band
-    /// then walked for nothing, a sixth of those a lobby frame gathers.
+    /// <paramref name="right"/>, with <see cref="LayingSlack"/> on each side, as a row's ends may round past the
+    /// corners. A figure that reaches into two of a frame's areas is drawn in each; its parts wholly beside the clip
+    /// are not gathered, or every band would walk them for nothing.
     /// </summary>
     static bool MayReachColumns(float leftmost, float rightmost, int left, int right) =>
         FirstCentreFrom(rightmost) > left - LayingSlack && FirstCentreFrom(leftmost) < right + LayingSlack;
@@ -266,7 +262,8 @@ sealed partial class SampledTriangles
     static int FirstCentreFrom(float place) => (int)MathF.Ceiling(place - 0.5f);
 
     /// <summary>
-    /// Where an edge from its upper end crosses a line across, in the same arithmetic for each triangle that has it.
+    /// Where an edge crosses a line across, from its upper end, in the same arithmetic for every triangle that shares
+    /// it, so that they split the pixels along it exactly.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float XAt(SKPoint upper, SKPoint lower, float y) =>
@@ -293,7 +290,7 @@ sealed partial class SampledTriangles
         /// <summary>Twice the triangle's area, signed.</summary>
         public double Area => (X1 * Y2) - (X2 * Y1);
 
-        /// <summary>How a value given at the three corners changes across and down, and what it would be at the origin.</summary>
+        /// <summary>How a value given at the corners changes across and down, and its value at the origin.</summary>
         public (double X, double Y, double Offset) Gradient(float atFirst, float atSecond, float atThird, SKPoint first)
         {
             double toSecond = atSecond - atFirst, toThird = atThird - atFirst;
@@ -305,8 +302,8 @@ sealed partial class SampledTriangles
     readonly record struct Corner(SKPoint Place, SKPoint Texel);
 
     /// <summary>
-    /// A triangle gathered: its corners on the window from the top down, its map, its rows within the clip, the columns of
-    /// the clip, and its ink.
+    /// A gathered triangle: its corners on the window from the top down, its map, its rows within the clip, the clip's
+    /// columns, and its ink.
     /// </summary>
     readonly record struct Laid(
         SKPoint A, SKPoint B, SKPoint C, TextureMap Map, int Top, int Bottom, int Left, int Right, int Ink);

@@ -4,30 +4,30 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Pictures that lie square on a window drawn in software, scaled and moved but not turned, sampled by the game where their
-/// texels are at hand, as Skia's raster samples them: its way for such pictures steps along each row in fixed point and
-/// weighs texels in sixteenths, which the game does over whole vectors of pixels at a fraction of the cost. Large pictures
-/// that move or grow are drawn straight in every frame, and so are a screen's slowest frames.
+/// Pictures that lie square on a window drawn in software (scaled and moved, not turned), sampled by the game as Skia's
+/// raster samples them where their texels are at hand. Skia steps along each row in fixed point and weighs texels in
+/// sixteenths; the game does the same over whole vectors of pixels at a fraction of the cost, which matters most for
+/// large pictures that move or grow, as they are drawn in every frame.
 /// </summary>
 static class SquarePictures
 {
-    /// <summary>Below this many pixels of the window Skia's own drawing costs too little to be worth the columns.</summary>
+    /// <summary>Below this many pixels Skia's own drawing costs too little to be worth the columns.</summary>
     const int LeastPixels = 48 * 48;
 
     const double FixedOne = 1L << 32;
 
-    /// <summary>The images whose texels the game reads, each as long as it lives.</summary>
+    /// <summary>The images whose texels the game reads, each kept as long as the image lives.</summary>
     static readonly ConditionalWeakTable<SKImage, Texels> Known = [];
 
     [ThreadStatic]
     static Scratch? forThread;
 
     /// <summary>
-    /// Lets the game sample an image itself: one whose pixels lie in memory in the window's format, as long as it
-    /// lives.
+    /// Lets the game sample an image itself, for as long as it lives, if its pixels lie in memory in the window's
+    /// format.
     /// </summary>
     /// <param name="isHeld">
-    /// Whether its texels are held for bands that may still be read once their drawing has ended
+    /// Whether its texels are held for bands that may still read them after their drawing has ended
     /// (<see cref="SheetTexels.Holder"/>), as a figure's sheet's are.
     /// </param>
     public static void Remember(SKImage image, bool isHeld = false)
@@ -44,9 +44,9 @@ static class SquarePictures
     public static SheetTexels? TexelsOf(SKImage image) => Known.TryGetValue(image, out var known) ? known.Sheet : null;
 
     /// <summary>
-    /// Draws a part of an image as Skia would, where it lies square on the window's own pixels, unfiltered, plainly laid over
-    /// or added, sampled bilinearly without smaller sizes, its place given from its top left, and its texels are known; false,
-    /// having drawn nothing, otherwise.
+    /// Draws a part of an image as Skia would where it lies square on the window's own pixels, is unfiltered, plainly
+    /// laid over or added, sampled bilinearly without mipmaps, placed from its top left, and its texels are known;
+    /// false, having drawn nothing, otherwise.
     /// </summary>
     public static unsafe bool TryDraw(
         SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKSamplingOptions sampling, SKPaint paint)
@@ -63,11 +63,11 @@ static class SquarePictures
             return false;
         var map = SquareMap.Of(matrix, source, place);
         var shown = map.Pixels;
-        // A figure's small part joins the parts gathered with it, rather than have them laid before Skia draws it alone.
+        // A figure's small part joins its gathered parts, rather than have them laid before Skia draws it alone.
         if ((long)shown.Width * shown.Height < LeastPixels && !SampledTriangles.IsGatheringOn(canvas))
             return false;
         var clip = SKRectI.Intersect(shown, SoftwarePixels.ClipOf(canvas, pixels));
-        // Skia's empty rectangle is only the one of zeros.
+        // Checked by size, as IsEmpty holds only for the rectangle of zeros.
         if (clip.Width <= 0 || clip.Height <= 0)
             return true;
         var drawn = new SampledPaint(paint.Color.Alpha, Adds: paint.BlendMode == SKBlendMode.Plus);
@@ -75,9 +75,7 @@ static class SquarePictures
         return true;
     }
 
-    /// <summary>
-    /// Draws the rows at once, or, for a figure's part, gathers them with its other parts (<see cref="SampledTriangles"/>).
-    /// </summary>
+    /// <summary>Draws the rows at once or, for a figure's part, gathers them with its other parts.</summary>
     static void Draw(
         SKCanvas canvas, SKBitmap pixels, SKRectI area, in SquareMap map, in SheetTexels sheet, in SampledPaint paint)
     {
@@ -92,8 +90,8 @@ static class SquarePictures
     }
 
     /// <summary>
-    /// The rows of one drawing, each sampled alone from the columns stepped once for them all: so a large drawing's rows are
-    /// sampled in bands on several threads at once, each band with the blended sheet rows of its own thread.
+    /// The rows of one drawing, each sampled alone from columns stepped once for them all, so that a large drawing may
+    /// be sampled in bands, each thread blending sheet rows in its own scratch.
     /// </summary>
     internal readonly record struct Rows(
         nint Window, int Stride, SKRectI Area, SquareMap Map, SheetTexels Sheet, SampledPaint Paint, SquareColumns Columns)
@@ -113,8 +111,8 @@ static class SquarePictures
                         texels + ((long)top * Sheet.Stride) + Columns.First,
                         texels + ((long)bottom * Sheet.Stride) + Columns.First,
                         Columns.Count, down, rows);
-                    // A light's rows lie clear towards its sides, and a ring's across its middle: the pixels that sample
-                    // only those texels are left.
+                    // A light's rows are clear towards its sides and a ring's across its middle; pixels that sample
+                    // only clear texels are skipped.
                     var shown = SquareRow.Shown(rows, Columns.Count);
                     var (left, right) = Columns.Reading(shown);
                     var (gapFrom, gapTo) = Columns.ReadingOnly(SquareRow.ClearMiddle(rows, shown));
@@ -152,7 +150,7 @@ static class SquarePictures
 
     /// <summary>
     /// A picture's place on the window and the map back to its sheet, worked in floats as Skia works them: the part's
-    /// rectangle onto its place, then the canvas's matrix, and the inverse of the two.
+    /// rectangle onto its place, then the canvas's matrix, and the inverse of both.
     /// </summary>
     internal readonly record struct SquareMap(float ScaleX, float OffsetX, float ScaleY, float OffsetY, SKRectI Pixels)
     {
@@ -171,7 +169,7 @@ static class SquarePictures
             return new(inverseX, -moveX * inverseX, inverseY, -moveY * inverseY, shown);
         }
 
-        /// <summary>In 32.32 fixed point, the texel place less half a texel of the centre of the pixel a row begins at.</summary>
+        /// <summary>The texel place, less half a texel, of a row's first pixel centre, in 32.32 fixed point.</summary>
         public long StartAcross(int x) => (long)((double)(((x + 0.5f) * ScaleX) + OffsetX) * FixedOne) - (1L << 31);
 
         public long StepAcross => (long)((double)ScaleX * FixedOne);
@@ -190,7 +188,7 @@ static class SquarePictures
 
         static (float Low, float High) Ordered(float a, float b) => a <= b ? (a, b) : (b, a);
 
-        /// <summary>A pixel's edge as Skia rounds a rectangle that is not smoothed: half up.</summary>
+        /// <summary>A pixel's edge as Skia rounds a rectangle that is not antialiased: half up.</summary>
         static int Round(float value) => (int)MathF.Floor(value + 0.5f);
     }
 }

@@ -5,9 +5,9 @@ using System.Runtime.Intrinsics.X86;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// One row of pixels laid on the window's from a picture that lies square, as Skia's raster samples one: each pixel from the
-/// two sheet rows around its place, and in them from the column at or left of it and the next, weighted in sixteenths. The
-/// two rows are first blended into one for the columns the row reads, so that each pixel then reads two neighbours of it.
+/// One row of pixels laid from a picture that lies square, as Skia's raster samples one: each pixel from the two sheet
+/// rows around its place, and in them from the column at or left of it and the next, weighted in sixteenths. The two
+/// rows are first blended into one over the columns the row reads.
 /// </summary>
 static class SquareRow
 {
@@ -16,7 +16,7 @@ static class SquareRow
     /// <summary>The weight of a whole texel, across or down.</summary>
     public const int Whole = 16;
 
-    /// <summary>The two rows blended, four 16-bit channels to a texel, for the columns of <see cref="SquareColumns"/>.</summary>
+    /// <summary>The two rows blended, four 16-bit channels a texel, over <see cref="SquareColumns"/>.</summary>
     /// <param name="down">The lower row's weight.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void BlendRows(uint* top, uint* bottom, int count, int down, ushort* blended)
@@ -40,7 +40,7 @@ static class SquareRow
         }
     }
 
-    /// <summary>The first and last of so many blended texels that are not clear; the first past the last where all are.</summary>
+    /// <summary>The first and last blended texels that are not clear; the first past the last if all are.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe (int First, int Last) Shown(ushort* blended, int count)
     {
@@ -55,8 +55,8 @@ static class SquareRow
     }
 
     /// <summary>
-    /// The clear blended texels around the middle of those <paramref name="shown"/>, as across a ring: first and last, the
-    /// first past the last where the middle one is not clear.
+    /// The first and last clear blended texels around the middle of those <paramref name="shown"/>, as across a ring;
+    /// the first past the last if the middle one is not clear.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe (int First, int Last) ClearMiddle(ushort* blended, (int First, int Last) shown)
@@ -80,15 +80,15 @@ static class SquareRow
     }
 
     /// <summary>
-    /// Whether the pixels from <paramref name="from"/> to before <paramref name="to"/>, which lay nothing, part a row's eights:
-    /// the pixel before them lies in an eight before the one that holds the pixel at <paramref name="to"/>, so that the pixels
-    /// before them and those after, each laid in whole eights as the whole row would be, lay no eight twice.
+    /// Whether the pixels from <paramref name="from"/> to before <paramref name="to"/>, which lay nothing, split the
+    /// row's eights: the pixels before and after them, each laid in whole eights as the whole row would be, then lay no
+    /// eight twice.
     /// </summary>
     public static bool AreApart(int from, int to) => from < to && (to / Lanes) > ((from - 1) / Lanes);
 
     /// <summary>
-    /// Lays pixels <paramref name="from"/> to before <paramref name="to"/> of a row of so many from its first, that of the
-    /// columns' first, eight at a time as the whole row would be.
+    /// Lays pixels <paramref name="from"/> to before <paramref name="to"/> of a row of <paramref name="pixels"/>
+    /// pixels, which begins at the columns' first, eight at a time as the whole row would be.
     /// </summary>
     /// <param name="blended">The row's two sheet rows, as <see cref="BlendRows"/> left them.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -100,10 +100,10 @@ static class SquareRow
         fixed (int* indices = columns.Indices)
         fixed (ulong* weights = columns.Weights)
         {
-            // From the eight that hold the first, as the columns are padded to whole eights and no further.
+            // From the eight that holds the first pixel: the columns are padded to whole eights and no further.
             for (int column = from / Lanes * Lanes; column < to; column += Lanes)
             {
-                // Pixels 0, 2, 4, 6 in the lower half, 1, 3, 5, 7 in the upper, four channels each, then put in their order.
+                // Pixels 0, 2, 4, 6 in the lower half, 1, 3, 5, 7 in the upper, four channels each, then put in order.
                 var even = Sum(blended, indices + column, weights + (column * 2), faded);
                 var odd = Sum(blended, indices + column + 4, weights + ((column + 4) * 2), faded);
                 var sample = Avx2.PermuteVar8x32(Avx2.PackUnsignedSaturate(even.AsInt16(), odd.AsInt16()).AsInt32(), InOrder);
@@ -118,8 +118,8 @@ static class SquareRow
     static readonly Vector256<int> InOrder = Vector256.Create(0, 4, 1, 5, 2, 6, 3, 7);
 
     /// <summary>
-    /// Four pixels' channels, each the blended texels at and after its column weighted across: pixels 0 and 2 in the lower
-    /// half, 1 and 3 in the upper. Each pixel reads its two texels, which lie side by side, at once.
+    /// Four pixels' channels, each the blended texels at and after its column weighted across: pixels 0 and 2 in the
+    /// lower half, 1 and 3 in the upper. Each pixel reads its two texels, side by side, at once.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static unsafe Vector256<ushort> Sum(ushort* blended, int* indices, ulong* weights, in Fade faded)
@@ -136,7 +136,7 @@ static class SquareRow
     static unsafe Vector256<ushort> Pair(ushort* blended, int one, int other) =>
         Vector256.Create(Sse2.LoadVector128(blended + (one * 4)), Sse2.LoadVector128(blended + (other * 4)));
 
-    /// <summary>The paint's alpha as Skia scales a square picture's samples by it: times one more than it, over 256.</summary>
+    /// <summary>The paint's alpha as Skia applies it to a square picture: times one more than it, over 256.</summary>
     readonly ref struct Fade(byte alpha)
     {
         readonly Vector256<ushort> scale = Vector256.Create((ushort)(alpha + 1));
@@ -148,9 +148,9 @@ static class SquareRow
 }
 
 /// <summary>
-/// The columns of a picture lying square that a span of the window's pixels samples, the same in every row: for each pixel,
-/// the first of the two blended texels it reads, from <see cref="First"/>, and their weights in sixteenths, four 16-bit lanes
-/// to each, one after the other. Padded to whole vectors with the first column, unweighted.
+/// The columns of a square picture that a span of the window's pixels samples, the same in every row: for each pixel,
+/// the first of the two blended texels it reads, from <see cref="First"/>, and their weights in sixteenths, four 16-bit
+/// lanes to each. Padded to whole vectors with the first column, unweighted.
 /// </summary>
 sealed class SquareColumns
 {
@@ -169,8 +169,8 @@ sealed class SquareColumns
     public int Pixels { get; private set; }
 
     /// <summary>
-    /// The pixels from the first to before the last that read any of the texels <paramref name="shown"/>, counted from
-    /// <see cref="First"/>: every other samples clear texels alone, and lays nothing.
+    /// The pixels, from the first to before the last, that read any of the texels <paramref name="shown"/>, counted
+    /// from <see cref="First"/>; every other pixel samples only clear texels, and lays nothing.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (int From, int To) Reading((int First, int Last) shown)
@@ -187,9 +187,8 @@ sealed class SquareColumns
     }
 
     /// <summary>
-    /// The pixels that read only the <paramref name="clear"/> texels, counted from <see cref="First"/>: as the columns run one
-    /// way along the row, either way round, they lie together, between those that read a texel outside them. None where the
-    /// clear texels are fewer than two.
+    /// The pixels that read only the <paramref name="clear"/> texels, counted from <see cref="First"/>: as the columns
+    /// run one way along the row, these lie together. None where the clear texels are fewer than two.
     /// </summary>
     public (int From, int To) ReadingOnly((int First, int Last) clear)
     {
@@ -204,8 +203,8 @@ sealed class SquareColumns
     }
 
     /// <summary>
-    /// The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least so much; the count if
-    /// none.
+    /// The first pixel whose column times <paramref name="sign"/>, rising along the row, is at least
+    /// <paramref name="least"/>; the count if none.
     /// </summary>
     int FirstAtLeast(int least, int sign)
     {
@@ -227,13 +226,13 @@ sealed class SquareColumns
     public int Count { get; private set; }
 
     /// <summary>
-    /// Steps along a span of <paramref name="pixels"/> from its first place in 32.32 fixed point, as Skia does, each column
-    /// the integer part of the place less half a texel and each weight the next four bits, both clamped to the sheet.
+    /// Steps along a span of <paramref name="pixels"/> in 32.32 fixed point, as Skia does: each column the integer part
+    /// of the place less half a texel, each weight the next four bits, both clamped to the sheet.
     /// </summary>
     public void Step(long start, long step, int pixels, int sheetWidth)
     {
         int padded = (pixels + Lanes - 1) / Lanes * Lanes;
-        // Twice as long at least, so that a picture growing in every frame, as a light's, does not allocate in each.
+        // At least doubled, so that a picture growing every frame, as a light's, does not allocate in each.
         if (Indices.Length < padded)
         {
             int length = Math.Max(padded, Indices.Length * 2);
@@ -246,7 +245,8 @@ sealed class SquareColumns
             int fixedPlace = (int)(place >> 16);
             int whole = fixedPlace >> 16, across = (fixedPlace >> 12) & (SquareRow.Whole - 1);
             int at = Math.Clamp(whole, 0, sheetWidth - 1);
-            // At the sheet's edges both texels are the edge's: the pair is taken from within the sheet, all the weight on it.
+            // At the sheet's edges both texels are the edge's: the pair is taken from within the sheet, all weight on
+            // the edge.
             if (Math.Clamp(whole + 1, 0, sheetWidth - 1) == at)
                 (at, across) = at + 1 < sheetWidth ? (at, 0) : (at - 1, SquareRow.Whole);
             Indices[i] = at;

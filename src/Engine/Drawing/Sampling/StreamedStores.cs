@@ -4,15 +4,14 @@ using System.Runtime.Intrinsics.X86;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Writes that go around the caches, for what the drawing thread gathers and the kept band threads then read. The lines
-/// of a gathered array were shared by those threads' caches as they laid the last drawing, and a plain write first
-/// fetches each line back from them for writing. On a processor whose cores share their caches only in groups that took
-/// a quarter of a microsecond a triangle, twice what working the triangle out does. A streamed write takes no line
-/// back, and the band threads read the lines from memory as they go down them.
+/// Writes that go around the caches, for what the drawing thread gathers and the kept threads then read. Their caches
+/// still hold a gathered array's lines from the last drawing, and a plain write first fetches each line back: where
+/// cores share caches only in groups, that cost twice as much as working out the triangle. A streamed write fetches
+/// nothing.
 /// </summary>
 static class StreamedStores
 {
-    /// <summary>Whether any other thread may read what is gathered: with no kept thread none does, and caching pays.</summary>
+    /// <summary>Whether another thread may read what is gathered; with no kept thread, caching pays.</summary>
     static readonly bool IsStreaming = Sse2.X64.IsSupported && RowBands.Threads >= 2;
 
     /// <summary>Writes a value over the item, streamed where that pays.</summary>
@@ -39,8 +38,8 @@ static class StreamedStores
     }
 
     /// <summary>
-    /// Has every streamed write so far reach memory before what follows, as the threads that are about to read them are
-    /// woken: streamed writes are not kept in order with the rest.
+    /// Makes every streamed write so far reach memory before what follows. Call it before waking the threads that read
+    /// them: streamed writes are not kept in order with other writes.
     /// </summary>
     public static void Fence()
     {

@@ -5,23 +5,20 @@ using SkiaSharp;
 namespace Zerith.Engine.Drawing;
 
 /// <summary>
-/// Pictures that lie square on a window drawn in software in a plain tint, sampled by the game as Skia's raster samples
-/// them through its tinting filter: the filter takes Skia off its way for square pictures onto its general pipeline, at
-/// several times the cost, and that pipeline's arithmetic is the one <see cref="SampledRow"/> follows for turned parts.
-/// A picture of a sheet whose texels the game does not hold, as the screens' sheets that Skia keeps decoded, is sampled
-/// from a copy of its texels and one around them, read out of the sheet once: its edges then blend the same texels beyond
-/// them as in the sheet.
+/// Square pictures in a plain tint, sampled by the game as Skia's raster samples them through its tinting filter. The
+/// filter moves Skia from its way for square pictures onto its general pipeline, at several times the cost; that
+/// pipeline's arithmetic is the one <see cref="SampledRow"/> follows. A picture from a sheet whose texels the game does
+/// not hold, as the screens' sheets that Skia keeps decoded, is sampled from a copy of its texels and a texel around
+/// them, so that its edges blend the same texels as in the sheet.
 /// </summary>
 static class TintedSquares
 {
-    /// <summary>
-    /// The most texels of a picture copied to be sampled: a tinted icon or a slice of a button, not a backdrop.
-    /// </summary>
+    /// <summary>The most texels copied of a picture: a tinted icon or a button's slice, not a backdrop.</summary>
     const int MostCopiedTexels = 128 * 128;
 
     /// <summary>
-    /// The room for the copies. Those drawn in neither this frame nor the last make room; while the rest fill it, a picture
-    /// not copied yet is left to Skia, so that no frame copies again what the one before let go.
+    /// The room for the copies. Copies drawn in neither this frame nor the last make room; once the rest fill it,
+    /// pictures not yet copied are left to Skia, so that no frame copies again what the one before let go.
     /// </summary>
     const long MostCopiedBytes = 2 << 20;
 
@@ -31,9 +28,9 @@ static class TintedSquares
     static long copiedBytes;
 
     /// <summary>
-    /// Draws a part of an image sampled bilinearly and tinted, where it lies square on the window's own pixels, is plainly
-    /// laid over or added, and its texels can be had; false, having drawn nothing, otherwise. The paint's filter is left
-    /// out, as the tint stands for it.
+    /// Draws a part of an image sampled bilinearly and tinted, where it lies square on the window's own pixels, is
+    /// plainly laid over or added, and its texels can be had; false, having drawn nothing, otherwise. The tint stands
+    /// for the paint's colour filter.
     /// </summary>
     public static unsafe bool TryDraw(SKCanvas canvas, SKImage image, SKRect source, SKRect place, SKPaint paint, SKColor tint)
     {
@@ -49,13 +46,13 @@ static class TintedSquares
         {
             return false;
         }
-        // Skia samples the part from its texels and one around them cut out of the sheet, in their own places.
+        // The texels are cut out with a texel around them, so the source is moved into the cut's coordinates.
         var map = SquarePictures.SquareMap.Of(
             matrix, SKRect.Create(source.Left - corner.X, source.Top - corner.Y, source.Width, source.Height), place);
         var area = SKRectI.Intersect(map.Pixels, SoftwarePixels.ClipOf(canvas, pixels));
         if (area.Width <= 0 || area.Height <= 0)
             return true;
-        // What a figure gathered on this canvas lies below.
+        // A figure gathered on this canvas lies below.
         SampledTriangles.FlushOn(canvas);
         var texels = new TextureMap(map.ScaleX, 0, map.OffsetX, 0, map.ScaleY, map.OffsetY);
         var drawn = new SampledPaint(
@@ -65,9 +62,8 @@ static class TintedSquares
     }
 
     /// <summary>
-    /// The texels of a part of a sheet lying on whole texels and of a texel around it, within the sheet, that drawing the
-    /// part samples, and where they begin in the sheet: the sheet's own where the game holds them, or else, for a small
-    /// part, a copy of them.
+    /// The texels that drawing a part on whole texels samples, with one around it within the sheet, and where they
+    /// begin in the sheet: the sheet's own where the game holds them, else a copy for a small part.
     /// </summary>
     static (SheetTexels Sheet, SKPointI Corner)? TexelsOf(SKImage image, SKRect source)
     {
@@ -112,8 +108,8 @@ static class TintedSquares
     internal static long CopiedBytes => copiedBytes;
 
     /// <summary>
-    /// Lets every copy go, as the game's loop stops: the pictures they were made of go with it, and the frames that the
-    /// copies were last drawn in are counted again from the next loop's first.
+    /// Lets every copy go as the game's loop stops: the pictures go with it, and the next loop counts its frames
+    /// afresh.
     /// </summary>
     internal static void Forget()
     {
@@ -121,7 +117,7 @@ static class TintedSquares
         copiedBytes = 0;
     }
 
-    /// <summary>Lets go the copies drawn in neither this frame nor the last; whether that left room for so many bytes.</summary>
+    /// <summary>Lets go copies not drawn this frame or the last; whether that left room for so many bytes.</summary>
     static bool MadeRoom(long bytes)
     {
         foreach (var (key, copy) in Copies)
@@ -138,10 +134,10 @@ static class TintedSquares
         return copiedBytes + bytes <= MostCopiedBytes;
     }
 
-    /// <summary>A part of a picture's sheet, as its copy is found by.</summary>
+    /// <summary>A part of a picture's sheet, the key that its copy is found by.</summary>
     internal readonly record struct CopyKey(SKImage Image, SKRectI Area);
 
-    /// <summary>The texels of a part of a sheet, where the sheet says they lie, and the last frame that drew from them.</summary>
+    /// <summary>A part of a sheet's texels, where the sheet says they lie, and the last frame that drew them.</summary>
     sealed class TexelCopy(uint[] texels, SheetTexels sheet)
     {
         public uint[] Texels { get; } = texels;
