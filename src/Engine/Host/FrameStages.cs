@@ -25,8 +25,8 @@ public static class FrameStages
     /// Areas: those drawn again; Whole: drawn whole (1) or from nothing (2); Came and LetGo: copies of large pictures
     /// drawn from for the first time, and let go for room; MadeNow: copies made within the frame itself; Mended: pixels
     /// of the underlay drawn again, in thousands; Held: bands of rows drawn of a frame that is shown once all are
-    /// drawn; Together: small areas drawn in the bands that copy their underlay, up to the first drawable not drawn
-    /// alike in bands.
+    /// drawn; Together: small areas drawn together in the bands that copy their underlay, up to the first drawable not
+    /// drawn alike in bands.
     /// </remarks>
     public enum Event { Areas, Whole, Came, LetGo, MadeNow, Mended, Held, Together }
 

@@ -3,7 +3,10 @@ namespace Zerith.Engine.Packs;
 /// <summary>Assets read ahead on another thread, for the loads that come for them later.</summary>
 public sealed partial class AssetPack
 {
-    /// <summary>The readings ahead (<see cref="ReadAhead(IReadOnlyCollection{string})"/>) under way, by name.</summary>
+    /// <summary>
+    /// The readings ahead (<see cref="ReadAhead(IReadOnlyCollection{string})"/>) that no load has taken yet, ended or
+    /// not, by name.
+    /// </summary>
     readonly Dictionary<string, Task<ReadingAhead?>> readingAhead = [];
 
     /// <summary>
@@ -19,8 +22,8 @@ public sealed partial class AssetPack
     /// <summary>
     /// Begins reading these assets in one reading on another thread, as <see cref="ReadAhead(string)"/> does for one,
     /// so that what they share, such as a sheet of many pictures, is read once; separate readings would each read it,
-    /// and their loads would read it again. The first load of any of them takes them all; one already being read is
-    /// left to its own reading.
+    /// and the loads of all but the first taken would read it again. The first load of any of them takes them all;
+    /// one already being read is left to its own reading.
     /// </summary>
     /// <returns>The readings of them all; ended where there is nothing to read.</returns>
     public Task ReadAhead(IReadOnlyCollection<string> names)

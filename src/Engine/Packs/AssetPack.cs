@@ -16,8 +16,9 @@ public sealed partial class AssetPack : IDisposable
     static readonly Dictionary<SheetKey, WeakReference<Asset>> Sheets = [];
 
     /// <summary>
-    /// Assets at least this large are read in place from the pack's mapped file rather than copied: sheets and figures
-    /// keep their encoded pictures to decode again, and copies of every visited screen's would take tens of megabytes.
+    /// Assets stored uncompressed and at least this large are read in place from the pack's mapped file, where it has
+    /// one, rather than copied: sheets and figures keep their encoded pictures to decode again, and copies of every
+    /// visited screen's would take tens of megabytes.
     /// </summary>
     const long LeastMapped = 64 << 10;
 
@@ -263,8 +264,8 @@ public sealed partial class AssetPack : IDisposable
     }
 
     /// <summary>
-    /// The bytes of a large, uncompressed entry in the mapped file; null for any other. Its offset is the file's
-    /// position after its first byte is read.
+    /// The bytes of a large, uncompressed entry in the mapped file; null for any other. Its offset is found by reading
+    /// its first byte: the pack's file then stands one past it.
     /// </summary>
     SKData? Mapped(ZipArchiveEntry entry)
     {

@@ -50,7 +50,10 @@ public static class BuiltIn
         ahead = (path, Task.Run(() => File.Exists(path) ? ReadingAhead(AssetPack.FromFile(path), readAhead) : null));
     }
 
-    /// <summary>On the opening's thread, before the engine sees the pack, so that the readings are its own.</summary>
+    /// <summary>
+    /// Begins the readings on the opening's thread, before the engine can see the pack, so that they are the pack's own
+    /// from the start; once it is seen, only the game's thread may begin readings of it.
+    /// </summary>
     static AssetPack ReadingAhead(AssetPack opened, IReadOnlyCollection<string> names)
     {
         foreach (string name in names)

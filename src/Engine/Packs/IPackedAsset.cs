@@ -7,7 +7,7 @@ namespace Zerith.Engine.Packs;
 public interface IPackedAsset
 {
     /// <summary>
-    /// Runs on the game's thread, or on another thread for a reading ahead.
+    /// Runs on the game's thread, or on another for a reading ahead or <see cref="AssetPack.ReadApart"/>.
     /// Anything heavy should be kept as bytes and decoded at first use.
     /// </summary>
     void Read(AssetReader reader);

@@ -86,7 +86,9 @@ public sealed partial class BattleManager
             StartRoutine(Zer.Resources.ReadAheadOpening(music.name, () => !IsUnderway));
     }
 
-    /// <summary>Moves the finished wave's views under <paramref name="parent"/>; only the heroes go on.</summary>
+    /// <summary>
+    /// Moves the finished wave's views under <paramref name="parent"/>; only the player's heroes go on.
+    /// </summary>
     public void TempBattleItem(SceneObject parent)
     {
         foreach (var unit in UnitSnapshot())

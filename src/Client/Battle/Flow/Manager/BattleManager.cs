@@ -108,7 +108,8 @@ public sealed partial class BattleManager : BaseMono
     /// (<see cref="NodeManager.IsBattleDue"/>): each part's code runs for the first time in the run, and all in one
     /// frame they would make a hitch just before the entrance. The wave's views, whose figures animate from when they
     /// come, are asked for only once the delay has passed. Only the campaign's seed, in <see cref="Start"/>, draws from
-    /// the shared random source, and nothing else does under the loading screen, so the seed is drawn after the delay.
+    /// the shared random source, and nothing else does under the loading screen, so the seed is the one that drawing
+    /// it after the delay would give.
     /// </summary>
     IEnumerator InitSence()
     {

@@ -35,7 +35,7 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     /// <summary>
     /// Begins decoding the stand-ins' shadow on the picture lane while the board is built, a step before
-    /// <see cref="DecodeAhead"/>, whose step its template's first load would make the board's longest.
+    /// <see cref="DecodeAhead"/>, so that its template's first load does not make that step the board's longest.
     /// </summary>
     public static Task DecodeShadowAhead() => SpineAnimationTrack.DecodeShadowAhead();
 
@@ -177,9 +177,9 @@ public sealed class TeamEntrance(BattleManager battle, Action revealBoard, Actio
 
     /// <summary>
     /// Keeps the cutscene unseen and still until every stand-in has come. Its pictures are the first that the battle
-    /// shows, so what has not decoded yet goes ahead of the map's pictures, hidden until the entrance ends, and beside
-    /// the map's layer, whose decoding outlasts the frames before the cutscene's first. Its clips are built meanwhile
-    /// too, rather than in the frame that plays it.
+    /// shows, so what has not decoded yet goes ahead of the map's pictures, which were asked for first but stay hidden
+    /// until the entrance ends, and beside the map's layer, whose decoding outlasts the frames before the cutscene's
+    /// first. Its clips are built meanwhile too, rather than in the frame that plays it.
     /// </summary>
     void HoldCutscene(SceneObject instance)
     {
