@@ -155,8 +155,8 @@ public sealed class Painter
     }
 
     /// <summary>
-    /// Draws a picture as it lies in its sheet. In software, one lying square in a plain tint is sampled by the game,
-    /// as Skia would sample it through a filter, which costs several times as much as drawing it without one.
+    /// Draws a picture as it lies in its sheet. In software, one lying square in a plain tint is sampled by the game:
+    /// Skia would sample it through the tint's filter, which costs several times as much as drawing it without one.
     /// </summary>
     void DrawStraight(SKImage image, SKRect source, SKRect destination, SKSamplingOptions sampling, in DrawStyle style)
     {

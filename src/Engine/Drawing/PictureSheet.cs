@@ -36,7 +36,9 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// <summary>The first decoding, which drawing waits for.</summary>
     Task? decoding;
 
-    /// <summary>The last check since (<see cref="DecodeAhead"/>), which drawing does not wait for.</summary>
+    /// <summary>
+    /// The last check asked for since the first decoding (<see cref="DecodeAhead"/>), which drawing does not wait for.
+    /// </summary>
     Task? rechecking;
 
     /// <summary>The encoded pixels where they lie in the pack's file mapped into memory, when they are read from there.</summary>
@@ -98,8 +100,8 @@ public sealed class PictureSheet : Asset, IPackedAsset, IKeptPixels
     /// Begins decoding the pixels on another thread, where decoded sheets are kept, so that the frame that first draws
     /// the sheet finds them or waits only for the rest. Asked again after that, it checks that they are still kept and
     /// decodes them again if they were let go. The check goes ahead of the first decodings waiting, as it seldom has
-    /// work, and no frame waits for it: a frame that draws the sheet meanwhile finds the pixels kept or decodes them
-    /// itself.
+    /// work, but a copy made again waits behind them (<see cref="Copy"/>); no frame waits for either: a frame that
+    /// draws the sheet meanwhile finds the pixels kept or decodes them itself.
     /// </summary>
     /// <param name="isSampledByGame">
     /// Whether a large sheet is decoded into a copy of the game's own, which the game samples itself: for pictures

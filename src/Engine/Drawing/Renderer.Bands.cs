@@ -27,16 +27,20 @@ static partial class Renderer
     internal static long BandShare { get; set; } = DefaultBandShare;
 
     /// <summary>
-    /// The part of the share that the frame drawing the last band must still have left to show the whole window as
-    /// well; with less left, the window is shown in the next frame, so that one frame does not both draw bands and show
-    /// them. A fraction of the share rather than a fixed time, so that a shorter share still shows quick bands at once.
+    /// The part of the share kept for showing the whole window in the frame that draws the last band. The last band is
+    /// begun only if this much would be left after it, so that quick bands, such as the black veil's over a battle's
+    /// entrance, leave it to a frame of its own rather than crowd one frame with all of them and the showing too; where
+    /// less is left once it is drawn, the window is shown in the next frame, which draws nothing. A fraction of the
+    /// share rather than a fixed time, so that a shorter share still leaves quick bands a frame that shows them.
+    /// Showing can take longer than this, so such a frame may still run past its share.
     /// </summary>
     /// <remarks>Divided first: a share of <c>long.MaxValue / 4</c>, as tests set, would overflow times 9.</remarks>
     static long ShowingShare => BandShare / 13 * 9;
 
     /// <summary>
-    /// What each step notes and asks of the renderer, kept apart from the renderer's tools so that the engine's first
-    /// step does not spend some milliseconds making them; <see cref="FirstDrawing"/> makes them on another thread.
+    /// What each step notes and asks of the renderer, kept apart from the renderer's tools: touching these would
+    /// otherwise make the tools on the engine's first step, some milliseconds of its own thread, where
+    /// <see cref="FirstDrawing"/> makes them on another.
     /// </summary>
     static class Stepping
     {
@@ -134,7 +138,8 @@ static partial class Renderer
         }
         if (!Painter.Stretched.IsCopyingAhead || ++frame.Waits > MostWaits)
             return Begins(out inBands);
-        // Waits through the rest of the share; the bands begin in this frame if the copies came within half of it.
+        // Waits for the copies through at most the rest of the share; the bands begin in this frame if they came
+        // within half of it.
         Painter.Stretched.AwaitAhead(BandShare - (Stopwatch.GetTimestamp() - start));
         if (!Painter.Stretched.IsCopyingAhead && Stopwatch.GetTimestamp() - start <= BandShare / 2)
             return Begins(out inBands);

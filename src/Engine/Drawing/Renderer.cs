@@ -413,7 +413,8 @@ static partial class Renderer
         canvas.ResetMatrix();
         canvas.ClipRect(new SKRect(clip.Left, rows.Top, clip.Right, rows.Bottom));
         canvas.SetMatrix(matrix);
-        // Only for the frame's painter: only drawing from copies reads it, and what is judged alike in bands uses none.
+        // Only for the frame's painter: only the stretched copies read it, and what is judged alike in bands draws from
+        // none of them.
         if (painter == Painter)
             Painter.Stretched.ShownWithin = clip;
         DrawGuarded(painter, drawable, reach);

@@ -87,7 +87,8 @@ sealed partial class StretchedPictures
         }
 
         /// <summary>
-        /// Lets go the copy least needed while the copies take more than so many bytes; false once they do not.
+        /// Lets go the copy least needed if the copies take more than so many bytes; false, having let none go, where
+        /// they do not.
         /// </summary>
         public bool LetGoLeastNeeded(long mostBytes, out Key oldest, out Copy copy)
         {

@@ -45,8 +45,9 @@ sealed partial class StretchedPictures
 
     /// <summary>
     /// How long the frame that first shows a backdrop copied ahead waits for its copy, once begun: finishing it costs
-    /// less than sampling the backdrop straight, which the frame would otherwise do while the copy goes on. Waiting
-    /// half as long gave up on copies nearly made, and the frame then sampled the backdrop straight as well.
+    /// less than sampling the backdrop straight, which the frame would otherwise do while the copy goes on. A copy over
+    /// the window takes most of a frame on a busy machine, and a shorter wait would give up on copies nearly made, the
+    /// frame then sampling the backdrop straight as well.
     /// </summary>
     static readonly TimeSpan MostBackdropWait = TimeSpan.FromMilliseconds(16);
 
@@ -130,8 +131,8 @@ sealed partial class StretchedPictures
     internal int Came { get; private set; }
 
     /// <summary>
-    /// Begins a frame on a window of that size: the copies made since the last frame are taken, and the least used let
-    /// go while they do not all fit.
+    /// Begins a frame on a window of that size: the copies made since the last frame are taken, and those drawn from
+    /// longest ago let go while they do not all fit.
     /// </summary>
     /// <returns>
     /// The places of those copies, to be drawn again whole: where a clip cut the picture drawn straight, the window

@@ -105,7 +105,7 @@ sealed class DamagedArea
     }
 
     /// <summary>
-    /// Widens each rectangle that the place crosses leftward to the place's left edge (or the window's), so that its
+    /// Widens leftward each rectangle that the place crosses, to the place's left edge (or the window's), so that its
     /// rows begin where they do when the window is drawn whole: Skia samples a scaled or turned picture along each row
     /// from where the row's drawing begins, so a clip edge inside the picture shifts its shades. The whole rectangle is
     /// widened, not just the place's rows, so that it still holds whole any picture it crosses; cut, such a picture

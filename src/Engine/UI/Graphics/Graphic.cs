@@ -11,7 +11,9 @@ public abstract class Graphic : UIComponent, ITinted
     [Stored] public bool Greyscale { get; set; }
     [Stored] public bool Additive { get; set; }
 
-    /// <summary>Laid over <see cref="Color"/> by a control, leaving alone the colour that the game has set.</summary>
+    /// <summary>
+    /// Laid over <see cref="Color"/> by a control, which must leave alone the colour that the game has set.
+    /// </summary>
     internal Color StateTint { get; set; } = Color.White;
 
     /// <summary>Drops whatever the graphic has built for drawing, so that it is built again.</summary>

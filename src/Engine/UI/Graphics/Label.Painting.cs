@@ -34,7 +34,10 @@ public partial class Label
 
     TextRuns? runs;
 
-    /// <summary>How the last frame turned and scaled the text; a new size or turn rasterises the glyphs anew.</summary>
+    /// <summary>
+    /// How the text was last turned and scaled on the window, or is to be where its glyphs were drawn ahead; a new size
+    /// or turn rasterises the glyphs anew.
+    /// </summary>
     Vector4 shownShape;
 
     /// <summary>What the frame's text covers, in the label's space.</summary>
@@ -127,7 +130,7 @@ public partial class Label
         DrawAheadIfNew(SceneObject.WorldMatrix.Flatten() * seen.View, bounds, tint, outline);
     }
 
-    /// <summary>Has the glyphs drawn ahead where this frame shows the text at a new size or turn.</summary>
+    /// <summary>Has the glyphs drawn ahead where the matrix shows the text at a new size or turn.</summary>
     void DrawAheadIfNew(in Matrix3x2 toWindow, Rect bounds, Color tint, Outline? outline)
     {
         var shape = new Vector4(toWindow.M11, toWindow.M12, toWindow.M21, toWindow.M22);
