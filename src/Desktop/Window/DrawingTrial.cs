@@ -15,7 +15,9 @@ static class DrawingTrial
     /// <summary>Has the program read a picture on standard input, print its cost each way, and end.</summary>
     public const string Option = "--measure-drawing";
 
-    /// <summary>Untimed first frames, in which OpenGL compiles its shaders and takes in the pictures.</summary>
+    /// <summary>
+    /// Untimed first frames, in which OpenGL compiles its shaders and takes in the pictures, which a game does once.
+    /// </summary>
     const int SettlingFrames = 30;
 
     const int TrialFrames = 120;

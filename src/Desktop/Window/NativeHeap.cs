@@ -18,7 +18,7 @@ public static partial class NativeHeap
     /// Has threads that start from now on share the C library's arenas rather than each make its own. By default
     /// Linux's allocator makes one for every thread that allocates, up to eight per core, and keeps what is freed in
     /// one for its own later use: the threads that rasterise glyphs ahead and draw and decode beside the frames hold
-    /// some 6–15 MiB freed that way. It must come first thing, while the runtime's own threads have made no more than
+    /// megabytes freed that way. It must come first thing, while the runtime's own threads have made no more than
     /// eight arenas: from the ninth on, the library has fixed its limit and no longer reads this one.
     /// </summary>
     public static void ShareArenas()

@@ -183,7 +183,7 @@ sealed class FigurePlayer
 
     /// <summary>
     /// Seconds between the poses taken ahead: a part still through two of them is still for several frames, and posing
-    /// a light of a second and a half costs the asking frame about a tenth of a millisecond.
+    /// a whole animation at so few points costs the asking frame little.
     /// </summary>
     const float AheadStep = 1 / 10f;
 

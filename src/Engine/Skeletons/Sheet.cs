@@ -129,7 +129,7 @@ public sealed class Sheet
     /// The size to draw now in place of <paramref name="wanted"/>. Where sizes are decoded on another thread, a size
     /// not yet decoded is begun there, and the frame draws a smaller one meanwhile: one already decoded, or else the
     /// next, which costs a quarter as much to decode at once. A frame never waits for the other thread. A larger
-    /// decoded size is not drawn instead: sampling four times the pixels takes a software canvas twice as long.
+    /// decoded size is not drawn instead, as a software canvas would sample far more pixels in every frame.
     /// </summary>
     internal int DrawnLevel(int wanted)
     {

@@ -174,7 +174,10 @@ sealed class SheetLevel(SKData encoded, bool isMapped, Action<SKImage> cutMeshes
         return decoded;
     }
 
-    /// <summary>Publishes a decoded copy, or counts a failure; a failed size is tried again when next wanted.</summary>
+    /// <summary>
+    /// Publishes a decoded copy, or counts a failure; a failed size is tried again when next wanted, until it has
+    /// failed <see cref="MostAttempts"/> times.
+    /// </summary>
     void Finish(SKImage? image)
     {
         if (image is not null)

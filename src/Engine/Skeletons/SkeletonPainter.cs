@@ -171,8 +171,8 @@ public sealed class SkeletonPainter
             var matrix = OnCanvas(scaled, pose.Matrix);
             if (!matrix.IsSquare())
                 continue;
-            // The copy must be of the size that the part's frames will draw: where sizes are decoded ahead it waits for
-            // that size, as a smaller one drawn meanwhile is another picture.
+            // The copy must be of the size that the part's frames will draw: where sizes are decoded ahead, it is not
+            // begun until that size is decoded, as a smaller one drawn meanwhile is another picture.
             var sheet = part.Sheet ?? data.Sheet;
             float shown = PixelsPerUnit(matrix);
             int level = LevelFor(part, shown);
@@ -269,8 +269,8 @@ public sealed class SkeletonPainter
         if (!pose.IsBent && matrix.IsSquare())
         {
             // A glow stretched over much of the window is drawn from a copy at the window's pixels while it keeps its
-            // place. Otherwise the part joins the sampled parts gathered, whether the game samples it or Skia draws it
-            // from a decoded size.
+            // place. Otherwise the part joins the sampled parts gathered where the game samples it, or where Skia draws
+            // it from a decoded size; one that Skia draws from its file is not gathered.
             var (image, place) = (sheet.Image(level), Painter.ToSkia(bounds));
             // A decoded size is let go only once neither this frame nor the last drew it, so it outlasts the gathering.
             bool isHeld = sheet.IsDecoded(level);

@@ -14,8 +14,8 @@ internal sealed class FontFace
 
     /// <summary>
     /// Glyph strikes, one for each face, size and outline in use, kept from frame to frame. A frame draws from a dozen
-    /// or so, but each also holds the font engine's sizing data, about 80 KB for a large Chinese font, which Skia's
-    /// byte limit does not count; by default a few hundred would stay.
+    /// or so, but each also holds the font engine's sizing data, large for a Chinese font, which Skia's byte limit does
+    /// not count; by default far more would stay.
     /// </summary>
     internal const int MostStrikes = 64;
 

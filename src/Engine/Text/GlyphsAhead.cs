@@ -18,7 +18,7 @@ static class GlyphsAhead
     /// <summary>Beyond this, text is not drawn ahead: its canvas would cost more memory than it saves.</summary>
     const int MostPixels = 2048 * 512;
 
-    /// <summary>Thread names: the outlines' lanes' begin with the first; the fills' lane has the second.</summary>
+    /// <summary>Names of the lanes' threads: the outlines' begin with the first, and the fills' is the other.</summary>
     internal const string OutlinesName = "Outlines ahead", FillsName = "Fills ahead";
 
     /// <summary>How many lanes there are: one for each of the outlines' strikes, and the fills'.</summary>
@@ -88,7 +88,7 @@ static class GlyphsAhead
             lane.TakeBack(owner, isLettingGo: true);
     }
 
-    /// <summary>Whether a run handed is still waiting or drawn over any of the area, in the window's pixels.</summary>
+    /// <summary>Whether a run handed is still waiting or being drawn over any of the area, in window pixels.</summary>
     public static bool IsAwaitedIn(SKRectI area)
     {
         foreach (var lane in Lanes)

@@ -31,7 +31,9 @@ internal sealed class TextRuns : IDisposable
         return count > 0;
     }
 
-    /// <summary>Writes the glyphs straight into the blob's run, so that laying text out anew needs no arrays.</summary>
+    /// <summary>
+    /// Writes the glyphs straight into the blob's run, so that laying text out anew needs no arrays of its own.
+    /// </summary>
     void AddOneRun(ReadOnlySpan<TextCharacter> characters, IReadOnlyList<ShapedGlyph> glyphs, int count)
     {
         var first = characters[FirstWithGlyphs(characters)];

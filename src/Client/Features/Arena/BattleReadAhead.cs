@@ -55,7 +55,7 @@ sealed class BattleReadAhead
         while (!BackgroundLoads.Budget.Allows());
         foreach (string name in Large(rivals))
         {
-            // Starting one finds its pack and the rows of the rival's model: starting all at once took most of a frame.
+            // Starting one finds its pack and the rows of the rival's model: all at once would take most of a frame.
             while (!BackgroundLoads.Budget.Allows())
                 yield return null;
             ReadAheadThenAsk(name);
@@ -69,8 +69,8 @@ sealed class BattleReadAhead
     }
 
     /// <summary>
-    /// The battle's preloads and its first wave's music, a piece a step: found at once they took about a millisecond of
-    /// the frame, mostly to read each actor's table rows for the first time.
+    /// The battle's preloads and its first wave's music, a piece a step: found at once, they would take about a
+    /// millisecond of the frame, mostly to read each actor's table rows for the first time.
     /// </summary>
     static IEnumerator FindPreloads(List<string> preloads)
     {

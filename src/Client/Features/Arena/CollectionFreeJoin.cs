@@ -19,7 +19,7 @@ static class CollectionFreeJoin
 
     static bool isBegun;
 
-    /// <summary>The join has been answered: the coming versus screen lets collections run once it has gone.</summary>
+    /// <summary>Whether the join has been answered: the coming versus screen lets collections run once gone.</summary>
     public static bool IsVersusComing { get; private set; }
 
     /// <summary>Whether the stretch begun here still holds.</summary>

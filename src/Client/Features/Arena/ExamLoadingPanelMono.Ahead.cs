@@ -10,8 +10,8 @@ public sealed partial class ExamLoadingPanelMono
     const float RestingAheadAt = 0.75f;
 
     /// <summary>
-    /// The frames before each name's picture is asked for, counted from the one that opens the screen, so that neither
-    /// is asked for in that costly frame.
+    /// The frames before each name's picture is asked for, counted from the one that opens the screen for the first and
+    /// from the first's ask for the other: neither is asked for in that costly frame, nor both in one frame.
     /// </summary>
     const int FramesBeforeName = 2;
 
@@ -52,7 +52,7 @@ public sealed partial class ExamLoadingPanelMono
     /// Lays out the shown text a step before the screen's first frame and has its glyphs rasterised ahead, which that
     /// frame would otherwise do as it notes what it draws; the players' names, hidden until they land, are laid out
     /// too, for the frames that ask for their pictures (<see cref="ScaleNamesInAhead"/>). All the text is laid out
-    /// before any glyphs are handed: laid out while the glyph threads rasterise the labels before it, it took many
+    /// before any glyphs are handed: laid out while the glyph threads rasterise the labels before it, it takes many
     /// times longer.
     /// </summary>
     void LayOutTextAhead()

@@ -25,7 +25,8 @@ public sealed partial class ExamPanelMono
     /// large objects (among them the figures' keys that a join reads ahead), so that none comes due under the versus
     /// screen. The runtime runs it in the background unless it chooses to compact, leaving the young generations as
     /// they were. They are collected after it, as a young collection made while it ran could leave the next one, under
-    /// the versus screen, to take the older young generation too. No collection then runs until the battle starts
+    /// the versus screen, to take the older young generation too. Then, as the first join of a run allocates more than
+    /// the youngest generation holds, collections are held off until the battle starts, within a bounded room
     /// (<see cref="CollectionFreeJoin"/>).
     /// </remarks>
     IEnumerator EmptyYoungGenerationsOnceStill()
