@@ -90,7 +90,7 @@ public sealed class PilotOptions(ParseResult given)
         // An empty name is the first player's, and overrides whoever played before the restart.
         [DataOption.Name, data, ResumeOption.Name, $"{step}@{time.UtcTicks}", AsOption.Name, player ?? ""];
 
-    /// <summary>What to add to the command line to go on from <paramref name="step"/> as a new player.</summary>
+    /// <summary>What to add to the command line to go on as a new player, in <paramref name="language"/>.</summary>
     public static string[] Afresh(string language) => [AfreshOption.Name, LanguageOption.Name, language];
 
     static long Number(string text) => long.Parse(text, CultureInfo.InvariantCulture);

@@ -20,7 +20,7 @@ return Telling(() =>
     return PilotOptions.Command(options => Telling(() => new Flight(options, args).Fly())).Parse(arguments).Invoke();
 });
 
-/// <summary>Runs the pilot, telling a mistake in the journey or its options in its own words.</summary>
+// Runs the pilot, telling a mistake in the journey or its options in its own words.
 static int Telling(Func<int> run)
 {
     try

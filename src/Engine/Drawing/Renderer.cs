@@ -249,7 +249,7 @@ static partial class Renderer
     /// next frame finds them (<see cref="StretchedPictures.CopyAhead"/>); nothing is drawn.
     /// </summary>
     /// <param name="isBackdrop">
-    /// A picture over the screen, as a backdrop, is copied too (<see cref="Image.CopyBackdropAhead"/>).
+    /// A picture over the screen, as a backdrop, is copied too (<see cref="Image.CopyBackdropAhead()"/>).
     /// </param>
     internal static void CopyAhead(Graphic graphic, bool isBackdrop = false)
     {

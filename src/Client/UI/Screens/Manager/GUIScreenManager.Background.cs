@@ -21,7 +21,7 @@ public sealed partial class GUIScreenManager
             image.SetSprite(resname, (_, _) => Complete?.Invoke(), isWait: true);
     }
 
-    /// <param name="isCopiedAhead">Its copy is begun at once (<see cref="CopyBGSpriteAhead"/>).</param>
+    /// <param name="isCopiedAhead">Its copy is begun at once (<see cref="CopyBGSpriteAhead()"/>).</param>
     public static void ShowBGSprite(bool isCopiedAhead = false)
     {
         BGSprite?.SceneObject.GetOrAddComponent<AssetCount>().UseAsset(null);
