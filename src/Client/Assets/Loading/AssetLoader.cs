@@ -1,12 +1,10 @@
 namespace Zerith.Client.Assets;
 
 /// <summary>
-/// Turns locations into loaded holders. A held asset is delivered inside the call; the others are delivered in the order
-/// in which they were asked for, except that none waits for another's download, and only for a few milliseconds a frame:
-/// a burst of them, as when a battle opens, goes on in the frames after. Loads less urgent than
-/// <see cref="LoadingPriority.MIDDLE"/> are in the background: nobody waits for them, so they never hurry the next frame,
-/// and they start and read only within <see cref="BackgroundLoads"/>' small share of the frame, as a screen that they go on
-/// behind is still shown.
+/// Turns locations into loaded holders. A held asset is delivered inside the call; the others in the order asked for,
+/// except that none waits for another's download, and only for a few milliseconds a frame, so a burst goes on in the
+/// frames after. Loads less urgent than <see cref="LoadingPriority.MIDDLE"/> are in the background: nobody waits for
+/// them, so they start and read only within <see cref="BackgroundLoads"/>' small share of the frame.
 /// </summary>
 public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 {

@@ -1,9 +1,9 @@
 namespace Zerith.Client.Assets;
 
 /// <summary>
-/// The real time that loads in the background may take of a frame, shared by all that they do on the frame's thread:
-/// asking for them, starting them and reading their assets from the packs. A burst of them, as behind the versus screen,
-/// then goes on a piece or two a frame however it falls into steps, rather than several reads in one frame.
+/// The real time of a frame that loads in the background may take on the frame's thread, shared by asking for them,
+/// starting them and reading their assets. A burst of them then goes on a piece or two a frame rather than several
+/// reads in one frame.
 /// </summary>
 public static class BackgroundLoads
 {

@@ -11,19 +11,19 @@ public sealed partial class AssetBundleManager
         GetLoadedAssetBundle(RemapVariantName(assetBundleName), out _)?.m_AssetBundle.Load(assetName, type);
 
     /// <summary>
-    /// Opens a pack where it is not open, with all that it depends on, reads an asset from it if it opens while
-    /// <paramref name="mayRead"/>, and keeps it open until <paramref name="isTaken"/> says that the asset's own load holds
-    /// it: a routine. From a pack that cannot be opened, nothing is read. <paramref name="read"/> runs once the asset has
-    /// been read or will not be.
+    /// A routine that opens a pack and all that it depends on if needed, reads an asset from it if it opens while
+    /// <paramref name="mayRead"/>, and keeps it open until <paramref name="isTaken"/> says that the asset's own load
+    /// holds it. Nothing is read from a pack that cannot open; <paramref name="read"/> runs either way.
     /// </summary>
     public static IEnumerator ReadAheadOpening(string assetBundleName, string assetName, Type? type, Func<bool> mayRead,
         Func<bool> isTaken, Action? read = null) =>
         ReadAheadOpening(assetBundleName, [assetName], type, mayRead, isTaken, read);
 
     /// <summary>
-    /// Reads several assets of one pack as <see cref="ReadAheadOpening(string, string, Type?, Func{bool}, Func{bool}, Action?)"/>
-    /// reads one, in one reading, which reads what they share once: the first of them, as a <paramref name="type"/>, is
-    /// taken once read, and the others with it.
+    /// Reads several assets of one pack as
+    /// <see cref="ReadAheadOpening(string, string, Type?, Func{bool}, Func{bool}, Action?)"/> reads one, in a single
+    /// reading so that what they share is read once. The first of them, as a <paramref name="type"/>, is taken once
+    /// read, and the others with it.
     /// </summary>
     public static IEnumerator ReadAheadOpening(string assetBundleName, IReadOnlyList<string> assetNames, Type? type,
         Func<bool> mayRead, Func<bool> isTaken, Action? read = null)
@@ -42,10 +42,10 @@ public sealed partial class AssetBundleManager
                 }
                 yield return null;
             }
-            // Read on another thread from the frame after the pack's opening, in the frames that it takes, and taken in a
-            // frame of its own, within the share of it that loads in the background have: taking a reading adds all that
-            // it read to what the packs have loaded, most of a millisecond for a screen's layout or a pack's preloads,
-            // which fell in the same frame as the next reading's start. A load of it that comes first waits for the reading.
+            // Read on another thread from the frame after the pack opens, then taken in a frame of its own within the
+            // background's share: taking it adds all it read to the packs' loaded assets, most of a millisecond, which
+            // should not share a frame with the next reading's start. An earlier load of the asset waits for the
+            // reading.
             yield return null;
             if (mayRead())
             {

@@ -30,8 +30,7 @@ public sealed partial class AssetBundleManager
         && crcDict_PackIn?.GetValueOrDefault(assetBundleName) == GetCRC(assetBundleName);
 
     /// <summary>
-    /// Reads the list of the installed packs on another thread, where the first use of its parser takes some milliseconds
-    /// of no frame.
+    /// Reads the list of the installed packs on another thread, so that the parser's slow first use costs no frame.
     /// </summary>
     public static Task<AssetBundleInfoList> ReadInstalledList()
     {

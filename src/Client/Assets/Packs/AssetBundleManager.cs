@@ -30,9 +30,9 @@ public sealed partial class AssetBundleManager : Component
     }
 
     /// <summary>
-    /// Reads at once from a pack that is open, with all that it depends on, while the frame's time for reading lasts, so that
-    /// the asker need not wait for the manager's next update; otherwise the manager reads it once they are open. A load in
-    /// the background reads only within the background's share of the frame, as long as it stays in the background.
+    /// Reads at once from a pack that is open with all that it depends on, while the frame's time for reading lasts, so
+    /// the asker need not wait for the manager's next update; otherwise the manager reads it once they are open. A load
+    /// in the background reads only within the background's share of the frame.
     /// </summary>
     public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, AssetLocation location)
     {
@@ -50,8 +50,8 @@ public sealed partial class AssetBundleManager : Component
 
     /// <summary>Takes one reference on the pack and on each that it depends on, and fetches those that are not open.</summary>
     /// <param name="isInBackground">
-    /// For work that no frame waits for: a pack of this computer is then opened on another thread, where opening a pack of
-    /// many assets took a millisecond of the frame that asked, and comes a frame or so later.
+    /// For work that no frame waits for: a pack on this computer is then opened on another thread, a frame or so later,
+    /// since opening a large pack can take a millisecond of the frame that asked.
     /// </param>
     public static void LoadAssetBundle(string assetBundleName, bool isLoadingAssetBundleManifest = false,
         bool isInBackground = false)

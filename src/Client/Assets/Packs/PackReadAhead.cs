@@ -2,8 +2,8 @@ namespace Zerith.Client.Assets;
 
 /// <summary>
 /// Assets of one pack's file, read on another thread while the update screen asks the servers what is new. Where the
-/// update leaves the pack as it was, as on most starts, they are taken from here rather than read again through the
-/// loader on the main thread, a few milliseconds a step.
+/// update leaves the pack as it was, they are taken from here rather than read again on the main thread, which costs a
+/// few milliseconds a step.
 /// </summary>
 public sealed class PackReadAhead
 {

@@ -15,14 +15,14 @@ public static partial class ZerithExtensions
     /// </param>
     /// <returns>The decodings, all of which have ended where there were none to do.</returns>
     /// <remarks>
-    /// Sprites' sheets are sampled by the game where they are large: sprites lie in the world, and move or grow with its
-    /// cameras, as a battle's backdrop layers and its cutscenes' do, so they are drawn straight in every frame.
+    /// Sprites' sheets are sampled by the game where they are large: sprites lie in the world and move or grow with its
+    /// cameras, so they are drawn straight in every frame.
     /// </remarks>
     public static Task DecodePicturesAhead(
         this SceneObject root, Image[]? drawnFromCopies = null, bool isShownNext = false)
     {
-        // In loops rather than queries, whose iterators and delegates over the images and pictures cost the step that sets the
-        // versus screen's teams about a tenth of a millisecond more.
+        // Loops rather than queries: the queries' iterators and delegates add about 0.1 ms to setting the versus
+        // screen's teams.
         List<Task> decodings = [];
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {

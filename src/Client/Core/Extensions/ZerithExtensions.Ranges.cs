@@ -13,8 +13,8 @@ public static partial class ZerithExtensions
     public static bool IsValidPlace(this Vector2 place) => place is { X: >= 0 and <= LastColumn, Y: >= 0 and <= LastRow };
 
     /// <summary>
-    /// Whether the cells hold that one. Looked through here rather than by the list's own search, which goes through the
-    /// comparer over cells, code that the native image lacks and that the first round compiled in its frame.
+    /// Whether the cells hold that one. A loop rather than the list's own search, whose comparer over cells the native
+    /// image lacks, so the first round would compile it in its frame.
     /// </summary>
     public static bool HoldsCell(this List<Vector2> cells, Vector2 cell)
     {

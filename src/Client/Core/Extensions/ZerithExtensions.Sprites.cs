@@ -97,8 +97,8 @@ public static partial class ZerithExtensions
             var decoding = isDrawnFromCopy ? Task.CompletedTask : picture.Sheet.DecodeAhead();
             if (isWait)
             {
-                // Shown later in one go, as the shared background is when its screen has loaded: its load lasts until it
-                // is decoded, so that the screen's first frame does not wait for that.
+                // Shown later in one go, as the shared background is once its screen has loaded. The load lasts until
+                // the picture has decoded, so that the screen's first frame does not wait for it.
                 owner.WaitAssetHorder(request.m_AssetHolder);
                 Zer.inst.LoadUpUntil(decoding);
             }

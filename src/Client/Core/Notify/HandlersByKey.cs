@@ -1,12 +1,12 @@
 namespace Zerith.Client.Core;
 
 /// <summary>
-/// The handlers of each key, in one holder a key: made by the key's first handler and kept when its last goes, so that a
-/// key once known stays known. A removal under a key never known is the one mistake told of, as a warning.
+/// The handlers of each key, one holder a key. A holder is made by its key's first handler and kept when the last goes,
+/// so a key once known stays known; removing under a key never known is the only mistake reported, as a warning.
 /// </summary>
 /// <remarks>
-/// The notify bus holds its listeners by name in it, and the reply callbacks theirs by operation and by HTTP request code:
-/// the holder of one key's handlers is theirs, as is the word that the warning ends with.
+/// The notify bus keys its listeners by name, and the reply callbacks by operation and by HTTP request code; each user
+/// supplies the holder type and the word that ends the warning.
 /// </remarks>
 public sealed class HandlersByKey<TKey, THandlers>(string removalFailure) where TKey : notnull where THandlers : class, new()
 {

@@ -79,9 +79,8 @@ public sealed partial class GamePlayerInfomation
     }
 
     /// <summary>
-    /// Learns, on another thread, the classes that saved accounts are read into, and reads an empty one of each as saved
-    /// accounts are read, through a tree of nodes: that takes a while the first time, and the first frame of every start
-    /// reads them.
+    /// Learns, on another thread, the classes that saved accounts are read into, and reads an empty list the same way,
+    /// so that the first frame of every start, which reads the accounts, does not pay for their slow first use.
     /// </summary>
     public static Task LearnAccountsAhead() => Task.Run(() =>
     {

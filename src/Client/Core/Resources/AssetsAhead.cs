@@ -1,19 +1,15 @@
 namespace Zerith.Client.Core;
 
 /// <summary>
-/// Assets asked for ahead of the frames that need them and held in an owner's name, each under a key, until the key is let
-/// go: what a screen will show, read or decoded ahead, so that the screen finds it at hand. A key asked for again while it is
-/// on its way or held is not asked for again; an asset that comes once its key has been let go, or its owner has gone, is
-/// not held.
+/// Assets asked for ahead of the frames that need them, each held in an owner's name under a key until the key is let
+/// go, so that a screen finds them at hand. A key already asked for is not asked for again; an asset that comes after
+/// its key was let go, or after its owner has gone, is not held.
 /// </summary>
 /// <remarks>
-/// Its users differ in what they hold and for how long, not in how: <see cref="HeldPictures"/> holds pictures that a
-/// component will show, for as long as it lives or until it lets them all go, and hands each to be decoded or made
-/// small as it comes; the hero screen holds the figures of the heroes on either side of the one shown, and decodes them
-/// as they come, for as long as they are its neighbours; the arena's read ahead holds what a battle will load, asked
-/// for at a low priority within the background budget, until the versus screen goes; the screens' backgrounds ahead
-/// hold a screen's background only while its layout loads, and begin its decoding as it comes; a unit's view holds
-/// the icon that marks its passive's cells, whatever comes, for as long as it lives.
+/// Its users differ only in what they hold and for how long: <see cref="HeldPictures"/> (a component's pictures), the
+/// hero screen (its neighbours' figures), the arena's read ahead (what a battle will load, until the versus screen
+/// goes), the screens' backgrounds ahead (a background while its layout loads) and a unit's view (its passive's cell
+/// icon).
 /// </remarks>
 sealed class AssetsAhead(Component owner)
 {
@@ -26,9 +22,7 @@ sealed class AssetsAhead(Component owner)
     public AssetHolder? Held(string key) => held.GetValueOrDefault(key);
 
     /// <summary>Asks for the asset named under the key, unless the key is asked for already.</summary>
-    /// <param name="isWanted">
-    /// Sees the asset as it comes, whether it will be held or not, and says whether it is one to hold.
-    /// </param>
+    /// <param name="isWanted">Sees the asset as it comes, held or not, and says whether to hold it.</param>
     /// <param name="whenHeld">Sees the asset once it is held.</param>
     /// <param name="loadType">The kind of asset to load the name as, where the name alone does not say.</param>
     public void Ask(string key, string name, LoadingPriority priority, Func<AssetHolder, bool> isWanted,

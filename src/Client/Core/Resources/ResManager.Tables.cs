@@ -41,8 +41,8 @@ public sealed partial class ResManager
     }
 
     /// <summary>
-    /// The settings read ahead, for what is chosen from them before the update ends, while the store holds only the words;
-    /// the tables' load after the update stores them as they then are.
+    /// The settings read ahead, for choices made before the update ends, while the store holds only the words. The
+    /// tables' load after the update stores the settings as they then are.
     /// </summary>
     /// <returns>A setting's value by id, empty where there is none; null where there were no settings read ahead.</returns>
     public Func<int, string>? SettingsAhead()
@@ -53,9 +53,9 @@ public sealed partial class ResManager
     }
 
     /// <summary>
-    /// Takes the tables read ahead where their pack has stayed as it was; otherwise asks for every table at once: the loader
-    /// hands them over in the order asked for, and asking for one only when the last has come costs a few frames each,
-    /// which the start waits for.
+    /// Takes the tables read ahead where their pack is unchanged; otherwise asks for every table at once. The loader
+    /// still hands them over in order, and asking for each only when the last has come would cost the start a few
+    /// frames a table.
     /// </summary>
     public IEnumerator ZerithLoadExcel(Action? settingsCame = null)
     {

@@ -59,8 +59,8 @@ public sealed partial class ResManager : Component
         AssetInfoManager.Instance.LoadOneAsset(assetName, holder => OnArrival(assetName, holder), priority, LoadType);
 
     /// <summary>
-    /// Reads an asset from its pack now, where that is open, so that a later load of it takes the frames that it would and
-    /// finds it read. Nothing is held.
+    /// Reads an asset from its open pack now, so that a later load of it finds it read; that load still takes its usual
+    /// frames. Nothing is held.
     /// </summary>
     /// <returns>The asset read, which that load then delivers; null where none was read, as it is loaded already.</returns>
     public Asset? ReadAhead(string assetName) =>
@@ -69,10 +69,9 @@ public sealed partial class ResManager : Component
             : null;
 
     /// <summary>
-    /// Reads an asset from its pack in the frames before it is asked for, on another thread, opening the pack where it is
-    /// not open, if that opens while <paramref name="mayRead"/>, and keeping it open until the asset's own load has come,
-    /// which takes the frames that it would and finds it read: a routine. <paramref name="read"/> runs once the asset has
-    /// been read or will not be.
+    /// A routine that reads an asset on another thread before it is asked for, opening its pack if needed and reading
+    /// only if the pack opens while <paramref name="mayRead"/>. The pack stays open until the asset's own load has come
+    /// and found it read. <paramref name="read"/> runs once the asset has been read or will not be.
     /// </summary>
     public IEnumerator ReadAheadOpening(string assetName, Func<bool> mayRead, Action? read = null)
     {
@@ -92,8 +91,8 @@ public sealed partial class ResManager : Component
         assetHolderDic.ContainsKey(assetName) ? null : AssetInfoManager.Instance.PackLocationOf(assetName);
 
     /// <summary>
-    /// Reads assets of one pack as <see cref="ReadAheadOpening(string, Func{bool}, Action?)"/> reads one, in one reading,
-    /// which reads what they share once, such as the sheet of many pictures: a routine.
+    /// A routine that reads several assets of one pack as <see cref="ReadAheadOpening(string, Func{bool}, Action?)"/>
+    /// reads one, in a single reading, so that what they share, such as a sheet of many pictures, is read once.
     /// </summary>
     /// <param name="assetNames">Their names, by which they are loaded.</param>
     /// <param name="namesInPack">Their names in the pack, as their locations give them, in the same order.</param>
@@ -129,9 +128,9 @@ public sealed partial class ResManager : Component
     }
 
     /// <summary>
-    /// Keeps the click sounds for the whole run, so that no click waits for a load: each is held whenever it arrives
-    /// (<see cref="OnArrival"/>), as the update's unloading of every asset empties the holders held from the start, and
-    /// the first click after it loads the sound again.
+    /// Keeps the click sounds for the whole run, so that no click waits for a load. Each is held again whenever it
+    /// arrives (<see cref="OnArrival"/>), because the update unloads every asset and the first click after it loads the
+    /// sound anew.
     /// </summary>
     public void LoadClickSound()
     {

@@ -7,10 +7,9 @@ public abstract class TableRecord : Asset
 }
 
 /// <remarks>
-/// The rows are read on another thread from the moment the pack hands over the table's bytes: a start asks for every table
-/// at once, and they are then read side by side while the main thread goes on with the next. Their index by id is made
-/// there too: a dictionary of each table's row class, whose first making in a run took the load that follows the start's
-/// update 10 to 16 ms of the main thread, on the way to the login gate.
+/// The rows are read on another thread from the moment the pack hands over the table's bytes, so that the tables a
+/// start asks for at once are read side by side. Their index by id is made there too: the first making of each row
+/// class's dictionary would otherwise cost the main thread over 10 ms on the way to the login gate.
 /// </remarks>
 public abstract class TableRecord<TRow> : TableRecord, IPackedAsset where TRow : BaseData
 {

@@ -46,9 +46,9 @@ public sealed partial class NetworkCenter
     {
         if (kcp is not { } transport)
             return;
-        // All that has come is taken, so that a reply of many datagrams is read whole in the frame that it arrives: taken one
-        // a frame, a reply of eight would take eight frames. Bounded, so that a flood cannot hold the frame up. A receive
-        // error closes the socket and answers nothing.
+        // All that has come is taken, so that a reply of many datagrams is read whole in the frame it arrives rather
+        // than one datagram a frame. Bounded, so that a flood cannot hold the frame up. A receive error closes the
+        // socket and answers nothing.
         for (int taken = 0; taken < MostDatagramsAFrame; taken++)
         {
             int length = ReceiveDatagram();

@@ -3,9 +3,9 @@ namespace Zerith.Client.Net;
 public enum ChinaPayType { AliPay, WePay }
 
 /// <summary>
-/// Owns both mainland stores, and forwards to the one that the player has chosen. They are made when first asked for: the
-/// store is made as the game starts, on its way to the login gate, and its stores and their plug-ins' bridges took some
-/// milliseconds there that nothing before a purchase needs.
+/// Owns both mainland stores, and forwards to the one that the player has chosen. They are made when first asked for:
+/// this store is made on the start's way to the login gate, and making theirs and their plug-ins' bridges there costs
+/// milliseconds that nothing before a purchase needs.
 /// </summary>
 public sealed class StoreManager_ChinaPay : IStoreManager
 {

@@ -1,10 +1,9 @@
 namespace Zerith.Client.UI;
 
 /// <summary>
-/// Pictures that a later screen of the start is drawn over, read and decoded while the update check runs: decoding one as
-/// large as the window takes longer than a frame, which the screen that first draws it would otherwise wait for. Kept until
-/// the start is over, past the update's unloading of every pack, so that the pack read again hands over the same decoded
-/// sheet.
+/// Pictures that later screens of the start are drawn over, read and decoded while the update check runs: decoding one
+/// as large as the window takes longer than a frame. They are kept until the start is over, past the update's unloading
+/// of every pack, so that the pack read again hands over the same decoded sheet.
 /// </summary>
 public static class StartPictures
 {
@@ -19,10 +18,9 @@ public static class StartPictures
     static TaskCompletionSource? gateOpening;
 
     /// <summary>
-    /// Until the login gate has opened, each screen's sheets begin to decode on another thread as its layout arrives. The
-    /// start's few screens draw those within a frame or two, and every frame of it is on the way to the gate, so a sheet
-    /// decoded meanwhile is one that a frame need not decode itself. Not where the start leads elsewhere, as to a test
-    /// scene, whose screens would otherwise decode theirs for the whole run.
+    /// Until the login gate has opened, each screen's sheets begin to decode on another thread as its layout arrives:
+    /// the start's screens draw them within a frame or two, so no frame on the way to the gate decodes them itself. Not
+    /// where the start leads elsewhere, as to a test scene, whose screens would then decode ahead for the whole run.
     /// </summary>
     public static bool AreDecodedOnArrival => !isGateOpen && EntryPoint.LeadsToGate;
 
@@ -45,8 +43,8 @@ public static class StartPictures
     }
 
     /// <param name="isShownNext">
-    /// Whether it is shown before what was read ahead earlier, as the wait overlay's picture is before the gate's: its
-    /// decoding then goes ahead of theirs.
+    /// Whether it is shown before what was read ahead earlier, as the wait overlay's picture is before the gate's; its
+    /// decoding then goes first.
     /// </param>
     public static void ReadAhead(string name, bool isShownNext = false) =>
         Read(name, asset => asset is Picture picture ? [Keep(name, picture)] : [], LoadingPriority.MIDDLE, null, isShownNext);

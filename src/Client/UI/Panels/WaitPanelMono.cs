@@ -60,9 +60,9 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The cover's picture, over the whole window, is copied as the overlay comes into view, for its first frame to draw
-    /// from rather than sample it whole beside a copy made aside: the overlay opens on the start's way to the login gate,
-    /// where its first frame sampled it straight in 6 to 9 ms on three cores; the copy is made while the steps before run.
+    /// Copies the cover's window-sized picture as the overlay comes into view, while the steps before its first frame
+    /// run, so that frame draws from the copy: sampling the whole picture there took several milliseconds on the way to
+    /// the login gate.
     /// </summary>
     protected override void OnShowing()
     {
@@ -89,9 +89,9 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     ];
 
     /// <summary>
-    /// Chooses the picture of the overlay's first cover, once the settings that list them have come, and reads it ahead:
-    /// decoding one as large as the window takes longer than the frames between the overlay's opening and its first
-    /// drawing. It is the same draw of the same choice that opening would make.
+    /// Chooses the picture of the overlay's first cover once the settings that list them have come, and reads it ahead:
+    /// decoding a window-sized picture takes longer than the frames between the overlay's opening and its first
+    /// drawing. Opening then makes the same choice.
     /// </summary>
     /// <param name="settings">Where the settings are read from, when not from the store.</param>
     /// <param name="isReadable">Whether a picture can be read now; else it is read when this is asked again.</param>

@@ -44,9 +44,9 @@ public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string 
     protected virtual void OnLoaded(Asset? loaded) { }
 
     /// <summary>
-    /// Whether the asset is being read ahead on another thread, whose end the load waits for, as work that the game waits for
-    /// where it is in the foreground: read here meanwhile, the read ahead would be done twice, as when a battle asked for its
-    /// preloads while the versus screen's readings of them were still going on, two or three milliseconds of one frame.
+    /// Whether the asset is being read ahead on another thread, whose end the load then waits for (in the foreground,
+    /// as work the game waits for). Reading it here meanwhile would do the reading twice, costing a frame a few
+    /// milliseconds.
     /// </summary>
     bool IsBeingReadAhead(AssetPack pack)
     {

@@ -1,11 +1,10 @@
 namespace Zerith.Client.UI;
 
 /// <summary>
-/// Loads the shared background of a screen as soon as the screen begins to load, and begins its decoding on arrival, so
-/// that the screen, whose load lasts until its background has decoded, finds that done or under way rather than beginning
-/// it only once its own layout has loaded. Each picture is held in the owner's name until its screen's load has ended,
-/// by when the screen holds it itself. Only where pictures are decoded ahead: elsewhere there is nothing to gain, and
-/// loads go in the order they always have.
+/// Loads a screen's shared background as soon as the screen begins to load and decodes it on arrival, so that the
+/// screen, whose load lasts until its background has decoded, does not start that only after its layout has loaded.
+/// Each picture is held in the owner's name until its screen's load has ended and the screen holds it itself. Only
+/// where pictures are decoded ahead; elsewhere loads keep their usual order.
 /// </summary>
 sealed class BackgroundsAhead(Component owner)
 {
@@ -25,8 +24,8 @@ sealed class BackgroundsAhead(Component owner)
     public void End(string screen) => held.LetGo(screen);
 
     /// <summary>
-    /// Decoded on arrival even where the screen's layout has come first and its key has been let go: the screen, which has
-    /// asked for the picture itself by then, is not ready until it has decoded.
+    /// Decoded on arrival even where the screen's layout came first and its key has been let go: by then the screen
+    /// has asked for the picture itself, and is not ready until it has decoded.
     /// </summary>
     static bool DecodedOnArrival(AssetHolder holder)
     {

@@ -43,9 +43,10 @@ public sealed partial class GUIScreenManager
     }
 
     /// <summary>
-    /// Begins on another thread the copy of a picture that the backdrop will show next, for the first frame that shows it
-    /// (<see cref="Image.CopyBackdropAhead(Picture)"/>): where the next screen's loading is hidden by a cover, that frame is
-    /// the screen's first, and its backdrop would be sampled whole there, as the copy is begun only once it has loaded.
+    /// Begins on another thread the copy of the picture that the backdrop will show next
+    /// (<see cref="Image.CopyBackdropAhead(Picture)"/>). Where a cover hides the next screen's loading, the screen's
+    /// first frame shows the backdrop, and would otherwise sample it whole because the copy begins only once the screen
+    /// loads.
     /// </summary>
     public static void CopyBGSpriteAhead(Picture coming)
     {

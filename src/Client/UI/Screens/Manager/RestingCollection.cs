@@ -3,16 +3,15 @@ using System.Runtime;
 namespace Zerith.Client.UI;
 
 /// <summary>
-/// Collects the young generations while a menu screen rests after opening, where they hold enough to pause a frame. What a
-/// screen builds as it opens (a list of a thousand pieces, a hero's figure and words) survives its first collections
-/// and fills the older young generation, whose collection then copies it all into the old one: 11-14 ms, which fell in
-/// the middle of the warehouse's scroll after a visit to the hero screen. Done while the screen that the player came to
-/// stands still, it takes a frame in which nothing moves.
+/// Collects the young generations while a menu screen rests after opening, if they hold enough to pause a frame. What a
+/// screen builds as it opens survives its first collections and fills the older young generation, whose collection then
+/// copies it all into the old one, over 10 ms that would otherwise fall in the middle of a later scroll. Done while the
+/// screen stands still, it costs a frame in which nothing moves.
 /// </summary>
 /// <remarks>
-/// Only among the menus: a battle's board never rests. Once for each screen that comes to the top, so that a screen that
-/// stands still for long collects no more than once; not where the screen runs collections of its own
-/// (<see cref="GUIScreen.HasOwnCollections"/>), nor while the runtime is told to run none.
+/// Only among the menus, since a battle's board never rests. At most once for each screen that comes to the top; not
+/// where the screen runs collections of its own (<see cref="GUIScreen.HasOwnCollections"/>), nor while the runtime is
+/// told to run none.
 /// </remarks>
 sealed class RestingCollection
 {
@@ -20,8 +19,8 @@ sealed class RestingCollection
     const float StillSeconds = 0.5f;
 
     /// <summary>
-    /// What the older young generation holds, beyond which collecting it would pause a frame by a few milliseconds: it
-    /// is collected by itself at about three times that.
+    /// The older young generation's size beyond which collecting it would pause a frame by a few milliseconds; the
+    /// runtime collects it by itself at about three times that.
     /// </summary>
     internal const long LeastYoungBytes = 2L << 20;
 
