@@ -28,7 +28,7 @@ static class CampaignRows
 
     extension(HeroInfo hero)
     {
-        /// <summary>The badge of the kind of boss part that the hero's weapon breaks; null if it has no skill.</summary>
+        /// <summary>The badge of the kind of boss part that the hero's weapon breaks; null without a skill.</summary>
         public string? BreakBadge =>
             hero.WeaponInfomation?.Prototype.Skill(hero) is { } effect ? $"destroypart_{effect.breakType}" : null;
     }

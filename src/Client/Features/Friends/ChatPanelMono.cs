@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The chat: a list of messages by channel, an input and a send button that only checks what was typed. No message is sent
-/// to a server, and nothing in the game opens the screen.
+/// The chat: a list of messages by channel, an input and a send button that only checks what was typed. No message is
+/// sent to a server, and nothing in the game opens the screen.
 /// </summary>
 public sealed class ChatPanelMono : GUIScreenBaseMono
 {

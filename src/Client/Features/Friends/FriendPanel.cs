@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The social screen, in five tabs: friends, finding a player, requests received, suggested players and the player's own
-/// support missions. The server owns the relations; the lists of friends and requests are drawn from the merged mirror.
+/// The social screen, in five tabs: friends, finding a player, requests received, suggested players and the player's
+/// own support missions. The server owns the relations; the friends and requests tabs draw from the merged mirror.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class FriendPanel : GUIScreenBaseMono

@@ -34,8 +34,8 @@ public sealed class SupportMap
         mission.State == CarnivalState.Clear && mission.FriendId == DataCenter.Player.Id);
 
     /// <summary>
-    /// Draws the missions in the dictionary's order into the children of <paramref name="control"/>, loading those that are
-    /// lacking. Children beyond the missions are hidden, so that a shorter reply leaves nothing of the last one to tap.
+    /// Draws the missions in the dictionary's order into the children of <paramref name="control"/>, loading those that
+    /// are lacking. Children beyond the missions are hidden, so that a shorter reply leaves nothing of the last to tap.
     /// </summary>
     public void CreateSupport(Image background, SceneObject control, Action<SceneObject> tapped)
     {

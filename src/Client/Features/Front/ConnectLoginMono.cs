@@ -2,7 +2,7 @@ namespace Zerith.Client.Features;
 
 public enum LoginUIMode { AccountLogin, AccountRegister, AccountBind, LoginSelectMode, AutoLogin, HideALL }
 
-/// <summary>The login dialog. It talks to no server: it hands the player's choice to the <see cref="LoginManager"/>.</summary>
+/// <summary>The login dialog. It talks to no server; <see cref="LoginManager"/> takes the player's choice.</summary>
 public sealed class ConnectLoginMono : GUIScreenBaseMono
 {
     const int LoginTitleWord = 80310100;

@@ -31,7 +31,7 @@ public sealed partial class MenuPanelMono
         SetMenuShowDetail(third, 3);
     }
 
-    /// <summary>What each slot shows, by its number: a reply that changes none of it leaves the slot as it is.</summary>
+    /// <summary>What each slot shows, by number: a reply that changes none of it leaves the slot as it is.</summary>
     readonly Dictionary<int, SlotShown> shown = [];
 
     readonly record struct SlotShown(int Id, string Count, bool CanBeBought, bool IsLocked);
@@ -53,8 +53,8 @@ public sealed partial class MenuPanelMono
         bool isLocked = isCrystal && !canBeBought;
         int count = DataCenter.Instance.GetXCount(id);
         string counted = id == Zer.EnergyId ? $"{count}/{EnergyCap()}" : $"{count}";
-        // Every reply that merges counters asks for the slots again, as the join's answer, which spends an arena battle:
-        // the three slots set alike cost its frame a tenth of a millisecond.
+        // Every reply that merges counters asks for the slots again, the join's answer among them; a slot that would be
+        // drawn alike is left as it is, which spares that frame about 0.1 ms.
         var now = new SlotShown(id, counted, canBeBought, isLocked);
         if (shown.TryGetValue(slot, out var before) && before == now)
             return;

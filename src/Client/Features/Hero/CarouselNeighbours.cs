@@ -1,18 +1,17 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The figures of the heroes on either side of the one shown, loaded and held, their sheets decoded ahead on the engine's
-/// background work at each size that the shown figure's parts are drawn at, which cuts their parts' meshes from those sizes
-/// too: turning the carousel then finds the next one ready, where it would otherwise decode its sheets and cut its meshes
-/// in the frame that first shows it.
+/// The figures of the heroes on either side of the one shown, loaded and held, with their sheets decoded ahead on the
+/// engine's background work at the sizes that the shown figure is drawn at, which also cuts their meshes. A turn of the
+/// carousel then finds the next figure ready, rather than decoding and cutting in the frame that first shows it.
 /// </summary>
 sealed class CarouselNeighbours(Component owner)
 {
     readonly AssetsAhead held = new(owner);
 
     /// <summary>
-    /// Holds the figures named, each with the sizes of its sheets to decode (a bit each, as <see cref="Sheet.LastWanted"/>
-    /// gives them), and lets go of the rest.
+    /// Holds the figures named, each with the sizes of its sheets to decode (a bit each, as
+    /// <see cref="Sheet.LastWanted"/> gives them), and lets go of the rest.
     /// </summary>
     public void Prepare(IReadOnlyDictionary<string, int> sizes)
     {
@@ -28,10 +27,10 @@ sealed class CarouselNeighbours(Component owner)
     }
 
     /// <summary>
-    /// The sizes of a neighbour's sheets to decode, a bit each, from those that the figure shown is drawn at at rest and
-    /// those it was drawn at in any frame since it came: those at rest and every smaller one. A figure's first frames draw
-    /// some parts from smaller sizes than its idling does (a weapon's glow), which take little room, and a turn would
-    /// decode one missing in its own frame; a larger one missing is drawn from the next smaller until it is decoded.
+    /// The sizes of a neighbour's sheets to decode, a bit each: those that the shown figure is drawn at at rest, and
+    /// every smaller one that it was drawn at since it came. First frames draw some parts from smaller sizes (a
+    /// weapon's glow), which take little room and would otherwise be decoded in the turn's own frame; a larger size
+    /// that is missing is drawn from the next smaller until it is decoded.
     /// </summary>
     public static int SizesToDecode(int atRest, int seen)
     {

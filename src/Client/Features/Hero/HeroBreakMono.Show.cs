@@ -51,7 +51,7 @@ public sealed partial class HeroBreakMono
         RefreshBreakBoard();
     }
 
-    /// <summary>Each show makes its own cells, at full size, of the items that were paid, in a row above the hero.</summary>
+    /// <summary>Each show makes its own full-size cells of the items paid, in a row above the hero.</summary>
     void FlyIn(List<int> paid)
     {
         effitemlist.ForEach(DestroyEnhance);

@@ -1,8 +1,9 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The board that raises a hero a star: the step compared with the next, its price, and the show when it is paid. Its host
-/// makes it from the layout "HeroBreakBoard" and hands it the hero before its first frame; it removes itself on closing.
+/// The board that raises a hero a star: the step compared with the next, its price, and the show when it is paid.
+/// Its host makes it from the layout "HeroBreakBoard" and hands it the hero before its first frame; it removes itself
+/// on closing.
 /// </summary>
 public sealed partial class HeroBreakMono : BaseMono
 {

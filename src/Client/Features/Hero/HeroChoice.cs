@@ -9,8 +9,8 @@ public static class HeroChoice
     const int FirstHeroId = 1000;
 
     /// <summary>
-    /// Makes the hero that <paramref name="param"/> names the current one: a place in the hero order, lowered to the last
-    /// hero, or a hero's id. Anything else, a negative number included, changes nothing.
+    /// Makes the hero that <paramref name="param"/> names the current one: a place in the hero order, lowered to the
+    /// last hero, or a hero's id. Anything else, a negative number included, changes nothing.
     /// </summary>
     public static void Take(string? param)
     {

@@ -76,7 +76,7 @@ public sealed class HeroDetailPanelMono : GUIScreenBaseMono
         ShowSkill(Zer.inst.GetExcelData<SkillData>(TableCell.Int(actor.skillId1)), "1", "_1");
         m_node.lbl_skillCD.Text.SetText(CooldownWord, Zer.inst.GetExcelData<SkillData>(TableCell.Int(actor.skillId1))?.CD ?? 0);
 
-        // The second skill's cell is a list, which may be empty: its first id counts, and without one the block stays blank.
+        // The second skill's cell is a list, perhaps empty: its first id counts, and without one the block stays blank.
         int second = TableCell.Ids(actor.skillId2).FirstOrDefault();
         ShowSkill(Zer.inst.GetExcelData<SkillData>(second), "2", "_2");
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zerith.Client.Features;
 
-/// <summary>What the hero screens share: a hero's figure, the four stats of a card, and the experience of a level.</summary>
+/// <summary>What the hero screens share: a hero's figure, a card's four stats, and a level's experience.</summary>
 static class HeroLooks
 {
     public const int AttackWord = 80100004;
@@ -31,7 +31,7 @@ static class HeroLooks
 
     public static string WinIdle(ActorshowData looks) => looks.winIdleAni is { Length: > 0 } name ? name : "idlewin1";
 
-    /// <summary>Writes the names and icons of the four stats, and their values if given, into elements numbered from 1.</summary>
+    /// <summary>Writes the four stats' names, icons and any given values into elements numbered from 1.</summary>
     public static void ShowCardStats(Func<string, UINode> element, Func<PROPERTY, string>? value = null)
     {
         foreach (var (index, (name, stat)) in CardStats.Index())

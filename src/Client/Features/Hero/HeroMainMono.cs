@@ -26,7 +26,7 @@ public sealed class HeroMainMono : GUIScreenBaseMono
         base.OnClickClose();
     }
 
-    /// <summary>Brings the card of the hero that the tutorial's step names into view, and has the tutorial point at it.</summary>
+    /// <summary>Brings the tutorial step's hero card into view, and has the tutorial point at it.</summary>
     public void GuideCondition(SceneObject panel)
     {
         var step = Zer.Cache.m_guideNoviceData;

@@ -6,8 +6,8 @@ public sealed partial class HeroPanelMono
     const string LockEffect = "ui_eff_weaponcock_obj";
 
     /// <summary>
-    /// Frames of the figures shown drawn at rest, past the screen's opening, over which the sizes that they are drawn at tell
-    /// those that their neighbours will want.
+    /// Frames drawn at rest after the screen's opening, over which the sizes that the shown figures are drawn at are
+    /// gathered to tell those that their neighbours will want.
     /// </summary>
     const int FramesToRest = 20;
 
@@ -108,7 +108,7 @@ public sealed partial class HeroPanelMono
         (neighbours ??= new(this)).Prepare(sizes);
     }
 
-    /// <summary>The sizes of its sheet that a figure was last drawn at, a bit each, or none before it is drawn.</summary>
+    /// <summary>The sheet sizes that a figure was last drawn at, a bit each; none before it is drawn.</summary>
     static int WantedSizes(SceneObject? model) =>
         model.IsAlive() && model.GetComponentInChildren<Figure>()?.Data is { } data ? data.Sheet.LastWanted : 0;
 }

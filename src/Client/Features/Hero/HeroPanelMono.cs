@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// One hero at a time, and the hub of their growth: each screen that grows them opens in place of this one, and opens it
-/// again when it closes.
+/// One hero at a time, and the hub of their growth: each screen that grows them opens in place of this one, and opens
+/// it again when it closes.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class HeroPanelMono : HeroScreenMono

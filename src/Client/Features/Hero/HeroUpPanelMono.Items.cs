@@ -159,7 +159,7 @@ public sealed partial class HeroUpPanelMono
         }
     }
 
-    /// <summary>Greys every +1 and maximum that could not add; past the cap, says how far the choice goes over it.</summary>
+    /// <summary>Greys each +1 and maximum that cannot add; past the cap, says how far the choice goes over.</summary>
     void ShowRoomLeft(int eaten)
     {
         int remaining = t_maxexp - eaten;

@@ -10,8 +10,8 @@ static class LevelPreview
     public const int HeroLevelCapSetting = 94100001;
 
     /// <summary>
-    /// The experience that the hero can still take before the cap of their star, and that cap. Without a row for the star
-    /// the cap stays <paramref name="lastCap"/>.
+    /// The experience that the hero can still take before the cap of their star, and that cap. Without a row for the
+    /// star the cap stays <paramref name="lastCap"/>.
     /// </summary>
     public static (int MostExp, int Cap) Room(HeroInfo hero, int lastCap)
     {

@@ -1,13 +1,13 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The best free piece for each slot of a hero, by the equipment's order and then its level. A piece of the same kind as
-/// the worn one, and no higher, leaves the slot as it is. Pieces above the hero's level are passed over: the server
+/// The best free piece for each slot of a hero, by the equipment's order and then its level. A piece of the same kind
+/// as the worn one, and no higher, leaves the slot as it is. Pieces above the hero's level are passed over: the server
 /// refuses the whole change for one of them.
 /// </summary>
 /// <remarks>
-/// One pass over the player's equipment, with nothing sorted or gathered: the hero screen chooses again in the frame of each
-/// turn of its carousel, over a collector's thousand pieces.
+/// One pass over the player's equipment, with nothing sorted or gathered: the hero screen chooses again in the frame of
+/// each turn of its carousel, over as many as a thousand pieces.
 /// </remarks>
 static class QuickChange
 {

@@ -27,7 +27,7 @@ public sealed class CheckInMono : GUIScreenBaseMono
         DateTime.TryParse(Preferences.GetString(LastSignInKey), CultureInfo.InvariantCulture, out var last)
         && last.Date == DataCenter.Instance.LocalServerTime.Date;
 
-    /// <summary>The days signed at the last redraw, which tells a day that was signed while the screen is open.</summary>
+    /// <summary>The days signed at the last redraw, which tells a day signed while the screen is open.</summary>
     public int openDays { get; set; }
 
     CheckinpanelNode m_node => GetNode<CheckinpanelNode>();

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Shows what the player has received, a page at a time. A tap lands the icons, turns the page or closes.</summary>
+/// <summary>Shows what the player received, a page at a time; a tap lands the icons, turns the page or shuts.</summary>
 public sealed class RewardPanelMono : GUIScreenBaseMono
 {
     public const int MAX_SHOW_ITEM = 10;

@@ -3,7 +3,7 @@ namespace Zerith.Client.Features;
 static class ChapterPicture
 {
     /// <summary>Shows the picture that the server names for a chapter, or without one the game's own.</summary>
-    /// <param name="isStillWanted">Asked when the download ends, since the image may show another chapter by then.</param>
+    /// <param name="isStillWanted">Asked when the download ends: the image may show another chapter by then.</param>
     public static void Show(Image image, string? url, string ownPicture, Func<bool>? isStillWanted = null)
     {
         if (string.IsNullOrEmpty(url))

@@ -30,8 +30,8 @@ public sealed class SpineAnimationTrack : Track
     public override IReadOnlyList<string> Positional => [nameof(baseAnimationName)];
 
     /// <summary>
-    /// Begins decoding, on another thread, the picture of the shadow that an actor's figure stands on, for a cutscene about
-    /// to be played: its first frame then finds it decoded.
+    /// Begins decoding, on another thread, the picture of the shadow that an actor's figure stands on, for a cutscene
+    /// about to be played: its first frame then finds it decoded.
     /// </summary>
     /// <returns>The decoding, which has ended where there is none to do.</returns>
     public static Task DecodeShadowAhead() => BuiltIn.Load<Template>(ShadowResource)?.DecodePicturesAhead() ?? Task.CompletedTask;

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Switches the actor's figure on while the playhead is inside the cutscene. Its clips replace each other.</summary>
+/// <summary>Shows the actor's figure while the playhead is inside the cutscene; its clips replace each other.</summary>
 public sealed class SpineTrack : Track
 {
     public Figure? m_SkeletonAnimation { get; private set; }

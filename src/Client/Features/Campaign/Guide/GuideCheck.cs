@@ -51,7 +51,9 @@ public sealed class GuideCheck
         return step is not null;
     }
 
-    /// <summary>Whether all the conditions of a row hold. None always do; a malformed one is logged and does not.</summary>
+    /// <summary>
+    /// Whether all of a row's conditions hold: a row without any always does; a malformed one is logged and does not.
+    /// </summary>
     public bool CheckTrigger(GuidenoviceData step)
     {
         string[] arguments = step.content.Split(BaseData.EntrySeparator);

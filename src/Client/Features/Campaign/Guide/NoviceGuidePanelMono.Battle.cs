@@ -66,7 +66,7 @@ public sealed partial class NoviceGuidePanelMono
             .OnComplete(() => PlayBattleGuideAni(start, end, delay: 0.1f));
     }
 
-    /// <summary>One round of the drag: the way appears, the hand goes along it, all fades. Then it starts again.</summary>
+    /// <summary>One round of the drag: the way appears, the hand goes along it, all fades; then it repeats.</summary>
     void PlayBattleGuideAni(Vector3 start, Vector3 end, float delay)
     {
         var (mark, arrow, hand) = (m_node.spr_end.Image, m_node.spr_guide_arrow.Image, m_node.spr_hand.Image);

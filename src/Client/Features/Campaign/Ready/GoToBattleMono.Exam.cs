@@ -20,8 +20,8 @@ public sealed partial class GoToBattleMono
     }
 
     /// <summary>
-    /// The rival's heroes by display slot, null for an empty slot and for one whose hero the rival's record or the tables
-    /// lack. The rival's gear is read once for them all, each hero taking what it wears.
+    /// The rival's heroes by display slot, null for an empty slot and for one whose hero the rival's record or the
+    /// tables lack. The rival's gear is read once for them all, each hero taking what it wears.
     /// </summary>
     internal static HeroInfo?[] RivalTeam(ProtoRival? rival)
     {
@@ -43,14 +43,12 @@ public sealed partial class GoToBattleMono
     }
 
     /// <summary>
-    /// Finds the belt's row and makes a rival's team once in a run on another thread, as the join's answer will, so that the
-    /// answer's frame does not run that code for the first time: there it took about a millisecond, where made again it
-    /// takes a fifth of that. The rival is the player's own hero, wearing the tables' first piece and stigmas. Only the
-    /// tables are read, which stand still while the game plays. The launcher's own code is made ready there too
-    /// (<see cref="CodeAhead"/>): the answer's handler, called for the first time in the answer's frame, bound its native
-    /// code there, 0.15-0.2 ms of it; and the versus screen's class is found by its name, as the handler's opening of the
-    /// screen finds it, which the first time loads it by its name, a tenth of a millisecond; and the canvas that the screen
-    /// copies its glows ahead with is made once (<see cref="FirstDrawing.ReadyCopyingAhead"/>).
+    /// Once a run, on another thread, finds the belt's row and makes a rival's team as the join's answer will, so that
+    /// the answer's frame does not run that code for the first time, which costs about five times as much. The rival is
+    /// the player's own hero wearing the tables' first piece and stigmas; only the tables are read, which do not change
+    /// while the game plays. The same run binds the launcher's native code (<see cref="CodeAhead"/>), finds the versus
+    /// screen's class by its name as the answer's handler will, and makes the canvas that the screen copies its glows
+    /// ahead with (<see cref="FirstDrawing.ReadyCopyingAhead"/>).
     /// </summary>
     internal static Task RehearseRivalTeam(HeroInfo hero, int belt)
     {

@@ -1,7 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Asks the server for a battle and, when it agrees, prepares the cache and switches to it. Screens add it to themselves.
+/// Asks the server for a battle and, when it agrees, prepares the cache and switches to the battle.
+/// Screens add it to themselves.
 /// </summary>
 public sealed partial class GoToBattleMono : BaseMono
 {
@@ -31,7 +32,9 @@ public sealed partial class GoToBattleMono : BaseMono
             TextTips(NoSupportFriendWord);
     }
 
-    /// <summary>The stored form: every hero but that of the first slot follows a "|", so the text may begin with one.</summary>
+    /// <summary>
+    /// The stored form: every hero but that of the first slot follows a "|", so the text may begin with one.
+    /// </summary>
     internal static string TeamText(int[] slots) =>
         string.Concat(slots.Select((id, slot) => id == 0 ? "" : slot == 0 ? $"{id}" : $"|{id}"));
 
@@ -40,7 +43,7 @@ public sealed partial class GoToBattleMono : BaseMono
         RegisterDataProccessCallBack(OperationCode.CreateBattle, CreateBattleBack);
         RegisterDataProccessCallBack(OperationCode.CreateBattle4FC, CreateBattleBack);
         RegisterDataProccessCallBack(OperationCode.CreateBatle4Exam, CreateBatle4ExamBack);
-        // A battle is about to be chosen: its first turns then bind no code of their own.
+        // A battle is about to be chosen: binding its code now spares its first turns from doing so.
         BattleCode.PrepareAhead();
     }
 

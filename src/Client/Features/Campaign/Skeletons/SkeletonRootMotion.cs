@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Moves a figure's object by the travel of its root bone on track 0, and keeps the bone itself at home.</summary>
+/// <summary>Moves a figure's object by the travel of its root bone on track 0, keeping the bone at home.</summary>
 public sealed class SkeletonRootMotion : Component
 {
     [Stored] public Figure? skeletonAnimation;

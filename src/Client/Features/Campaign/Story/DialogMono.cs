@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>Plays a chain of dialog rows, line by line, and then runs the action that its opener left in the cache.</summary>
+/// <summary>Plays a chain of dialog rows line by line, then runs the action its opener left in the cache.</summary>
 public sealed partial class DialogMono : GUIScreenBaseMono
 {
     const int Watched = 0;

@@ -1,6 +1,6 @@
 namespace Zerith.Client.Features;
 
-/// <summary>A line that seems to flow along a curve, because only a travelling window of its segments is drawn.</summary>
+/// <summary>A line that seems to flow along a curve: only a travelling window of its segments is drawn.</summary>
 public sealed class AnimatePartialLine : Component
 {
     const int LineOrder = 9999;

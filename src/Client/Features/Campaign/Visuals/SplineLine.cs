@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Zerith.Client.Features;
 
-/// <summary>The pictures of a line, each drawn from left to right: its body, and the caps at its start and its end.</summary>
+/// <summary>The pictures of a line, each drawn left to right: its body, and the caps at its start and end.</summary>
 public sealed record LineStyle(Picture? Body, Picture? Front, Picture? Back);
 
 /// <summary>Draws a stretch of a smooth curve, with one picture spread along it.</summary>

@@ -17,7 +17,7 @@ public sealed partial class EquipDetailedTipsMono : BaseMono
 
     EquipdetailedtipsNode m_node => GetNode<EquipdetailedtipsNode>();
 
-    /// <summary>The owned piece <paramref name="_equipInfoId"/>, or a new piece of the row when that is not owned.</summary>
+    /// <summary>The owned piece <paramref name="_equipInfoId"/>, or a new piece of the row when not owned.</summary>
     public void ShowEquipDetail(int _equipmentId, string? _equipInfoId)
     {
         m_node.EquipDetail.SetActive(true);
@@ -40,7 +40,7 @@ public sealed partial class EquipDetailedTipsMono : BaseMono
     /// <summary>The name, and "+level" from level 1.</summary>
     public static string NameWithLevel(BaseData row, int level) => level >= 1 ? $"{row.NameByWord}+{level}" : row.NameByWord;
 
-    /// <summary>Attribute <paramref name="slot"/> of a piece into the rows of any view that names them by number.</summary>
+    /// <summary>Attribute <paramref name="slot"/> of a piece, into the numbered rows of any view.</summary>
     public static void ShowProperty(BaseNode view, EquipInfo piece, int slot, float factor = 0)
     {
         bool isSet = piece.PropertyIndex(slot, out var bonus, factor);

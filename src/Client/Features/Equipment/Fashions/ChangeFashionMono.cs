@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The outfits of the current hero in a carousel. The one at the centre is tried on the hero's figure, and is bought with
-/// outfit tickets or worn with the one button.
+/// The outfits of the current hero in a carousel. The one at the centre is tried on the hero's figure, and is bought
+/// with outfit tickets or worn with the one button.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
 public sealed partial class ChangeFashionMono : HeroScreenMono
@@ -68,7 +68,7 @@ public sealed partial class ChangeFashionMono : HeroScreenMono
 
     void ShowTickets() => p_node.lbl_fashionticketnum.Text.SetText(Tickets.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Redraws the items in place; only the first filling turns the carousel to the outfit that is worn.</summary>
+    /// <summary>Redraws the items in place; only the first filling turns the carousel to the worn outfit.</summary>
     void ConfigFashionWidget()
     {
         var items = Grid.Children.ToArray();

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Chooses the qualities that a list shows. The opener sends its choice on "quality_filter_first" once this is open; the
-/// result goes to every listener of "quality_filter_back". The last chosen quality cannot be taken away.
+/// Chooses the qualities that a list shows. The opener sends its choice on "quality_filter_first" once this is open;
+/// the result goes to every listener of "quality_filter_back". The last chosen quality cannot be taken away.
 /// </summary>
 public sealed class FilterPanelMono : GUIScreenBaseMono
 {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The quality buttons "btn_filterN" of a pop-up and their marks "btn_filterN_active": the chosen qualities, in the order
-/// in which they were chosen.
+/// The quality buttons "btn_filterN" of a pop-up and their marks "btn_filterN_active": the chosen qualities, in the
+/// order in which they were chosen.
 /// </summary>
 public sealed class QualityChoices(BaseNode view, int highest)
 {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Makes equipment from forge recipes, five tabs of them: each recipe with its coins and material progress, the chosen one
-/// previewed on the detail board. A forge ends in a show that reveals the piece; a tap on it opens the rewards.
+/// Makes equipment from forge recipes, five tabs of them: each recipe with its coins and material progress, the chosen
+/// one previewed on the detail board. A forge ends in a show that reveals the piece; a tap on it opens the rewards.
 /// </summary>
 [SharedBackground("uibg_eqdev")]
 public sealed partial class EquipDevMono : GUIScreenBaseMono
@@ -124,8 +124,8 @@ public sealed partial class EquipDevMono : GUIScreenBaseMono
         UIEventListener.Get(_item, false).onClick = OnClickDevItem;
     }
 
-    // Each material overwrites the last, so the cell's last material stays shown. A recipe of coins alone lacks nothing:
-    // its label is empty and its bar full.
+    // Each material overwrites the last, so the cell's last material stays shown. A recipe of coins alone lacks
+    // nothing: its label is empty and its bar full.
     static void ShowProgress(EquipdevitemNode view, ForginglistData recipe)
     {
         view.lbl_progress.Text.SetText("");

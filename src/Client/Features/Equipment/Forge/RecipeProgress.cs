@@ -26,8 +26,8 @@ public readonly record struct RecipeProgress(bool IsComplete, int Decisive)
     public static int Coins(ForginglistData recipe) => BaseData.SplitToInt32Dict(recipe.cost).GetValueOrDefault(Zer.GoldId);
 
     /// <summary>
-    /// A tab's recipes by their order and then, stably: those of a running event first, complete ones next, and the larger
-    /// decisive count first.
+    /// A tab's recipes by their order and then, stably: those of a running event first, complete ones next, and the
+    /// larger decisive count first.
     /// </summary>
     public static List<ForginglistData> Ordered(IEnumerable<ForginglistData> recipes, ICollection<int> favoured,
         Func<int, int> held) =>

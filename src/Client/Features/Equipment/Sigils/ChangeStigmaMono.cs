@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// A second board for a hero's sigils: the six sockets and every sigil of the table, the player's first. One button puts
-/// the chosen sigil in, swaps it for the socket's, or takes the socket's out, as the two choices make sense.
+/// A second board for a hero's sigils: the six sockets and every sigil of the table, the player's first. One button
+/// puts the chosen sigil in, swaps it for the socket's, or takes the socket's out, as the two choices make sense.
 /// </summary>
 public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
 {
@@ -72,7 +72,8 @@ public sealed partial class ChangeStigmaMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// A held sigil's frame is that of its level here, not its quality. <paramref name="held"/> is -1 for a locked socket.
+    /// A held sigil's frame is that of its level here, not its quality.
+    /// <paramref name="held"/> is -1 for a locked socket.
     /// </summary>
     void LayStigmaHole(int hole, int held)
     {

@@ -36,8 +36,8 @@ public sealed partial class HIStigmaPanelMono
         ShowWhetherAnyToSocket();
     }
 
-    // A bag without sigils says so, and where they come from, and its socket button is dimmed, as it has nothing to send.
-    // Told by the bag, not by the list, whose rows come a few frames after they are asked for.
+    // A bag without sigils says so, and where they come from, and its socket button is dimmed, as it has nothing to
+    // send. Told by the bag, not by the list, whose rows come a few frames after they are asked for.
     void ShowWhetherAnyToSocket()
     {
         bool isAny = Sockets.Owned.Count > 0;
@@ -100,7 +100,7 @@ public sealed partial class HIStigmaPanelMono
             SendChangeStiQuest();
     }
 
-    /// <summary>With no socket chosen there is nothing to send: the key of "none" would name the first socket.</summary>
+    /// <summary>With no socket chosen nothing is sent: the key of "none" would name the first socket.</summary>
     void SendChangeStiQuest()
     {
         if (m_currentHoleIndex < 0)

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The six sigil sockets of the current hero: which are open at their star, what each holds and gives, and the chain that
-/// they complete. A chosen socket takes one of the player's sigils, swaps it, or gives its own back.
+/// The six sigil sockets of the current hero: which are open at their star, what each holds and gives, and the chain
+/// that they complete. A chosen socket takes one of the player's sigils, swaps it, or gives its own back.
 /// </summary>
 [SharedBackground("uibg_stigma_bg")]
 public sealed partial class HIStigmaPanelMono : HeroScreenMono

@@ -45,8 +45,8 @@ public sealed partial class HeroStigmaSCMono
     }
 
     /// <summary>
-    /// The show belongs to the tab on view; the reply's own operation decides between the reward and the word, since the
-    /// tab may have changed while it was out.
+    /// The show belongs to the tab on view; the reply's own operation decides between the reward and the word, since
+    /// the tab may have changed while it was out.
     /// </summary>
     void SCBack(Request request)
     {

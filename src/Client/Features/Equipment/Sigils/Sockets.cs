@@ -8,7 +8,7 @@ public static class Sockets
 {
     public const int Count = 6;
 
-    /// <summary>A socket line's name and bonus where the socket is locked or the hero lacks the chain's sigil.</summary>
+    /// <summary>A socket line's name and bonus when the socket is locked or the hero lacks the chain's sigil.</summary>
     public const string Dimmed = "#17927C";
 
     /// <summary>A locked socket's picture, in place of a sigil's icon.</summary>
@@ -23,7 +23,7 @@ public static class Sockets
 
     public static int IndexOf(int key) => int.Log2(key);
 
-    /// <summary>A socket's frame for a sigil's grade (each screen says which grade it shows), or the empty one's.</summary>
+    /// <summary>A socket's frame for a sigil's grade (each screen picks the grade), or the empty one's.</summary>
     public static string FrameOf(int? grade) => grade is { } shown ? $"heroinfo_spr_stigmalv{shown}" : EmptyFrame;
 
     /// <summary>The hero's row at their star; without one the hero is at the cap and has no socket open.</summary>
@@ -55,7 +55,7 @@ public static class Sockets
     /// <summary>"Attack +56", spaced as the reader's language spaces a bonus.</summary>
     public static string PropertyText(StigmataData sigil) => Zer.inst.Bonus((PROPERTY)sigil.attribute, sigil.value);
 
-    /// <summary>The chain effect's animation for a chain of <paramref name="length"/> sigils: "loop1" for three.</summary>
+    /// <summary>The chain effect's animation for <paramref name="length"/> sigils: "loop1" for three.</summary>
     public static string ChainAnimation(string stem, int length) => $"{stem}{length - FirstChainLength}";
 
     /// <summary>The glass body behind the sockets, a woman's or a man's, with its aura.</summary>
@@ -66,7 +66,7 @@ public static class Sockets
         aura.SceneObject.PlaySkeletonAni(0, isWoman ? "ui_girl" : "ui_man", true);
     }
 
-    /// <summary>A socket's name and bonus: lit when open, dim when locked or, in a chain, when the sigil is lacking.</summary>
+    /// <summary>A socket's name and bonus: lit when open; dim when locked or, in a chain, lacking the sigil.</summary>
     public static void ShowLine(BaseNode view, int index, StigmataData? sigil, string nameColour, string bonusColour,
         int emptyNameWord, int emptyBonusWord, bool isOpen)
     {

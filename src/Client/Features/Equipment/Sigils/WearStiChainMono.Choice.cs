@@ -26,8 +26,8 @@ public sealed partial class WearStiChainMono
     }
 
     /// <summary>
-    /// The highest level of the chain whose every slot names the sigil picked for it; the level-0 row the picks came from
-    /// always does. The names are found in the slot's text, as the hero's record finds them.
+    /// The highest level of the chain whose every slot names the sigil picked for it; the level-0 row the picks came
+    /// from always does. The names are found in the slot's text, as the hero's record finds them.
     /// </summary>
     static StigmatacombiData BestVariant(StigmatacombiData chain, List<int[]> picks) =>
         Zer.Rows<StigmatacombiData>().Where(row => row.stigmataId == chain.stigmataId).OrderByDescending(row => row.level)
@@ -54,7 +54,7 @@ public sealed partial class WearStiChainMono
         }
     }
 
-    /// <summary>Fills the first sockets with the picks, one key for each; the server checks which sockets are open.</summary>
+    /// <summary>Fills the first sockets with the picks, a key each; the server checks which sockets are open.</summary>
     void ClickWearChain(SceneObject button)
     {
         var wanted = GetUIData(button);

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Puts a whole chain of sigils on the current hero at once. Slot j of a chain is socket j; a chain lists, slot by slot,
-/// the sigils that fit, and can be worn when the player has one for every slot.
+/// Puts a whole chain of sigils on the current hero at once. Slot j of a chain is socket j; a chain lists, slot by
+/// slot, the sigils that fit, and can be worn when the player has one for every slot.
 /// </summary>
 public sealed partial class WearStiChainMono : HeroScreenMono
 {

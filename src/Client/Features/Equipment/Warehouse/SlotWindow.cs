@@ -1,9 +1,9 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The stretch of a long grid's entries that has slots: the rows in view and <see cref="SpareRows"/> either side, so that
-/// a scroll meets filled slots before the window moves on. The rows above and below it are left as empty room, which
-/// keeps the grid as tall as the whole list and the scroll bar where it would be.
+/// The stretch of a long grid's entries that has slots: the rows in view and <see cref="SpareRows"/> either side, so
+/// that a scroll meets filled slots before the window moves on. The rows above and below it are left as empty room,
+/// which keeps the grid as tall as the whole list and the scroll bar where it would be.
 /// </summary>
 public readonly record struct SlotWindow(int First, int Count, int RowsBefore, int RowsAfter)
 {
@@ -13,7 +13,9 @@ public readonly record struct SlotWindow(int First, int Count, int RowsBefore, i
     public static int SlotsFor(float viewHeight, float rowStep, int columns) =>
         ((int)MathF.Ceiling(Math.Max(viewHeight, 0) / rowStep) + 1 + 2 * SpareRows) * columns;
 
-    /// <summary>The window of <paramref name="slots"/> slots over a list scrolled down by <paramref name="offset"/>.</summary>
+    /// <summary>
+    /// The window of <paramref name="slots"/> slots over a list scrolled down by <paramref name="offset"/>.
+    /// </summary>
     public static SlotWindow Of(int entries, int columns, int slots, float rowStep, float offset)
     {
         int rows = RowsOf(entries, columns);

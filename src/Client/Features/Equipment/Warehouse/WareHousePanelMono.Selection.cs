@@ -24,7 +24,9 @@ public sealed partial class WareHousePanelMono
         PutRing(slot);
     }
 
-    /// <summary>The ring follows the chosen entry as the slots are refilled, and waits aside while it is out of view.</summary>
+    /// <summary>
+    /// The ring follows the chosen entry as the slots are refilled, and waits aside while it is out of view.
+    /// </summary>
     void ShowSelection()
     {
         int k = chosenAt - window.First;
@@ -135,7 +137,7 @@ public sealed partial class WareHousePanelMono
         });
     }
 
-    // The piece is refreshed in place by the reply; its slot, if in view, shows the new level, and the board its values.
+    // The reply refreshes the piece in place; its slot, if in view, shows the new level, and the board its values.
     void RefreshEquipUp(object?[] payload)
     {
         if (payload.FirstOrDefault() is string id && m_currentEquip?.Id == id

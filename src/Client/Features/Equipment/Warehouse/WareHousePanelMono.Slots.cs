@@ -13,8 +13,8 @@ public sealed partial class WareHousePanelMono
     const int NoPropsWord = 80970162;
 
     /// <summary>
-    /// The time that making slots may take in one frame: a screen's worth made at once would hold up the frame that
-    /// opens the list, made within this the top of the list shows at once and the rest within a few frames.
+    /// The time that making slots may take in one frame. A screen's worth made at once would hold up the frame that
+    /// opens the list; within this budget the top of the list shows at once and the rest within a few frames.
     /// </summary>
     readonly FrameBudget slotBudget = new(FrameBudget.ForegroundShare);
 
@@ -30,7 +30,7 @@ public sealed partial class WareHousePanelMono
     /// </summary>
     readonly List<object> shownEntries = [];
 
-    /// <summary>Entries whose "new" mark was found when they came into view: it stays while this list is shown.</summary>
+    /// <summary>Entries found with a "new" mark as they came into view; it stays while this list is shown.</summary>
     readonly HashSet<object> markedNew = new(ReferenceEqualityComparer.Instance);
 
     SlotWindow window;
@@ -40,7 +40,7 @@ public sealed partial class WareHousePanelMono
 
     Vector4 gridPadding;
 
-    /// <summary>Slots asked for that have not arrived yet, which are counted as there so that none is asked for twice.</summary>
+    /// <summary>Slots asked for but not arrived, counted as there so that none is asked for twice.</summary>
     int m_pendingSlots;
 
     Routine? slotMaking;
@@ -101,9 +101,9 @@ public sealed partial class WareHousePanelMono
     };
 
     /// <summary>
-    /// Fills the slots from the entries of the rows at the view, and leaves the rows above and below as room in the grid,
-    /// which so keeps the height of the whole list. A slot whose entry stays in view keeps it, so a scroll by a row
-    /// refills one row's slots, moved from one end of the grid to the other; the slots left over wait hidden at its end.
+    /// Fills the slots from the entries of the rows in view, and leaves the rows above and below as room, so that the
+    /// grid keeps the height of the whole list. A slot whose entry stays in view keeps it, so a scroll by a row moves
+    /// one row's slots from one end of the grid to the other; slots left over wait hidden at its end.
     /// </summary>
     void FillWindow()
     {
@@ -210,7 +210,7 @@ public sealed partial class WareHousePanelMono
         ShowNew(icon, entry);
     }
 
-    /// <summary>An entry's "new" mark shows from its first sight until the list is drawn again, and then no more.</summary>
+    /// <summary>An entry's "new" mark shows from its first sight until the list is next drawn, then no more.</summary>
     void ShowNew(EquipItemMono icon, object entry)
     {
         string key = entry is EquipInfo piece ? Zer.inst.NewKey(piece.Id!) : Zer.inst.NewKey(((ProtoItem)entry).Id);

@@ -5,9 +5,9 @@ namespace Zerith.Client.Features;
 /// detail board, which slides in from the left; equipment can be upgraded and dismantled, one piece or whole qualities.
 /// </summary>
 /// <remarks>
-/// The grid has slots for the rows in view and a spare row either side, never for the whole list: as it scrolls they are
-/// refilled with the entries that come into view, so a thousand pieces cost a screen's worth of slots. Slots are never
-/// destroyed, and a menu or a filter change costs no new objects.
+/// The grid has slots for the rows in view and a spare row either side, never for the whole list: as it scrolls they
+/// are refilled with the entries that come into view, so a thousand pieces cost a screen's worth of slots. Slots are
+/// never destroyed, and a menu or a filter change costs no new objects.
 /// </remarks>
 [SharedBackground("uibg_eqdev")]
 public sealed partial class WareHousePanelMono : GUIScreenBaseMono
@@ -45,8 +45,8 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     public override void OnClickClose() => GUIScreenManager.ShowScreen(HomePanelMono.ScreenName, null, this);
 
     /// <summary>
-    /// The icons of every menu load with the screen, which shows once they have come: a menu of a thousand pieces then
-    /// fills in without waiting for any, and without loads hurrying its frames along undrawn.
+    /// The icons of every menu load with the screen, which shows once they have come, so that even a menu of a thousand
+    /// pieces fills in without waiting for any load.
     /// </summary>
     protected override void Preload()
     {
@@ -58,8 +58,8 @@ public sealed partial class WareHousePanelMono : GUIScreenBaseMono
     }
 
     /// <summary>
-    /// The sheets of the icons decode on other threads while the screen opens: the first sight of a menu, a thousand
-    /// pieces of equipment among them, then waits for none of their pixels.
+    /// Decodes the icons' sheets on other threads while the screen opens, so that the first sight of a menu, however
+    /// long, waits for none of their pixels.
     /// </summary>
     void DecodeListSheetsAhead()
     {

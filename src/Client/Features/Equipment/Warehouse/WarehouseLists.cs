@@ -1,19 +1,19 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// What the warehouse lists, sorted once when it opens and after each dismantling. Every sort is stable: entries equal in
-/// all keys keep the order in which the player's state holds them.
+/// What the warehouse lists, sorted once when it opens and after each dismantling. Every sort is stable: entries equal
+/// in all keys keep the order in which the player's state holds them.
 /// </summary>
 /// <remarks>
-/// The keys are read once per entry and compared in one comparison, rather than in chains of ordering queries over keys
-/// and pairs: the code of those is made for each kind of key when first run, which the screen's opening waited for.
+/// The keys are read once per entry and compared in one comparison. Chains of ordering queries would make their code
+/// for each kind of key on first run, and the screen's opening would wait for it.
 /// </remarks>
 public sealed class WarehouseLists
 {
     const int PropsTab = 1;
     const int MaterialsTab = 2;
 
-    /// <summary>Worn pieces first, by wearer from the highest id; then by the row's order, and the highest level first.</summary>
+    /// <summary>Worn pieces first, by wearer from the highest id; then by row order, highest level first.</summary>
     public List<EquipInfo> m_equips { get; private set; } = [];
 
     public List<ProtoItem>? m_props { get; private set; }

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// What the current hero wears in one slot: the owned pieces of that slot's type that the quality filter lets through, the
-/// selected one on the detail board, and the buttons that wear, upgrade or filter.
+/// What the current hero wears in one slot: the owned pieces of that slot's type that the quality filter lets through,
+/// the selected one on the detail board, and the buttons that wear, upgrade or filter.
 /// </summary>
 [SharedBackground("uibg_homebackground1")]
 public sealed class EquipPanelMono : GUIScreenBaseMono
@@ -61,7 +61,7 @@ public sealed class EquipPanelMono : GUIScreenBaseMono
         UIEventListener.Get(m_node.btn_equipUp.SceneObject).onClick = OnClickEquipUp;
     }
 
-    /// <summary>Worn pieces first, this hero's among them first, then by the row's order and the level, highest first.</summary>
+    /// <summary>Worn pieces first, this hero's foremost; then by row order and level, highest first.</summary>
     public void ShowECPanel()
     {
         int hero = m_currentHeroId;

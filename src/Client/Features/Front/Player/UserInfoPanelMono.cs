@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The player's own card: portrait, name, level, id and supplies. From it the player wears another portrait or chooses a
-/// new name; the server makes both changes.
+/// The player's own card: portrait, name, level, id and supplies. From it the player wears another portrait or chooses
+/// a new name; the server makes both changes.
 /// </summary>
 public sealed partial class UserInfoPanelMono : GUIScreenBaseMono
 {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Lists the languages on offer, one of which is chosen. Choosing another saves it and logs out, so that every screen is
-/// built again in that language; nothing is redrawn in place.
+/// Lists the languages on offer, one of which is chosen. Choosing another saves it and logs out, so that every screen
+/// is built again in that language; nothing is redrawn in place.
 /// </summary>
 public sealed class LanguagePanelMono : GUIScreenBaseMono
 {

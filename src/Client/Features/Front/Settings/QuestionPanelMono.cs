@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zerith.Client.Features;
 
-/// <summary>The problem report: one text, sent to the account service. An accepted report is timed, for the next.</summary>
+/// <summary>The problem report: one text, sent to the account service; an accepted one times the next.</summary>
 public sealed class QuestionPanelMono : GUIScreenBaseMono
 {
     const int EmptyWord = 80250026;

@@ -19,7 +19,9 @@ public static class StrengthenChoice
 
     public static bool CanLevelUp(HeroInfo hero, DataCenter state) => hero.Rank is { } rank && hero.Level < rank.maxLevel;
 
-    /// <summary>The best piece of each slot that the hero may wear is better than, or other than, what the hero wears.</summary>
+    /// <summary>
+    /// The best piece of each slot that the hero may wear is better than, or other than, what the hero wears.
+    /// </summary>
     public static bool CanWearBetter(HeroInfo hero, DataCenter state)
     {
         var candidates = state.Equips.Values

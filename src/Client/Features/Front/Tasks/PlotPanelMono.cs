@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// A story quest: its dialog plays first, then the pop-up shows the dialog's last line with its speaker, and below it the
-/// task with its reward and one action. The task is the row <see cref="DataCache.m_plotId"/>.
+/// A story quest: its dialog plays first, then the pop-up shows the dialog's last line with its speaker, and below it
+/// the task with its reward and one action. The task is the row <see cref="DataCache.m_plotId"/>.
 /// </summary>
 public sealed class PlotPanelMono : GUIScreenBaseMono
 {

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// One list of tasks: the daily ones or the main quests. Each row claims its finished task or jumps to where the task is
-/// done. The server owns the quests; the list is rebuilt whenever they change.
+/// One list of tasks: the daily ones or the main quests. Each row claims its finished task or jumps to where the task
+/// is done. The server owns the quests; the list is rebuilt whenever they change.
 /// </summary>
 public sealed class TaskNewPanelMono : GUIScreenBaseMono
 {

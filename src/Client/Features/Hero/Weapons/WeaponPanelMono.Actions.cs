@@ -65,7 +65,7 @@ public sealed partial class WeaponPanelMono
             Notify(NotifyConst.TIPS_NORMAL_SHOW, material, true);
     }
 
-    /// <summary>Only the centred figure answers, and one that is playing the tap animation already is left to finish.</summary>
+    /// <summary>Only the centred figure answers; one already playing the tap animation is left to finish.</summary>
     void ClickWeaponSpine(SceneObject item)
     {
         if (Snap.CurrentElement != item || scd is null

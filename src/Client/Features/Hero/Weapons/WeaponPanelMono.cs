@@ -21,7 +21,9 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
     List<WeaponData> weaponlist = [];
     SysconfData? scd;
 
-    /// <summary>Figures and padlocks asked for, by holder and name, so that a redraw during a load asks for no second.</summary>
+    /// <summary>
+    /// Figures and padlocks asked for, by holder and name, so that a redraw during a load asks for no second.
+    /// </summary>
     readonly HashSet<(SceneObject Holder, string Name)> asked = [];
 
     /// <summary>Items asked for, loaded or not, so that a redraw during the loads asks for no more.</summary>
@@ -44,7 +46,9 @@ public sealed partial class WeaponPanelMono : GUIScreenBaseMono
 
     SceneObject Grid => p_node.obj_weapongrid.SceneObject;
 
-    /// <summary>"index" or "index*weapon": the hero as the hero screens take it, and the weapon whose board to show.</summary>
+    /// <summary>
+    /// "index" or "index*weapon": the hero as the hero screens take it, and the weapon whose board to show.
+    /// </summary>
     public override void DemandOpen(string param)
     {
         base.DemandOpen(param);

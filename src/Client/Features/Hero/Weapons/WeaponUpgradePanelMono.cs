@@ -64,7 +64,8 @@ public sealed class WeaponUpgradePanelMono : GUIScreenBaseMono
         ((skill?.NameByWord ?? "") + "  " + Zer.inst.Word(SkillLevelWord, level)).SkillNameColor();
 
     /// <summary>
-    /// A skill level past either list has no price to read; below the system's cap it is drawn as at the cap, button grey.
+    /// A skill level past either list has no price to read; below the system's cap it is drawn as at the cap, with
+    /// the button grey.
     /// </summary>
     bool HasEntriesFor(int level) => m_upLv.ContainsKey(level - 1) && CostOf(level) is not null;
 
@@ -74,7 +75,7 @@ public sealed class WeaponUpgradePanelMono : GUIScreenBaseMono
             ? DataTool.Parser(price.itemId) ?? new Requirement()
             : null;
 
-    /// <summary>The system's cap only hides the next level; the button follows the lists, the level and the price.</summary>
+    /// <summary>The system's cap only hides the next level; the button follows the lists, level and price.</summary>
     public void CheckBtnState()
     {
         int level = wi.SkillLevel;

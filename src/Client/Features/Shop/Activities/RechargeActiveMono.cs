@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The page of a recharge activity: the crystals bought during it, how many more the next task needs, and the tasks, each
-/// with up to two rewards and a button that claims, or leads to where the player can progress.
+/// The page of a recharge activity: the crystals bought during it, how many more the next task needs, and the tasks,
+/// each with up to two rewards and a button that claims, or leads to where the player can progress.
 /// </summary>
 public sealed class RechargeActiveMono : BaseMono
 {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The card that reveals a result which is not a weapon: its frame by quality and kind, its icon, name and stars, and after
-/// a moment the light of its quality.
+/// The card that reveals a result which is not a weapon: its frame by quality and kind, its icon, name and stars, and
+/// after a moment the light of its quality.
 /// </summary>
 public sealed class ItemShowNormalMono : BaseMono
 {

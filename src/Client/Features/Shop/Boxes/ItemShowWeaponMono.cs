@@ -28,8 +28,8 @@ public sealed class ItemShowWeaponMono : BaseMono
     }
 
     /// <summary>
-    /// Begins decoding, on another thread, the light of the weapon's quality, which grows in with the card: asked for the
-    /// card revealed next, as the card shows in the frame that it is set, which would decode a size of it itself.
+    /// Begins decoding, on another thread, the light of the weapon's quality, which grows in with the card. Asked for
+    /// the card revealed next: a card shows in the frame that it is set, which would otherwise decode the light there.
     /// </summary>
     public void DecodeLightAhead(int itemId)
     {

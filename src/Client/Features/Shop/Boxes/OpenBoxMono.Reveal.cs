@@ -8,8 +8,8 @@ public sealed partial class OpenBoxMono
     const string OpenAnimation = "in";
 
     /// <summary>
-    /// The size of its sheet that the opening's first frames draw, its art's pixels halved once, on windows of 0.86 to 1.71
-    /// times the screen's size, as 1280x720 to 1920x1080: on others its frame decodes the size that it draws, as before.
+    /// The size of its sheet that the opening's first frames draw (its art's pixels halved once) on windows from
+    /// 1280x720 to 1920x1080; on other windows its first frame decodes the size that it draws.
     /// </summary>
     const int OpeningLevel = 1;
 
@@ -21,7 +21,7 @@ public sealed partial class OpenBoxMono
 
     void LoadCards()
     {
-        // The opening plays in the frame that the reply comes, which would decode a size of it itself.
+        // The opening starts in the reply's frame, which would otherwise decode a size of it there.
         m_node.spine_eff_open.SceneObject.DecodeFiguresAhead(OpeningLevel);
         AddChild("ItemShow_Normal", m_node.ItemShow_NormalParent.SceneObject, card =>
         {

@@ -1,8 +1,8 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// Opens the boxes that the player holds, one or five of the centred kind, and reveals what came out one card at a time.
-/// Heroes never show on a card: they left the list when the reply was merged, and the summon show presents them after.
+/// Opens the boxes that the player holds, one or five of the centred kind, and reveals what came out one card at a
+/// time. Heroes never show on a card: they left the list when the reply was merged, and the summon show follows.
 /// </summary>
 [SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class OpenBoxMono : GUIScreenBaseMono

@@ -1,9 +1,9 @@
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The pictures of the cards that will reveal a box's results, loaded and decoded from the moment the results are known
-/// and held to the end of the reveal: the opening plays first, time enough to decode them on another thread, where a card
-/// asking for its pictures as it is shown would have its first frame wait for their decoding.
+/// The pictures of the cards that will reveal a box's results, loaded and decoded on another thread from the moment the
+/// results are known, and held to the end of the reveal. The opening plays first, which gives them the time; a card
+/// that asked for its pictures as it showed would have its first frame wait for them.
 /// </summary>
 public sealed class RevealPictures : HeldPictures
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Zerith.Client.Features;
 
-/// <summary>Chooses the payment service for one recharge offer, remembers the choice, and starts the purchase.</summary>
+/// <summary>Chooses the payment service for a recharge offer, remembers the choice, and starts the purchase.</summary>
 public sealed class PayPanelMono : GUIScreenBaseMono
 {
     const int PayWord = 80430503;

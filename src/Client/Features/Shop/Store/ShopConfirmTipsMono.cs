@@ -15,7 +15,7 @@ public sealed class ShopConfirmTipsMono : GUIScreenBaseMono
     ShopconfirmtipsNode m_node => GetNode<ShopconfirmtipsNode>();
     Slider m_silder => m_node.Slider.SceneObject.GetOrAddComponent<Slider>();
 
-    /// <summary>The largest quantity: the cap, what the purse allows unless the good is free, and the purchases left.</summary>
+    /// <summary>The largest quantity within the cap, the purse (unless free) and the purchases left.</summary>
     public static int MostOf(ShopcommodityData good, int held, int limitNum, int cap)
     {
         int most = cap;

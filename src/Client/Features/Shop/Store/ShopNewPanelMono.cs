@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Zerith.Client.Features;
 
 /// <summary>
-/// The one shop screen: a tab for each shop that the server has opened, and for the chosen one its goods or its recharge
-/// offers. The server decides every purchase; what this screen shows of prices and limits is advice.
+/// The one shop screen: a tab for each shop that the server has opened, and for the chosen one its goods or its
+/// recharge offers. The server decides every purchase; what this screen shows of prices and limits is advice.
 /// </summary>
 [SharedBackground("uibg_eqdev")]
 public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
@@ -113,7 +113,7 @@ public sealed partial class ShopNewPanelMono : GUIScreenBaseMono
         m_node.ScrollView_Recharge.SetActive(false);
         m_node.ScrollView_RechargeSpeical.SetActive(false);
         m_node.ScrollView_Shop.SetActive(false);
-        // A recharge tab chosen after a refreshable shop must not keep the refresh button; the goods grid brings it back.
+        // A recharge tab chosen after a refreshable shop must not keep its refresh button; the goods grid restores it.
         m_node.btn_refreshShop.SetActive(false);
         ShowNoGoods(false);
         ShowGoodsEnd(false);
