@@ -3,14 +3,14 @@ using System.Net.Sockets;
 namespace Zerith.Server;
 
 /// <summary>
-/// Stands in for the account, content and game servers. It listens on loopback only: its HTTP is plain, and by protocol all
-/// its guests share one password, which is its own.
+/// Stands in for the account, content and game servers. It listens on loopback only: its HTTP is plain, and by protocol
+/// all its guests share one password, which is its own.
 /// </summary>
 public sealed class LocalServer : IDisposable
 {
     /// <summary>
-    /// Far above what the game opens, and far below the file descriptors of the process, which the server may share with
-    /// the game: a connection beyond it is closed at once.
+    /// Far above what the game opens, and far below the file descriptors of the process, which the server may share
+    /// with the game: a connection beyond it is closed at once.
     /// </summary>
     public const int MaxWebConnections = 256;
 
@@ -25,9 +25,9 @@ public sealed class LocalServer : IDisposable
     /// <exception cref="ServerStartException">The data folder, the content or the port cannot be used.</exception>
     public LocalServer(ServerOptions options)
     {
-        // Kestrel takes as long to put together as all the rest, on which it does not depend, and it listens as soon as it is:
-        // its first request, the dearest of a run, comes at once and waits for the paths only once it has come this far. It
-        // has a thread of its own: the pool's are busy with the game's start beside it, which then waits for that answer.
+        // Kestrel takes as long to build as all the rest, and does not depend on it, so it is built alongside and
+        // listens at once: its first request, the dearest of a run, then waits only for the paths. It has a thread of
+        // its own because the pool's are busy with the game's start, which waits for that answer.
         var building = Task.Factory.StartNew(() => StartWarm(options), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
         try
@@ -66,7 +66,9 @@ public sealed class LocalServer : IDisposable
         }
     }
 
-    /// <summary>The account server's base URL, without a trailing slash. Clients learn everything else from there.</summary>
+    /// <summary>
+    /// The account server's base URL, without a trailing slash. Clients learn everything else from there.
+    /// </summary>
     public string Address { get; }
 
     public GameServer Game { get; }
@@ -75,8 +77,8 @@ public sealed class LocalServer : IDisposable
     public string GuestPassword { get; }
 
     /// <summary>
-    /// Begins to load the tables, where <see cref="ServerOptions.LoadsTablesAtOnce"/> had them wait, and to write a battle's
-    /// player ahead, which waited with them.
+    /// Begins to load the tables, where <see cref="ServerOptions.LoadsTablesAtOnce"/> had them wait, and to write a
+    /// battle's player ahead, which waited with them.
     /// </summary>
     public void LoadTablesAhead()
     {

@@ -5,7 +5,9 @@ public sealed record ServerOptions
     /// <summary>Where the database is kept. It must exist, and be this server's alone.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>The built content: the folder that holds "AssetBundles". It is served, and the rules are read from it.</summary>
+    /// <summary>
+    /// The built content: the folder that holds "AssetBundles". It is served, and the rules are read from it.
+    /// </summary>
     public required string ContentFolder { get; init; }
 
     public required string SigningSalt { get; init; }
@@ -23,9 +25,9 @@ public sealed record ServerOptions
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
-    /// Whether the tables begin to load as the server starts. Otherwise they wait for <see cref="LocalServer.LoadTablesAhead"/>
-    /// or for the first request that reads them, as no request before a login does, and a battle's player is written ahead
-    /// only then too.
+    /// Whether the tables begin to load as the server starts. Otherwise they, and the writing ahead of a battle's
+    /// player, wait for <see cref="LocalServer.LoadTablesAhead"/> or for the first request that reads them; none before
+    /// a login does.
     /// </summary>
     public bool LoadsTablesAtOnce { get; init; } = true;
 

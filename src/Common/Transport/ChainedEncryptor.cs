@@ -3,11 +3,10 @@ using System.Security.Cryptography;
 namespace Zerith.Common.Transport;
 
 /// <summary>
-/// Encrypts messages one after another on one cipher held for the key, each as AES-128-CBC under a fresh random vector of
-/// its own, padded as PKCS #7 pads: each decrypts alone, as if it had been encrypted alone. A request mostly goes out after
-/// many frames of drawing, with this code gone cold: a cipher set up for each message, and each vector drawn from the
-/// system's generator alone, then took 0.10 to 0.14 ms of the frame that sends it; on one held, and from vectors drawn
-/// ahead, 0.03 to 0.05.
+/// Encrypts messages one after another on one cipher held for the key, each as AES-128-CBC under a fresh random
+/// vector of its own, padded as PKCS #7 pads, so that each decrypts alone. A request mostly goes out with this code
+/// gone cold after many frames of drawing; a cipher set up for each message, with its vector drawn alone, then cost
+/// about three times as much of the frame that sends it.
 /// </summary>
 sealed class ChainedEncryptor : IDisposable
 {
@@ -45,8 +44,8 @@ sealed class ChainedEncryptor : IDisposable
 
         var vector = NextVector();
         vector.CopyTo(target.AsSpan(offset, Block));
-        // The held cipher chains on from the last block that it gave out: that block taken out of the first, and the vector
-        // put in, the message is enciphered under its own vector only.
+        // The held cipher chains on from the last block that it gave out: that block taken out of the first, and the
+        // vector put in, the message is enciphered under its own vector only.
         for (int i = 0; i < Block; i++)
             padded[i] ^= (byte)(vector[i] ^ chain[i]);
         try

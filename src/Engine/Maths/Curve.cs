@@ -19,8 +19,8 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
     }
 
     /// <summary>
-    /// Sorts in place, keys of the same time keeping their order. By insertion, as a curve has a few keys: a query's sort
-    /// over them is compiled at run time, in the first frame that reads the built-in settings.
+    /// Sorts in place by insertion, keys of the same time keeping their order. A curve has few keys, and a query's sort
+    /// would be compiled at run time, in the first frame that reads the built-in settings.
     /// </summary>
     static CurveKey[] ByTime(CurveKey[] keys)
     {

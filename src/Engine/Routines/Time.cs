@@ -1,6 +1,8 @@
 namespace Zerith.Engine.Routines;
 
-/// <summary>The clocks of the game: game time, which is scaled and moves once a frame, real time and the calendar.</summary>
+/// <summary>
+/// The clocks of the game: game time, which is scaled and moves once a frame, real time and the calendar.
+/// </summary>
 public static class Time
 {
     public const float FixedStep = 0.02f;
@@ -18,14 +20,14 @@ public static class Time
     public static int TargetFrameRate { get; set => field = value > 0 ? value : DefaultFrameRate; } = DefaultFrameRate;
 
     /// <summary>
-    /// Set in a frame by work that advances one step a frame, such as loading. The host may then run the next frame at once,
-    /// without drawing or sleeping in between.
+    /// Set in a frame by work that advances one step a frame, such as loading. The host may then run the next frame at
+    /// once, without drawing or sleeping in between.
     /// </summary>
     public static bool IsNextFrameUrgent { get; set; }
 
     /// <summary>
-    /// Set in a frame by a screen shown over urgent work, as one under which the next scene loads: the host then draws each
-    /// step rather than run the urgent ones undrawn together, which would hold the screen's picture up for their sum.
+    /// Set in a frame by a screen shown over urgent work, as one under which the next scene loads: the host then draws
+    /// each step rather than run the urgent ones undrawn together, which would freeze the screen for their sum.
     /// </summary>
     public static bool IsEachStepDrawn { get; set; }
 
@@ -48,8 +50,8 @@ public static class Time
     public static TimeSpan Elapsed => clock.GetElapsedTime(origin);
 
     /// <summary>
-    /// The clock by which work spread over frames knows that a frame's share is spent: the host's unless set. Frames timed
-    /// in a window on a virtual clock read the real one, as it is their real length that a player would wait through.
+    /// The clock by which work spread over frames knows that a frame's share is spent: the host's unless set. Frames
+    /// timed in a window on a virtual clock read the real one, as a player waits through their real length.
     /// </summary>
     public static TimeProvider WorkClock { get; set; } = clock;
 

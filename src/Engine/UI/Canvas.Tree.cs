@@ -106,8 +106,8 @@ public sealed partial class Canvas
     }
 
     /// <summary>
-    /// Draws each graphic, or judges whether all would draw alike in bands (<see cref="Painter.IsJudging"/>): only plain
-    /// pictures and text are known to, and a mask, which may draw through a layer, is left to the frame's thread.
+    /// Draws each graphic, or judges whether all would draw alike in bands (<see cref="Painter.IsJudging"/>): only
+    /// plain pictures and text are known to, and a mask, which may draw through a layer, is left to the frame's thread.
     /// </summary>
     readonly struct Painting(Painter painter) : IVisit
     {
@@ -123,8 +123,8 @@ public sealed partial class Canvas
                 graphic.Draw(painter, alpha);
                 return;
             }
-            // What of the underlay the canvas's figures were to copy as they are laid is copied before anything else in it
-            // is drawn: a figure not drawn in the area, as one not yet shown, has copied nothing.
+            // Before any other graphic draws, the underlay left for the canvas's figures to copy as they are laid is
+            // copied: a figure not drawn in the area, such as one not yet shown, has copied nothing.
             if (graphic is not UIFigure)
                 Renderer.CopyUnderlayLeft(painter);
             long start = FrameStages.Begin();
@@ -177,7 +177,9 @@ public sealed partial class Canvas
     static bool IsUnseen(SceneObject node, Rect? seen) =>
         seen is { } kept && node.Rect is { Local: { Width: > 0, Height: > 0 } } rect && !kept.Overlaps(WorldBox(rect));
 
-    /// <summary>The upright box around a rectangle, in world units; without allocating, as it is asked every frame.</summary>
+    /// <summary>
+    /// The upright box around a rectangle, in world units; without allocating, as it is asked every frame.
+    /// </summary>
     static Rect WorldBox(UIRect rect)
     {
         var (min, max) = rect.Local.CornersThrough(rect.SceneObject.WorldMatrix);

@@ -4,12 +4,13 @@ using System.Text.Json;
 namespace Zerith.Server.Storage;
 
 /// <summary>
-/// Each player as their last request left them, so that the next one neither reads nor parses them again, and writes them
-/// only when it changed them: a collector's player is some hundred kilobytes, and the ping alone comes every few seconds.
+/// Each player as their last request left them, so that the next one neither reads nor parses them again, and writes
+/// them only when it changed them: a collector's player is some hundred kilobytes, and the ping alone comes every few
+/// seconds.
 /// </summary>
 /// <remarks>
-/// A player is kept only from the commit of a request to the start of the next, which takes them out: one that a request
-/// refused or failed is read afresh, as it was stored. Whatever another connection writes into the file drops them all.
+/// A player is kept only from the commit of a request to the start of the next, which takes them out, so one whose
+/// request was refused or failed is read afresh as stored. Any write by another connection to the file drops them all.
 /// </remarks>
 public sealed class KeptPlayers(Database database, PlayerStore store)
 {

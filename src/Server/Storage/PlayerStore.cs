@@ -37,8 +37,8 @@ public sealed partial class PlayerStore(Database database)
     public void Save(Player player) => Save(player.User.Id, JsonSerializer.SerializeToUtf8Bytes(player, Json.Default.Player));
 
     /// <summary>
-    /// Stores the state from its UTF-8, as the text that it is: a collector's player is some hundred kilobytes, and made a
-    /// string first it was twice that again, on the thread that answers the request, in every request that changed them.
+    /// Stores the state from its UTF-8, as the text that it is: a collector's player is some hundred kilobytes, and
+    /// making it a string first would double that on the request's thread.
     /// </summary>
     public void Save(long account, byte[] state) =>
         database.Execute("REPLACE INTO players VALUES ($1, CAST($2 AS TEXT))", account, state);
@@ -55,9 +55,9 @@ public sealed partial class PlayerStore(Database database)
     }
 
     /// <summary>
-    /// Writes a player in the middle of an arena battle once, on another thread, as every request's player is written, so
-    /// that the writing of a battle's kind, its converter and comparer, is compiled there and not as the first join of a
-    /// run is answered.
+    /// Writes a player in the middle of an arena battle once on another thread, the way every request's player is
+    /// written, so that the writing of a battle's kind (its converter and comparer) is compiled there and not while the
+    /// first join of a run is answered.
     /// </summary>
     public static Task WriteBattleAhead() => Task.Run(() =>
     {

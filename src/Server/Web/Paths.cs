@@ -4,13 +4,13 @@ namespace Zerith.Server;
 
 /// <summary>
 /// The server's few paths and what each method asks of them: literal paths, matched whatever their case and with or
-/// without a trailing slash, and paths under a prefix, whose rest is the route value of the prefix's field. A path known
-/// for other methods only is answered 405, with the methods that it takes; one not known at all, 404. A request that comes
-/// before the paths are all added waits for them.
+/// without a trailing slash, and paths under a prefix, whose rest is the route value of the prefix's field. A path
+/// known for other methods only is answered 405, with the methods that it takes; one not known at all, 404. A request
+/// that comes before the paths are all added waits for them.
 /// </summary>
 /// <remarks>
-/// Routing's matcher, for so few paths, cost the server's first request its building and its code's compiling, which every
-/// start of the game waited for.
+/// Not routing's matcher: for so few paths, building and compiling it delayed the first request at every start of
+/// the game.
 /// </remarks>
 sealed class Paths
 {
@@ -18,7 +18,9 @@ sealed class Paths
     readonly List<(string Prefix, string Field, Dictionary<string, RequestDelegate> Methods)> prefixed = [];
     readonly TaskCompletionSource added = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    /// <summary>Said once every path has been added: the requests that came meanwhile go on, and later ones at once.</summary>
+    /// <summary>
+    /// Said once every path has been added: the requests that came meanwhile go on, and later ones at once.
+    /// </summary>
     public void Open() => added.TrySetResult();
 
     /// <summary>Said as the server stops without having opened: the requests that came meanwhile are refused.</summary>

@@ -8,7 +8,8 @@ using Microsoft.Extensions.Hosting;
 namespace Zerith.Server;
 
 /// <summary>
-/// The HTTP side. It starts with every launch of the game, so it is Kestrel and the server's own few paths and nothing more.
+/// The HTTP side. It starts with every launch of the game, so it is Kestrel and the server's own few paths and nothing
+/// more.
 /// </summary>
 sealed class WebHost : IDisposable
 {
@@ -45,7 +46,9 @@ sealed class WebHost : IDisposable
         app.Run(paths.Dispatch);
     }
 
-    /// <param name="route">A path, or one ending in "/{**field}" for the paths under it, whose rest is that field.</param>
+    /// <param name="route">
+    /// A path, or one ending in "/{**field}" for the paths under it, whose rest is that field.
+    /// </param>
     public void Get(string route, Func<WebRequest, IResult> handler) =>
         paths.Add(HttpMethods.Get, route, context => Serve(context, handler));
 
@@ -57,8 +60,8 @@ sealed class WebHost : IDisposable
     public string Address => app.Urls.Single();
 
     /// <summary>
-    /// Starts listening, before the paths are added: a request waits for <see cref="Open"/>, and the first one's way through
-    /// the connection and its parsing is made meanwhile.
+    /// Starts listening before the paths are added, so that the first request's way through the connection and its
+    /// parsing is made meanwhile; requests wait for <see cref="Open"/>.
     /// </summary>
     public void Start() => Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
 
@@ -66,8 +69,8 @@ sealed class WebHost : IDisposable
     public void Open() => paths.Open();
 
     /// <summary>
-    /// Asks <paramref name="route"/> once, in the background. The first request compiles the whole way of a request through
-    /// both ends; a client starting in the same process would otherwise wait for it.
+    /// Asks <paramref name="route"/> once, in the background. The first request compiles the whole way of a request
+    /// through both ends; a client starting in the same process would otherwise wait for it.
     /// </summary>
     public void WarmUp(string route) => warming = Task.Run(async () =>
     {
