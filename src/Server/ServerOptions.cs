@@ -25,9 +25,9 @@ public sealed record ServerOptions
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
-    /// Whether the tables begin to load as the server starts. Otherwise they, and the writing ahead of a battle's
-    /// player, wait for <see cref="LocalServer.LoadTablesAhead"/> or for the first request that reads them; none before
-    /// a login does.
+    /// Whether the tables begin to load as the server starts. Otherwise they wait for
+    /// <see cref="LocalServer.LoadTablesAhead"/> or for the first request that reads them, as none before a login does;
+    /// a battle's player is then written ahead only at <see cref="LocalServer.LoadTablesAhead"/>.
     /// </summary>
     public bool LoadsTablesAtOnce { get; init; } = true;
 

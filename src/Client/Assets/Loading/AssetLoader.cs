@@ -4,7 +4,8 @@ namespace Zerith.Client.Assets;
 /// Turns locations into loaded holders. A held asset is delivered inside the call; the others in the order asked for,
 /// except that none waits for another's download, and only for a few milliseconds a frame, so a burst goes on in the
 /// frames after. Loads less urgent than <see cref="LoadingPriority.MIDDLE"/> are in the background: nobody waits for
-/// them, so they start and read only within <see cref="BackgroundLoads"/>' small share of the frame.
+/// them, so they never hurry the next frame, and they start and read only within <see cref="BackgroundLoads"/>' small
+/// share of the frame, as the screen that they go on behind is still shown.
 /// </summary>
 public sealed class AssetLoader : SingletonBehaviour<AssetLoader>
 {

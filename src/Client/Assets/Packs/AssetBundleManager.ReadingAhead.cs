@@ -13,7 +13,8 @@ public sealed partial class AssetBundleManager
     /// <summary>
     /// A routine that opens a pack and all that it depends on if needed, reads an asset from it if it opens while
     /// <paramref name="mayRead"/>, and keeps it open until <paramref name="isTaken"/> says that the asset's own load
-    /// holds it. Nothing is read from a pack that cannot open; <paramref name="read"/> runs either way.
+    /// holds it. Nothing is read from a pack that cannot open. <paramref name="read"/> runs once the asset has been
+    /// read or will not be.
     /// </summary>
     public static IEnumerator ReadAheadOpening(string assetBundleName, string assetName, Type? type, Func<bool> mayRead,
         Func<bool> isTaken, Action? read = null) =>
@@ -44,8 +45,8 @@ public sealed partial class AssetBundleManager
             }
             // Read on another thread from the frame after the pack opens, then taken in a frame of its own within the
             // background's share: taking it adds all it read to the packs' loaded assets, most of a millisecond, which
-            // should not share a frame with the next reading's start. An earlier load of the asset waits for the
-            // reading.
+            // should not share a frame with the next reading's start. A load of the asset that comes before then
+            // waits for the reading to end, and takes it.
             yield return null;
             if (mayRead())
             {

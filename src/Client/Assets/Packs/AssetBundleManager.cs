@@ -32,7 +32,8 @@ public sealed partial class AssetBundleManager : Component
     /// <summary>
     /// Reads at once from a pack that is open with all that it depends on, while the frame's time for reading lasts, so
     /// the asker need not wait for the manager's next update; otherwise the manager reads it once they are open. A load
-    /// in the background reads only within the background's share of the frame.
+    /// in the background reads only within the background's share of the frame, for as long as it stays in the
+    /// background.
     /// </summary>
     public static AssetBundleLoadAssetOperation LoadAssetAsync(string assetBundleName, string assetName, AssetLocation location)
     {

@@ -79,8 +79,9 @@ public sealed partial class GamePlayerInfomation
     }
 
     /// <summary>
-    /// Learns, on another thread, the classes that saved accounts are read into, and reads an empty list the same way,
-    /// so that the first frame of every start, which reads the accounts, does not pay for their slow first use.
+    /// Learns, on another thread, the classes that saved accounts are read into, and reads an empty one of each the
+    /// same way, through a tree of nodes, so that the first frame of every start, which reads the accounts, does not
+    /// pay for their slow first use.
     /// </summary>
     public static Task LearnAccountsAhead() => Task.Run(() =>
     {

@@ -2,8 +2,8 @@ namespace Zerith.Client.Core;
 
 /// <summary>
 /// Assets asked for ahead of the frames that need them, each held in an owner's name under a key until the key is let
-/// go, so that a screen finds them at hand. A key already asked for is not asked for again; an asset that comes after
-/// its key was let go, or after its owner has gone, is not held.
+/// go, so that a screen finds them at hand. A key asked for again while its asset is on its way or held is not asked
+/// for again; an asset that comes after its key was let go, or after its owner has gone, is not held.
 /// </summary>
 /// <remarks>
 /// Its users differ only in what they hold and for how long: <see cref="HeldPictures"/> (a component's pictures), the

@@ -152,9 +152,9 @@ public sealed class GameUpdatePanelMono : GUIScreenBaseMono
 
     void OnUpdateFailed(string errorMessage) => TextTips(UpdateFailedWord, ConfirmWord, OnClickRetryBTN);
 
-    // While the servers are asked, the wait overlay's picture and the login gate's picture and sheets decode, where
-    // packs on this computer hold them. The update's unloading keeps the sheets, so its end finds them decoded unless
-    // it changed them.
+    // While the servers are asked, the wait overlay's picture, drawn first, and the login gate's picture and sheets
+    // decode, where packs on this computer hold them. The update's unloading keeps the sheets, so its end finds them
+    // decoded unless it changed them.
     static void ReadGateAheadOfUpdate()
     {
         if (Zer.Resources.SettingsAhead() is { } settings)

@@ -19,8 +19,9 @@ public static class StartPictures
 
     /// <summary>
     /// Until the login gate has opened, each screen's sheets begin to decode on another thread as its layout arrives:
-    /// the start's screens draw them within a frame or two, so no frame on the way to the gate decodes them itself. Not
-    /// where the start leads elsewhere, as to a test scene, whose screens would then decode ahead for the whole run.
+    /// the start's screens draw them within a frame or two, and every frame of the start is on the way to the gate, so
+    /// each sheet decoded meanwhile is one that such a frame need not decode itself. Not where the start leads
+    /// elsewhere, as to a test scene, whose screens would then decode ahead for the whole run.
     /// </summary>
     public static bool AreDecodedOnArrival => !isGateOpen && EntryPoint.LeadsToGate;
 

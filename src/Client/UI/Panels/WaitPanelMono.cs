@@ -61,8 +61,8 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
 
     /// <summary>
     /// Copies the cover's window-sized picture as the overlay comes into view, while the steps before its first frame
-    /// run, so that frame draws from the copy: sampling the whole picture there took several milliseconds on the way to
-    /// the login gate.
+    /// run, so that frame draws from the copy rather than sample the whole picture, which would cost it several
+    /// milliseconds on the start's way to the login gate.
     /// </summary>
     protected override void OnShowing()
     {
@@ -91,7 +91,7 @@ public sealed class WaitPanelMono : GUIScreenBaseMono
     /// <summary>
     /// Chooses the picture of the overlay's first cover once the settings that list them have come, and reads it ahead:
     /// decoding a window-sized picture takes longer than the frames between the overlay's opening and its first
-    /// drawing. Opening then makes the same choice.
+    /// drawing. Opening then shows the picture chosen here rather than drawing another.
     /// </summary>
     /// <param name="settings">Where the settings are read from, when not from the store.</param>
     /// <param name="isReadable">Whether a picture can be read now; else it is read when this is asked again.</param>

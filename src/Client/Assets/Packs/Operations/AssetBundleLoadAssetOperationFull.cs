@@ -44,9 +44,9 @@ public class AssetBundleLoadAssetOperationFull(string m_AssetBundleName, string 
     protected virtual void OnLoaded(Asset? loaded) { }
 
     /// <summary>
-    /// Whether the asset is being read ahead on another thread, whose end the load then waits for (in the foreground,
-    /// as work the game waits for). Reading it here meanwhile would do the reading twice, costing a frame a few
-    /// milliseconds.
+    /// Whether the asset is being read ahead on another thread, whose end the load then waits for; in the foreground
+    /// that reading also becomes work that the game waits for. Reading it here meanwhile would do the reading twice,
+    /// costing a frame a few milliseconds.
     /// </summary>
     bool IsBeingReadAhead(AssetPack pack)
     {
