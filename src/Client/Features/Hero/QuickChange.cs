@@ -7,7 +7,7 @@ namespace Zerith.Client.Features;
 /// </summary>
 /// <remarks>
 /// One pass over the player's equipment, with nothing sorted or gathered: the hero screen chooses again in the frame of
-/// each turn of its carousel, over as many as a thousand pieces.
+/// each turn of its carousel, over what may be a thousand pieces.
 /// </remarks>
 static class QuickChange
 {

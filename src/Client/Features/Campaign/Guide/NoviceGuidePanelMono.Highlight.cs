@@ -2,7 +2,7 @@ namespace Zerith.Client.Features;
 
 public sealed partial class NoviceGuidePanelMono
 {
-    /// <summary>Marks a step whose widget a screen must name: starts <see cref="HighLightShow"/> with it.</summary>
+    /// <summary>Marks a step whose widget a screen names by starting <see cref="HighLightShow"/> with it.</summary>
     const string WidgetFromScreen = "condition|";
     const float ChildPatienceSeconds = 5;
     const float FramePictureAlpha = 0.6f;

@@ -38,7 +38,7 @@ public sealed partial class EquipDetailedTipsMono
             ShowSourceButtons([]);
     }
 
-    /// <summary>Up to three stages that drop the item: open ones, highest first, then the lowest closed ones.</summary>
+    /// <summary>Up to three stages that drop the item, by id: the highest open ones, then the lowest closed.</summary>
     public void ShowGetAddress(int _itemId)
     {
         string id = _itemId.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,8 @@
 namespace Zerith.Client.Features;
 
-/// <summary>The light over a hero whose sockets complete a chain: an intro as it forms, then a loop.</summary>
+/// <summary>
+/// The light over the body of a hero whose sockets complete a chain: an intro as it forms, then a loop.
+/// </summary>
 public sealed class ChainEffect(SceneObject effect)
 {
     const float BlockSeconds = 1.5f;

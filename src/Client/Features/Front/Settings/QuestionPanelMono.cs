@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Zerith.Client.Features;
 
-/// <summary>The problem report: one text, sent to the account service; an accepted one times the next.</summary>
+/// <summary>
+/// The problem report: one text, sent to the account service. An accepted one saves its time, which holds the next
+/// back for a while.
+/// </summary>
 public sealed class QuestionPanelMono : GUIScreenBaseMono
 {
     const int EmptyWord = 80250026;

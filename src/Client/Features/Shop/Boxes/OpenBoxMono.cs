@@ -2,7 +2,8 @@ namespace Zerith.Client.Features;
 
 /// <summary>
 /// Opens the boxes that the player holds, one or five of the centred kind, and reveals what came out one card at a
-/// time. Heroes never show on a card: they left the list when the reply was merged, and the summon show follows.
+/// time. Heroes never show on a card: they left the list when the reply was merged, and the summon show presents
+/// them after.
 /// </summary>
 [SharedBackground(SummonBackdrop.Picture)]
 public sealed partial class OpenBoxMono : GUIScreenBaseMono
