@@ -6,7 +6,8 @@ namespace Zerith.Pilot.Serving;
 /// <summary>
 /// A loopback port for a local server that may be stopped and started again on it. A port that the system hands out
 /// (port 0) lies in its range for outgoing connections, so that while the server is down any connection made on the
-/// machine, as a neighbouring test's, may take it; below that range nothing is handed out unasked.
+/// machine, as a neighbouring test's, may take it; below that range nothing is handed out unasked, and the pilots of the
+/// machine each claim theirs (<see cref="PortClaims"/>), so that no other pilot picks it while its server is down.
 /// </summary>
 static class SteadyPorts
 {
@@ -20,7 +21,10 @@ static class SteadyPorts
 
     const int Tries = 64;
 
-    /// <summary>A port that both TCP and UDP may bind on the loopback now, or 0 (free ones of the system's) if none is.</summary>
+    /// <summary>
+    /// A port that both TCP and UDP may bind on the loopback now, claimed for this process, or 0 (free ones of the
+    /// system's) if none is.
+    /// </summary>
     public static int Pick()
     {
         int below = EphemeralStart();
@@ -29,8 +33,11 @@ static class SteadyPorts
         for (int i = 0; i < Tries; i++)
         {
             int port = Random.Shared.Next(LowestPort, below);
+            if (!PortClaims.TryClaim(port))
+                continue;
             if (IsFree(port, SocketType.Stream, ProtocolType.Tcp) && IsFree(port, SocketType.Dgram, ProtocolType.Udp))
                 return port;
+            PortClaims.Release(port);
         }
         return 0;
     }
